@@ -1,5 +1,5 @@
 using Engine.Backend;
-using Tests.AppProgram;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -16,8 +16,7 @@ using Game.Screens.Leagues.Recap;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using PitchTycoon;
-using Tests.HomeHub;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

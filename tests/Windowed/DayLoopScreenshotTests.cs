@@ -12,8 +12,7 @@ using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Match;
-using Tests.HomeLoop;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -10,9 +10,7 @@ using Game.Screens.Leagues.EOS;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Leagues.Recap;
 using Game.Screens.Leagues.Standings;
-using Tests.HomeLoop;
-using Tests.Leagues;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

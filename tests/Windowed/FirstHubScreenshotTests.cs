@@ -10,8 +10,7 @@ using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Header;
 using Game.Screens.Startup;
-using Tests.HomeHub;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

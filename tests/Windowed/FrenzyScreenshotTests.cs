@@ -19,8 +19,7 @@ using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using PitchTycoon;
-using Tests.HomeHub;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 using static Tests.Windowed.ScreenShots;
 

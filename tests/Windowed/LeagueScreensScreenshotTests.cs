@@ -13,8 +13,7 @@ using Game.Screens.Leagues.Objectives;
 using Game.Screens.Leagues.Standings;
 using Game.Screens.Startup;
 using PitchTycoon;
-using Tests.HomeLoop;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -4,7 +4,7 @@ using Engine.RaylibBackend;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Services.GameServices;
-using Tests.AppProgram;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

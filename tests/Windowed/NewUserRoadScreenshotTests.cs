@@ -13,8 +13,7 @@ using Game.Screens.Players;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using PitchTycoon;
-using Tests.Host;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -20,9 +20,7 @@ using Game.Screens.Leagues.Recap;
 using Game.Screens.Leagues.Standings;
 using Game.Screens.Popups;
 using PitchTycoon;
-using Tests.HomeLoop;
-using Tests.Leagues;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -3,7 +3,7 @@ using Framework.Core.Routing;
 using Game.Mediators.User;
 using Game.Screens.Startup;
 using PitchTycoon;
-using Tests.Host;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -16,8 +16,7 @@ using Game.Screens.Leagues.Next;
 using Game.Screens.Match;
 using Game.Screens.Players;
 using PitchTycoon;
-using Tests.Host;
-using Tests.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -129,7 +128,7 @@ public sealed class TappedRoadScreenshotTests
         var view = (PreMatchView)preMatch.View!;
         var formation = home ? preMatch.m_HomeFormation : preMatch.m_AwayFormation;
         if (formation == null) return new[] { "no line-up" };
-        return Tests.PreMatch.LineUpCover.Faults(formation, ScreenGeometry.ScreenRect(view.m_Tabs[0].Node.Rect!), ScreenGeometry.ScreenRect(view.m_StadiumButton!.Node.Rect!));
+        return Tests.GameKit.LineUpCover.Faults(formation, ScreenGeometry.ScreenRect(view.m_Tabs[0].Node.Rect!), ScreenGeometry.ScreenRect(view.m_StadiumButton!.Node.Rect!));
     }
 
     /// <summary>The match cards of the best players' page, each with its player's name and portrait.</summary>

@@ -8,7 +8,7 @@ namespace Tests.Windowed;
 /// <see cref="RequireWindowVariable"/> is set (CI sets it): then a missing display fails the test, so a run
 /// whose display broke cannot pass without drawing anything.
 /// </summary>
-[XunitTestCaseDiscoverer("Tests.Windowed.WindowedFactDiscoverer", "Tests")]
+[XunitTestCaseDiscoverer("Tests.Windowed.WindowedFactDiscoverer", "Tests.Windowed")]
 public sealed class WindowedFactAttribute : FactAttribute
 {
     public const string RequireWindowVariable = "PITCH_TYCOON_REQUIRE_WINDOW";

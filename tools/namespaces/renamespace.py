@@ -59,8 +59,8 @@ ROOT_CLASHES = {
 # Folders (from the repository root) whose segment would hide a type that the code under the same root
 # names, and why.
 FOLDER_CLASHES = {
-    # A namespace Tests.App would hide the engine's `App` from every test.
-    "tests/App": "AppProgram",
+    # A namespace Tests.Game.App would hide the engine's `App` from every test.
+    "tests/Game/App": "AppProgram",
     # A namespace Framework.Core.Router would hide the `Router` type from the framework core and everything above.
     "framework/core/router": "Routing",
 }

@@ -2,7 +2,8 @@ using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Data;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Data;
@@ -33,7 +34,7 @@ public class GameConfigurationManagerTests
 
         Assert.Same(handlers[expected], config.GetCH<LeagueCH>());
         Assert.Equal(warns, app.Log.Warnings.Any(w => w.Message ==
-            "Unable to find config Leagues [Tests.Framework.Data.LeagueCH]  for used variant " + used + ". Using the 1st one available."));
+            "Unable to find config Leagues [" + typeof(LeagueCH).FullName + "]  for used variant " + used + ". Using the 1st one available."));
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public class GameConfigurationManagerTests
         Assert.Null(config.GetHandlerByVersionName("Leagues_gamma"));
         Assert.Null(config.GetHandlerByKey("Leagues", "prf-c"));
 
-        const string type = "Tests.Framework.Data.LeagueCH";
+        const string type = "Tests.FrameworkKit.Data.LeagueCH";
         Assert.Contains(app.Log.Errors, e => e.Message == $"Config Handler invalid: ExternalDataKey is undefined (for type: {type} / {type})");
         Assert.Contains(app.Log.Errors, e => e.Message == $"Config Handler invalid: config DataVersion is undefined (for type: {type} / {type})");
         Assert.Contains(app.Log.Errors, e => e.Message == "GetHandlerByVersionName> Unable to find (config) handler for Leagues_gamma");

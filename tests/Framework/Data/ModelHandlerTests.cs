@@ -3,7 +3,8 @@ using Framework.Core.Data.Json;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Data;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Data;

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Models;
+using Tests.FrameworkKit.Data;
 using Xunit;
 
 namespace Tests.Framework.Data;

@@ -1,6 +1,7 @@
 using Framework.Core.Data.Save;
 using Framework.Core.Utils;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Data;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Data;

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Data;

@@ -1,8 +1,8 @@
 using Framework.Core.Data.Models;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Tests.Framework.Data;
-using Tests.Host;
+using Tests.FrameworkKit;
+using Tests.FrameworkKit.Data;
 using Xunit;
 
 namespace Tests.Framework.Utils;
@@ -12,7 +12,7 @@ public class AppScopedTests
     [Fact]
     public void What_one_app_leaves_behind_does_not_reach_the_next_app_on_the_same_thread()
     {
-        using (new GameTestHost())
+        using (new FrameworkTestHost())
         {
             VantrokDate.DeltaTime = TimeSpan.FromDays(3);
             MediatorControllerGroup.GUIEnabled = true;
@@ -20,7 +20,7 @@ public class AppScopedTests
             ModelUpdateManager.MarkAsUpdated(new ProgressGSH());
         }
 
-        using var next = new GameTestHost();
+        using var next = new FrameworkTestHost();
 
         Assert.Equal(TimeSpan.Zero, VantrokDate.DeltaTime);
         Assert.False(MediatorControllerGroup.GUIEnabled);
@@ -31,8 +31,8 @@ public class AppScopedTests
     [Fact]
     public void Each_app_keeps_its_own_and_code_with_no_app_has_its_own_too()
     {
-        using var first = new GameTestHost();
-        using var second = new GameTestHost();
+        using var first = new FrameworkTestHost();
+        using var second = new FrameworkTestHost();
 
         AppScoped.Of<List<string>>(first.App).Add("first");
 

@@ -1,5 +1,5 @@
 using Framework.Core.Utils;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Utils;

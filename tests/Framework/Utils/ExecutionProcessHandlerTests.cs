@@ -1,6 +1,6 @@
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Tests.Framework.Support;
+using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Utils;

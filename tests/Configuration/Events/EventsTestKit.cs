@@ -1,6 +1,0 @@
-namespace Tests.Configuration.Events;
-
-/// <summary>The configuration kit under the event tests' name: event, reward, frenzy and album handlers over small records.</summary>
-public sealed class EventsTestKit : ConfigurationTestKit
-{
-}

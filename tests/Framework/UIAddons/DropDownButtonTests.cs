@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Backend;
+using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.UI.Components;
+using Framework.UI.Snapping;
+using Tests.EngineKit;
+using Xunit;
+
+namespace Tests.Framework.UIAddons;
+
+/// <summary>The drop-down: opened by its button, closed by a choice or a tap, kept open by a drag.</summary>
+public class DropDownButtonTests
+{
+    /// <summary>A point away from the list and its button.</summary>
+    private static readonly Vector2 Away = new(540, 300);
+
+    /// <summary>A closed 600 × 120 list of four names over its open button, high on the screen; what it said, in order.</summary>
+    private static (DropDownButton DropDown, List<bool> Said) Build(UITestHost t)
+    {
+        var canvas = t.Canvas();
+        var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 600), Rgba.Clear);
+        // Over the closed list: it takes the taps until it is switched off by the opening.
+        var open = UIFactory.CreateButton("Open", canvas.Node, "Pick", new Vector2(600, 120), new Rgba(0.3f, 0.3f, 0.3f));
+        open.Node.AddRect().AnchoredPosition = new Vector2(0, 600);
+        // Authored in one go, as a template would be: it comes alive once complete.
+        viewport.Node.SetActive(false);
+        var mask = viewport.Node.Add<RectMask>();
+        var content = UITestHost.Rect(viewport.Node, "Content", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(600, 480), Vector2.Zero);
+        var layout = content.Node.Add<VerticalLayoutGroup>();
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        for (int i = 0; i < 4; i++)
+        {
+            var name = UITestHost.Panel(content.Node, "Name" + i, new Vector2(600, 120), Vector2.Zero, new Rgba(0.2f, 0.2f + 0.1f * i, 0.6f));
+            name.Node.Add<Button>();
+            name.Node.Add<SnapScrollElement>();
+        }
+        var scroll = viewport.Node.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        var dropDown = viewport.Node.Add<DropDownButton>();
+        dropDown.m_BtnOpen = open;
+        dropDown.m_Mask = mask;
+        dropDown.m_ScrollRect = scroll;
+        dropDown.m_CanvasGM = viewport.Node;
+        var said = new List<bool>();
+        dropDown.OnSelect += said.Add;
+        viewport.Node.SetActive(true);
+        t.Step(2);
+        return (dropDown, said);
+    }
+
+    private static void Press(UITestHost t, Vector2 at, Vector2 releaseAt)
+    {
+        t.Host.PressAt(at);
+        t.Host.MovePointer(releaseAt);
+        t.Host.ReleasePointer();
+        t.Step();
+    }
+
+    [Fact]
+    public void It_opens_on_its_button_above_the_screen_and_closes_on_a_tap_but_not_on_a_drag()
+    {
+        using var t = new UITestHost();
+        var (dropDown, said) = Build(t);
+        Assert.False(dropDown.Selected);
+        Assert.True(dropDown.m_Mask!.Enabled);
+        Assert.False(dropDown.m_ScrollRect!.Enabled);
+
+        t.Host.Tap("Canvas/Open");
+        t.Step();
+        Assert.True(dropDown.Selected);
+        Assert.False(dropDown.m_Mask.Enabled);
+        Assert.True(dropDown.m_ScrollRect.Enabled);
+        var lifted = dropDown.Node.Get<Canvas>();
+        Assert.NotNull(lifted);
+        Assert.Equal(DropDownButton.OpenSortingLayer, lifted!.SortingLayerName);
+        Assert.True(lifted.OverrideSorting);
+
+        Press(t, Away, Away + new Vector2(25, 0)); // a drag: stays open
+        Assert.True(dropDown.Selected);
+        Press(t, Away, Away + new Vector2(10, 0)); // a tap: closes
+        Assert.False(dropDown.Selected);
+        Assert.Null(dropDown.Node.Get<Canvas>());
+        Assert.Equal(new[] { false, true, false }, said);
+    }
+
+    [Fact]
+    public void A_choice_closes_it_once_and_a_later_tap_says_nothing_more()
+    {
+        using var t = new UITestHost();
+        var (dropDown, said) = Build(t);
+        int chosen = -1;
+        dropDown.OnChooseElement += i => chosen = i;
+        t.Host.Tap("Canvas/Open");
+        t.Step(2);
+
+        t.Host.Tap("Canvas/List/Content/Name2");
+        t.Step();
+        Assert.Equal(2, chosen);
+        Assert.False(dropDown.Selected);
+        Press(t, Away, Away);
+        Press(t, Away, Away);
+        Assert.Equal(new[] { false, true, false }, said);
+    }
+}

@@ -1,0 +1,179 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Screens.Events.Calendar;
+using Tests.GameKit;
+using Xunit;
+
+namespace Tests.Game.Calendar;
+
+/// <summary>The calendar popup over the real game: at app launch, from the home button, at midnight and across a month.</summary>
+public sealed class CalendarPopupTests
+{
+    private static readonly TimeSpan Day = TimeSpan.FromDays(1);
+
+    [Fact]
+    public void Day_one_opens_at_launch_with_the_tutorial_then_takes_the_free_gifts_and_counts_week_zero_day_one()
+    {
+        using var game = new CalendarGame();
+        // The install day: the calendar's gates are still closed.
+        var report = new AsyncProcessReport();
+        Assert.False(game.Rewards.TryOpenCalendarViaAppLaunch(report));
+        Assert.True(report.processComplete);
+
+        game.Reopen(Day);
+        double hc = game.HC, bp = game.BP;
+        var popup = game.LaunchCalendar();
+        var view = CalendarGame.View(popup);
+        Assert.True(view.IsFtue);
+        var opened = Assert.Single(AnalyticsActorFiles.Read(game.Game.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "dailyCalendarOpened").Params;
+        Assert.Equal(("0", "0", "False", "False"), (opened["dailyRewardLastWeek"], opened["dailyRewardCurrentCompletionDay"], opened["dailyRewardCollected"], opened["dailyRewardMonthCompleted"]));
+        Assert.Contains("dailyCalendarOpened:0:0", AnalyticsActorFiles.DesignEvents(game.Game.DataDirectory));
+        game.Seconds(3);
+        Assert.Equal(hc, game.HC); // held while the tutorial shows
+        Assert.False(view.CanClose);
+        Assert.False(view.CanContinue);
+
+        popup.CloseFtue();
+        game.FlowEnds(popup);
+        Assert.Equal(hc + 5, game.HC);
+        Assert.Equal(bp + 5, game.BP);
+        Assert.True(popup.DailyGifts!.AllFreeFirstGiftsCollected);
+        game.AssertWeeks(1, 0, 0, 0);
+        Assert.True(game.Rewards.HasCollectedDailyGiftToday());
+        Assert.False(game.Calendar.NeverOpened);
+        Assert.False(view.CanClose);
+        Assert.True(view.CanContinue);
+
+        popup.Continue();
+        game.Game.Host.RunUntil(() => game.Hub?.LaunchChainStep > 1, "the launch chain past the calendar");
+        Assert.True(popup.IsClosed);
+    }
+
+    [Fact]
+    public void The_fifth_day_completes_the_week_and_its_twenty_gems_pay_once_however_many_taps()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.DebugSetCompletion(4, game.Today - 1);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        var view = CalendarGame.View(popup);
+        game.Game.Host.RunUntil(() => view.m_WeekCompletedBanner!.ActiveSelf, "the week-completed banner", 60 * 10);
+        Assert.Equal("Week 1 completed!", view.m_WeekCompletedLabel!.Text);
+        game.FlowEnds(popup);
+        Assert.True(game.Calendar.Weeks[0].IsCompleted);
+        var week = popup.Weeks[0];
+        Assert.True(((DailyCalendarWeekSubView)week.View!).m_CollectBadge!.ActiveSelf);
+
+        double hc = game.HC;
+        week.TryCollectReward();
+        week.TryCollectReward();
+        popup.CollectWeekReward(week);
+        game.Frames(5);
+        Assert.Equal(hc + 20, game.HC);
+        Assert.True(game.Calendar.Weeks[0].IsCollected);
+        Assert.False(popup.IsCollectingReward);
+        week.TryCollectReward();
+        game.Frames(5);
+        Assert.Equal(hc + 20, game.HC);
+    }
+
+    [Fact]
+    public void Midnight_with_the_popup_open_counts_the_new_day_after_its_gifts()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        game.AssertWeeks(1, 0, 0, 0);
+        double hc = game.HC;
+
+        game.Game.Wall.SetUtc(game.Game.Wall.UtcNow.Date.AddDays(1).AddSeconds(-1));
+        game.Frames(2);
+        game.Seconds(2);
+        game.Game.Host.RunUntil(() => game.Calendar.Weeks[0].CurrentCompletion == 2, "the new day counted", 60 * 20);
+        game.FlowEnds(popup);
+        Assert.Equal(hc + 5, game.HC);
+        Assert.Equal(1, popup.Weeks[0].Days.Count(d => ((DailyCalendarDaySubView)d.View!).IsCurrentDay));
+    }
+
+    [Fact]
+    public void A_missed_day_empties_the_week_before_today_counts_as_its_first_day()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.DebugSetCompletion(4, game.Today - 3);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        game.AssertWeeks(1, 0, 0, 0);
+        Assert.True(((DailyCalendarWeekSubView)popup.Weeks[0].View!).m_Note!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Gifts_taken_in_the_shop_before_the_calendar_opens_still_count_the_day()
+    {
+        using var game = new CalendarGame();
+        var shop = game.Game.Router.Mediators!.GetMC<global::Game.Mediators.Shop.ShopMC>()!;
+        foreach (var kind in global::Game.Mediators.DailyGiftKind.All)
+            if (shop.IsDailyGiftOpen(kind)) shop.CollectDailyGift(kind, true);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        game.AssertWeeks(1, 0, 0, 0);
+    }
+
+    [Fact]
+    public void At_launch_a_gift_whose_first_one_needs_an_advert_neither_holds_the_popup_nor_the_day()
+    {
+        using var game = new CalendarGame();
+        var gifts = game.Game.CH<AdsServiceCH>().GetContextVariables(false)!.Data.m_DailyGiftRewardRVAdsEnabled;
+        gifts[0] = true; // the first gem gift asks for an advert (none loads here)
+        game.Calendar.OnOpen();
+        double hc = game.HC;
+        var popup = game.Open(blockForDGift: true, blockForEndOfMonth: false);
+        game.FlowEnds(popup);
+        Assert.Equal(hc, game.HC);
+        game.AssertWeeks(1, 0, 0, 0);
+        Assert.True(CalendarGame.View(popup).CanContinue);
+    }
+
+    [Fact]
+    public void The_special_players_week_collects_nothing_while_he_cannot_be_placed()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.DebugSetCompletion(20, game.Today);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        popup.Weeks[3].TryCollectReward();
+        game.Frames(5);
+        Assert.False(game.Calendar.Weeks[3].IsCollected);
+        Assert.False(popup.IsCollectingReward);
+        Assert.False(popup.IsClosed);
+    }
+
+    [Fact]
+    public void The_next_month_of_another_week_count_rebuilds_the_weeks()
+    {
+        using var game = new CalendarGame();
+        game.Game.CH<RewardCH>().GetCalendarMonth(0)!.WeekList[3] = 0;
+        game.Game.CH<RewardCH>().GetCalendarMonth(1)!.WeekList.RemoveAt(3);
+        game.Calendar.DebugSetCompletion(20, game.Today);
+        foreach (var week in game.Calendar.Weeks) week.CollectReward();
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        var view = CalendarGame.View(popup);
+        Assert.True(view.CanContinue);
+        Assert.Equal("Next month", view.m_ContinueLabel!.Text);
+
+        popup.Continue();
+        game.Game.Host.RunUntil(() => game.Calendar.CurrentMonthId == 1 && popup.Weeks.Count == 3 && popup.Weeks.All(w => w.IsReady), "the next month's three weeks", 60 * 10);
+        Assert.False(view.m_Weeks[3].Node.ActiveSelf);
+        Assert.Equal(3, game.Calendar.Weeks.Count);
+        Assert.Equal(CurrencyType.HC, ((global::Game.Data.Rewards.CurrencyReward)popup.Weeks[0].Reward!).CurrencyType);
+        Assert.False(popup.IsClosed);
+    }
+}

@@ -1,0 +1,73 @@
+using Framework.Services.Analytics;
+using Game.Components;
+using Game.Data.Saves.Events;
+using Game.Screens.Events;
+using Game.Screens.Home;
+using Tests.GameKit;
+using Xunit;
+
+namespace Tests.Game.Events;
+
+public sealed class EventAccessPointTests
+{
+    private static HomeOverlaySubController Overlay(EventsRun run)
+    {
+        var home = Assert.IsType<HomeController>(run.FirstScreen);
+        // The absence's popups may still be up over the hub: the overlay under them is what is read.
+        run.Run.Host.RunUntil(() => home.HomeOverlayController is { IsReady: true }, 600, "the hub's overlay");
+        home.HomeOverlayController!.RefreshButtonsAvailability();
+        return home.HomeOverlayController!;
+    }
+
+    [Fact]
+    public void The_hub_shows_the_entry_of_the_running_event_with_its_multiplier_and_nothing_once_it_ended()
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 18, 12, 0, 0));
+        var overlay = Overlay(run);
+        var view = (HomeOverlaySubView)overlay.View!;
+        Assert.True(overlay.IgeCashMultiAccessAvailable);
+        Assert.True(view.IgeCashMultiAccess!.Node.ActiveSelf);
+        Assert.False(view.IgeSpDiscountAccess!.Node.ActiveSelf);
+        // The events list's entry shows beside it, and opens the calendar.
+        Assert.True(view.InGameEventListAccess!.Node.ActiveSelf);
+        Assert.Equal("×2", view.IgeCashMultiAccess.m_Enabled_Multiplier!.Text.Replace("x", "×"));
+        // The entry reports its own availability (the quiz's entry, hidden, is not what it shows).
+        var sent = AnalyticsActorFiles.Read(run.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Select(e => e.Name).ToList();
+        Assert.Contains("igeButtonDisplayedAvailable_FirstTime", sent);
+        Assert.DoesNotContain("igeButtonDisplayedLocked_FirstTime", sent);
+
+        // The event's countdown ends with the hub open: its entry goes.
+        run.At(new DateTime(2026, 12, 20, 9, 59, 59));
+        run.Run.Host.RunFor(2);
+        Assert.False(overlay.IgeCashMultiAccessAvailable);
+        Assert.False(view.IgeCashMultiAccess.Node.ActiveSelf);
+        view.InGameEventListAccess.OnButtonClick.Invoke();
+        run.WaitForPopup<InGameEventsListController>();
+    }
+
+    [Fact]
+    public void The_discount_entry_counts_down_and_waits_with_a_badge_for_the_days_reward()
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        var overlay = Overlay(run);
+        var view = (HomeOverlaySubView)overlay.View!;
+        var discount = Assert.IsType<InGameEventInstanceSpDiscountSubGSH>(run.Events.CurrentEvent);
+        Assert.True(overlay.IgeSpDiscountAccessAvailable);
+        Assert.False(overlay.IgeCashMultiAccessAvailable);
+        Assert.True(view.IgeSpDiscountAccess!.Node.ActiveSelf);
+        string before = view.IgeSpDiscountAccess.m_CountdownText!.Text;
+        Assert.False(string.IsNullOrEmpty(before));
+        run.Run.Host.RunFor(1.5);
+        Assert.NotEqual(before, view.IgeSpDiscountAccess.m_CountdownText.Text);
+
+        var badge = view.IgeSpDiscountAccess.m_NotificationBadge!;
+        run.PlayToday();
+        overlay.RefreshEventAvailability();
+        run.Run.Host.Step();
+        Assert.Equal(NotificationBadge.WarningKey, Tests.Game.Components.WidgetKit.StateOf(badge.m_Animator!));
+        run.Events.ClaimDailyReward(discount);
+        overlay.RefreshEventAvailability();
+        run.Run.Host.Step();
+        Assert.Equal(NotificationBadge.HiddenKey, Tests.Game.Components.WidgetKit.StateOf(badge.m_Animator!));
+    }
+}

@@ -1,0 +1,427 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Components.Ads;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Events;
+using Game.Mediators.Events;
+using Game.Screens.Albums;
+using Game.Screens.Events.Quiz;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
+using Tests.GameKit;
+using Xunit;
+using static Game.Data.Saves.Events.InGameEventQuizQuestionConclusion;
+
+namespace Tests.Game.Events;
+
+/// <summary>The authored quiz of 2026-12-28 played by a level-8 user: the map, the questions, the retries, the region, the track and the end.</summary>
+public sealed class QuizEventTests
+{
+    [Fact]
+    public void The_first_map_opening_shows_the_intro_once_and_regions_open_by_day_and_by_completion()
+    {
+        using var run = new QuizRun();
+        // The hub shows its own intro first, pointing at the quiz's entry.
+        var hubIntro = run.WaitFor<IgeQuizFtueIntroController>("the hub's intro");
+        Assert.Equal(IgeQuizFtueState.HoS, hubIntro.State);
+        Assert.True(hubIntro.AccessButtonRaised);
+        hubIntro.OnClickAccessButton();
+        run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
+        Assert.False(hubIntro.AccessButtonRaised);
+        var map = run.WaitFor<IgeQuizMapController>("the map");
+        Assert.NotNull(map.Intro);
+        Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
+        Assert.True(run.Stored().GetProperty("m_OpenedOnce").GetBoolean());
+        run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the map's intro");
+        map.Intro.OnClickNext();
+        map.CloseMe();
+        run.WaitGone<IgeQuizMapController>("the map to close");
+        Assert.Null(run.OpenMap().Intro);
+
+        var quiz = run.Quiz;
+        Assert.Equal(new[] { RegionState.IN_PROGRESS, RegionState.LOCKED_BY_TIME, RegionState.LOCKED_BY_TIME }, quiz.m_Regions.Select(r => r.GetState()));
+        Assert.Null(run.Open<IgeQuizMapController>()!.TryOpenRegion(1));
+        Assert.Equal(ExtensionsMethods.Translate(IgeQuizMapController.NotAvailableKey), ((IgeQuizMapView)run.Open<IgeQuizMapController>()!.View!).m_ErrorMessage!.Text);
+
+        // Across midnight into 12-30 region 2 is open by time, and waits for region 1.
+        run.Events.At(new DateTime(2026, 12, 30, 0, 30, 0));
+        run.Run.Host.RunFor(1);
+        Assert.Equal(RegionState.LOCKED_BY_COMPLETION, run.Quiz.GetRegion(2)!.GetState());
+        run.Answer(1, true, true, false, true, false);
+        Assert.Equal(RegionState.IN_PROGRESS, run.Quiz.GetRegion(2)!.GetState());
+        Assert.Equal(RegionState.LOCKED_BY_TIME, run.Quiz.GetRegion(3)!.GetState());
+    }
+
+    [Fact]
+    public void A_question_is_graded_by_its_answer_time_and_saved_at_once()
+    {
+        using var run = new QuizRun();
+        var level = run.Level(101);
+        var row = level.m_Questions[0].m_QuestionCh!;
+        Assert.Equal((15f, 1), (row.Timer, row.RightAnswerIndex));
+        // The configuration's own list is left in its order: the play sorts a copy.
+        row.AnswerQualityThresholds.Reverse();
+
+        var cases = new (int Answer, double Seconds, InGameEventQuizQuestionConclusion Result, int Step, bool Fast, string FeedbackB)[]
+        {
+            (1, 3.0, correct, 1, true, "Ige_Quiz_Level_Correct_Feedback_2_1"),
+            (1, 5.0, correct, 2, false, "Ige_Quiz_Level_Correct_Feedback_2_2"),
+            (3, 3.0, wrong, 1, false, QuizEventQuestion.FeedbackFailB),
+            (0, 15.0, timeout, 3, false, QuizEventQuestion.FeedbackFailB),
+        };
+        foreach (var c in cases)
+        {
+            level.DebugReset();
+            level.m_Questions[0].m_AnsweredIndex = -1;
+            var play = new QuizEventQuestion(run.Run.Router.Mediators!.Context, level, regionEnded: false, igeFinished: false);
+            play.Start();
+            var tick = play.Advance(c.Seconds);
+            if (c.Answer > 0) play.Answer(c.Answer);
+            Assert.Equal(c.Answer == 0, tick.TimedOut);
+            Assert.Equal((c.Result, c.Step, c.Fast), (run.StoredConclusion(101), run.StoredQuestion(101).GetProperty("m_TimeThreshold").GetInt32(), level.Fast));
+            Assert.Equal(c.FeedbackB, play.FeedbackB.Key);
+            Assert.Equal(c.Result == correct ? "Ige_Quiz_Question_1_Explanation" : QuizEventQuestion.ExplanationWithheldKey, play.ExplanationKey);
+        }
+        Assert.Equal(new[] { 8f, 4f, 0f }, row.AnswerQualityThresholds);
+
+        // A timed-out retry after a wrong answer is shown as that wrong answer.
+        level.m_Questions[0].m_AnsweredIndex = 2;
+        var review = new QuizEventQuestion(run.Run.Router.Mediators!.Context, level, regionEnded: true, igeFinished: false);
+        Assert.True(review.StartAnswered);
+        Assert.Equal(wrong, review.ShownConclusion);
+        Assert.Equal("Ige_Quiz_Question_1_Explanation", review.ExplanationKey);
+    }
+
+    [Fact]
+    public void A_question_left_running_ends_as_a_time_out_and_the_next_button_waits_for_an_answer()
+    {
+        using var run = new QuizRun();
+        var screen = run.OpenMapPastIntro().TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        screen.OpenLevelAt(0);
+        var level = run.WaitFor<IgeQuizLevelController>("the level");
+        Assert.True(level.Play!.TimerRunning);
+        level.OnClickNext();
+        run.Run.Host.Step(3);
+        Assert.NotNull(run.Open<IgeQuizLevelController>());
+        Assert.Equal(none, run.Level(101).m_Questions[0].m_Conclusion);
+
+        // The app pauses mid-question: it is over, saved.
+        run.Manager.OnApplicationPause(true);
+        Assert.Equal(timeout, run.StoredConclusion(101));
+        level.OnClickNext();
+        run.WaitGone<IgeQuizLevelController>("the level to close");
+
+        // A level closed by code while its question runs is saved the same way.
+        screen.OpenLevelAt(1);
+        var second = run.WaitFor<IgeQuizLevelController>("level 102");
+        Assert.Equal(102, second.Level.m_Id);
+        second.CloseMe();
+        run.WaitGone<IgeQuizLevelController>("level 102 to close");
+        Assert.Equal(timeout, run.StoredConclusion(102));
+    }
+
+    // Adverts loaded, the first region's first level open with its retry button ready.
+    private static (IgeQuizRegionController Region, IgeQuizLevelController Level, RvAdsSubController Ads) FirstLevelWithAdverts(QuizRun run)
+    {
+        run.Run.Router.Services!.Get<AdsTP>().LateInitializeAdsSDKAfterConsentFlows();
+        run.Run.Host.RunUntil(() => run.Run.Router.Services!.Get<AdsTP>().IsRVAdsAvailable, 60 * 30, "a rewarded advert to load");
+        var map = run.OpenMapPastIntro();
+        var region = map.TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        region.OpenLevelAt(0);
+        var screen = run.WaitFor<IgeQuizLevelController>("the level");
+        var ads = screen.Ads!;
+        run.Run.Host.RunUntil(() => ads.IsReady, 600, "the retry button");
+        return (region, screen, ads);
+    }
+
+    [Fact]
+    public void Retries_are_taken_by_advert_at_most_three_a_level_and_one_advert_grants_one()
+    {
+        using var run = new QuizRun();
+        var (region, screen, ads) = FirstLevelWithAdverts(run);
+
+        bool changed = false;
+        screen.OnFinished += (_, stateChanged) => changed = stateChanged;
+        screen.OnAnswerClicked(2);
+        Assert.True(screen.Play!.RetryOffered);
+        Assert.True(screen.Play.RetryNeedsAdvert);
+
+        for (int retry = 1; retry <= 2; retry++)
+        {
+            run.Run.Host.RunUntil(() => run.Run.Router.Services!.Get<AdsTP>().IsRVAdsAvailable && run.Open<AdErrorController>() == null, 60 * 30, "an advert");
+            ads.WatchAd();
+            run.Run.Host.RunUntil(() => run.Network.Showing != null, 600, "the advert");
+            run.Run.Host.RunFor(run.Network.Settings.RewardedDurationSeconds + 0.5);
+            run.Network.Showing!.Close.Press();
+            run.Run.Host.RunUntil(() => screen.Play.TimerRunning, 600, "the question again");
+            // The count is saved before the question starts again; a second reward call for the same advert grants nothing.
+            Assert.Equal(retry, run.Stored().GetProperty("m_Regions")[0].GetProperty("m_Levels")[0].GetProperty("m_AdsWatchedPostQuestionCount").GetInt32());
+            screen.GetRvAdReward();
+            Assert.Equal(retry, run.Level(101).AdsWatchedCount);
+            screen.OnAnswerClicked(3);
+        }
+        Assert.False(screen.Play.RetryOffered);
+        screen.OnClickNext();
+        Assert.True(changed);
+        run.WaitGone<IgeQuizLevelController>("the level to close");
+
+        // From the region's list: the third and last retry.
+        region.OpenLevelAt(0);
+        var review = run.WaitFor<IgeQuizLevelController>("the level again");
+        Assert.True(review.Play!.IsReplayFromRegion);
+        Assert.Equal(AdsServiceCH.AdPlacement.RV_IGE_QUIZ_RETRY_REGION, review.Play.Placement);
+        Assert.True(review.Play.RetryOffered);
+        run.Level(101).m_AdsWatchedRegionCount = 1;
+        Assert.False(review.Play.RetryOffered);
+        bool reviewChanged = true;
+        review.OnFinished += (_, stateChanged) => reviewChanged = stateChanged;
+        review.OnClickClose();
+        Assert.False(reviewChanged);
+    }
+
+    [Fact]
+    public void An_advert_that_fails_to_show_grants_no_retry_and_says_why()
+    {
+        using var run = new QuizRun();
+        var (_, screen, ads) = FirstLevelWithAdverts(run);
+        screen.OnAnswerClicked(2);
+        Assert.True(screen.Play!.RetryNeedsAdvert);
+
+        // (A video closed before its end is reported as watched by the advert service, so only a failure is refused.)
+        run.Network.Settings.RewardedDisplayFailures = 1;
+        ads.WatchAd();
+        run.Run.Host.RunUntil(() => run.Open<AdErrorController>() != null, 600, "the advert error");
+        Assert.Equal(0, run.Level(101).AdsWatchedCount);
+        Assert.False(screen.Play.TimerRunning);
+        Assert.True(screen.Play.RetryOffered);
+    }
+
+    [Theory]
+    [InlineData(3599, 3598, false)] // the last hour shows seconds
+    [InlineData(3710, 3700, true)] // within a day, minutes: the same minute
+    [InlineData(3720, 3719, false)]
+    [InlineData(90_100, 90_000, true)] // a day and more, hours
+    [InlineData(3660, 61, false)] // 61 minutes, then 61 seconds after a clock jump
+    public void The_countdown_is_written_again_only_when_what_it_shows_changes(int before, int after, bool readsAlike)
+    {
+        Assert.Equal(readsAlike, QuizCountdown.ShownStep(before) == QuizCountdown.ShownStep(after));
+        if (readsAlike) Assert.Equal(QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(before)), QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(after)));
+    }
+
+    [Fact]
+    public void A_vip_user_takes_retries_without_an_advert()
+    {
+        using var run = new QuizRun();
+        run.Run.Save.User!.IsVip = true;
+        var play = new QuizEventQuestion(run.Run.Router.Mediators!.Context, run.Level(101), false, false);
+        play.Start();
+        play.Answer(2);
+        Assert.True(play.RetryOffered);
+        Assert.False(play.RetryNeedsAdvert);
+        Assert.True(play.GrantRetry());
+        Assert.True(play.StateChanged);
+        Assert.False(play.GrantRetry());
+    }
+
+    [Fact]
+    public void A_region_locks_its_levels_by_levels_done_and_ranks_its_end_with_each_part_truncated()
+    {
+        using var run = new QuizRun();
+        var region = run.Quiz.GetRegion(1)!;
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, region.m_RegionCh!.Levels.Select(region.m_RegionCh.GetLevelUnlock));
+        Assert.True(QuizEventFigures.IsLevelLocked(region, 102));
+        Assert.Equal(101, QuizEventFigures.LevelToPoint(region));
+        region.GetLevel(101)!.DebugLose(true);
+        Assert.False(QuizEventFigures.IsLevelLocked(region, 102));
+        Assert.Equal(-1, QuizEventFigures.LevelToPoint(region));
+
+        // Three right, two of them fast: 55 + 2.4 → 57.
+        run.Answer(1, true, true, false, false, false);
+        region.GetLevel(103)!.DebugWin(true);
+        Assert.Equal(57, QuizEventFigures.RegionRank(region));
+
+        var map = run.OpenMapPastIntro();
+        var screen = map.TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        Assert.True(screen.IsOver);
+        Assert.Equal("Better than 57% of players", ((IgeQuizRegionView)screen.View!).m_BestPlayers!.Text);
+        // No region before the first; after a move the maximum is the new region's.
+        screen.GoToPreviousRegion();
+        Assert.Equal(1, screen.Region.m_Id);
+        screen.GoToNextRegion();
+        Assert.Equal(2, screen.Region.m_Id);
+        Assert.Equal(run.Quiz.GetRegion(2)!.GetMaxPoints(), screen.MaxScore);
+    }
+
+    [Fact]
+    public void Rewards_are_claimed_in_order_once_each_and_shown()
+    {
+        using var run = new QuizRun();
+        run.Answer(1, true, true, true, true, true);
+        var quiz = run.Quiz;
+        Assert.Equal(9, quiz.GetCurrentPoints());
+        Assert.Equal(new[] { 0, 1 }, quiz.GetavailableRewards());
+
+        var map = run.OpenMapPastIntro();
+        Assert.Equal(2, map.RewardBadgeCount);
+        map.OpenScoreScreen();
+        var track = run.WaitFor<IgeQuizRewardController>("the reward track");
+        Assert.Equal(new[] { 5, 4, 3, 2, 1, 0 }, track.Rewards.Select(r => r.m_Index));
+        Assert.Null(track.TryClaim(quiz.GetReward(1)!));
+
+        double hc = run.Run.Save.User!.Currency!.GetAmount(CurrencyType.HC);
+        Assert.NotNull(track.TryClaim(quiz.GetReward(0)!));
+        Assert.Null(track.TryClaim(quiz.GetReward(0)!));
+        Assert.Equal(hc + 15, run.Run.Save.User.Currency.GetAmount(CurrencyType.HC));
+        Assert.True(run.Stored().GetProperty("m_Rewards")[0].GetProperty("m_Claimed").GetBoolean());
+
+        // The card pack opens on the card opening; the back key there leaves the track where it is.
+        Assert.NotNull(track.TryClaim(quiz.GetReward(1)!));
+        run.WaitFor<CardOpeningController>("the card opening of pack 1");
+        ((GlobalShortcutHandler)run.Run.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        run.Run.Host.Step(3);
+        Assert.NotNull(run.Open<IgeQuizRewardController>());
+
+        foreach (int region in new[] { 2, 3 }) run.Answer(region, true, true, true, true, true);
+        Assert.Equal(27, quiz.GetCurrentPoints());
+        Assert.Equal(new[] { 2, 3, 4, 5 }, quiz.GetavailableRewards());
+    }
+
+    [Fact]
+    public void The_recap_sums_the_event_and_leads_to_the_rewards_still_waiting()
+    {
+        using var run = new QuizRun();
+        run.Answer(1, true, true, true, true, true);
+        run.Answer(2, true, true, true, false, false);
+        run.Answer(3, true, true, false, false, false);
+        foreach (int level in new[] { 201, 202, 203, 301, 302 }) run.Level(level).DebugWin(true); // right, not fast
+        var figures = QuizEventFigures.Recap(run.Quiz);
+        Assert.Equal((10, 15, 5), (figures.RightLevels, figures.Levels, figures.FastLevels));
+        Assert.Equal((67, 33, 67), (figures.RightPercent, figures.FastPercent, figures.BetterThanRounded));
+
+        run.Manager.OpenInGameEventPostEvent(run.Quiz, null);
+        Assert.True(run.Stored().GetProperty("m_EndOfEventTriggered").GetBoolean());
+        run.WaitFor<IgeQuizPostEventController>("the end popup").OnClickNext();
+        var recap = run.WaitFor<IgeQuizRecapController>("the recap");
+        Assert.True(recap.HasRewardsToClaim);
+        recap.CloseMe();
+        var track = run.WaitFor<IgeQuizRewardController>("the track to claim");
+        Assert.True(track.ForceClaim);
+        var waiting = run.Quiz.GetavailableRewards();
+        foreach (int index in waiting)
+        {
+            track.TryClaim(run.Quiz.GetReward(index)!);
+            // Whatever a reward opens is closed over the track before the next claim.
+            run.Run.Host.RunFor(0.1);
+            run.Open<CardOpeningController>()?.Close();
+            run.Open<ChestOpeningController>()?.Close();
+        }
+        Assert.NotNull(run.Open<IgeQuizRewardController>());
+        run.Run.Host.RunFor(0.6);
+        run.WaitGone<IgeQuizRewardController>("the track to close after the last claim");
+    }
+
+    [Fact]
+    public void The_event_ending_with_the_map_open_opens_the_recap_once_and_cancels_what_was_not_answered()
+    {
+        using var run = new QuizRun(new DateTime(2027, 1, 4, 9, 59, 0));
+        run.Answer(1, true, false, true, false, true);
+        var map = run.OpenMapPastIntro();
+        // To 10:00, the event's end.
+        run.Run.Host.RunUntil(() => map.Recap != null, 60 * 120, "the recap at the event's end");
+        Assert.True(map.Recap != null, run.Screens());
+        Assert.Equal(cancelled, run.StoredConclusion(201));
+        Assert.Equal(cancelled, run.StoredConclusion(305));
+        Assert.Equal(correct, run.StoredConclusion(101));
+        var recap = run.WaitFor<IgeQuizRecapController>("the recap");
+        recap.CloseMe();
+        run.Run.Host.RunFor(1);
+        Assert.Same(recap, map.Recap);
+    }
+
+    [Fact]
+    public void The_event_ending_over_the_hub_opens_its_end_popup_once()
+    {
+        using var run = new QuizRun(new DateTime(2027, 1, 4, 9, 59, 0));
+        run.Answer(1, true, true, true, true, true);
+        run.Open<IgeQuizFtueIntroController>()?.OnClickNext();
+        // To 10:00, the event's end, with nothing over the hub.
+        run.Run.Host.RunUntil(() => run.Open<IgeQuizPostEventController>() != null, 60 * 120, "the end popup at the event's end");
+        run.WaitFor<IgeQuizPostEventController>("the end popup").OnClickNext();
+        run.WaitFor<IgeQuizRecapController>("the recap").CloseMe();
+        run.WaitFor<IgeQuizRewardController>("the track to claim").CloseMe();
+        run.Run.Host.RunFor(3);
+        Assert.Null(run.Open<IgeQuizPostEventController>());
+    }
+
+    [Theory]
+    [InlineData("2027-01-04T15:00:00", true)]
+    [InlineData("2027-01-05T11:00:00", false)]
+    public void A_quiz_over_while_the_game_was_closed_ends_on_its_end_popup_until_its_last_day(string start, bool shown)
+    {
+        using var run = new QuizRun();
+        run.Answer(1, true, true, true, true, true);
+        run.StartAgain(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture));
+        if (!shown)
+        {
+            run.Run.Host.RunFor(8);
+            Assert.Null(run.Open<IgeQuizPostEventController>());
+            Assert.True(run.Stored().GetProperty("m_EndOfEventTriggered").GetBoolean());
+            return;
+        }
+        run.WaitFor<IgeQuizPostEventController>("the end popup").OnClickNext();
+        run.WaitFor<IgeQuizRecapController>("the recap").CloseMe();
+        run.WaitFor<IgeQuizRewardController>("the track to claim");
+        Assert.True(run.Stored().GetProperty("m_EndOfEventTriggered").GetBoolean());
+        // Nothing at the next start.
+        run.StartAgain(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture).AddHours(1));
+        run.Run.Host.RunFor(8);
+        Assert.Null(run.Open<IgeQuizPostEventController>());
+    }
+
+    [Fact]
+    public void A_clock_moved_back_locks_a_region_by_time_again_and_keeps_its_answers()
+    {
+        using var run = new QuizRun(new DateTime(2027, 1, 2, 12, 0, 0));
+        run.Answer(1, true, true, true, true, true);
+        run.Answer(2, true, true, true, true, true);
+        run.Answer(3, true, false, false, false, false);
+        run.Events.At(new DateTime(2026, 12, 31, 12, 0, 0));
+        run.Run.Host.RunFor(1);
+        Assert.Equal(RegionState.LOCKED_BY_TIME, run.Quiz.GetRegion(3)!.GetState());
+        Assert.Equal(correct, run.Level(301).m_Questions[0].m_Conclusion);
+    }
+
+    [Fact]
+    public void The_quiz_analytics_follow_the_retries_points_and_reward_steps()
+    {
+        using var run = new QuizRun();
+        var context = run.Run.Router.Mediators!.Context;
+        run.Level(105).m_AdsWatchedPostQuestionCount = 3;
+        // 105 is worth 3 points (step 0 reached: the id stays 0, no event), then 101 to 103 reach 7 (step 1), 104 nothing new.
+        foreach (int id in new[] { 105, 101, 102, 103, 104 })
+        {
+            var play = new QuizEventQuestion(context, run.Level(id), false, false);
+            play.Start();
+            play.Advance(2.0);
+            play.Answer(run.Level(id).m_Questions[0].m_QuestionCh!.RightAnswerIndex);
+        }
+        var sent = AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA));
+        var finished = sent.Where(e => e.Name == "igeLevelFinished").ToList();
+        Assert.Equal(5, finished.Count);
+        Assert.Equal("3", finished[0].Params["igeLevelNbTries"]);
+        var firstTimes = AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(GameplayAnalyticsTPA))
+            .Where(e => e.Params.TryGetValue("GA_designPart1", out var part) && part.StartsWith("igeLevelFinished_", StringComparison.Ordinal)
+                && part is "igeLevelFinished_1stTime" or "igeLevelFinished_Retry01" or "igeLevelFinished_Retry02")
+            .Select(e => e.Params["GA_designPart2"]).ToList();
+        Assert.Equal(new[] { "101", "102", "103", "104" }, firstTimes);
+        Assert.Equal("3", sent.First(e => e.Name == "igeStarCollected").Params["igeNbStars"]);
+        var unlocked = sent.Where(e => e.Name == "igeRewardUnlocked").ToList();
+        Assert.Equal("1", Assert.Single(unlocked).Params["igeRewardId"]);
+    }
+}

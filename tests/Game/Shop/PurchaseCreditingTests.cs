@@ -1,0 +1,175 @@
+using System.Globalization;
+using Framework.Core.Routing;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators.User;
+using Game.Screens.Shop;
+using Xunit;
+using static Tests.Game.Shop.StoreGame;
+
+namespace Tests.Game.Shop;
+
+/// <summary>Real-money packs credited by the user manager over the simulated store: once, saved, then confirmed.</summary>
+public sealed class PurchaseCreditingTests
+{
+    [Fact]
+    public void A_hard_currency_pack_is_credited_once_saved_then_confirmed_and_survives_a_restart()
+    {
+        using var game = new StoreGame();
+        double before = game.HC;
+        game.Store.DeliverNextTwice = true;
+        game.ClearCounts();
+
+        game.Buy(HcPack);
+        game.Frames(10);
+
+        Assert.Equal(before + 120, game.HC);
+        Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(HcPack).m_State);
+        Assert.Equal(0, game.Iap.AwaitingConfirmationCount);
+        Assert.Null(game.FailPopup);
+
+        game.Reopen();
+        Assert.Equal(before + 120, game.HC);
+    }
+
+    [Fact]
+    public void A_credit_whose_save_was_refused_is_credited_once_after_a_restart()
+    {
+        using var game = new StoreGame();
+        double before = game.HC;
+        game.User.RefuseSaving("a full disk");
+
+        game.Buy(HcPack);
+        Assert.Equal(SimulatedTransactionState.Delivered, game.LastTransaction(HcPack).m_State);
+
+        game.Reopen();
+        game.Game.Host.RunUntil(() => game.LastTransaction(HcPack).m_State == SimulatedTransactionState.Confirmed, "the redelivered purchase", 60 * 30);
+        Assert.Equal(before + 120, game.HC);
+        game.Reopen();
+        Assert.Equal(before + 120, game.HC);
+    }
+
+    [Fact]
+    public void A_pending_purchase_opens_no_failure_popup_and_its_completion_credits_it_once()
+    {
+        using var game = new StoreGame();
+        double before = game.HC;
+        game.Store.Script(HcPack, SimulatedOutcome.Pending(2000));
+
+        Assert.True(game.Iap.CallPurchaseProduct(HcPack, "Shop", null));
+        game.Frames(30);
+        Assert.Equal(before, game.HC);
+        Assert.Null(game.FailPopup);
+        game.Game.Host.RunUntil(() => game.HC > before, "the completion", 60 * 10);
+        game.Frames(10);
+
+        Assert.Equal(before + 120, game.HC);
+        Assert.Null(game.FailPopup);
+        Assert.Single(game.Events(), "storePurchaseFinished");
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_opens_the_failure_popup_unless_a_screen_listens()
+    {
+        using var game = new StoreGame();
+        game.Store.DefaultOutcome = SimulatedOutcome.Cancelled;
+
+        game.Buy(HcPack);
+        game.Frames(30);
+        var popup = game.FailPopup;
+        Assert.NotNull(popup);
+        Assert.Equal("UserCancelled", popup!.m_ErrorMsgOnPurchase);
+        Assert.Equal("shop - IAP issue: UserCancelled", popup.SupportText);
+        Assert.Equal(Route.OverPopups, popup.RouteLayerType);
+        popup.ClosePopup();
+        game.Frames(60);
+        Assert.Null(game.FailPopup);
+
+        var heard = new List<IapTP.PurchaseAction>();
+        game.User.OnShowErrorPurchaseMessage += heard.Add;
+        game.Buy(HcPack);
+        game.Frames(30);
+        Assert.Null(game.FailPopup);
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void A_purchase_the_store_completes_before_the_game_listens_is_held_then_credited_once()
+    {
+        using var game = new StoreGame();
+        double before = game.HC;
+        // As at a start where the store answers before the user's links are made.
+        game.Iap.OnPurchaseCompleted -= game.User.IapPurchaseOver;
+        game.Iap.OnPurchaseCompleted -= game.User.IapPurchaseCompleted;
+        game.Buy(HcPack);
+        Assert.Equal(1, game.Iap.HeldPurchaseCount);
+        Assert.Equal(SimulatedTransactionState.Delivered, game.LastTransaction(HcPack).m_State);
+
+        game.Iap.OnPurchaseCompleted += game.User.IapPurchaseOver;
+        game.Iap.OnPurchaseCompleted += game.User.IapPurchaseCompleted;
+        game.Iap.ReleaseHeldPurchases();
+        game.Iap.ReleaseHeldPurchases();
+        game.Frames(10);
+
+        Assert.Equal(0, game.Iap.HeldPurchaseCount);
+        Assert.Equal(before + 120, game.HC);
+        Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(HcPack).m_State);
+    }
+
+    [Fact]
+    public void The_first_packs_on_day_zero_send_the_purchase_record_revenue_and_spending_progression()
+    {
+        using var game = new StoreGame();
+        game.ClearCounts();
+        game.Buy(HcPack);
+
+        var names = game.Events();
+        Assert.Equal("storePurchaseFinished", names.First(n => n.StartsWith("storePurchase", StringComparison.Ordinal) && n != "storePurchaseStarted"));
+        Assert.Contains("in_app_purchase", names);
+        Assert.Equal(34, names.Count(n => n.StartsWith("revenue_", StringComparison.Ordinal)));
+        var total = game.Sent.Single(r => NameOf(r) == "revenue_total_event_custom");
+        Assert.Equal(1.194, double.Parse(Param(total, "value"), CultureInfo.InvariantCulture), 3);
+        foreach (var once in new[] { "cumulativeAmountSpent0099", "cumulativeAmountSpent0199", "cumGrossIAPLTV_01to05_Eur_CW24h", "nbPurchases01", "in_app_purchase_D0", "in_app_purchase_D1" })
+            Assert.Single(names, once);
+        Assert.Equal("1", Param(game.Sent.Single(r => NameOf(r) == "hcPackPurchased"), "nbTimesIAPPurchased"));
+        Assert.DoesNotContain("cumulativeAmountSpent0299", names);
+
+        game.ClearCounts();
+        game.Buy(HcPack2);
+        names = game.Events();
+        foreach (var once in new[] { "cumulativeAmountSpent0299", "cumulativeAmountSpent0399", "cumulativeAmountSpent0499", "cumulativeAmountSpent0599", "cumGrossIAPLTV_05to10_Eur_CW24h", "nbPurchases02" })
+            Assert.Single(names, once);
+        Assert.DoesNotContain("cumulativeAmountSpent0199", names);
+        Assert.DoesNotContain("nbPurchases01", names);
+        // Nothing identifying the receipt reaches the log.
+        Assert.DoesNotContain(game.Game.Log.Entries, e => e.Message.Contains(game.LastTransaction(HcPack2).m_Token, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("UserCancelled", "UserCancelled")]
+    [InlineData("InvalidReceipt", "InvalidReceipt")]
+    [InlineData("Pending", "Unknown")]
+    [InlineData("The card was declined: {0}", "Unknown")]
+    [InlineData("3", "Unknown")]
+    [InlineData(null, "Unknown")]
+    public void The_failure_popup_names_a_known_reason_and_any_other_text_as_unknown(string? error, string reason) =>
+        Assert.Equal(reason, PurchaseFailController.Reason(error));
+
+    [Theory]
+    [InlineData(32, 32)]
+    [InlineData(33, 31)]
+    [InlineData(40, 31)]
+    public void A_long_pack_name_is_cut_to_thirty_one_characters_past_thirty_two(int length, int expected)
+    {
+        var row = new IapProductSubCH(new IapProductSubCHData { m_ProductName = new string('n', length) }, null, null);
+        Assert.Equal(expected, UserManagementMC.HardCurrencyItemId(row).Length);
+    }
+
+    [Fact]
+    public void A_pack_without_a_name_is_collected_under_the_fixed_id()
+    {
+        var row = new IapProductSubCH(new IapProductSubCHData { m_ProductName = string.Empty }, null, null);
+        Assert.Equal("IAP_HCPack", UserManagementMC.HardCurrencyItemId(row));
+    }
+}

@@ -1,0 +1,188 @@
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Saves.User;
+using Game.Screens.Shop;
+using Xunit;
+using static Tests.Game.SpecialOffers.OfferGame;
+
+namespace Tests.Game.SpecialOffers;
+
+/// <summary>The running special offers in the shop, where the VIP entry stands: their order, their panels, bought and failed through the simulated store.</summary>
+public sealed class ShopSpecialOffersTests
+{
+    private static SpecialOfferSubGSH Running(OfferGame game, string id, double days, bool expiring)
+    {
+        var row = game.Iap.GetSpecialOfferConfig(id)!;
+        row.Data.m_Duration = (int)(days * 86400);
+        row.Data.m_TimeBeforeExpiration = expiring ? (int)(days * 86400) + 60 : 60;
+        return game.UserSave.CreateSpecialOffer(id, true);
+    }
+
+    private static (ShopPopupController Shop, ShopSpecialOffersSection Offers) OpenShop(OfferGame game)
+    {
+        var shop = game.Store.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
+        var section = shop.Section<ShopSpecialOffersSection>()!;
+        Assert.NotNull(section.Part);
+        return (shop, section);
+    }
+
+    private static void WaitForAnswer(OfferGame game) =>
+        game.Store.Game.Host.RunUntil(() => game.Store.Iap.CurrentPurchasingState == IapTP.PurchasingState.None, "the store's answer", 60 * 30);
+
+    [Fact]
+    public void Offers_about_to_end_come_first_soonest_first_then_the_longest_running()
+    {
+        using var game = new OfferGame();
+        var a = Running(game, Starter, 3, false);
+        var b = Running(game, Booster, 0.5, true);
+        var c = Running(game, "StarterPack_PRF303_1", 0.25, true);
+        var d = Running(game, "StarterPack_PRF341_001", 4, false);
+
+        Assert.Equal(new[] { c, b, d, a }, ShopSpecialOffersSection.Order(new[] { a, b, c, d }));
+    }
+
+    [Fact]
+    public void The_shop_shows_a_panel_per_running_offer_where_the_vip_entry_stands_and_none_without_offers()
+    {
+        using var game = new OfferGame();
+        var (shop, offers) = OpenShop(game);
+        Assert.False(offers.Part!.m_Content!.ActiveSelf);
+        shop.ClosePopup();
+        game.Store.Frames(10);
+
+        var booster = Running(game, Booster, 2, false);
+        (shop, offers) = OpenShop(game);
+        var panel = offers.Part!.m_Panels[0];
+        Assert.True(offers.Part.m_Content!.ActiveSelf);
+        Assert.Equal(new[] { booster }, offers.Shown);
+        Assert.False(offers.Part.m_Panels[1].m_Root.ActiveSelf);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(booster.SOConfig!.ProductID), panel.m_PriceText!.Text);
+        Assert.Equal("500", panel.m_Items[0].Amount.Text);
+        Assert.Equal(3, panel.m_Items.Count(s => s.Root.ActiveSelf));
+        Assert.StartsWith("2d", panel.m_TimerText!.Text);
+        // The block sits right below the daily block, at the VIP anchor.
+        var view = shop.ShopView!;
+        var shown = view.m_Blocks.Where(b => b.Node.ActiveSelf).ToList();
+        Assert.Equal(ShopCategory.DailyGift, shown[0].Anchor);
+        Assert.Equal(ShopCategory.VIP, shown[1].Anchor);
+        Assert.Same(offers.Part.m_Content, shown[1].Node);
+    }
+
+    [Fact]
+    public void Bought_from_the_shop_it_is_credited_once_and_its_panel_goes_a_second_tap_starting_nothing()
+    {
+        using var game = new OfferGame();
+        var booster = Running(game, Booster, 2, false);
+        var starter = Running(game, Starter, 1, false);
+        var (_, offers) = OpenShop(game);
+        int index = offers.Shown.ToList().IndexOf(booster);
+        double hc = game.Store.HC;
+        int started = 0;
+        game.Store.Iap.OnPurchaseCompleted += _ => started++;
+
+        offers.PurchaseFlow(index);
+        Assert.True(offers.IsPurchasing);
+        offers.PurchaseFlow(index);
+        WaitForAnswer(game);
+
+        Assert.Equal(1, started);
+        Assert.False(offers.IsPurchasing);
+        Assert.True(booster.IsPurchased);
+        Assert.True(game.Store.HC >= hc + 500);
+        game.Store.Frames(5);
+        Assert.Equal(new[] { starter }, offers.Shown);
+    }
+
+    [Fact]
+    public void A_purchase_that_fails_or_cannot_start_consumes_nothing_and_the_panel_buys_again()
+    {
+        using var game = new OfferGame();
+        var booster = Running(game, Booster, 2, false);
+        game.Shop.Script(booster.SOConfig!.ProductID, SimulatedOutcome.Failed(StorePurchaseFailureReason.PaymentDeclined));
+        var (_, offers) = OpenShop(game);
+        double hc = game.Store.HC;
+
+        offers.PurchaseFlow(0);
+        WaitForAnswer(game);
+        Assert.False(offers.IsPurchasing);
+        Assert.False(booster.IsPurchased);
+        Assert.Equal(hc, game.Store.HC);
+        game.Store.Game.Host.Screen<PurchaseFailController>()?.ClosePopup();
+        game.Store.Frames(30);
+
+        offers.PurchaseFlow(0);
+        WaitForAnswer(game);
+        Assert.True(booster.IsPurchased);
+    }
+
+    [Fact]
+    public void The_debug_preview_shows_one_empty_inert_panel_in_place_of_the_running_offers()
+    {
+        using var game = new OfferGame();
+        var booster = Running(game, Booster, 2, false);
+        game.Store.Game.Router.Mediators!.GetMC<global::Game.Mediators.Services.ServicesMC>()!.m_SOPreviewWithNoConfig = true;
+        var (_, offers) = OpenShop(game);
+
+        var panels = offers.Part!.m_Panels;
+        Assert.Empty(offers.Shown);
+        Assert.True(panels[0].m_Root.ActiveSelf);
+        Assert.False(panels[1].m_Root.ActiveSelf);
+        Assert.False(panels[0].m_PurchaseButton!.Node.ActiveSelf);
+        Assert.DoesNotContain(panels[0].m_Items, s => s.Root.ActiveSelf);
+        offers.PurchaseFlow(0);
+        Assert.False(offers.IsPurchasing);
+        Assert.False(booster.IsPurchased);
+    }
+
+    // The shop's VIP entry opens once more than two league matches are finished.
+    private static void UnlockVip(OfferGame game) => game.Store.Game.Save.UserInfos!.NbMatchFinished = 3;
+
+    private static float Top(global::Engine.Scene.Node panel) => -panel.Rect!.AnchoredPosition.Y;
+
+    [Fact]
+    public void The_vip_entry_sells_the_pack_through_the_vip_popup_and_goes_once_the_user_is_vip_or_while_it_is_locked()
+    {
+        using var game = new OfferGame();
+        var (locked, offers) = OpenShop(game);
+        Assert.False(offers.Part!.m_Vip!.m_Root.ActiveSelf);
+        Assert.False(offers.Part.m_Content!.ActiveSelf);
+        locked.ClosePopup();
+        game.Store.Frames(30);
+        UnlockVip(game);
+
+        var (shop, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+        Assert.True(vip.m_Root.ActiveSelf);
+        Assert.True(section.Part.m_Content!.ActiveSelf);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(Tests.Game.Shop.StoreGame.VipPack), vip.m_PriceText!.Text);
+        Assert.False(vip.m_FullPriceContainer!.ActiveSelf);
+
+        section.OpenVip();
+        var popup = game.Store.Game.Host.RunUntilShown<global::Game.Screens.Vip.VIPController>();
+        Assert.Equal(Tests.Game.Shop.StoreGame.VipPack, popup.ProductToBuy);
+        popup.CallPurchase();
+        game.Store.Game.Host.RunUntil(() => game.UserSave.IsVip, "the VIP pack to be credited", 60 * 30);
+        game.Store.Frames(5);
+
+        Assert.False(vip.m_Root.ActiveSelf);
+        Assert.Same(shop, game.Store.Game.Host.Screen<ShopPopupController>());
+    }
+
+    [Fact]
+    public void An_offer_that_goes_before_vip_stands_above_the_vip_entry_and_the_others_below_it()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var booster = Running(game, Booster, 2, false);
+        var starter = Running(game, Starter, 1, false);
+        Assert.True(starter.SOConfig!.PriorityOverVip);
+        Assert.False(booster.SOConfig!.PriorityOverVip);
+
+        var (_, offers) = OpenShop(game);
+
+        Assert.Equal(new[] { starter, booster }, offers.Shown);
+        var part = offers.Part!;
+        Assert.True(Top(part.m_Panels[0].m_Root) < Top(part.m_Vip!.m_Root));
+        Assert.True(Top(part.m_Vip.m_Root) < Top(part.m_Panels[1].m_Root));
+    }
+}

@@ -1,0 +1,84 @@
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Offers;
+using Xunit;
+using static Tests.Game.SpecialOffers.OfferGame;
+
+namespace Tests.Game.SpecialOffers;
+
+/// <summary>The hub's offer buttons over the real game: their order, their cap and dropdown, and an offer's end.</summary>
+public sealed class SpecialOfferButtonsTests
+{
+    private static readonly string[] Five = { Starter, Booster, "StarterPack_PRF303_1", "StarterPack_PRF341_001", "StarterPack_PRF341_002" };
+
+    /// <summary>Runs the offer for <paramref name="days"/> from now, of that priority, about to expire or not.</summary>
+    private static SpecialOfferSubGSH Running(OfferGame game, string id, int priority, double days, bool expiring)
+    {
+        var row = game.Iap.GetSpecialOfferConfig(id)!;
+        row.Data.m_HomescreenPriority = priority;
+        row.Data.m_Duration = (int)(days * 86400);
+        row.Data.m_TimeBeforeExpiration = expiring ? (int)(days * 86400) + 60 : 60;
+        return game.UserSave.CreateSpecialOffer(id, true);
+    }
+
+    [Fact]
+    public void Buttons_go_by_priority_then_urgency()
+    {
+        using var game = new OfferGame();
+        var a = Running(game, Starter, 1, 3, false);
+        var b = Running(game, Booster, 1, 0.5, true);
+        var c = Running(game, "StarterPack_PRF303_1", 2, 1, true);
+        var d = Running(game, "StarterPack_PRF341_001", 1, 4, false);
+
+        Assert.Equal(new[] { b, d, a, c }, SpecialOfferButtonOrder.Sort(new[] { a, b, c, d }));
+    }
+
+    private static HomeController Hub(OfferGame game)
+    {
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        game.Store.Game.Router.GoTo(hub);
+        game.Store.Game.Host.RunUntil(() => hub.HomeInitialized && hub.SpecialOfferButtons?.IsReady == true, "the hub and its offer buttons", 60 * 60);
+        return hub;
+    }
+
+    [Fact]
+    public void Five_offers_show_as_a_dropdown_of_four_with_a_more_button()
+    {
+        using var game = new OfferGame();
+        for (int i = 0; i < Five.Length; i++) Running(game, Five[i], i, 1 + i, false);
+        var buttons = Hub(game).SpecialOfferButtons!;
+
+        Assert.Equal(4, buttons.OrderedOffers.Count);
+        Assert.True(buttons.MoreOffersThanMaximumAuthorized);
+        Assert.Equal(1, buttons.ShownButtons);
+        Assert.False(buttons.MoreShown);
+
+        buttons.SwitchDropdown();
+        Assert.Equal(4, buttons.ShownButtons);
+        Assert.True(buttons.MoreShown);
+
+        buttons.OpenSpecialOffer(1);
+        var popup = game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
+        Assert.Same(buttons.OrderedOffers[1], popup.SpecialOffer);
+        Assert.Equal(buttons.OrderedOffers, popup.Offers);
+    }
+
+    [Fact]
+    public void Up_to_the_minimum_every_button_shows_and_an_ended_offer_s_button_goes_at_once()
+    {
+        using var game = new OfferGame();
+        Running(game, Starter, 1, 1, false);
+        var shortOne = Running(game, Booster, 0, 0.01, true);
+        var buttons = Hub(game).SpecialOfferButtons!;
+        Assert.Equal(2, buttons.ShownButtons);
+        Assert.Same(shortOne, buttons.OrderedOffers[0]);
+        Assert.True(buttons.ButtonsView!.m_Buttons[0].Badge.ActiveSelf);
+
+        game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(900));
+        game.Store.Frames(2);
+
+        Assert.Single(buttons.OrderedOffers);
+        Assert.Equal(Starter, buttons.OrderedOffers[0].Id);
+        Assert.Equal(1, buttons.ShownButtons);
+    }
+}
