@@ -6,8 +6,8 @@ using Framework.Core.Utils;
 using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Navigation;
-using Tests.Game.Configuration;
 using Tests.FrameworkKit.Core2;
+using Tests.Game.Configuration;
 using Xunit;
 
 namespace Tests.Game.Navigation;
