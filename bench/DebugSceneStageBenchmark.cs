@@ -5,6 +5,7 @@ using Engine.Headless;
 using Engine.Scene;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Framework.Core.Utils;
 using PitchTycoon;
 
 namespace Bench;
@@ -62,12 +63,13 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         return Shown(scene);
     }
 
-    /// <summary>The headless figures; a case whose screen cannot be switched off and on again unharmed measures its own way.</summary>
-    protected virtual void RunHeadless(BenchReport report)
+    // The headless figures over a fresh data folder, the stage's draws seeded so that every run measures the same stage.
+    private void RunHeadless(BenchReport report)
     {
         string folder = NewFolder();
         try
         {
+            using var seed = SharedRandom.UseSeed(4);
             using var host = new HeadlessHost(new AppOptions { DataDirectory = folder, ConsoleLog = false, RandomSeed = 4 },
                 (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, Start, TimeZoneInfo.Utc);
             AppScenes.Register(host.App, scriptedFirstMatch: false);
@@ -78,26 +80,32 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
                 return;
             }
             host.Step(Warmup);
-            AllocatedPerFrame(host);
-            // The game under the screen has allocations of its own that change as it runs (pots filling up): the
-            // screen switched off before and after its own run gives the game's part on either side of it.
-            Action<bool> show = on => ShowMeasured(scene, on);
-            double hiddenBefore = HiddenAllocatedPerFrame(host, show);
-            var watch = Stopwatch.StartNew();
-            double shown = AllocatedPerFrame(host);
-            double perFrame = watch.Elapsed.TotalSeconds / SteadyFrames;
-            int commands = host.Backend.LastCommandCount;
-            double hiddenAfter = HiddenAllocatedPerFrame(host, show);
-            double share = Math.Max(0, shown - (hiddenBefore + hiddenAfter) / 2);
-            report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
-            report.Figure("headless allocated per steady frame, whole game", BenchReport.Bytes(shown));
-            report.Figure($"headless allocated per steady frame by {Screen}", BenchReport.Bytes(share), "target 0 B", share < 0.05);
-            report.Note($"({commands} draw commands per frame; {SteadyFrames} steady frames each)");
+            MeasureHeadless(report, host, scene);
         }
         finally
         {
             Delete(folder);
         }
+    }
+
+    /// <summary>The headless figures of the stage once shown; a case whose screen cannot be switched off and on again unharmed measures its own way.</summary>
+    protected virtual void MeasureHeadless(BenchReport report, HeadlessHost host, TScene scene)
+    {
+        AllocatedPerFrame(host);
+        // The game under the screen has allocations of its own that change as it runs (pots filling up): the
+        // screen switched off before and after its own run gives the game's part on either side of it.
+        Action<bool> show = on => ShowMeasured(scene, on);
+        double hiddenBefore = HiddenAllocatedPerFrame(host, show);
+        var watch = Stopwatch.StartNew();
+        double shown = AllocatedPerFrame(host);
+        double perFrame = watch.Elapsed.TotalSeconds / SteadyFrames;
+        int commands = host.Backend.LastCommandCount;
+        double hiddenAfter = HiddenAllocatedPerFrame(host, show);
+        double share = Math.Max(0, shown - (hiddenBefore + hiddenAfter) / 2);
+        report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
+        report.Figure("headless allocated per steady frame, whole game", BenchReport.Bytes(shown));
+        report.Figure($"headless allocated per steady frame by {Screen}", BenchReport.Bytes(share), "target 0 B", share < 0.05);
+        report.Note($"({commands} draw commands per frame; {SteadyFrames} steady frames each)");
     }
 
     private double HiddenAllocatedPerFrame(HeadlessHost host, Action<bool> show)

@@ -51,44 +51,25 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
     /// The whole game's bytes, not the screen's share: switching the game's view off would end its routines (the
     /// icons' spawns and lives), so the frames measured are the game's own, icons popping and flying, then the recap's.
     /// </summary>
-    protected override void RunHeadless(BenchReport report)
+    protected override void MeasureHeadless(BenchReport report, HeadlessHost host, FrenzyScene scene)
     {
-        string folder = NewFolder();
-        try
-        {
-            using var seed = SharedRandom.UseSeed(4);
-            using var host = new HeadlessHost(new AppOptions { DataDirectory = folder, ConsoleLog = false, RandomSeed = 4 },
-                (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, Start, TimeZoneInfo.Utc);
-            AppScenes.Register(host.App, scriptedFirstMatch: false);
-            var scene = Build(host.App);
-            if (!ToStage(scene, () => host.Step(), HeadlessGame.StartFrames))
-            {
-                report.Note($"headless figures skipped: {Screen} did not show");
-                return;
-            }
-            host.Step(Warmup);
-            var view = (FrenzyModeView)scene.Game!.View!;
-            int mostInFlight = 0, landed = 0;
-            view.OnCollectIcon += _ => landed++;
-            var watch = Stopwatch.StartNew();
-            var rounds = new long[Rounds];
-            double game = AllocatedPerFrame(host, GameFrames, () => mostInFlight = Math.Max(mostInFlight, InFlight(view)), rounds);
-            double perFrame = watch.Elapsed.TotalSeconds / GameFrames;
-            bool steady = view.CurrentState == FrenzyModeState.InProgress;
-            report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
-            report.Figure($"headless allocated per steady frame, {Screen} with its particles in flight", BenchReport.Bytes(game), "target 0 B", steady && game < 0.05);
-            report.Note($"(the round of {GameFrames / Rounds} frames that allocated least of {Rounds}: {string.Join(", ", rounds.Select(b => b + " B"))}; {landed} icons landed in the chest in {GameFrames} frames, at most {mostInFlight} in flight at once{(steady ? "" : "; the game ended before the frames were counted")})");
+        var view = (FrenzyModeView)scene.Game!.View!;
+        int mostInFlight = 0, landed = 0;
+        view.OnCollectIcon += _ => landed++;
+        var watch = Stopwatch.StartNew();
+        var rounds = new long[Rounds];
+        double game = AllocatedPerFrame(host, GameFrames, () => mostInFlight = Math.Max(mostInFlight, InFlight(view)), rounds);
+        double perFrame = watch.Elapsed.TotalSeconds / GameFrames;
+        bool steady = view.CurrentState == FrenzyModeState.InProgress;
+        report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
+        report.Figure($"headless allocated per steady frame, {Screen} with its particles in flight", BenchReport.Bytes(game), "target 0 B", steady && game < 0.05);
+        report.Note($"(the round of {GameFrames / Rounds} frames that allocated least of {Rounds}: {string.Join(", ", rounds.Select(b => b + " B"))}; {landed} icons landed in the chest in {GameFrames} frames, at most {mostInFlight} in flight at once{(steady ? "" : "; the game ended before the frames were counted")})");
 
-            var recap = scene.Game!;
-            host.RunUntil(() => recap.Recap is { IsReady: true } r && r.Ads?.IsReady == true, 60 * 60, "the recap");
-            host.Step(Warmup);
-            double recapBytes = AllocatedPerFrame(host, RecapFrames, null, new long[Rounds]);
-            report.Figure("headless allocated per steady frame, the recap", BenchReport.Bytes(recapBytes), "target 0 B", recapBytes < 0.05);
-        }
-        finally
-        {
-            Delete(folder);
-        }
+        var recap = scene.Game!;
+        host.RunUntil(() => recap.Recap is { IsReady: true } r && r.Ads?.IsReady == true, 60 * 60, "the recap");
+        host.Step(Warmup);
+        double recapBytes = AllocatedPerFrame(host, RecapFrames, null, new long[Rounds]);
+        report.Figure("headless allocated per steady frame, the recap", BenchReport.Bytes(recapBytes), "target 0 B", recapBytes < 0.05);
     }
 
     private static int InFlight(FrenzyModeView view)
@@ -125,7 +106,7 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
 
     private static void RunScheduleBuild(BenchReport report)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-frenzy-" + Guid.NewGuid().ToString("N"));
+        string folder = NewFolder();
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 5);
@@ -133,7 +114,7 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
         }
         finally
         {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            Delete(folder);
         }
     }
 
