@@ -14,7 +14,9 @@ public class MatchCameraScreenshotTests
     private const int Width = 540, Height = 960;
     // The header band covers the picture's top; a goal card may rise at the bottom.
     private const int Top = 170, Bottom = 40, Side = 10;
+    // Real time for the start-up and the loading (files and threads); the game's time for the match, well past a whole one.
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
+    private const double MatchSeconds = 600;
 
     // What each preset films: the ball, or the scorer while he celebrates.
     private static readonly Dictionary<string, bool> s_FilmsTheScorer = new()
@@ -30,7 +32,7 @@ public class MatchCameraScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-camera-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             var (screen, match) = WindowedMatch.OpenWithoutKeyActions(app, Limit);
             var view = screen.View!;
             var camera = view.CameraField!.Camera!;
@@ -38,14 +40,14 @@ public class MatchCameraScreenshotTests
             var filmed = new HashSet<string>();
             bool Done() => filmed.Overlaps(new[] { GSOStart, GSOStartReverse }) && filmed.Overlaps(new[] { ConclusionGoal, ConclusionSave })
                 && filmed.Overlaps(new[] { CelebrationStart, CelebrationEnd, GoalKickStart, GoalKickStartReverse });
-            var playBy = DateTime.UtcNow + Limit;
+            double playBy = app.Time.UnscaledTime + MatchSeconds;
             while (!Done() && !match.IsOver)
             {
-                Assert.True(DateTime.UtcNow < playBy, $"waited {Limit.TotalSeconds:0} s of real time for a chance, its shot and what follows (filmed: {string.Join(", ", filmed)})");
+                Assert.True(app.Time.UnscaledTime < playBy, $"waited {MatchSeconds:0} s of the game's time for a chance, its shot and what follows (filmed: {string.Join(", ", filmed)})");
                 app.Frames(1);
                 string preset = view.m_CurrentPreset;
                 if (filmed.Contains(preset) || !s_FilmsTheScorer.TryGetValue(preset, out bool scorer)) continue;
-                // A third of a second of glide, unless the flow moves on first (its waits run on real time).
+                // A third of a second of glide, unless the flow moves on first (its waits run on the app's ticks).
                 for (int i = 0; i < 20 && view.m_CurrentPreset == preset; i++) app.Frames(1);
                 if (view.m_CurrentPreset != preset) continue;
                 var figures = match.m_CurrentFieldPrefab!.TypedView!;

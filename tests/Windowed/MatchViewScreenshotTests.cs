@@ -18,11 +18,15 @@ namespace Tests.Windowed;
 public class MatchViewScreenshotTests
 {
     private const int Width = 540, Height = 960;
-    // Real time: each frame plays 1/60 s of the match, so slow software-drawn 3D frames (the windowed tests run in four
-    // processes side by side) stretch a few minutes of play well past two minutes of the wall clock.
+    // Real time, for the start-up and the match view's loading, which wait on files and threads.
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
+    // The game's time, for what happens in the match: well past a whole match. Each frame plays 1/60 s of it, on the
+    // app's tick clock, so slow software-drawn 3D frames on a busy machine stretch the wait but never fail it.
+    private const double MatchSeconds = 600;
 
     private static void WaitFor(App app, Func<bool> condition, string what) => app.WaitFor(condition, what, Limit);
+
+    private static void WaitInMatch(App app, Func<bool> condition, string what) => app.WaitForGameTime(condition, what, MatchSeconds);
 
     private static ScreenPicture Shoot(App app, string name) => app.Shoot(Width, Height, name);
 
@@ -40,7 +44,7 @@ public class MatchViewScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-view-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
             WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
@@ -54,7 +58,7 @@ public class MatchViewScreenshotTests
             Assert.NotNull(opened);
             var (screen, match) = opened.Value;
             var view = screen.View!;
-            WaitFor(app, () => match.m_CurrentTime > 4f && view.m_HomeTeamValueBonusContent!.ChildCount + view.m_AwayTeamValueBonusContent!.ChildCount > 0 && !IsKeyAction(view),
+            WaitInMatch(app, () => match.m_CurrentTime > 4f && view.m_HomeTeamValueBonusContent!.ChildCount + view.m_AwayTeamValueBonusContent!.ChildCount > 0 && !IsKeyAction(view),
                 "a few minutes of play with a bonus item");
             app.Frames(20);
 
@@ -66,15 +70,15 @@ public class MatchViewScreenshotTests
             var b = Box(band);
             ScreenPicture play;
             (Vector2 home, Vector2 away) spots;
-            var shootBy = DateTime.UtcNow + Limit;
+            double shootBy = app.Time.UnscaledTime + MatchSeconds;
             while (true)
             {
-                WaitFor(app, () => !IsKeyAction(view) && FiguresOfBothSides(camera, figures, b.h) != null,
+                WaitInMatch(app, () => !IsKeyAction(view) && FiguresOfBothSides(camera, figures, b.h) != null,
                     "a home and an away figure on screen in play");
                 play = Shoot(app, "match-view-play.png");
                 var seen = FiguresOfBothSides(camera, figures, b.h);
                 if (seen != null && !IsKeyAction(view)) { spots = seen.Value; break; }
-                Assert.True(DateTime.UtcNow < shootBy, "a picture of play showing both sides");
+                Assert.True(app.Time.UnscaledTime < shootBy, "a picture of play showing both sides");
             }
             Assert.True(Near(play, MatchOverlayLook.Band, (b.x, b.y, b.w, 20)) > 200, "the header band");
             // The pitch in its own colours: no screen's veil dims the 3D world drawn beneath the interface.
@@ -107,7 +111,7 @@ public class MatchViewScreenshotTests
 
             // A key action: the panel with three dressed cards and the countdown.
             var playedAt = match.m_CurrentTime;
-            WaitFor(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, $"a key action after the picture of play at minute {playedAt:0.0}");
+            WaitInMatch(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, $"a key action after the picture of play at minute {playedAt:0.0}");
             app.Frames(20);
             var action = Shoot(app, "match-view-key-action.png");
             foreach (var card in view.m_keyPlayerCards)

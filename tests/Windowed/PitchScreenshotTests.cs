@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
+using Framework.Core.Utils;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
 using Game.Match.Pitch.Crowd;
@@ -107,6 +108,9 @@ public class PitchScreenshotTests
     [WindowedFact]
     public void A_figure_fades_out_and_back_in_and_the_camera_follows_blurs_and_shakes()
     {
+        // The new save's club draws its look at random, and the box around the fading figure takes in the halfway
+        // line: a seeded draw keeps its jersey off the line's white, so the box is empty once the figure is gone.
+        using var seed = SharedRandom.UseSeed(5);
         using var folder = new TempFolder();
         using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = folder.Path });
         var scene = Open(app);

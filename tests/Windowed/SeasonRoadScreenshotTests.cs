@@ -153,7 +153,7 @@ public sealed class SeasonRoadScreenshotTests
 
     private static App Open(string dir, ManualWallClock wall)
     {
-        var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false, WallClock = wall });
+        var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir, InMemoryPrefs = false, WallClock = wall });
         try
         {
             AppScenes.Register(app, scriptedFirstMatch: false);

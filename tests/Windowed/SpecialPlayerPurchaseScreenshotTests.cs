@@ -25,7 +25,7 @@ public class SpecialPlayerPurchaseScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-sp-purchase-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName });
             AppScenes.Register(app, scriptedFirstMatch: false);
             var scene = SpecialPlayerPurchaseScene.Build(app);
             foreach (var (stage, name) in new[]

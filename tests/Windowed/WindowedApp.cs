@@ -20,12 +20,21 @@ internal static class WindowedApp
     /// <summary>The test app's options; copy with <c>with</c> to add a device or a seed.</summary>
     public static AppOptions Options => new() { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true };
 
+    /// <summary>
+    /// The options with a <see cref="TickClock"/>: the game's waits of real seconds last as many of the test's ticks,
+    /// whatever the machine's speed. For a test that plays the game's own time; one that measures real time keeps the real clock.
+    /// </summary>
+    public static AppOptions OnTicks(this AppOptions options) => options with { Monotonic = new TickClock() };
+
     /// <summary>Opens the window and its app; disposing the app closes the window.</summary>
     public static App Open(int width, int height, AppOptions? options = null)
     {
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Resizable = false, FitToMonitor = false });
         // No frame pacing: the picture does not depend on it and the tests run faster.
+        // Each app follows a clock of its own from nought, should a test open two with the same options.
+        if (options?.Monotonic is TickClock) options = options with { Monotonic = new TickClock() };
         var app = new App(backend, options ?? Options) { TargetFrameRate = 0 };
+        (app.Monotonic as TickClock)?.Follow(app);
         // The user in front of the window agrees to the consent questions at once, unless a test says otherwise.
         ConsentUser.On(app, null, ConsentAnswer.Agree);
         return app;
@@ -81,6 +90,21 @@ internal static class WindowedApp
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, $"waited {limit.TotalSeconds:0} s of real time for {what}");
+            app.Frames(1);
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; fails once <paramref name="gameSeconds"/> of the app's own
+    /// time have passed. For a wait on the game itself over a <see cref="TickClock"/>: a busy machine makes it take
+    /// longer, never fail.
+    /// </summary>
+    public static void WaitForGameTime(this App app, Func<bool> condition, string what, double gameSeconds)
+    {
+        double until = app.Time.UnscaledTime + gameSeconds;
+        while (!condition())
+        {
+            Assert.True(app.Time.UnscaledTime < until, $"waited {gameSeconds:0} s of the game's time for {what}");
             app.Frames(1);
         }
     }

@@ -38,6 +38,9 @@ public class ServicesCoreTests : IDisposable
     public void A_server_that_answers_with_an_error_status_still_means_online_and_reads_within_5_s_start_no_second_probe()
     {
         var listener = LoopbackHttp.Start(out int port);
+        // Other tests send to loopback ports they were told nobody listens on, or to servers of theirs already
+        // closed, and one of those ports can be this one by now: only the probe's own address is counted.
+        string path = "/ping-" + Guid.NewGuid().ToString("N");
         int requests = 0;
         var serving = Task.Run(() =>
         {
@@ -46,7 +49,7 @@ public class ServicesCoreTests : IDisposable
                 HttpListenerContext context;
                 try { context = listener.GetContext(); }
                 catch (Exception) { return; }
-                Interlocked.Increment(ref requests);
+                if (context.Request.Url?.AbsolutePath == path) Interlocked.Increment(ref requests);
                 context.Response.StatusCode = 404;
                 context.Response.Close();
             }
@@ -56,7 +59,7 @@ public class ServicesCoreTests : IDisposable
             m_Run.App.Device.InternetReachable = true;
             var changes = new List<bool>();
             Services.OnInternetAvailabilityChanged += changes.Add;
-            Services.m_PingURL = "http://127.0.0.1:" + port + "/ping";
+            Services.m_PingURL = "http://127.0.0.1:" + port + path;
             m_Run.Host.RunFor(6);
 
             Assert.False(Services.InternetAvailability);

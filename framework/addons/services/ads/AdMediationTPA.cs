@@ -58,6 +58,9 @@ public partial class AdMediationTPA : AdsThirdPartyActor
     {
         m_Sdk.SdkInitialized -= OnSdkInitialized;
         m_Sdk.SdkInitialized += OnSdkInitialized;
+        // The consent chain starts the SDK a moment after its end, which a slow start-up can pass before this step:
+        // an SDK already started told nobody, and its first rewarded advert is asked for now.
+        if (m_Sdk.IsInitialized) OnSdkInitialized(m_Sdk.Configuration);
         report.CompleteProcess(ErrorTypes.OK);
     }
 

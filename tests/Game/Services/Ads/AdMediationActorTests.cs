@@ -53,6 +53,18 @@ public class AdMediationActorTests
     }
 
     [Fact]
+    public void An_sdk_started_before_the_service_start_up_step_still_loads_the_first_rewarded_video()
+    {
+        using var kit = new AdsKit();
+        // The consent chain's end comes first, as on a slow start-up: the SDK is up before the actor listens to it.
+        kit.Ads.LateInitializeAdsSDKAfterConsentFlows();
+        kit.Host.RunUntil(() => kit.Network.IsInitialized, waitingFor: "the SDK's start");
+        kit.Initialize();
+        kit.Host.RunUntil(() => kit.Ads.IsRVAdsAvailable, waitingFor: "a rewarded video");
+        Assert.Equal(1, kit.Network.InitializeCalls);
+    }
+
+    [Fact]
     public void A_display_failure_then_the_hidden_callback_give_two_failures_to_a_listener_still_attached()
     {
         using var kit = new AdsKit(settings: s => s.RewardedDisplayFailures = 1);
