@@ -16,6 +16,8 @@ namespace Tests.Game.HomeHub;
 public sealed class HomeHubAllocationTests : IDisposable
 {
     private const int Window = 30, Warmup = 240, FlightWindow = 5;
+    // The hand's first move between the points it shows.
+    private const int HandSettles = 60;
 
     private readonly HomeHubRun m_Hub = new();
     private readonly ITestOutputHelper m_Output;
@@ -27,8 +29,13 @@ public sealed class HomeHubAllocationTests : IDisposable
     [Fact]
     public void The_hub_at_rest_allocates_nothing_while_its_cards_fill()
     {
-        m_Hub.Run.Host.Step(Warmup);
-        long allocated = SteadyAllocation.LeastOf(() => m_Hub.Run.Host.Step(Window));
+        var host = m_Hub.Run.Host;
+        host.Step(Warmup);
+        // The hub's last one-off work comes a few seconds in: the idle hand that shows the swipe. Measured before
+        // it, two of the tries hold that start and a collection landing in the last one fails the test on a busy machine.
+        host.RunUntil(() => m_Hub.Home.TypedView?.FtueHelpersSubView?.IsVisiting == true, 600, "the idle hand to start");
+        host.Step(HandSettles);
+        long allocated = SteadyAllocation.LeastOf(() => host.Step(Window));
         m_Output.WriteLine($"at rest: {allocated} B over {Window} frames");
         Assert.Equal(0, allocated);
     }
