@@ -5,16 +5,16 @@ namespace Framework.Core.Utils;
 /// <summary>
 /// Framework state of which the game has one per running app (the debug clock offset, the queued change
 /// notifications, the running translations...): held by the app itself, so it ends with the app and two
-/// apps on one thread (one test after another) never see each other's. Code that runs with no app at all
-/// (plain unit tests of the data) gets one of its own per thread.
+/// apps on one thread (one test after another) never see each other's. With no app running there is nothing to
+/// keep it: each request gets a fresh one, so what is written then is gone (a test of such state runs an app).
 /// </summary>
 public static class AppScoped
 {
-    /// <summary>The <typeparamref name="T"/> of the app running on this thread, made at the first request.</summary>
+    /// <summary>The <typeparamref name="T"/> of the app running on this thread, made at the first request; a fresh one with no app.</summary>
     public static T Of<T>() where T : class, new()
     {
         var app = App.Current;
-        return app == null ? Detached<T>.Value ??= new T() : Of<T>(app);
+        return app == null ? new T() : Of<T>(app);
     }
 
     /// <summary>The <typeparamref name="T"/> of <paramref name="app"/>, made at the first request.</summary>
@@ -36,10 +36,5 @@ public static class AppScoped
             m_ByType[typeof(T)] = made;
             return made;
         }
-    }
-
-    private static class Detached<T> where T : class
-    {
-        [ThreadStatic] public static T? Value;
     }
 }

@@ -2,14 +2,20 @@ using Framework.Core.Data.Json;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
+using Tests.FrameworkKit;
 using Tests.FrameworkKit.Data;
 using Tests.FrameworkKit.Support;
 using Xunit;
 
 namespace Tests.Framework.Data;
 
-public class GameSaveManagerTests
+public class GameSaveManagerTests : IDisposable
 {
+    // The state these tests set (the translation lookup, the change queue) belongs to a running app.
+    private readonly FrameworkTestHost m_App = new();
+
+    public void Dispose() => m_App.Dispose();
+
     public GameSaveManagerTests() => ModelUpdateManager.modelsUpdated.Clear();
 
     [Fact]

@@ -1,11 +1,17 @@
 using Framework.Core.Data.Models;
+using Tests.FrameworkKit;
 using Tests.FrameworkKit.Data;
 using Xunit;
 
 namespace Tests.Framework.Data;
 
-public class ModelUpdateManagerTests
+public class ModelUpdateManagerTests : IDisposable
 {
+    // The state these tests set (the translation lookup, the change queue) belongs to a running app.
+    private readonly FrameworkTestHost m_App = new();
+
+    public void Dispose() => m_App.Dispose();
+
     public ModelUpdateManagerTests()
     {
         // Each test starts from an empty queue on its thread.

@@ -3,12 +3,18 @@ using Engine.Scene;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Pitch;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Configuration.PlayersAndTeams;
 
-public class TeamEconomicTests
+public class TeamEconomicTests : IDisposable
 {
+    // The state these tests set (the translation lookup, the change queue) belongs to a running app.
+    private readonly GameTestHost m_App = new();
+
+    public void Dispose() => m_App.Dispose();
+
     private static TeamEconomicCH Team() => PlayersTestKit.Build<TeamEconomicCH, TeamEconomicCHData>(d =>
     {
         for (int i = 0; i < 18; i++) d.m_SkillsAppearances.Add(new SkillAppearanceSubCHData { m_SkillAppearanceID = i, m_SkillName = "Skill_" + i });

@@ -4,12 +4,18 @@ using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Tests.Game.Configuration;
 using Tests.Game.Configuration.PlayersAndTeams;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Saves.ClubLooks;
 
-public class ClubAppearanceTests
+public class ClubAppearanceTests : IDisposable
 {
+    // The state these tests set (the translation lookup, the change queue) belongs to a running app.
+    private readonly GameTestHost m_App = new();
+
+    public void Dispose() => m_App.Dispose();
+
     private static readonly SavedColor Red = new(1, 0, 0, 1);
     private static readonly SavedColor Green = new(0, 1, 0, 1);
     private static readonly SavedColor Blue = new(0, 0, 1, 1);

@@ -11,13 +11,19 @@ using Tests.Game.Configuration;
 using Tests.Game.Configuration.PlayersAndTeams;
 using Tests.Game.Saves.Clubs;
 using Tests.Game.Saves.Players;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Saves.ClubLooks;
 
 /// <summary>The club handler's own look: copies out, stores in, counted detail changes, random looks and loaded visuals.</summary>
-public class ClubLookHandlerTests
+public class ClubLookHandlerTests : IDisposable
 {
+    // The state these tests set (the translation lookup, the change queue) belongs to a running app.
+    private readonly GameTestHost m_App = new();
+
+    public void Dispose() => m_App.Dispose();
+
     private const string ClubConfigJson =
         "{\"m_ClubTypeNames\":[{\"m_ClubTypes\":[\"T_FC\",\"T_United\"],\"m_ClubTypesPositions\":[1,2]}],"
         + "\"m_ClubCityNames\":[{\"m_ClubCountryId\":\"EN\",\"m_ClubTypeId\":0,\"m_ClubCities\":[\"C_Leeds\",\"C_York\"]}],"
