@@ -1,10 +1,19 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Services.Ads;
 using Framework.Services.CloudSave;
 using Framework.Services.Iap;
 using Framework.UI.Overlay;
 using Game.Data.Rewards;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
 using Game.Data.Saves.User;
+using Game.Match.Flow;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using Game.Screens.Match;
+using Game.Screens.Popups;
 using Game.Screens.Shop;
 using Game.Screens.Vip;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
@@ -49,6 +58,46 @@ public interface IScreenRequests
     /// <summary>The daily calendar; <paramref name="onClose"/> runs when it closes.</summary>
     void ShowDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth, Action? onClose);
 
+    void ShowSpecialOffer(SpecialOfferSubGSH offer, SpecialOfferTriggerSource trigger, Action? onClose);
+
+    // ---- Albums
+
+    /// <summary>The album popup at no album in particular.</summary>
+    void ShowAlbumCollection();
+
+    void ShowAlbumRewardWidgets(List<int> albums);
+
+    // ---- Events
+
+    void ShowCashMultiEvent(InGameEventInstanceCashMultiSubGSH cash, Action? onClose, bool calledFromFakeIgeList);
+
+    void ShowCashMultiRecap(InGameEventInstanceCashMultiSubGSH cash, Action? onClose, bool calledFromFakeIgeList);
+
+    void ShowSpDiscountEvent(InGameEventInstanceSpDiscountSubGSH discount, Action? onClose, bool calledFromFakeIgeList);
+
+    void ShowSpDiscountRecap(InGameEventInstanceSpDiscountSubGSH discount, Action? onClose, bool calledFromFakeIgeList);
+
+    void ShowQuizMap(InGameEventInstanceQuizSubGSH quiz);
+
+    void ShowQuizPostEvent(InGameEventInstanceQuizSubGSH quiz);
+
+    void ShowQuizRecap(InGameEventInstanceQuizSubGSH quiz, bool sourcePostIge);
+
+    // ---- Services
+
+    /// <summary>The loader that locks the screen; the caller closes it when the lock ends.</summary>
+    LoaderController ShowLoader(string message);
+
+    void ShowGameServicesInformation(GameServicesInformationType type);
+
+    /// <summary>A message with no choice in the game's own popup; <paramref name="onClosedByUser"/> hears the user close it.</summary>
+    GenericConfirmationPopUpController ShowMessageDialog(string title, string content, Action? onClosedByUser);
+
+    void ShowAdError(AdsTPInfos infos);
+
+    /// <summary>The game's own notification-permission popup.</summary>
+    void ShowNotificationPermission();
+
     // ---- Cloud save
 
     MainController ShowCloudSaveCannotConnect(CloudSaveError error);
@@ -73,4 +122,14 @@ public interface IScreenRequests
     void ShowStadium();
 
     void ShowAppRating();
+
+    void ShowLeagueAwayResults(bool isDebug, Action? onClose);
+
+    void ShowHome(HomeDisplayMode mode, string? overrideTransition);
+
+    /// <summary>The post-match screen over a made-up match, ready at once.</summary>
+    PostMatchController ShowFakePostMatch(MatchResultsData results);
+
+    /// <summary>The club details of a debug match; <paramref name="onAppearanceChosen"/> hears the look saved.</summary>
+    ClubDetailsController ShowDebugClubDetails(ClubSubGSH club, Action<ClubAppearance>? onAppearanceChosen);
 }

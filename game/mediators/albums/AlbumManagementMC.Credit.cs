@@ -4,7 +4,6 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Currency;
 using Game.Data.Rewards;
-using Game.Screens.Albums;
 
 namespace Game.Mediators.Albums;
 
@@ -132,7 +131,7 @@ public sealed partial class AlbumManagementMC
     }
 
     /// <summary>Shows a batch already credited on the card opening, which runs <paramref name="onFlowEnd"/> once as it goes.</summary>
-    public void ShowCardOpening(CreditedCards batch, Action? onFlowEnd) => GoTo(new CardOpeningController(batch, onFlowEnd));
+    public void ShowCardOpening(CreditedCards batch, Action? onFlowEnd) => this.Screens?.ShowCardOpening(batch, onFlowEnd);
 
     // ---- Jokers
 

@@ -1,12 +1,10 @@
-using Game.Screens.Albums;
-
 namespace Game.Mediators.Albums;
 
 // The album screens the rules open: the album collection (from the debug panel) and the reward widgets over the hub.
 public sealed partial class AlbumManagementMC
 {
     /// <summary>The debug panel's "Display album collection": the album popup at no album.</summary>
-    public void DisplayAlbumCollection() => GoTo(new AlbumPopUpController(-1));
+    public void DisplayAlbumCollection() => this.Screens?.ShowAlbumCollection();
 
     /// <summary>
     /// The home screen's reward widgets: the queued albums, highest reward tier first (first queued first within a
@@ -20,7 +18,7 @@ public sealed partial class AlbumManagementMC
         if (albums.Count == 0) return false;
         int max = m_AlbumsCh?.RewardWidgets_QuantityMax ?? albums.Count;
         if (albums.Count > max) albums.RemoveRange(max, albums.Count - max);
-        GoTo(new AlbumRewardWidgetController(albums));
+        this.Screens?.ShowAlbumRewardWidgets(albums);
         infos.ConsumeFlowRewardAlbumCardWidget();
         return true;
     }

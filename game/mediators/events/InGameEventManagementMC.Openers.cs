@@ -1,5 +1,4 @@
 using Game.Data.Saves.Events;
-using Game.Screens.Events;
 
 namespace Game.Mediators.Events;
 
@@ -26,13 +25,13 @@ public sealed partial class InGameEventManagementMC
         switch (current)
         {
             case InGameEventInstanceCashMultiSubGSH cash:
-                GoTo(new IgeCashMultiMainController(cash, null, calledFromFakeIgeList));
+                this.Screens?.ShowCashMultiEvent(cash, null, calledFromFakeIgeList);
                 break;
             case InGameEventInstanceSpDiscountSubGSH { Step1Finished: true } discount:
-                GoTo(new IgeSpDiscountRecapController(discount, null, calledFromFakeIgeList));
+                this.Screens?.ShowSpDiscountRecap(discount, null, calledFromFakeIgeList);
                 break;
             case InGameEventInstanceSpDiscountSubGSH discount:
-                GoTo(new IgeSpDiscountMainController(discount, null, calledFromFakeIgeList));
+                this.Screens?.ShowSpDiscountEvent(discount, null, calledFromFakeIgeList);
                 break;
             case InGameEventInstanceQuizSubGSH:
                 OpenInGameEventQuiz();
@@ -63,13 +62,13 @@ public sealed partial class InGameEventManagementMC
         switch (instance)
         {
             case InGameEventInstanceCashMultiSubGSH cash:
-                GoTo(new IgeCashMultiRecapController(cash, onClose, false));
+                this.Screens?.ShowCashMultiRecap(cash, onClose, false);
                 break;
             case InGameEventInstanceSpDiscountSubGSH discount:
                 // The recap's mark is saved as it opens, so a quit right after cannot bring it back at the next launch.
                 discount.RecapViewSeenOnce = true;
                 m_UserMc?.Save(true);
-                GoTo(new IgeSpDiscountRecapController(discount, onClose, false));
+                this.Screens?.ShowSpDiscountRecap(discount, onClose, false);
                 break;
             case InGameEventInstanceQuizSubGSH quiz:
                 OpenInGameEventQuizPostEvent(quiz);

@@ -1,5 +1,4 @@
 using Game.Data.Saves.Events;
-using Game.Screens.Events.Quiz;
 
 namespace Game.Mediators.Events;
 
@@ -19,16 +18,16 @@ public sealed partial class InGameEventManagementMC
     /// <summary>The quiz map of the current event.</summary>
     public void OpenInGameEventQuiz()
     {
-        if (CurrentEvent is InGameEventInstanceQuizSubGSH quiz) GoTo(new IgeQuizMapController(quiz));
+        if (CurrentEvent is InGameEventInstanceQuizSubGSH quiz) this.Screens?.ShowQuizMap(quiz);
     }
 
     /// <summary>The quiz's end screen; the end mark is set and saved by the caller first.</summary>
-    private void OpenInGameEventQuizPostEvent(InGameEventInstanceQuizSubGSH quiz) => GoTo(new IgeQuizPostEventController(quiz));
+    private void OpenInGameEventQuizPostEvent(InGameEventInstanceQuizSubGSH quiz) => this.Screens?.ShowQuizPostEvent(quiz);
 
     /// <summary>The recap of the current quiz (the debug tools open it).</summary>
     public void OpenInGameEventQuizRecap()
     {
-        if (CurrentEvent is InGameEventInstanceQuizSubGSH quiz) GoTo(new IgeQuizRecapController(quiz, false));
+        if (CurrentEvent is InGameEventInstanceQuizSubGSH quiz) this.Screens?.ShowQuizRecap(quiz, false);
     }
 
     /// <summary>The event is over: every question never answered is cancelled, saved at once.</summary>

@@ -8,7 +8,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves;
 using Game.Data.Saves.League;
 using Game.Debug;
-using Game.Screens.Leagues;
 
 namespace Game.Mediators.League;
 
@@ -230,7 +229,7 @@ public sealed class LeagueDebugPanel
 
     public void DebugShowAfkPopup()
     {
-        if (!DebugRefused("away results popup")) m_League.GoTo(new LeagueAFKPopupController(true, null));
+        if (!DebugRefused("away results popup")) m_League.Screens?.ShowLeagueAwayResults(true, null);
     }
 
     public void DebugMarkPreviousMatchesUnread()

@@ -107,7 +107,7 @@ public sealed partial class GameServicesMC : MediatorController
     private void OpenNoInternet()
     {
         LogMessage("GameServicesMC> SignIn> no internet: the sign-in is not asked.");
-        GoTo(new Game.Screens.Popups.GameServicesInformationController(Game.Screens.Popups.GameServicesInformationType.NoInternet));
+        this.Screens?.ShowGameServicesInformation(Game.Screens.Popups.GameServicesInformationType.NoInternet);
     }
 
     public void SignOut() => m_GameServicesTP?.SignOut();

@@ -1,5 +1,3 @@
-using Game.Screens.Popups;
-
 namespace Game.Mediators.Services;
 
 public sealed partial class ServicesMC
@@ -13,7 +11,7 @@ public sealed partial class ServicesMC
             services.NumberOfAppRatingDisplayed++;
             services.LastAppRatingPopupDisplayedTime = m_Links.LocalGsh?.TotalTimePlayed ?? 0f;
         }
-        GoTo(new AppRatingController());
+        this.Screens?.ShowAppRating();
     }
 
     /// <summary>The user rated the game or asked never to be asked again: the popup is never planned again (saved at once).</summary>

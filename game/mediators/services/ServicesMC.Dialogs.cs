@@ -27,7 +27,7 @@ public sealed partial class ServicesMC
     public void ShowApplicationQuitPopup() => m_Dialogs.ShowApplicationQuitPopup(QuitApplication);
 
     /// <summary>A message with no choice, in the game's own popup (given back); <paramref name="onClosedByUser"/> hears the user close it.</summary>
-    public Game.Screens.Popups.GenericConfirmationPopUpController DialogPopup(string title, string content, Action? onClosedByUser = null) =>
+    public Game.Screens.Popups.GenericConfirmationPopUpController? DialogPopup(string title, string content, Action? onClosedByUser = null) =>
         m_Dialogs.DialogPopup(title, content, onClosedByUser);
 
     /// <summary>

@@ -72,7 +72,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         EnabledGUI = true;
         m_Connectivity = new ConnectivityProbe(App, online => OnInternetAvailabilityChanged?.Invoke(online));
         m_AppVersions = new AppVersionThresholds(App, () => Services.Get<GameDataUpdateTP>().AppUpdateData);
-        m_Dialogs = new ServicesDialogs(GoTo);
+        m_Dialogs = new ServicesDialogs(this);
         m_SupportEmail = new SupportEmail(this, m_Links);
         m_Offerwall = new OfferwallRewardClaims(this, m_Links);
         m_CloudSave = new CloudSaveSync(this, m_Links);
@@ -167,8 +167,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         if (m_LoaderController != null) m_LoaderController.CloseMe();
         m_LoaderController = null;
         if (!doLock) return;
-        m_LoaderController = new LoaderController(string.Empty);
-        GoTo(m_LoaderController);
+        m_LoaderController = this.Screens?.ShowLoader(string.Empty);
     }
 
     public void LockScreen() => m_Links.IapTp?.LockScreen();

@@ -1,14 +1,25 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Services.Ads;
 using Framework.Services.CloudSave;
 using Framework.Services.Iap;
 using Framework.UI.Overlay;
 using Game.Data.Rewards;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
 using Game.Data.Saves.User;
+using Game.Match.Flow;
 using Game.Mediators;
 using Game.Screens.Albums;
 using Game.Screens.Clubs;
+using Game.Screens.Events;
 using Game.Screens.Events.Calendar;
+using Game.Screens.Events.Quiz;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Match;
+using Game.Screens.Offers;
 using Game.Screens.Offerwall;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
@@ -52,6 +63,42 @@ public sealed class RouterScreens : IScreenRequests
     public void ShowDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth, Action? onClose) =>
         GoTo(new DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth) { OnPopupClose = onClose });
 
+    public void ShowSpecialOffer(SpecialOfferSubGSH offer, SpecialOfferTriggerSource trigger, Action? onClose) =>
+        GoTo(new SpecialOfferPopupController(offer, trigger, onClose));
+
+    public void ShowAlbumCollection() => GoTo(new AlbumPopUpController(-1));
+
+    public void ShowAlbumRewardWidgets(List<int> albums) => GoTo(new AlbumRewardWidgetController(albums));
+
+    public void ShowCashMultiEvent(InGameEventInstanceCashMultiSubGSH cash, Action? onClose, bool calledFromFakeIgeList) =>
+        GoTo(new IgeCashMultiMainController(cash, onClose, calledFromFakeIgeList));
+
+    public void ShowCashMultiRecap(InGameEventInstanceCashMultiSubGSH cash, Action? onClose, bool calledFromFakeIgeList) =>
+        GoTo(new IgeCashMultiRecapController(cash, onClose, calledFromFakeIgeList));
+
+    public void ShowSpDiscountEvent(InGameEventInstanceSpDiscountSubGSH discount, Action? onClose, bool calledFromFakeIgeList) =>
+        GoTo(new IgeSpDiscountMainController(discount, onClose, calledFromFakeIgeList));
+
+    public void ShowSpDiscountRecap(InGameEventInstanceSpDiscountSubGSH discount, Action? onClose, bool calledFromFakeIgeList) =>
+        GoTo(new IgeSpDiscountRecapController(discount, onClose, calledFromFakeIgeList));
+
+    public void ShowQuizMap(InGameEventInstanceQuizSubGSH quiz) => GoTo(new IgeQuizMapController(quiz));
+
+    public void ShowQuizPostEvent(InGameEventInstanceQuizSubGSH quiz) => GoTo(new IgeQuizPostEventController(quiz));
+
+    public void ShowQuizRecap(InGameEventInstanceQuizSubGSH quiz, bool sourcePostIge) => GoTo(new IgeQuizRecapController(quiz, sourcePostIge));
+
+    public LoaderController ShowLoader(string message) => Open(new LoaderController(message));
+
+    public void ShowGameServicesInformation(GameServicesInformationType type) => GoTo(new GameServicesInformationController(type));
+
+    public GenericConfirmationPopUpController ShowMessageDialog(string title, string content, Action? onClosedByUser) =>
+        Open(new GenericConfirmationPopUpController(content, title, false, null, onClosedByUser));
+
+    public void ShowAdError(AdsTPInfos infos) => GoTo(new AdErrorController(infos));
+
+    public void ShowNotificationPermission() => GoTo(new NPPopupController());
+
     public MainController ShowCloudSaveCannotConnect(CloudSaveError error) => Open(new CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
 
     public MainController ShowCloudSaveRestore(CloudRecord cloudSave) => Open(new CloudSaveMoreAdvancedController(cloudSave));
@@ -70,6 +117,16 @@ public sealed class RouterScreens : IScreenRequests
     public void ShowStadium() => GoTo(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, false, null));
 
     public void ShowAppRating() => GoTo(new AppRatingController());
+
+    public void ShowLeagueAwayResults(bool isDebug, Action? onClose) => GoTo(new LeagueAFKPopupController(isDebug, onClose));
+
+    public void ShowHome(HomeDisplayMode mode, string? overrideTransition) => GoTo(new HomeController(mode, overrideTransition));
+
+    public PostMatchController ShowFakePostMatch(MatchResultsData results) =>
+        Open(new PostMatchController(results, false, true) { m_ReadyPostMatch = true });
+
+    public ClubDetailsController ShowDebugClubDetails(ClubSubGSH club, Action<ClubAppearance>? onAppearanceChosen) =>
+        Open(new ClubDetailsController(club, true) { DebugAppearanceChosen = onAppearanceChosen });
 
     private T Open<T>(T screen) where T : MainController
     {

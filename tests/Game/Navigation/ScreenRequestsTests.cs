@@ -4,6 +4,7 @@ using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Mediators;
+using Game.Mediators.Services.Dialogs;
 using Game.Mediators.User;
 using Game.Screens.Navigation;
 using Tests.FrameworkKit.Core2;
@@ -38,6 +39,22 @@ public sealed class ScreenRequestsTests : IDisposable
         user.ToggleRVAdsBlackFilter(true);
 
         Assert.Equal(declared, user.RVAdsOverlay != null);
+        Assert.Equal(!declared, m_Kit.Log.Contains(ScreenRequestsLookup.NoScreenSideError));
+    }
+
+    // A request that hands its screen back gives the one it opened, and nothing at all without a screen side.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_message_dialog_comes_back_only_when_the_screen_side_opened_it(bool declared)
+    {
+        var classes = new ClassRegistry();
+        if (declared) classes.Declare<RouterScreens, MediatorController>(static m => new RouterScreens(m));
+        var dialogs = new ServicesDialogs(User(classes));
+
+        var popup = dialogs.DialogPopup("Title", "Body");
+
+        Assert.Equal(declared, popup != null);
         Assert.Equal(!declared, m_Kit.Log.Contains(ScreenRequestsLookup.NoScreenSideError));
     }
 }

@@ -120,7 +120,7 @@ public sealed partial class MatchDebugPanel
         if (!DebugActionAllowed(nameof(DebugGoToHome))) return;
         m_Match.Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
         m_Match.Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
-        m_Match.GoTo(new HomeController(HomeDisplayMode.Normal, string.Empty));
+        m_Match.Screens?.ShowHome(HomeDisplayMode.Normal, string.Empty);
     }
 
     /// <summary>A post-match screen over a made-up match and made-up statistics; it books, pays and saves nothing.</summary>
@@ -134,9 +134,7 @@ public sealed partial class MatchDebugPanel
             return null;
         }
         var results = new MatchResultsData(match, GetFakeTeamHistory(0), GetFakeTeamHistory(1), GetFakeBestPlayers(m_DebugNbBestPlayers));
-        var screen = new PostMatchController(results, false, true) { m_ReadyPostMatch = true };
-        m_Match.GoTo(screen);
-        return screen;
+        return m_Match.Screens?.ShowFakePostMatch(results);
     }
 
     /// <summary>Fixed statistics of the made-up post-match: the home side wins 3-2 with 55 % of the ball.</summary>

@@ -447,11 +447,6 @@ public sealed class MatchGenerationTab
         return OpenClubDetails(club);
     }
 
-    internal ClubDetailsController OpenClubDetails(ClubSubGSH club)
-    {
-        var screen = new ClubDetailsController(club, true);
-        screen.DebugAppearanceChosen = m_Panel.DebugSetClubAppearance;
-        m_Match.GoTo(screen);
-        return screen;
-    }
+    internal ClubDetailsController? OpenClubDetails(ClubSubGSH club) =>
+        m_Match.Screens?.ShowDebugClubDetails(club, m_Panel.DebugSetClubAppearance);
 }

@@ -7,26 +7,22 @@ namespace Game.Mediators.Services.Dialogs;
 /// <summary>The dialogs the services open over the game: the quit question, the message dialog and the advert problem.</summary>
 public sealed class ServicesDialogs
 {
-    private readonly Action<MainController> m_GoTo;
+    private readonly MediatorController m_Owner;
 
-    /// <param name="goTo">Opens a screen over the game.</param>
-    public ServicesDialogs(Action<MainController> goTo) => m_GoTo = goTo;
+    /// <param name="owner">The mediator whose screen side opens the dialogs.</param>
+    public ServicesDialogs(MediatorController owner) => m_Owner = owner;
 
     /// <summary>The back key on the home screen: asks whether to quit, and quits on a yes.</summary>
     public void ShowApplicationQuitPopup(Action quit) =>
-        m_GoTo(new GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, quit, null));
+        m_Owner.Screens?.ShowConfirmation("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", quit, null);
 
     /// <summary>
     /// A message with no choice; the game runs as its Android build, which shows it in the game's own popup (given
-    /// back). <paramref name="onClosedByUser"/> hears the user close it.
+    /// back, none in a game without a screen side). <paramref name="onClosedByUser"/> hears the user close it.
     /// </summary>
-    public GenericConfirmationPopUpController DialogPopup(string title, string content, Action? onClosedByUser = null)
-    {
-        var popup = new GenericConfirmationPopUpController(content, title, false, null, onClosedByUser);
-        m_GoTo(popup);
-        return popup;
-    }
+    public GenericConfirmationPopUpController? DialogPopup(string title, string content, Action? onClosedByUser = null) =>
+        m_Owner.Screens?.ShowMessageDialog(title, content, onClosedByUser);
 
     /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
-    public void OpenAdErrorPopup(AdsTPInfos infos) => m_GoTo(new AdErrorController(infos));
+    public void OpenAdErrorPopup(AdsTPInfos infos) => m_Owner.Screens?.ShowAdError(infos);
 }

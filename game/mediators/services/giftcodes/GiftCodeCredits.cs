@@ -8,7 +8,6 @@ using Game.Data.Gifts;
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
 using Game.Mediators.Services.Links;
-using Game.Screens.Rewards;
 using Game.Screens.Shop;
 
 namespace Game.Mediators.Services.GiftCodes;
@@ -237,7 +236,7 @@ public sealed class GiftCodeCredits
         }
         infos.FlowRewardsChests.AddRange(rewards);
         // The players queued with them come once this flow closed.
-        m_Owner.GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report)));
+        m_Owner.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report));
     }
 
     private void HandOutDelayedPlayers(List<Gift> gifts, AsyncProcessReport? report)
@@ -285,7 +284,7 @@ public sealed class GiftCodeCredits
                 m_Links.GlobalGsh?.UserInfos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
                 user.Save(true);
             }
-            m_Owner.GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report)));
+            m_Owner.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report));
         });
     }
 }

@@ -8,7 +8,6 @@ using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.LocalNotifications;
 using Game.Mediators.Services.Links;
-using Game.Screens.Offers;
 using Game.Screens.Vip;
 using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
 
@@ -243,7 +242,7 @@ public sealed class AutomaticPopupPlanner
             return;
         }
         if (m_Links.ServicesGsh != null) m_Links.ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
-        m_Owner.GoTo(new Game.Screens.Popups.NPPopupController());
+        m_Owner.Screens?.ShowNotificationPermission();
     }
 
     private bool CanVipPopupBeShownHome(PopupEvent eventPopup) =>
@@ -288,7 +287,7 @@ public sealed class AutomaticPopupPlanner
             m_Links.ServicesGsh.NbVipPopupShown++;
             m_Links.ServicesGsh.LastTimeVipPopupShown = TotalTimePlayed;
         }
-        m_Owner.App.Delays.After(0, () => m_Owner.GoTo(new VIPController(source)));
+        m_Owner.App.Delays.After(0, () => m_Owner.Screens?.ShowVip(source));
     }
 
     // ---- Special offers
@@ -310,7 +309,7 @@ public sealed class AutomaticPopupPlanner
         var offer = m_Links.GlobalGsh?.User?.GetSpecialOffer(candidate.SpecialOfferId);
         if (offer?.SOConfig == null) return;
         m_Links.ServicesGsh?.SpecialOfferDisplayed();
-        m_Owner.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.AutoDisplay, null));
+        m_Owner.Screens?.ShowSpecialOffer(offer, SpecialOfferTriggerSource.AutoDisplay, null);
         offer.PopupDisplayed((int)TotalTimePlayed);
         m_Links.UserMc?.Save(false);
     }
