@@ -64,8 +64,10 @@ public sealed class FrenzyGameTests
         run.Host.RunUntil(() => view.CurrentState == FrenzyModeState.InProgress, 600, "the game to start");
         Assert.Equal(1, run.Save.UserInfos!.NbFrenzyTutorialShown);
 
-        // Each icon is collected 0.3 s after it shows; the chest adds what they pay.
-        double collected = 0;
+        // Each icon is collected 0.3 s after it shows; the chest adds what they pay once their particles land (an
+        // icon tapped just before the end may still be flying when the time runs out, and then pays nothing).
+        double collected = 0, tapped = 0;
+        view.OnCollectIcon += amount => collected += amount;
         var seen = new HashSet<FrenzyIconSubView>();
         run.Host.RunUntil(() =>
         {
@@ -73,12 +75,13 @@ public sealed class FrenzyGameTests
             {
                 seen.Add(icon);
                 if (icon.IsCollected || icon.Appearance!.m_ArrivalTime + 0.3f > view.m_ElapsedTime) continue;
-                collected += icon.Appearance.m_IncomeValue;
+                tapped += icon.Appearance.m_IncomeValue;
                 icon.CollectIcon();
             }
             return view.CurrentState == FrenzyModeState.EndingFirstStep;
         }, 60 * 40, "the end of the game");
         Assert.NotEmpty(seen);
+        Assert.InRange(collected, 1, tapped);
         var recap = run.WaitForRecap(game);
         Assert.Equal((1f, 1f), (run.Club.FrenzyIncomeRateFactor, run.Club.FrenzyGenerationDelayFactor));
         Assert.Equal(collected, run.Club.FrenzyChestAmount, 6);
