@@ -1,3 +1,5 @@
+using Framework.Core.Utils;
+
 namespace Game.Data.Rewards;
 
 /// <summary>One album card pack, drawn and credited by the claim without its opening screen.</summary>
@@ -30,8 +32,8 @@ public sealed class AlbumCardPackReward : Reward
 
     public override string GetIconKey() => HasIconOverride ? m_IconOverride : Format(IconFormat);
 
-    // The pack's name and type are keys that the screens translate themselves.
-    public override string GetName() => Format(NameFormat);
+    // The pack's type is a key that the screens translate themselves; its name is handed translated, as every reward's.
+    public override string GetName() => ExtensionsMethods.Translate(Format(NameFormat));
 
     public override string GetTypeName() => TypeNameKey;
 

@@ -75,8 +75,7 @@ public sealed class GenericRewardSubController : SubController<GenericRewardSubV
         if (m_Reward is CurrencyReward { CurrencyType: CurrencyType.SC } cash)
             view.SetAmount(cash.m_Amount, m_RevenueMc?.GetDisplayForm((m_RevenueMc.IncomeRate) * cash.m_Amount) ?? RewardLook.Number(cash.m_Amount));
         else view.Amount = m_Reward.m_Amount;
-        // A card pack names itself by its text key; the other rewards hand their name translated.
-        view.Name = m_Reward is AlbumCardPackReward ? ExtensionsMethods.Translate(m_Reward.GetName()) : m_Reward.GetName();
+        view.Name = m_Reward.GetName();
         if (m_RewardType == RewardType.Player) ShowPlayerCard(view);
         else view.Icon = m_Reward.GetIconKey();
         view.RefreshSettings();
