@@ -22,25 +22,25 @@ public sealed partial class NewUserRoad
     private static FtueObjectivesManagementMC Objectives(RoadRunner road) => road.MC<FtueObjectivesManagementMC>();
 
     /// <summary>The first-time objectives panel in the hub's objective slot, while it is there.</summary>
-    public static FtueObjectivesGroupSubController? ObjectivesPanel => Hub?.CurrentObjectiveController as FtueObjectivesGroupSubController;
+    public static FtueObjectivesGroupSubController? ObjectivesPanel(RoadRunner road) => road.Hub?.CurrentObjectiveController as FtueObjectivesGroupSubController;
 
     /// <summary>Meets every task of <paramref name="group"/> (0 for the first), then collects its reward from the panel.</summary>
     public void PlayObjectivesGroup(RoadRunner road, int group)
     {
         var objectives = Objectives(road);
-        road.WaitFor(() => ObjectivesPanel is { IsReady: true } && objectives.CurrentGroupConfig?.GroupID == group, "the objectives panel on group " + (group + 1));
+        road.WaitFor(() => ObjectivesPanel(road) is { IsReady: true } && objectives.CurrentGroupConfig?.GroupID == group, "the objectives panel on group " + (group + 1));
         var config = objectives.CurrentGroupConfig!;
         foreach (var task in config.TasksList)
             if (task != null) Meet(road, task);
-        road.WaitFor(() => ObjectivesPanel?.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true }, "the objectives panel's collect button");
+        road.WaitFor(() => ObjectivesPanel(road)?.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true }, "the objectives panel's collect button");
         double before = Cash(road);
         int groups = road.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Count;
-        Press(road, ObjectivesPanel!.TypedView!.m_RewardCollectButton, "the objectives' collect");
+        Press(road, ObjectivesPanel(road)!.TypedView!.m_RewardCollectButton, "the objectives' collect");
         road.Note(string.Format(CultureInfo.InvariantCulture, "first-time objectives group {0}/{1} collected: +{2:0} SC", group + 1, groups, Cash(road) - before));
         if (group + 1 < groups)
-            road.WaitFor(() => objectives.CurrentGroupConfig?.GroupID == group + 1 && ObjectivesPanel is { TypedView.Tasks.Count: > 0 }, "the next objectives group");
+            road.WaitFor(() => objectives.CurrentGroupConfig?.GroupID == group + 1 && ObjectivesPanel(road) is { TypedView.Tasks.Count: > 0 }, "the next objectives group");
         else
-            road.WaitFor(() => Hub?.CurrentObjectiveController is Game.Screens.Leagues.LeagueQualifierPreparationSubController { IsReady: true },
+            road.WaitFor(() => road.Hub?.CurrentObjectiveController is Game.Screens.Leagues.LeagueQualifierPreparationSubController { IsReady: true },
                 "the qualifier preparation after the objectives");
     }
 
@@ -60,7 +60,7 @@ public sealed partial class NewUserRoad
             case FtueObjectivesTypes.Swipe:
                 road.FastForwardUntil(() =>
                 {
-                    CollectIncome();
+                    CollectIncome(road);
                     return Done(road, task);
                 }, IncomeJump, "the collects of the objective");
                 break;
@@ -90,19 +90,19 @@ public sealed partial class NewUserRoad
         bool forALevelUp = task.TaskType == FtueObjectivesTypes.PlayerUpgrade;
         road.FastForwardUntil(() =>
         {
-            CollectIncome();
-            return CardToTrain(forALevelUp) != null;
+            CollectIncome(road);
+            return CardToTrain(road, forALevelUp) != null;
         }, IncomeJump, "a recruit's card to show its training arrow");
-        var details = OpenPlayerDetails(road, CardToTrain(forALevelUp)!.Data!);
+        var details = OpenPlayerDetails(road, CardToTrain(road, forALevelUp)!.Data!);
         // The panel's task shows its progress: the levels still asked for.
         int wanted = forALevelUp ? 1 : task.MinNumber - (Objectives(road).CurrentGroupGSH?.GetNbValidatedFor(task.TaskID) ?? 0);
         TapTrainingItems(road, details, SelectorCount(details.DetailsView!, wanted), () => Done(road, task));
         CloseDetails(road, details);
     }
 
-    private static PlayerCardHomeController? CardToTrain(bool forALevelUp)
+    private static PlayerCardHomeController? CardToTrain(RoadRunner road, bool forALevelUp)
     {
-        var cards = Hub?.PlayerCards;
+        var cards = road.Hub?.PlayerCards;
         if (cards == null) return null;
         static bool Arrowed(PlayerCardHomeController c) => c.Data is { IsFtuePlayer: false } && c.HomeView is { AvailableUpgrades: > 0 };
         if (forALevelUp)
@@ -110,17 +110,17 @@ public sealed partial class NewUserRoad
             var best = cards.Where(c => c.Data is { IsFtuePlayer: false }).OrderByDescending(c => c.Data!.Level).ThenByDescending(c => c.Data!.Xp).FirstOrDefault();
             return best != null && Arrowed(best) ? best : null;
         }
-        var pointed = Hub!.TypedView?.FtueHelpersSubView?.PointedTarget;
+        var pointed = road.Hub!.TypedView?.FtueHelpersSubView?.PointedTarget;
         return cards.FirstOrDefault(c => pointed != null && c.T == pointed && Arrowed(c)) ?? cards.FirstOrDefault(Arrowed);
     }
 
     /// <summary>The club's name in the header opens its details: another logo, then save (once the income pays for the edit).</summary>
     public void EditTheClub(RoadRunner road)
     {
-        var header = Hub!.Header!.HeaderView!;
+        var header = road.Hub!.Header!.HeaderView!;
         road.WaitFor(() => header.m_ClubDetailsButton is { } b && b.Node.ActiveInHierarchy, "the header's club button");
         Press(road, header.m_ClubDetailsButton, "the club's name in the header");
-        ClubDetailsController? Popup() => Screens(Route.Popups).OfType<ClubDetailsController>().FirstOrDefault();
+        ClubDetailsController? Popup() => road.Screens(Route.Popups).OfType<ClubDetailsController>().FirstOrDefault();
         road.WaitFor(() => Popup() is { IsReady: true, DetailsView.OpeningRecorded: true }, "the club details");
         var view = Popup()!.DetailsView!;
         var logos = view.m_ClubLogoScrollView!.SnapScrollRect!;
@@ -129,17 +129,17 @@ public sealed partial class NewUserRoad
         road.WaitFor(() => view.ShowsSave || view.ShowsNotEnoughMoney, "the club details' save button");
         road.FastForwardUntil(() =>
         {
-            CollectIncome();
+            CollectIncome(road);
             return view.ShowsSave;
         }, IncomeJump, "the income to pay for the club's edit");
         Press(road, view.m_SaveBtn, "save the club's details");
-        road.WaitFor(() => Popup() == null && Hub is { HasFocus: true }, "the club details to close after the save");
+        road.WaitFor(() => Popup() == null && road.Hub is { HasFocus: true }, "the club details to close after the save");
     }
 
     /// <summary>The hub's formation chooser: opened, and the first formation of its list chosen.</summary>
     public void ChangeFormation(RoadRunner road)
     {
-        var view = Hub!.TypedView!;
+        var view = road.Hub!.TypedView!;
         var dropDown = view.m_TeamFormationDropdown!;
         int before = road.Save.UserInfos!.TeamFormationChangeNumb;
         road.WaitFor(() => dropDown.m_BtnOpen is { } open && open.Node.ActiveInHierarchy && open.IsInteractable(), "the formation chooser");

@@ -10,25 +10,22 @@ public sealed partial class NewUserRoad
 {
     private static readonly TimeSpan TrainingReadingTime = TimeSpan.FromSeconds(0.3);
 
-    /// <summary>The player details on screen, if they are.</summary>
-    public static PlayerDetailsController? OpenDetails => Screens(Route.Popups).OfType<PlayerDetailsController>().FirstOrDefault();
-
     /// <summary>Taps <paramref name="player"/>'s home card and waits until his details are built.</summary>
     public static PlayerDetailsController OpenPlayerDetails(RoadRunner road, PlayerSubGSH player)
     {
-        var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
+        var card = road.Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
             ?? throw new RoadStageTimeoutException($"the hub shows no card of #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the card of #" + player.JerseyNumber + " to take taps");
         Press(road, ((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the card of #" + player.JerseyNumber);
-        road.WaitFor(() => OpenDetails is { Loaded: true, DetailsView: not null }, "the details of #" + player.JerseyNumber);
-        return OpenDetails!;
+        road.WaitFor(() => road.OpenDetails is { Loaded: true, DetailsView: not null }, "the details of #" + player.JerseyNumber);
+        return road.OpenDetails!;
     }
 
     /// <summary>The details' close button; back on the hub.</summary>
     public static void CloseDetails(RoadRunner road, PlayerDetailsController details)
     {
         Press(road, details.DetailsView!.m_CloseDetailsButton, "close the details");
-        road.WaitFor(() => OpenDetails == null && Hub is { HasFocus: true }, "the hub after the details");
+        road.WaitFor(() => road.OpenDetails == null && road.Hub is { HasFocus: true }, "the hub after the details");
     }
 
     /// <summary>
@@ -102,10 +99,10 @@ public sealed partial class NewUserRoad
         WaitForTheMarket(road);
         BuyAndWatchTheFlight(road);
         WaitForLanding(road);
-        road.WaitFor(() => OpenDetails == null && Hub is { HasFocus: true }, "the details to close after the replacement");
+        road.WaitFor(() => road.OpenDetails == null && road.Hub is { HasFocus: true }, "the details to close after the replacement");
     }
 
     /// <summary>Whether the player's card shows the replace mark (a better rank is affordable) or the tutorial's replace highlight.</summary>
-    private static bool ShowsReplaceable(PlayerSubGSH player) =>
-        Hub?.PlayerCards.FirstOrDefault(c => c.Data == player)?.HomeView is { } view && (view.IsReplaceable || view.IsReplaceableFtue);
+    private static bool ShowsReplaceable(RoadRunner road, PlayerSubGSH player) =>
+        road.Hub?.PlayerCards.FirstOrDefault(c => c.Data == player)?.HomeView is { } view && (view.IsReplaceable || view.IsReplaceableFtue);
 }

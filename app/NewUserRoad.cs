@@ -85,7 +85,7 @@ public sealed partial class NewUserRoad
     public MatchController? OpenedMatch => m_Match;
 
     /// <summary>The market the road opened last, while it is open.</summary>
-    public TransferController? OpenMarket => Screens(Route.Popups).OfType<TransferController>().FirstOrDefault();
+    public TransferController? OpenMarket => m_Road.Screens(Route.Popups).OfType<TransferController>().FirstOrDefault();
 
     /// <summary>Appends the new user's stages to <paramref name="road"/>; <paramref name="agree"/> is the answer to the consent questions.</summary>
     public static NewUserRoad AddStages(RoadRunner road, bool agree = true)
@@ -93,7 +93,7 @@ public sealed partial class NewUserRoad
         var user = new NewUserRoad(road, agree);
         road.Stages.AddRange(new[]
         {
-            new RoadStage(ConsentPopup, r => r.WaitFor(() => OpenConsentPopup() != null, "the consent popup")),
+            new RoadStage(ConsentPopup, r => r.WaitFor(() => r.OpenConsentPopup() != null, "the consent popup")),
             new RoadStage(ConsentAnswered, user.AnswerConsent),
             new RoadStage(ScriptedFirstMatch, user.PlayScriptedFirstMatch, MatchSeconds) { Applies = r => Process(r)?.FirstScreen is MatchScreenController },
             new RoadStage(CountryChoice, r => r.WaitFor(() => Country(r) is { IsReady: true, View: CountryChoiceView { HasValidSelection: true } }, "the country choice")),
@@ -123,24 +123,9 @@ public sealed partial class NewUserRoad
     private static KMB02SystemProcess? Process(RoadRunner road) => road.Router.SpecificSystem as KMB02SystemProcess;
 
     private static CountryChoiceController? Country(RoadRunner road) => Process(road)?.FirstScreen as CountryChoiceController
-        ?? Screens(Route.Main).OfType<CountryChoiceController>().LastOrDefault();
+        ?? road.Screens(Route.Main).OfType<CountryChoiceController>().LastOrDefault();
 
-    internal static IEnumerable<MainController> Screens(Route route) =>
-        RouterManager.Instance?.ActualRouter?.GetLayer(route)?.Stack.Select(v => v.MainController).OfType<MainController>() ?? Enumerable.Empty<MainController>();
-
-    /// <summary>The hub on screen, if it is.</summary>
-    public static HomeController? Hub => Screens(Route.Main).OfType<HomeController>().LastOrDefault();
-
-    private static PlayerCardTransferController? Flight => Screens(Route.OverPopups).OfType<PlayerCardTransferController>().FirstOrDefault();
-
-    /// <summary>The consent popup on screen and waiting for its answer.</summary>
-    public static ConsentController? OpenConsentPopup()
-    {
-        foreach (var layer in RouterManager.Instance?.ActualRouter?.RouteLayers.Values ?? Enumerable.Empty<RouterLayer>())
-            foreach (var open in layer.Stack)
-                if (open.MainController is ConsentController { IsReady: true, Answer: null } popup) return popup;
-        return null;
-    }
+    private static PlayerCardTransferController? Flight(RoadRunner road) => road.Screens(Route.OverPopups).OfType<PlayerCardTransferController>().FirstOrDefault();
 
     private ClubSubGSH Club => m_Road.Save.SelectedClub!;
 
@@ -148,7 +133,7 @@ public sealed partial class NewUserRoad
 
     private void AnswerConsent(RoadRunner road)
     {
-        var popup = OpenConsentPopup()!;
+        var popup = road.OpenConsentPopup()!;
         var view = (ConsentView)popup.View!;
         Press(road, m_Agree ? view.m_GDPRStandardAgreeButton : view.m_GDPRStandardRefuseButton, m_Agree ? "agree" : "refuse");
         // "Are you sure?": the refusal is confirmed.
@@ -196,7 +181,7 @@ public sealed partial class NewUserRoad
         var view = (CountryChoiceView)Country(road)!.View!;
         // The country of the device's language is chosen already: the user confirms it.
         Press(road, view.m_ValidateButton, "validate");
-        road.WaitFor(() => Hub is { HomeInitialized: true, IsReady: true }, "the hub");
+        road.WaitFor(() => road.Hub is { HomeInitialized: true, IsReady: true }, "the hub");
     }
 
     /// <summary>The tutorial player of the lowest rank, the first one the user replaces.</summary>
@@ -206,14 +191,14 @@ public sealed partial class NewUserRoad
     /// <summary>The tutorial player whose card the tutorial's hand points at, else the one of the lowest rank.</summary>
     private PlayerSubGSH? TutorialPlayerToTap()
     {
-        var pointed = Hub?.TypedView?.FtueHelpersSubView?.PointedTarget;
-        return Hub?.PlayerCards.FirstOrDefault(c => pointed != null && c.T == pointed && c.Data is { IsFtuePlayer: true })?.Data ?? NextTutorialPlayer();
+        var pointed = m_Road.Hub?.TypedView?.FtueHelpersSubView?.PointedTarget;
+        return m_Road.Hub?.PlayerCards.FirstOrDefault(c => pointed != null && c.T == pointed && c.Data is { IsFtuePlayer: true })?.Data ?? NextTutorialPlayer();
     }
 
     private void OpenMarketOfTutorialPlayer(RoadRunner road)
     {
         var player = TutorialPlayerToTap() ?? throw new RoadStageTimeoutException("stage 'market': no tutorial player is left to replace");
-        var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
+        var card = road.Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
             ?? throw new RoadStageTimeoutException($"stage 'market': the hub shows no card of the tutorial player #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the tutorial player's card to take taps");
         Press(road, ((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the tutorial player's card");
@@ -235,21 +220,21 @@ public sealed partial class NewUserRoad
         PlayerReplacementSubController? Affordable() => market.Candidates.FirstOrDefault(c => c.Data is { IsSpecialPlayer: false } && c.ReplacementView?.ShowsEnoughSc == true);
         road.FastForwardUntil(() =>
         {
-            CollectIncome();
+            CollectIncome(road);
             return Affordable() != null;
         }, IncomeJump, "the income to pay for a recruit");
         Press(road, Affordable()!.ReplacementView!.m_BuyButton, "buy");
-        road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
+        road.WaitFor(() => Flight(road)?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
         road.RunFor(0.15);
     }
 
     private void WaitForLanding(RoadRunner road) =>
-        road.WaitFor(() => Flight == null && OpenMarket == null, "the recruit to land and the market to close");
+        road.WaitFor(() => Flight(road) == null && OpenMarket == null, "the recruit to land and the market to close");
 
     /// <summary>Collects every card's pot, as a swipe over the pitch does.</summary>
-    internal static void CollectIncome()
+    internal static void CollectIncome(RoadRunner road)
     {
-        var hub = Hub;
+        var hub = road.Hub;
         if (hub == null) return;
         foreach (var card in hub.PlayerCards)
             if (card.Data is { AvailableAmount: > 0 }) card.Collect();
@@ -270,7 +255,7 @@ public sealed partial class NewUserRoad
     /// </summary>
     private void RecruitUntilPreparationReached(RoadRunner road)
     {
-        var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
+        var card = (LeagueQualifierPreparationSubController)road.Hub!.CurrentObjectiveController!;
         float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
         TapTheAdviceAway(road, card);
         while (Club.FinalTeamValueBoosted < target && NextTutorialPlayer() != null) RecruitOne(road);
@@ -278,7 +263,7 @@ public sealed partial class NewUserRoad
         {
             road.FastForwardUntil(() =>
             {
-                CollectIncome();
+                CollectIncome(road);
                 return WeakestReplaceable() != null;
             }, IncomeJump, "a card to show it can be replaced");
             var weakest = WeakestReplaceable()!;
@@ -300,27 +285,27 @@ public sealed partial class NewUserRoad
 
     /// <summary>The weakest player whose card shows he can be replaced, if any.</summary>
     public PlayerSubGSH? WeakestReplaceable() =>
-        Club.m_AvailablePlayers.Where(ShowsReplaceable).OrderBy(p => p.PlayerValue).ThenBy(p => p.JerseyNumber).FirstOrDefault();
+        Club.m_AvailablePlayers.Where(p => ShowsReplaceable(m_Road, p)).OrderBy(p => p.PlayerValue).ThenBy(p => p.JerseyNumber).FirstOrDefault();
 
     private void CollectPreparation(RoadRunner road)
     {
-        var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
+        var card = (LeagueQualifierPreparationSubController)road.Hub!.CurrentObjectiveController!;
         Press(road, ((LeagueQualifierPreparationSubView)card.View!).m_CollectButton, "collect");
         road.WaitFor(() => card.Collected, "the preparation's reward");
-        road.WaitFor(() => Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, "the qualifying match card");
+        road.WaitFor(() => road.Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, "the qualifying match card");
     }
 
     private void PlayQualifyingMatch(RoadRunner road)
     {
         PlayHubMatch(road);
-        road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
+        road.WaitFor(() => road.Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
     }
 
     private void RecruitUntilEleven(RoadRunner road)
     {
         var ftue = road.MC<FtueManagementMC>();
         while (ftue.NbPlayersRecruited < FirstLeagueSubController.PlayersNeeded && NextTutorialPlayer() != null) RecruitOne(road);
-        road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
+        road.WaitFor(() => road.Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
         TapTheHintAway(road);
     }
 
@@ -329,16 +314,16 @@ public sealed partial class NewUserRoad
     private void TapTheHintAway(RoadRunner road)
     {
         road.RunFor(0.25); // the hint opens the frame after the hub is free
-        var hint = Hub?.TeamValueHint;
+        var hint = road.Hub?.TeamValueHint;
         if (hint is not { Shown: true }) return;
         road.RunFor(TeamValueHint.ReadSeconds);
-        Hub!.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
+        road.Hub!.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
         road.WaitFor(() => !hint.Shown, "the team value hint tapped away");
     }
 
     private void JoinFirstLeague(RoadRunner road)
     {
-        var card = (FirstLeagueSubController)Hub!.CurrentObjectiveController!;
+        var card = (FirstLeagueSubController)road.Hub!.CurrentObjectiveController!;
         Press(road, ((FirstLeagueSubView)card.View!).m_JoinLeagueButton, "join");
         road.WaitFor(() => card.OpenedList?.List is { InitDone: true }, "the leagues list's validation sequence");
         road.RunFor(0.5);
@@ -346,14 +331,14 @@ public sealed partial class NewUserRoad
 
     private void ChooseFirstLeague(RoadRunner road)
     {
-        var list = Screens(Route.Popups).OfType<LeaguesListPopupController>().First().List!;
+        var list = road.Screens(Route.Popups).OfType<LeaguesListPopupController>().First().List!;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == 1 && i.View is LeagueItemSubView { IsFilled: true });
         road.WaitFor(() => Item() != null, "the first league's item");
         Press(road, ((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "the first league");
-        road.WaitFor(() => road.Save.CurrentLeague != null && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false, HasNextMatch: true }
-            && !Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the first league's next-match card");
+        road.WaitFor(() => road.Save.CurrentLeague != null && road.Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false, HasNextMatch: true }
+            && !road.Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the first league's next-match card");
         // The new league's objectives, then its menu, come over the hub: the user reads and closes them before playing.
-        road.WaitFor(() => Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the first league's objectives");
+        road.WaitFor(() => road.Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the first league's objectives");
         CloseObjectives(road);
         CloseLeagueMenu(road);
     }
@@ -363,18 +348,18 @@ public sealed partial class NewUserRoad
     /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
     public static void CloseObjectives(RoadRunner road)
     {
-        var popup = Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().First();
+        var popup = road.Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().First();
         var view = (LeagueObjectivesRewardsView)popup.View!;
         road.WaitFor(() => view.QuitAvailable, "the objectives popup to let the user out");
         Press(road, view.m_BackgroundButton, "the objectives' background");
-        road.WaitFor(() => Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
+        road.WaitFor(() => road.Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
     }
 
     public static void CloseLeagueMenu(RoadRunner road)
     {
-        var menu = Screens(Route.Popups).OfType<LeagueMenuController>().First();
+        var menu = road.Screens(Route.Popups).OfType<LeagueMenuController>().First();
         Press(road, ((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
-        road.WaitFor(() => !Screens(Route.Popups).OfType<LeagueMenuController>().Any() && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true },
+        road.WaitFor(() => !road.Screens(Route.Popups).OfType<LeagueMenuController>().Any() && road.Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true },
             "the hub after the league menu");
     }
 
@@ -395,7 +380,7 @@ public sealed partial class NewUserRoad
 
     private void OpenHubMatch(RoadRunner road)
     {
-        var card = (HomeNextMatchSubController)Hub!.CurrentObjectiveController!;
+        var card = (HomeNextMatchSubController)road.Hub!.CurrentObjectiveController!;
         road.WaitFor(() => card.View is HomeNextMatchSubView { m_PlayMatchBtn: not null }, "the next-match card's play button");
         m_Match = null;
         void Opened(MatchController? match) => m_Match = match;
@@ -467,7 +452,7 @@ public sealed partial class NewUserRoad
 
     private void BackToTheHub(RoadRunner road)
     {
-        var before = Hub;
+        var before = road.Hub;
         var post = m_Match!.m_postMatch!;
         if (road.Hands == null) post.BackToOrigin();
         else
@@ -481,7 +466,7 @@ public sealed partial class NewUserRoad
             road.Seen(PostMatchBestPlayers);
             Press(road, view.m_backHome, "home");
         }
-        road.WaitFor(() => Hub is { } hub && hub != before && hub.HomeInitialized && hub.CurrentObjectiveController is { IsReady: true }, "the hub after the match");
+        road.WaitFor(() => road.Hub is { } hub && hub != before && hub.HomeInitialized && hub.CurrentObjectiveController is { IsReady: true }, "the hub after the match");
     }
 
     /// <summary>
@@ -498,7 +483,7 @@ public sealed partial class NewUserRoad
         }
         // The tap that presses a button also closes an open tooltip, as any tap does: the hub's team value hint
         // would otherwise stay over the pitch in every picture.
-        Hub?.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
+        road.Hub?.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
         button.Press();
     }
 }

@@ -120,7 +120,7 @@ public sealed class SeasonRoad
     {
         road.Stages.AddRange(new[]
         {
-            new RoadStage(AfkPopup, r => r.WaitFor(() => Afk is { IsReady: true, Ads.IsReady: true }, "the AFK popup")),
+            new RoadStage(AfkPopup, r => r.WaitFor(() => Afk(r) is { IsReady: true, Ads.IsReady: true }, "the AFK popup")),
             new RoadStage(AfkCollected, CollectAfkIncome),
             new RoadStage(AwayResults, CloseAwayResults) { Applies = r => !IsBatchLeague(r) },
             new RoadStage(NoAwayResults, WaitForTheChainWithoutAwayResults) { Applies = IsBatchLeague },
@@ -130,11 +130,11 @@ public sealed class SeasonRoad
 
     // ---- Where the game stands
 
-    private static IEnumerable<T> Popups<T>() => NewUserRoad.Screens(Route.Popups).OfType<T>();
+    private static IEnumerable<T> Popups<T>(RoadRunner road) => road.Screens(Route.Popups).OfType<T>();
 
-    private static AFKReturnController? Afk => Popups<AFKReturnController>().FirstOrDefault();
+    private static AFKReturnController? Afk(RoadRunner road) => Popups<AFKReturnController>(road).FirstOrDefault();
 
-    private static HomeNextMatchSubController? Card => NewUserRoad.Hub?.CurrentObjectiveController as HomeNextMatchSubController;
+    private static HomeNextMatchSubController? Card(RoadRunner road) => road.Hub?.CurrentObjectiveController as HomeNextMatchSubController;
 
     /// <summary>A batch league never has results played while away: they are all played from the hub.</summary>
     public static bool IsBatchLeague(RoadRunner road) => road.MC<LeagueManagementMC>().CurrentLeagueScenario == LeagueScenario.MatchesPerBatch;
@@ -152,19 +152,19 @@ public sealed class SeasonRoad
         {
             road.FastForwardUntil(() =>
             {
-                NewUserRoad.CollectIncome();
-                return Card is { IsReady: true, HasNextMatch: true } || SeasonOver(road);
+                NewUserRoad.CollectIncome(road);
+                return Card(road) is { IsReady: true, HasNextMatch: true } || SeasonOver(road);
             }, NewUserRoad.IncomeJump, "the next match of the season");
             if (SeasonOver(road)) break;
-            int number = Card!.Match?.MatchNumber ?? 0;
+            int number = Card(road)!.Match?.MatchNumber ?? 0;
             if (Invest(road) > 0)
-                road.WaitFor(() => Card is { IsReady: true, HasNextMatch: true }, "the next-match card after the recruits");
+                road.WaitFor(() => Card(road) is { IsReady: true, HasNextMatch: true }, "the next-match card after the recruits");
             m_User.PlayHubMatch(road);
             var played = road.Save.CurrentLeague?.Matches.Where(m => m.HasBeenPlayed && m.UserClubPresence).MaxBy(m => m.MatchIndex);
             road.Report(string.Format(CultureInfo.InvariantCulture, "{0} {1} ({2}, {3})", SeasonMatch, number,
                 played?.GetScoreString(), played?.GetResultForClub(LeagueMatchSubGSH.UserParticipant)));
         }
-        road.WaitFor(() => Card?.View is HomeNextMatchSubView { m_EndOfSeasonButton.Node.ActiveInHierarchy: true }, "the card's end-of-season button");
+        road.WaitFor(() => Card(road)?.View is HomeNextMatchSubView { m_EndOfSeasonButton.Node.ActiveInHierarchy: true }, "the card's end-of-season button");
     }
 
     /// <summary>
@@ -179,7 +179,7 @@ public sealed class SeasonRoad
         int bought = 0;
         while (bought < MaxRecruitsBeforeAMatch)
         {
-            NewUserRoad.CollectIncome();
+            NewUserRoad.CollectIncome(road);
             var weakest = club.m_AvailablePlayers.MinBy(p => p.PlayerValue);
             int rank = clubs.GetBuyableRankMax();
             if (weakest == null || rank <= weakest.Rank) break;
@@ -195,10 +195,10 @@ public sealed class SeasonRoad
 
     private void OpenEndOfSeason(RoadRunner road)
     {
-        NewUserRoad.Press(road, ((HomeNextMatchSubView)Card!.View!).m_EndOfSeasonButton, "end of season");
-        road.WaitFor(() => Popups<LeagueEOSController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
+        NewUserRoad.Press(road, ((HomeNextMatchSubView)Card(road)!.View!).m_EndOfSeasonButton, "end of season");
+        road.WaitFor(() => Popups<LeagueEOSController>(road).FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
             "the end-of-season screen, its table and its advert pair");
-        m_EndOfSeason = Popups<LeagueEOSController>().First();
+        m_EndOfSeason = Popups<LeagueEOSController>(road).First();
         var league = road.MC<LeagueManagementMC>();
         road.Note(string.Format(CultureInfo.InvariantCulture, "{0}, position {1}, next level up to {2}; points {3}",
             m_EndOfSeason.Result, league.CurrentLeagueUserRank, m_EndOfSeason.NextLeagueLevelMax,
@@ -235,7 +235,7 @@ public sealed class SeasonRoad
         road.WaitFor(() => Item() != null, "the item of league " + ChosenLevel);
         NewUserRoad.Press(road, ((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "league " + ChosenLevel);
         road.WaitFor(() => road.Save.CurrentLeague?.LeagueLevel == ChosenLevel && !SeasonOver(road)
-            && Popups<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
+            && Popups<LeagueObjectivesRewardsController>(road).FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
         m_EndOfSeason = null;
         SeasonsPlayed++;
         if (ChosenLevel > finished && PromotedInSeason == 0) PromotedInSeason = SeasonsPlayed;
@@ -244,31 +244,31 @@ public sealed class SeasonRoad
 
     private static void CollectAfkIncome(RoadRunner road)
     {
-        var popup = Afk!;
+        var popup = Afk(road)!;
         var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
         int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.AfkIncomeChainedAdsCount ?? 0;
         for (int i = 0; i < chain; i++) WatchAdvert(road, buttons, () => popup.WatchedAdsCount);
         road.Note(string.Format(CultureInfo.InvariantCulture, "away {0:0} s, income {1:0} (x{2})",
             road.Save.AfkTime, road.Save.AfkRevenueAmount, popup.TotalRewardMultiplier));
         NewUserRoad.Press(road, buttons.m_LetsCollectButton, "collect");
-        road.WaitFor(() => popup.Credited && Afk == null, "the AFK income paid and its popup closed");
+        road.WaitFor(() => popup.Credited && Afk(road) == null, "the AFK income paid and its popup closed");
     }
 
     private static void CloseAwayResults(RoadRunner road)
     {
-        road.WaitFor(() => Popups<LeagueAFKPopupController>().FirstOrDefault() is { IsReady: true }, "the away results");
-        var popup = Popups<LeagueAFKPopupController>().First();
+        road.WaitFor(() => Popups<LeagueAFKPopupController>(road).FirstOrDefault() is { IsReady: true }, "the away results");
+        var popup = Popups<LeagueAFKPopupController>(road).First();
         road.Note(string.Format(CultureInfo.InvariantCulture, "{0} matches played while away: {1}", popup.Rows.Count, string.Join(", ", popup.Rows.Select(m => m.GetScoreString()))));
         NewUserRoad.Press(road, ((LeagueAFKPopupView)popup.View!).m_CloseButton, "close the away results");
-        road.WaitFor(() => !Popups<LeagueAFKPopupController>().Any() && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
+        road.WaitFor(() => !Popups<LeagueAFKPopupController>(road).Any() && road.Hub is { HomeInitialized: true }, "the launch chain's end");
     }
 
     private static void WaitForTheChainWithoutAwayResults(RoadRunner road)
     {
         road.WaitFor(() =>
         {
-            if (Popups<LeagueAFKPopupController>().Any()) throw new RoadStageTimeoutException("stage '" + NoAwayResults + "': a batch league opened the away results");
-            return NewUserRoad.Hub is { HomeInitialized: true };
+            if (Popups<LeagueAFKPopupController>(road).Any()) throw new RoadStageTimeoutException("stage '" + NoAwayResults + "': a batch league opened the away results");
+            return road.Hub is { HomeInitialized: true };
         }, "the launch chain's end");
         road.Note(string.Format(CultureInfo.InvariantCulture, "league level {0} plays in batches from the hub: no match is played while away",
             road.Save.CurrentLeague?.LeagueLevel ?? 0));
@@ -276,7 +276,7 @@ public sealed class SeasonRoad
 
     private void PlayNextMatch(RoadRunner road)
     {
-        road.WaitFor(() => Card is { IsReady: true, HasNextMatch: true }, "the new season's next-match card");
+        road.WaitFor(() => Card(road) is { IsReady: true, HasNextMatch: true }, "the new season's next-match card");
         m_User.PlayHubMatch(road);
     }
 
@@ -308,13 +308,13 @@ public sealed class SeasonRoad
     /// </summary>
     public static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
     {
-        var hub = NewUserRoad.Hub ?? throw new RoadStageTimeoutException("stage '" + LevelUp + "': no hub to open the level-up from");
+        var hub = road.Hub ?? throw new RoadStageTimeoutException("stage '" + LevelUp + "': no hub to open the level-up from");
         var user = road.Save.User!;
         if (!user.LockedXPGain)
             road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
         hub.Header!.OpenLevelUpPopUp();
         UserLevelUpPopupController? popup = null;
-        road.WaitFor(() => (popup = NewUserRoad.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
+        road.WaitFor(() => (popup = road.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
             "the level-up popup");
         return popup!;
     }

@@ -47,7 +47,7 @@ public class AfkReturnScreenshotTests
             // On the hub, not under the scripted first match of the "prf347-a" group, which holds income while it plays.
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
             Router Router() => app.RouterManager!.ActualRouter!;
-            app.WaitFor(() => WindowedApp.FirstScreenUp, "the first screen");
+            app.WaitFor(() => app.FirstScreenUp, "the first screen");
             var router = Router();
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;

@@ -51,7 +51,7 @@ public class ChestOpeningScreenshotTests
             app.WaitFor(() => screen.Item?.IsReady == true, "the first reward");
             var item = screen.Item!;
             var currency = Assert.IsType<CurrencyReward>(item.Reward);
-            var router = WindowedApp.GameRouter!;
+            var router = app.GameRouter!;
             var income = router.Mediators!.GetMC<RevenueGenerationMC>()!;
             string end = income.GetDisplayForm(router.GameSave.GetGSH<GlobalGSH>()!.User!.Currency!.GetAmount(currency.CurrencyType));
             var itemView = item.TypedView!;
@@ -90,7 +90,7 @@ public class ChestOpeningScreenshotTests
 
             // The tiles alone.
             scene.Next();
-            app.WaitFor(() => WindowedApp.GameRouter?.GetLayer(Route.Popups)?.Stack.Count == 0, "the preview to close");
+            app.WaitFor(() => app.GameRouter?.GetLayer(Route.Popups)?.Stack.Count == 0, "the preview to close");
             app.Frames(30);
             var tiles = Shot(app, "reward-tiles");
             foreach (var tile in scene.Tiles!.Tiles)

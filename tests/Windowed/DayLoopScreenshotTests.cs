@@ -33,10 +33,10 @@ public class DayLoopScreenshotTests
 
     private static (int x, int y, int w, int h) Box(global::Engine.UI.RectTransform rect) => WindowedApp.ScreenBox(rect);
 
-    private static Router Router => WindowedApp.GameRouter!;
+    private static Router Router(App app) => app.GameRouter!;
 
-    private static HomeController? CurrentHome() =>
-        Router.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
+    private static HomeController? CurrentHome(App app) =>
+        Router(app).GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
 
     [WindowedFact]
     public void The_days_first_match_goes_from_the_card_through_the_pre_match_and_the_pitch_to_the_revenues()
@@ -47,7 +47,7 @@ public class DayLoopScreenshotTests
             LeagueDayRun.SeedLeagueSave(dir);
             using var app = WindowedApp.OpenGame(Width, Height, dir);
             HomeController? home = null;
-            app.WaitFor(() => (home = CurrentHome()) is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card", Step);
+            app.WaitFor(() => (home = CurrentHome(app)) is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card", Step);
             var card = (HomeNextMatchSubController)home!.CurrentObjectiveController!;
             var cardView = (HomeNextMatchSubView)card.View!;
             int leftBefore = cardView.MatchesLeft;
@@ -105,7 +105,7 @@ public class DayLoopScreenshotTests
             }, "the post-match screen", PlayLimit);
             var postMatch = match.m_postMatch!;
             var buttons = ((PostMatchView)postMatch.View!).RewardAdsStatesButtons!;
-            var network = (FakeAdNetwork)Router.Services!.Platform.Get<IAdMediationSdk>();
+            var network = (FakeAdNetwork)Router(app).Services!.Platform.Get<IAdMediationSdk>();
             for (int watched = 1; watched <= 2; watched++)
             {
                 app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads && buttons.m_MultiplyAvailableButton!.Interactable, "the advert offer", Step);
@@ -128,8 +128,8 @@ public class DayLoopScreenshotTests
                 "the league's trophy, not the gold stand-in panel");
 
             postMatch.BackToOrigin();
-            app.WaitFor(() => CurrentHome() is { } h && h != home && h.HomeInitialized && h.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true }, "the hub back after the match", Step);
-            Assert.Equal(leftBefore - 1, ((HomeNextMatchSubView)CurrentHome()!.CurrentObjectiveController!.View!).MatchesLeft);
+            app.WaitFor(() => CurrentHome(app) is { } h && h != home && h.HomeInitialized && h.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true }, "the hub back after the match", Step);
+            Assert.Equal(leftBefore - 1, ((HomeNextMatchSubView)CurrentHome(app)!.CurrentObjectiveController!.View!).MatchesLeft);
             match.StopRoutines();
         }
         finally
@@ -153,9 +153,9 @@ public class DayLoopScreenshotTests
     // The seeded user has not answered the consent yet: answered, the advert network opens with short fake adverts.
     private static void OpenAdverts(App app)
     {
-        Router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
-        ((FakeAdNetwork)Router.Services!.Platform.Get<IAdMediationSdk>()).Settings.RewardedDurationSeconds = 0.3f;
-        var ads = Router.Services.Get<AdsTP>();
+        Router(app).GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
+        ((FakeAdNetwork)Router(app).Services!.Platform.Get<IAdMediationSdk>()).Settings.RewardedDurationSeconds = 0.3f;
+        var ads = Router(app).Services.Get<AdsTP>();
         ads.LateInitializeAdsSDKAfterConsentFlows();
         app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video", Step);
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Framework.Services.GameData;
@@ -28,10 +29,10 @@ public class EndOfSeasonScreenshotTests
 
     private static (int x, int y, int w, int h) Box(global::Engine.UI.RectTransform rect) => WindowedApp.ScreenBox(rect);
 
-    private static Router Router => WindowedApp.GameRouter!;
+    private static Router Router(App app) => app.GameRouter!;
 
-    private static HomeController? CurrentHome() =>
-        Router.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
+    private static HomeController? CurrentHome(App app) =>
+        Router(app).GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
 
     [WindowedFact]
     public void The_end_of_season_shows_the_promotion_with_the_final_table_then_the_rewards()
@@ -49,8 +50,8 @@ public class EndOfSeasonScreenshotTests
             }
             using var app = WindowedApp.OpenGame(Width, Height, dir, scriptedFirstMatch: false);
             HomeController? home = null;
-            app.WaitFor(() => (home = CurrentHome()) is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card", Step);
-            var league = Router.Mediators!.GetMC<LeagueManagementMC>()!;
+            app.WaitFor(() => (home = CurrentHome(app)) is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card", Step);
+            var league = Router(app).Mediators!.GetMC<LeagueManagementMC>()!;
             EndOfSeasonRun.PlayOut(league, league.CurrentLeague!, EndOfSeasonRun.Outcome.Promoted);
             var card = (HomeNextMatchSubController)home!.CurrentObjectiveController!;
             card.RefreshView();
@@ -59,7 +60,7 @@ public class EndOfSeasonScreenshotTests
             cardView.m_EndOfSeasonButton.Press();
 
             LeagueEOSController? eos = null;
-            app.WaitFor(() => (eos = Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeagueEOSController>().FirstOrDefault())
+            app.WaitFor(() => (eos = Router(app).GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeagueEOSController>().FirstOrDefault())
                 is { IsReady: true, Standings: { AllRowsCreated: true } table } && table.Rows.All(r => r.IsReady), "the end of season and its table", Step);
             var view = (LeagueEOSView)eos!.View!;
             // The show, the rows' fade and the user's marker a second later.
@@ -70,7 +71,7 @@ public class EndOfSeasonScreenshotTests
             // The squad on its stadium's pitch in the picture: its kit and the stand, not a blank frame.
             var picture = Box(view.m_Picture!.RectTransform);
             Assert.False(result.CountNear(LeagueEOSPictureTemplate.Sky, picture.x, picture.y, picture.w, picture.h, 20) > picture.w * picture.h * 9 / 10, "the picture shows more than its sky");
-            var kit = Router.GameSave.GetGSH<global::Game.Data.Saves.Roots.GlobalGSH>()!.SelectedClub!.Appearance.JerseyColors[0].ToRgba();
+            var kit = Router(app).GameSave.GetGSH<global::Game.Data.Saves.Roots.GlobalGSH>()!.SelectedClub!.Appearance.JerseyColors[0].ToRgba();
             Assert.True(result.CountNear(kit, picture.x, picture.y, picture.w, picture.h, 40) > 60, "the squad's kit in the picture");
             var header = Box(view.m_TitleText!.Node.Parent!.Rect!);
             Assert.True(result.CountNear(FrameworkLook.Navy, header.x, header.y, header.w, header.h, 30) > header.w * header.h / 2, "the navy band");

@@ -28,8 +28,8 @@ public class FirstHubScreenshotTests
 
     private static HomeController OpenHub(App app)
     {
-        app.WaitFor(() => (WindowedApp.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is HomeController { HomeInitialized: true }, "the hub");
-        return (HomeController)((KMB02SystemProcess)WindowedApp.GameRouter!.SpecificSystem!).FirstScreen!;
+        app.WaitFor(() => (app.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is HomeController { HomeInitialized: true }, "the hub");
+        return (HomeController)((KMB02SystemProcess)app.GameRouter!.SpecificSystem!).FirstScreen!;
     }
 
     private static ScreenPicture Shot(App app, string name)
@@ -83,7 +83,7 @@ public class FirstHubScreenshotTests
             hand = Box(helper.Node.Child("Finger")!.Child("Art")!.Rect!);
             tasks = Shot(app, "first-hub-objectives.png");
 
-            WindowedApp.GameRouter!.Mediators!.GetMC<FtueObjectivesManagementMC>()!.TryValidateGroup(true);
+            app.GameRouter!.Mediators!.GetMC<FtueObjectivesManagementMC>()!.TryValidateGroup(true);
             app.WaitFor(() => view.m_RewardCollectButton!.Node.ActiveInHierarchy, "the collect state");
             app.Frames(30);
             button = Box(view.m_RewardCollectButton!.Node.Rect!, 8);
@@ -120,7 +120,7 @@ public class FirstHubScreenshotTests
             app.Frames(30);
             hub.Header!.HeaderView!.m_ClubDetailsButton!.Press();
             ClubDetailsController? Details() =>
-                WindowedApp.GameRouter!.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<ClubDetailsController>().FirstOrDefault();
+                app.GameRouter!.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<ClubDetailsController>().FirstOrDefault();
             app.WaitFor(() => Details() is { IsReady: true, DetailsView.OpeningRecorded: true }, "the club details");
             app.Frames(40);
             var view = Details()!.DetailsView!;

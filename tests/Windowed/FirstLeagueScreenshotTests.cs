@@ -28,14 +28,14 @@ public class FirstLeagueScreenshotTests
     private static HomeController OpenHub(App app)
     {
         Assert.True(app.FramesUntilFirstScreen(DateTime.UtcNow + Limit), "the first screen did not open in time");
-        var home = Assert.IsType<HomeController>((WindowedApp.GameRouter!.SpecificSystem as KMB02SystemProcess)!.FirstScreen);
+        var home = Assert.IsType<HomeController>((app.GameRouter!.SpecificSystem as KMB02SystemProcess)!.FirstScreen);
         app.WaitFor(() => home.HomeInitialized && home.CurrentObjectiveController is { IsReady: true }, "the hub and its objective card", Limit);
         return home;
     }
 
-    private static void Recruit(int rank)
+    private static void Recruit(App app, int rank)
     {
-        var router = WindowedApp.GameRouter!;
+        var router = app.GameRouter!;
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         FirstLeagueRoadRun.Recruit(router.Mediators!.GetMC<ClubManagementMC>()!, save.SelectedClub!, save.User!.Currency!, rank);
     }
@@ -51,8 +51,8 @@ public class FirstLeagueScreenshotTests
             var home = OpenHub(app);
             var card = Assert.IsType<LeagueQualifierPreparationSubController>(home.CurrentObjectiveController);
             var view = (LeagueQualifierPreparationSubView)card.View!;
-            var club = WindowedApp.GameRouter!.GameSave.GetGSH<GlobalGSH>()!.SelectedClub!;
-            while (club.FinalTeamValueBoosted < 20.5f) Recruit(25);
+            var club = app.GameRouter!.GameSave.GetGSH<GlobalGSH>()!.SelectedClub!;
+            while (club.FinalTeamValueBoosted < 20.5f) Recruit(app, 25);
             app.WaitFor(() => view.IsValidated, "the objective reached", Limit);
             app.Frames(20);
             var picture = app.Shoot(Width, Height, "first-league-preparation-reached.png");
@@ -82,8 +82,8 @@ public class FirstLeagueScreenshotTests
             using var app = WindowedApp.OpenGame(Width, Height, dir);
             var home = OpenHub(app);
             var card = Assert.IsType<FirstLeagueSubController>(home.CurrentObjectiveController);
-            int startRank = WindowedApp.GameRouter!.Config.GetCH<FtueCH>()!.StartRank;
-            for (int i = 0; i < 11; i++) Recruit(startRank);
+            int startRank = app.GameRouter!.Config.GetCH<FtueCH>()!.StartRank;
+            for (int i = 0; i < 11; i++) Recruit(app, startRank);
             app.Frames(20);
             var cardView = (FirstLeagueSubView)card.View!;
             var cardPicture = app.Shoot(Width, Height, "first-league-card.png");

@@ -26,7 +26,7 @@ public class HeaderScreenshotTests
         try
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
-            var router = () => WindowedApp.GameRouter;
+            var router = () => app.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
             app.FramesUntilFirstScreen(deadline);
             app.Frames(10);

@@ -30,7 +30,7 @@ public class HomeHubScreenshotTests
             while (!(home is { HomeInitialized: true }) && DateTime.UtcNow < deadline)
             {
                 app.Frames(1);
-                home = (WindowedApp.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+                home = (app.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             }
             Assert.True(home is { HomeInitialized: true }, "the hub did not open in time");
             cards = home!.PlayerCards.Count;

@@ -39,7 +39,7 @@ public class HomeWidgetsScreenshotTests
         try
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
-            var router = () => WindowedApp.GameRouter;
+            var router = () => app.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(90);
             bool Until(Func<bool> done)
             {

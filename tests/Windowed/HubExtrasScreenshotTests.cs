@@ -40,6 +40,13 @@ public class HubExtrasScreenshotTests
             Assert.True(Count(offer, FrameworkLook.Gold, view.m_NextIncomeBonus!, 40) > 0, "the next club's bonus");
 
             scene.Show(PrestigeScene.Stage.Confirmation);
+            app.WaitFor(() => scene.StageShown, "the confirmation", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            var confirmation = Shot(app, "prestige-confirmation");
+            var band = view.m_ConfirmationPanel!.Find("Card/Header")!.Get<Image>()!;
+            Assert.True(Count(confirmation, FrameworkLook.Navy, band, 10) > Area(band) / 3, "the confirmation's title band");
+            var yes = view.m_AcceptButtonPopup!.Node.Get<Image>()!;
+            Assert.True(Count(confirmation, FrameworkLook.Pitch, yes, 14) > Area(yes) / 3, "the confirmation's yes button");
             scene.Show(PrestigeScene.Stage.CutScene);
             app.WaitFor(() => scene.StageShown, "the cut scene", TimeSpan.FromSeconds(30));
             app.Frames(20);

@@ -40,7 +40,7 @@ public class LeagueScreensScreenshotTests
             app.Scenes.Load(AppScenes.FirstScene);
             HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
-            var router = WindowedApp.GameRouter!;
+            var router = app.GameRouter!;
 
             var menu = new LeagueMenuController(LeagueMenuScreen.Standings);
             router.GoTo(menu);

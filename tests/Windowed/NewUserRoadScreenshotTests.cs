@@ -70,7 +70,7 @@ public sealed class NewUserRoadScreenshotTests
                     road.RunFor(stage == NewUserRoad.RecruitInFlight ? 0 : 1);
                     // The loading screen closes over real time: on a busy machine it can still cover the first screen.
                     var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-                    while (LoadingScreenUp() && DateTime.UtcNow < deadline) road.Step(1);
+                    while (LoadingScreenUp(road.App) && DateTime.UtcNow < deadline) road.Step(1);
                     app.CaptureScreenshot(i => image = i);
                     road.Step(1);
                     WindowedApp.KeepScreenshot(image, Width, Height, name);
@@ -92,8 +92,8 @@ public sealed class NewUserRoadScreenshotTests
         }, shots);
     }
 
-    private static bool LoadingScreenUp() =>
-        (WindowedApp.GameRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View is { IsDestroyed: false } view && view.Node.ActiveInHierarchy;
+    private static bool LoadingScreenUp(App app) =>
+        (app.GameRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View is { IsDestroyed: false } view && view.Node.ActiveInHierarchy;
 
     /// <summary>The picture's checks of a stage, measured where the stage's views are drawn; none for a stage not pictured.</summary>
     private static Action<ScreenPicture>? Check(RoadRunner road, NewUserRoad user, string stage)
@@ -102,7 +102,7 @@ public sealed class NewUserRoadScreenshotTests
         {
             case NewUserRoad.ConsentPopup:
             {
-                var view = (ConsentView)NewUserRoad.OpenConsentPopup()!.View!;
+                var view = (ConsentView)road.OpenConsentPopup()!.View!;
                 var agree = Box(view.m_GDPRStandardAgreeButton!.Node.Rect!);
                 var refuse = Box(view.m_GDPRStandardRefuseButton!.Node.Rect!);
                 return p =>
@@ -124,7 +124,7 @@ public sealed class NewUserRoadScreenshotTests
                 };
             case NewUserRoad.TutorialHub:
             {
-                int cards = NewUserRoad.Hub!.PlayerCards.Count;
+                int cards = road.Hub!.PlayerCards.Count;
                 return p =>
                 {
                     Assert.Equal(11, cards);
@@ -146,14 +146,14 @@ public sealed class NewUserRoadScreenshotTests
             case NewUserRoad.RecruitInFlight:
                 return p =>
                 {
-                    var hub = NewUserRoad.Hub!;
+                    var hub = road.Hub!;
                     var recruit = hub.PlayerCards.First(c => c.Data is { IsFtuePlayer: false });
                     var card = Box(recruit.View!.Node.Rect!);
                     Assert.True(Warm(p, card) > card.w * card.h / 8, $"the recruit's warm card drawn in flight at {card}");
                 };
             case NewUserRoad.PreparationReached:
             {
-                var view = (LeagueQualifierPreparationSubView)NewUserRoad.Hub!.CurrentObjectiveController!.View!;
+                var view = (LeagueQualifierPreparationSubView)road.Hub!.CurrentObjectiveController!.View!;
                 var panel = Box(view.m_RewardPanel!.Rect!);
                 var collect = Box(view.m_CollectButton!.Node.Rect!);
                 return p =>
@@ -165,7 +165,7 @@ public sealed class NewUserRoadScreenshotTests
             }
             case NewUserRoad.FirstLeagueCard:
             {
-                var view = (FirstLeagueSubView)NewUserRoad.Hub!.CurrentObjectiveController!.View!;
+                var view = (FirstLeagueSubView)road.Hub!.CurrentObjectiveController!.View!;
                 var card = Box(view.Node.Rect!);
                 var join = Box(view.m_JoinLeagueButton!.Node.Rect!);
                 return p =>
@@ -176,7 +176,7 @@ public sealed class NewUserRoadScreenshotTests
             }
             case NewUserRoad.LeaguesList:
             {
-                var list = ((FirstLeagueSubController)NewUserRoad.Hub!.CurrentObjectiveController!).OpenedList!.List!;
+                var list = ((FirstLeagueSubController)road.Hub!.CurrentObjectiveController!).OpenedList!.List!;
                 var items = list.LoadedItems.Where(i => i.IsReady).ToDictionary(i => i.Data!.Level, i => Box(((LeagueItemSubView)i.View!).m_Background!.RectTransform));
                 return p =>
                 {

@@ -34,7 +34,7 @@ public class PopupScreenshotTests
         try
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
-            var router = () => WindowedApp.GameRouter;
+            var router = () => app.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
             app.FramesUntilFirstScreen(deadline);
             app.Frames(30);

@@ -45,10 +45,7 @@ public sealed class SeasonRoadScreenshotTests
 
     private static (int x, int y, int w, int h) Box(global::Engine.UI.RectTransform rect) => WindowedApp.ScreenBox(rect);
 
-    private static IEnumerable<MainController> Screens(Route route) =>
-        WindowedApp.GameRouter?.GetLayer(route)?.Stack.Select(v => v.MainController).OfType<MainController>() ?? Enumerable.Empty<MainController>();
-
-    private static T? Popup<T>() where T : MainController => Screens(Route.Popups).OfType<T>().FirstOrDefault();
+    private static T? Popup<T>(RoadRunner road) where T : MainController => road.Screens(Route.Popups).OfType<T>().FirstOrDefault();
 
     [WindowedFact]
     public void A_club_in_its_first_league_plays_its_season_out_is_promoted_and_comes_back_eight_hours_later()
@@ -69,13 +66,13 @@ public sealed class SeasonRoadScreenshotTests
                 NewUserRoad.AddStages(road);
                 var matchStages = road.Stages.Where(s => s.Name is NewUserRoad.PreMatch or NewUserRoad.Match or NewUserRoad.PostMatch or NewUserRoad.BackOnTheHub).ToList();
                 road.Stages.Clear();
-                road.Stages.Add(new RoadStage("hub", r => r.WaitFor(() => NewUserRoad.Hub is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card")));
+                road.Stages.Add(new RoadStage("hub", r => r.WaitFor(() => r.Hub is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card")));
                 LeagueMenuController? menu = null;
                 road.Stages.Add(new RoadStage("league menu", r => menu = OpenStandings(r)));
                 road.Stages.Add(new RoadStage("league menu closed", r =>
                 {
                     menu!.CloseLeagueMenu();
-                    r.WaitFor(() => Popup<LeagueMenuController>() == null && NewUserRoad.Hub is { HomeInitialized: true }, "the hub again");
+                    r.WaitFor(() => Popup<LeagueMenuController>(r) == null && r.Hub is { HomeInitialized: true }, "the hub again");
                 }));
                 road.Stages.AddRange(matchStages);
                 LeagueEOSController? eos = null;
@@ -110,7 +107,7 @@ public sealed class SeasonRoadScreenshotTests
                 road.Stages.Add(new RoadStage("away results closed", r =>
                 {
                     ((LeagueAFKPopupView)awayResults!.View!).m_CloseButton!.Press();
-                    r.WaitFor(() => Popup<LeagueAFKPopupController>() == null && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
+                    r.WaitFor(() => Popup<LeagueAFKPopupController>(r) == null && r.Hub is { HomeInitialized: true }, "the launch chain's end");
                 }));
                 UserLevelUpPopupController? levelUp = null;
                 road.Stages.Add(new RoadStage("level-up popup", r => levelUp = OpenLevelUp(r)));
@@ -204,13 +201,13 @@ public sealed class SeasonRoadScreenshotTests
     {
         var league = road.MC<LeagueManagementMC>();
         EndOfSeasonRun.PlayOut(league, league.CurrentLeague!, EndOfSeasonRun.Outcome.Promoted);
-        var card = (HomeNextMatchSubController)NewUserRoad.Hub!.CurrentObjectiveController!;
+        var card = (HomeNextMatchSubController)road.Hub!.CurrentObjectiveController!;
         card.RefreshView();
         var view = (HomeNextMatchSubView)card.View!;
         Assert.True(view.m_EndOfSeasonButton!.Node.ActiveInHierarchy, "the card's end-of-season button");
         view.m_EndOfSeasonButton.Press();
         LeagueEOSController? eos = null;
-        road.WaitFor(() => (eos = Popup<LeagueEOSController>()) is { IsReady: true, Standings: { AllRowsCreated: true } table } && table.Rows.All(r => r.IsReady), "the end of season and its table");
+        road.WaitFor(() => (eos = Popup<LeagueEOSController>(road)) is { IsReady: true, Standings: { AllRowsCreated: true } table } && table.Rows.All(r => r.IsReady), "the end of season and its table");
         // The show, the rows' fade and the user's marker a second later.
         road.RunFor(LeagueEOSController.UserRowIndicatorDelaySeconds + 1);
         return eos!;
@@ -230,13 +227,13 @@ public sealed class SeasonRoadScreenshotTests
         road.WaitFor(() => eos.LeaguesList is { List.InitDone: true }, "the leagues list's validation sequence");
         eos.LeaguesList!.List!.TryGoToNextLeague(2);
         LeagueObjectivesRewardsController? objectives = null;
-        road.WaitFor(() => (objectives = Popup<LeagueObjectivesRewardsController>()) is { IsReady: true }, "the second league's objectives");
+        road.WaitFor(() => (objectives = Popup<LeagueObjectivesRewardsController>(road)) is { IsReady: true }, "the second league's objectives");
         // The objectives popup holds off taps for its first moments.
         road.RunFor(3);
         objectives!.CloseMe();
-        road.WaitFor(() => Popup<LeagueMenuController>() is { Loaded: true }, "the league menu on the new table");
-        Popup<LeagueMenuController>()!.CloseLeagueMenu();
-        road.WaitFor(() => NewUserRoad.Hub is { HomeInitialized: true }, "the hub in the second league");
+        road.WaitFor(() => Popup<LeagueMenuController>(road) is { Loaded: true }, "the league menu on the new table");
+        Popup<LeagueMenuController>(road)!.CloseLeagueMenu();
+        road.WaitFor(() => road.Hub is { HomeInitialized: true }, "the hub in the second league");
     }
 
     private static AFKReturnController WaitForAfkReturn(RoadRunner road)
@@ -244,7 +241,7 @@ public sealed class SeasonRoadScreenshotTests
         road.Router.Services!.Get<AdsTP>().LateInitializeAdsSDKAfterConsentFlows();
         AFKReturnController? afk = null;
         // The popup opens while the loading screen fades out over it.
-        road.WaitFor(() => (afk = Popup<AFKReturnController>()) is { IsReady: true, Ads.IsReady: true } && !Screens(Route.CoverAll).Any(), "the AFK return at launch, the loading screen gone");
+        road.WaitFor(() => (afk = Popup<AFKReturnController>(road)) is { IsReady: true, Ads.IsReady: true } && !road.Screens(Route.CoverAll).Any(), "the AFK return at launch, the loading screen gone");
         var buttons = ((AFKReturnView)afk!.View!).AdsStatesButtons!;
         road.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the AFK return's advert offer");
         return afk;
@@ -254,9 +251,9 @@ public sealed class SeasonRoadScreenshotTests
     private static LeagueAFKPopupController CollectAndMeetAwayResults(RoadRunner road, AFKReturnController afk)
     {
         ((AFKReturnView)afk.View!).AdsStatesButtons!.m_LetsCollectButton!.Press();
-        road.WaitFor(() => Popup<AFKReturnController>() == null, "the AFK return to close");
+        road.WaitFor(() => Popup<AFKReturnController>(road) == null, "the AFK return to close");
         LeagueAFKPopupController? popup = null;
-        road.WaitFor(() => (popup = Popup<LeagueAFKPopupController>()) is { IsReady: true, ResultsList.IsReady: true } p
+        road.WaitFor(() => (popup = Popup<LeagueAFKPopupController>(road)) is { IsReady: true, ResultsList.IsReady: true } p
             && p.ResultsList!.m_KeyToController.Values.All(c => c.SetUpDone), "the away results with their cards");
         Assert.Equal(road.Save.CurrentLeague!.LeagueConfig!.NbMatchesPerDay[0], popup!.Rows.Count);
         return popup;

@@ -154,7 +154,7 @@ public sealed class TappedRoadScreenshotTests
     private static IEnumerable<string> HubControlsAnswer(RoadRunner road, WindowHands hands)
     {
         var faults = new List<string>();
-        var hub = NewUserRoad.Hub!;
+        var hub = road.Hub!;
         var header = (HeaderView)hub.Header!.View!;
         var overlay = hub.TypedView!.m_HomeOverlaySubView!;
         void Launcher(TooltipLauncher? launcher, string what)
@@ -185,12 +185,12 @@ public sealed class TappedRoadScreenshotTests
         {
             hands.Tap(settings, "settings button");
             road.RunFor(0.5);
-            if (NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any())
+            if (road.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any())
             {
-                road.WaitFor(() => NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(c => c.IsReady), "the settings");
+                road.WaitFor(() => road.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(c => c.IsReady), "the settings");
                 road.RunFor(0.5);
                 hands.BackKey();
-                road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(), "the settings closed by the back key");
+                road.WaitFor(() => !road.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(), "the settings closed by the back key");
             }
             else if (overlay.m_ErrorMessageDisplayer?.Node.Get<CanvasGroup>() is not { Alpha: > 0.5f }) faults.Add("the hub's settings button says nothing");
             road.RunFor(1);
@@ -200,10 +200,10 @@ public sealed class TappedRoadScreenshotTests
 
         // The club's name and logo open its details; the back key closes them.
         hands.Tap(header.m_ClubDetailsButton!, "club name");
-        road.WaitFor(() => NewUserRoad.Screens(Route.Popups).OfType<ClubDetailsController>().Any(c => c.IsReady), "the club details");
+        road.WaitFor(() => road.Screens(Route.Popups).OfType<ClubDetailsController>().Any(c => c.IsReady), "the club details");
         road.RunFor(1);
         hands.BackKey();
-        road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<ClubDetailsController>().Any(), "the club details closed by the back key");
+        road.WaitFor(() => !road.Screens(Route.Popups).OfType<ClubDetailsController>().Any(), "the club details closed by the back key");
         road.RunFor(1);
         return faults;
     }
@@ -211,14 +211,14 @@ public sealed class TappedRoadScreenshotTests
     /// <summary>A tap on a card's pot: the card says a swipe collects, and neither collects nor opens anything.</summary>
     private static IEnumerable<string> PotTapSaysSwipe(RoadRunner road, WindowHands hands)
     {
-        var card = NewUserRoad.Hub!.PlayerCards.Select(c => c.View).OfType<PlayerCardHomeView>().FirstOrDefault(v => v.m_PotButton is { IsActiveAndEnabled: true });
+        var card = road.Hub!.PlayerCards.Select(c => c.View).OfType<PlayerCardHomeView>().FirstOrDefault(v => v.m_PotButton is { IsActiveAndEnabled: true });
         if (card == null) yield break;
-        double pot = NewUserRoad.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount;
+        double pot = road.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount;
         hands.Tap(card.m_PotButton!, "a card's pot");
         road.RunFor(0.3);
         if (!card.SwipeHintShown) yield return "a tap on a card's pot says nothing";
-        if (NewUserRoad.Screens(Route.Popups).Any()) yield return "a tap on a card's pot opened " + NewUserRoad.Screens(Route.Popups).First().GetType().Name;
-        if (NewUserRoad.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount < pot) yield return "a tap on a card's pot collected it";
+        if (road.Screens(Route.Popups).Any()) yield return "a tap on a card's pot opened " + road.Screens(Route.Popups).First().GetType().Name;
+        if (road.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount < pot) yield return "a tap on a card's pot collected it";
         road.RunFor(2.5);
     }
 
@@ -226,24 +226,24 @@ public sealed class TappedRoadScreenshotTests
     private static IEnumerable<string> LeagueMenuControlsAnswer(RoadRunner road, WindowHands hands)
     {
         var faults = new List<string>();
-        var card = (HomeNextMatchSubView)NewUserRoad.Hub!.CurrentObjectiveController!.View!;
+        var card = (HomeNextMatchSubView)road.Hub!.CurrentObjectiveController!.View!;
         hands.Tap(card.m_LeagueMenuBtn!, "league menu");
-        road.WaitFor(() => NewUserRoad.Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
+        road.WaitFor(() => road.Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
         road.RunFor(1);
-        var menu = NewUserRoad.Screens(Route.Popups).OfType<LeagueMenuController>().First();
+        var menu = road.Screens(Route.Popups).OfType<LeagueMenuController>().First();
         hands.Tap(((LeagueMenuView)menu.View!).m_LeaguesListBtn!, "leagues");
         road.RunFor(1);
-        if (!NewUserRoad.Screens(Route.Popups).OfType<LeaguesListPopupController>().Any()) faults.Add("the league menu's leagues button did not open the list at the first tap");
+        if (!road.Screens(Route.Popups).OfType<LeaguesListPopupController>().Any()) faults.Add("the league menu's leagues button did not open the list at the first tap");
         else
         {
             road.RunFor(1);
             hands.BackKey();
-            road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the leagues list closed by the back key");
+            road.WaitFor(() => !road.Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the leagues list closed by the back key");
             road.RunFor(1.5);
-            if (!NewUserRoad.Screens(Route.Popups).OfType<LeagueMenuController>().Any()) faults.Add("the back key on the leagues list closed the league menu too");
+            if (!road.Screens(Route.Popups).OfType<LeagueMenuController>().Any()) faults.Add("the back key on the leagues list closed the league menu too");
         }
         hands.BackKey();
-        road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<LeagueMenuController>().Any(), "the league menu closed by the back key");
+        road.WaitFor(() => !road.Screens(Route.Popups).OfType<LeagueMenuController>().Any(), "the league menu closed by the back key");
         road.RunFor(1);
         return faults;
     }

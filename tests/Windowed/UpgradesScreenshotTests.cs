@@ -80,7 +80,7 @@ public class UpgradesScreenshotTests
                         Assert.Equal("12", contract.HCValue);
                         // The claim's coins fly to the header's gems; the popup goes once they have landed.
                         var controller = scene.Contract!;
-                        var currencies = WindowedApp.GameRouter!.GameSave.GetGSH<GlobalGSH>()!.User!.Currency!;
+                        var currencies = app.GameRouter!.GameSave.GetGSH<GlobalGSH>()!.User!.Currency!;
                         controller.Claim();
                         Assert.Equal(UpgradesScene.ShowGems + 12, currencies.GetAmount(CurrencyType.HC));
                         app.WaitFor(() => controller.IsClosed, "the contract to close after its claim", TimeSpan.FromSeconds(10));

@@ -43,7 +43,7 @@ public class UserLevelUpScreenshotTests
         try
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
-            app.WaitFor(() => WindowedApp.FirstScreenUp, "the first screen");
+            app.WaitFor(() => app.FirstScreenUp, "the first screen");
             var router = app.RouterManager!.ActualRouter!;
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;

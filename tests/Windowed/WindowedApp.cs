@@ -61,22 +61,25 @@ internal static class WindowedApp
         }
     }
 
-    /// <summary>The running game's router, once its start-up has made one.</summary>
-    public static Router? GameRouter => RouterManager.Instance?.ActualRouter;
+    extension(App app)
+    {
+        /// <summary>The game's router, once its start-up has made one.</summary>
+        public Router? GameRouter => app.RouterManager?.ActualRouter;
 
-    /// <summary>
-    /// The start-up has put up the game's first screen, and it is ready: the scripted first match opens with a scene
-    /// change, which closes whatever a test would open over it before then.
-    /// </summary>
-    public static bool FirstScreenUp => (GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { IsReady: true };
+        /// <summary>
+        /// The start-up has put up the game's first screen, and it is ready: the scripted first match opens with a scene
+        /// change, which closes whatever a test would open over it before then.
+        /// </summary>
+        public bool FirstScreenUp => (app.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { IsReady: true };
+    }
 
     /// <summary>Ticks until the game's first screen is up or <paramref name="deadline"/> passes; true when it is up.</summary>
     public static bool FramesUntilFirstScreen(this App app, DateTime deadline)
     {
-        while (!FirstScreenUp && DateTime.UtcNow < deadline) app.Frames(1);
+        while (!app.FirstScreenUp && DateTime.UtcNow < deadline) app.Frames(1);
         // The consent questions come with the first screen; the user answers them before anything else.
-        while (GameRouter?.Mediators?.GetMC<UserManagementMC>() is { ConsentFlowsEnded: 0 } && DateTime.UtcNow < deadline) app.Frames(1);
-        return FirstScreenUp;
+        while (app.GameRouter?.Mediators?.GetMC<UserManagementMC>() is { ConsentFlowsEnded: 0 } && DateTime.UtcNow < deadline) app.Frames(1);
+        return app.FirstScreenUp;
     }
 
     /// <summary>Ticks <paramref name="count"/> frames of a 60 fps game.</summary>

@@ -51,12 +51,6 @@ public sealed partial class RouterManager : Component
     /// <summary>The live manager of <paramref name="app"/>, if any.</summary>
     public static RouterManager? Of(App? app) => app != null && AppScoped.Of<Slot>(app).Instance is { IsDestroyed: false } manager ? manager : null;
 
-    /// <summary>
-    /// The live manager of the app running on this thread. Code with an app at hand reads <c>app.RouterManager</c>;
-    /// this stays for the new-user road's static screen lookups, which the season road shares.
-    /// </summary>
-    public static RouterManager? Instance => Of(App.Current);
-
     public Router? ActualRouter => m_ActualRouter;
     public IReadOnlyList<Router> RouterInProcess => m_RouterInProcess;
     public IReadOnlyList<Router.RouterSaveState> AvailableState => m_AvailableState;

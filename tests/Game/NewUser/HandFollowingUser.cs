@@ -36,16 +36,15 @@ internal sealed class HandFollowingUser
 
     public void PlayUntilTheQualifiersTeamValue(RoadRunner road)
     {
-        while (!(Preparation?.View is LeagueQualifierPreparationSubView { IsValidated: true }))
+        while (!(Preparation(road)?.View is LeagueQualifierPreparationSubView { IsValidated: true }))
         {
-            road.WaitFor(() => Hub is { HasFocus: true, IsReady: true }, "the hub at rest");
+            road.WaitFor(() => road.Hub is { HasFocus: true, IsReady: true }, "the hub at rest");
             var seen = WatchTheHand(road);
             if (!FollowTheHand(road, seen) && !FollowTheHighlights(road) && !FollowThePanel(road)) WaitForIncome(road);
         }
     }
 
-    private static HomeController? Hub => NewUserRoad.Hub;
-    private static LeagueQualifierPreparationSubController? Preparation => Hub?.CurrentObjectiveController as LeagueQualifierPreparationSubController;
+    private static LeagueQualifierPreparationSubController? Preparation(RoadRunner road) => road.Hub?.CurrentObjectiveController as LeagueQualifierPreparationSubController;
 
     /// <summary>The user looks at the hub for <see cref="ReadingSeconds"/>, or until the hand shows him a card: that card and the hand's gesture.</summary>
     private static (PlayerCardHomeController Card, FtueCheckTypes Phase)? WatchTheHand(RoadRunner road)
@@ -54,7 +53,7 @@ internal sealed class HandFollowingUser
         var until = road.Wall.UtcNow + TimeSpan.FromSeconds(ReadingSeconds);
         road.WaitFor(() =>
         {
-            var hub = Hub!;
+            var hub = road.Hub!;
             var pointed = hub.TypedView?.FtueHelpersSubView?.PointedTarget;
             if (pointed != null && hub.PlayerCards.FirstOrDefault(c => c.T == pointed) is { } card) seen = (card, hub.CurrentHelperPhasePlayed);
             return seen != null || road.Wall.UtcNow >= until;
@@ -90,7 +89,7 @@ internal sealed class HandFollowingUser
 
     private bool FollowTheHighlights(RoadRunner road)
     {
-        var hub = Hub!;
+        var hub = road.Hub!;
         var highlighted = hub.PlayerCards.Where(c => c.Data is { IsFtuePlayer: false } && c.HomeView is { IsReplaceableFtue: true }).MinBy(c => c.Data!.PlayerValue);
         if (highlighted?.Data is { } player)
         {
@@ -108,13 +107,13 @@ internal sealed class HandFollowingUser
 
     private bool FollowThePanel(RoadRunner road)
     {
-        var panel = NewUserRoad.ObjectivesPanel;
+        var panel = NewUserRoad.ObjectivesPanel(road);
         if (panel == null) return false;
         if (panel.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true } view)
         {
             int group = Objectives(road).CurrentGroupConfig!.GroupID;
             NewUserRoad.Press(road, view.m_RewardCollectButton, "the objectives' collect");
-            road.WaitFor(() => Objectives(road).CurrentGroupConfig?.GroupID != group && Hub?.CurrentObjectiveController is { IsReady: true }, "the next objective after the collect");
+            road.WaitFor(() => Objectives(road).CurrentGroupConfig?.GroupID != group && road.Hub?.CurrentObjectiveController is { IsReady: true }, "the next objective after the collect");
             Acts.Add("panel: group " + (group + 1) + " collected");
             return true;
         }
@@ -126,7 +125,7 @@ internal sealed class HandFollowingUser
                     m_User.RecruitOne(road);
                     break;
                 case FtueObjectivesTypes.Swipe when Club(road).m_AvailablePlayers.Any(p => p.AvailableAmount > 0):
-                    NewUserRoad.CollectIncome();
+                    NewUserRoad.CollectIncome(road);
                     break;
                 case FtueObjectivesTypes.SkillUpgrade:
                 case FtueObjectivesTypes.PlayerUpgrade:
@@ -163,7 +162,7 @@ internal sealed class HandFollowingUser
     {
         road.Wall.Advance(NewUserRoad.IncomeJump);
         road.Step();
-        NewUserRoad.CollectIncome();
+        NewUserRoad.CollectIncome(road);
     }
 
     private static ClubSubGSH Club(RoadRunner road) => road.Save.SelectedClub!;

@@ -133,7 +133,7 @@ public sealed class NewUserWholeRoadTests
         private ClubSubGSH Club => Save.SelectedClub!;
         private FtueCH Ftue => m_Road.Router.Config.GetCH<FtueCH>()!;
         private double Cash => Save.User!.Currency!.GetAmount(CurrencyType.SC);
-        private HomeController Hub => NewUserRoad.Hub!;
+        private HomeController Hub => m_Road.Hub!;
 
         public void Check(string stage)
         {
@@ -172,7 +172,7 @@ public sealed class NewUserWholeRoadTests
                     Assert.IsType<FtueObjectivesGroupSubController>(Hub.CurrentObjectiveController);
                     // The training levels were bought in a recruit's details, which closed after.
                     Assert.True(Save.UserInfos!.PlayerDetailsOpened > 0 && Save.UserInfos.NbSkillUpgradeFeedbackPrinted > 0);
-                    Assert.Null(NewUserRoad.OpenDetails);
+                    Assert.Null(m_Road.OpenDetails);
                     break;
                 case NewUserRoad.ObjectivesGroup3:
                     Assert.Null(m_Road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig);

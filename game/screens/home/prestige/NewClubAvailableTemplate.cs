@@ -11,6 +11,7 @@ using Game.Components;
 using Game.Components.Tooltips;
 using Game.Screens.Clubs;
 using Game.Screens.Players;
+using Game.Screens.Popups;
 using Game.Screens.Rewards;
 using State = Game.Screens.Home.Prestige.NewClubAvailableView.NewClubScreenState;
 
@@ -26,6 +27,7 @@ public static class NewClubAvailableTemplate
     public const string Id = NewClubAvailableView.ViewId;
     public static readonly Vector2 CardSize = new(1000, 1780);
     public static readonly Vector2 PictureSize = new(920, 420);
+    public static readonly Vector2 ConfirmationSize = new(900, 700);
     public static readonly Rgba CutSceneSky = new(0.05f, 0.09f, 0.17f);
 
     private static AnimatorController? s_Controller;
@@ -111,15 +113,14 @@ public static class NewClubAvailableTemplate
         var panel = UIFactory.CreateNode("Confirmation", root);
         panel.Stretch();
         view.m_ConfirmationPanel = panel.Node;
-        var veil = FrameworkLook.FullPanel("Veil", panel.Node, FrameworkLook.Veil);
-        veil.RaycastTarget = true;
-        var box = FrameworkLook.Panel("Box", panel.Node, FrameworkLook.NavyLight, new Vector2(900, 700), Vector2.Zero, 40f);
-        box.RaycastTarget = true;
-        Localized(FrameworkLook.Text("Title", box.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(820, 100), new Vector2(0, 250)), "Prestige_Confirm_Title", "Leave your club?");
-        var text = Localized(FrameworkLook.Text("Text", box.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(800, 260), new Vector2(0, 50)), "Prestige_Confirm_Text", string.Empty);
-        text.WordWrap = true;
-        view.m_AcceptButtonPopup = Localized(FrameworkLook.Button("AcceptButton", box.Node, "Yes", new Vector2(380, 120), new Vector2(-200, -230), FrameworkLook.Pitch, FrameworkLook.Card), "Prestige_Confirm_Yes");
-        view.m_BackButtonPopup = Localized(FrameworkLook.Button("BackButton", box.Node, "Back", new Vector2(380, 120), new Vector2(200, -230), FrameworkLook.Danger, FrameworkLook.Card), "Prestige_Confirm_No");
+        // Inside the offer's own screen: the popups' veil and banded card, a question that must be answered, so no cross.
+        var frame = PopupLook.Veiled(panel.Node, new PopupFrameStyle(ConfirmationSize) { VeilCloses = false, VeilName = "Veil" });
+        frame.Veil.RaycastTarget = true;
+        frame.Card.RaycastTarget = true;
+        PopupLook.Title(frame.Band.Node, ConfirmationSize.X - 60, "Leave your club?", "Prestige_Confirm_Title");
+        Localized(PopupLook.Body(frame.Card.Node, new Vector2(800, 240), new Vector2(0, 20)), "Prestige_Confirm_Text", string.Empty);
+        view.m_AcceptButtonPopup = PopupLook.LabelledButton("AcceptButton", frame.Card.Node, "Yes", "Prestige_Confirm_Yes", new Vector2(-200, -230), FrameworkLook.Pitch);
+        view.m_BackButtonPopup = PopupLook.LabelledButton("BackButton", frame.Card.Node, "Back", "Prestige_Confirm_No", new Vector2(200, -230), FrameworkLook.Danger);
         panel.Node.SetActive(false);
     }
 
