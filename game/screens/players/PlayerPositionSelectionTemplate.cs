@@ -31,9 +31,7 @@ public static class PlayerPositionSelectionTemplate
         var behind = UIFactory.CreateNode("BehindPlayGround", root);
         behind.Stretch();
         view.m_BehindPlayGround = behind.Node;
-        var veil = FrameworkLook.Panel("Shade", root, FrameworkLook.Veil, new Vector2(1080, 1920), Vector2.Zero);
-        veil.CornerRadius = 0f;
-        veil.RaycastTarget = true;
+        PopupLook.BlockingVeil(root, "Shade");
         var highlight = UIFactory.CreateNode("HighlightPlayGround", root);
         highlight.Stretch();
         view.m_HighlightPlayGround = highlight.Node;

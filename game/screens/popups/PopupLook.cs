@@ -60,13 +60,16 @@ internal static class PopupLook
         }
         else
         {
-            veil = FrameworkLook.FullPanel(style.VeilName, root, FrameworkLook.Veil);
+            veil = BlockingVeil(root, style.VeilName);
         }
         var size = style.CardSize;
         var card = FrameworkLook.Panel("Card", root, style.CardColour, size, style.CardPosition, style.CardRadius);
         var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(size.X, style.BandHeight), new Vector2(0, (size.Y - style.BandHeight) / 2), style.CardRadius);
         return new PopupFrame(veil, veilButton, card, band);
     }
+
+    /// <summary>The full-screen veil as a plain panel: it dims what is behind and swallows the taps meant for it.</summary>
+    public static Image BlockingVeil(Node root, string name = "Veil") => FrameworkLook.FullPanel(name, root, FrameworkLook.Veil);
 
     /// <summary>The full-screen veil as a button (square corners): a tap on it cancels the popup.</summary>
     public static Button ClosingVeil(Node root, string name = "Background")

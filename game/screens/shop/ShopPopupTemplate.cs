@@ -191,8 +191,7 @@ public static class ShopPopupTemplate
     {
         var box = UIFactory.CreateNode(name, root);
         box.SizeDelta = new Vector2(1080, 1920);
-        var veil = FrameworkLook.Panel("Veil", box.Node, FrameworkLook.Veil, new Vector2(1080, 1920), Vector2.Zero, 0f);
-        veil.RaycastTarget = true;
+        PopupLook.BlockingVeil(box.Node);
         var panel = FrameworkLook.Panel("Panel", box.Node, FrameworkLook.Card, new Vector2(860, 520), Vector2.Zero);
         panel.RaycastTarget = true;
         var text = FrameworkLook.Text("Text", panel.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(780, 260), new Vector2(0, 90));

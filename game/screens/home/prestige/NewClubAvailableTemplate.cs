@@ -115,7 +115,6 @@ public static class NewClubAvailableTemplate
         view.m_ConfirmationPanel = panel.Node;
         // Inside the offer's own screen: the popups' veil and banded card, a question that must be answered, so no cross.
         var frame = PopupLook.Veiled(panel.Node, new PopupFrameStyle(ConfirmationSize) { VeilCloses = false, VeilName = "Veil" });
-        frame.Veil.RaycastTarget = true;
         frame.Card.RaycastTarget = true;
         PopupLook.Title(frame.Band.Node, ConfirmationSize.X - 60, "Leave your club?", "Prestige_Confirm_Title");
         Localized(PopupLook.Body(frame.Card.Node, new Vector2(800, 240), new Vector2(0, 20)), "Prestige_Confirm_Text", string.Empty);
