@@ -48,7 +48,7 @@ public class MatchExtrasScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-extras-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             var (screen, match) = WindowedMatch.OpenWithoutKeyActions(app, Limit);
             var view = screen.View!;
 

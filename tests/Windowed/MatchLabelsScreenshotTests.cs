@@ -18,7 +18,7 @@ public class MatchLabelsScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-labels-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             // No key action: the name shows as soon as the occasion plays.
             var opened = WindowedMatch.OpenWithoutKeyActions(app, Limit);
             var (_, match) = opened;

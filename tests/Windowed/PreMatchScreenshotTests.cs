@@ -30,7 +30,7 @@ public class PreMatchScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-prematch-shot-");
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
             WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
