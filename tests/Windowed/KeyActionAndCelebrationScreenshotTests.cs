@@ -30,14 +30,11 @@ public class KeyActionAndCelebrationScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             var (screen, match) = WindowedMatch.Open(app, Limit, view => view.m_ChanceKeyActionValue = 100);
             var view = screen.View!;
-            // The user's side wins every midfield duel (the debug panel's cheat) until its key action: the duels are
-            // drawn, and a match may give the user no chance at all.
-            var rules = match.m_MatchMC;
-            (rules.m_OverrideMidSuccess, rules.m_OverrideMidPossession) = (true, match.m_UserTeamIndex);
+            WindowedMatch.UserWinsTheMidfield(match, true);
 
             // The pick on the second card, then the answer in the decision beat.
             app.WaitFor(() => match.m_keyActionSelection && screen.Slot(1)!.Node.ActiveInHierarchy, "a key action", Limit);
-            rules.m_OverrideMidSuccess = false;
+            WindowedMatch.UserWinsTheMidfield(match, false);
             app.Frames(30);
             var card = view.m_keyPlayerCards[1];
             card.m_PlayerButton!.Press();

@@ -109,13 +109,11 @@ public class MatchViewScreenshotTests
             var logo = (lb.x + lb.w / 2 - 10, lb.y + lb.h / 2 - 10, 20, 20);
             Assert.True(look.Skip(1).Sum(c => Near(play, c.ToRgba(), logo, 40)) > 40, $"the home logo in its club's colours around ({logo.Item1}, {logo.Item2})");
 
-            // A key action: the panel with three dressed cards and the countdown. The user's side wins every midfield
-            // duel (the debug panel's cheat) until it comes: the duels are drawn, and a match may give the user no chance.
+            // A key action: the panel with three dressed cards and the countdown.
             var playedAt = match.m_CurrentTime;
-            var rules = match.m_MatchMC;
-            (rules.m_OverrideMidSuccess, rules.m_OverrideMidPossession) = (true, match.m_UserTeamIndex);
+            WindowedMatch.UserWinsTheMidfield(match, true);
             WaitInMatch(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, $"a key action after the picture of play at minute {playedAt:0.0}");
-            rules.m_OverrideMidSuccess = false;
+            WindowedMatch.UserWinsTheMidfield(match, false);
             app.Frames(20);
             var action = Shoot(app, "match-view-key-action.png");
             foreach (var card in view.m_keyPlayerCards)

@@ -33,4 +33,14 @@ internal static class WindowedMatch
         Assert.NotNull(opened);
         return opened.Value;
     }
+
+    /// <summary>
+    /// Whether the user's side wins every midfield duel (the debug panel's cheat). A test that needs a key action
+    /// turns it on until the key action comes: the duels are drawn, and a match may give the user no chance at all.
+    /// </summary>
+    public static void UserWinsTheMidfield(MatchController match, bool on)
+    {
+        var rules = match.m_MatchMC;
+        (rules.m_OverrideMidSuccess, rules.m_OverrideMidPossession) = (on, match.m_UserTeamIndex);
+    }
 }
