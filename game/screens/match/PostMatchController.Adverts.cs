@@ -1,6 +1,7 @@
 using System.Collections;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Game.Components.Ads;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
@@ -14,27 +15,45 @@ namespace Game.Screens.Match;
 // on step 1. One advert at a time: a tap while one plays, or past the chain's end, launches nothing.
 public sealed partial class PostMatchController
 {
-    public const string WatchCountMissingError = "PostMatch> UpdateAdsAvailabilityState> WatchCount not setup: ";
+    public const string SkipAdLog = "[VIP] Skip ad for post-match n°";
     public const string BoostSCKey = "PostMatch_BestPlayers_BoostSC";
     public const string BoostSCDurationKey = "PostMatch_BestPlayers_BoostSC_Duration";
     public const string AdditionalPlayerBonusKey = "Postmatch_AdditionalPlayerBonus";
 
-    private readonly Dictionary<AdPlacement, int> m_WatchedAdsCount = new();
+    private RewardedAdChain? m_RewardChain;
+    private RewardedAdChain? m_PlayersSCChain;
     private AdPlacement m_CurrentPlacement = AdPlacement.RV_PostmatchReward;
     private AdContextSubCH? m_AdContext;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
-    private bool m_SkipAd;
     private bool m_AdInFlight;
     private int m_CurrentRewardMultiplier = 1;
-    private int m_TotalRewardMultiplier = 1;
     private int m_TotalBestPlayersSCBoostDuration;
 
     public AdPlacement CurrentPlacement => m_CurrentPlacement;
-    public int WatchedAds(AdPlacement placement) => m_WatchedAdsCount.TryGetValue(placement, out int n) ? n : 0;
-    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
+    public int WatchedAds(AdPlacement placement) => ChainOf(placement)?.WatchedAdsCount ?? 0;
+    public int TotalRewardMultiplier => RewardChain.TotalRewardMultiplier;
     public int TotalBestPlayersSCBoostDuration => m_TotalBestPlayersSCBoostDuration;
     public bool AdInFlight => m_AdInFlight;
+    /// <summary>The next advert of the chain shown is granted on the tap.</summary>
+    public bool SkipAd => ChainOf(m_CurrentPlacement)?.SkipAd ?? false;
+
+    // The revenues' chain multiplies them; the best players' one only counts (each advert adds boost time).
+    private RewardedAdChain RewardChain => m_RewardChain ??= new RewardedAdChain(Factor,
+        () => m_AdsContextVariables?.PostmatchRewardChainedAdsCount ?? 0, MustWatchAt(AdPlacement.RV_PostmatchReward), SkipAdLog);
+
+    private RewardedAdChain PlayersSCChain => m_PlayersSCChain ??= new RewardedAdChain(null,
+        () => m_AdsContextVariables?.PostmatchBestPlayersChainedAdsCount ?? 0, MustWatchAt(AdPlacement.RV_PostmatchPlayersSC), SkipAdLog);
+
+    private Func<int, bool> MustWatchAt(AdPlacement placement) =>
+        index => Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(placement, index) ?? true;
+
+    private RewardedAdChain? ChainOf(AdPlacement placement) => placement switch
+    {
+        AdPlacement.RV_PostmatchReward => RewardChain,
+        AdPlacement.RV_PostmatchPlayersSC => PlayersSCChain,
+        _ => null,
+    };
 
     private void WireAdverts(PostMatchView view)
     {
@@ -67,7 +86,6 @@ public sealed partial class PostMatchController
 
     public void SetAdContext(AdPlacement placement)
     {
-        m_WatchedAdsCount.TryAdd(placement, 0);
         m_CurrentPlacement = placement;
         m_AdContext = Config.GetCH<AdsServiceCH>()?.GetContext(placement);
         m_AdsContextVariables = m_ServicesMc?.GetAdsConfigVariables(false);
@@ -75,29 +93,15 @@ public sealed partial class PostMatchController
         m_IsContextAvailable = m_AdContext?.ContextAvailability == true && (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(gate) ?? false);
     }
 
-    public bool HasRemainingAds()
-    {
-        int watched = WatchedAds(m_CurrentPlacement);
-        return m_CurrentPlacement switch
-        {
-            AdPlacement.RV_PostmatchReward => watched < (m_AdsContextVariables?.PostmatchRewardChainedAdsCount ?? 0),
-            AdPlacement.RV_PostmatchPlayersSC => watched < (m_AdsContextVariables?.PostmatchBestPlayersChainedAdsCount ?? 0),
-            _ => false,
-        };
-    }
+    public bool HasRemainingAds() => ChainOf(m_CurrentPlacement)?.HasRemainingAds ?? false;
 
     private AdsStatesButtons? CurrentButtons =>
         m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC ? m_View?.BestPlayersSCAdsStatesButtons : m_View?.RewardAdsStatesButtons;
 
     public void UpdateAdsAvailabilityState(bool ignored)
     {
-        if (m_WatchedAdsCount.TryGetValue(m_CurrentPlacement, out int watched))
-            m_SkipAd = !(Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(m_CurrentPlacement, watched) ?? true);
-        else
-        {
-            Engine.Core.Log.Error(WatchCountMissingError + m_CurrentPlacement);
-            m_SkipAd = false;
-        }
+        var chain = ChainOf(m_CurrentPlacement);
+        chain?.RefreshSkipAd();
         var view = m_View;
         if (view == null) return;
         bool available = m_IsContextAvailable && HasRemainingAds();
@@ -115,7 +119,7 @@ public sealed partial class PostMatchController
         yield return null;
         if (buttons.IsDestroyed || m_View == null) yield break;
         buttons.CanWatchAd = m_IsContextAvailable && HasRemainingAds();
-        buttons.UpdateAdsAvailabilityState(m_IsContextAvailable, m_AdsServices?.IsRVAdsAvailable == true, m_ServicesMc?.InternetAvailability == true, m_SkipAd);
+        buttons.UpdateAdsAvailabilityState(m_IsContextAvailable, m_AdsServices?.IsRVAdsAvailable == true, m_ServicesMc?.InternetAvailability == true, SkipAd);
         SetButtonsInteractable(buttons, !m_AdInFlight);
         buttons.IsVIP = m_GlobalGSH?.User?.IsVip ?? false;
     }
@@ -133,7 +137,7 @@ public sealed partial class PostMatchController
     {
         if (m_AdInFlight || m_Leaving || !HasRemainingAds()) return;
         if (CurrentButtons is { } buttons) SetButtonsInteractable(buttons, false);
-        if (m_SkipAd)
+        if (SkipAd)
         {
             ProceedAdWatched();
             return;
@@ -160,19 +164,20 @@ public sealed partial class PostMatchController
 
     public void ProceedAdWatched()
     {
-        int n = WatchedAds(m_CurrentPlacement);
         if (m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC)
+        {
+            int n = PlayersSCChain.WatchedAdsCount;
             m_TotalBestPlayersSCBoostDuration += Math.Max(0, m_AdsContextVariables?.GetPostmatchBestPlayersSCBoostDuration(n) ?? 0);
+            PlayersSCChain.Advance();
+            RefreshPlayersSC();
+        }
         else
         {
-            m_CurrentRewardMultiplier = Factor(n);
-            m_TotalRewardMultiplier *= m_CurrentRewardMultiplier;
+            m_CurrentRewardMultiplier = RewardChain.Advance();
             // Paid and saved as it is won: leaving the screen (or a crash) cannot lose it or pay it twice.
             m_Settlement?.AddAdvertFactor(m_CurrentRewardMultiplier);
+            RefreshReward();
         }
-        m_WatchedAdsCount[m_CurrentPlacement] = n + 1;
-        if (m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC) RefreshPlayersSC();
-        else RefreshReward();
         UpdateAdsAvailabilityState(false);
     }
 
@@ -192,7 +197,7 @@ public sealed partial class PostMatchController
         if (view.RewardAdsStatesButtons is { } buttons)
         {
             buttons.NextMultiplyFactor = Factor(WatchedAds(AdPlacement.RV_PostmatchReward));
-            buttons.TotalMultiplyFactor = m_TotalRewardMultiplier;
+            buttons.TotalMultiplyFactor = RewardChain.TotalRewardMultiplier;
         }
     }
 

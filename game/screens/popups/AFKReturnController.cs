@@ -3,7 +3,6 @@ using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Routines;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -43,9 +42,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     private AdContextSubCH? m_AdContext;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
-    private int m_WatchedAdsCount;
-    private int m_TotalRewardMultiplier;
-    private bool m_SkipAd;
+    private readonly RewardedAdChain m_AdChain;
     private int m_CashState;
     private readonly Action? m_OnAFKPopupClosing;
     private readonly Action? m_OnAFKPopupClosed;
@@ -59,16 +56,19 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     {
         m_OnAFKPopupClosing = onAFKPopupClosing;
         m_OnAFKPopupClosed = onAFKPopupClosed;
-        m_TotalRewardMultiplier = 1;
+        m_AdChain = new RewardedAdChain(
+            index => m_AdsContextVariables?.GetAfkIncomeRewardMultiplierByIndex(index) ?? 1,
+            () => m_AdsContextVariables?.AfkIncomeChainedAdsCount ?? 0,
+            MustWatchAd, SkipAdLog);
         m_CashState = -1;
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
     }
 
-    public int WatchedAdsCount => m_WatchedAdsCount;
-    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
+    public int WatchedAdsCount => m_AdChain.WatchedAdsCount;
+    public int TotalRewardMultiplier => m_AdChain.TotalRewardMultiplier;
     public int CashState => m_CashState;
-    public bool SkipAd => m_SkipAd;
+    public bool SkipAd => m_AdChain.SkipAd;
     public bool IsContextAvailable => m_IsContextAvailable;
     /// <summary>Collecting has started: a second collect or back key is ignored.</summary>
     public bool Collecting => m_Collected;
@@ -103,7 +103,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        m_SkipAd = !MustWatchAd(0);
+        m_AdChain.RefreshSkipAd();
         InitBusinessBonus(view);
         double afkTime = m_GlobalGSH?.AfkTime ?? 0d;
         view.TimeOffline = TimeSpan.FromSeconds(Math.Floor(afkTime));
@@ -127,7 +127,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         if (buttons == null || m_Ads == null) return;
         buttons.OnCollectClicked.AddListener(LetsCollect);
         buttons.MultiplyTextParam = string.Empty;
-        buttons.NextMultiplyFactor = m_AdsContextVariables?.GetAfkIncomeRewardMultiplierByIndex(0) ?? 1;
+        buttons.NextMultiplyFactor = m_AdChain.NextFactor;
         // Without multipliers there is nothing an advert could add: no multiply button at all.
         if ((m_AdsContextVariables?.AfkIncomeChainedAdsCount ?? 0) == 0)
         {
@@ -135,7 +135,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
             buttons.m_MultiplyAvailableButton?.Node.SetActive(false);
             return;
         }
-        if (m_IsContextAvailable) m_Ads.RefreshAds(m_SkipAd);
+        if (m_IsContextAvailable) m_Ads.RefreshAds(m_AdChain.SkipAd);
         else buttons.SetGraphicalState(AdsStatesButtons.AdsButtonStates.NoAds);
     }
 
@@ -165,33 +165,24 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     public void OnAdsWatched()
     {
         if (m_Collected) return;
-        if (m_SkipAd) Log.Info(SkipAdLog + m_WatchedAdsCount);
-        var variables = m_AdsContextVariables;
-        m_TotalRewardMultiplier *= variables?.GetAfkIncomeRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
+        m_AdChain.Advance();
         m_CashState++;
-        m_WatchedAdsCount++;
         var view = m_View;
         if (view != null)
         {
-            view.IncomeGenerated = DisplayForm(AfkAmount * m_TotalRewardMultiplier);
+            view.IncomeGenerated = DisplayForm(AfkAmount * m_AdChain.TotalRewardMultiplier);
             view.CashState = m_CashState;
-            view.AdsWatched = m_WatchedAdsCount;
-            view.TotalMultiplyFactor = m_TotalRewardMultiplier;
+            view.AdsWatched = m_AdChain.WatchedAdsCount;
+            view.TotalMultiplyFactor = m_AdChain.TotalRewardMultiplier;
         }
         var buttons = view?.AdsStatesButtons;
-        if (buttons != null) buttons.NextMultiplyFactor = variables?.GetAfkIncomeRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
-        m_SkipAd = !MustWatchAd(m_WatchedAdsCount);
         if (buttons == null) return;
-        if (m_WatchedAdsCount < (variables?.AfkIncomeChainedAdsCount ?? 0))
-        {
-            buttons.CanWatchAd = m_IsContextAvailable;
-            if (m_IsContextAvailable) m_Ads?.RefreshAds(m_SkipAd);
-        }
-        else buttons.CanWatchAd = false;
+        buttons.NextMultiplyFactor = m_AdChain.NextFactor;
+        m_AdChain.RefreshButtons(buttons, m_Ads, m_IsContextAvailable);
     }
 
     // The pair has opened the advert error popup; the chain stays where it was.
-    private void OnAdsCanceled() => Log.Info("AFKReturnController> advert not watched: multiplier x" + m_TotalRewardMultiplier + " kept");
+    private void OnAdsCanceled() => Log.Info("AFKReturnController> advert not watched: multiplier x" + m_AdChain.TotalRewardMultiplier + " kept");
 
     // Every open screen hears the one back key: under another popup (an advert error) this one waits.
     private void OnBackKey()
@@ -224,14 +215,9 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     {
         if (m_Credited) return;
         m_Credited = true;
-        var global = m_GlobalGSH;
-        if (global == null) return;
-        double amount = global.AfkRevenueAmount * m_TotalRewardMultiplier;
-        global.User?.Currency?.Add(CurrencyType.SC, amount);
+        double amount = AfkAmount * m_AdChain.TotalRewardMultiplier;
+        Mediators.GetMC<RevenueGenerationMC>()?.CollectAfkRevenue(m_AdChain.TotalRewardMultiplier);
         if (m_View != null && !m_View.IsDestroyed) m_View.PulseCollectFx(amount, 1f);
-        var income = Mediators.GetMC<RevenueGenerationMC>();
-        if (income != null) income.ResumeAfterAfkReturn();
-        else Mediators.GetMC<UserManagementMC>()?.Save(true);
         var services = Mediators.GetMC<ServicesMC>();
         services?.OnAskShowInterstitial?.Invoke();
     }

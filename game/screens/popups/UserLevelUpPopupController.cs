@@ -50,9 +50,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
     private EconomicGlobalCH? m_EconomicCh;
     private double m_Reward;
     private int m_HCReward;
-    private int m_TotalRewardMultiplier = 1;
-    private int m_WatchedAdsCount;
-    private bool m_SkipAd;
+    private readonly RewardedAdChain m_AdChain;
     private bool m_IsContextAvailable;
     private int m_AlbumId = -1;
     private int m_CardPackId = -1;
@@ -64,6 +62,11 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         User = user ?? throw new ArgumentNullException(nameof(user));
         Club = club ?? throw new ArgumentNullException(nameof(club));
         m_OnDestroyed = onDestroyed;
+        m_AdChain = new RewardedAdChain(
+            index => m_AdsContextVariables?.GetLevelUpRewardMultiplierByIndex(index) ?? 1,
+            () => m_AdsContextVariables?.LevelUpChainedAdsCount ?? 0,
+            index => Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_UserLevelUp, index) ?? false,
+            SkipAdLog);
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
     }
@@ -72,9 +75,9 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
     public ClubSubGSH Club { get; }
     public double Reward => m_Reward;
     public int HCReward => m_HCReward;
-    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
-    public int WatchedAdsCount => m_WatchedAdsCount;
-    public bool SkipAd => m_SkipAd;
+    public int TotalRewardMultiplier => m_AdChain.TotalRewardMultiplier;
+    public int WatchedAdsCount => m_AdChain.WatchedAdsCount;
+    public bool SkipAd => m_AdChain.SkipAd;
     public bool IsContextAvailable => m_IsContextAvailable;
     /// <summary>The card pack of the new level (-1: none), known once the view is ready.</summary>
     public int CardPackId => m_CardPackId;
@@ -166,8 +169,6 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
     private string DisplayForm(double amount) =>
         Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
 
-    private int NextMultiplier => m_AdsContextVariables?.GetLevelUpRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
-
     /// <summary>The rewards reached, the multiplier the next advert gives, and whether one may still be watched.</summary>
     public void RefreshView()
     {
@@ -175,32 +176,24 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (view == null) return;
         view.Reward = DisplayForm(m_Reward);
         view.HCReward = m_HCReward;
-        view.TotalMultiplyFactor = m_TotalRewardMultiplier;
-        int next = NextMultiplier;
+        view.TotalMultiplyFactor = m_AdChain.TotalRewardMultiplier;
+        int next = m_AdChain.NextFactor;
         view.NextHCReward = next * m_HCReward;
-        m_SkipAd = !(Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_UserLevelUp, m_WatchedAdsCount) ?? false);
+        m_AdChain.RefreshSkipAd();
         var buttons = view.AdsStatesButtons;
         if (buttons == null) return;
         buttons.MultiplyTextParam = next.ToString(CultureInfo.InvariantCulture);
         buttons.NextValueAdded = DisplayForm(m_Reward * next);
-        if (m_WatchedAdsCount < (m_AdsContextVariables?.LevelUpChainedAdsCount ?? 0))
-        {
-            buttons.CanWatchAd = m_IsContextAvailable;
-            if (m_IsContextAvailable) m_RvAdsController?.RefreshAds(m_SkipAd);
-        }
-        else buttons.CanWatchAd = false;
+        m_AdChain.RefreshButtons(buttons, m_RvAdsController, m_IsContextAvailable);
     }
 
     /// <summary>An advert of the chain was watched, or its multiplier granted without one: the rewards grow by it.</summary>
     public void ProceedToLevelUp()
     {
-        if (m_Confirmed || m_WatchedAdsCount >= (m_AdsContextVariables?.LevelUpChainedAdsCount ?? 0)) return;
-        if (m_SkipAd) Log.Info(SkipAdLog + m_WatchedAdsCount);
-        int multiplier = NextMultiplier;
-        m_WatchedAdsCount++;
+        if (m_Confirmed || !m_AdChain.HasRemainingAds) return;
+        int multiplier = m_AdChain.Advance();
         m_Reward *= multiplier;
         m_HCReward *= multiplier;
-        m_TotalRewardMultiplier *= multiplier;
         RefreshView();
     }
 

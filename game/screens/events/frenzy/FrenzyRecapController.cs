@@ -38,9 +38,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
     private AdsServiceCH.AdPlacement m_Placement;
     private ContentAvailabilityTypes m_Gate;
     private bool m_IsContextAvailable;
-    private int m_WatchedAdsCount;
-    private int m_TotalRewardMultiplier = 1;
-    private bool m_SkipAd;
+    private readonly RewardedAdChain m_AdChain;
     private bool m_Collected;
     private RvAdsSubController? m_Ads;
 
@@ -49,13 +47,17 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         m_Club = clubHandler ?? throw new ArgumentNullException(nameof(clubHandler));
         m_OnRecapPopupCollected = onRecapPopupCollected;
         m_EventType = eventType;
+        m_AdChain = new RewardedAdChain(
+            index => m_AdsContextVariables?.GetFrenzyIncomeRewardMultiplierByIndex(index) ?? 1,
+            () => m_AdsContextVariables?.FrenzyIncomeChainedAdsCount ?? 0,
+            MustWatchAd, SkipAdLog);
         ViewID = ViewId;
         RouteLayerType = Route.CoverAll;
     }
 
-    public int WatchedAdsCount => m_WatchedAdsCount;
-    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
-    public bool SkipAd => m_SkipAd;
+    public int WatchedAdsCount => m_AdChain.WatchedAdsCount;
+    public int TotalRewardMultiplier => m_AdChain.TotalRewardMultiplier;
+    public bool SkipAd => m_AdChain.SkipAd;
     public bool Collected => m_Collected;
     public AdsServiceCH.AdPlacement Placement => m_Placement;
     public RvAdsSubController? Ads => m_Ads;
@@ -83,7 +85,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        m_SkipAd = !MustWatchAd(0);
+        m_AdChain.RefreshSkipAd();
         view.SetTextByEvent(m_EventType);
         view.IsVIP = m_GlobalGsh?.User?.IsVip ?? false;
         InitUpgradeBonus(view);
@@ -102,8 +104,8 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         if (buttons == null || m_Ads == null) return;
         buttons.OnCollectClicked.AddListener(LetsCollect);
         buttons.MultiplyTextParam = string.Empty;
-        buttons.NextMultiplyFactor = NextFactor(0);
-        if (m_IsContextAvailable) m_Ads.RefreshAds(m_SkipAd);
+        buttons.NextMultiplyFactor = m_AdChain.NextFactor;
+        if (m_IsContextAvailable) m_Ads.RefreshAds(m_AdChain.SkipAd);
         else buttons.SetGraphicalState(AdsStatesButtons.AdsButtonStates.NoAds);
     }
 
@@ -114,8 +116,6 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         UpgradeFactor = 1d + bonus.Value / 100d;
     }
 
-    private int NextFactor(int index) => m_AdsContextVariables?.GetFrenzyIncomeRewardMultiplierByIndex(index) ?? 1;
-
     private bool MustWatchAd(int index) => Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(m_Placement, index) ?? false;
 
     private string DisplayForm(double amount) =>
@@ -125,25 +125,17 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
     public void OnAdsWatched()
     {
         if (m_Collected) return;
-        if (m_SkipAd) Log.Info(SkipAdLog + m_WatchedAdsCount);
-        m_TotalRewardMultiplier *= NextFactor(m_WatchedAdsCount);
-        m_WatchedAdsCount++;
+        m_AdChain.Advance();
         var view = m_View;
         if (view != null)
         {
-            view.AmountIncomeFrenzy = DisplayForm(Chest * m_TotalRewardMultiplier);
-            view.TotalMultiplyFactor = m_TotalRewardMultiplier;
+            view.AmountIncomeFrenzy = DisplayForm(Chest * m_AdChain.TotalRewardMultiplier);
+            view.TotalMultiplyFactor = m_AdChain.TotalRewardMultiplier;
         }
-        m_SkipAd = !MustWatchAd(m_WatchedAdsCount);
         var buttons = view?.AdsStatesButtons;
         if (buttons == null) return;
-        buttons.NextMultiplyFactor = NextFactor(m_WatchedAdsCount);
-        if (m_WatchedAdsCount < (m_AdsContextVariables?.FrenzyIncomeChainedAdsCount ?? 0))
-        {
-            buttons.CanWatchAd = m_IsContextAvailable;
-            if (m_IsContextAvailable) m_Ads?.RefreshAds(m_SkipAd);
-        }
-        else buttons.CanWatchAd = false;
+        buttons.NextMultiplyFactor = m_AdChain.NextFactor;
+        m_AdChain.RefreshButtons(buttons, m_Ads, m_IsContextAvailable);
     }
 
     // Every open screen hears the one back key: under another popup (an advert error) this one waits.
@@ -157,7 +149,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
     {
         if (m_Collected) return;
         m_Collected = true;
-        m_OnRecapPopupCollected?.Invoke(m_TotalRewardMultiplier);
+        m_OnRecapPopupCollected?.Invoke(m_AdChain.TotalRewardMultiplier);
         Mediators.GetMC<UserManagementMC>()?.Save(true);
         Close(this, false);
     }

@@ -42,6 +42,7 @@ namespace Game.Screens.Leagues.EOS;
 public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 {
     public const string ViewId = "LeagueEOSView";
+    public const string SkipAdLog = "[VIP] Skip ad for end of season n°";
     public const float UserRowIndicatorDelaySeconds = 1f;
     public const float RewardMusicVolume = 0.3f;
     public const string ChampionSfx = "League_EOS_Champion";
@@ -66,13 +67,11 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     private LeagueResult m_Result;
     private int m_NextLeagueLevelMax;
     private double m_TotalReward;
-    private int m_TotalRewardMultiplier = 1;
-    private int m_WatchedAdsCount;
+    private readonly RewardedAdChain m_AdChain;
     private int m_CardPackId = -1;
     private Game.Data.Rewards.CreditedCards? m_SeasonCardPack;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
-    private bool m_SkipAd;
     private string m_PromotedSfx = NotPromotedSfx;
     private RvAdsSubController? m_Ads;
     private LeagueStandingsSubController? m_LeagueStandingsSubController;
@@ -84,16 +83,21 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     {
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
+        m_AdChain = new RewardedAdChain(
+            index => m_AdsContextVariables?.GetEoSRewardMultiplierByIndex(index) ?? 1,
+            () => m_AdsContextVariables?.EoSRewardChainedAdsCount ?? 0,
+            index => m_UserMc?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, index) ?? true,
+            SkipAdLog);
     }
 
     public LeagueSubGSH? League => m_League;
     public LeagueResult Result => m_Result;
     public int NextLeagueLevelMax => m_NextLeagueLevelMax;
     public double TotalReward => m_TotalReward;
-    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
-    public int WatchedAdsCount => m_WatchedAdsCount;
+    public int TotalRewardMultiplier => m_AdChain.TotalRewardMultiplier;
+    public int WatchedAdsCount => m_AdChain.WatchedAdsCount;
     public int CardPackId => m_CardPackId;
-    public bool SkipAd => m_SkipAd;
+    public bool SkipAd => m_AdChain.SkipAd;
     public string ResultSfx => m_PromotedSfx;
     /// <summary>The season was closed and paid from this screen.</summary>
     public bool SeasonClosed => m_SeasonClosed;
@@ -103,7 +107,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     public LeaguesListPopupController? LeaguesList => m_LeaguesList;
 
     /// <summary>More adverts of the chain remain.</summary>
-    public bool HasRemainingAds => m_WatchedAdsCount < (m_AdsContextVariables?.EoSRewardChainedAdsCount ?? 0);
+    public bool HasRemainingAds => m_AdChain.HasRemainingAds;
 
     public override void AssignContext(Context context)
     {
@@ -147,8 +151,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 
         // The adverts already granted for this season come back with it.
         var rewards = league.GetCurrentSeasonRewards();
-        m_TotalRewardMultiplier = m_League?.EndOfSeasonRewardMultiplier ?? 1;
-        m_WatchedAdsCount = m_League?.EndOfSeasonAdsWatched ?? 0;
+        m_AdChain.Restore(m_League?.EndOfSeasonAdsWatched ?? 0, m_League?.EndOfSeasonRewardMultiplier ?? 1);
         m_TotalReward = rewards.SoftCash;
         m_NextLeagueLevelMax = league.GetNextLeagueLevel();
         m_Result = rewards.Result;
@@ -255,38 +258,41 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         var rewards = league.GetCurrentSeasonRewards();
         view.RewardHCTxt = rewards.HardCurrency;
         view.RewardBPTxt = rewards.BuildingPoints;
-        m_TotalReward = rewards.BaseSoftCash * m_TotalRewardMultiplier;
+        m_TotalReward = rewards.BaseSoftCash * m_AdChain.TotalRewardMultiplier;
         view.RewardTxt = Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(m_TotalReward) ?? m_TotalReward.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
         var buttons = view.AdsStatesButtons;
         if (buttons == null) return;
         buttons.MultiplyTextParam = string.Empty;
-        buttons.NextMultiplyFactor = m_AdsContextVariables?.GetEoSRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
-        buttons.TotalMultiplyFactor = m_TotalRewardMultiplier;
+        buttons.NextMultiplyFactor = m_AdChain.NextFactor;
+        buttons.TotalMultiplyFactor = m_AdChain.TotalRewardMultiplier;
     }
 
     /// <summary>Whether the multiply button is offered, and in which state; its argument is ignored.</summary>
     public void UpdateAdsAvailabilityState(bool _)
     {
-        m_SkipAd = !(m_UserMc?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, m_WatchedAdsCount) ?? true);
+        m_AdChain.RefreshSkipAd();
         bool offered = m_IsContextAvailable && HasRemainingAds;
         var view = m_View;
         if (view == null) return;
         view.RewardAdsAvailable = offered;
         var buttons = view.AdsStatesButtons;
         if (buttons == null) return;
-        buttons.CanWatchAd = offered;
-        if (offered) m_Ads?.RefreshAds(m_SkipAd);
-        else buttons.m_MultiplyAvailableButton?.Node.SetActive(false);
+        m_AdChain.RefreshButtons(buttons, m_Ads, m_IsContextAvailable);
+        if (!offered) buttons.m_MultiplyAvailableButton?.Node.SetActive(false);
     }
 
     /// <summary>An advert of the chain was watched, or granted without one: the factor is kept with the season at once.</summary>
     public void ProceedAdWatched()
     {
         if (m_SeasonClosed || m_Closing || !HasRemainingAds) return;
-        int factor = m_AdsContextVariables?.GetEoSRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
-        m_LeagueMC?.AddEndOfSeasonAdvertFactor(factor);
-        m_TotalRewardMultiplier = m_League?.EndOfSeasonRewardMultiplier ?? m_TotalRewardMultiplier * Math.Max(1, factor);
-        m_WatchedAdsCount = m_League?.EndOfSeasonAdsWatched ?? m_WatchedAdsCount + 1;
+        // The season keeps the factor at once (a quit now cannot lose it); the chain follows what it kept.
+        var league = m_League;
+        if (league == null || m_LeagueMC == null) m_AdChain.Advance();
+        else
+        {
+            m_LeagueMC.AddEndOfSeasonAdvertFactor(m_AdChain.NextFactor);
+            m_AdChain.Restore(league.EndOfSeasonAdsWatched, league.EndOfSeasonRewardMultiplier);
+        }
         RefreshReward();
         UpdateAdsAvailabilityState(false);
     }
