@@ -92,6 +92,18 @@ public class LeagueManagementMC : MediatorController
 
     internal void RaiseNextMatchChanged() => OnNextMatchChanged?.Invoke();
 
+    /// <summary>
+    /// A step of the qualifying round's preparation is collected: its soft cash is paid, the tutorial step is
+    /// done and the league road moves on, saved together.
+    /// </summary>
+    public void CollectQualifyingPreparationReward(double softCash)
+    {
+        m_GlobalData?.User?.Currency?.Add(Framework.Core.Data.Currency.CurrencyType.SC, softCash);
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.QualifyingRoundPreparation);
+        RaiseCurrentLeagueUpdated();
+        m_UserMc?.Save(false);
+    }
+
     public override void SetLinks()
     {
         base.SetLinks();

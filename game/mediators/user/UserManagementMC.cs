@@ -450,4 +450,6 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType) => m_Wallet.TrySpendCurrency(type, amount, itemId, itemType);
     public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType) => m_Wallet.AddCurrency(type, amount, itemId, itemType);
     public void AddCurrency(CurrencyType type, int subId, double amount, string itemId, CurrencyItemType itemType, bool force) => m_Wallet.AddCurrency(type, subId, amount, itemId, itemType, force);
+    public bool TryExchangeCurrency(CurrencyType spent, double price, CurrencyType bought, double amount, string itemId, CurrencyItemType itemType) => m_Wallet.TryExchange(spent, price, bought, amount, itemId, itemType);
+    public void GrantStartingCurrencies(double xp, double hardCurrency, double buildingPoints) => m_Wallet.GrantStartingCurrencies(xp, hardCurrency, buildingPoints);
 }

@@ -12,6 +12,8 @@ public sealed class UserWallet
 
     public const string NegativeSpendError = "Try spend {0} {1} for {2} ({3}): Cannot spend negative values";
     public const string NegativeAddError = "Try add {0} {1}: Cannot get negative values";
+    public const string StartingHCItemFormat = "{0}_StartGame_HC";
+    public const string StartingBPItemFormat = "{0}_StartGame_BP";
 
     internal CurrencyContainerSubGSH? Currencies => m_User.m_UserGsh?.Currency;
 
@@ -56,5 +58,28 @@ public sealed class UserWallet
         Currencies?.Add(type, amount, subId);
         if (type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
         m_User.Save(true);
+    }
+
+    /// <summary>
+    /// Buys <paramref name="amount"/> of <paramref name="bought"/> for <paramref name="price"/> of
+    /// <paramref name="spent"/> in one save: nothing moves when the balance does not cover the price.
+    /// </summary>
+    public bool TryExchange(CurrencyType spent, double price, CurrencyType bought, double amount, string itemId, CurrencyItemType itemType)
+    {
+        using (m_User.DeferSaves())
+        {
+            if (!TrySpendCurrency(spent, price, itemId, itemType)) return false;
+            AddCurrency(bought, amount, itemId, itemType);
+        }
+        return true;
+    }
+
+    /// <summary>What a new club starts with: the first XP, gems and building points.</summary>
+    public void GrantStartingCurrencies(double xp, double hardCurrency, double buildingPoints)
+    {
+        Currencies?.Add(CurrencyType.XP, xp);
+        string label = nameof(CurrencyItemType.GameplayReward);
+        AddCurrency(CurrencyType.HC, hardCurrency, string.Format(StartingHCItemFormat, label), CurrencyItemType.GameplayReward);
+        AddCurrency(CurrencyType.BP, buildingPoints, string.Format(StartingBPItemFormat, label), CurrencyItemType.GameplayReward);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Routines;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
@@ -10,7 +9,6 @@ using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.League;
-using Game.Mediators.User;
 
 namespace Game.Screens.Leagues;
 
@@ -137,10 +135,7 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
         m_Collected = true;
         double amount = CurrentReward();
         PaidAmount = amount;
-        GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Add(CurrencyType.SC, amount);
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.QualifyingRoundPreparation);
-        Mediators.GetMC<LeagueManagementMC>()?.RaiseCurrentLeagueUpdated();
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<LeagueManagementMC>()?.CollectQualifyingPreparationReward(amount);
     }
 
     public void OnTeamValueChanged() => StartWaitRefreshCoroutine(null);

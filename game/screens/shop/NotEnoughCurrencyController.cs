@@ -134,11 +134,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         }
         if (m_UserMc == null) return;
         string item = CurrencyItemId.NECPopup_BP.ToString();
-        using (m_UserMc.DeferSaves())
-        {
-            if (!m_UserMc.TrySpendCurrency(CurrencyType.HC, m_Price, item, CurrencyItemType.NECPopup)) return;
-            m_UserMc.AddCurrency(CurrencyType.BP, m_AmountNeeded, item, CurrencyItemType.NECPopup);
-        }
+        if (!m_UserMc.TryExchangeCurrency(CurrencyType.HC, m_Price, CurrencyType.BP, m_AmountNeeded, item, CurrencyItemType.NECPopup)) return;
         ClosePopup();
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Core;
-using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
@@ -10,7 +9,6 @@ using Framework.Services.GameData;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Club;
 using Game.Mediators.User;
@@ -26,8 +24,6 @@ namespace Game.Screens.Home.Country;
 public sealed class CountryChoiceController : DelayViewController<CountryChoiceView>
 {
     public const string SizeMismatchError = "{0} & {1} have not the same size !";
-    public const string HCItemFormat = "{0}_StartGame_HC";
-    public const string BPItemFormat = "{0}_StartGame_BP";
 
     private readonly bool m_IsFTUE;
     private readonly Func<SystemLanguage> m_DeviceLanguage;
@@ -129,11 +125,8 @@ public sealed class CountryChoiceController : DelayViewController<CountryChoiceV
         var ftue = Config.GetCH<FtueCH>();
         if (m_IsFTUE && ftue != null)
         {
-            GlobalData!.User?.Currency?.Add(CurrencyType.XP, ftue.InitialXP);
-            string label = nameof(CurrencyItemType.GameplayReward);
-            m_UserMc?.AddCurrency(CurrencyType.HC, ftue.InitialHC, string.Format(HCItemFormat, label), CurrencyItemType.GameplayReward);
-            m_UserMc?.AddCurrency(CurrencyType.BP, ftue.InitialBP, string.Format(BPItemFormat, label), CurrencyItemType.GameplayReward);
-            GlobalData.UpdateRetrocompatibilityCounter();
+            m_UserMc?.GrantStartingCurrencies(ftue.InitialXP, ftue.InitialHC, ftue.InitialBP);
+            GlobalData!.UpdateRetrocompatibilityCounter();
         }
         GlobalData!.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
         Services.Get<GameDataUpdateTP>().SaveAllUnsavedStates();
