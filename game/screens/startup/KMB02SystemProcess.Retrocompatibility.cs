@@ -1,129 +1,14 @@
-using Engine.Core;
-using Framework.Core.Data.Roots;
 using Framework.Core.Routing;
 using Framework.Services.GameData;
-using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
-using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Events;
+using Game.Mediators.User;
 
 namespace Game.Screens.Startup;
 
 public partial class KMB02SystemProcess
 {
-    public const string RetrocompNeeded = "<color=magenta><b>Retrocomp</b></color> Retrocompatibility needed ";
-    public const string RetrocompNotNeeded = "<color=magenta><b>Retrocomp</b></color> No Retrocompatibility needed ";
-
-    /// <summary>
-    /// Brings a save of an older version up to date: each repair whose version the save predates, then the
-    /// counter. Repairs and counter are written at once, in one commit of the store, so a crash afterwards
-    /// never leaves the counter and the repaired data apart. A save that did not load is never written.
-    /// </summary>
-    public void HandleGameSaveRetrocompatibility(GlobalGSH save, Router router)
-    {
-        int c = save.RetrocompatibilityCounter;
-        int current = GlobalGSH.CurrentRetrocompatibilityCounter;
-        Log.Info((c < current ? RetrocompNeeded : RetrocompNotNeeded) + c + " vs 1 / " + current);
-        if (c >= current) return;
-        if (!GameSaveLoaded)
-        {
-            Log.Error("KMB02SystemProcess> the game save did not load; the repair of the old save waits for a start that loads it, and nothing is written");
-            return;
-        }
-
-        bool reset = false;
-        var events = router.Mediators?.GetMC<InGameEventManagementMC>();
-        bool eventsCleared = false;
-        if (c <= 18) reset = true;
-        if (c <= 16)
-        {
-            reset = true;
-            // The event records go with the rest of the repair, in its one write. The event manager has already
-            // chosen today's event from the old records: it forgets it, and picks it again once they are written.
-            if (events != null) events.ForgetAllEventsForRepair();
-            else save.InGameEvent?.ClearAllEvents();
-            eventsCleared = true;
-        }
-        if (c <= 14) RepairSpecialPlayer2(save, router.Config.GetCH<PlayerEconomicCH>());
-        if (c <= 12) reset = true;
-        if (c <= 10)
-        {
-            int rankMax = router.Config.GetCH<PlayerEconomicCH>()?.RankMax ?? 0;
-            if (rankMax > 0) CallRetrocompatibilityOnAllPlayers(save, player =>
-            {
-                if (player.Rank > rankMax) player.SetRank(rankMax);
-            });
-        }
-        if (c <= 8) reset = true;
-        if (c < 8) CallRetrocompatibilityOnAllPlayers(save, static player => player.Despecialize());
-        if (c <= 6) save.Ftue?.GetFtueCheck(FtueCheckTypes.NewFeaturePopup)?.ResetStep();
-        if (c <= 4) reset = true;
-        if (c < 4 && save.UserInfos != null)
-        {
-            int played = 0;
-            foreach (var league in save.m_LeagueHandlers)
-                foreach (var match in league.Matches)
-                    if (match.UserPresence) played++;
-            save.UserInfos.NbMatchFinished = played;
-        }
-        if (c < 2) Log.Warning("KMB02SystemProcess> the stadium repair of saves before version 2 waits for the club rules; the save keeps its stadiums");
-        if (reset) RetrocompatibilityResetABTestGroup(router.Config);
-
-        save.UpdateRetrocompatibilityCounter();
-        if (!router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates())
-            Log.Error("KMB02SystemProcess> the repaired save could not be written; it is repaired again at the next start");
-        if (eventsCleared) events?.TryRefreshInGameEvents();
-    }
-
-    /// <summary>Forgets the stored main A/B-test group and applies the configuration variant again.</summary>
-    public static void RetrocompatibilityResetABTestGroup(GameConfigurationManager config)
-    {
-        Log.Warning("KMB02SystemProcess> Reset ABTest Groups (main) and refresh Config Variant.");
-        GameDataUpdateTP.WriteABTestGroup(null, GameDataUpdateTP.ToolDefault);
-        config.ApplyVariant();
-    }
-
-    public static void RetrocompatibilityResetABTestGroupCustom(GameConfigurationManager config)
-    {
-        Log.Warning("KMB02SystemProcess> Reset ABTest Groups (custom) and refresh Config ABTestGroup Custom.");
-        GameDataUpdateTP.WriteABTestGroup(null, GameDataUpdateTP.ToolGA);
-        GameDataUpdateTP.WriteABTestGroup(null, GameDataUpdateTP.ToolBB);
-        config.ApplyABTestGroupCustom();
-    }
-
-    // Special player 2 of the selected club takes the tier and skills of its configuration.
-    private static void RepairSpecialPlayer2(GlobalGSH save, PlayerEconomicCH? economy)
-    {
-        var club = save.SelectedClub;
-        var config = economy?.GetSpecialPlayerById(2);
-        if (club == null || config == null) return;
-        foreach (var player in club.m_AvailablePlayers)
-        {
-            if (player.SpecialPlayerId != 2) continue;
-            player.ForceSetPlayerTier(config.Tier);
-            var skills = player.PlayerSkills;
-            if (skills == null) return;
-            skills.Clear();
-            skills.AddRange(config.Skills);
-            return;
-        }
-    }
-
-    /// <summary>Every player record of the save: the active clubs' squads and markets, the archived squads, the first-time opponent and the league opponents.</summary>
-    public static void CallRetrocompatibilityOnAllPlayers(GlobalGSH save, Action<PlayerSubGSH> action)
-    {
-        foreach (var club in save.m_ActiveClubsHandlers)
-        {
-            foreach (var player in club.m_AvailablePlayers) action(player);
-            foreach (var player in club.m_MarketPlayerHandlers) action(player);
-        }
-        foreach (var club in save.m_ArchivedClubsHandlers)
-            foreach (var player in club.m_AvailablePlayers) action(player);
-        if (save.FTUEOpponentClub != null)
-            foreach (var player in save.FTUEOpponentClub.m_AvailablePlayers) action(player);
-        foreach (var league in save.m_LeagueHandlers)
-            foreach (var opponent in league.OpponentsClubs)
-                foreach (var player in opponent.m_AvailablePlayers) action(player);
-    }
+    /// <summary>Brings a save of an older version up to date (<see cref="SaveMigration"/>); a save that did not load is never written.</summary>
+    public void HandleGameSaveRetrocompatibility(GlobalGSH save, Router router) =>
+        SaveMigration.Run(save, router.Config, router.Services!.Get<GameDataUpdateTP>(), router.Mediators?.GetMC<InGameEventManagementMC>(), GameSaveLoaded);
 }
