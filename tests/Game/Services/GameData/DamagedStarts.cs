@@ -9,7 +9,7 @@ namespace Tests.Game.Services.GameData;
 /// went wrong: an exception out of a step (a crash), a step that never ends (a hang, named by the headless
 /// watchdog; a real-time bound catches a loop that never yields), a kept copy that differs from what was
 /// damaged or is gone, a game progress left intact by the damage that the start replaced by another game
-/// (lost as surely as a copy gone), a store that cannot be written after the first start, a second start
+/// (lost as surely as a copy gone) or a readable one that the start replaced by a new game, a store that cannot be written after the first start, a second start
 /// that does not load what the first one saved.
 /// </summary>
 internal static class DamagedStarts
@@ -66,6 +66,8 @@ internal static class DamagedStarts
 
         if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressIntact(damagedFile) && Fingerprint(loaded) != PlayedSave.Progress)
             return "the intact game progress was replaced: " + Fingerprint(loaded) + " loaded instead of " + PlayedSave.Progress;
+        if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressStored(damagedFile) && Fingerprint(loaded) == PlayedSave.NewGame)
+            return "the readable game progress was replaced by a new game";
         if (entry is var (key, text) && damagedKeys.Contains(key) && !kept.ContainsValue(text))
             return "the damaged text of '" + key + "' is not the one kept aside";
         if (KeptCopiesDiffer(dataDirectory, kept) is string differ) return "after the first start: " + differ;
@@ -121,6 +123,15 @@ internal static class DamagedStarts
         File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
         var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
         return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;
+    }
+
+    /// <summary>The damaged file still gives a game progress entry, whatever its text.</summary>
+    private static bool ProgressStored(byte[] damagedFile)
+    {
+        using var copy = new Tests.EngineKit.TempFolder();
+        File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
+        var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
+        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && !string.IsNullOrEmpty(text);
     }
 
     /// <summary>Every copy kept aside must still be in the file, byte for byte.</summary>
