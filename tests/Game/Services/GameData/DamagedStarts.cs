@@ -66,8 +66,12 @@ internal static class DamagedStarts
 
         if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressIntact(damagedFile) && Fingerprint(loaded) != PlayedSave.Progress)
             return "the intact game progress was replaced: " + Fingerprint(loaded) + " loaded instead of " + PlayedSave.Progress;
-        if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressStored(damagedFile) && Fingerprint(loaded) == PlayedSave.NewGame)
-            return "the readable game progress was replaced by a new game";
+        if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && Fingerprint(loaded) == PlayedSave.NewGame && StoredProgress(damagedFile) is { } progress)
+        {
+            var alone = LoadedBesideAnIntactDeviceEntry(progress);
+            if (alone.Damaged) return "the unreadable game progress was not kept aside";
+            if (alone.Fingerprint != PlayedSave.NewGame) return "the readable game progress was replaced by a new game";
+        }
         if (entry is var (key, text) && damagedKeys.Contains(key) && !kept.ContainsValue(text))
             return "the damaged text of '" + key + "' is not the one kept aside";
         if (KeptCopiesDiffer(dataDirectory, kept) is string differ) return "after the first start: " + differ;
@@ -125,13 +129,26 @@ internal static class DamagedStarts
         return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;
     }
 
-    /// <summary>The damaged file still gives a game progress entry, whatever its text.</summary>
-    private static bool ProgressStored(byte[] damagedFile)
+    /// <summary>The game progress entry the damaged file still gives, whatever its text; none when it gives none.</summary>
+    private static string? StoredProgress(byte[] damagedFile)
     {
         using var copy = new Tests.EngineKit.TempFolder();
         File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
         var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
-        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && !string.IsNullOrEmpty(text);
+        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && !string.IsNullOrEmpty(text) ? text : null;
+    }
+
+    // A damage may leave so little of the progress that it loads as empty as a new game: what it loads as
+    // beside the played save's own device entry tells that apart from a start that made a new game over it
+    // (or over an unreadable one it did not keep).
+    private static (string Fingerprint, bool Damaged) LoadedBesideAnIntactDeviceEntry(string progress)
+    {
+        using var folder = new Tests.EngineKit.TempFolder();
+        PlayedSave.CopyTo(folder.Path);
+        SaveDamage.EntryText("the damaged progress alone", GlobalGSH.DefaultExternalDataKey, _ => progress).Apply(folder.Path);
+        using var run = new GameDataRun(folder.Path);
+        run.StartUp();
+        return (Fingerprint(run.Global), run.Service.DamagedSaveEntries.Any(e => e.ExternalDataKey == GlobalGSH.DefaultExternalDataKey));
     }
 
     /// <summary>Every copy kept aside must still be in the file, byte for byte.</summary>
