@@ -295,8 +295,7 @@ public sealed class CloudSaveSync
             m_LocalKeptOverLessPlayed = true;
         }
         m_DisplayCloudSaveError = false;
-        LoadsInRow = 0;
-        m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
+        ClearLoadsInRow();
     }
 
     // A copy this device wrote and played less is this game before its last spending: nothing to choose.
@@ -323,10 +322,17 @@ public sealed class CloudSaveSync
             m_LessPlayedChoiceOpen = false;
             LogCloud("ServicesMC> TryLoadCloudSave> the player keeps the game on this device over the cloud copy.");
             m_LocalKeptOverLessPlayed = true;
-            LoadsInRow = 0;
-            m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
+            ClearLoadsInRow();
             SaveCloudSaveIfLessAdvanced(true, false);
         });
+    }
+
+    // Both counts of restores in a row: this device's and the one the analytics report.
+    private void ClearLoadsInRow()
+    {
+        LoadsInRow = 0;
+        if (m_Links.AnalyticsTp != null) m_Links.AnalyticsTp.CloudSaveLoadsInRow = 0;
+        else m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
     }
 
     // ---- Restore
@@ -355,6 +361,7 @@ public sealed class CloudSaveSync
         if (m_Links.CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
         {
             LoadsInRow = inRow + 1;
+            m_Links.AnalyticsTp?.EventCloudSaveLoaded();
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
             m_Links.UserMc?.RestartRouting(false);
@@ -449,7 +456,7 @@ public sealed class CloudSaveSync
                 break;
             case CloudSaveErrorType.FETCH_ERROR:
                 if (m_DisplayCloudSaveError) OpenCannotConnect(error);
-                else m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
+                else m_Links.AnalyticsTp?.EventCloudSaveError(error.Code.ToString(), error.NativeErrorCode, error.Message);
                 Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 m_LastCloudSaveError = error;
                 m_CloudSaveState = CloudSaveState.ERROR;
