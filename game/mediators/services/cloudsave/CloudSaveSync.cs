@@ -304,7 +304,7 @@ public sealed class CloudSaveSync
 
     // Further on by progress, behind in play: replacing more play by less is the player's choice, never silent.
     // Either way nothing is lost: a restore keeps this game in the backup folder, a refusal keeps the cloud copy there.
-    private void OfferLessPlayedCopy(CloudRecord official)
+    public void OfferLessPlayedCopy(CloudRecord official)
     {
         LogCloud("ServicesMC> TryLoadCloudSave> the cloud copy is further on but played less: the player chooses.");
         m_LessPlayedChoiceOpen = true;
