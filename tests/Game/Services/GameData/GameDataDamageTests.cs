@@ -72,6 +72,7 @@ public sealed class GameDataDamageTests : IDisposable
             Assert.Equal(GameSaveStateType.Ok, run.LocalUser.State);
             Assert.Equal(2, run.Global.CurrentLeague!.LeagueLevel);
             Assert.Equal(123_456d, run.Global.User!.Currency!.GetAmount(CurrencyType.SC));
+            Assert.Equal(PlayedSave.Progress, DamagedStarts.Fingerprint(run.Global));
             Assert.True(run.Service.SaveAllUnsavedStates());
         }
 
