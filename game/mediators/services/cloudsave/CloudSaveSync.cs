@@ -317,14 +317,19 @@ public sealed class CloudSaveSync
             m_Links.AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked);
             m_CloudSaveRestoreInProgress = true;
             ReplaceLocalByCloudSave(official);
-        }, () =>
-        {
-            m_LessPlayedChoiceOpen = false;
-            LogCloud("ServicesMC> TryLoadCloudSave> the player keeps the game on this device over the cloud copy.");
-            m_LocalKeptOverLessPlayed = true;
-            ClearLoadsInRow();
-            SaveCloudSaveIfLessAdvanced(true, false);
-        });
+        }, KeepLocalOverLessPlayed);
+        // With nobody to ask, the game played longer stays.
+        if (CloudSavePopup == null) KeepLocalOverLessPlayed();
+    }
+
+    // No, or the popup left: this game goes up over the copy, which the push keeps aside first.
+    private void KeepLocalOverLessPlayed()
+    {
+        m_LessPlayedChoiceOpen = false;
+        LogCloud("ServicesMC> TryLoadCloudSave> the game on this device stays over the cloud copy.");
+        m_LocalKeptOverLessPlayed = true;
+        ClearLoadsInRow();
+        SaveCloudSaveIfLessAdvanced(true, false);
     }
 
     // Both counts of restores in a row: this device's and the one the analytics report.

@@ -121,13 +121,7 @@ internal static class DamagedStarts
             global.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0, string.Join("/", global.SelectedClub?.m_AvailablePlayers.Select(p => p.PlayerData.m_FirstName + " " + p.PlayerData.m_Name) ?? Array.Empty<string>()));
 
     /// <summary>The damaged file still gives the played save's progress entry, read as a start reads it (from a copy, left as it was).</summary>
-    private static bool ProgressIntact(byte[] damagedFile)
-    {
-        using var copy = new Tests.EngineKit.TempFolder();
-        File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
-        var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
-        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;
-    }
+    private static bool ProgressIntact(byte[] damagedFile) => StoredProgress(damagedFile) == PlayedSave.ProgressText;
 
     /// <summary>The game progress entry the damaged file still gives, whatever its text; none when it gives none.</summary>
     private static string? StoredProgress(byte[] damagedFile)
