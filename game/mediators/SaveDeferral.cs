@@ -15,6 +15,12 @@ public sealed class SaveDeferral : IDisposable
 
     internal SaveDeferral(UserManagementMC saves) => m_Saves = saves;
 
+    /// <summary>
+    /// Gives the unit up: the saves asked inside it so far are not written at its end. Only for a caller that
+    /// has put back what the unit changed, or a half-made change would reach the store with the next write.
+    /// </summary>
+    public void Abandon() => m_Saves?.DropDeferredSaves();
+
     /// <summary>Ends the unit (once): the outermost unit writes what was asked inside it.</summary>
     public void Dispose()
     {

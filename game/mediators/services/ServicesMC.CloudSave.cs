@@ -79,6 +79,9 @@ public sealed partial class ServicesMC
 
     public void ShowPopupNativeEraseOfficialCloudSave() => m_CloudSave.ShowPopupNativeEraseOfficialCloudSave();
 
+    /// <summary>Asks the player whether a copy further on but played less than this game replaces it (Yes) or not (No: pushed over, kept aside).</summary>
+    public void OfferLessPlayedCopy(CloudRecord official) => m_CloudSave.OfferLessPlayedCopy(official);
+
     /// <summary>
     /// Pushes the local game over the official cloud save, at most every 10 s unless forced, never over a copy
     /// that is ahead unless told to (the replaced copy then kept aside), never while a restore is in progress

@@ -19,7 +19,8 @@ namespace Game.Mediators.User;
 /// owned VIP packs and the older VIP subscription, and the one-time hard currency of VIP is granted. It never talks
 /// to the store itself: the purchase service reports through the events subscribed in <see cref="SubscribeToStore"/>.
 /// A credit is checked whole before anything moves, made in memory, then saved in one write; the save is what tells
-/// the store the purchase was taken in, so a credit that cannot be made throws and the store delivers it again.
+/// the store the purchase was taken in, so a credit that cannot be made throws and the store delivers it again; one
+/// that fails half-way puts the balances back first and writes nothing.
 /// </summary>
 public sealed class StorePurchases
 {
@@ -382,13 +383,26 @@ public sealed class StorePurchases
         }
 
         SpecialOfferSubGSH? credited = null;
-        using (m_User.DeferSaves())
+        using (var unit = m_User.DeferSaves())
         {
-            if (credit) credited = CreditProduct(row!, offer, action);
-            if (action.Success && m_User.m_LocalUserGsh != null)
+            // The credit and its transaction mark are saved together or not at all: a credit that fails
+            // half-way is put back and nothing of it is written, so the store delivers the purchase again.
+            var rollback = new CreditRollback(m_User.m_UserGsh?.Currency, m_User.m_LocalUserGsh);
+            try
             {
-                m_User.m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
+                if (credit) credited = CreditProduct(row!, offer, action);
+                if (action.Success && m_User.m_LocalUserGsh != null)
+                {
+                    m_User.m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
+                    m_User.RefreshUserDiscountSegment();
+                }
+            }
+            catch
+            {
+                rollback.Restore();
                 m_User.RefreshUserDiscountSegment();
+                unit.Abandon();
+                throw;
             }
             m_User.m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,
                 action.ProductType.ToString(), action.Receipt, action.Signature, action.TransactionId, row?.PriceInEuros ?? 0f, action.CartType,

@@ -281,6 +281,9 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         else if (buffered) Save(false);
     }
 
+    // A unit given up: what was asked inside it is not written (the caller put the game back as it was).
+    internal void DropDeferredSaves() => m_DeferredImmediate = m_DeferredBuffered = false;
+
     public void GameSaveSaved(bool success)
     {
         ToggleTopDebugLog_LocalSave(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
@@ -48,6 +49,35 @@ public sealed class PurchaseCreditingTests
         Assert.Equal(before + 120, game.HC);
         game.Reopen();
         Assert.Equal(before + 120, game.HC);
+    }
+
+    [Fact]
+    public void A_credit_that_throws_half_way_is_rolled_back_unsaved_and_credited_once_at_the_next_start()
+    {
+        using var game = new StoreGame();
+        double before = game.HC;
+        // A listener of the balance that fails once the gems have moved, before the credit is saved.
+        var hardCurrency = game.UserSave.Currency!.Get(CurrencyType.HC)!;
+        Action<double> failing = _ => throw new InvalidOperationException("a balance listener failed");
+        hardCurrency.OnAmountChange.Add(failing);
+        game.Buy(HcPack);
+        hardCurrency.OnAmountChange.Remove(failing);
+
+        Assert.Equal(before, game.HC);
+        var transaction = game.LastTransaction(HcPack);
+        Assert.Equal(SimulatedTransactionState.Delivered, transaction.m_State);
+        Assert.False(game.Iap.CreditedTransactions.IsCredited(transaction.m_TransactionId));
+        // Later saves of this run write neither the gems nor the transaction as taken in.
+        game.User.Save(true);
+        Assert.Equal(SimulatedTransactionState.Delivered, transaction.m_State);
+
+        game.Reopen();
+        game.Game.Host.RunUntil(() => game.LastTransaction(HcPack).m_State == SimulatedTransactionState.Confirmed, "the redelivered purchase", 60 * 30);
+        Assert.Equal(before + 120, game.HC);
+        Assert.Single(game.Store.Transactions, t => t.m_ProductId == HcPack);
+        game.Reopen();
+        Assert.Equal(before + 120, game.HC);
+        Assert.True(game.Iap.CreditedTransactions.IsCredited(transaction.m_TransactionId));
     }
 
     [Fact]

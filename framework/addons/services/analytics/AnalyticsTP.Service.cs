@@ -40,6 +40,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     private readonly AppOpeningEvents m_AppOpening;
     private readonly SettingsEvents m_Settings;
     private readonly CalendarEvents m_Calendar;
+    private readonly CloudSaveEvents m_CloudSave;
     private readonly StadiumEvents m_Stadium;
     private readonly NotificationEvents m_Notifications;
     private readonly ConsentEvents m_Consent;
@@ -62,6 +63,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         m_AppOpening = new AppOpeningEvents(m_Sender);
         m_Settings = new SettingsEvents(m_Sender);
         m_Calendar = new CalendarEvents(m_Sender);
+        m_CloudSave = new CloudSaveEvents(m_Sender);
         m_Stadium = new StadiumEvents(m_Sender);
         m_Notifications = new NotificationEvents(m_Sender);
         m_Consent = new ConsentEvents(m_Sender);

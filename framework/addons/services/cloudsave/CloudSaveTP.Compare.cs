@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.User;
 
 namespace Framework.Services.CloudSave;
 
@@ -14,33 +16,46 @@ public partial class CloudSaveTP
     }
 
     /// <summary>
-    /// Whether a loaded cloud record is ahead of the local game: criterion by criterion (club, upgrades, special
+    /// Whether a loaded cloud record is ahead of the local game and the local game may be replaced by it without
+    /// asking: only <see cref="CloudSaveStanding.Ahead"/> is.
+    /// </summary>
+    public bool IsCloudSaveMoreAdvanced(CloudSave.CloudSaveMetaData? cloud) => CompareWithLocal(cloud) == CloudSaveStanding.Ahead;
+
+    /// <summary>
+    /// Where a loaded cloud record stands against the local game: criterion by criterion (club, upgrades, special
     /// players, best player, stadium, building points, album), the first that differs decides. Fewer special
     /// players or a lower best player in the cloud do not decide. Last comes the total play time in whole
     /// seconds, so a game played longer elsewhere at equal progress is not overwritten; equal is not ahead. Team
-    /// value, hard currency and spending take no part.
+    /// value, hard currency and spending take no part. A record ahead by those criteria but played less than the
+    /// local game is only <see cref="CloudSaveStanding.AheadButLessPlayed"/>: stadium and building points go up
+    /// and down with spending, so an older snapshot of this very game can read as ahead of it.
     /// </summary>
-    public bool IsCloudSaveMoreAdvanced(CloudSave.CloudSaveMetaData? cloud)
+    public CloudSaveStanding CompareWithLocal(CloudSave.CloudSaveMetaData? cloud)
     {
-        if (cloud == null) return false;
+        if (cloud == null) return CloudSaveStanding.NotAhead;
         if (cloud.State != CloudSaveState.LOADED)
         {
             Log.Error("CloudSaveTP> IsCloudSaveMoreAdvanced> tried to assess CloudSave avancement but save is not loaded yet.");
             Log.Info("CloudSaveTP> IsCloudSaveMoreAdvanced> given cloud save: " + cloud);
-            return false;
+            return CloudSaveStanding.NotAhead;
         }
 
         var club = m_GlobalGSH?.SelectedClub;
         if (club == null)
         {
             RaiseMessage("IsCloudSaveMoreAdvanced", "Current Club is null - consider CloudSave is more advanced");
-            return true;
+            return CloudSaveStanding.Ahead;
         }
 
         var user = m_GlobalGSH!.User;
         RaiseMessage("IsCloudSaveMoreAdvanced", string.Format(CultureInfo.InvariantCulture, "{0} : club={1} vs {2}, TV={3} vs {4}",
             cloud, cloud.ClubRank, club.OrderNumber, cloud.TeamValue, club.FinalTeamValueBoosted));
+        if (!AheadByProgress(cloud, club, user)) return CloudSaveStanding.NotAhead;
+        return cloud.TimePlayed < LocalTimePlayedSeconds() ? CloudSaveStanding.AheadButLessPlayed : CloudSaveStanding.Ahead;
+    }
 
+    private bool AheadByProgress(CloudSave.CloudSaveMetaData cloud, ClubSubGSH club, UserSubGSH? user)
+    {
         int step = cloud.ClubRank.CompareTo(club.OrderNumber);
         if (step != 0) return step > 0;
         step = cloud.ULUCompletion.CompareTo(user?.UserLevelUpgrades?.GetULUCompletion() ?? 0f);

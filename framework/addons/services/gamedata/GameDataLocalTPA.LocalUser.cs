@@ -22,12 +22,13 @@ public partial class GameDataLocalTPA
     }
 
     /// <summary>
-    /// A device-local save found damaged, blank or missing has just been replaced by a new one, whose state says
-    /// "new user". Left so, the game save step would generate a new game over a game progress that is still
-    /// stored, and the next save would write that new game over it: the progress entry decides whether the user
-    /// is new, so when any other save entry is there the state becomes <c>Ok</c> and that progress is loaded.
+    /// A device-local save found damaged, blank or missing has just been replaced by a new one, or one was read
+    /// that holds nothing but defaults ("{}", unknown keys only): either way its state says "new user". Left so,
+    /// the game save step would generate a new game over a game progress that is still stored, and the next save
+    /// would write that new game over it: the progress entry decides whether the user is new, so when any other
+    /// save entry is there the state becomes <c>Ok</c> and that progress is loaded (or, unreadable, kept aside).
     /// </summary>
-    private void AfterDamagedEntry(PreferencesStore store, ModelHandlerSO handler)
+    private void LetStoredProgressDecide(PreferencesStore store, ModelHandlerSO handler)
     {
         if (handler is not LocalUserGSH localUser) return;
         foreach (var other in GameSave.AvailableGameSaveHandlers)

@@ -7,6 +7,7 @@ using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
 using Framework.Core.Services;
 using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
 
 namespace Framework.Services.GameData;
 
@@ -96,7 +97,7 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// <summary>
     /// Fills each handler from its entry, key by key (fields an older save lacks keep their values); an empty
     /// entry gives the handler a new save for a new user, except that a device-local save found empty beside a
-    /// stored game progress is rebuilt from its defaults around that progress (see <see cref="AfterDamagedEntry"/>). An entry whose reading fails in any way (see
+    /// stored game progress, or read but saying nothing but "new user", is rebuilt from its defaults around that progress (see <see cref="LetStoredProgressDecide"/>). An entry whose reading fails in any way (see
     /// <see cref="GuardedRead"/>) is damaged: it is kept aside first (see <see cref="KeepDamagedEntry"/>), then
     /// its handler gets a new save, and the other entries still load.
     /// </summary>
@@ -118,10 +119,15 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
             {
                 if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
                 // Blank, gone, or set aside by the store as unreadable: the stored progress still decides who plays.
-                AfterDamagedEntry(store, handler);
+                LetStoredProgressDecide(store, handler);
                 continue;
             }
-            if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason)) continue;
+            if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason))
+            {
+                // "{}", defaults only or keys of no field read well but say "new user" all the same.
+                if (handler is LocalUserGSH { State: GameSaveStateType.NewUser }) LetStoredProgressDecide(store, handler);
+                continue;
+            }
             var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, reason);
             if (entry != null) (damaged ??= new List<DamagedSaveEntry>()).Add(entry);
             StartAnew(store, handler);
@@ -191,7 +197,7 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     {
         if (handler is IGameState state && !GuardedRead.Try(() => state.GenerateNewSave(NewSaveOption.NewUser), out var reason))
             Log.Error("GameDataLocalTPA> the new save of '" + handler.ExternalDataKey + "' could not be made (" + reason + ").");
-        AfterDamagedEntry(store, handler);
+        LetStoredProgressDecide(store, handler);
     }
 
     /// <summary>

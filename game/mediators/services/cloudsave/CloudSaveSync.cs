@@ -17,7 +17,8 @@ namespace Game.Mediators.Services.CloudSave;
 
 /// <summary>
 /// The official cloud save: fetched after a sign-in, loaded and compared with the local game, offered for a restore
-/// when it is ahead, and otherwise overwritten by every later save, at most every 10 s. A copy with more progress is
+/// when it is ahead, and otherwise overwritten by every later save, at most every 10 s. A copy further on but played
+/// less than the local game is only restored by the player's choice (this device's own is pushed over). A copy with more progress is
 /// never pushed over silently: nothing is pushed before the comparison ran, a damaged copy is kept in the backup
 /// folder before a push replaces it, and a copy that could not be read stops the pushes of the run.
 /// </summary>
@@ -40,6 +41,8 @@ public sealed class CloudSaveSync
     public const string EraseCloudSaveBodyKey = "PopupNative_EraseCloudSave_Body";
     public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
     public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
+    public const string LessPlayedTitleKey = "CloudSave_LessPlayed_Title";
+    public const string LessPlayedBodyKey = "CloudSave_LessPlayed_Body";
 
     /// <summary>The least time between two pushes that are not forced (ms).</summary>
     public long m_CloudSaveCooldown = 10000;
@@ -79,6 +82,15 @@ public sealed class CloudSaveSync
     internal GameServicesTP? m_GameServicesTp;
 
     internal bool m_CloudSaveFetchRetryPending;
+
+    /// <summary>This run pushed the official copy: what it holds now is an earlier moment of this game.</summary>
+    private bool m_PushedOfficialThisRun;
+
+    /// <summary>The official copy reads as further on but was played less, and the local game stays over it.</summary>
+    private bool m_LocalKeptOverLessPlayed;
+
+    /// <summary>The player is asked whether a copy played less but further on replaces this game; nothing is pushed meanwhile.</summary>
+    internal bool m_LessPlayedChoiceOpen;
 
     internal void LinkCloudSave()
     {
@@ -209,7 +221,7 @@ public sealed class CloudSaveSync
 
     private void ReadOfficialCloudSaveAndTryReplace(CloudRecord official)
     {
-        bool ahead = CloudCopyAhead(official);
+        bool ahead = Standing(official) == CloudSaveStanding.Ahead;
         LogCloud(ComparisonText(official));
         LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
         if (m_Owner.IsTestDevice) m_Owner.DebugShowLoadedCloudSave(official, ahead);
@@ -243,19 +255,20 @@ public sealed class CloudSaveSync
         return text.ToString();
     }
 
-    /// <summary>Whether the official copy is ahead of the local game; a damaged or unloaded copy never is.</summary>
-    private bool CloudCopyAhead(CloudRecord? official)
+    /// <summary>Where the official copy stands against the local game; a damaged or unloaded copy is never ahead.</summary>
+    private CloudSaveStanding Standing(CloudRecord? official)
     {
         var cloud = m_Links.CloudSaveTp;
-        if (cloud == null || official == null || cloud.OfficialCopyDamaged) return false;
-        if (official.State != CloudSaveState.LOADED) return false;
-        return cloud.IsCloudSaveMoreAdvanced(official);
+        if (cloud == null || official == null || cloud.OfficialCopyDamaged) return CloudSaveStanding.NotAhead;
+        if (official.State != CloudSaveState.LOADED) return CloudSaveStanding.NotAhead;
+        return cloud.CompareWithLocal(official);
     }
 
     public void TryReplaceLocalByOfficialCloudSave()
     {
         var official = m_Links.CloudSaveTp?.CloudSave;
-        bool ahead = CloudCopyAhead(official);
+        var standing = Standing(official);
+        bool ahead = standing == CloudSaveStanding.Ahead;
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> TryLoadCloudSave (ResetAskedByUser={0}, CloudSave={1}, MoreAdvanced={2})", m_Links.LocalGsh?.ResetAskedByUser, official, ahead));
         if (m_Links.LocalGsh?.ResetAskedByUser == true)
         {
@@ -271,9 +284,60 @@ public sealed class CloudSaveSync
             StartCloudSaveRestoreFlow(official, false);
             return;
         }
+        if (standing == CloudSaveStanding.AheadButLessPlayed && !LessPlayedCopyIsThisGames(official!))
+        {
+            OfferLessPlayedCopy(official!);
+            return;
+        }
+        if (standing == CloudSaveStanding.AheadButLessPlayed)
+        {
+            LogCloud("ServicesMC> TryLoadCloudSave> the cloud copy is an earlier moment of this device's game: the local game stays.");
+            m_LocalKeptOverLessPlayed = true;
+        }
         m_DisplayCloudSaveError = false;
+        ClearLoadsInRow();
+    }
+
+    // A copy this device wrote and played less is this game before its last spending: nothing to choose.
+    private bool LessPlayedCopyIsThisGames(CloudRecord official) =>
+        m_PushedOfficialThisRun || string.Equals(official.DeviceName, m_Owner.App.Device.DeviceName, StringComparison.Ordinal);
+
+    // Further on by progress, behind in play: replacing more play by less is the player's choice, never silent.
+    // Either way nothing is lost: a restore keeps this game in the backup folder, a refusal keeps the cloud copy there.
+    public void OfferLessPlayedCopy(CloudRecord official)
+    {
+        LogCloud("ServicesMC> TryLoadCloudSave> the cloud copy is further on but played less: the player chooses.");
+        m_LessPlayedChoiceOpen = true;
+        int localMinutes = (m_Links.CloudSaveTp?.LocalTimePlayedSeconds() ?? 0) / 60;
+        string body = string.Format(CultureInfo.CurrentCulture, ExtensionsMethods.Translate(LessPlayedBodyKey),
+            official.ClubRank, official.DeviceName, official.TimePlayed / 60, localMinutes);
+        CloudSavePopup = m_Owner.Screens?.ShowConfirmation(body, LessPlayedTitleKey, () =>
+        {
+            m_LessPlayedChoiceOpen = false;
+            m_Links.AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked);
+            m_CloudSaveRestoreInProgress = true;
+            ReplaceLocalByCloudSave(official);
+        }, KeepLocalOverLessPlayed);
+        // With nobody to ask, the game played longer stays.
+        if (CloudSavePopup == null) KeepLocalOverLessPlayed();
+    }
+
+    // No, or the popup left: this game goes up over the copy, which the push keeps aside first.
+    private void KeepLocalOverLessPlayed()
+    {
+        m_LessPlayedChoiceOpen = false;
+        LogCloud("ServicesMC> TryLoadCloudSave> the game on this device stays over the cloud copy.");
+        m_LocalKeptOverLessPlayed = true;
+        ClearLoadsInRow();
+        SaveCloudSaveIfLessAdvanced(true, false);
+    }
+
+    // Both counts of restores in a row: this device's and the one the analytics report.
+    private void ClearLoadsInRow()
+    {
         LoadsInRow = 0;
-        m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
+        if (m_Links.AnalyticsTp != null) m_Links.AnalyticsTp.CloudSaveLoadsInRow = 0;
+        else m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
     }
 
     // ---- Restore
@@ -302,6 +366,7 @@ public sealed class CloudSaveSync
         if (m_Links.CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
         {
             LoadsInRow = inRow + 1;
+            m_Links.AnalyticsTp?.EventCloudSaveLoaded();
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
             m_Links.UserMc?.RestartRouting(false);
@@ -339,14 +404,18 @@ public sealed class CloudSaveSync
         bool onCooldown = since < m_CloudSaveCooldown;
         if (onCooldown && !forceSaveNow) return;
         var official = m_Links.CloudSaveTp?.CloudSave;
-        bool ahead = CloudCopyAhead(official);
+        var standing = Standing(official);
+        bool ahead = standing == CloudSaveStanding.Ahead
+            || (standing == CloudSaveStanding.AheadButLessPlayed && !m_PushedOfficialThisRun && !m_LocalKeptOverLessPlayed);
+        // The first push over a copy played less but further on keeps that copy aside.
+        bool keepReplacedCopy = overrideEvenIfMoreAdvanced || (standing == CloudSaveStanding.AheadButLessPlayed && !m_PushedOfficialThisRun);
         bool auth = SignedIn;
         bool stateAllows = m_CloudSaveState is CloudSaveState.LOADED or CloudSaveState.NO_CLOUD_SAVE;
-        bool willTry = !ahead && !m_CloudSaveRestoreInProgress && stateAllows && auth && m_PushesStoppedReason == null;
+        bool willTry = !ahead && !m_CloudSaveRestoreInProgress && !m_LessPlayedChoiceOpen && stateAllows && auth && m_PushesStoppedReason == null;
         LogCloud(string.Format(CultureInfo.InvariantCulture,
             "ServicesMC> SaveCloudSave> OnCooldown? {0} (forceSaveNow:{1}) ; Will try to save = {2} (Auth={3} ; CloudSaveState={4} ; CloudSave moreAdvancned:{5}; RestoreInProgress={6}; Cooldown: {7} vs {8})",
             onCooldown, forceSaveNow, willTry, auth, m_CloudSaveState, ahead, m_CloudSaveRestoreInProgress, since, m_CloudSaveCooldown));
-        if ((ahead && !overrideEvenIfMoreAdvanced) || m_CloudSaveRestoreInProgress) return;
+        if ((ahead && !overrideEvenIfMoreAdvanced) || m_CloudSaveRestoreInProgress || m_LessPlayedChoiceOpen) return;
         if (!stateAllows || !auth) return;
         if (m_PushesStoppedReason != null)
         {
@@ -356,7 +425,7 @@ public sealed class CloudSaveSync
         if (m_Owner.Services.Get<GameDataUpdateTP>()?.WritesClosedByReplacement == true) return;
         ToggleTopDebugLabel("Saving (C)");
         m_LastCloudSaveTime = now;
-        m_Links.CloudSaveTp!.SaveCloudSave(ServicesMC.DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
+        m_Links.CloudSaveTp!.SaveCloudSave(ServicesMC.DefaultCloudSaveName, keepReplacedCopy);
     }
 
     /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
@@ -367,7 +436,11 @@ public sealed class CloudSaveSync
         bool official = ReferenceEquals(save, m_Links.CloudSaveTp?.CloudSave);
         m_Owner.LogSystem?.LogMessage("ServicesMC> OnCloudSaveSaved - " + string.Format(CultureInfo.InvariantCulture, "CloudSave saved successfully [isOfficialCloudSave: {0}] ({1})", official, save.LogInfos()),
             new List<string> { ServicesMC.GameServicesLogGroup });
-        if (official) m_CloudSaveState = CloudSaveState.LOADED;
+        if (official)
+        {
+            m_CloudSaveState = CloudSaveState.LOADED;
+            m_PushedOfficialThisRun = true;
+        }
         if (m_Owner.IsTestDevice) m_Owner.DebugLogCloudSaveSaved(save);
         ToggleTopDebugLabel(null);
     }
@@ -388,7 +461,7 @@ public sealed class CloudSaveSync
                 break;
             case CloudSaveErrorType.FETCH_ERROR:
                 if (m_DisplayCloudSaveError) OpenCannotConnect(error);
-                else m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
+                else m_Links.AnalyticsTp?.EventCloudSaveError(error.Code.ToString(), error.NativeErrorCode, error.Message);
                 Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 m_LastCloudSaveError = error;
                 m_CloudSaveState = CloudSaveState.ERROR;

@@ -146,32 +146,34 @@ public sealed class CloudSaveServiceTests : IDisposable
     public sealed record Delta(int Club = 0, float Ulu = 0, int Special = 0, int BestRank = 0, int Stadium = 0, double Bp = 0, int Album = 0,
         float TeamValue = 0, int TimePlayed = 0, double Hc = 0, float Cas = 0);
 
-    public static TheoryData<string, Delta, bool> Comparisons => new()
+    public static TheoryData<string, Delta, CloudSaveStanding> Comparisons => new()
     {
-        { "equal on every criterion", new Delta(), false },
-        { "ahead only on values outside the comparison", new Delta(TeamValue: 5000, Hc: 1e6, Cas: 500), false },
-        { "equal progress, played longer", new Delta(TimePlayed: 7200), true },
-        { "equal progress, played less", new Delta(TimePlayed: -1), false },
-        { "played longer, fewer cards: the album decides", new Delta(TimePlayed: 7200, Album: -1), false },
-        { "a higher club", new Delta(Club: 1), true },
-        { "a lower club, ahead on everything else", new Delta(Club: -1, Ulu: 0.5f, Special: 3, BestRank: 3, Stadium: 2, Bp: 100, Album: 5), false },
-        { "more upgrades", new Delta(Ulu: 0.1f), true },
-        { "fewer upgrades, more cards", new Delta(Ulu: -0.1f, Album: 1), false },
-        { "more special players", new Delta(Special: 1), true },
-        { "fewer special players do not decide: the album does", new Delta(Special: -2, Album: 1), true },
-        { "a better best player", new Delta(BestRank: 1), true },
-        { "a worse best player does not decide", new Delta(BestRank: -1, Album: 1), true },
-        { "a bigger stadium", new Delta(Stadium: 1), true },
-        { "a smaller stadium, more cards", new Delta(Stadium: -1, Album: 1), false },
-        { "more building points", new Delta(Bp: 1), true },
-        { "fewer building points, more cards", new Delta(Bp: -1, Album: 1), false },
-        { "more cards", new Delta(Album: 1), true },
-        { "fewer cards", new Delta(Album: -1), false },
+        { "equal on every criterion", new Delta(), CloudSaveStanding.NotAhead },
+        { "ahead only on values outside the comparison", new Delta(TeamValue: 5000, Hc: 1e6, Cas: 500), CloudSaveStanding.NotAhead },
+        { "equal progress, played longer", new Delta(TimePlayed: 7200), CloudSaveStanding.Ahead },
+        { "equal progress, played less", new Delta(TimePlayed: -1), CloudSaveStanding.NotAhead },
+        { "played longer, fewer cards: the album decides", new Delta(TimePlayed: 7200, Album: -1), CloudSaveStanding.NotAhead },
+        { "a higher club", new Delta(Club: 1), CloudSaveStanding.Ahead },
+        { "a lower club, ahead on everything else", new Delta(Club: -1, Ulu: 0.5f, Special: 3, BestRank: 3, Stadium: 2, Bp: 100, Album: 5), CloudSaveStanding.NotAhead },
+        { "more upgrades", new Delta(Ulu: 0.1f), CloudSaveStanding.Ahead },
+        { "fewer upgrades, more cards", new Delta(Ulu: -0.1f, Album: 1), CloudSaveStanding.NotAhead },
+        { "more special players", new Delta(Special: 1), CloudSaveStanding.Ahead },
+        { "fewer special players do not decide: the album does", new Delta(Special: -2, Album: 1), CloudSaveStanding.Ahead },
+        { "a better best player", new Delta(BestRank: 1), CloudSaveStanding.Ahead },
+        { "a worse best player does not decide", new Delta(BestRank: -1, Album: 1), CloudSaveStanding.Ahead },
+        { "a bigger stadium", new Delta(Stadium: 1), CloudSaveStanding.Ahead },
+        { "a smaller stadium, more cards", new Delta(Stadium: -1, Album: 1), CloudSaveStanding.NotAhead },
+        { "more building points", new Delta(Bp: 1), CloudSaveStanding.Ahead },
+        { "more building points, played less: an earlier moment before spending", new Delta(Bp: 100, TimePlayed: -60), CloudSaveStanding.AheadButLessPlayed },
+        { "a higher club, played less", new Delta(Club: 1, TimePlayed: -1), CloudSaveStanding.AheadButLessPlayed },
+        { "fewer building points, more cards", new Delta(Bp: -1, Album: 1), CloudSaveStanding.NotAhead },
+        { "more cards", new Delta(Album: 1), CloudSaveStanding.Ahead },
+        { "fewer cards", new Delta(Album: -1), CloudSaveStanding.NotAhead },
     };
 
     [Theory]
     [MemberData(nameof(Comparisons))]
-    public void The_more_advanced_comparison(string what, Delta delta, bool cloudAhead)
+    public void The_more_advanced_comparison(string what, Delta delta, CloudSaveStanding standing)
     {
         PlaySomeGame();
         m_Run.Service.SaveCloudSave("DefaultName");
@@ -194,8 +196,10 @@ public sealed class CloudSaveServiceTests : IDisposable
         };
         m_Run.Messages.Clear();
 
-        Assert.True(cloudAhead == m_Run.Service.IsCloudSaveMoreAdvanced(cloud), what);
+        Assert.True(standing == m_Run.Service.CompareWithLocal(cloud), what);
         Assert.StartsWith("IsCloudSaveMoreAdvanced|[0]DefaultName (" + CloudSaveRun.DeviceName + ") [LOADED] : club=", Assert.Single(m_Run.Messages));
+        // Only a copy ahead and played at least as long is restored without asking.
+        Assert.Equal(standing == CloudSaveStanding.Ahead, m_Run.Service.IsCloudSaveMoreAdvanced(cloud));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tests.Game.Services.GameData;
 /// went wrong: an exception out of a step (a crash), a step that never ends (a hang, named by the headless
 /// watchdog; a real-time bound catches a loop that never yields), a kept copy that differs from what was
 /// damaged or is gone, a game progress left intact by the damage that the start replaced by another game
-/// (lost as surely as a copy gone), a store that cannot be written after the first start, a second start
+/// (lost as surely as a copy gone) or a readable one that the start replaced by a new game, a store that cannot be written after the first start, a second start
 /// that does not load what the first one saved.
 /// </summary>
 internal static class DamagedStarts
@@ -66,6 +66,12 @@ internal static class DamagedStarts
 
         if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressIntact(damagedFile) && Fingerprint(loaded) != PlayedSave.Progress)
             return "the intact game progress was replaced: " + Fingerprint(loaded) + " loaded instead of " + PlayedSave.Progress;
+        if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && Fingerprint(loaded) == PlayedSave.NewGame && StoredProgress(damagedFile) is { } progress)
+        {
+            var alone = LoadedBesideAnIntactDeviceEntry(progress);
+            if (alone.Damaged) return "the unreadable game progress was not kept aside";
+            if (alone.Fingerprint != PlayedSave.NewGame) return "the readable game progress was replaced by a new game";
+        }
         if (entry is var (key, text) && damagedKeys.Contains(key) && !kept.ContainsValue(text))
             return "the damaged text of '" + key + "' is not the one kept aside";
         if (KeptCopiesDiffer(dataDirectory, kept) is string differ) return "after the first start: " + differ;
@@ -115,12 +121,28 @@ internal static class DamagedStarts
             global.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0, string.Join("/", global.SelectedClub?.m_AvailablePlayers.Select(p => p.PlayerData.m_FirstName + " " + p.PlayerData.m_Name) ?? Array.Empty<string>()));
 
     /// <summary>The damaged file still gives the played save's progress entry, read as a start reads it (from a copy, left as it was).</summary>
-    private static bool ProgressIntact(byte[] damagedFile)
+    private static bool ProgressIntact(byte[] damagedFile) => StoredProgress(damagedFile) == PlayedSave.ProgressText;
+
+    /// <summary>The game progress entry the damaged file still gives, whatever its text; none when it gives none.</summary>
+    private static string? StoredProgress(byte[] damagedFile)
     {
         using var copy = new Tests.EngineKit.TempFolder();
         File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
         var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
-        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;
+        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && !string.IsNullOrEmpty(text) ? text : null;
+    }
+
+    // A damage may leave so little of the progress that it loads as empty as a new game: what it loads as
+    // beside the played save's own device entry tells that apart from a start that made a new game over it
+    // (or over an unreadable one it did not keep).
+    private static (string Fingerprint, bool Damaged) LoadedBesideAnIntactDeviceEntry(string progress)
+    {
+        using var folder = new Tests.EngineKit.TempFolder();
+        PlayedSave.CopyTo(folder.Path);
+        SaveDamage.EntryText("the damaged progress alone", GlobalGSH.DefaultExternalDataKey, _ => progress).Apply(folder.Path);
+        using var run = new GameDataRun(folder.Path);
+        run.StartUp();
+        return (Fingerprint(run.Global), run.Service.DamagedSaveEntries.Any(e => e.ExternalDataKey == GlobalGSH.DefaultExternalDataKey));
     }
 
     /// <summary>Every copy kept aside must still be in the file, byte for byte.</summary>

@@ -55,7 +55,7 @@ public sealed class GameDataDamageTests : IDisposable
         SaveDamage.EntryBlank(Local),
         SaveDamage.EntryRemoved(Local),
         SaveDamage.EntryNotUtf8(Local, 0.5),
-    }.ToDictionary(damage => damage.Name);
+    }.Concat(SaveDamage.DeviceEntriesSayingNothing).ToDictionary(damage => damage.Name);
 
     [Theory]
     [MemberData(nameof(DeviceLocalDamages))]
@@ -72,6 +72,7 @@ public sealed class GameDataDamageTests : IDisposable
             Assert.Equal(GameSaveStateType.Ok, run.LocalUser.State);
             Assert.Equal(2, run.Global.CurrentLeague!.LeagueLevel);
             Assert.Equal(123_456d, run.Global.User!.Currency!.GetAmount(CurrencyType.SC));
+            Assert.Equal(PlayedSave.Progress, DamagedStarts.Fingerprint(run.Global));
             Assert.True(run.Service.SaveAllUnsavedStates());
         }
 
@@ -82,6 +83,22 @@ public sealed class GameDataDamageTests : IDisposable
             Assert.Empty(again.Service.DamagedSaveEntries);
         }
         Assert.True(progress == PlayedSave.Entry(m_Folder.Path, Global), "the stored progress was rewritten as another game");
+    }
+
+    [Theory]
+    [MemberData(nameof(DeviceLocalDamages))]
+    public void Beside_an_unusable_device_local_entry_a_damaged_progress_entry_is_kept_aside_byte_for_byte_before_anything_is_written(string damage)
+    {
+        PlayedSave.CopyTo(m_Folder.Path);
+        var cut = SaveDamage.EntryText("progress cut", Global, text => text[..(text.Length / 3)]).After(DeviceLocalDamageTable[damage]);
+        var (_, damagedText) = cut.Apply(m_Folder.Path)!.Value;
+
+        using var run = Launch();
+        run.StartUp();
+        var entry = Assert.Single(run.Service.DamagedSaveEntries);
+        Assert.Equal(Global, entry.ExternalDataKey);
+        Assert.True(run.Service.SaveAllUnsavedStates());
+        Assert.True(damagedText == GameDataRun.ReadFile(m_Folder.Path, entry.BackupKey)[entry.BackupKey]);
     }
 
     [Theory]

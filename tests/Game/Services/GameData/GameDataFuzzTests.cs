@@ -10,7 +10,9 @@ namespace Tests.Game.Services.GameData;
 
 /// <summary>
 /// A few hundred random damages of a played save, each started twice over its own data folder: zero
-/// crashes, zero hangs, zero originals lost (an intact game progress replaced by another game counts as one),
+/// crashes, zero hangs, zero originals lost (an intact game progress replaced by another game counts as one,
+/// and so does a readable one replaced by a new game; one damage in four also leaves the device-local entry
+/// readable but saying nothing),
 /// and a store that takes saves again after the first start.
 /// The seed is fixed so that a failure replays; PITCH_TYCOON_FUZZ_SEED sets another one ("random" for a
 /// new one each run), PITCH_TYCOON_FUZZ_COUNT another number of damages.
@@ -68,21 +70,33 @@ public sealed class GameDataFuzzTests
 
     private static readonly string[] s_Keys = { GlobalGSH.DefaultExternalDataKey, GlobalGSH.DefaultExternalDataKey, GlobalGSH.DefaultExternalDataKey, LocalUserGSH.DefaultExternalDataKey };
 
+    // One damage in four comes with the device-local entry readable but saying nothing ("{}", defaults only,
+    // unknown keys only): the stored progress must still decide, and still be kept aside when damaged.
     private static SaveDamage RandomDamage(Random random)
+    {
+        var damage = RandomSingleDamage(random, out string? key);
+        int shape = random.Next(4 * SaveDamage.DeviceEntriesSayingNothing.Length);
+        if (key == LocalUserGSH.DefaultExternalDataKey || shape >= SaveDamage.DeviceEntriesSayingNothing.Length) return damage;
+        return damage.After(SaveDamage.DeviceEntriesSayingNothing[shape]);
+    }
+
+    /// <summary>One damage; <paramref name="key"/> tells the entry it is done to, none for a damage of the file.</summary>
+    private static SaveDamage RandomSingleDamage(Random random, out string? key)
     {
         int draw = random.Next(100);
         int seed = random.Next();
-        string key = s_Keys[random.Next(s_Keys.Length)];
+        key = s_Keys[random.Next(s_Keys.Length)];
+        if (draw < 30) key = null;
         if (draw < 8) return SaveDamage.CutFile("file cut at a random length", length => new Random(seed).NextInt64(length));
         if (draw < 14) return SaveDamage.CutFile("file cut inside its last page", length => length - new Random(seed).Next(1, 4096));
         if (draw < 22) return SaveDamage.FlipBytes("flipped bytes in the file", seed, 1 + seed % 24);
         if (draw < 26) return SaveDamage.ZeroPage("zeroed page", seed % 12);
         if (draw < 30) return SaveDamage.HeaderByte("header byte " + seed % 100 + " set to " + (byte)(seed >> 8), seed % 100, (byte)(seed >> 8));
-        if (draw < 33) return SaveDamage.EntryBlank(key);
-        if (draw < 36) return SaveDamage.EntryRemoved(key);
-        if (draw < 39) return SaveDamage.EntryNotUtf8(key, new Random(seed).NextDouble());
-        if (draw < 54) return SaveDamage.EntryText("text damage of " + key, key, text => DamageText(text, new Random(seed)));
-        return SaveDamage.EntryJson("value damage of " + key, key, root =>
+        if (draw < 33) return SaveDamage.EntryBlank(key!);
+        if (draw < 36) return SaveDamage.EntryRemoved(key!);
+        if (draw < 39) return SaveDamage.EntryNotUtf8(key!, new Random(seed).NextDouble());
+        if (draw < 54) return SaveDamage.EntryText("text damage of " + key, key!, text => DamageText(text, new Random(seed)));
+        return SaveDamage.EntryJson("value damage of " + key, key!, root =>
         {
             var rng = new Random(seed);
             int damages = 1 + rng.Next(3);

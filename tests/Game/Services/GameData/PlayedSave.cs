@@ -25,6 +25,17 @@ internal static class PlayedSave
     /// <summary>What a start over the undamaged played save loads, as <see cref="DamagedStarts.Fingerprint"/> tells it.</summary>
     public static string Progress => s_Progress.Value.Fingerprint;
 
+    /// <summary>What a start over an empty data folder loads: a new user's game.</summary>
+    public static string NewGame => s_NewGame.Value;
+
+    private static readonly Lazy<string> s_NewGame = new(() =>
+    {
+        using var folder = new TempFolder();
+        using var run = new GameDataRun(folder.Path);
+        run.StartUp();
+        return DamagedStarts.Fingerprint(run.Global);
+    });
+
     /// <summary>Writes the played save into <paramref name="dataDirectory"/>.</summary>
     public static void CopyTo(string dataDirectory) => System.IO.File.WriteAllBytes(Path.Combine(dataDirectory, FileName), File);
 

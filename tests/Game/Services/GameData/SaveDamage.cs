@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Prefs;
+using Framework.Core.Data.Json;
+using Game.Data.Saves.Roots;
 using Microsoft.Data.Sqlite;
 
 namespace Tests.Game.Services.GameData;
@@ -115,6 +117,21 @@ internal sealed class SaveDamage
         store.SetString(key, text);
         if (!store.Save()) throw new InvalidOperationException("the damaged entry could not be written");
         return (key, text);
+    });
+
+    /// <summary>The device-local entry readable but saying nothing: "{}", its defaults only, or keys of no field only.</summary>
+    public static readonly SaveDamage[] DeviceEntriesSayingNothing =
+    {
+        EntryText("device entry as {}", LocalUserGSH.DefaultExternalDataKey, _ => "{}"),
+        EntryText("device entry of defaults only", LocalUserGSH.DefaultExternalDataKey, _ => RecordJson.ToJson(new LocalUserGSHData()) + new string(' ', 64)),
+        EntryText("device entry of unknown keys only", LocalUserGSH.DefaultExternalDataKey, _ => "{\"m_NoSuchField\":3,\"another\":{\"a\":[1]}}"),
+    };
+
+    /// <summary>This damage, after <paramref name="first"/> was done to the same file; the entry told is this one's.</summary>
+    public SaveDamage After(SaveDamage first) => new(first.Name + ", then " + Name, file =>
+    {
+        first.m_Apply(file);
+        return m_Apply(file);
     });
 
     /// <summary>The JSON of <paramref name="key"/> changed in place by <paramref name="damage"/>; markers left as texts are then replaced raw (see <see cref="Raw"/>).</summary>
