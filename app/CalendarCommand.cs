@@ -7,6 +7,7 @@ using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Events.Calendar;
+using Game.Screens.Players;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
 
@@ -41,6 +42,8 @@ internal static class CalendarCommand
             using (var install = HeadlessGame.Start(folder, s_Install, seed: options.Seed))
             {
                 ShowClub.Prepare(install, ShowLevel);
+                // Answered once on the install day, the device keeps the answer: the later starts do not ask.
+                ShowClub.AgreeToConsent(install);
                 install.MC<UserManagementMC>().ForceUpdateAbTestGroup(Group, GameDataUpdateTP.ToolGA);
             }
             for (int day = 1; day <= options.Days; day++)
@@ -83,7 +86,7 @@ internal static class CalendarCommand
         {
             var shown = popup.Weeks[week].Reward;
             popup.Weeks[week].TryCollectReward();
-            CloseRewardScreens(game, popup);
+            popup = CloseRewardScreens(game, popup);
             reward = calendar.Weeks[week].IsCollected
                 ? string.Format(CultureInfo.InvariantCulture, "week {0}: {1}", week, Describe(shown))
                 : string.Format(CultureInfo.InvariantCulture, "week {0}: {1} not collected", week, Describe(shown));
@@ -118,25 +121,34 @@ internal static class CalendarCommand
         return popup!;
     }
 
-    // A chest or cards open over the calendar: hurried along with the back key until the collection has ended.
-    private static void CloseRewardScreens(HeadlessGame game, DailyCalendarPopupController popup)
+    // A chest or cards open over the calendar, a special player's place to choose and his signing: hurried along (the
+    // back key for the rest) until the collection has ended. A special player's collection closes the calendar and
+    // opens a new one once he is signed: that one is returned.
+    private static DailyCalendarPopupController CloseRewardScreens(HeadlessGame game, DailyCalendarPopupController popup)
     {
         int frame = 0;
         game.Host.RunUntil(() =>
         {
+            var top = game.Router.GetLayer(Route.Popups)?.Stack.LastOrDefault()?.MainController;
+            if (popup.IsClosed && popup.IsCollectingReward && top is DailyCalendarPopupController { HasFocus: true } reopened && reopened != popup) popup = reopened;
             if (!popup.IsCollectingReward && (popup.HasFocus || popup.IsClosed)) return true;
             if (popup.HasFocus || ++frame % 20 != 0) return false;
-            var over = game.Router.GetLayer(Route.OverPopups)?.Stack.LastOrDefault()?.MainController;
-            switch (over ?? game.Router.GetLayer(Route.Popups)?.Stack.LastOrDefault()?.MainController)
+            switch (game.Router.GetLayer(Route.OverPopups)?.Stack.LastOrDefault()?.MainController ?? top)
             {
                 case ChestOpeningController chest: chest.TrySkip(); break;
                 case CardOpeningController cards: cards.Close(); break;
+                // His place cannot be backed out of: the user taps the first slot he may take.
+                case PlayerPositionSelectionController { SelectionView: not null }:
+                    PlayDayCommand.Hub(game)?.PlayerCards.FirstOrDefault(card => card.IsHighlight)?.DisplayPlayerDetails();
+                    break;
+                case PlayerRecruitmentController { CardLifted: true } signing: signing.RecruitmentView?.m_NextButton?.OnClick.Invoke(); break;
+                case PlayerRecruitmentController: break;
                 default: ShowClub.BackKey(game); break;
             }
             return false;
         }, 60 * 120, "the week reward's collection and its screens");
+        return popup;
     }
-
 
     private static string Describe(Reward? reward) => reward switch
     {

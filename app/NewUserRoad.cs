@@ -143,10 +143,7 @@ public sealed partial class NewUserRoad
         {
             var platform = road.Router.Services?.Platform;
             if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
-            {
-                string path = m_Agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
-                if (form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>() is { } answer) Press(road, answer, "the consent form's answer");
-            }
+                if (form.AnswerButton(m_Agree) is { } answer) Press(road, answer, "the consent form's answer");
             return road.MC<UserManagementMC>().ConsentFlowsEnded > 0;
         }, "the consent chain to end");
     }

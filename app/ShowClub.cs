@@ -1,8 +1,11 @@
 using Framework.Core.Routing;
+using Framework.Services.Consent;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Club;
+using Game.Mediators.User;
+using Game.Screens.Popups;
 using Game.Screens.Startup;
 
 namespace PitchTycoon;
@@ -25,6 +28,34 @@ internal static class ShowClub
         if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
         if (save.User.Level < level) save.User.Data.m_Level = level;
         game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+    }
+
+    /// <summary>
+    /// Agrees to a start's consent questions as the user does, until the chain has ended: the game's popup when it is
+    /// due, then the consent tool's form, which asks on every start until the device stores an answer.
+    /// </summary>
+    public static void AgreeToConsent(HeadlessGame game)
+    {
+        var user = game.MC<UserManagementMC>();
+        game.Host.RunUntil(() =>
+        {
+            AcceptConsent(game.Router);
+            return user.ConsentFlowsEnded > 0;
+        }, HeadlessGame.StartFrames, "the consent questions to be answered");
+    }
+
+    /// <summary>Agrees to the consent question on screen, if any: the game's popup, or the consent tool's form.</summary>
+    internal static void AcceptConsent(Router router)
+    {
+        ConsentController? popup = null;
+        foreach (var layer in router.RouteLayers.Values)
+            foreach (var open in layer.Stack)
+                if (open.MainController is ConsentController { Answer: null } consent && consent.IsReady) popup = consent;
+        // Answered outside the walk: the answer closes the popup.
+        popup?.AcceptConsent();
+        var platform = router.Services?.Platform;
+        if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
+            form.AnswerButton(acceptAll: true)?.Press();
     }
 
     /// <summary>The device's back key, as a user presses it.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Framework.Core.Utils;
 using Game.Data.Saves.Roots;
+using Game.Data.Saves.League;
 using Game.Debug;
 using Game.Match.Flow;
 using Game.Match.View;
@@ -20,6 +21,8 @@ namespace PitchTycoon;
 internal static class SimulateCommand
 {
     private static readonly DateTime s_Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+    /// <summary>Matches after which the batch counts as warm (the runtime has compiled the rules at full speed by then).</summary>
+    public const int WarmUpMatches = 5000;
 
     /// <summary>The overview's sections as the command line names them.</summary>
     public static readonly IReadOnlyDictionary<string, MatchSimulationDataDisplayed> SectionNames =
@@ -38,13 +41,23 @@ internal static class SimulateCommand
             var batch = new MatchBatchSimulator(controller!);
             var wall = Stopwatch.StartNew();
             batch.Start(rules.Corouter, options.Matches);
-            while (!batch.IsDone) game.Host.Step(1);
+            // The first thousands of matches run while the runtime still compiles the match rules at full speed: the
+            // matches after them are timed apart, as the warm figure.
+            (int matches, double seconds)? warm = null;
+            while (!batch.IsDone)
+            {
+                game.Host.Step(1);
+                if (warm == null && controller!.m_SimulationResults?.Count >= WarmUpMatches) warm = (controller.m_SimulationResults.Count, wall.Elapsed.TotalSeconds);
+            }
             double seconds = wall.Elapsed.TotalSeconds;
             var c = CultureInfo.InvariantCulture;
             stdout.WriteLine(string.Format(c, "{0} matches, league level {1}: {2} (club {3}) at home to {4} (club {5})", options.Matches, options.Level,
                 controller!.m_PlayerHomeClub.ClubName, options.Home, controller.m_PlayerAwayClub.ClubName, options.Away));
             foreach (var entry in batch.Report!.Entries(options.Rows)) stdout.WriteLine(MatchSimulationReport.PlainText(entry));
             stdout.WriteLine(string.Format(c, "wall time: {0:0.000} s, {1:0} matches per second", seconds, options.Matches / Math.Max(seconds, 1e-9)));
+            if (warm is var (before, from) && options.Matches > before)
+                stdout.WriteLine(string.Format(c, "warm: {0:0} matches per second over the {1} matches after the first {2}",
+                    (options.Matches - before) / Math.Max(seconds - from, 1e-9), options.Matches - before, before));
             return 0;
         }
         finally
@@ -90,6 +103,10 @@ internal static class SimulateCommand
             stderr.WriteLine($"{CommandLine.ProgramName}: simulate: a club cannot play itself (--home and --away are both {home})");
             return 2;
         }
+        // Each AI club plays at the value a season of this level gives it: its base value fitted to the user's, as before
+        // its match against the user. The upgrades drawn for the match follow from these values.
+        foreach (int id in new[] { home, away })
+            if (id != LeagueMatchSubGSH.UserParticipant) league.SetClubAdjustedTeamValue(clubs[id]);
         var rules = game.MC<MatchManagementMC>();
         int userSide = home == 0 ? 0 : away == 0 ? 1 : -1;
         var match = league.SetupMatchData(new MatchData(clubs[home], clubs[away], false, -1, 0, 0, false, 0f, rules.m_BalancingParameters,

@@ -39,12 +39,7 @@ public sealed class PlayerDetailsBenchmark : BenchCase
             game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
             // A new user's consent questions answered, as the scene's user does: left open, they time out minutes later
             // and the start goes on then, in the middle of the measure.
-            var user = game.MC<UserManagementMC>();
-            game.Host.RunUntil(() =>
-            {
-                PlayerDetailsScene.AcceptConsent(game.Router);
-                return user.ConsentFlowsEnded > 0;
-            }, HeadlessGame.StartFrames, "the consent questions to be answered");
+            ShowClub.AgreeToConsent(game);
             var (club, field, _) = PlayerDetailsShowcase.Prepare(game.Router);
 
             var opens = new double[Opens];

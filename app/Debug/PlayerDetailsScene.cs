@@ -66,26 +66,11 @@ internal sealed class PlayerDetailsScene : Component
             return;
         }
         // Asked until the consent chain has ended: a steady frame of the show walks no screen lists.
-        if (m_Router.Mediators?.GetMC<UserManagementMC>() is not { ConsentFlowsEnded: > 0 }) AcceptConsent(m_Router);
+        if (m_Router.Mediators?.GetMC<UserManagementMC>() is not { ConsentFlowsEnded: > 0 }) ShowClub.AcceptConsent(m_Router);
         var input = App.Input;
         if (input.GetKeyDown(Key.Right)) Next();
         else if (input.GetKeyDown(Key.Left)) Previous();
         if (m_Page == 2 && RankUpgrade == null && Details is { Loaded: true } details) OpenRankUpgrade(details);
-    }
-
-    // A new user's consent questions (the game's popup, then the consent tool's form) would come over the show:
-    // the scene's user agrees to them.
-    internal static void AcceptConsent(Router router)
-    {
-        ConsentController? popup = null;
-        foreach (var layer in router.RouteLayers.Values)
-            foreach (var open in layer.Stack)
-                if (open.MainController is ConsentController { Answer: null } consent && consent.IsReady) popup = consent;
-        // Answered outside the walk: the answer closes the popup.
-        popup?.AcceptConsent();
-        var platform = router.Services?.Platform;
-        if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
-            form.Root.Find(ConsentDialogModal.AcceptAllPath[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
     }
 
     public void Next() => ShowPage((m_Page + 1) % Pages);

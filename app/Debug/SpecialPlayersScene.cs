@@ -116,7 +116,7 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
     protected override void Update()
     {
         // The show's user agrees to a new data folder's consent questions, which would come over it.
-        if (App.RouterManager?.ActualRouter is { } router && router.Mediators?.GetMC<UserManagementMC>() is not { ConsentFlowsEnded: > 0 }) PlayerDetailsScene.AcceptConsent(router);
+        if (App.RouterManager?.ActualRouter is { } router && router.Mediators?.GetMC<UserManagementMC>() is not { ConsentFlowsEnded: > 0 }) ShowClub.AcceptConsent(router);
         base.Update();
         if (!HubShown || m_Router == null) return;
         var input = App.Input;

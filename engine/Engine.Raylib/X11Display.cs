@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Engine.RaylibBackend;
@@ -20,20 +21,20 @@ internal static partial class X11Display
     private static readonly Lock s_Lock = new();
     private static nint s_Held;
 
-    /// <summary>Connects to the display named by DISPLAY; false when no X server answers there or there is no Xlib.</summary>
+    /// <summary>
+    /// How long a start waits for a display that does not answer yet: a server started beside the game may still be
+    /// starting, or resetting after its last client left.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private static readonly TimeSpan s_RetryEvery = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Connects to the display named by DISPLAY, within <see cref="Patience"/>; false when no X server answers there or there is no Xlib.</summary>
     public static bool Reach()
     {
         lock (s_Lock)
         {
-            nint fresh;
-            try
-            {
-                fresh = XOpenDisplay(0);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                return false;
-            }
+            nint fresh = Open(null, Patience);
             if (fresh == 0) return false;
             if (s_Held == 0) s_Held = fresh;
             else XCloseDisplay(fresh);
@@ -41,8 +42,33 @@ internal static partial class X11Display
         }
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
-    private static partial nint XOpenDisplay(nint displayName);
+    /// <summary>
+    /// A new connection to the display named (DISPLAY's when null), asked again until a server answers or
+    /// <paramref name="patience"/> of real time has passed; 0 when none answered, or there is no Xlib.
+    /// </summary>
+    internal static nint Open(string? displayName, TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            nint fresh;
+            try
+            {
+                fresh = XOpenDisplay(displayName);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return 0;
+            }
+            if (fresh != 0 || waited.Elapsed >= patience) return fresh;
+            Thread.Sleep(s_RetryEvery);
+        }
+    }
+
+    internal static void Close(nint display) => XCloseDisplay(display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? displayName);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int XCloseDisplay(nint display);

@@ -47,10 +47,7 @@ public sealed class ConsentUser : FrameSystem
         }
         var platform = Platform ?? App.RouterManager?.ActualRouter?.Services?.Platform;
         if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
-        {
-            string path = agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
-            form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
-        }
+            form.AnswerButton(agree)?.Press();
     }
 
     /// <summary>The consent popup of <paramref name="app"/> on screen and waiting for its answer, if there is one.</summary>

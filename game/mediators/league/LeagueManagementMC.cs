@@ -460,6 +460,8 @@ public class LeagueManagementMC : MediatorController
     public int m_TimeOfNextAITeamValueRefresh { get => m_TeamValues.m_TimeOfNextAITeamValueRefresh; set => m_TeamValues.m_TimeOfNextAITeamValueRefresh = value; }
     public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match) => m_TeamValues.SetClubsTeamValuesIfNeeded(match);
     internal void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match, bool startRefreshClock) => m_TeamValues.SetClubsTeamValuesIfNeeded(match, startRefreshClock);
+    /// <summary>Fits an AI club to the user's team value, as before its match against the user.</summary>
+    public void SetClubAdjustedTeamValue(ClubLeagueData? clubData) => m_TeamValues.SetClubAdjustedTeamValue(clubData);
     public void ApplyAdjustedTeamValue(ClubSubGSH club, float opponentAdjustedTeamValue, bool isFTUE, bool sameRank, bool predictive) => m_TeamValues.ApplyAdjustedTeamValue(club, opponentAdjustedTeamValue, isFTUE, sameRank, predictive);
     public void CheckAITeamValueAdjustment() => m_TeamValues.CheckAITeamValueAdjustment();
     public int GetDelayForNextAdjustment(ClubLeagueData clubA, ClubLeagueData clubB) => m_TeamValues.GetDelayForNextAdjustment(clubA, clubB);

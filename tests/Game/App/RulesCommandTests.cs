@@ -1,3 +1,4 @@
+using System.Globalization;
 using PitchTycoon;
 using Xunit;
 
@@ -115,6 +116,27 @@ public class RulesCommandTests
         Assert.DoesNotContain("% Possession (nb)", stdout);
         Assert.DoesNotContain("<color", stdout);
         Assert.Matches(@"wall time: \d+\.\d{3} s, \d+ matches per second", stdout);
+    }
+
+    // Level 12 opponents start from base values of 52 to 60, fitted to the user's 20 as a season fits them.
+    [Theory]
+    [InlineData("0", "5")]
+    [InlineData("1", "19")]
+    [InlineData("19", "1")]
+    public void Simulate_plays_the_clubs_of_a_level_at_the_team_values_of_its_season_and_the_stronger_side_wins_more(string home, string away)
+    {
+        var (code, stdout, stderr) = Run("simulate", "--headless", "--matches", "200", "--level", "12", "--home", home, "--away", away, "--seed", "4", "--sections", "main");
+        Assert.True(code == 0, stderr);
+        var values = System.Text.RegularExpressions.Regex.Match(stdout, @"Team Values: ([\d.]+) / ([\d.]+)");
+        var wins = System.Text.RegularExpressions.Regex.Match(stdout, @"WINS: ([\d.]+)% / ([\d.]+)%");
+        Assert.True(values.Success && wins.Success, stdout);
+        float[] value = { float.Parse(values.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(values.Groups[2].Value, CultureInfo.InvariantCulture) };
+        float[] share = { float.Parse(wins.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(wins.Groups[2].Value, CultureInfo.InvariantCulture) };
+        string[] sides = { home, away };
+        for (int side = 0; side < 2; side++)
+            if (sides[side] != "0") Assert.InRange(value[side], 45f, 60f);
+        int stronger = value[0] > value[1] ? 0 : 1;
+        Assert.True(share[stronger] > 2 * share[1 - stronger], stdout);
     }
 
     [Fact]

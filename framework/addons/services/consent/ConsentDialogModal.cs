@@ -90,6 +90,9 @@ public sealed class ConsentDialogModal
     public bool IsOpen => !Root.IsDestroyed && !m_Answered;
     public bool ShowsPurposes => m_Purposes.ActiveSelf;
 
+    /// <summary>The main page's "Accept all" or "Reject all" button, for a person's hand to press.</summary>
+    public Button? AnswerButton(bool acceptAll) => Root.Find((acceptAll ? AcceptAllPath : RejectAllPath)[(RootName.Length + 1)..])?.Get<Button>();
+
     private Node BuildMain(Node box, ConsentToolSettings settings)
     {
         var page = UIFactory.CreateNode("Main", box);
