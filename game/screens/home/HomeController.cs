@@ -277,7 +277,11 @@ public partial class HomeController : InstantViewController<HomeView>
         if (!m_HomeInitialized) return;
         RefreshView();
         LaunchChain.ShowServicesPopup();
+        LaunchChain.AskAutomaticSignIn();
     }
+
+    /// <summary>A popup or a system dialog is open over the hub, or one is on its way.</summary>
+    internal bool HasDialogOver => (m_Context?.m_Router?.HasScreensFrom(Route.Popups) ?? false) || (App != null && SystemDialog.Top(App) != null);
 
     public override void OnLostFocus()
     {
