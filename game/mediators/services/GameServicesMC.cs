@@ -16,8 +16,7 @@ namespace Game.Mediators.Services;
 
 /// <summary>
 /// Joins the game to the platform's game services: the automatic sign-in (unless the user refused or signed
-/// out; asked by the hub once the launch's own questions are behind the user, so that the platform's account
-/// screen never opens over another question), the manual one, the player's profile and avatar, the platform's screens, and, 5 s after a signed-in
+/// out), the manual one, the player's profile and avatar, the platform's screens, and, 5 s after a signed-in
 /// user is first seen in a run, the achievement and leaderboard lists that the rules of the other partial
 /// files work on.
 /// </summary>
@@ -33,7 +32,6 @@ public sealed partial class GameServicesMC : MediatorController
     private GameServicesCH? m_GameServicesCH;
     private LeaguesCH? m_LeaguesCH;
     private bool m_InitStarted;
-    private bool m_AutomaticSignInDue;
     public int m_DelayForGameServicesInit = DefaultDelayForGameServicesInit;
     private PlayerInfo? m_PlayerInfo;
     private readonly PlatformLeaderboards m_Leaderboards;
@@ -82,21 +80,7 @@ public sealed partial class GameServicesMC : MediatorController
         m_GameServicesTP.OnLogMessage += LogMessage;
         m_GameServicesTP.Initialize(new AsyncProcessReport());
         m_RemoteConfigTP?.SetListener(LogMessage);
-        m_AutomaticSignInDue = m_LocalUserGSH?.CloudSaveStatus != CloudSaveStatus.Refused;
-    }
-
-    /// <summary>The start's automatic sign-in is still to be asked.</summary>
-    public bool AutomaticSignInDue => m_AutomaticSignInDue;
-
-    /// <summary>
-    /// The start's automatic sign-in, once per run: asked by the hub when it stands alone (its launch popups over,
-    /// nothing over it), so that a platform that asks the person does so after the consent and the country.
-    /// </summary>
-    public void AskAutomaticSignIn()
-    {
-        if (!m_AutomaticSignInDue || m_GameServicesTP == null) return;
-        m_AutomaticSignInDue = false;
-        m_GameServicesTP.SignIn();
+        if (m_LocalUserGSH?.CloudSaveStatus != CloudSaveStatus.Refused) m_GameServicesTP.SignIn();
     }
 
     public override void Update(double deltaTime)

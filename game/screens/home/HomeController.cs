@@ -277,11 +277,20 @@ public partial class HomeController : InstantViewController<HomeView>
         if (!m_HomeInitialized) return;
         RefreshView();
         LaunchChain.ShowServicesPopup();
-        LaunchChain.AskAutomaticSignIn();
     }
 
     /// <summary>A popup or a system dialog is open over the hub, or one is on its way.</summary>
     internal bool HasDialogOver => (m_Context?.m_Router?.HasScreensFrom(Route.Popups) ?? false) || (App != null && SystemDialog.Top(App) != null);
+
+    /// <summary>
+    /// Whether the hub of <paramref name="router"/> stands alone: open, its launch popups behind it, nothing over it
+    /// or on its way. A question the game did not ask itself (the platform's sign-in) waits for this.
+    /// </summary>
+    public static bool StandsAlone(Router? router)
+    {
+        if (router?.GetLayer(Route.Main) is not { Stack.Count: > 0 } main) return false;
+        return main.Stack[^1].MainController is HomeController { HomeInitialized: true, HasFocus: true, HasDialogOver: false };
+    }
 
     public override void OnLostFocus()
     {

@@ -107,16 +107,5 @@ public sealed class HubLaunchChain
         m_Hub.LogSystemMessage(HomeController.InitLastTasksLog);
         m_Hub.InitGameServicesButtons();
         m_Parts.GameServicesMc?.CheckClubNumber();
-        AskAutomaticSignIn();
-    }
-
-    /// <summary>
-    /// The platform's automatic sign-in, asked when the hub stands alone: the launch's questions (consent, country,
-    /// the launch popups) are answered and nothing is over the hub or on its way; else at a later focus gain.
-    /// </summary>
-    internal void AskAutomaticSignIn()
-    {
-        if (m_Parts.Destroyed || !m_Hub.HomeInitialized || !m_Hub.HasFocus || m_Hub.HasDialogOver) return;
-        m_Parts.GameServicesMc?.AskAutomaticSignIn();
     }
 }
