@@ -288,8 +288,11 @@ public partial class HomeController : InstantViewController<HomeView>
     /// </summary>
     public static bool StandsAlone(Router? router)
     {
-        if (router?.GetLayer(Route.Main) is not { Stack.Count: > 0 } main) return false;
-        return main.Stack[^1].MainController is HomeController { HomeInitialized: true, HasFocus: true, HasDialogOver: false };
+        if (router?.GetLayer(Route.Main) is not { } main) return false;
+        // The header shares the hub's layer, over it.
+        foreach (var open in main.Stack)
+            if (open.MainController is HomeController { HomeInitialized: true, HasFocus: true, HasDialogOver: false }) return true;
+        return false;
     }
 
     public override void OnLostFocus()
