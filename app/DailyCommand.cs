@@ -69,7 +69,7 @@ internal static class DailyCommand
         if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
         if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
         if (save.User.Level < ShowLevel) save.User.Data.m_Level = ShowLevel;
-        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+        game.RunToFirstScreen();
         var ads = game.Router.Services!.Get<AdsTP>();
         ads.LateInitializeAdsSDKAfterConsentFlows();
         game.Host.RunUntil(() => ads.IsRVAdsAvailable, 60 * 60, "a rewarded video");

@@ -1,12 +1,15 @@
 using Engine.Core;
 using Framework.Core;
 using Framework.Core.Assets;
+using Framework.Core.Routing;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services;
+using Framework.Services.GameServices;
 using Framework.Services.RemoteConfig.Sdk;
 using Framework.UI;
 using Game;
+using Game.Screens.Home;
 
 namespace PitchTycoon;
 
@@ -38,8 +41,14 @@ public static class GameComposition
     /// The desktop stand-ins of the SDKs over the app's data folder and clocks; a test puts its fakes into what this returns.
     /// The remote configuration answers nothing unless told: only the game itself gets its authored one (its A/B groups).
     /// </summary>
-    public static PlatformServices CreatePlatform(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral) =>
-        DesktopPlatform.Create(app, remoteConfig);
+    public static PlatformServices CreatePlatform(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
+    {
+        var platform = DesktopPlatform.Create(app, remoteConfig);
+        // The platform's sign-in screen comes after the game's own questions (the consent, the country, the hub's
+        // launch popups): it opens once the hub stands alone.
+        platform.Get<GameServicesBackends>().SignInScreenMayOpen = () => HomeController.StandsAlone(app.RouterManager?.ActualRouter);
+        return platform;
+    }
 
     private static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {

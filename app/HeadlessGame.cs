@@ -3,6 +3,8 @@ using Engine.Headless;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.RemoteConfig.Sdk;
+using Game.Mediators.User;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 
@@ -53,6 +55,16 @@ public sealed class HeadlessGame : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Runs until the start's consent chain is over and its first screen open, agreeing to the consent questions on
+    /// the way as the commands' user: a question left open would take the back key and the taps the commands give.
+    /// </summary>
+    public void RunToFirstScreen() => Host.RunUntil(() =>
+    {
+        Debug.PlayerDetailsScene.AcceptConsent(Router);
+        return Mediators.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0 && (Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null;
+    }, StartFrames, "the consent questions answered and the first screen");
 
     public void Dispose() => Host.Dispose();
 }

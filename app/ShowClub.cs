@@ -27,7 +27,7 @@ internal static class ShowClub
         if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
         if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
         if (save.User.Level < level) save.User.Data.m_Level = level;
-        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+        game.RunToFirstScreen();
     }
 
     /// <summary>

@@ -28,6 +28,13 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
     }
 
+    /// <summary>Copies a kept screenshot to docs as "name.png" when the docs asked for it (the README's own pictures).</summary>
+    public static void PublishDocs(string screenshotPath, string name)
+    {
+        if (!ForDocs) return;
+        File.Copy(screenshotPath, Path.Combine(RepositoryRoot(), "docs", name + ".png"), overwrite: true);
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -23,7 +23,7 @@ public class StartupScreenshotTests
     private static readonly Rgba Card = new(0.97f, 0.97f, 0.95f);
 
     [WindowedFact]
-    public void The_loading_screen_shows_its_bar_and_quote_then_the_new_user_meets_the_consent_popup_and_the_country_choice()
+    public void The_loading_screen_shows_its_bar_and_quote_then_the_new_user_meets_the_consent_popup_then_the_country_choice()
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-startup-shot-");
         try
@@ -48,7 +48,7 @@ public class StartupScreenshotTests
                 };
                 while (loading == null && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(2);
-                while (process()?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                // The consent comes first, alone: the country choice waits for its answer.
                 while (ConsentUser.OpenPopup(app) == null && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(30);
                 app.CaptureScreenshot(image => consent = image);
@@ -69,11 +69,11 @@ public class StartupScreenshotTests
             // The bar (820 of 1080 wide, 420 below the centre) fills from its left end.
             Assert.True(shot.CountNear(Gold, 70, 262, 20, 16) > 20 * 16 / 2, "the bar's filled part");
 
-            // The consent popup over the dimmed first screen: its navy title band, its text on the card, "Refuse" and "Accept" side by side.
+            // The consent popup alone, over the dimmed background: its navy title band, its text on the card, "Refuse" and "Accept" side by side.
             WindowedApp.KeepScreenshot(consent, Width, Height, "startup-consent.png");
             var popup = new ScreenPicture(consent, tolerance: 12);
             var behind = popup.At(5, 5);
-            Assert.True(behind.g < PitchDark.G * 255 / 2 && behind.g > behind.r, "the first screen dimmed behind the popup");
+            Assert.True(behind.g < PitchDark.G * 255 / 2, "no first screen behind the popup");
             Assert.True(popup.CountNear(Navy, 60, 630, 420, 50) > 420 * 50 * 0.9, "the popup's title band");
             Assert.True(popup.CountNear(Card, 40, 270, 12, 340) > 12 * 340 * 0.95, "the popup's card");
             Assert.True(popup.CountNear(NavyLight, 75, 295, 170, 45) > 170 * 45 * 0.8, "the refuse button");

@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Routing;
 
 namespace Framework.Services;
 
@@ -28,7 +29,9 @@ public readonly record struct SystemModalFrame(Node Root, Image Blocker, Image B
     /// <summary>
     /// Builds the frame: root canvas <paramref name="rootName"/> (marked persistent, as a system screen
     /// outlives scene loads), its full-screen blocker and the box of <paramref name="boxSize"/>, created in
-    /// that order so the content added afterwards draws and hit-tests above them.
+    /// that order so the content added afterwards draws and hit-tests above them. The root is a
+    /// <see cref="SystemDialog"/>: the back key is the modal's own while it is open, and does nothing until
+    /// the modal gives it an answer (<see cref="OnBack"/>).
     /// </summary>
     public static SystemModalFrame Create(string rootName, int sortingOrder, Vector2 boxSize,
         Rgba? blockerColour = null, Rgba? boxColour = null, float cornerRadius = DefaultCornerRadius,
@@ -38,8 +41,16 @@ public readonly record struct SystemModalFrame(Node Root, Image Blocker, Image B
         var canvas = UIFactory.CreateCanvas(rootName, sortingLayer: TopSortingLayer, order: sortingOrder);
         var root = canvas.Node;
         root.MarkPersistent();
+        SystemDialog.Mark(root, null);
         var blocker = UIFactory.CreateFullPanel(blockerName, root, blockerColour ?? DefaultBlockerColour);
         var box = UIFactory.CreatePanel(boxName, blocker.Node, boxColour ?? DefaultBoxColour, boxSize, cornerRadius);
         return new SystemModalFrame(root, blocker, box);
+    }
+
+    /// <summary>What the back key does while this modal is on top (its cancel or close).</summary>
+    public Action? OnBack
+    {
+        get => Root.Get<SystemDialog>()?.OnBack;
+        set => SystemDialog.Mark(Root, value);
     }
 }

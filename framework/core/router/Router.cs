@@ -121,7 +121,7 @@ public sealed partial class Router : Component
             m_RouterAccessor = new RouterMainManipulator(this, data.GameSave, data.Config, Services),
         };
 
-        if (MediatorView != null) MediatorView.GlobalShortcutHandler = new GlobalShortcutHandler(m_ControllerMediators);
+        if (MediatorView != null) MediatorView.GlobalShortcutHandler = new GlobalShortcutHandler(m_ControllerMediators, this);
 
         m_SpecificSystem?.OnRouterInitializeComplete();
     }
@@ -214,6 +214,14 @@ public sealed partial class Router : Component
     {
         foreach (var layer in m_RouteLayers.Values)
             if (layer.ContainsControllerType(type) || layer.IsLoadingControllerType(type)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a screen is open, or opening, on <paramref name="lowest"/> or any layer above it.</summary>
+    public bool HasScreensFrom(Route lowest)
+    {
+        foreach (var (route, layer) in m_RouteLayers)
+            if (route >= lowest && (layer.Stack.Count > 0 || layer.LoadingInProcess.Count > 0)) return true;
         return false;
     }
 

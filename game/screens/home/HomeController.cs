@@ -279,6 +279,22 @@ public partial class HomeController : InstantViewController<HomeView>
         LaunchChain.ShowServicesPopup();
     }
 
+    /// <summary>A popup or a system dialog is open over the hub, or one is on its way.</summary>
+    internal bool HasDialogOver => (m_Context?.m_Router?.HasScreensFrom(Route.Popups) ?? false) || (App != null && SystemDialog.Top(App) != null);
+
+    /// <summary>
+    /// Whether the hub of <paramref name="router"/> stands alone: open, its launch popups behind it, nothing over it
+    /// or on its way. A question the game did not ask itself (the platform's sign-in) waits for this.
+    /// </summary>
+    public static bool StandsAlone(Router? router)
+    {
+        if (router?.GetLayer(Route.Main) is not { } main) return false;
+        // The header shares the hub's layer, over it.
+        foreach (var open in main.Stack)
+            if (open.MainController is HomeController { HomeInitialized: true, HasFocus: true, HasDialogOver: false }) return true;
+        return false;
+    }
+
     public override void OnLostFocus()
     {
         LogSystemMessage("HomeController> OnLostFocus");

@@ -166,7 +166,8 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             Open(router, new AppMandatoryUpdatePopupController());
             return;
         }
-        if (!scripted) user?.InitConsentFlows(null);
+        // A new club's country choice waits for the consent chain (LaunchGame): one question at a time.
+        if (!scripted && countryDone) user?.InitConsentFlows(null);
         LaunchGame(router, !countryDone, scripted);
         // The first screen is on its way: a notice of the start (the save cannot be written) can go over it now.
         user?.LaunchCompleted();
@@ -181,13 +182,19 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         if (newClub)
         {
             bool isFtue = save?.SelectedClub?.OrderNumber == 1;
+            var user = router.Mediators?.GetMC<UserManagementMC>();
             if (!launchScriptedMatch)
             {
-                Open(router, new CountryChoiceController(isFtue));
+                // The consent questions first, then the country choice, each alone on the screen.
+                if (user == null) Open(router, new CountryChoiceController(isFtue));
+                else
+                {
+                    user.InitConsentFlows(() => Open(router, new CountryChoiceController(isFtue)));
+                    StartupTrace.MarkNow(FirstScreenMark);
+                }
                 return;
             }
             // The consent chain first, then the scripted first match; its end narration leads to the country choice.
-            var user = router.Mediators?.GetMC<UserManagementMC>();
             var league = router.Mediators?.GetMC<LeagueManagementMC>();
             void ToCountryChoice() => Open(router, new CountryChoiceController(isFtue));
             void PlayScriptedMatch()

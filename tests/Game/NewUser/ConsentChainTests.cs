@@ -106,7 +106,8 @@ public class ConsentChainTests
                 first.Run.Host.RunUntil(() => !first.Run.User.SavePending, 60 * 5, "the buffered save");
             }
             using var second = new NewUserRun("default", dir);
-            second.Run.RunToFirstScreen();
+            // A question asked again comes before the country choice, alone on the screen.
+            second.Run.Host.RunUntil(() => second.Run.Process.FirstScreen != null || ConsentUser.OpenPopup(second.Run.Host.App) != null, 60 * 120, "the first screen or the consent popup");
             second.Run.Host.Step(30);
             Assert.Equal(askedAgain, ConsentUser.OpenPopup(second.Run.Host.App) != null);
             Assert.Equal(askedAgain, second.Run.User.MustShowGDPRPopup);

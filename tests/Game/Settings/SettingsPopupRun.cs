@@ -15,6 +15,8 @@ internal sealed class SettingsPopupRun : IDisposable
     {
         Game.LocalUser.Data.m_IsTestDevice = true;
         Game.Router.Services!.Get<AnalyticsTP>().OnEventSent += recap => Sent.Add(recap);
+        // The new user answers the consent questions first: a question still open would take the back key.
+        Game.Host.RunUntil(() => Game.Router.Mediators?.GetMC<global::Game.Mediators.User.UserManagementMC>()?.ConsentFlowsEnded > 0, "the consent questions answered", 60 * 120);
     }
 
     public void Dispose() => Game.Dispose();

@@ -59,23 +59,29 @@ public sealed class ConsentDialogModal
     private readonly Node m_Main;
     private readonly Node m_Purposes;
     private bool m_Answered;
+    private readonly Action? m_OnDismiss;
 
     public static string PurposeRowPath(int purposeId) => PurposesPath + "/Purpose" + purposeId;
     public static string PurposeConsentPath(int purposeId) => PurposeRowPath(purposeId) + "/" + ConsentToggleName;
     public static string PurposeInterestPath(int purposeId) => PurposeRowPath(purposeId) + "/" + InterestToggleName;
 
-    /// <summary>Builds and shows the form, its purpose page starting from <paramref name="initial"/>.</summary>
-    public static ConsentDialogModal Show(App app, ConsentChoices initial, ConsentToolSettings settings, Action<ConsentChoices> onAnswer)
+    /// <summary>
+    /// Builds and shows the form, its purpose page starting from <paramref name="initial"/>. The back key steps back
+    /// from the purposes to the first page; there, a form that may be left unanswered (<paramref name="onDismiss"/>,
+    /// the privacy options over a choice already stored) closes, and the first question stays until answered.
+    /// </summary>
+    public static ConsentDialogModal Show(App app, ConsentChoices initial, ConsentToolSettings settings, Action<ConsentChoices> onAnswer, Action? onDismiss = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(initial);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(onAnswer);
-        return new ConsentDialogModal(initial, settings, onAnswer);
+        return new ConsentDialogModal(initial, settings, onAnswer, onDismiss);
     }
 
-    private ConsentDialogModal(ConsentChoices initial, ConsentToolSettings settings, Action<ConsentChoices> onAnswer)
+    private ConsentDialogModal(ConsentChoices initial, ConsentToolSettings settings, Action<ConsentChoices> onAnswer, Action? onDismiss)
     {
+        m_OnDismiss = onDismiss;
         m_OnAnswer = onAnswer;
         m_Working = initial.Clone();
         var frame = SystemModalFrame.Create(RootName, SortingOrder, MainBoxSize, BlockerColour, PanelColour);
@@ -84,6 +90,7 @@ public sealed class ConsentDialogModal
         m_Main = BuildMain(m_Box.Node, settings);
         m_Purposes = BuildPurposes(m_Box.Node, settings);
         ShowMain();
+        frame.OnBack = Back;
     }
 
     public Node Root { get; }
@@ -179,6 +186,19 @@ public sealed class ConsentDialogModal
         m_Main.SetActive(false);
         m_Purposes.SetActive(true);
         m_Box.RectTransform.SizeDelta = PurposesBoxSize;
+    }
+
+    private void Back()
+    {
+        if (ShowsPurposes)
+        {
+            ShowMain();
+            return;
+        }
+        if (m_OnDismiss == null || m_Answered) return;
+        m_Answered = true;
+        Root.Destroy();
+        m_OnDismiss();
     }
 
     private void Answer(ConsentChoices choices)

@@ -87,7 +87,7 @@ public sealed class DialogConsentSdk : IConsentSdk
             Later(() => onDismissed(refusal));
             return;
         }
-        ShowForm(TcfPreferences.ReadAnswer(Store, Settings) ?? ConsentChoices.FirstAsk(), onDismissed);
+        ShowForm(TcfPreferences.ReadAnswer(Store, Settings) ?? ConsentChoices.FirstAsk(), onDismissed, leavable: true);
     }
 
     public void Reset()
@@ -98,7 +98,8 @@ public sealed class DialogConsentSdk : IConsentSdk
         m_GdprApplies = false;
     }
 
-    private void ShowForm(ConsentChoices initial, Action<ConsentSdkError?> onDismissed)
+    /// <param name="leavable">The privacy options: the back key may close the form, the choice stored standing.</param>
+    private void ShowForm(ConsentChoices initial, Action<ConsentSdkError?> onDismissed, bool leavable = false)
     {
         m_Dialog = ConsentDialogModal.Show(m_App, initial, Settings, choices =>
         {
@@ -107,7 +108,11 @@ public sealed class DialogConsentSdk : IConsentSdk
             ConsentStatus = ConsentSdkStatus.Obtained;
             SaveStore();
             onDismissed(null);
-        });
+        }, leavable ? () =>
+        {
+            m_Dialog = null;
+            onDismissed(null);
+        } : null);
     }
 
     private void SaveStore()

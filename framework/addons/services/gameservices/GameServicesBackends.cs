@@ -32,6 +32,12 @@ public sealed class GameServicesBackends
     /// </summary>
     public bool? SignInAnsweredWithoutScreen { get; set; }
 
+    /// <summary>
+    /// Whether the sign-in screen may open now: a game keeps it back while its own questions are on the screen, so
+    /// that the person meets one dialog at a time; the request waits, checked each frame. None opens it at once.
+    /// </summary>
+    public Func<bool>? SignInScreenMayOpen { get; set; }
+
     public IPlatformGamesClient PlatformFor(GameConfigurationManager? config) => m_Client ??= new LocalPlatformGamesClient(ProfileFor(config));
 
     public IGameServicesPlugin PluginFor(GameConfigurationManager? config) => m_Plugin ??= new LocalGameServicesPlugin(ProfileFor(config));

@@ -82,6 +82,7 @@ public static class GameServicesScreenModal
         var button = UIFactory.CreateButton("CloseButton", box.Node, CloseText, new Vector2(320, 110), new Rgba(0.3f, 0.6f, 1f));
         button.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(320, 110), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(root.Destroy);
+        frame.OnBack = root.Destroy;
         return root;
     }
 }

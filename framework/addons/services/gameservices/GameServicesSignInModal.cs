@@ -57,6 +57,9 @@ public static class GameServicesSignInModal
         signIn.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(170, 90), new Vector2(300, 110), new Vector2(0.5f, 0.5f));
         signIn.OnClick.AddListener(() => Answer(true));
 
+        // The back key is the platform's cancel.
+        frame.OnBack = () => Answer(false);
+
         var cancel = UIFactory.CreateButton("CancelButton", box.Node, CancelText, new Vector2(300, 110), CancelColour);
         cancel.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-170, 90), new Vector2(300, 110), new Vector2(0.5f, 0.5f));
         cancel.OnClick.AddListener(() => Answer(false));

@@ -95,6 +95,18 @@ public sealed class LocalGameServicesProfile
             Later(() => OnSignInAnswered(answer));
             return;
         }
+        ShowSignInWhenItsTurn();
+    }
+
+    // The screen opens once the game lets it (one dialog at a time); the request waits, looked at each frame.
+    private void ShowSignInWhenItsTurn()
+    {
+        if (m_PendingSignIn == null) return;
+        if (m_Platform?.Offers<GameServicesBackends>() == true && m_Platform.Get<GameServicesBackends>().SignInScreenMayOpen is { } mayOpen && !mayOpen())
+        {
+            Later(ShowSignInWhenItsTurn);
+            return;
+        }
         GameServicesSignInModal.Show(m_App, DisplayName, OnSignInAnswered);
     }
 

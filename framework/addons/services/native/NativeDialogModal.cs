@@ -39,6 +39,7 @@ public static class NativeDialogModal
         var button = UIFactory.CreateButton("CloseButton", box.Node, CloseText, new Vector2(300, 110), new Rgba(0.3f, 0.6f, 1f));
         button.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(300, 110), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(root.Destroy);
+        frame.OnBack = root.Destroy;
         return root;
     }
 }

@@ -70,14 +70,16 @@ public static class OfferwallCatalogueModal
         var close = UIFactory.CreateButton("CloseButton", box.Node, CloseText, new Vector2(320, 110), CloseColor);
         close.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(320, 110), new Vector2(0.5f, 0.5f));
         bool closed = false;
-        close.OnClick.AddListener(() =>
+        void Close()
         {
             // Two taps in one frame must not close it twice.
             if (closed) return;
             closed = true;
             root.Destroy();
             onClose?.Invoke();
-        });
+        }
+        close.OnClick.AddListener(Close);
+        frame.OnBack = Close;
         return root;
     }
 

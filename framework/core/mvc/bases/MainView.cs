@@ -121,12 +121,12 @@ public class MainView : ViewBehaviour, ISceneLocalView
 
     public void AddListenerOnBackButtonPressed(Action listener)
     {
-        if (GlobalMediator?.GlobalShortcutHandler is GlobalShortcutHandler handler) handler.OnBackButtonPressed += listener;
+        if (GlobalMediator?.GlobalShortcutHandler is GlobalShortcutHandler handler) handler.AddListener(this, listener);
     }
 
     public void RemoveListenerOnBackButtonPressed(Action listener)
     {
-        if (GlobalMediator?.GlobalShortcutHandler is GlobalShortcutHandler handler) handler.OnBackButtonPressed -= listener;
+        if (GlobalMediator?.GlobalShortcutHandler is GlobalShortcutHandler handler) handler.RemoveListener(this, listener);
     }
 
     /// <summary>Shows the view and the sub-views of its own template; sub-views loaded from their own assets are shown by their sub-controllers.</summary>

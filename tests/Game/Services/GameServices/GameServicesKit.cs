@@ -62,6 +62,8 @@ public sealed class GameServicesKit : IDisposable
         });
         // These tests answer the sign-in screen themselves.
         Game.Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = null;
+        // No game around them: the screen needs no turn.
+        Game.Platform.Get<GameServicesBackends>().SignInScreenMayOpen = null;
 
         var games = new GameServicesCH();
         games.SetDataFromJSON(ConfigurationJson);

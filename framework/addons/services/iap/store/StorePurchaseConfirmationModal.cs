@@ -71,6 +71,7 @@ public static class StorePurchaseConfirmationModal
         var cancelButton = UIFactory.CreateButton("CancelButton", box.Node, CancelText, new Vector2(320, 120), CancelColour);
         cancelButton.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-180, 100), new Vector2(320, 120), new Vector2(0.5f, 0.5f));
         cancelButton.OnClick.AddListener(() => Answer(false));
+        frame.OnBack = () => Answer(false);
         return root;
     }
 }
