@@ -26,6 +26,7 @@ public readonly record struct TooltipPlacement(Vector2 Direction, float ArrowAng
     {
         var direction = new Vector2(acrossX ? -Direction.X : Direction.X, acrossY ? -Direction.Y : Direction.Y);
         float degrees = MathF.Round(MathF.Atan2(-direction.X, direction.Y) * 180f / MathF.PI);
+        if (degrees < 0f) degrees += 360f;
         return new TooltipPlacement(direction, degrees - 180f, SideRule);
     }
 
