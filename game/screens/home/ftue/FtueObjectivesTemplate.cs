@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;
 using Game.Components.Tooltips;
@@ -64,10 +65,7 @@ public static class FtueObjectivesTemplate
 
         var reward = FrameworkLook.Panel("RewardPanel", content.Node, FrameworkLook.NavyLight, new Vector2(250, 84), new Vector2(240, -18), 20f);
         reward.RaycastTarget = false;
-        var coin = UIFactory.CreatePanel("Coin", reward.Node, FrameworkLook.Gold, new Vector2(48, 48), 24f);
-        coin.RaycastTarget = false;
-        coin.RectTransform.AnchoredPosition = new Vector2(-85, 0);
-        Text("Sc", coin.Node, 20f, FrameworkLook.Ink, new Vector2(48, 48), Vector2.Zero).Text = "SC";
+        CurrencyLook.Badge(reward.Node, CurrencyType.SC, 48f, new Vector2(-85, 0), "Coin");
         view.m_RewardText = Text("Reward", reward.Node, 36f, FrameworkLook.Card, new Vector2(170, 70), new Vector2(30, 0));
 
         // The texts between groups stand over the band, on their own layer: the band may hide under them.
