@@ -70,10 +70,10 @@ def bricks(u,v):
     return BRICK
 
 BOLT=(120,105,255,255); BOLT_DARK=(62,46,176,255)
-BOLT_OUT=[(0.22,-0.92),(-0.58,0.10),(-0.06,0.10),(-0.26,0.92),(0.58,-0.18),(0.06,-0.18)]
+BOLT_OUT=[(0.34,-0.96),(-0.66,0.14),(-0.02,0.14),(-0.32,0.96),(0.66,-0.18),(0.04,-0.18)]
 def bolt(u,v):
     if not inside(BOLT_OUT,u,v): return None
-    if not inside(shrink(BOLT_OUT,0.82),u,v): return BOLT_DARK
+    if not inside(shrink(BOLT_OUT,0.88),u,v): return BOLT_DARK
     return BOLT
 
 png('assets/Resources/Icons/Currency_SC.png',render(coin))

@@ -24,14 +24,7 @@ public static class CurrencyLook
     public static readonly Rgba Building = CollectFxTemplates.ColourOf(CurrencyType.BP);
     public static readonly Rgba Energy = CollectFxTemplates.ColourOf(CurrencyType.ENERGY);
 
-    public static Rgba Colour(CurrencyType currency) => currency switch
-    {
-        CurrencyType.SC => Soft,
-        CurrencyType.HC => Hard,
-        CurrencyType.BP => Building,
-        CurrencyType.ENERGY => Energy,
-        _ => FrameworkLook.NavyLight,
-    };
+    public static Rgba Colour(CurrencyType currency) => CollectFxTemplates.ColourOf(currency);
 
     public static string Tag(CurrencyType currency) => currency switch
     {
@@ -52,19 +45,22 @@ public static class CurrencyLook
     public static Image Badge(Node parent, CurrencyType currency, float diameter, Vector2 position = default, string name = "Icon")
     {
         var size = new Vector2(diameter, diameter);
-        var sprite = HasIcon(currency) ? parent.App.Resources.Load<Sprite>(IconFolder + currency) : null;
-        if (sprite != null)
-        {
-            var icon = UIFactory.CreatePanel(name, parent, Rgba.White, size);
-            icon.Sprite = sprite;
-            icon.RectTransform.AnchoredPosition = position;
-            icon.PreserveAspect = true;
-            icon.RaycastTarget = false;
-            return icon;
-        }
         var badge = FrameworkLook.Panel(name, parent, Colour(currency), size, position, radius: diameter / 2f);
+        badge.PreserveAspect = true;
         badge.RaycastTarget = false;
         FrameworkLook.Text("Tag", badge.Node, Tag(currency), diameter * 0.4f, FrameworkLook.Navy, size).RaycastTarget = false;
+        Dress(badge, currency);
         return badge;
+    }
+
+    /// <summary>Shows another currency on a badge made by <see cref="Badge"/> (a row whose currency is known late).</summary>
+    public static void Dress(Image badge, CurrencyType currency)
+    {
+        var sprite = HasIcon(currency) ? badge.App.Resources.Load<Sprite>(IconFolder + currency) : null;
+        badge.Sprite = sprite;
+        badge.Color = sprite != null ? Rgba.White : Colour(currency);
+        var tag = badge.Node.Child("Tag");
+        tag?.SetActive(sprite == null);
+        if (sprite == null && tag?.Get<Label>() is { } label) label.Text = Tag(currency);
     }
 }
