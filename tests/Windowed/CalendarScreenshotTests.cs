@@ -45,7 +45,7 @@ public class CalendarScreenshotTests
             foreach (var counter in view.m_CurrencyCollectors)
             {
                 var coin = counter.Node.Child(CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
-                Assert.True(Count(completed, CollectFxTemplates.ColourOf(counter.CurrencyType), coin, 12) > Area(coin) / 3, "the " + counter.CurrencyType + " counter's coin");
+                Assert.True(Count(completed, CollectFxTemplates.ColourOf(counter.CurrencyType), coin, 12) > Area(coin) / 8, "the " + counter.CurrencyType + " counter's coin");
             }
 
             scene.Show(CalendarScene.Stage.Reward);

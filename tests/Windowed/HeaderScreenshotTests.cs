@@ -3,6 +3,7 @@ using Framework.Core.Data.Currency;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home.Footer;
+using Game.Components.Look;
 using Game.Screens.Home.Header;
 using PitchTycoon.Debug;
 using Tests.Windowed;
@@ -68,6 +69,54 @@ public class HeaderScreenshotTests
         Assert.True(WindowedApp.CountPixels(shot, 0, Width, 930, 960, IsBand) > 7_000, "no footer strip at the bottom");
         Assert.True(WindowedApp.CountPixels(shot, 230, 310, 935, 955, IsButton) > 400, "no home button in the footer");
         Assert.True(WindowedApp.CountPixels(shot, 440, 520, 935, 955, IsDebug) < 50, "a normal user sees the debug button");
+    }
+
+    // Each currency the header lists shows once: its own drawn icon in its colour beside its figure, no two counters
+    // over each other, and no energy counter in a league whose matches cost none.
+    [WindowedFact]
+    public void The_header_shows_one_icon_and_count_per_currency()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-header-currencies-");
+        try
+        {
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
+            app.FramesUntilFirstScreen(DateTime.UtcNow.AddSeconds(60));
+            app.Frames(10);
+            var router = app.GameRouter!;
+            var currencies = router.GameSave.GetGSH<GlobalGSH>()!.User!.Currency!;
+            currencies.SetAmount(CurrencyType.SC, 1_234_567);
+            currencies.SetAmount(CurrencyType.HC, 250);
+            currencies.SetAmount(CurrencyType.BP, 40);
+            var home = new HomeGalleryController();
+            router.GoTo(home);
+            var header = new HeaderController();
+            router.GoTo(header);
+            app.WaitFor(() => home.IsReady && header.IsReady, "the hub's header");
+            app.Frames(40);
+            var view = header.HeaderView!;
+            var picture = app.Shoot(Width, Height, "home-header-currencies.png");
+            RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "home-header-currencies.png"), "home-header-currencies");
+
+            var boxes = new List<(CurrencyType, Engine.UI.RectF)>();
+            foreach (var (currency, figure) in new[] { (CurrencyType.SC, "1.23M"), (CurrencyType.HC, "250"), (CurrencyType.BP, "40") })
+            {
+                var collector = view.GetCurrencyCollector(currency)!;
+                Assert.True(collector.Node.ActiveInHierarchy, currency + " counter shows");
+                Assert.Equal(figure, collector.m_CurrencyText!.Text);
+                var icon = collector.Node.Child("Icon")!.Get<Engine.UI.Widgets.Image>()!;
+                Assert.NotNull(icon.Sprite);
+                Assert.True(ScreenShots.Count(picture, CurrencyLook.Colour(currency), icon, 24) > ScreenShots.Area(icon) / 8, currency + "'s icon in its colour");
+                boxes.Add((currency, collector.Node.Rect!.ScreenRect));
+            }
+            for (int i = 0; i < boxes.Count; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                    Assert.False(boxes[i].Item2.Overlaps(boxes[j].Item2), $"{boxes[i].Item1}'s counter {boxes[i].Item2} lies over {boxes[j].Item1}'s {boxes[j].Item2}");
+            Assert.False(view.m_EnergyCounter!.Node.ActiveInHierarchy, "no energy counter where matches cost no energy");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     private static bool IsBand(byte r, byte g, byte b) => r < 30 && g < 40 && b > 30 && b < 65;

@@ -1,6 +1,8 @@
 using Engine.Backend;
 using Engine.Core;
 using Engine.Maths;
+using Engine.RaylibBackend;
+using Engine.UI;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -113,5 +115,55 @@ public class PlayerDetailsScreenshotTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    // The info buttons sit at the details' right edge and the replace button at their left: each tooltip (and the
+    // replace hint) lies whole inside the window, its arrow on what it explains.
+    [WindowedFact]
+    public void The_income_and_tier_tooltips_and_the_replace_hint_lie_inside_the_window()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-player-details-tooltips-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 4 });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = PlayerDetailsScene.Build(app);
+            app.WaitFor(() => scene.Shown, "the field player's details");
+            app.Frames(40);
+            var view = scene.Details!.DetailsView!;
+            using var hands = new WindowHands((RaylibBackend)app.Backend, () => n => app.Frames(n));
+            foreach (var (launcher, name) in new[] { (view.m_PlayerIncomeTooltipLauncher!, "income"), (view.m_TierDetailsTooltipLauncher!, "tier") })
+            {
+                hands.Tap(launcher.m_LauncherButton!, name + " info");
+                app.WaitFor(() => launcher.HasOpenTooltip, "the " + name + " tooltip");
+                app.Frames(30);
+                var frame = launcher.m_TooltipsGenerated[0];
+                AssertInside(frame.m_Image!, "the " + name + " tooltip");
+                var arrow = frame.m_ArrowRectTransform!.ScreenRect;
+                var button = launcher.m_LauncherButton!.Node.Rect!.ScreenRect;
+                Assert.True(arrow.Center.X > button.XMin - 20 && arrow.Center.X < button.XMax + 20, $"the {name} tooltip's arrow {arrow} points at its button {button}");
+                app.Shoot(Width, Height, "player-details-" + name + "-tooltip.png");
+                RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "player-details-" + name + "-tooltip.png"), "player-details-" + name + "-tooltip");
+                hands.TapAt(Width / 2f, 40f);
+                app.WaitFor(() => !launcher.HasOpenTooltip && !launcher.OpeningLocked, "the " + name + " tooltip closed");
+            }
+
+            scene.Details!.PlayReplaceHighlight();
+            app.Frames(30);
+            var hint = view.m_ReplaceableHelper!;
+            Assert.True(hint.Node.ActiveInHierarchy, "the replace hint shows");
+            AssertInside(hint, "the replace hint");
+            app.Shoot(Width, Height, "player-details-replace-hint.png");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static void AssertInside(RectTransform rect, string what)
+    {
+        var box = rect.ScreenRect;
+        Assert.True(box.Width > 100 && box.XMin >= 0 && box.XMax <= Width && box.YMin >= 0 && box.YMax <= Height, $"{what} at {box} lies inside {Width}x{Height}");
     }
 }

@@ -114,7 +114,7 @@ public class PrematchExtrasScreenshotTests
             var header = Shot(app, "energy-header");
             var counter = scene.Hub!.Header!.HeaderView!.m_EnergyCounter!;
             var badge = counter.Node.Child("Icon")!.Get<Image>()!;
-            Assert.True(Count(header, CurrencyLook.Energy, badge, 16) > Area(badge) / 3, "the energy badge in the header");
+            Assert.True(Count(header, CurrencyLook.Energy, badge, 16) > Area(badge) / 10, "the energy badge in the header");
             Assert.True(Count(header, FrameworkLook.Card, counter.m_CurrencyEnergyText!, 120) > 30, "the energy over its maximum, in white");
 
             scene.Next();

@@ -99,7 +99,7 @@ public class ShopScreenshotTests
                 var gate = scene.Gate!.GateView!;
                 var picture = Shot(app, name);
                 var badge = gate.m_Badges[currency].Get<Image>()!;
-                Assert.True(Count(picture, CurrencyLook.Colour(currency), badge, 20) > Area(badge) / 4, name + ": the badge of the currency lacking");
+                Assert.True(Count(picture, CurrencyLook.Colour(currency), badge, 20) > Area(badge) / 8, name + ": the badge of the currency lacking");
                 Assert.True(Count(picture, FrameworkLook.Pitch, gate.m_GoToShopButton!.Node.Get<Image>()!, 10) > Area(gate.m_GoToShopButton.Node.Get<Image>()!) / 3, name + ": the shop button");
                 Assert.Equal(currency == CurrencyType.BP, gate.m_BPBlock!.ActiveSelf);
                 if (currency == CurrencyType.BP) Assert.Equal("x6", gate.AmountNeededText);

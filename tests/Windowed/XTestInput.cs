@@ -43,6 +43,17 @@ internal sealed class XTestInput : IDisposable
         XSync(m_Display, 0);
     }
 
+    /// <summary>The mouse wheel turned by a few notches, towards the user (down) or away, as separate clicks.</summary>
+    public void Wheel(bool down, int notches)
+    {
+        for (int i = 0; i < notches; i++)
+        {
+            XTestFakeButtonEvent(m_Display, down ? 5u : 4u, 1, 0);
+            XTestFakeButtonEvent(m_Display, down ? 5u : 4u, 0, 0);
+        }
+        XSync(m_Display, 0);
+    }
+
     /// <summary>The Escape key pressed and released, a frame apart (the caller steps the frames in between).</summary>
     public void Escape(bool down)
     {

@@ -9,6 +9,7 @@ using Framework.Core.Assets;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
+using Game.Components.Look;
 
 namespace Game.Components.Currency;
 
@@ -46,9 +47,8 @@ public static class CurrencyCollectorTemplates
         var pill = UIFactory.CreatePanel("Background", root, new Rgba(0.05f, 0.09f, 0.17f, 0.85f), Size, Size.Y / 2);
         pill.RaycastTarget = false;
 
-        var coin = UIFactory.CreatePanel(CoinName, root, CollectFxTemplates.ColourOf(currency), new Vector2(70, 70), 35f);
+        var coin = CurrencyLook.Badge(root, currency, 70f, name: CoinName);
         coin.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
-        coin.RaycastTarget = false;
 
         var amount = UIFactory.CreateLabel("Amount", root, "0", 44f);
         amount.Color = FrameworkLook.Card;

@@ -109,6 +109,9 @@ public sealed class MainTooltipView : SubView
         m_TooltipRectTransform.SizeDelta = new Vector2(m_Appearance.m_Width, 0f);
     }
 
+    /// <summary>How close to the window's edge a frame may come.</summary>
+    public const float ScreenMargin = 8f;
+
     public void Positionning(MainTooltipAppearance appearance)
     {
         var frame = m_TooltipRectTransform ?? Node.AddRect();
@@ -122,10 +125,47 @@ public sealed class MainTooltipView : SubView
             var here = Node.Transform.Position;
             Node.Transform.Position = new Vector3(at.X, at.Y, here.Z);
         }
-        frame.AnchoredPosition += placement.FrameOffset(arrowSize, background);
+        var onTarget = frame.AnchoredPosition;
+        frame.AnchoredPosition = onTarget + placement.FrameOffset(arrowSize, background);
+        // A frame that would leave the window opens on the target's other side when that fits better, then
+        // slides along it the rest of the way, its arrow kept on the target.
+        var shift = IntoScreen(frame, background, out float pixelsPerUnit);
+        if (shift != Vector2.Zero)
+        {
+            var mirrored = placement.Mirrored(shift.X != 0f && placement.Direction.X != 0f, shift.Y != 0f && placement.Direction.Y != 0f);
+            if (mirrored.Direction != placement.Direction)
+            {
+                frame.AnchoredPosition = onTarget + mirrored.FrameOffset(arrowSize, background);
+                var other = IntoScreen(frame, background, out _);
+                if (other.LengthSquared() < shift.LengthSquared()) (placement, shift) = (mirrored, other);
+                else frame.AnchoredPosition = onTarget + placement.FrameOffset(arrowSize, background);
+            }
+        }
+        var slide = pixelsPerUnit > 0f ? shift / pixelsPerUnit : Vector2.Zero;
+        frame.AnchoredPosition += slide;
         if (m_ArrowRectTransform == null) return;
         m_ArrowRectTransform.Transform.LocalEulerAngles = new Vector3(0f, 0f, placement.ArrowAngle);
-        m_ArrowRectTransform.AnchoredPosition = placement.ArrowPosition(background, frameSize);
+        var arrow = placement.ArrowPosition(background, frameSize);
+        var reach = (background - arrowSize) / 2f;
+        if (slide.X != 0f) arrow.X = Math.Clamp(arrow.X - slide.X, -reach.X, reach.X);
+        if (slide.Y != 0f) arrow.Y = Math.Clamp(arrow.Y - slide.Y, -reach.Y, reach.Y);
+        m_ArrowRectTransform.AnchoredPosition = arrow;
+    }
+
+    /// <summary>
+    /// The move, in screen pixels, that brings the frame's background inside the window, read at the frame's
+    /// full size (its opening animation may have it smaller); and how many pixels one unit of its parent spans.
+    /// </summary>
+    private Vector2 IntoScreen(RectTransform frame, Vector2 background, out float pixelsPerUnit)
+    {
+        var rect = m_Image ?? frame;
+        rect.ForceUpdate();
+        var box = ScreenGeometry.ScreenRect(rect);
+        var scale = Node.Transform.LocalScale;
+        var size = new Vector2(box.Width / MathF.Max(scale.X, 1e-3f), box.Height / MathF.Max(scale.Y, 1e-3f));
+        pixelsPerUnit = background.X > 0f ? size.X / background.X : 0f;
+        var full = new RectF(box.Center - size / 2f, size);
+        return TooltipPlacement.IntoScreen(full, new Vector2(App.Screen.Width, App.Screen.Height), ScreenMargin);
     }
 
     public IEnumerator KeepDisplayedSafeguard(float delay)

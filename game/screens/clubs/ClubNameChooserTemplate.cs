@@ -13,7 +13,7 @@ using Game.Components.Look;
 namespace Game.Screens.Clubs;
 
 /// <summary>
-/// The look of a <see cref="ClubNameSubView"/>: a list of names that opens downwards from its button ("List" with its
+/// The look of a <see cref="ClubNameSubView"/>: a list of names that opens downwards from its button, <c>rows</c> rows tall ("List" with its
 /// "Content", the button "Open" with its "Arrow"), the chosen name on the button; and one row of such a list.
 /// The hub's formation chooser and the club details' name lists are built with it.
 /// </summary>
@@ -32,6 +32,8 @@ public static class ClubNameChooserTemplate
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = Alignment.UpperCenter;
+        // As tall as its rows, however many: the open list scrolls to its last one and no further.
+        content.Node.Add<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = viewport.Node.Add<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -44,6 +46,9 @@ public static class ClubNameChooserTemplate
         dropDown.m_Mask = mask;
         dropDown.m_ScrollRect = scroll;
         dropDown.m_CanvasGM = viewport.Node;
+        // It opens downwards from its button, its rows clipped to that height and scrolled there: a list near the top
+        // of the screen never rises off it.
+        dropDown.m_OpenListHeight = rowSize.Y * rows;
         var chooser = container.Add<ClubNameSubView>();
         chooser.m_SnapScroll = dropDown;
         chooser.m_NameOptionPrefab = option;

@@ -25,8 +25,7 @@ public sealed class OfferwallRewardView : AnimatedInOutView
             var (row, badge, label) = m_AmountRows[i];
             row.SetActive(i < amounts.Count);
             if (i >= amounts.Count) continue;
-            badge.Color = CurrencyLook.Colour(amounts[i].Currency);
-            if (badge.Node.Child("Tag")?.Get<Label>() is { } tag) tag.Text = CurrencyLook.Tag(amounts[i].Currency);
+            CurrencyLook.Dress(badge, amounts[i].Currency);
             label.Text = amounts[i].Text;
         }
     }

@@ -79,6 +79,14 @@ public sealed partial class PlayerDetailsView
         if (!ScreenGeometry.ScreenPointToLocalPointInRectangle(overlay, screen, camera, out var local)) return;
         var size = container.SizeDelta;
         float lift = (helper?.SizeDelta.Y ?? 0f) / 2f + arrow;
-        container.AnchoredPosition = new Vector2(local.X - size.X / 2f, local.Y + size.Y / 2f + (above ? lift : -lift));
+        // The bubble stays inside the details (a target near an edge would push it out of the window): it slides
+        // sideways and its arrow keeps pointing at the target.
+        var bounds = overlay.Rect;
+        float left = Math.Clamp(local.X - size.X / 2f, bounds.XMin + HelperMargin, MathF.Max(bounds.XMin + HelperMargin, bounds.XMax - HelperMargin - size.X));
+        container.AnchoredPosition = new Vector2(left, local.Y + size.Y / 2f + (above ? lift : -lift));
+        var pointer = container.Node.Find("Arrow")?.Rect;
+        if (pointer != null) pointer.AnchoredPosition = new Vector2(local.X - (left + size.X / 2f), pointer.AnchoredPosition.Y);
     }
+
+    private const float HelperMargin = 16f;
 }

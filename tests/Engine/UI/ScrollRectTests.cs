@@ -154,4 +154,29 @@ public class ScrollRectTests
         Assert.True(strip.AnchoredPosition.X < -100);
         Assert.Equal(pageY, page.Content.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_drag_or_the_wheel_over_a_gap_between_rows_scrolls_a_view_that_draws_nothing_of_its_own()
+    {
+        using var t = new UITestHost();
+        var canvas = t.Canvas();
+        var view = UITestHost.Rect(canvas.Node, "Scroll", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(400, 400), Vector2.Zero);
+        var content = UITestHost.Rect(view.Node, "Content", new(0, 1), new(1, 1), new(0.5f, 1), new(0, 1200), Vector2.Zero);
+        UITestHost.Panel(content.Node, "Row", new(400, 80), new(0, -40), Rgba.White); // one row at the top, the rest a gap
+        var scroll = view.Node.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        scroll.Inertia = false;
+        t.Step();
+
+        t.Host.DragAt(Centre, new Vector2(0, 300), 6);
+        Assert.True(content.AnchoredPosition.Y > 200, $"dragged over the gap: {content.AnchoredPosition.Y}");
+
+        float dragged = content.AnchoredPosition.Y;
+        t.Host.Backend.PointerMove(Centre);
+        t.Host.Backend.Scroll(-1);
+        t.Step(2);
+        Assert.Equal(dragged + ScrollRect.WheelStep, content.AnchoredPosition.Y, 3);
+    }
 }

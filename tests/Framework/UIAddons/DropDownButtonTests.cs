@@ -105,4 +105,79 @@ public class DropDownButtonTests
         Press(t, Away, Away);
         Assert.Equal(new[] { false, true, false }, said);
     }
+
+    /// <summary>A list of six 120-high names clipped open to four rows, like the hub's formations, its second name chosen.</summary>
+    private static DropDownButton BuildClipped(UITestHost t)
+    {
+        var canvas = t.Canvas();
+        var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 600), Rgba.Clear);
+        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var open = UIFactory.CreateButton("Open", canvas.Node, "Pick", new Vector2(600, 120), new Rgba(0.3f, 0.3f, 0.3f));
+        open.Node.AddRect().AnchoredPosition = new Vector2(0, 540);
+        viewport.Node.SetActive(false);
+        var mask = viewport.Node.Add<RectMask>();
+        var content = UITestHost.Rect(viewport.Node, "Content", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 720), Vector2.Zero);
+        var layout = content.Node.Add<VerticalLayoutGroup>();
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        for (int i = 0; i < 6; i++)
+        {
+            var name = UITestHost.Panel(content.Node, "Name" + i, new Vector2(600, 120), Vector2.Zero, new Rgba(0.2f, 0.2f + 0.1f * i, 0.6f));
+            name.Node.Add<Button>();
+            name.Node.Add<SnapScrollElement>();
+        }
+        var scroll = viewport.Node.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        var dropDown = viewport.Node.Add<DropDownButton>();
+        dropDown.m_BtnOpen = open;
+        dropDown.m_Mask = mask;
+        dropDown.m_ScrollRect = scroll;
+        dropDown.m_CanvasGM = viewport.Node;
+        dropDown.m_OpenListHeight = 480;
+        viewport.Node.SetActive(true);
+        t.Step(2);
+        dropDown.SnapTo(1, true);
+        t.Step(30);
+        return dropDown;
+    }
+
+    [Fact]
+    public void A_clipped_list_opens_whole_from_its_first_row_and_a_tap_picks_the_row_it_shows()
+    {
+        using var t = new UITestHost();
+        var dropDown = BuildClipped(t);
+        var content = dropDown.m_ScrollRect!.Content!;
+        Assert.Equal(1, dropDown.SelectedIndex);
+        Assert.Equal(120, content.AnchoredPosition.Y, 1); // closed: the chosen name in the button's place
+
+        t.Host.Tap("Canvas/Open");
+        t.Step(30);
+        Assert.True(dropDown.Selected);
+        Assert.Equal(0, content.AnchoredPosition.Y, 1); // open: the first name at the top, none hidden, no empty row
+        Assert.Equal(1, dropDown.SelectedIndex);
+
+        var fourth = t.Host.ScreenCentreOf("Canvas/List/Content/Name3");
+        t.Host.PressAt(fourth);
+        t.Host.ReleasePointer();
+        t.Step(30);
+        Assert.False(dropDown.Selected);
+        Assert.Equal(3, dropDown.SelectedIndex);
+        Assert.Equal(360, content.AnchoredPosition.Y, 1); // closed on the name tapped
+    }
+
+    [Fact]
+    public void A_clipped_list_scrolls_to_its_last_row_and_no_further()
+    {
+        using var t = new UITestHost();
+        var dropDown = BuildClipped(t);
+        var content = dropDown.m_ScrollRect!.Content!;
+        t.Host.Tap("Canvas/Open");
+        t.Step(5);
+        t.Host.DragAt(t.Host.ScreenCentreOf("Canvas/List/Content/Name2"), new Vector2(0, 900), 10);
+        t.Step(60);
+        Assert.True(dropDown.Selected);
+        Assert.Equal(240, content.AnchoredPosition.Y, 1); // six rows in a four-row list: two above, the last at the bottom
+        Assert.Equal(1, dropDown.SelectedIndex); // scrolling chooses nothing
+    }
 }

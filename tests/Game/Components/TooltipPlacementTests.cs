@@ -48,4 +48,34 @@ public class TooltipPlacementTests
         var offset = TooltipPlacement.Of(TooltipPositions.BottomRight).FrameOffset(new Vector2(36, 36), new Vector2(300, 200));
         Assert.Equal(new Vector2(186, -136), offset);
     }
+
+    [Theory]
+    [InlineData(TooltipPositions.BottomLeft, true, false, TooltipPositions.BottomRight)]
+    [InlineData(TooltipPositions.Bottom, false, true, TooltipPositions.Top)]
+    [InlineData(TooltipPositions.TopRight, true, true, TooltipPositions.BottomLeft)]
+    [InlineData(TooltipPositions.Left, true, false, TooltipPositions.Right)]
+    public void A_mirrored_placement_is_the_named_one_on_the_other_side(TooltipPositions position, bool acrossX, bool acrossY, TooltipPositions expected)
+    {
+        var mirrored = TooltipPlacement.Of(position).Mirrored(acrossX, acrossY);
+        Assert.Equal(TooltipPlacement.Of(expected), mirrored);
+    }
+
+    public static TheoryData<string, float, float, float, float, float, float> Boxes => new()
+    {
+        // name, box x, y, width, height, then the move that brings it inside a 540 x 960 screen with a margin of 8
+        { "inside", 100, 100, 300, 200, 0, 0 },
+        { "off the right", 400, 100, 300, 200, -168, 0 },
+        { "off the left", -50, 100, 300, 200, 58, 0 },
+        { "under the bottom", 100, -30, 300, 200, 0, 38 },
+        { "over the top", 100, 900, 300, 200, 0, -148 },
+        { "wider than the screen: its left edge kept", -100, 100, 700, 200, 108, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void A_box_is_moved_inside_the_screen_by_the_least_it_overflows(string name, float x, float y, float width, float height, float dx, float dy)
+    {
+        var move = TooltipPlacement.IntoScreen(new Engine.UI.RectF(x, y, width, height), new Vector2(540, 960), 8f);
+        Assert.True(new Vector2(dx, dy) == move, $"{name}: {move}");
+    }
 }

@@ -104,6 +104,9 @@ public sealed class FtueObjectivesPanelTests : IDisposable
         // The next group's recruitment task is met by the squad already: its item comes in validated.
         Assert.Equal(FtueObjectiveStates.Validate, View.Tasks[0].State);
         Assert.Equal(before + reward, Sc, 3);
+        // The pill fades and goes, leaving the new group's tasks in view.
+        hub.Run.Host.RunFor(FtueObjectivesTemplate.NewGroupTextSeconds + 0.5);
+        Assert.False(Shows(View.m_NewGroupText?.Node.Parent));
         Assert.Empty(hub.Run.Log.Errors);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Backend;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
@@ -41,7 +42,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public bool Inertia { get; set; } = true;
     /// <summary>Share of the velocity left after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
-    public float ScrollSensitivity { get; set; } = 1f;
+    /// <summary>Reference units one notch of the mouse wheel scrolls: about a row of a list.</summary>
+    public const float WheelStep = 120f;
+    /// <summary>Reference units scrolled per notch of the wheel.</summary>
+    public float ScrollSensitivity { get; set; } = WheelStep;
     /// <summary>Raised with the normalised position whenever the content or the bounds move.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
@@ -165,6 +169,16 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     }
 
     // ---- per frame ----
+
+    protected internal override void Start()
+    {
+        // The pointer reaches the view wherever it is over it, the gaps between its rows included: a view with
+        // nothing drawn of its own gets a clear surface that catches drags and the wheel there.
+        var view = ViewRect.Node;
+        if (view.Get<Graphic>() != null) return;
+        var surface = view.Add<Image>();
+        surface.Color = Rgba.Clear;
+    }
 
     protected internal override void LateUpdate()
     {

@@ -68,6 +68,7 @@ public class DropDownButton : SnapScrollRect
             if (m_ClosedHeight < 0f) m_ClosedHeight = place.SizeDelta.Y;
             place.SizeDelta = new Vector2(place.SizeDelta.X, open ? m_OpenListHeight : m_ClosedHeight);
             if (m_Mask != null) m_Mask.Enabled = true;
+            ShowAsList(open);
         }
         else if (m_Mask != null) m_Mask.Enabled = !open;
         if (m_ScrollRect != null) m_ScrollRect.Enabled = open;
@@ -89,6 +90,37 @@ public class DropDownButton : SnapScrollRect
         else Lower();
         Selected = open;
         OnSelect?.Invoke(open);
+    }
+
+    /// <summary>
+    /// Open, a clipped list is a plain list: it does not snap its rows onto its middle, it starts at its first row (or
+    /// at the chosen one, further down a long list) and scrolls no further than its ends, so that every row it shows
+    /// is one a tap picks. Closed, it shows the chosen row in its place again at once.
+    /// </summary>
+    private void ShowAsList(bool open)
+    {
+        StopGlide();
+        if (m_ScrollRect != null)
+        {
+            if (open) m_ClosedMovement ??= m_ScrollRect.Movement;
+            m_ScrollRect.Movement = open ? ScrollRect.MovementType.Clamped : m_ClosedMovement ?? m_ScrollRect.Movement;
+            m_ScrollRect.StopMovement();
+        }
+        m_Active = !open;
+        if (open) PlaceFrom(FirstRowShown());
+        else PlaceOn(SelectedIndex);
+    }
+
+    private ScrollRect.MovementType? m_ClosedMovement;
+
+    // The list shows from its first row, unless the chosen one would then lie below its end.
+    private int FirstRowShown()
+    {
+        if (Content is { } content) PlaceFrom(0);
+        if (SelectedIndex <= 0 || SelectedIndex >= Elements.Count) return 0;
+        float row = Elements[SelectedIndex].Size.Y;
+        int shown = row > 0f ? Math.Max(1, (int)(m_OpenListHeight / row)) : 1;
+        return Math.Max(0, SelectedIndex - shown + 1);
     }
 
     private void Lift()
@@ -113,9 +145,14 @@ public class DropDownButton : SnapScrollRect
     {
         yield return null;
         while (!IsTap()) yield return null;
+        // A tap on a row chooses it through the row's own click, which closes the list: the list leaves it that
+        // frame, so that it does not fold (and move its rows) under the finger first.
+        if (IsOverList()) yield return null;
         m_WaitForTap = null;
-        SetOpen(false);
+        if (Selected) SetOpen(false);
     }
+
+    private bool IsOverList() => Node.Rect is { } list && ScreenGeometry.RectangleContainsScreenPoint(list, App.Input.PointerPosition);
 
     private bool IsTap()
     {

@@ -170,6 +170,38 @@ public class SnapScrollRect : Component, IBeginDragHandler, IEndDragHandler
         m_LerpCoroutine = null;
     }
 
+    /// <summary>Puts the content at once with the element at <paramref name="index"/> on the centre point, choosing nothing.</summary>
+    protected void PlaceOn(int index)
+    {
+        var content = Content;
+        if (content == null) return;
+        RegisterElements(content);
+        if (index < 0 || index >= m_Element.Count) return;
+        m_CenterPoint = ComputeCenterPoint();
+        m_CenterTarget = m_CenterPoint - LocalOnAxis(m_Element[index]);
+        m_SnapVelocity = 0f;
+        SetAxis(content, m_CenterTarget);
+    }
+
+    /// <summary>Puts the content at once with the element at <paramref name="index"/> at the view's start (its top or left edge).</summary>
+    protected void PlaceFrom(int index)
+    {
+        var content = Content;
+        if (content == null) return;
+        RegisterElements(content);
+        if (index < 0 || index >= m_Element.Count) return;
+        var element = m_Element[index];
+        m_SnapVelocity = 0f;
+        SetAxis(content, m_Axis == 0 ? -(LocalOnAxis(element) - element.Size.X / 2f) : -LocalOnAxis(element) - element.Size.Y / 2f);
+    }
+
+    /// <summary>Ends a quick snap under way where it is.</summary>
+    protected void StopGlide()
+    {
+        if (m_LerpCoroutine != null) StopRoutine(m_LerpCoroutine);
+        m_LerpCoroutine = null;
+    }
+
     public virtual void OnChildGetClicked(RectTransform child)
     {
         int index = m_Element.IndexOf(child);

@@ -43,6 +43,7 @@ public class SnapScrollView : ScrollRect
 
     protected override void Start()
     {
+        base.Start();
         if (m_SnapSettings == null || m_LayoutGroup == null) InitScript();
     }
 

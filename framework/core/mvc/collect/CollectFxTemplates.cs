@@ -51,16 +51,26 @@ public static class CollectFxTemplates
         yield return (AfterCollectPrefix + DefaultSuffix, node => BuildAfterCollect(node, Gold));
     }
 
-    /// <summary>The tint of a currency's coins (the coin art is grey, so that one sprite serves them all).</summary>
+    /// <summary>Gems: an emerald green.</summary>
+    public static readonly Rgba Gem = new(0.2f, 0.72f, 0.36f);
+    /// <summary>Building points: a brick's terracotta.</summary>
+    public static readonly Rgba Brick = new(0.84f, 0.38f, 0.2f);
+    /// <summary>Energy: an electric violet.</summary>
+    public static readonly Rgba Bolt = new(0.47f, 0.41f, 1f);
+
+    /// <summary>
+    /// The colour of each currency, its coins' tint (the coin art is grey, so that one sprite serves them all) and the
+    /// one every screen shows it in.
+    /// </summary>
     public static Rgba ColourOf(CurrencyType currency) => currency switch
     {
         CurrencyType.SC => Gold,
-        CurrencyType.HC => new Rgba(0.35f, 0.85f, 1f),
+        CurrencyType.HC => Gem,
         CurrencyType.XP => new Rgba(0.6f, 0.5f, 1f),
         CurrencyType.UC => new Rgba(0.95f, 0.55f, 0.95f),
         CurrencyType.TP => new Rgba(1f, 0.6f, 0.35f),
-        CurrencyType.BP => new Rgba(0.95f, 0.62f, 0.25f),
-        CurrencyType.ENERGY => new Rgba(0.5f, 1f, 0.4f),
+        CurrencyType.BP => Brick,
+        CurrencyType.ENERGY => Bolt,
         CurrencyType.MC => new Rgba(1f, 0.45f, 0.45f),
         CurrencyType.JT => new Rgba(1f, 0.92f, 0.6f),
         CurrencyType.TB_M => new Rgba(0.45f, 0.72f, 1f),

@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;
 using Game.Components.Tooltips;
@@ -26,6 +27,8 @@ public static class FtueObjectivesTemplate
     public const float FinishSeconds = 0.5f;
     public const float NewGroupTextSeconds = 1.4f;
     public const float NoGroupRemainingTextSeconds = 1.6f;
+    /// <summary>How long a pill takes to fade at the end of its showing.</summary>
+    public const float PillFadeSeconds = 0.35f;
     public static readonly Rgba Done = FrameworkLook.Pitch;
     public static readonly Vector2 TaskSize = new(96, 96);
     private static AnimatorController? s_PanelStates;
@@ -64,10 +67,7 @@ public static class FtueObjectivesTemplate
 
         var reward = FrameworkLook.Panel("RewardPanel", content.Node, FrameworkLook.NavyLight, new Vector2(250, 84), new Vector2(240, -18), 20f);
         reward.RaycastTarget = false;
-        var coin = UIFactory.CreatePanel("Coin", reward.Node, FrameworkLook.Gold, new Vector2(48, 48), 24f);
-        coin.RaycastTarget = false;
-        coin.RectTransform.AnchoredPosition = new Vector2(-85, 0);
-        Text("Sc", coin.Node, 20f, FrameworkLook.Ink, new Vector2(48, 48), Vector2.Zero).Text = "SC";
+        CurrencyLook.Badge(reward.Node, CurrencyType.SC, 48f, new Vector2(-85, 0), "Coin");
         view.m_RewardText = Text("Reward", reward.Node, 36f, FrameworkLook.Card, new Vector2(170, 70), new Vector2(30, 0));
 
         // The texts between groups stand over the band, on their own layer: the band may hide under them.
@@ -83,6 +83,7 @@ public static class FtueObjectivesTemplate
     {
         var pill = FrameworkLook.Panel(name, parent, colour, new Vector2(560, 84), new Vector2(0, -18), 42f);
         pill.RaycastTarget = false;
+        pill.Node.Add<CanvasGroup>();
         pill.Node.SetActive(false);
         return Text("Text", pill.Node, 34f, ink, new Vector2(540, 70), Vector2.Zero);
     }
@@ -150,6 +151,13 @@ public static class FtueObjectivesTemplate
             .AddCurve(path, AnimatedProperty.ScaleY, new FloatCurve(keys));
     }
 
+    // Fully shown, then faded out over the clip's last `seconds`.
+    private static AnimationClip FadeOut(AnimationClip clip, string path, float seconds)
+    {
+        var keys = new[] { new CurveKey(0f, 1f), new CurveKey(clip.Length - seconds, 1f), new CurveKey(clip.Length, 0f) };
+        return clip.AddCurve(path, AnimatedProperty.Alpha, new FloatCurve(keys));
+    }
+
     // The panel: tasks showing (appear, idle), the collect state (validate), the finish; hidden switches the
     // band off. The texts' layer plays the new-group and all-done pills.
     private static AnimatorController PanelStates()
@@ -171,11 +179,12 @@ public static class FtueObjectivesTemplate
         foreach (var state in Enum.GetValues<FtueObjectiveStates>())
             b.AnyState(state.ToString(), 0f, true, TransitionCondition.If(state.ToString()));
         b.Layer("Texts");
-        b.State("Empty", new AnimationClip("FtueObjectives_NoText", 0.5f, loop: true), isDefault: true);
+        // Back to no text, both pills go: a pill left on would hide the new group's tasks and its collect button.
+        b.State("Empty", Hold(Hold(new AnimationClip("FtueObjectives_NoText", 0.5f, loop: true), "NewGroupText", false), "NoGroupRemainingText", false), isDefault: true);
         b.State(FtueObjectivesGroupSubView.NewGroupTextState,
-            Pop(Hold(new AnimationClip("FtueObjectives_NewGroupText", NewGroupTextSeconds), "NewGroupText", true), "NewGroupText", 0.5f, 1f));
+            FadeOut(Pop(Hold(new AnimationClip("FtueObjectives_NewGroupText", NewGroupTextSeconds), "NewGroupText", true), "NewGroupText", 0.5f, 1f), "NewGroupText", PillFadeSeconds));
         b.State(FtueObjectivesGroupSubView.NoGroupRemainingTextState,
-            Pop(Hold(new AnimationClip("FtueObjectives_NoGroupRemainingText", NoGroupRemainingTextSeconds), "NoGroupRemainingText", true), "NoGroupRemainingText", 0.5f, 1f)
+            FadeOut(Pop(Hold(new AnimationClip("FtueObjectives_NoGroupRemainingText", NoGroupRemainingTextSeconds), "NoGroupRemainingText", true), "NoGroupRemainingText", 0.5f, 1f), "NoGroupRemainingText", PillFadeSeconds)
                 .AddEvent(NoGroupRemainingTextSeconds, nameof(FtueObjectivesGroupSubView.FinishAchievementsAnimationEnd)));
         b.ExitTransition(FtueObjectivesGroupSubView.NewGroupTextState, "Empty");
         b.ExitTransition(FtueObjectivesGroupSubView.NoGroupRemainingTextState, "Empty");

@@ -61,7 +61,7 @@ public static class HeaderTemplate
         view.m_CurrencyCollectors.Add(hc);
         view.m_CurrencyCollectors.Add(Counter(top, "BuildingPoints", CurrencyType.BP, new Vector2(350, -36), out _));
         var energy = EnergyWidgetTemplate.Build(top, "Energy", new Vector2(EnergyRow[3].Width, CounterSize.Y), new Vector2(EnergyRow[3].X, CountersY), 104f, 30f);
-        energy.Node.SetActive(false);
+        energy.Render(false);
         view.m_EnergyCounter = energy;
         view.m_CurrencyCollectors.Add(energy);
 

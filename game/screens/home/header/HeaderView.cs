@@ -88,7 +88,8 @@ public sealed class HeaderView : MainView
     public void ShowEnergyCounter(bool shown)
     {
         if (m_EnergyCounter == null) return;
-        m_EnergyCounter.Node.SetActive(shown);
+        // Rendered, not only switched: a change of the view's quality switches on every sub-view still rendering.
+        m_EnergyCounter.Render(shown);
         if (!shown) return;
         var counters = new[] { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP };
         for (int i = 0; i < counters.Length; i++)

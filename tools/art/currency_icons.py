@@ -1,0 +1,82 @@
+#!/usr/bin/env python3
+# Run from the repository root: python3 tools/art/currency_icons.py
+# Draws the four currencies' icons (128x128 RGBA, antialiased by 4x4 supersampling) with no imaging library:
+# a coin for cash, a gem, a brick wall for the building points and a bolt for energy. Their main colours are the
+# ones the game gives each currency (framework/core/mvc/collect/CollectFxTemplates.cs, ColourOf).
+import zlib, struct, math
+N=128; S=4
+def png(path, px):
+    raw=b''.join(b'\x00'+bytes(px[y*N*4:(y+1)*N*4]) for y in range(N))
+    def chunk(t,d): return struct.pack('>I',len(d))+t+d+struct.pack('>I',zlib.crc32(t+d)&0xffffffff)
+    open(path,'wb').write(b'\x89PNG\r\n\x1a\n'+chunk(b'IHDR',struct.pack('>IIBBBBB',N,N,8,6,0,0,0))+chunk(b'IDAT',zlib.compress(raw,9))+chunk(b'IEND',b''))
+def render(shade):
+    px=bytearray(N*N*4)
+    for y in range(N):
+        for x in range(N):
+            acc=[0,0,0,0]
+            for sy in range(S):
+                for sx in range(S):
+                    # u right, v down, both -1..1
+                    u=(x+(sx+.5)/S)/N*2-1; v=(y+(sy+.5)/S)/N*2-1
+                    c=shade(u,v)
+                    if c:
+                        a=c[3]/255; acc[0]+=c[0]*a; acc[1]+=c[1]*a; acc[2]+=c[2]*a; acc[3]+=a
+            a=acc[3]/(S*S)
+            i=(y*N+x)*4
+            if acc[3]>0: px[i:i+4]=bytes([int(acc[0]/acc[3]),int(acc[1]/acc[3]),int(acc[2]/acc[3]),int(a*255)])
+    return px
+def inside(poly,u,v):
+    # even-odd rule
+    c=False; n=len(poly)
+    for i in range(n):
+        (x1,y1),(x2,y2)=poly[i],poly[(i+1)%n]
+        if (y1>v)!=(y2>v) and u<(x2-x1)*(v-y1)/(y2-y1)+x1: c=not c
+    return c
+def shrink(poly,k):
+    cx=sum(p[0] for p in poly)/len(poly); cy=sum(p[1] for p in poly)/len(poly)
+    return [(cx+(x-cx)*k,cy+(y-cy)*k) for x,y in poly]
+
+GOLD=(255,204,56,255); GOLD_DARK=(176,120,14,255); GOLD_LIGHT=(255,226,120,255)
+def coin(u,v):
+    r=math.hypot(u,v)
+    if r>0.94: return None
+    if r>0.82: return GOLD_DARK
+    if 0.62<r<0.70: return GOLD_DARK
+    # a shine on the upper left
+    if math.hypot(u+0.3,v+0.3)<0.16: return GOLD_LIGHT
+    return GOLD
+
+GEM=(51,184,92,255); GEM_DARK=(16,104,58,255); GEM_LIGHT=(140,236,178,255)
+GEM_OUT=[(-0.86,-0.30),(-0.48,-0.74),(0.48,-0.74),(0.86,-0.30),(0,0.88)]
+def gem(u,v):
+    if not inside(GEM_OUT,u,v): return None
+    if not inside(shrink(GEM_OUT,0.86),u,v): return GEM_DARK
+    # the crown (a lighter band over the girdle) and two facet lines down to the point
+    if v<-0.30: return GEM_LIGHT if abs(u)<0.22 else GEM
+    if abs(abs(u)-(0.88-v)*0.28)<0.035 and v>-0.30: return GEM_DARK
+    return GEM
+
+BRICK=(214,97,51,255); BRICK_DARK=(140,52,24,255); MORTAR=(245,226,200,255)
+def bricks(u,v):
+    if abs(u)>0.90 or abs(v)>0.72: return None
+    if abs(u)>0.84 or abs(v)>0.66: return BRICK_DARK
+    # three rows of bricks, every other row shifted by half a brick
+    row=int((v+0.66)/0.44)
+    rv=(v+0.66)-row*0.44
+    if rv<0.05: return MORTAR
+    shift=0.0 if row%2==0 else 0.28
+    bu=(u+0.84+shift)%0.56
+    if bu<0.05: return MORTAR
+    return BRICK
+
+BOLT=(120,105,255,255); BOLT_DARK=(62,46,176,255)
+BOLT_OUT=[(0.34,-0.96),(-0.66,0.14),(-0.02,0.14),(-0.32,0.96),(0.66,-0.18),(0.04,-0.18)]
+def bolt(u,v):
+    if not inside(BOLT_OUT,u,v): return None
+    if not inside(shrink(BOLT_OUT,0.88),u,v): return BOLT_DARK
+    return BOLT
+
+png('assets/Resources/Icons/Currency_SC.png',render(coin))
+png('assets/Resources/Icons/Currency_HC.png',render(gem))
+png('assets/Resources/Icons/Currency_BP.png',render(bricks))
+png('assets/Resources/Icons/Currency_ENERGY.png',render(bolt))
