@@ -50,9 +50,13 @@ public sealed class StadiumButtonComponent : Component
         else m_NotificationBadge.Active(value, false);
     }
 
+    public const string LockedKey = "Stadium_Home_Button_Locked";
+
+    /// <summary>The user level that opens the button; a gate without a level (the first league opens it) reads "Locked".</summary>
     public void UpdateLockState(int value)
     {
-        if (m_LockedTextValue != null) m_LockedTextValue.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (m_LockedTextValue == null) return;
+        m_LockedTextValue.Text = value < 0 ? LocalizationCH.GetTranslation(LockedKey) : value.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy() => m_Countdown?.Unhook();
