@@ -202,4 +202,18 @@ public sealed class GameServicesGameTests : IDisposable
         // The play time counted up while the lists waited their 5 s.
         Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 4_321L, 4_400L);
     }
+
+    [Fact]
+    public void The_leaderboards_show_the_play_time_of_now_not_the_one_posted_at_launch()
+    {
+        using var game = Start(signIn: true);
+        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards' list", 60 * 30);
+        Settle(game);
+        game.LocalUser.TotalTimePlayed = 9_876f;
+
+        game.GameServices.DisplayLeaderboards();
+        Settle(game);
+
+        Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 9_876L, 9_900L);
+    }
 }
