@@ -63,13 +63,13 @@ public sealed partial class PlayerDetailsController
     /// <summary>The ordinary player's button: the popup opens whatever the look; it refuses what cannot be paid.</summary>
     public void OpenPlayerRankUpgrade() => GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));
 
-    /// <summary>The special player's button: nothing at the highest rank; short of soft cash the shop's way, else the popup.</summary>
+    /// <summary>The special player's button: nothing at the highest rank; short of soft cash the shop's way or the message, else the popup.</summary>
     public void OpenSpecialPlayerRankUpgrade()
     {
         if (m_playerEconomicCH == null || m_PlayerData.Rank >= m_playerEconomicCH.RankMax) return;
         if (m_SCAmount < m_SCCost)
         {
-            if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true) ShowNotEnoughSc();
+            ShowNotEnoughSc();
             return;
         }
         GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));
