@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Json;
 using Framework.Core.Localization;
-using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Framework.Services.Iap.Store;
@@ -70,10 +69,7 @@ public static class SimulatedStoreCatalogue
     /// A text of the catalogue as the store shows it: a key of the language files reads in the chosen language
     /// (the file is written before the translations load, and they may change after); any other text stands as QA wrote it.
     /// </summary>
-    public static string TextOf(string text) => TextOf(text, text);
-
-    /// <summary>The translation of a key, or the fallback where the language files are not loaded or lack it.</summary>
-    public static string TextOf(string key, string fallback) => LocalizationCH.HasKey(key) ? ExtensionsMethods.Translate(key) : fallback;
+    public static string TextOf(string text) => LocalizationCH.GetTranslationOr(text, text);
 
     /// <summary>The file's catalogue; the fallback's (written to the file) when there is none or it cannot be read.</summary>
     public static SimulatedStoreCatalogueData LoadOrCreate(string path, Func<SimulatedStoreCatalogueData> fallback)
