@@ -216,4 +216,21 @@ public sealed class GameServicesGameTests : IDisposable
 
         Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 9_876L, 9_900L);
     }
+
+    // The platform's screens name each entry from the language files, in the player's language.
+    [Theory]
+    [InlineData("NumberOfwins", "Number of Wins", "Nombre de victoires")]
+    [InlineData("TrophyCabinet", "Trophy Cabinet", "Armoire à trophées")]
+    [InlineData("PlatiniumTeam", "Platinum Team", "Équipe de platine")]
+    [InlineData("DecentRerive", "Decent Revival", "Belle renaissance")]
+    public void Leaderboards_and_achievements_read_their_titles_in_the_chosen_language(string key, string english, string french)
+    {
+        using var game = Start(signIn: false);
+        string Title() => game.Profile.Catalogue.Leaderboards.FirstOrDefault(l => l.Key == key)?.Title
+            ?? game.Profile.Catalogue.Achievements.Single(a => a.Key == key).Name;
+        Assert.Equal(english, Title());
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.French, false);
+        Assert.Equal(french, Title());
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.English, false);
+    }
 }
