@@ -147,6 +147,12 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
         return text == Key.UndefinedKey ? key ?? string.Empty : text;
     }
 
+    /// <summary>
+    /// The translation of a key, or the fallback where no language is loaded yet or its tables lack the key: for
+    /// the stand-ins' own sheets, which may open before the translations do.
+    /// </summary>
+    public static string GetTranslationOr(string key, string fallback) => HasKey(key) ? GetTranslation(key) : fallback;
+
     /// <summary>Whether the selected language's tables hold the key (case ignored); false while none is selected.</summary>
     public static bool HasKey(string key)
     {

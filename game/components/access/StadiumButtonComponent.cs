@@ -37,8 +37,14 @@ public sealed class StadiumButtonComponent : Component
     {
         m_Animator?.SetInteger("State", (int)state);
         if (m_Text == null) return;
+        // The countdown writes the caption while an upgrade runs; every other state names the button again.
         if (state == StadiumButtonState.FTUE) m_Text.Text = LocalizationCH.GetTranslation("Stadium_Home_Button_New");
         else if (state == StadiumButtonState.UpgradeDone) m_Text.Text = LocalizationCH.GetTranslation("Stadium_Home_StadiumButton_Upgraded");
+        else if (state != StadiumButtonState.UpgradeInProgress)
+        {
+            m_Countdown?.Unhook();
+            m_Text.Text = LocalizationCH.GetTranslation(CaptionKey);
+        }
     }
 
     public void UpdateTimer(TimerSubGSH? timer) => Countdown.Follow(timer);
@@ -50,9 +56,14 @@ public sealed class StadiumButtonComponent : Component
         else m_NotificationBadge.Active(value, false);
     }
 
+    public const string CaptionKey = "Home_Button_Stadium";
+    public const string LockedKey = "Stadium_Home_Button_Locked";
+
+    /// <summary>The user level that opens the button; a gate without a level (the first league opens it) reads "Locked".</summary>
     public void UpdateLockState(int value)
     {
-        if (m_LockedTextValue != null) m_LockedTextValue.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (m_LockedTextValue == null) return;
+        m_LockedTextValue.Text = value < 0 ? LocalizationCH.GetTranslation(LockedKey) : value.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy() => m_Countdown?.Unhook();

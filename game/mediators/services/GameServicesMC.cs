@@ -169,7 +169,12 @@ public sealed partial class GameServicesMC : MediatorController
 
     public void DisplayAchievements() => IfConnected(() => m_GameServicesTP!.DisplayAchievements());
 
-    public void DisplayLeaderboards() => IfConnected(() => m_GameServicesTP!.DisplayLeaderboards());
+    /// <summary>The play time is posted only at start otherwise: the boards show it as it is now, not as it was at launch.</summary>
+    public void DisplayLeaderboards() => IfConnected(() =>
+    {
+        m_Leaderboards.UpdateTimePlayed();
+        m_GameServicesTP!.DisplayLeaderboards();
+    });
 
     private void IfConnected(Action show)
     {

@@ -60,7 +60,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
     public Label? m_JerseyCaption;
     public Label? m_ColorsCaption;
 
+    /// <summary>The edits the price counts now (the recent ones), not every edit ever made.</summary>
     public int m_ClubDetailsUpdatesDone;
+    /// <summary>The seconds of income an edit costs now.</summary>
+    public int m_UpdateSeconds;
+    public const string RecentEditsKey = "ClubDetail_RecentEdits";
     public double m_UpdateCost;
     public string m_UpdateCostString = string.Empty;
     public double m_CurrentUserSC;
@@ -245,10 +249,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
         else SetSaveButtonWithoutModificationDone();
     }
 
+    // What the price follows, said as it is: the edits still counted (they fade with time) and the minutes of income an edit costs.
     private void SetUpdatedTimes()
     {
         if (m_UpdatedTimesText != null)
-            m_UpdatedTimesText.Text = ExtensionsMethods.Translate("ClubDetail_Updated") + " " + m_ClubDetailsUpdatesDone + " " + ExtensionsMethods.Translate("ClubDetail_Times");
+            m_UpdatedTimesText.Text = ExtensionsMethods.Translate(RecentEditsKey, m_ClubDetailsUpdatesDone, (int)Math.Round(m_UpdateSeconds / 60d, MidpointRounding.ToEven));
     }
 
     public void SetSaveButtonWithModificationDone()

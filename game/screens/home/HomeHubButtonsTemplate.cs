@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Access;
@@ -36,7 +37,7 @@ public static class HomeHubButtonsTemplate
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -300));
         // It stands over the pitch: a message must never catch a swipe meant for the cards.
         if (errors.m_ErrorMessage != null) errors.m_ErrorMessage.RaycastTarget = false;
-        var (ulu, uluParts) = Holder<UserLevelUpgradeComponent>(root, "UserLevelUpgrades", "Upgrades", Size, new Vector2(-250, -640));
+        var (ulu, uluParts) = Holder<UserLevelUpgradeComponent>(root, "UserLevelUpgrades", "Home_Button_Upgrades", Size, new Vector2(-250, -640));
         ulu.m_Animator = uluParts.Animator;
         ulu.m_Animator.Controller = s_Ulu ??= VisibleActive("HomeUserLevelUpgrades", UserLevelUpgradeComponent.AKEY_VISIBLE, UserLevelUpgradeComponent.AKEY_ACTIVE, UserLevelUpgradeComponent.AKEY_FTUE, null);
         ulu.m_Button = uluParts.Button;
@@ -45,7 +46,7 @@ public static class HomeHubButtonsTemplate
         ulu.m_ErrorMessageDisplayer = errors;
         view.m_UluComponent = ulu;
 
-        var (album, albumParts) = Holder<AlbumAccessComponent>(root, "Album", "Album", Size, new Vector2(250, -640));
+        var (album, albumParts) = Holder<AlbumAccessComponent>(root, "Album", "Home_Button_Album", Size, new Vector2(250, -640));
         album.m_Animator = albumParts.Animator;
         album.m_Animator.Controller = s_Album ??= VisibleActive("HomeAlbum", AlbumAccessComponent.AKEY_VISIBLE, AlbumAccessComponent.AKEY_ACTIVE, AlbumAccessComponent.AKEY_FTUE, AlbumAccessComponent.AKEY_FTUE_REMINDER);
         album.m_Button = albumParts.Button;
@@ -54,7 +55,7 @@ public static class HomeHubButtonsTemplate
         album.m_ErrorMessageDisplayer = errors;
         view.m_AlbumComponent = album;
 
-        var (stadium, stadiumParts) = Holder<StadiumButtonComponent>(root, "Stadium", "Stadium", Size, new Vector2(-250, -460));
+        var (stadium, stadiumParts) = Holder<StadiumButtonComponent>(root, "Stadium", "Home_Button_Stadium", Size, new Vector2(-250, -460));
         stadium.m_Animator = stadiumParts.Animator;
         stadium.m_Animator.Controller = s_Stadium ??= StadiumStates();
         stadium.m_Button = stadiumParts.Button;
@@ -63,19 +64,20 @@ public static class HomeHubButtonsTemplate
         stadium.m_Text = stadiumParts.Caption;
         view.m_StadiumButton = stadium;
 
-        view.m_AchievementsButton = GameServices(root, "Achievements", "Trophies", new Vector2(190, -460));
-        view.m_LeaderboardButton = GameServices(root, "Leaderboard", "Ranks", new Vector2(310, -460));
+        view.m_AchievementsButton = GameServices(root, "Achievements", "Home_Button_Achievements", new Vector2(190, -460));
+        view.m_LeaderboardButton = GameServices(root, "Leaderboard", "Home_Button_Leaderboards", new Vector2(310, -460));
     }
 
     private readonly record struct Parts(Animator Animator, Button Button, NotificationBadge Badge, Label Lock, Label? Caption);
 
-    private static (T Component, Parts Parts) Holder<T>(Node root, string name, string caption, Vector2 size, Vector2 position) where T : Component, new()
+    private static (T Component, Parts Parts) Holder<T>(Node root, string name, string captionKey, Vector2 size, Vector2 position) where T : Component, new()
     {
         var holder = WidgetLook.Rect(name, root, size, position);
-        var button = FrameworkLook.Button(ButtonPath, holder.Node, caption, size, Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
+        var button = FrameworkLook.Button(ButtonPath, holder.Node, string.Empty, size, Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
         var label = button.Node.Child("Label")?.Get<Label>();
         if (label != null)
         {
+            label.Node.Add<LocalizedText>().Key = captionKey;
             label.FontSize = 30f;
             label.RectTransform.AnchoredPosition = new Vector2(0, 18);
         }
@@ -93,12 +95,16 @@ public static class HomeHubButtonsTemplate
         return (component, new Parts(animator, button, badge, lockText, label));
     }
 
-    private static GameServicesButtonComponent GameServices(Node root, string name, string caption, Vector2 position)
+    private static GameServicesButtonComponent GameServices(Node root, string name, string captionKey, Vector2 position)
     {
         var holder = WidgetLook.Rect(name, root, SmallSize, position);
-        var button = FrameworkLook.Button(ButtonPath, holder.Node, caption, SmallSize, Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
+        var button = FrameworkLook.Button(ButtonPath, holder.Node, string.Empty, SmallSize, Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
         var label = button.Node.Child("Label")?.Get<Label>();
-        if (label != null) label.FontSize = 24f;
+        if (label != null)
+        {
+            label.Node.Add<LocalizedText>().Key = captionKey;
+            label.FontSize = 24f;
+        }
         var completion = WidgetLook.Text("Completion", button.Node, 24, FrameworkLook.Gold, Alignment.MiddleCenter, wrap: false);
         completion.RectTransform.SizeDelta = new Vector2(SmallSize.X, 30);
         completion.RectTransform.AnchoredPosition = new Vector2(0, -32);

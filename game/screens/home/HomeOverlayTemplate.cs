@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Access;
 using Game.Components.Look;
@@ -39,11 +40,11 @@ public static class HomeOverlayTemplate
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -520));
         view.m_ErrorMessageDisplayer = errors;
 
-        view.m_SettingsButton = Round("Settings", root, "Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
+        view.m_SettingsButton = Round("Settings", root, "Home_Button_Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
 
         var shop = WidgetLook.Rect("Shop", root, ButtonSize, new Vector2(RightX, -680));
         view.m_ShopButtonContainer = shop.Node;
-        var (shopButton, shopHint) = Round("Button", shop.Node, "Shop", Shop, Vector2.Zero);
+        var (shopButton, shopHint) = Round("Button", shop.Node, "Home_Button_Shop", Shop, Vector2.Zero);
         view.m_ShopButton = shopButton;
         view.m_ShopAnimator = shop.Node.Add<Animator>();
         view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, "Button/" + shopHint));
@@ -103,7 +104,7 @@ public static class HomeOverlayTemplate
     }
 
     /// <summary>A round button with its caption and a gold ring, hidden, that its state machine shows as a hint.</summary>
-    private static (Button Button, string HintName) Round(string name, Node parent, string caption, Rgba colour, Vector2 position)
+    private static (Button Button, string HintName) Round(string name, Node parent, string captionKey, Rgba colour, Vector2 position)
     {
         var ring = UIFactory.CreatePanel(name, parent, WidgetLook.White, ButtonSize, ButtonSize.X / 2f);
         ring.RectTransform.AnchoredPosition = position;
@@ -112,7 +113,9 @@ public static class HomeOverlayTemplate
         hint.Node.SetActive(false);
         var face = UIFactory.CreatePanel("Face", ring.Node, colour, ButtonSize - new Vector2(12, 12), ButtonSize.X / 2f - 6);
         face.RaycastTarget = false;
-        var label = FrameworkLook.Text("Caption", face.Node, caption, caption.Length > 6 ? 28 : 34, WidgetLook.White, ButtonSize - new Vector2(20, 20));
+        // One size for every language: "Boutique" and "Réglages" fit where "Shop" and "Settings" do.
+        var label = FrameworkLook.Text("Caption", face.Node, string.Empty, 28, WidgetLook.White, ButtonSize - new Vector2(20, 20));
+        label.Node.Add<LocalizedText>().Key = captionKey;
         label.RaycastTarget = false;
         var button = ring.Node.Add<Button>();
         return (button, "Hint");

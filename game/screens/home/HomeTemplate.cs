@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Framework.UI.Components;
 using Framework.UI.Lists;
@@ -182,7 +183,7 @@ public static class HomeTemplate
         var pill = UIFactory.CreateFullPanel("Pill", container.Node, FrameworkLook.Navy);
         pill.CornerRadius = 30f;
         var caption = WidgetLook.Text("Caption", container.Node, 28, FrameworkLook.Gold, Alignment.MiddleCenter, wrap: false);
-        caption.Text = "Team value";
+        caption.Node.Add<LocalizedText>().Key = "Home_TeamValue_Title";
         caption.RectTransform.Set(new Vector2(0, 0.55f), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         view.m_TeamValueText = WidgetLook.Text("Value", container.Node, 46, FrameworkLook.Card, Alignment.MiddleCenter, wrap: false);
         view.m_TeamValueText.Text = "0";
@@ -228,22 +229,26 @@ public static class HomeTemplate
     {
         var row = WidgetLook.Rect("HubButtons", root, new Vector2(1000, HubButtonSize.Y), new Vector2(0, -820));
         float x = -400f;
-        (Node Container, Button Button) Next(string name, string caption, Rgba colour)
+        (Node Container, Button Button) Next(string name, string captionKey, Rgba colour)
         {
             var holder = WidgetLook.Rect(name, row.Node, HubButtonSize, new Vector2(x, 0));
             x += 200f;
-            var button = FrameworkLook.Button("Button", holder.Node, caption, HubButtonSize, Vector2.Zero, colour, FrameworkLook.Card);
+            var button = FrameworkLook.Button("Button", holder.Node, string.Empty, HubButtonSize, Vector2.Zero, colour, FrameworkLook.Card);
             var label = button.Node.Child("Label")?.Get<Label>();
-            if (label != null) label.FontSize = 32f;
+            if (label != null)
+            {
+                label.Node.Add<LocalizedText>().Key = captionKey;
+                label.FontSize = 32f;
+            }
             return (holder.Node, button);
         }
 
-        (view.m_ShareBtnContainer, view.m_ShareBtn) = Next("Share", "Share", FrameworkLook.NavyLight);
-        (view.m_StatsButtonContainer, view.m_StatsButton) = Next("Stats", "Stats", FrameworkLook.NavyLight);
+        (view.m_ShareBtnContainer, view.m_ShareBtn) = Next("Share", "Home_Button_Share", FrameworkLook.NavyLight);
+        (view.m_StatsButtonContainer, view.m_StatsButton) = Next("Stats", "Home_Button_Stats", FrameworkLook.NavyLight);
         view.m_StatsButton.Node.Add<Animator>().Controller = new AnimatorControllerBuilder("HomeStats").Bool(HomeView.PointedOutAnimKey).State("Idle", isDefault: true).Build();
-        (view.m_LongTermContractButtonContainer, view.m_LongTermContractButton) = Next("LongTermContract", "Contract", FrameworkLook.NavyLight);
+        (view.m_LongTermContractButtonContainer, view.m_LongTermContractButton) = Next("LongTermContract", "Home_Button_Contract", FrameworkLook.NavyLight);
         view.m_LongTermContractNotificationBadge = WidgetBuilders.Badge(view.m_LongTermContractButtonContainer, new Vector2(HubButtonSize.X / 2f - 10, HubButtonSize.Y / 2f - 10)).Node;
-        var (hallOfFame, hallOfFameButton) = Next("HallOfFame", "Fame", FrameworkLook.Gold);
+        var (hallOfFame, hallOfFameButton) = Next("HallOfFame", "Home_Button_HallOfFame", FrameworkLook.Gold);
         view.m_HallOfFameButton = hallOfFameButton;
         var hallLabel = hallOfFameButton.Node.Child("Label")?.Get<Label>();
         if (hallLabel != null) hallLabel.Color = FrameworkLook.Navy;

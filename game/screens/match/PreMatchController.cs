@@ -274,8 +274,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         var talks = m_Talks;
         if (talks == null || !talks.Grant()) return;
-        if (talks.HasRemaining) RefreshPrematchTalkBonus();
-        else m_LeagueMC?.RefreshMatchDataExtraValues(m_MatchData, true);
+        // Past the chain it shows the value reached: the one the match's header starts from.
+        RefreshPrematchTalkBonus();
         UpdateAdsAvailabilityState(false);
         Mediators.GetMC<MatchManagementMC>()?.RaisePrematchTalkCompleted(talks.Had);
     }

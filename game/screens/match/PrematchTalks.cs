@@ -72,18 +72,21 @@ public sealed class PrematchTalks
     }
 
     /// <summary>
-    /// Both sides' values with the talks had, then the user's value with the next talk in place of them, cut to one
-    /// decimal: F − P + B for the final value F, the talks' part P and the next talk's bonus B.
+    /// Both sides' values with the talks had, then the user's value once the next talk is had too, cut to one
+    /// decimal: F + B for the final value F (the talks had in it) and the next talk's bonus B; past the chain, F,
+    /// the figure the match's header then shows.
     /// </summary>
     public float BoostValue(int upgradeLevel)
     {
         League?.RefreshMatchDataExtraValues(m_Match, true);
-        var values = m_Match.UserClubDetailedValues;
-        return BoostFigure(values.FinalValue, values.PrematchTalkPart, NextBonus(upgradeLevel));
+        return BoostFigure(m_Match.UserClubDetailedValues.FinalValue, HasRemaining ? NextBonus(upgradeLevel) : 0f);
     }
 
-    /// <summary>The final value with the next talk's bonus in place of the talks' part, floored to one decimal.</summary>
-    public static float BoostFigure(float finalValue, float talkPart, float nextBonus) => MatchManagementMC.Floor10(finalValue - talkPart + nextBonus);
+    /// <summary>
+    /// The final value with the next talk's bonus added, floored to one decimal. The talks' bonuses add up (the
+    /// part of two talks is the sum of both), so the next one adds to the value reached rather than replacing it.
+    /// </summary>
+    public static float BoostFigure(float finalValue, float nextBonus) => MatchManagementMC.Floor10(finalValue + nextBonus);
 
     /// <summary>The next talk's bonus as the talk button shows it.</summary>
     public static string BonusText(float bonus) => MatchManagementMC.Floor10(bonus).ToString(CultureInfo.InvariantCulture);

@@ -21,11 +21,6 @@ public sealed partial class PlayerDetailsController
         var view = m_View;
         var economic = m_playerEconomicCH;
         if (view == null || economic == null) return;
-        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.PlayerRankUpgrade) != true && !m_PlayerData.IsSpecialPlayer)
-        {
-            view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
-            return;
-        }
         if (m_PlayerData.Rank >= economic.RankMax)
         {
             view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
@@ -40,6 +35,12 @@ public sealed partial class PlayerDetailsController
         view.NextRank = m_PlayerData.Rank + 1;
         view.HCCostText = m_HCCost.ToString(CultureInfo.InvariantCulture);
         view.SCCostText = m_RevenueGenerationMc?.GetDisplayForm(m_SCCost) ?? m_SCCost.ToString("0", CultureInfo.InvariantCulture);
+        // Not yet open, the button still names what it will do and at what price, under its disabled veil.
+        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.PlayerRankUpgrade) != true && !m_PlayerData.IsSpecialPlayer)
+        {
+            view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
+            return;
+        }
         var (normal, special) = ButtonStates(m_HCAmount >= m_HCCost, m_SCAmount >= m_SCCost);
         view.SetUpgradeRankButtonState(normal);
         if (special is { } shown) view.SetUpgradeSpecialPlayerButtonState(shown);
@@ -62,13 +63,13 @@ public sealed partial class PlayerDetailsController
     /// <summary>The ordinary player's button: the popup opens whatever the look; it refuses what cannot be paid.</summary>
     public void OpenPlayerRankUpgrade() => GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));
 
-    /// <summary>The special player's button: nothing at the highest rank; short of soft cash the shop's way, else the popup.</summary>
+    /// <summary>The special player's button: nothing at the highest rank; short of soft cash the shop's way or the message, else the popup.</summary>
     public void OpenSpecialPlayerRankUpgrade()
     {
         if (m_playerEconomicCH == null || m_PlayerData.Rank >= m_playerEconomicCH.RankMax) return;
         if (m_SCAmount < m_SCCost)
         {
-            if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true) ShowNotEnoughSc();
+            ShowNotEnoughSc();
             return;
         }
         GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));

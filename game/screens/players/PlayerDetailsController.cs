@@ -382,7 +382,15 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     public void ClosePlayerDetails(PlayerSubGSH player, Action? onEndFlow) => ClosePlayerDetails();
 
     /// <summary>A training tap the soft cash does not pay: the cash gate, leading into the shop.</summary>
-    public void ShowNotEnoughSc() => GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Framework.Core.Data.Currency.CurrencyType.SC, null));
+    public const string NotEnoughSCKey = "PlayerDetails_NotEnoughSC";
+
+    /// <summary>A training or a special rank short of cash: the shop's way once the shop is open, before it the message of what is short.</summary>
+    public void ShowNotEnoughSc()
+    {
+        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Framework.Core.Data.Currency.CurrencyType.SC, null));
+        else m_View?.ShowErrorMessage(NotEnoughSCKey);
+    }
 
     // ---- Rank level-up: the screen reloads itself
 

@@ -32,6 +32,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     public const string m_UpgradeRankLabelKey = "PlayerRankUpgrade_UpgradeRank";
     public const string m_CostReductionTitleKey = "PlayerRankUpgrade_CostReductionTitle";
     public const string m_PermanentUpgradeKey = "PlayerRankUpgrade_PermanentUpgrade";
+    public const string NotEnoughHCKey = "PlayerRankUpgrade_NotEnoughHC";
+    public const string NotEnoughSCKey = "PlayerRankUpgrade_NotEnoughSC";
     public const string m_PlayerLevel_Star_Bronze = "PlayerRankUpgrade_PlayerLevel_Star_Bronze";
     public const string m_PlayerLevel_Star_Silver = "PlayerRankUpgrade_PlayerLevel_Star_Silver";
     public const string m_PlayerLevel_Star_Gold = "PlayerRankUpgrade_PlayerLevel_Star_Gold";
@@ -221,7 +223,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     /// <summary>
     /// The upgrade button: pays through the player rules, which read the balances now. Short of a currency the
-    /// popup stays as it was (with the shop's way to more, when the shop is open); paid, it plays the sequence.
+    /// popup stays, with the shop's way to more when the shop is open, else the message of what is short; paid,
+    /// it plays the sequence.
     /// </summary>
     public void UpgradePlayer()
     {
@@ -232,7 +235,13 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         if (result != RankUpgradeResult.Upgraded)
         {
             m_PlayerAlreadyUpgraded = false;
-            if (!ShopAvailable) return;
+            if (!ShopAvailable)
+            {
+                // No shop to send the player to yet: the refusal says why, in the game's words.
+                if (result == RankUpgradeResult.NotEnoughHC) m_View?.ShowErrorMessage(NotEnoughHCKey);
+                else if (result == RankUpgradeResult.NotEnoughSC) m_View?.ShowErrorMessage(NotEnoughSCKey);
+                return;
+            }
             if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_PRU, Framework.Core.Data.Currency.CurrencyType.HC, null));
             else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, Framework.Core.Data.Currency.CurrencyType.SC, null));
             return;

@@ -104,7 +104,8 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
         var (count, cost) = m_PlayerMc.GetAmountOfTrainingSkillLevelPossible(m_ClubHandler, m_PlayerHandler, m_SkillId, requested);
         m_UpgradeCount = count;
         view.SetSoftDisable(count < 1);
-        view.SetHardDisable(!ShopAvailable);
+        // Unaffordable with no shop to go to: veiled. Affordable, it buys whether or not the shop is open.
+        view.SetHardDisable(count < 1 && !ShopAvailable);
         if (m_UpgradeCount == 0) m_UpgradeCount = 1;
         view.TrainCount = ExtensionsMethods.Translate(TrainKey) + " (x" + m_UpgradeCount.ToString(CultureInfo.InvariantCulture) + ")";
         view.SoftCurrency = DisplayForm(cost);
@@ -114,7 +115,7 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
         view.IncomeRate = "+" + DisplayForm(after - before) + "/s";
     }
 
-    /// <summary>The item's tap: buys the levels shown; short of cash it points at the shop when the shop is open.</summary>
+    /// <summary>The item's tap: buys the levels shown; short of cash the details say so (the shop's way once it is open).</summary>
     public void Upgrade()
     {
         int bought = m_PlayerMc?.TryLevelUpTrainingSkill(m_ClubHandler, m_PlayerHandler, m_SkillId, m_UpgradeCount) ?? 0;
@@ -123,7 +124,7 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
             OnSkillUpgraded?.Invoke();
             return;
         }
-        if (ShopAvailable) OnNotEnoughSC?.Invoke();
+        OnNotEnoughSC?.Invoke();
     }
 
     private bool ShopAvailable => m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true;

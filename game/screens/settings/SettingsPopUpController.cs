@@ -120,7 +120,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
 
         view.AppVersion = VersionLine();
 
-        LocalizationCH.OnLanguageChanged += RefreshCurrentLanguage;
+        LocalizationCH.OnLanguageChanged += OnLanguageSwitched;
         RefreshCurrentLanguage();
 
         RefreshGameServicesAndCloudSaveInfos();
@@ -199,6 +199,13 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.RestartClubTitle = m_SelectedClub?.ClubName ?? string.Empty;
     }
 
+    // The language is chosen from this popup: the texts it wrote itself and the date follow at once.
+    private void OnLanguageSwitched()
+    {
+        RefreshCurrentLanguage();
+        RefreshGameServicesAndCloudSaveInfos();
+    }
+
     public void RefreshInternetAvailability(bool available) => RefreshGameServicesAndCloudSaveInfos();
 
     public void RefreshGameServicesAndCloudSave(List<CloudRecord>? saves) => RefreshGameServicesAndCloudSaveInfos();
@@ -238,11 +245,11 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.SetAchievementsCompletion(m_GameServicesMC?.GetNbAchievementsUnlocked() ?? 0, m_GameServicesMC?.GetTotalAchievements() ?? 0);
     }
 
-    /// <summary>The last cloud save's date and time in the device language's short forms; "??" for none.</summary>
+    /// <summary>The last cloud save's date and time in the chosen language's short forms; "??" for none.</summary>
     public static string LastCloudSaveText(DateTime date)
     {
         if (date.Year <= 1) return NoDate;
-        var culture = CultureInfo.GetCultureInfo(SystemLanguages.Device == SystemLanguage.French ? "fr-FR" : "en-US");
+        var culture = CultureInfo.GetCultureInfo(LocalizationCH.Instance?.SelectedLanguage == SystemLanguage.French ? "fr-FR" : "en-US");
         return string.Format(culture, ExtensionsMethods.Translate("CloudSave_LastCloudSave"),
             date.ToString(culture.DateTimeFormat.ShortDatePattern, culture), date.ToString(culture.DateTimeFormat.ShortTimePattern, culture));
     }
@@ -389,7 +396,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
             view.RemoveListenerOnBackButtonPressed(CloseSettings);
         }
         if (m_User != null) m_User.OnVipModeChanged -= RefreshVIP;
-        LocalizationCH.OnLanguageChanged -= RefreshCurrentLanguage;
+        LocalizationCH.OnLanguageChanged -= OnLanguageSwitched;
         Listen(false);
         // A store that never answers would keep the closed popup listening.
         if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;

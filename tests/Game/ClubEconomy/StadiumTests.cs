@@ -22,13 +22,6 @@ public sealed class StadiumTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    public StadiumTests()
-    {
-        // The authored row of the "shown" gate also asks that no league was started yet, which closes it for
-        // good once the "unlocked" gate opens; the rules are tested over a row that asks the tutorial alone.
-        m_Game.CH<FtueCH>().GetContentAvailability(ContentAvailabilityTypes.StadiumButtonLocked)!.Data.m_FirstLeagueStarted = -1;
-    }
-
     /// <summary>Both stadium gates open: the second objectives group done, a first league started; the popup seen.</summary>
     private void UnlockButton(bool popupSeen = true)
     {

@@ -72,6 +72,8 @@ public sealed class ClubDetailsTests : IDisposable
         string chosen = view.m_ClubLogoScrollView!.AssetsIds[view.m_ClubLogoScrollView.SelectedIndex];
         double price = Rate * 300;
         Assert.Equal(m_Hub!.Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.GetDisplayForm(price), view.m_UpdateCostText!.Text);
+        // The line under the price says what the price follows.
+        Assert.Equal("Recent edits: 0 · an edit costs 5 min of income", view.m_UpdatedTimesText!.Text);
         double before = Sc;
 
         view.m_SaveBtn!.Press();
@@ -83,8 +85,10 @@ public sealed class ClubDetailsTests : IDisposable
         Assert.Equal((int)FtueObjectivesGroupState.Validated, m_Hub.Run.Save.User!.FtueObjectivesSubGSH!.GetStateFor(6));
         WaitClosed(popup);
         Assert.Equal(before - price, Sc, 3);
-        // The next edit costs more.
-        Assert.Equal(Rate * 900, Open().DetailsView!.m_UpdateCost, 6);
+        // The next edit costs more, and the line says why.
+        var next = Open().DetailsView!;
+        Assert.Equal(Rate * 900, next.m_UpdateCost, 6);
+        Assert.Equal("Recent edits: 1 · an edit costs 15 min of income", next.m_UpdatedTimesText!.Text);
     }
 
     [Fact]

@@ -299,6 +299,26 @@ public sealed class HubButtonsTests : IDisposable
         Refresh();
         Assert.False(ftue.IsTriggerValid(FtueCheckTypes.PrestigeHelper));
     }
+
+    // The authored gates: locked from the end of the tutorial, open from the first league on, for the season's whole length.
+    [Theory]
+    [InlineData(false, "Locked")]
+    [InlineData(true, null)]
+    public void The_stadium_button_stays_on_the_hub_once_the_league_starts_and_its_lock_reads_a_word_not_a_level(bool leagueStarted, string? lockText)
+    {
+        var objectives = User.FtueObjectivesSubGSH!;
+        objectives.CurrentGroupID = 2;
+        objectives.CurrentGroupState = (int)FtueObjectivesGroupState.InProgress;
+        m_Hub.Run.LocalUser.FirstLeagueStarted = leagueStarted;
+        Refresh();
+
+        var button = View.m_StadiumButton!;
+        Assert.True(Tappable(m_Hub, button.m_Button!.Node), "the stadium button is gone");
+        var texts = ShownTexts.Labels(m_Hub.Run.App).Where(l => l.Node.Path.Contains("/Stadium/", StringComparison.Ordinal)).Select(l => l.Text).ToList();
+        Assert.DoesNotContain("-1", texts);
+        if (lockText != null) Assert.Contains(lockText, texts);
+        else Assert.DoesNotContain(ExtensionsMethods.Translate(global::Game.Components.Access.StadiumButtonComponent.LockedKey), texts);
+    }
 }
 
 /// <summary>Every screen built; each open written down with its arguments.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.UI;
+using Engine.UI.Widgets;
 using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Framework.Services.Native;
@@ -53,6 +55,9 @@ public sealed class SharePosterTests : IDisposable
     [Fact]
     public void The_poster_puts_card_i_on_slot_i_of_the_formation_with_the_clubs_name_rating_and_level()
     {
+        m_Hub.Home.RefreshView();
+        m_Hub.Run.Game.Frames(2);
+        string hubValue = m_Hub.Home.TypedView!.m_TeamValueText!.Text;
         var poster = OpenPoster();
         var club = poster.Club;
         var slots = club.FormationInfosHandler!.m_FormationPrefab!.GetAllLocations();
@@ -65,7 +70,9 @@ public sealed class SharePosterTests : IDisposable
             Assert.True(Vector3.Distance(card, slots[i]!.Node.Transform.Position) < 1f, $"card {i} is not on slot {i}");
         }
         var view = poster.PosterView!;
-        Assert.Equal((int)MathF.Floor(club.FinalTeamValueBoosted), view.TeamRating);
+        // The rating reads as the hub's team value, to the tenth, over the real squad.
+        Assert.Equal(hubValue, view.m_TeamRating!.Text);
+        Assert.NotEqual(0f, view.TeamRating);
         Assert.Equal(m_Hub.Run.Save.User!.Level, view.ClubLvl);
         Assert.False(string.IsNullOrEmpty(view.ClubName));
         Assert.False(string.IsNullOrEmpty(view.FormationName));
@@ -85,6 +92,10 @@ public sealed class SharePosterTests : IDisposable
 
         var text = Assert.Single(Directory.GetFiles(Outbox, "share-*.txt"));
         Assert.True(File.Exists(Path.ChangeExtension(text, ".png")));
+        // The desktop's sheet is a file: the player is told on screen where it went.
+        var told = m_Hub.Run.Host.FindNode(NativeDialogModal.BoxPath);
+        Assert.Equal("Shared", told.Child("Title")!.Get<Label>()!.Text);
+        Assert.Contains(Outbox, told.Child("Content")!.Get<Label>()!.Text);
         Assert.False(string.IsNullOrWhiteSpace(File.ReadAllText(text)));
         Assert.Equal(1, Shares);
         Assert.True(Bragged);

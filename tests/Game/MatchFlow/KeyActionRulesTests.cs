@@ -106,4 +106,22 @@ public class KeyActionRulesTests
         Assert.Equal(rows[^1].ProbabilityOfScoringSlot[7] - 1, kit.Rules.GetIdReactionOnKASelection(1f, 5f, ref color));
         Assert.Equal(rows[0].ProbabilityOfScoringSlot[1] - 1, kit.Rules.GetIdReactionOnKASelection(rows[0].MinShareInTotalWeight, 60f, ref color));
     }
+
+    // A sentence promises no more than the chance shown beside it: "he won't miss this!" only from 60 %.
+    [Theory]
+    [InlineData(0.6f, 80f, "Confident")]
+    [InlineData(0.6f, 62f, "Confident")]
+    [InlineData(0.6f, 53f, "Hopeful")]
+    [InlineData(0.3f, 45f, "Hopeful")]
+    [InlineData(0.6f, 25f, "Tough")]
+    [InlineData(0.1f, 80f, "Surprise")]
+    [InlineData(0.1f, 53f, "Bold")]
+    [InlineData(0.1f, 15f, "Tough")]
+    public void The_authored_reaction_follows_the_band_of_the_chance_shown(float share, float chance, string band)
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var color = default(Rgba);
+        int row = kit.Rules.GetIdReactionOnKASelection(share, chance, ref color);
+        Assert.All(kit.Rules.m_MatchCh.m_KAReactionPlayerParams[row].ReactionList, key => Assert.StartsWith("Match_KA_Reaction_" + band + "_", key));
+    }
 }

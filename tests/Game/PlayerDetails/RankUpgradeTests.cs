@@ -71,6 +71,32 @@ public sealed class RankUpgradeTests
         run.HC = 1000;
         var view = run.Open().DetailsView!;
         Assert.Equal(UpgradeRankState.Disabled, view.UpgradeRankButtonState);
+        // Disabled, it still names what it does and at what price: never an empty box.
+        Assert.Equal("Upgrade", view.m_UpgradeRankText!.Text);
+        Assert.Equal("To rank " + (run.Player().Rank + 1), view.m_ToRankText!.Text);
+        Assert.NotEmpty(view.SCCostText);
+        Assert.NotEmpty(view.HCCostText);
+    }
+
+    [Theory]
+    [InlineData(false, "Not enough cash")]
+    [InlineData(true, "Not enough gems")]
+    public void Before_the_shop_opens_a_refused_upgrade_says_what_is_short(bool shortOfGems, string message)
+    {
+        using var run = new PlayerDetailsRun();
+        Tests.Game.HomeHub.HubButtonsTests.Gate(run.CH<FtueCH>(), ContentAvailabilityTypes.ShopAvailable, false);
+        var player = run.Player();
+        var (scCost, hcCost) = run.Players.GetRankUpgradePrice(player);
+        run.SC = shortOfGems ? scCost * 2 : scCost / 2;
+        run.HC = shortOfGems ? hcCost - 1 : hcCost;
+        var popup = OpenPopup(run, run.Open());
+        int rank = player.Rank;
+
+        popup.UpgradeView!.m_UpgradeButton!.Press();
+        run.Step(2);
+
+        Assert.Equal(rank, player.Rank);
+        Assert.Equal(message, popup.UpgradeView.m_ErrorMessage!.m_ErrorMessage!.Text);
     }
 
     [Fact]

@@ -92,18 +92,35 @@ public sealed class TrainingSkillTests
     }
 
     [Fact]
-    public void Before_the_shop_opens_items_are_hard_disabled_and_a_tap_short_of_cash_does_nothing()
+    public void Before_the_shop_opens_an_unaffordable_item_is_veiled_and_a_tap_says_the_cash_is_short()
     {
         using var run = new PlayerDetailsRun(objectivesDone: false);
         Assert.False(run.Ftue.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable));
         var details = run.Open();
         var item = Item(details, 0);
         Assert.True(item.TypedView!.HardDisabled);
-        string before = details.DetailsView!.m_ErrorMessage!.m_ErrorMessage!.Text;
         item.TypedView.m_Button!.Press();
+        run.Step(2);
         Assert.Equal(0d, run.SC);
-        Assert.Equal(before, details.DetailsView.m_ErrorMessage.m_ErrorMessage.Text);
+        Assert.Equal("Not enough cash", details.DetailsView!.m_ErrorMessage!.m_ErrorMessage!.Text);
         Assert.False(details.SomeTrainingSkillsHaveBeenUpgraded);
+    }
+
+    [Fact]
+    public void Before_the_shop_opens_an_affordable_item_is_drawn_live_and_buys_at_its_price()
+    {
+        using var run = new PlayerDetailsRun(objectivesDone: false);
+        Assert.False(run.Ftue.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable));
+        run.SC = Cost(run, 0, 1);
+        var details = run.Open();
+        details.DetailsView!.UpgradeCount = 1;
+        var item = Item(details, 0);
+        Assert.False(item.TypedView!.HardDisabled);
+        Assert.False(item.TypedView.SoftDisabled);
+        Assert.Equal(run.Income.GetDisplayForm(Cost(run, 0, 1)), item.TypedView.SoftCurrency);
+        item.TypedView.m_Button!.Press();
+        Assert.Equal(0d, run.SC, 6);
+        Assert.True(details.SomeTrainingSkillsHaveBeenUpgraded);
     }
 
     [Fact]

@@ -38,9 +38,9 @@ public sealed class PrematchTalkTests : IDisposable
     }
 
     [Fact]
-    public void The_value_shown_puts_the_next_talk_in_place_of_the_talks_had_floored_to_a_tenth()
+    public void The_value_shown_adds_the_next_talk_to_the_value_reached_floored_to_a_tenth()
     {
-        Assert.Equal(120.9f, PrematchTalks.BoostFigure(120.35f, 2.5f, 3.1f));
+        Assert.Equal(123.4f, PrematchTalks.BoostFigure(120.35f, 3.1f));
     }
 
     [Fact]
@@ -50,15 +50,17 @@ public sealed class PrematchTalkTests : IDisposable
         var view = View(screen);
         float before = screen.m_MatchData.UserClubDetailedValues.FinalValue;
         Assert.True(view.PrematchTalkAvailable);
-        Assert.Equal(PrematchTalks.BoostFigure(before, 0f, 0.2f), view.PrematchTalkBoost);
+        Assert.Equal(PrematchTalks.BoostFigure(before, 0.2f), view.PrematchTalkBoost);
 
         Talk(screen, advert: true);
-        Assert.Equal(PrematchTalks.BoostFigure(before + 0.2f, 0.2f, 0.3f), view.PrematchTalkBoost);
+        // The second talk adds to the first: the figure is the value once both are had.
+        Assert.Equal(PrematchTalks.BoostFigure(before + 0.2f, 0.3f), view.PrematchTalkBoost);
+        float announced = view.PrematchTalkBoost;
         Talk(screen, advert: true);
 
         Assert.False(view.PrematchTalkAvailable);
-        // The last value reached stays shown.
-        Assert.Equal(PrematchTalks.BoostFigure(before + 0.2f, 0.2f, 0.3f), view.PrematchTalkBoost);
+        // The value reached stays shown, as announced before the last talk.
+        Assert.Equal(announced, view.PrematchTalkBoost);
         var match = m_Kit.Screen<MatchScreenController>()!.Match!;
         m_Kit.Host.RunUntil(() => view.m_StartButtonActive, waitingFor: "the start button");
         view.m_StartGame!.Press();
@@ -66,6 +68,10 @@ public sealed class PrematchTalkTests : IDisposable
         Assert.Equal(2, match.m_NbPrematchTalkAdsWatched);
         Assert.Equal(0.5f, match.m_MatchData.UserClubDetailedValues.PrematchTalkPart, 3);
         Assert.Equal(MatchManagementMCFloor(before + 0.5f), match.m_TeamUserData.Value, 3);
+        // The header starts from the figure the pre-match screen announced.
+        var header = (MatchView)match.View;
+        var userValue = match.m_MatchData.UserClubIndex == 0 ? header.m_PlayerOneValue! : header.m_PlayerTwoValue!;
+        Assert.Equal(announced.ToString(System.Globalization.CultureInfo.InvariantCulture), userValue.Text);
     }
 
     private static float MatchManagementMCFloor(float value) => global::Game.Mediators.Match.MatchManagementMC.Floor10(value);

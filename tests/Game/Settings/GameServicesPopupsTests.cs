@@ -56,6 +56,15 @@ public sealed class GameServicesPopupsTests : IDisposable
         game.Host.RunUntil(() => view.LastSaveText != "??", "the date shown", 60 * 10);
         Assert.Equal(SettingsPopUpController.LastCloudSaveText(game.Services.GetLastCloudSaveSaveTime()), view.LastSaveText);
 
+        // The language is chosen from this popup: its date and its cloud-save line follow at once.
+        var saved = game.Services.GetLastCloudSaveSaveTime();
+        Assert.Contains(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("en-US")), view.LastSaveText);
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.French, false);
+        game.Host.Frames(2);
+        Assert.Contains(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("fr-FR")), view.LastSaveText);
+        Assert.Contains(PopupLook.TextOf(view.m_CloudSaveLinkedText), new[] { "Liée", "Non liée" });
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.English, false);
+
         // Sign-out asks first; only its own button signs out.
         view.m_AndroidSignOutButton.Press();
         var ask = PopupDriver.WaitFor<GameServicesInformationController>(game.Host);

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Core;
+using Framework.Core.Localization;
 using Game.Data.Configurations.ServicesAndSounds;
 
 namespace Framework.Services.GameServices;
@@ -13,15 +14,26 @@ public enum GameServicesIdSide
     OtherPlatform = 1,
 }
 
-/// <summary>A leaderboard the local game services know: the game's own key, both platform ids and a title.</summary>
-public sealed record CatalogueLeaderboard(string Key, string AndroidId, string OtherPlatformId, string Title)
+/// <summary>
+/// A leaderboard the local game services know: the game's own key, both platform ids and a title, read from the
+/// language files in the player's language ("GameServices_Leaderboard_" and the key), the default where they lack it.
+/// </summary>
+public sealed record CatalogueLeaderboard(string Key, string AndroidId, string OtherPlatformId, string DefaultTitle)
 {
+    public const string TitleKeyPrefix = "GameServices_Leaderboard_";
+
+    public string Title => LocalizationCH.GetTranslationOr(TitleKeyPrefix + Key, DefaultTitle);
+
     public string IdFor(GameServicesIdSide side) => side == GameServicesIdSide.Android ? AndroidId : OtherPlatformId;
 }
 
-/// <summary>An achievement the local game services know, with its steps and whether it starts hidden.</summary>
-public sealed record CatalogueAchievement(string Key, string AndroidId, string OtherPlatformId, string Name, int TotalSteps, bool Hidden)
+/// <summary>An achievement the local game services know, with its steps and whether it starts hidden; its name as a leaderboard's title.</summary>
+public sealed record CatalogueAchievement(string Key, string AndroidId, string OtherPlatformId, string DefaultName, int TotalSteps, bool Hidden)
 {
+    public const string NameKeyPrefix = "GameServices_Achievement_";
+
+    public string Name => LocalizationCH.GetTranslationOr(NameKeyPrefix + Key, DefaultName);
+
     public string IdFor(GameServicesIdSide side) => side == GameServicesIdSide.Android ? AndroidId : OtherPlatformId;
 }
 
@@ -110,7 +122,7 @@ public sealed class GameServicesCatalogue
         return true;
     }
 
-    /// <summary>"ManagerCareer" becomes "Manager Career": the configuration has no display titles.</summary>
+    /// <summary>"ManagerCareer" becomes "Manager Career": the title of an entry the language files do not name.</summary>
     private static string Words(string key)
     {
         var text = new StringBuilder(key.Length + 8);

@@ -3,12 +3,13 @@ using System.Text;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
+using Framework.Core.Localization;
 
 namespace Framework.Services.Native;
 
 /// <summary>
 /// The desktop stand-in for the phone's sheets and composers: shares and e-mails are written as files into
-/// the outbox folder of the data directory and logged, opened addresses are logged and listed in a file,
+/// the outbox folder of the data directory, logged and told in a dialog, opened addresses are logged and listed in a file,
 /// the review flow always allows and shows nothing, and dialogs are an in-game modal. Answers arrive in a
 /// later frame, as they would from the phone.
 /// </summary>
@@ -16,6 +17,9 @@ public sealed class DesktopNativePlatform : INativePlatform
 {
     public const string OutboxFolderName = "NativeOutbox";
     public const string OpenedUrlsFileName = "opened-urls.txt";
+    public const string ShareTitleKey = "Native_Desktop_Share_Title", ShareContentKey = "Native_Desktop_Share_Content";
+    public const string MailTitleKey = "Native_Desktop_Mail_Title", MailContentKey = "Native_Desktop_Mail_Content";
+    public const string FailedTitleKey = "Native_Desktop_Failed_Title";
 
     private readonly App m_App;
     private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
@@ -47,10 +51,12 @@ public sealed class DesktopNativePlatform : INativePlatform
             WriteFile(stem + ".txt", Encoding.UTF8.GetBytes(body.ToString()));
             if (image != null) WriteFile(stem + ".png", PngCodec.Encode(image.Width, image.Height, image.Rgba));
             m_App.Log.Info("Share sheet (desktop): written to " + Path.Combine(OutboxPath, stem) + (image != null ? ".txt and .png" : ".txt"));
+            Tell(ShareTitleKey, "Shared", ShareContentKey, "Saved in:\n{0}", OutboxPath);
             result = NativeResult.Done();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Tell(FailedTitleKey, "Not sent", null, e.Message);
             result = NativeResult.Failed(e.Message);
         }
         Answer(onReturn, result);
@@ -65,10 +71,12 @@ public sealed class DesktopNativePlatform : INativePlatform
             string mail = "To: " + recipient + "\nSubject: " + subject + "\n\n" + body;
             WriteFile(stem + ".eml", Encoding.UTF8.GetBytes(mail));
             m_App.Log.Info("E-mail composer (desktop): written to " + Path.Combine(OutboxPath, stem + ".eml"));
+            Tell(MailTitleKey, "E-mail ready", MailContentKey, "To {0}, saved in:\n{1}", recipient, OutboxPath);
             result = NativeResult.Done();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Tell(FailedTitleKey, "Not sent", null, e.Message);
             result = NativeResult.Failed(e.Message);
         }
         Answer(onReturn, result);
@@ -95,6 +103,14 @@ public sealed class DesktopNativePlatform : INativePlatform
         {
             m_App.Log.Error("Open address (desktop): cannot note it in the outbox: " + e.Message);
         }
+    }
+
+    // A phone's sheet is seen; its stand-in writes a file, so it says on screen where it went.
+    private void Tell(string titleKey, string title, string? contentKey, string content, params object[] args)
+    {
+        string text = contentKey == null ? content : LocalizationCH.GetTranslationOr(contentKey, content);
+        if (args.Length > 0) text = string.Format(CultureInfo.InvariantCulture, text, args);
+        ShowDialog(LocalizationCH.GetTranslationOr(titleKey, title), text);
     }
 
     private string NextStem(string kind)

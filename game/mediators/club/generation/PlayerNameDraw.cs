@@ -6,8 +6,8 @@ namespace Game.Mediators.Club.Generation;
 
 /// <summary>
 /// A generated player's names from the tables of his ethnic group: the last name chosen among the best-placed
-/// class of clashes (unused, then the fallbacks: wrong position, in the team, in the market…), so that a squad
-/// and its market rarely show one name twice.
+/// class of clashes (unused, then the fallbacks: wrong position, in the team or the user's, in the market…), so
+/// that a squad, its market and the user's opponents rarely show one name twice.
 /// </summary>
 public sealed class PlayerNameDraw
 {
@@ -46,6 +46,9 @@ public sealed class PlayerNameDraw
         var generation = m_Links.PlayerGenerationCh;
         var lineUpNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var player in club.m_AvailablePlayers) lineUpNames.Add(player.LastName);
+        // An opponent's player never shares a name with the user's: the commentary names both sides.
+        if (m_Links.SelectedClub is { } user && !ReferenceEquals(user, club))
+            foreach (var player in user.m_AvailablePlayers) lineUpNames.Add(player.LastName);
         var market = new List<PlayerOfBatch>();
         foreach (var player in club.m_MarketPlayerHandlers)
             market.Add(new PlayerOfBatch { firstName = player.FirstNameID, lastName = player.LastName, rank = player.Rank, position = club.GetPositionIdByJerseyNumber(player.JerseyNumber) });

@@ -222,7 +222,12 @@ public sealed class HubButtons
     internal ClubDetailsState HallOfFameState() =>
         Available(ContentAvailabilityTypes.HallOfFame) && Built(HomeHubScreen.HallOfFame) ? ClubDetailsState.Normal : ClubDetailsState.Hidden;
 
-    public void ChangeLanguage() => m_Hub.StartHubRoutine(m_Hub.ReloadTeamFormationList());
+    public void ChangeLanguage()
+    {
+        m_Hub.StartHubRoutine(m_Hub.ReloadTeamFormationList());
+        // The stadium's caption and lock are written by state, not by a fixed key.
+        RefreshStadiumButton();
+    }
 
     // ---- Button actions
 

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 
 namespace Game.Screens.Home.Footer;
@@ -34,7 +35,8 @@ public static class FooterTemplate
         strip.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, StripHeight / 2f), new Vector2(0, StripHeight), new Vector2(0.5f, 0.5f));
         var background = UIFactory.CreateFullPanel("Background", strip.Node, Strip);
         background.CornerRadius = 0f;
-        view.m_HomeButton = FrameworkLook.Button("Home", strip.Node, "Home", new Vector2(220, 52), Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card, view.OnHomeClick);
+        view.m_HomeButton = FrameworkLook.Button("Home", strip.Node, string.Empty, new Vector2(220, 52), Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card, view.OnHomeClick);
+        if (view.m_HomeButton.Node.Child("Label") is { } homeLabel) homeLabel.Add<LocalizedText>().Key = "Home_Button_Home";
         view.m_DebugButton = FrameworkLook.Button("Debug", strip.Node, "Debug", new Vector2(180, 52), new Vector2(420, 0), FrameworkLook.Danger, FrameworkLook.Card, view.OnDebugClick);
         view.m_DebugButton.Node.SetActive(false);
         return view;

@@ -88,7 +88,8 @@ public sealed class ShareController : DelayViewController<ShareView>
         view.ClubName = ExtensionsMethods.Translate(Club.ClubName);
         view.FormationName = Config.GetCH<TeamEconomicCH>()?.GetFormationSpecsByID(Club.FormationID)?.FormationName;
         // The club's rating as the hub shows it, whole: the saved rating is only worked out when the save loads.
-        view.TeamRating = (int)MathF.Floor(Club.FinalTeamValueBoosted);
+        // The hub's own figure: a poster that brags 21 of a 21.3 team reads as another team.
+        view.TeamRating = Club.FinalTeamValueRounded;
         var user = GameSave.GetGSH<GlobalGSH>()?.User;
         int level = user?.Level ?? 0;
         view.ClubLvl = level;

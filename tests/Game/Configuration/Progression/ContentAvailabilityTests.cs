@@ -113,7 +113,7 @@ public class ContentAvailabilityTests
             .Where(type => ftue.GetContentAvailability(type)!.IsAvailableFor(facts)).ToList();
 
         Assert.Equal(new[] { ContentAvailabilityTypes.VersionUpdateAvailable }, open(NewUser));
-        Assert.Equal(Enum.GetValues<ContentAvailabilityTypes>().Where(t => t != ContentAvailabilityTypes.StadiumButtonLocked), open(Veteran));
+        Assert.Equal(Enum.GetValues<ContentAvailabilityTypes>(), open(Veteran));
     }
 
     [Fact]
@@ -129,11 +129,11 @@ public class ContentAvailabilityTests
         Assert.True(Open(ContentAvailabilityTypes.ClubDetails, groupOneRunning));
         Assert.True(Open(ContentAvailabilityTypes.FormationSelection, groupOneRunning with { TutorialGroup2Completed = true }));
 
-        // The stadium button shows locked between the end of the tutorial and the first league, then unlocked.
+        // The stadium button shows locked between the end of the tutorial and the first league, then unlocked, and stays.
         var tutorialDone = groupOneRunning with { TutorialGroup2Completed = true };
         Assert.True(Open(ContentAvailabilityTypes.StadiumButtonLocked, tutorialDone));
         Assert.False(Open(ContentAvailabilityTypes.StadiumButtonUnlocked, tutorialDone));
-        Assert.False(Open(ContentAvailabilityTypes.StadiumButtonLocked, tutorialDone with { FirstLeagueStarted = true }));
+        Assert.True(Open(ContentAvailabilityTypes.StadiumButtonLocked, tutorialDone with { FirstLeagueStarted = true }));
         Assert.True(Open(ContentAvailabilityTypes.StadiumButtonUnlocked, tutorialDone with { FirstLeagueStarted = true }));
     }
 }

@@ -202,4 +202,35 @@ public sealed class GameServicesGameTests : IDisposable
         // The play time counted up while the lists waited their 5 s.
         Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 4_321L, 4_400L);
     }
+
+    [Fact]
+    public void The_leaderboards_show_the_play_time_of_now_not_the_one_posted_at_launch()
+    {
+        using var game = Start(signIn: true);
+        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards' list", 60 * 30);
+        Settle(game);
+        game.LocalUser.TotalTimePlayed = 9_876f;
+
+        game.GameServices.DisplayLeaderboards();
+        Settle(game);
+
+        Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 9_876L, 9_900L);
+    }
+
+    // The platform's screens name each entry from the language files, in the player's language.
+    [Theory]
+    [InlineData("NumberOfwins", "Number of Wins", "Nombre de victoires")]
+    [InlineData("TrophyCabinet", "Trophy Cabinet", "Armoire à trophées")]
+    [InlineData("PlatiniumTeam", "Platinum Team", "Équipe de platine")]
+    [InlineData("DecentRerive", "Decent Revival", "Belle renaissance")]
+    public void Leaderboards_and_achievements_read_their_titles_in_the_chosen_language(string key, string english, string french)
+    {
+        using var game = Start(signIn: false);
+        string Title() => game.Profile.Catalogue.Leaderboards.FirstOrDefault(l => l.Key == key)?.Title
+            ?? game.Profile.Catalogue.Achievements.Single(a => a.Key == key).Name;
+        Assert.Equal(english, Title());
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.French, false);
+        Assert.Equal(french, Title());
+        Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.English, false);
+    }
 }

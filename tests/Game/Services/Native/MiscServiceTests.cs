@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.UI;
 using Framework.Core.Data.Roots;
 using Framework.Core.Services;
 using Framework.Core.Utils;
@@ -137,6 +138,8 @@ public class MiscServiceTests
 
             var mail = File.ReadAllText(Assert.Single(Directory.GetFiles(kit.Outbox, "mail-*.eml")));
             Assert.Equal("To: support@example.com\nSubject: Help\n\nMy club is gone", mail);
+            // A composer on a phone is seen; its stand-in says where the mail went.
+            Assert.Contains("support@example.com", kit.Host.FindNode(NativeDialogModal.BoxPath + "/Content").Get<Engine.UI.Widgets.Label>()!.Text);
             Assert.True(kit.Logged("Sharing started to support@example.com"));
             Assert.Equal("market://details?id=com.pitchtycoon.game\n", File.ReadAllText(Path.Combine(kit.Outbox, DesktopNativePlatform.OpenedUrlsFileName)));
         }

@@ -185,7 +185,7 @@ public sealed class SimulatedStore : IStoreBilling
             return;
         }
         m_Buying = true;
-        if (AskBuyer) StorePurchaseConfirmationModal.Show(m_App, entry.m_Title, entry.m_Description, product.LocalizedPriceString, buy => Answered(definition.Value, buy));
+        if (AskBuyer) StorePurchaseConfirmationModal.Show(m_App, product.LocalizedTitle, product.LocalizedDescription, product.LocalizedPriceString, buy => Answered(definition.Value, buy));
         else Later(() => Answered(definition.Value, true));
     }
 
@@ -359,7 +359,7 @@ public sealed class SimulatedStore : IStoreBilling
     {
         var receipt = ReceiptHolder(definition, now);
         StorePurchase? signed = receipt == null ? null : PurchaseOf(receipt, StorePurchaseState.Purchased);
-        return new StoreProduct(definition, entry.m_Title, entry.m_Description, SimulatedStoreCatalogue.PriceText(entry.m_Price, entry.m_Currency), (decimal)entry.m_Price, entry.m_Currency)
+        return new StoreProduct(definition, SimulatedStoreCatalogue.TextOf(entry.m_Title), SimulatedStoreCatalogue.TextOf(entry.m_Description), SimulatedStoreCatalogue.PriceText(entry.m_Price, entry.m_Currency), (decimal)entry.m_Price, entry.m_Currency)
         {
             HasReceipt = receipt != null,
             TransactionId = receipt?.m_TransactionId,
@@ -400,7 +400,7 @@ public sealed class SimulatedStore : IStoreBilling
             m_PurchaseToken = transaction.m_Token,
             m_PurchaseTime = transaction.m_PurchaseTime,
         }.ToPayload();
-        var product = new StoreProduct(definition.Value, entry.m_Title, entry.m_Description, SimulatedStoreCatalogue.PriceText(entry.m_Price, entry.m_Currency), (decimal)entry.m_Price, entry.m_Currency)
+        var product = new StoreProduct(definition.Value, SimulatedStoreCatalogue.TextOf(entry.m_Title), SimulatedStoreCatalogue.TextOf(entry.m_Description), SimulatedStoreCatalogue.PriceText(entry.m_Price, entry.m_Currency), (decimal)entry.m_Price, entry.m_Currency)
         {
             HasReceipt = true,
             TransactionId = transaction.m_TransactionId,

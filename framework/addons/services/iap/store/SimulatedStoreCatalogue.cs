@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Json;
-using Framework.Core.Utils;
+using Framework.Core.Localization;
 using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Framework.Services.Iap.Store;
@@ -39,6 +39,8 @@ public static class SimulatedStoreCatalogue
     public const string FileName = "catalogue.json";
     public const string CorruptSuffix = ".corrupt";
     public const long WeekSeconds = 7L * 24 * 3600;
+    /// <summary>A product's description key: its name key and this.</summary>
+    public const string DescriptionSuffix = "_Description";
 
     public static string DefaultPath(App app) => Path.Combine(app.DataDirectory, FolderName, FileName);
 
@@ -53,8 +55,8 @@ public static class SimulatedStoreCatalogue
             data.m_Products.Add(new SimulatedStoreCatalogueProduct
             {
                 m_ProductId = row.ProductID.ToLowerInvariant(),
-                m_Title = TitleOf(row.ProductName),
-                m_Description = row.ProductName,
+                m_Title = row.ProductName,
+                m_Description = row.ProductName + DescriptionSuffix,
                 m_Price = Math.Round(row.PriceInEuros, 2),
                 m_Currency = "EUR",
                 m_SubscriptionPeriodSeconds = row.ProductType == IapProductType.Subscription ? WeekSeconds : 0,
@@ -63,12 +65,11 @@ public static class SimulatedStoreCatalogue
         return data;
     }
 
-    // Before the translations are loaded the key is the best title there is.
-    private static string TitleOf(string nameKey)
-    {
-        string title = ExtensionsMethods.Translate(nameKey);
-        return string.IsNullOrEmpty(title) ? nameKey : title;
-    }
+    /// <summary>
+    /// A text of the catalogue as the store shows it: a key of the language files reads in the chosen language
+    /// (the file is written before the translations load, and they may change after); any other text stands as QA wrote it.
+    /// </summary>
+    public static string TextOf(string text) => LocalizationCH.GetTranslationOr(text, text);
 
     /// <summary>The file's catalogue; the fallback's (written to the file) when there is none or it cannot be read.</summary>
     public static SimulatedStoreCatalogueData LoadOrCreate(string path, Func<SimulatedStoreCatalogueData> fallback)

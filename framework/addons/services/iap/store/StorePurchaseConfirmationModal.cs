@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Localization;
 
 namespace Framework.Services.Iap.Store;
 
@@ -24,6 +25,9 @@ public static class StorePurchaseConfirmationModal
     public const string Title = "Confirm your purchase";
     public const string BuyText = "Buy";
     public const string CancelText = "Cancel";
+    public const string TitleKey = "IAP_Store_Confirm_Title";
+    public const string BuyKey = "IAP_Store_Buy";
+    public const string CancelKey = "Generic_Cancel";
     public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30002;
 
@@ -42,7 +46,7 @@ public static class StorePurchaseConfirmationModal
         var root = frame.Root;
         var box = frame.Box;
 
-        var title = UIFactory.CreateLabel("Title", box.Node, Title, 44f);
+        var title = UIFactory.CreateLabel("Title", box.Node, LocalizationCH.GetTranslationOr(TitleKey, Title), 44f);
         title.Color = TextColour;
         title.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -70), new Vector2(-60, 90), new Vector2(0.5f, 0.5f));
 
@@ -64,11 +68,11 @@ public static class StorePurchaseConfirmationModal
             onAnswer(buy);
         }
 
-        var buyButton = UIFactory.CreateButton("BuyButton", box.Node, BuyText, new Vector2(320, 120), BuyColour);
+        var buyButton = UIFactory.CreateButton("BuyButton", box.Node, LocalizationCH.GetTranslationOr(BuyKey, BuyText), new Vector2(320, 120), BuyColour);
         buyButton.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(180, 100), new Vector2(320, 120), new Vector2(0.5f, 0.5f));
         buyButton.OnClick.AddListener(() => Answer(true));
 
-        var cancelButton = UIFactory.CreateButton("CancelButton", box.Node, CancelText, new Vector2(320, 120), CancelColour);
+        var cancelButton = UIFactory.CreateButton("CancelButton", box.Node, LocalizationCH.GetTranslationOr(CancelKey, CancelText), new Vector2(320, 120), CancelColour);
         cancelButton.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-180, 100), new Vector2(320, 120), new Vector2(0.5f, 0.5f));
         cancelButton.OnClick.AddListener(() => Answer(false));
         frame.OnBack = () => Answer(false);
