@@ -45,10 +45,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
-    private readonly List<IapProductSubCH> m_HCPacks = new();
-    private readonly List<IapSCHCProductSubCH> m_SCPacks = new();
     private readonly List<BPHCItemProduct> m_BPPacks = new();
-    private readonly List<double> m_SCAmounts = new();
     private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_CounterListeners = new();
 
     public ShopPopupController(ShopTriggerSource source)
@@ -58,12 +55,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_ShopTriggerSource = source;
     }
 
-    public IReadOnlyList<IapProductSubCH> HCPacks => m_HCPacks;
-    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => m_SCPacks;
+    public IReadOnlyList<IapProductSubCH> HCPacks => Section<ShopHCPacksSection>()?.Packs ?? Array.Empty<IapProductSubCH>();
+    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => Section<ShopSCPacksSection>()?.Packs ?? Array.Empty<IapSCHCProductSubCH>();
     public IReadOnlyList<BPHCItemProduct> BPPacks => m_BPPacks;
 
     /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
-    public IReadOnlyList<double> SCAmounts => m_SCAmounts;
+    public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
 
     public ShopPopupView? ShopView => m_View;
 
@@ -79,6 +76,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The sections with files of their own: one line each.</summary>
     private void CreateSections()
     {
+        m_Sections.Add(new ShopHCPacksSection());
+        var cash = new ShopSCPacksSection();
+        cash.Attach(m_Purchases);
+        m_Sections.Add(cash);
         m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
@@ -119,8 +120,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
         if (m_UserMc != null) m_UserMc.OnShopNotEnough += OnShopNotEnough;
 
-        BuildHCPacks(view);
-        BuildSCPacks(view);
         BuildBPPacks(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
@@ -134,52 +133,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     // ---- Sections
-
-    private void BuildHCPacks(ShopPopupView view)
-    {
-        if (m_IapCh != null)
-            m_HCPacks.AddRange(m_IapCh.m_ProductsHandler.Where(p => p.ItemType == ItemType.HCPack && p.HCGranted > 0).OrderBy(p => p.ShopDisplayOrder).Take(view.m_HCCells.Count));
-        for (int i = 0; i < view.m_HCCells.Count; i++)
-        {
-            var cell = view.m_HCCells[i];
-            bool used = i < m_HCPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_HCPacks[i];
-            SetText(cell.m_Amount, (m_UserMc?.GetProductHCGranted(pack) ?? pack.HCGranted).ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, m_IapTp?.GetLocalizedPrice(pack.ProductID) ?? IapTP.NotAvailablePrice);
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => PurchaseHCPack(index));
-        }
-    }
-
-    private void BuildSCPacks(ShopPopupView view)
-    {
-        if (m_IapCh != null) m_SCPacks.AddRange(m_IapCh.m_SCHCProductHandler.Take(view.m_SCCells.Count));
-        double rate = m_RevenueMc?.IncomeRate ?? 0d;
-        for (int i = 0; i < view.m_SCCells.Count; i++)
-        {
-            var cell = view.m_SCCells[i];
-            bool used = i < m_SCPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_SCPacks[i];
-            // Fixed while the shop is open: what is shown is what is credited.
-            double amount = rate * pack.SecondsGenerated;
-            m_SCAmounts.Add(amount);
-            SetText(cell.m_Amount, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC");
-            cell.PricePosition = ShopSCPackDisplay.PricePosition(pack.Requirement);
-            if (cell.m_Hours != null)
-            {
-                var (key, hours) = ShopSCPackDisplay.Cooldown(pack.Cooldown);
-                cell.m_Hours.Text = ExtensionsMethods.Translate(key, hours.ToString(CultureInfo.InvariantCulture));
-                cell.m_Hours.Node.SetActive(pack.Cooldown > 0);
-            }
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => TryPurchaseSC(index));
-        }
-    }
 
     private void BuildBPPacks(ShopPopupView view)
     {
@@ -222,16 +175,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public void RefreshCells()
     {
         var view = m_View;
-        if (view == null || m_Purchases == null) return;
-        for (int i = 0; i < m_SCPacks.Count && i < view.m_SCCells.Count; i++)
-        {
-            int left = m_Purchases.CooldownLeft(m_SCPacks[i]);
-            var pack = m_SCPacks[i];
-            SetText(view.m_SCCells[i].m_State, left > 0
-                ? ExtensionsMethods.Translate(CooldownKey, ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(left), false, true, true, true))
-                : ExtensionsMethods.Translate(SCHoursKey, (pack.SecondsGenerated / 3600).ToString(CultureInfo.InvariantCulture)));
-            if (view.m_SCCells[i].m_Button is { } button) button.Interactable = left <= 0;
-        }
+        if (view == null) return;
+        Section<ShopSCPacksSection>()?.Refresh();
+        for (int i = 0; i < m_BPPacks.Count && i < view.m_BPCells.Count; i++) view.m_BPCells[i].ShowAffordable(HardCurrency >= m_BPPacks[i].m_Cost);
     }
 
     // ---- Scrolling
@@ -252,8 +198,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>Remembers what the pack grants, then asks the store for it; a store that cannot sell says so.</summary>
     public void PurchaseHCPack(int index)
     {
-        if (index < 0 || index >= m_HCPacks.Count || m_IapTp == null) return;
-        var pack = m_HCPacks[index];
+        var packs = HCPacks;
+        if (index < 0 || index >= packs.Count || m_IapTp == null) return;
+        var pack = packs[index];
         CacheData(pack);
         if (m_IapTp.CallPurchaseProduct(pack.ProductID, ShopInitialScroll.CartType(m_ShopTriggerSource), null)) return;
         Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
@@ -308,11 +255,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public void TryPurchaseSC(int index)
     {
-        if (index < 0 || index >= m_SCPacks.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
-        var pack = m_SCPacks[index];
+        var packs = SCPacks;
+        if (index < 0 || index >= packs.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
+        var pack = packs[index];
         if (m_Purchases.CooldownLeft(pack) > 0 || ScrollToPacksWhenShort(pack.Requirement)) return;
         m_CurrentHCSCTransaction = index;
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(m_SCAmounts[index]) ?? m_SCAmounts[index].ToString("0", CultureInfo.InvariantCulture),
+        double amount = SCAmounts[index];
+        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture),
             pack.Requirement.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -332,8 +281,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
         if (waiting < 0 || m_Purchases == null) return;
-        if (waiting >= m_SCPacks.Count) return;
-        var result = m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting]);
+        if (waiting >= SCPacks.Count) return;
+        var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
         if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
         RefreshCells();
     }

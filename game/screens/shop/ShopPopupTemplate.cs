@@ -169,9 +169,10 @@ public static class ShopPopupTemplate
     private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
     {
         var panel = CellPanel(content, name, x, yDown);
-        CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105));
+        if (gives == CurrencyType.HC) return GemCell(panel);
         var cell = new ShopCell
         {
+            m_Icon = CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105)),
             m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10)),
             m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38)),
         };
@@ -183,6 +184,26 @@ public static class ShopPopupTemplate
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        return cell;
+    }
+
+    // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
+    private static ShopCell GemCell(Image panel)
+    {
+        var cell = new ShopCell
+        {
+            m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145)),
+            m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65)),
+            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30)),
+        };
+        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_Button = button;
+        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        var ribbon = FrameworkLook.Panel("Ribbon", panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
+        ribbon.RaycastTarget = false;
+        cell.m_Ribbon = ribbon.Node;
+        cell.m_RibbonText = FrameworkLook.Text("RibbonText", ribbon.Node, string.Empty, 26f, FrameworkLook.Navy, new Vector2(190, 44));
+        ribbon.Node.SetActive(false);
         return cell;
     }
 
