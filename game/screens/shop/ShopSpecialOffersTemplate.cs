@@ -9,7 +9,7 @@ namespace Game.Screens.Shop;
 
 /// <summary>
 /// The special offers' part of the shop's scroll, first below the daily block (the VIP entry's place): a title and
-/// <see cref="Panels"/> offer panels one under another, each a navy title band over a light card with up to three goods
+/// offer panels one under another (<see cref="Panels"/> made with the view, more as more offers run), each a navy title band over a light card with up to three goods
 /// tiles, the countdown, the crossed-out price and the price on the buy button.
 /// </summary>
 public static class ShopSpecialOffersTemplate
@@ -37,7 +37,8 @@ public static class ShopSpecialOffersTemplate
         float top = ShopPopupTemplate.SectionTitle(block.Node, BlockName, "Special offers", TitleKey, 0f);
         part.TitleHeight = top + 10f;
         part.PanelStep = PanelSize.Y + PanelGap;
-        for (int i = 0; i < Panels; i++) part.m_Panels.Add(Panel(block.Node, i, top + i * part.PanelStep + PanelSize.Y / 2f));
+        part.FirstPanelTop = top;
+        for (int i = 0; i < Panels; i++) AddPanel(part);
         part.VipStep = VipSize.Y + PanelGap;
         part.m_Vip = Vip(block.Node, top + VipSize.Y / 2f);
         block.Height = part.TitleHeight;
@@ -65,6 +66,15 @@ public static class ShopSpecialOffersTemplate
         vip.m_PriceText = vip.m_Button.Node.Child("Label")?.Get<Label>();
         card.Node.SetActive(false);
         return vip;
+    }
+
+    /// <summary>One more offer panel at the end of the section (the section places the panels it shows).</summary>
+    public static ShopSpecialOfferPanel AddPanel(ShopSpecialOffersView part)
+    {
+        int index = part.m_Panels.Count;
+        var panel = Panel(part.m_Content!, index, part.FirstPanelTop + index * part.PanelStep + PanelSize.Y / 2f);
+        part.m_Panels.Add(panel);
+        return panel;
     }
 
     private static ShopSpecialOfferPanel Panel(Node parent, int index, float yDown)

@@ -38,6 +38,8 @@ public sealed class ShopSpecialOffersView : Component
     /// <summary>The block's height with no panel shown (its title); each panel shown adds <see cref="PanelStep"/>.</summary>
     public float TitleHeight;
     public float PanelStep;
+    /// <summary>Where the first panel starts, below the title.</summary>
+    public float FirstPanelTop;
     /// <summary>What the VIP entry adds when shown.</summary>
     public float VipStep;
 }
