@@ -46,7 +46,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
-    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_CounterListeners = new();
+    private ShopCounters? m_Counters;
+    /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
+    private int m_AmountHCToBeCollected;
 
     public ShopPopupController(ShopTriggerSource source)
     {
@@ -124,9 +126,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
-        BindCounter(CurrencyType.HC, view.m_HCAmount);
-        BindCounter(CurrencyType.SC, view.m_SCAmount);
-        BindCounter(CurrencyType.BP, view.m_BPAmount);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
+        m_Counters.Open();
         RefreshCells();
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
@@ -153,22 +154,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
-    private void BindCounter(CurrencyType type, Engine.UI.Widgets.Label? label)
+    /// <summary>The shop's counters, which the coins of its purchases and gifts fly to.</summary>
+    public ShopCounters? Counters => m_Counters;
+
+    public override void OnGetFocus()
     {
-        var currency = m_GlobalGsh?.User?.Currency?.Get(type);
-        if (currency == null || label == null)
-        {
-            Engine.Core.Log.Error("Shop> Init: Invalid currency collector for " + type);
-            return;
-        }
-        Action<double> listener = amount =>
-        {
-            label.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
-            RefreshCells();
-        };
-        currency.OnAmountChange.Add(listener);
-        m_CounterListeners.Add((currency, listener));
-        label.Text = m_RevenueMc?.GetDisplayForm(currency.Amount) ?? currency.Amount.ToString("0", CultureInfo.InvariantCulture);
+        base.OnGetFocus();
+        m_Counters?.TakeBack();
     }
 
     /// <summary>The SC packs' cooldowns and what the user can afford.</summary>
@@ -227,6 +219,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             if (!action.Success || action.ProductType != StoreProductType.Consumable || product.ItemType != ItemType.HCPack) return;
             Engine.Core.Log.Info("Trigger purchase confirmation flow");
             CacheData(product);
+            m_AmountHCToBeCollected = m_CacheAmount;
             m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)));
         }
         catch (Exception e)
@@ -235,7 +228,20 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
-    public void CloseConfirmation() => m_View?.m_PurchaseConfirmation?.SetActive(false);
+    /// <summary>OK in the box: the gems it shows fly from its button to the shop's counter.</summary>
+    public void CloseConfirmation()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int amount = m_AmountHCToBeCollected;
+        m_AmountHCToBeCollected = 0;
+        if (amount > 0 && view.m_PurchaseConfirmationOk is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        view.m_PurchaseConfirmation?.SetActive(false);
+    }
+
+    /// <summary>Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once the shop has closed).</summary>
+    public bool Collect(CurrencyType currency, double amount, Engine.Scene.Node from, float juiciness) =>
+        m_View != null && Game.Screens.Rewards.RewardCollectEffect.Pulse(m_View, currency, amount, from, juiciness);
 
     // ---- Packs bought with hard currency
 
@@ -284,6 +290,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (waiting >= SCPacks.Count) return;
         var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
         if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
+        if (result == ShopPurchaseResult.Bought && m_View is { } view && waiting < view.m_SCCells.Count && view.m_SCCells[waiting].m_Icon is { } icon)
+            Collect(CurrencyType.SC, SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
         RefreshCells();
     }
 
@@ -325,8 +333,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             m_IapTp.OnPurchaseCompleted -= TriggerPurchasePopups;
         }
         if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
-        foreach (var (currency, listener) in m_CounterListeners) currency.OnAmountChange.Remove(listener);
-        m_CounterListeners.Clear();
+        m_Counters?.Close();
+        m_Counters = null;
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

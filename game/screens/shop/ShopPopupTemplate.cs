@@ -49,9 +49,8 @@ public static class ShopPopupTemplate
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
 
-        view.m_HCAmount = Counter(card.Node, CurrencyType.HC, new Vector2(-330, top - 230));
-        view.m_SCAmount = Counter(card.Node, CurrencyType.SC, new Vector2(0, top - 230));
-        view.m_BPAmount = Counter(card.Node, CurrencyType.BP, new Vector2(330, top - 230));
+        for (int i = 0; i < Counters.Length; i++)
+            view.m_CurrencyCollectors.Add(Counter(card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
 
         float viewportHeight = CardSize.Y - TopBandHeight - 20f;
         var viewport = UIFactory.CreateNode("Scroll", card.Node);
@@ -85,11 +84,22 @@ public static class ShopPopupTemplate
         ShopBPPanelTemplate.Build(root);
     }
 
-    private static Label Counter(Node parent, CurrencyType currency, Vector2 position)
+    /// <summary>The shop's counters, left to right.</summary>
+    public static readonly CurrencyType[] Counters = { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP, CurrencyType.MC };
+    public const float CounterSpacing = 255f;
+    public const float CounterScale = 0.82f;
+
+    // A counter as the header's, a little smaller so that four fit the band; coins land on it while the shop is open.
+    private static Game.Components.Currency.CurrencyCollectorSubView Counter(Node parent, CurrencyType currency, Vector2 position)
     {
-        var pill = FrameworkLook.Panel(currency + "Counter", parent, FrameworkLook.NavyLight, new Vector2(300, 90), position, 45f);
-        CurrencyLook.Badge(pill.Node, currency, 70f, new Vector2(-105, 0));
-        return FrameworkLook.Text("Amount", pill.Node, "0", 40f, FrameworkLook.Card, new Vector2(190, 80), new Vector2(35, 0));
+        var holder = UIFactory.CreateNode(currency + "Counter", parent);
+        var counter = Game.Components.Currency.CurrencyCollectorTemplates.Build(holder.Node, currency);
+        holder.AnchoredPosition = position;
+        holder.Node.Transform.LocalScale = new Vector3(CounterScale, CounterScale, 1f);
+        // The hub's collects are sent to the home counters: the shop's stand in for them while it is open.
+        counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home;
+        counter.DisplayAddButton = false;
+        return counter;
     }
 
     // A titled block of cells.

@@ -58,9 +58,8 @@ public sealed class ShopPopupView : AnimatedInOutView
     public Button? m_CloseButton;
     public ScrollRect? m_Scroll;
     public RectTransform? m_Content;
-    public Label? m_HCAmount;
-    public Label? m_SCAmount;
-    public Label? m_BPAmount;
+    /// <summary>The shop's counters, SC, HC, BP and match consumables: while the shop is open, coins land on them.</summary>
+    public readonly List<Game.Components.Currency.CurrencyCollectorSubView> m_CurrencyCollectors = new();
     public readonly List<ShopCell> m_HCCells = new();
     public readonly List<ShopCell> m_SCCells = new();
     public readonly List<ShopCell> m_BPCells = new();
@@ -80,6 +79,14 @@ public sealed class ShopPopupView : AnimatedInOutView
     private float? m_GlideTarget;
 
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+
+    /// <summary>The first counter of that currency; none when the shop shows none.</summary>
+    public Game.Components.Currency.CurrencyCollectorSubView? GetCurrencyCollector(Framework.Core.Data.Currency.CurrencyType currency)
+    {
+        foreach (var counter in m_CurrencyCollectors)
+            if (counter.CurrencyType == currency) return counter;
+        return null;
+    }
 
     /// <summary>Where the content is scrolled to (0: the top).</summary>
     public float ScrollOffset => m_Content?.AnchoredPosition.Y ?? 0f;

@@ -268,8 +268,19 @@ public sealed class ShopSpecialOffersSection : ShopSection
     // The store's answer frees the panels; a paid offer has been credited by then, and leaves the panels.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
-        m_Purchase?.Answer(action);
+        bool ours = m_Purchase?.Answer(action) == true;
+        if (ours && action.Success) CreditPurchase(action.ProductId);
         if (action.Success) Rebuild();
+    }
+
+    // The offer's gems fly from its panel to the shop's counter (they are credited already).
+    private void CreditPurchase(string productId)
+    {
+        var part = m_Part;
+        int index = m_Shown.FindIndex(o => string.Equals(o.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase));
+        if (part == null || index < 0 || index >= part.m_Panels.Count) return;
+        foreach (var item in m_Shown[index].SOConfig!.Items)
+            if (item.m_Type == SpecialOfferItemType.HC) Shop.Collect(Framework.Core.Data.Currency.CurrencyType.HC, item.m_Quantity, part.m_Panels[index].m_Root, 0.5f);
     }
 
     private void StopListeningToTimers()
