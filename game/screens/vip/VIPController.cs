@@ -109,10 +109,14 @@ public sealed class VIPController : DelayViewController<VIPView>
             m_IapTp?.CheckIapConnection();
             VIPView.SetText(view.m_PriceText, IapTP.NotAvailablePrice);
             VIPView.SetText(view.m_DiscountPriceText, IapTP.NotAvailablePrice);
+            VIPView.SetText(view.m_PurchasePriceText, IapTP.NotAvailablePrice);
             return;
         }
-        VIPView.SetText(view.m_PriceText, m_IapTp.GetLocalizedPrice(m_ProductId));
-        VIPView.SetText(view.m_DiscountPriceText, m_Discount == null ? string.Empty : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack));
+        string full = m_IapTp.GetLocalizedPrice(m_ProductId);
+        string? discounted = m_Discount == null ? null : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack);
+        VIPView.SetText(view.m_PriceText, full);
+        VIPView.SetText(view.m_DiscountPriceText, discounted ?? string.Empty);
+        VIPView.SetText(view.m_PurchasePriceText, discounted ?? full);
     }
 
     /// <summary>The discount running now: its percentage and countdown, or the full price alone.</summary>
