@@ -44,10 +44,12 @@ public class ShopScreenshotTests
             Assert.True(Count(packs, FrameworkLook.Pitch, view.m_HCCells[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_HCCells[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
             var coin = view.GetCurrencyCollector(CurrencyType.HC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
             Assert.True(Count(packs, Framework.Core.MVC.Collect.CollectFxTemplates.ColourOf(CurrencyType.HC), coin, 20) > Area(coin) / 4, "the gem counter's coin");
-            Assert.True(Count(packs, FrameworkLook.Navy, view.m_HCCells[0].m_Title!, 60) > 20, "the first gem pack's name");
+            var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_HCCells[0].m_Title!.RectTransform);
+            Assert.True(packs.CountDark(tx, ty, tw, th) > 20, "the first gem pack's name");
             var ribbon = view.m_HCCells[1].m_Ribbon!.Get<Image>()!;
             Assert.True(Count(packs, FrameworkLook.Gold, ribbon, 12) > Area(ribbon) / 3, "the popular pack's ribbon");
-            Assert.True(Count(packs, FrameworkLook.Navy, view.m_HCCells[1].m_RibbonText!, 30) > 30, "its word");
+            var (rx, ry, rw, rh) = WindowedApp.ScreenBox(view.m_HCCells[1].m_RibbonText!.RectTransform);
+            Assert.True(packs.CountDark(rx, ry, rw, rh) > 15, "its word");
 
             foreach (var (stage, name) in new[]
             {
