@@ -45,6 +45,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
+    private Game.Mediators.Club.ClubManagementMC? m_ClubMc;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
     private ShopCounters? m_Counters;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
@@ -119,8 +120,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         {
             m_IapTp.IsShopPopupOpened = true;
             m_IapTp.OnPurchaseCompleted += TriggerPurchasePopups;
+            m_IapTp.OnPurchasePending += TriggerPurchasePopups;
         }
         if (m_UserMc != null) m_UserMc.OnShopNotEnough += OnShopNotEnough;
+        m_ClubMc = Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>();
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += Close;
 
         BuildBPPacks(view);
         CreateSections();
@@ -128,6 +132,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         view.RefreshLayout();
         m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
         m_Counters.Open();
+        foreach (var (currency, button) in view.m_HeaderButtons)
+        {
+            if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
+            else button.Interactable = false;
+        }
         RefreshCells();
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
@@ -305,6 +314,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public void ClosePopup() => Close(this, false);
 
+    // New special players are placed on the hub's pitch, which the shop covers: it closes for their place choice.
+    private void Close(List<Game.Data.Saves.Players.PlayerSubGSH> players, ShopTriggerSource source, Action? onAbort, Action? onConfirm) => ClosePopup();
+
     private void OnBackKey()
     {
         if (HasFocus) ClosePopup();
@@ -326,12 +338,15 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             view.m_HCConfirmationYes?.OnClick.RemoveListener(ConfirmPurchaseWithHC);
             view.m_HCConfirmationNo?.OnClick.RemoveListener(AbortPurchaseWithHC);
             foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
+            foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
         }
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = false;
             m_IapTp.OnPurchaseCompleted -= TriggerPurchasePopups;
+            m_IapTp.OnPurchasePending -= TriggerPurchasePopups;
         }
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= Close;
         if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
         m_Counters?.Close();
         m_Counters = null;

@@ -50,7 +50,7 @@ public static class ShopPopupTemplate
         float top = CardSize.Y / 2f;
 
         for (int i = 0; i < Counters.Length; i++)
-            view.m_CurrencyCollectors.Add(Counter(card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
+            view.m_CurrencyCollectors.Add(Counter(view, card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
 
         float viewportHeight = CardSize.Y - TopBandHeight - 20f;
         var viewport = UIFactory.CreateNode("Scroll", card.Node);
@@ -90,7 +90,7 @@ public static class ShopPopupTemplate
     public const float CounterScale = 0.82f;
 
     // A counter as the header's, a little smaller so that four fit the band; coins land on it while the shop is open.
-    private static Game.Components.Currency.CurrencyCollectorSubView Counter(Node parent, CurrencyType currency, Vector2 position)
+    private static Game.Components.Currency.CurrencyCollectorSubView Counter(ShopPopupView view, Node parent, CurrencyType currency, Vector2 position)
     {
         var holder = UIFactory.CreateNode(currency + "Counter", parent);
         var counter = Game.Components.Currency.CurrencyCollectorTemplates.Build(holder.Node, currency);
@@ -99,6 +99,10 @@ public static class ShopPopupTemplate
         // The hub's collects are sent to the home counters: the shop's stand in for them while it is open.
         counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home;
         counter.DisplayAddButton = false;
+        // The whole counter is a header button: a tap scrolls to what sells its currency.
+        var button = UIFactory.CreateButton("HeaderButton", holder.Node, string.Empty, Game.Components.Currency.CurrencyCollectorTemplates.Size, new Rgba(0f, 0f, 0f, 0f));
+        button.Node.Child("Label")?.Destroy();
+        view.m_HeaderButtons[currency] = button;
         return counter;
     }
 

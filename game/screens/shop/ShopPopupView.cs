@@ -60,6 +60,17 @@ public sealed class ShopPopupView : AnimatedInOutView
     public RectTransform? m_Content;
     /// <summary>The shop's counters, SC, HC, BP and match consumables: while the shop is open, coins land on them.</summary>
     public readonly List<Game.Components.Currency.CurrencyCollectorSubView> m_CurrencyCollectors = new();
+    /// <summary>The counters as header buttons, each scrolling to what sells its currency (<see cref="HeaderTarget"/>).</summary>
+    public readonly Dictionary<Framework.Core.Data.Currency.CurrencyType, Button> m_HeaderButtons = new();
+
+    /// <summary>Where a header button glides to: gems and cash to their packs, building points to the items; none for the others.</summary>
+    public static ShopCategory? HeaderTarget(Framework.Core.Data.Currency.CurrencyType currency) => currency switch
+    {
+        Framework.Core.Data.Currency.CurrencyType.SC => ShopCategory.SCPacks,
+        Framework.Core.Data.Currency.CurrencyType.HC => ShopCategory.HCPacks,
+        Framework.Core.Data.Currency.CurrencyType.BP => ShopCategory.Items,
+        _ => null,
+    };
     public readonly List<ShopCell> m_HCCells = new();
     public readonly List<ShopCell> m_SCCells = new();
     public readonly List<ShopCell> m_BPCells = new();

@@ -307,6 +307,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_IapTp.OnIapServiceLoaded -= RefreshPrices;
         }
         m_Part?.m_Vip?.m_Button?.OnClick.RemoveListener(OpenVip);
+        m_Vip?.Unbind();
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)
             {

@@ -62,6 +62,13 @@ public static class ShopSpecialOffersTemplate
         vip.m_FullPriceText = FrameworkLook.Text("FullPriceText", crossed.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(220, 50));
         FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(170, 5), Vector2.Zero, 0f);
         crossed.Node.SetActive(false);
+        var banner = new Node("DiscountBanner", card.Node);
+        banner.AddRect();
+        vip.m_DiscountBanner = banner;
+        var pill = FrameworkLook.Panel("Discount", banner, FrameworkLook.Danger, new Vector2(150, 56), new Vector2(-385, 95), 28f);
+        vip.m_DiscountText = FrameworkLook.Text("DiscountText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(150, 56));
+        vip.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner, string.Empty, 28f, FrameworkLook.Gold, new Vector2(520, 40), new Vector2(-70, -100));
+        banner.SetActive(false);
         vip.m_Button = FrameworkLook.Button("VipButton", card.Node, string.Empty, new Vector2(280, 110), new Vector2(335, -30), FrameworkLook.Gold, FrameworkLook.Navy);
         vip.m_PriceText = vip.m_Button.Node.Child("Label")?.Get<Label>();
         card.Node.SetActive(false);

@@ -27,6 +27,10 @@ public sealed class ShopVipPanel
     public Label? m_FullPriceText;
     public Node? m_FullPriceContainer;
     public Button? m_Button;
+    /// <summary>The VIP discount's banner: its percentage and its countdown; hidden without a discount.</summary>
+    public Node? m_DiscountBanner;
+    public Label? m_DiscountText;
+    public Label? m_DiscountTimerText;
 }
 
 /// <summary>The special offers' part of the shop's scroll, where the VIP entry would stand: its title and one panel a running offer.</summary>

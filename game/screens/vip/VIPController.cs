@@ -168,12 +168,15 @@ public sealed class VIPController : DelayViewController<VIPView>
     }
 
     /// <summary>The discount's countdown text for <paramref name="remainingMs"/> (64-bit: discounts may last weeks).</summary>
-    public static string TimerText(long remainingMs, long expirationTriggerMs)
+    public static string TimerText(long remainingMs, long expirationTriggerMs) => TimerText(remainingMs, expirationTriggerMs, TimerKey, TimerExpireKey);
+
+    /// <summary>The same in the words of another screen (the shop's banner).</summary>
+    public static string TimerText(long remainingMs, long expirationTriggerMs, string key, string expireKey)
     {
-        if (remainingMs <= 999) return ExtensionsMethods.Translate(TimerExpireKey, ZeroSeconds);
+        if (remainingMs <= 999) return ExtensionsMethods.Translate(expireKey, ZeroSeconds);
         var span = TimeSpan.FromMilliseconds(remainingMs);
         string duration = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(span, false, remainingMs < 3_600_000L, remainingMs < 86_400_000L, true).TrimEnd();
-        return ExtensionsMethods.Translate(remainingMs >= expirationTriggerMs ? TimerKey : TimerExpireKey, duration);
+        return ExtensionsMethods.Translate(remainingMs >= expirationTriggerMs ? key : expireKey, duration);
     }
 
     // ---- Purchase

@@ -99,4 +99,34 @@ public sealed class ShopCellsTests
         shop.TryPurchaseSC(0);
         Assert.True(shop.ShopView.m_HCConfirmation!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(CurrencyType.SC, ShopCategory.SCPacks)]
+    [InlineData(CurrencyType.HC, ShopCategory.HCPacks)]
+    [InlineData(CurrencyType.BP, ShopCategory.Items)]
+    public void A_counter_tapped_glides_the_shop_to_what_sells_its_currency(CurrencyType currency, ShopCategory expected)
+    {
+        using var game = new StoreGame();
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(30);
+        var view = shop.ShopView!;
+
+        view.m_HeaderButtons[currency].Press();
+        game.Frames(120);
+
+        Assert.Equal(expected, view.m_ScrolledTo);
+        Assert.Equal(Math.Min(view.m_Anchors[expected], view.m_Content!.SizeDelta.Y - view.m_Scroll!.ViewRect.Rect.Height), view.ScrollOffset, 0);
+    }
+
+    [Fact]
+    public void New_special_players_to_place_on_the_pitch_close_the_shop()
+    {
+        using var game = new StoreGame();
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(10);
+
+        game.Game.Club.GoToSelectPlayerPosition?.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), ShopTriggerSource.SpecialOffer, null, null);
+
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<ShopPopupController>() == null, "the shop to close", 60 * 5);
+    }
 }

@@ -208,6 +208,31 @@ public sealed class ShopSpecialOffersTests
     }
 
     [Fact]
+    public void A_vip_discount_shows_its_rate_and_a_countdown_that_follows_the_clock_on_the_shop_s_vip_entry()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        game.Store.Game.Router.Config.UsedVariant = "prf145b-a";
+        game.Played(3600f, 0, 0f);
+        game.User.RefreshUserDiscountSegment();
+        var discount = game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip)!;
+        var (_, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+
+        Assert.True(vip.m_DiscountBanner!.ActiveSelf);
+        Assert.Equal("-30%", vip.m_DiscountText!.Text);
+        var end = discount.m_Timer!.FinishingDate;
+        game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7200.5));
+        game.Store.Frames(2);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerKey, "2h"), vip.m_DiscountTimerText!.Text);
+        game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7199.5));
+        game.Store.Frames(2);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerExpireKey, "1h 59m"), vip.m_DiscountTimerText.Text);
+        // The button reads the price paid, the full one struck through beside it.
+        Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
+    }
+
+    [Fact]
     public void An_offer_that_goes_before_vip_stands_above_the_vip_entry_and_the_others_below_it()
     {
         using var game = new OfferGame();

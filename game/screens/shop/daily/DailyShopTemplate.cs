@@ -56,7 +56,7 @@ public static class DailyShopTemplate
 
         view.m_DealsPart = Part(block.Node, "Deals", ref height, DealsHeight, out var deals);
         view.m_DealsTitle = Title(deals, "DealsTitle", "Daily deals", null, TitleHeight, DealsHeight - TitleHeight);
-        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
+        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 26f, FrameworkLook.InkSoft, new Vector2(340, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
         var cells = UIFactory.CreateNode("DealsContent", deals);
         cells.AnchoredPosition = new Vector2(0, -TitleHeight / 2f + 10f);
         view.m_DealsContent = cells.Node;
