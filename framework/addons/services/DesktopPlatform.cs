@@ -4,6 +4,7 @@ using Framework.Services.Ads.Sdk;
 using Framework.Services.Analytics;
 using Framework.Services.CloudSave;
 using Framework.Services.Consent;
+using Framework.Services.ExternalServer;
 using Framework.Services.GameServices;
 using Framework.Services.Iap.Store;
 using Framework.Services.Native;
@@ -17,7 +18,7 @@ namespace Framework.Services;
 /// folder (one per purchase service, from its product configuration), the folder "cloud" under the data
 /// folder for saved games, the in-game dialogs for consent and native prompts, the desktop notification
 /// scheduler, the fake advert network, the attribution SDK stand-in, the local game-services profile, and the remote-configuration and
-/// push-messaging stand-ins over the data folder. The published remote-configuration document is read from
+/// push-messaging stand-ins over the data folder, and the studio server's gift codes from a file there. The published remote-configuration document is read from
 /// the address in the environment setting <see cref="RemoteConfigUrlSetting"/> when it holds an http(s) one; while
 /// the data folder publishes none, the stand-in answers what the composition chose (<see cref="DesktopRemoteConfigAnswer"/>).
 /// </summary>
@@ -45,7 +46,9 @@ public static class DesktopPlatform
             .Default<IAttributionSdk>(static p => new DesktopAttributionSdk(p.App))
             .Default<GameServicesBackends>(static p => new GameServicesBackends(p))
             .Default<IRemoteConfigSdk>(p => LocalRemoteConfigSdk.For(p.App, ConfiguredRemoteConfigUrl(), AuthoredRemoteConfig.DocumentFor(p.App, remoteConfig)))
-            .Default<IPushMessaging>(static p => LocalPushMessaging.For(p.App));
+            .Default<IPushMessaging>(static p => LocalPushMessaging.For(p.App))
+            .Default<IStudioServerTransport>(static p => new LocalStudioServer(Path.Combine(p.App.DataDirectory, LocalStudioServer.FolderName),
+                new HttpStudioServerTransport(StudioServerSettings.FromEnvironment().TransportTimeoutSeconds), () => p.WallClock.UtcNow));
     }
 
     private static Uri? ConfiguredRemoteConfigUrl()

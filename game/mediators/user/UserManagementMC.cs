@@ -434,6 +434,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public void Debug_UnregisterSpecialOffer(string id) => m_SpecialOffers.Debug_UnregisterSpecialOffer(id);
     public SpecialOfferSubGSH? TryAdvanceAdvancementSpecialOffer() => m_SpecialOffers.TryAdvanceAdvancementSpecialOffer();
     public bool SpecialPlayerStackingSoAvailable => m_SpecialOffers.SpecialPlayerStackingSoAvailable;
+    public void KillSpecialPlayerStackingSo() => m_SpecialOffers.KillSpecialPlayerStackingSo();
     public void TryTriggerSpecialPlayerStackingSpecialOffer(int days, long addedTimer) => m_SpecialOffers.TryTriggerSpecialPlayerStackingSpecialOffer(days, addedTimer);
 
     // ---- UserDebugPanel

@@ -75,7 +75,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_IapTp = Services.Get<IapTP>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
-        m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>());
+        m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>(), Mediators.GetMC<UserManagementMC>());
         if (m_IapTp != null)
         {
             m_IapTp.OnPurchaseCompleted += PurchaseFinished;

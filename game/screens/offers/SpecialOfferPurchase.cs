@@ -24,13 +24,15 @@ public sealed class SpecialOfferPurchase
     private readonly IapTP? m_Iap;
     private readonly MiscTP? m_Misc;
     private readonly ClubManagementMC? m_Clubs;
+    private readonly Game.Mediators.User.UserManagementMC? m_User;
     private string? m_StartedProduct;
 
-    public SpecialOfferPurchase(IapTP? iap, MiscTP? misc, ClubManagementMC? clubs)
+    public SpecialOfferPurchase(IapTP? iap, MiscTP? misc, ClubManagementMC? clubs, Game.Mediators.User.UserManagementMC? user)
     {
         m_Iap = iap;
         m_Misc = misc;
         m_Clubs = clubs;
+        m_User = user;
     }
 
     /// <summary>A purchase started here has not been answered yet: a second tap starts nothing.</summary>
@@ -68,8 +70,20 @@ public sealed class SpecialOfferPurchase
         m_StartedProduct = row.ProductID;
         if (m_Iap != null && m_Iap.CallPurchaseProduct(row.ProductID, CartType, row.Id)) return true;
         m_Misc?.NativeDialogPopup(ExtensionsMethods.Translate(ErrorTitleKey), ExtensionsMethods.Translate(ErrorContentKey));
+        TryDisableSpecialPlayerStackingOffers(offer);
         m_StartedProduct = null;
         return false;
+    }
+
+    /// <summary>
+    /// An upgrade offer is tried once: a purchase of one that could not start ends every upgrade offer running, and
+    /// none is offered again.
+    /// </summary>
+    public void TryDisableSpecialPlayerStackingOffers(SpecialOfferSubGSH offer)
+    {
+        if (offer.SOConfig?.Items.Exists(item => item.m_Type == SpecialOfferItemType.SpecialPlayerUpgrade) != true || m_User == null) return;
+        if (m_User.m_UserGsh?.SpecialPlayerStack is { } stack) stack.TryPurchaseConsumed = true;
+        m_User.KillSpecialPlayerStackingSo();
     }
 
     /// <summary>The store's answer: true when it is for the product started here (the panel is free again).</summary>

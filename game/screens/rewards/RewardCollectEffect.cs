@@ -16,13 +16,19 @@ public static class RewardCollectEffect
 
     /// <param name="juiciness">How many coins fly, 0 to 1.</param>
     /// <returns>Whether coins fly (a counter of that currency is there to receive them).</returns>
-    public static bool Pulse(SubView view, CurrencyType currency, double amount, Node from, float juiciness = 1f)
+    public static bool Pulse(SubView view, CurrencyType currency, double amount, Node from, float juiciness = 1f) =>
+        Pulse(view, view.MainView, currency, amount, from, juiciness);
+
+    /// <summary>The same from a screen's own view (a popup's box, not one of its parts).</summary>
+    public static bool Pulse(MainView view, CurrencyType currency, double amount, Node from, float juiciness = 1f) =>
+        Pulse(view, view, currency, amount, from, juiciness);
+
+    private static bool Pulse(ViewBehaviour view, MainView? main, CurrencyType currency, double amount, Node from, float juiciness)
     {
         if (view.GlobalMediator is not GlobalKMBMediatorView global) return false;
         global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Home);
         // Without that currency's counter on screen (one the header does not show) the coins have nowhere to land.
         if (!global.CurrencyAttractors.ContainsKey(currency)) return false;
-        var main = view.MainView;
         var parent = main?.Node ?? view.Node;
         var burst = parent.App.Templates.Instantiate(CollectFxTemplates.CollectIdFor(currency), parent)
             ?? parent.App.Templates.Instantiate(CollectFxTemplates.CollectPrefix + CollectFxTemplates.DefaultSuffix, parent);

@@ -105,7 +105,10 @@ public sealed class ShopBPPanel : ShopSection
             Shop.OpenHCGate();
             return;
         }
-        if (m_Purchases.BuyBP(m_Product) == ShopPurchaseResult.Bought) Hide();
+        if (m_Purchases.BuyBP(m_Product) != ShopPurchaseResult.Bought) return;
+        if (m_Part.m_CurrencyButton?.m_Button is { } from)
+            Shop.Collect(CurrencyType.BP, m_Product.m_Quantity, from.Node, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(m_Product.m_Quantity, 50d));
+        Hide();
     }
 
     public void Hide() => m_Part?.m_Panel?.SetActive(false);

@@ -63,8 +63,20 @@ public sealed class ShopCardPacksSection : ShopSection
             }
         }
         Listen(CurrencyType.HC, 0, RefreshHc);
+        m_Part = part;
+        m_Album = Shop.GlobalSave?.User?.AlbumSubGSH;
+        if (m_Album != null) m_Album.OnCardAdded += RefreshCompletedDisplay;
+        RefreshCompletedDisplay();
+    }
+
+    private ShopCardPacksView? m_Part;
+    private Game.Data.Saves.User.AlbumSubGSH? m_Album;
+
+    /// <summary>"Completed" once every open album is: a card credited while the shop is open (a deal, a gift) may complete the last.</summary>
+    public void RefreshCompletedDisplay()
+    {
         var albumMc = Shop.Mediators.GetMC<AlbumManagementMC>();
-        part.m_CompletedText?.Node.SetActive(albumMc != null && albumMc.GetAlbumAvailableCount() == albumMc.GetAlbumCompletedCount());
+        m_Part?.m_CompletedText?.Node.SetActive(albumMc != null && albumMc.GetAlbumAvailableCount() == albumMc.GetAlbumCompletedCount());
     }
 
     private void ShowPicture(ShopCardPackCell cell, int id)
@@ -114,6 +126,8 @@ public sealed class ShopCardPacksSection : ShopSection
 
     protected override void OnClose()
     {
+        if (m_Album != null) m_Album.OnCardAdded -= RefreshCompletedDisplay;
+        m_Album = null;
         foreach (var popup in m_Opened) popup.GoOnShopScroll -= Shop.ScrollTo;
         m_Opened.Clear();
     }

@@ -45,11 +45,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
-    private readonly List<IapProductSubCH> m_HCPacks = new();
-    private readonly List<IapSCHCProductSubCH> m_SCPacks = new();
+    private Game.Mediators.Club.ClubManagementMC? m_ClubMc;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
-    private readonly List<double> m_SCAmounts = new();
-    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_CounterListeners = new();
+    private ShopCounters? m_Counters;
+    /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
+    private int m_AmountHCToBeCollected;
 
     public ShopPopupController(ShopTriggerSource source)
     {
@@ -58,12 +58,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_ShopTriggerSource = source;
     }
 
-    public IReadOnlyList<IapProductSubCH> HCPacks => m_HCPacks;
-    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => m_SCPacks;
+    public IReadOnlyList<IapProductSubCH> HCPacks => Section<ShopHCPacksSection>()?.Packs ?? Array.Empty<IapProductSubCH>();
+    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => Section<ShopSCPacksSection>()?.Packs ?? Array.Empty<IapSCHCProductSubCH>();
     public IReadOnlyList<BPHCItemProduct> BPPacks => m_BPPacks;
 
     /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
-    public IReadOnlyList<double> SCAmounts => m_SCAmounts;
+    public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
 
     public ShopPopupView? ShopView => m_View;
 
@@ -79,6 +79,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The sections with files of their own: one line each.</summary>
     private void CreateSections()
     {
+        m_Sections.Add(new ShopHCPacksSection());
+        var cash = new ShopSCPacksSection();
+        cash.Attach(m_Purchases);
+        m_Sections.Add(cash);
         m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
@@ -116,70 +120,29 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         {
             m_IapTp.IsShopPopupOpened = true;
             m_IapTp.OnPurchaseCompleted += TriggerPurchasePopups;
+            m_IapTp.OnPurchasePending += TriggerPurchasePopups;
         }
         if (m_UserMc != null) m_UserMc.OnShopNotEnough += OnShopNotEnough;
+        m_ClubMc = Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>();
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += Close;
 
-        BuildHCPacks(view);
-        BuildSCPacks(view);
         BuildBPPacks(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
-        BindCounter(CurrencyType.HC, view.m_HCAmount);
-        BindCounter(CurrencyType.SC, view.m_SCAmount);
-        BindCounter(CurrencyType.BP, view.m_BPAmount);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
+        m_Counters.Open();
+        foreach (var (currency, button) in view.m_HeaderButtons)
+        {
+            if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
+            else button.Interactable = false;
+        }
         RefreshCells();
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 
     // ---- Sections
-
-    private void BuildHCPacks(ShopPopupView view)
-    {
-        if (m_IapCh != null)
-            m_HCPacks.AddRange(m_IapCh.m_ProductsHandler.Where(p => p.ItemType == ItemType.HCPack && p.HCGranted > 0).OrderBy(p => p.ShopDisplayOrder).Take(view.m_HCCells.Count));
-        for (int i = 0; i < view.m_HCCells.Count; i++)
-        {
-            var cell = view.m_HCCells[i];
-            bool used = i < m_HCPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_HCPacks[i];
-            SetText(cell.m_Amount, (m_UserMc?.GetProductHCGranted(pack) ?? pack.HCGranted).ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, m_IapTp?.GetLocalizedPrice(pack.ProductID) ?? IapTP.NotAvailablePrice);
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => PurchaseHCPack(index));
-        }
-    }
-
-    private void BuildSCPacks(ShopPopupView view)
-    {
-        if (m_IapCh != null) m_SCPacks.AddRange(m_IapCh.m_SCHCProductHandler.Take(view.m_SCCells.Count));
-        double rate = m_RevenueMc?.IncomeRate ?? 0d;
-        for (int i = 0; i < view.m_SCCells.Count; i++)
-        {
-            var cell = view.m_SCCells[i];
-            bool used = i < m_SCPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_SCPacks[i];
-            // Fixed while the shop is open: what is shown is what is credited.
-            double amount = rate * pack.SecondsGenerated;
-            m_SCAmounts.Add(amount);
-            SetText(cell.m_Amount, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC");
-            cell.PricePosition = ShopSCPackDisplay.PricePosition(pack.Requirement);
-            if (cell.m_Hours != null)
-            {
-                var (key, hours) = ShopSCPackDisplay.Cooldown(pack.Cooldown);
-                cell.m_Hours.Text = ExtensionsMethods.Translate(key, hours.ToString(CultureInfo.InvariantCulture));
-                cell.m_Hours.Node.SetActive(pack.Cooldown > 0);
-            }
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => TryPurchaseSC(index));
-        }
-    }
 
     private void BuildBPPacks(ShopPopupView view)
     {
@@ -200,38 +163,22 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
-    private void BindCounter(CurrencyType type, Engine.UI.Widgets.Label? label)
+    /// <summary>The shop's counters, which the coins of its purchases and gifts fly to.</summary>
+    public ShopCounters? Counters => m_Counters;
+
+    public override void OnGetFocus()
     {
-        var currency = m_GlobalGsh?.User?.Currency?.Get(type);
-        if (currency == null || label == null)
-        {
-            Engine.Core.Log.Error("Shop> Init: Invalid currency collector for " + type);
-            return;
-        }
-        Action<double> listener = amount =>
-        {
-            label.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
-            RefreshCells();
-        };
-        currency.OnAmountChange.Add(listener);
-        m_CounterListeners.Add((currency, listener));
-        label.Text = m_RevenueMc?.GetDisplayForm(currency.Amount) ?? currency.Amount.ToString("0", CultureInfo.InvariantCulture);
+        base.OnGetFocus();
+        m_Counters?.TakeBack();
     }
 
     /// <summary>The SC packs' cooldowns and what the user can afford.</summary>
     public void RefreshCells()
     {
         var view = m_View;
-        if (view == null || m_Purchases == null) return;
-        for (int i = 0; i < m_SCPacks.Count && i < view.m_SCCells.Count; i++)
-        {
-            int left = m_Purchases.CooldownLeft(m_SCPacks[i]);
-            var pack = m_SCPacks[i];
-            SetText(view.m_SCCells[i].m_State, left > 0
-                ? ExtensionsMethods.Translate(CooldownKey, ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(left), false, true, true, true))
-                : ExtensionsMethods.Translate(SCHoursKey, (pack.SecondsGenerated / 3600).ToString(CultureInfo.InvariantCulture)));
-            if (view.m_SCCells[i].m_Button is { } button) button.Interactable = left <= 0;
-        }
+        if (view == null) return;
+        Section<ShopSCPacksSection>()?.Refresh();
+        for (int i = 0; i < m_BPPacks.Count && i < view.m_BPCells.Count; i++) view.m_BPCells[i].ShowAffordable(HardCurrency >= m_BPPacks[i].m_Cost);
     }
 
     // ---- Scrolling
@@ -252,8 +199,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>Remembers what the pack grants, then asks the store for it; a store that cannot sell says so.</summary>
     public void PurchaseHCPack(int index)
     {
-        if (index < 0 || index >= m_HCPacks.Count || m_IapTp == null) return;
-        var pack = m_HCPacks[index];
+        var packs = HCPacks;
+        if (index < 0 || index >= packs.Count || m_IapTp == null) return;
+        var pack = packs[index];
         CacheData(pack);
         if (m_IapTp.CallPurchaseProduct(pack.ProductID, ShopInitialScroll.CartType(m_ShopTriggerSource), null)) return;
         Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
@@ -280,6 +228,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             if (!action.Success || action.ProductType != StoreProductType.Consumable || product.ItemType != ItemType.HCPack) return;
             Engine.Core.Log.Info("Trigger purchase confirmation flow");
             CacheData(product);
+            m_AmountHCToBeCollected = m_CacheAmount;
             m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)));
         }
         catch (Exception e)
@@ -288,7 +237,20 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
-    public void CloseConfirmation() => m_View?.m_PurchaseConfirmation?.SetActive(false);
+    /// <summary>OK in the box: the gems it shows fly from its button to the shop's counter.</summary>
+    public void CloseConfirmation()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int amount = m_AmountHCToBeCollected;
+        m_AmountHCToBeCollected = 0;
+        if (amount > 0 && view.m_PurchaseConfirmationOk is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        view.m_PurchaseConfirmation?.SetActive(false);
+    }
+
+    /// <summary>Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once the shop has closed).</summary>
+    public bool Collect(CurrencyType currency, double amount, Engine.Scene.Node from, float juiciness) =>
+        m_View != null && Game.Screens.Rewards.RewardCollectEffect.Pulse(m_View, currency, amount, from, juiciness);
 
     // ---- Packs bought with hard currency
 
@@ -308,11 +270,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public void TryPurchaseSC(int index)
     {
-        if (index < 0 || index >= m_SCPacks.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
-        var pack = m_SCPacks[index];
+        var packs = SCPacks;
+        if (index < 0 || index >= packs.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
+        var pack = packs[index];
         if (m_Purchases.CooldownLeft(pack) > 0 || ScrollToPacksWhenShort(pack.Requirement)) return;
         m_CurrentHCSCTransaction = index;
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(m_SCAmounts[index]) ?? m_SCAmounts[index].ToString("0", CultureInfo.InvariantCulture),
+        double amount = SCAmounts[index];
+        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture),
             pack.Requirement.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -332,9 +296,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
         if (waiting < 0 || m_Purchases == null) return;
-        if (waiting >= m_SCPacks.Count) return;
-        var result = m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting]);
+        if (waiting >= SCPacks.Count) return;
+        var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
         if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
+        if (result == ShopPurchaseResult.Bought && m_View is { } view && waiting < view.m_SCCells.Count && view.m_SCCells[waiting].m_Icon is { } icon)
+            Collect(CurrencyType.SC, SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
         RefreshCells();
     }
 
@@ -347,6 +313,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     // ---- Closing
 
     public void ClosePopup() => Close(this, false);
+
+    // New special players are placed on the hub's pitch, which the shop covers: it closes for their place choice.
+    private void Close(List<Game.Data.Saves.Players.PlayerSubGSH> players, ShopTriggerSource source, Action? onAbort, Action? onConfirm) => ClosePopup();
 
     private void OnBackKey()
     {
@@ -369,15 +338,18 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             view.m_HCConfirmationYes?.OnClick.RemoveListener(ConfirmPurchaseWithHC);
             view.m_HCConfirmationNo?.OnClick.RemoveListener(AbortPurchaseWithHC);
             foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
+            foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
         }
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = false;
             m_IapTp.OnPurchaseCompleted -= TriggerPurchasePopups;
+            m_IapTp.OnPurchasePending -= TriggerPurchasePopups;
         }
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= Close;
         if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
-        foreach (var (currency, listener) in m_CounterListeners) currency.OnAmountChange.Remove(listener);
-        m_CounterListeners.Clear();
+        m_Counters?.Close();
+        m_Counters = null;
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

@@ -49,9 +49,8 @@ public static class ShopPopupTemplate
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
 
-        view.m_HCAmount = Counter(card.Node, CurrencyType.HC, new Vector2(-330, top - 230));
-        view.m_SCAmount = Counter(card.Node, CurrencyType.SC, new Vector2(0, top - 230));
-        view.m_BPAmount = Counter(card.Node, CurrencyType.BP, new Vector2(330, top - 230));
+        for (int i = 0; i < Counters.Length; i++)
+            view.m_CurrencyCollectors.Add(Counter(view, card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
 
         float viewportHeight = CardSize.Y - TopBandHeight - 20f;
         var viewport = UIFactory.CreateNode("Scroll", card.Node);
@@ -85,11 +84,26 @@ public static class ShopPopupTemplate
         ShopBPPanelTemplate.Build(root);
     }
 
-    private static Label Counter(Node parent, CurrencyType currency, Vector2 position)
+    /// <summary>The shop's counters, left to right.</summary>
+    public static readonly CurrencyType[] Counters = { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP, CurrencyType.MC };
+    public const float CounterSpacing = 255f;
+    public const float CounterScale = 0.82f;
+
+    // A counter as the header's, a little smaller so that four fit the band; coins land on it while the shop is open.
+    private static Game.Components.Currency.CurrencyCollectorSubView Counter(ShopPopupView view, Node parent, CurrencyType currency, Vector2 position)
     {
-        var pill = FrameworkLook.Panel(currency + "Counter", parent, FrameworkLook.NavyLight, new Vector2(300, 90), position, 45f);
-        CurrencyLook.Badge(pill.Node, currency, 70f, new Vector2(-105, 0));
-        return FrameworkLook.Text("Amount", pill.Node, "0", 40f, FrameworkLook.Card, new Vector2(190, 80), new Vector2(35, 0));
+        var holder = UIFactory.CreateNode(currency + "Counter", parent);
+        var counter = Game.Components.Currency.CurrencyCollectorTemplates.Build(holder.Node, currency);
+        holder.AnchoredPosition = position;
+        holder.Node.Transform.LocalScale = new Vector3(CounterScale, CounterScale, 1f);
+        // The hub's collects are sent to the home counters: the shop's stand in for them while it is open.
+        counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home;
+        counter.DisplayAddButton = false;
+        // The whole counter is a header button: a tap scrolls to what sells its currency.
+        var button = UIFactory.CreateButton("HeaderButton", holder.Node, string.Empty, Game.Components.Currency.CurrencyCollectorTemplates.Size, new Rgba(0f, 0f, 0f, 0f));
+        button.Node.Child("Label")?.Destroy();
+        view.m_HeaderButtons[currency] = button;
+        return counter;
     }
 
     // A titled block of cells.
@@ -169,9 +183,10 @@ public static class ShopPopupTemplate
     private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
     {
         var panel = CellPanel(content, name, x, yDown);
-        CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105));
+        if (gives == CurrencyType.HC) return GemCell(panel);
         var cell = new ShopCell
         {
+            m_Icon = CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105)),
             m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10)),
             m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38)),
         };
@@ -183,6 +198,26 @@ public static class ShopPopupTemplate
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        return cell;
+    }
+
+    // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
+    private static ShopCell GemCell(Image panel)
+    {
+        var cell = new ShopCell
+        {
+            m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145)),
+            m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65)),
+            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30)),
+        };
+        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_Button = button;
+        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        var ribbon = FrameworkLook.Panel("Ribbon", panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
+        ribbon.RaycastTarget = false;
+        cell.m_Ribbon = ribbon.Node;
+        cell.m_RibbonText = FrameworkLook.Text("RibbonText", ribbon.Node, string.Empty, 26f, FrameworkLook.Navy, new Vector2(190, 44));
+        ribbon.Node.SetActive(false);
         return cell;
     }
 

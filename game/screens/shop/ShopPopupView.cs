@@ -10,14 +10,31 @@ namespace Game.Screens.Shop;
 /// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
 public sealed class ShopCell
 {
+    public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
+    public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
+
     public Button? m_Button;
     public Label? m_Amount;
     public Label? m_Price;
     public Label? m_State;
     /// <summary>How often a soft-cash pack can be bought; hidden for a pack without cooldown.</summary>
     public Label? m_Hours;
+    /// <summary>A gem pack's name.</summary>
+    public Label? m_Title;
+    public Image? m_Icon;
+    /// <summary>A gem pack's "Popular" or "Best deal" ribbon; hidden for the others.</summary>
+    public Node? m_Ribbon;
+    public Label? m_RibbonText;
     /// <summary>Where the price sits: the number of characters of the price.</summary>
     public int PricePosition;
+    /// <summary>The user owns the gems the cell costs; the button says so by its colour (a tap still opens the gems' gate).</summary>
+    public bool Affordable { get; private set; } = true;
+
+    public void ShowAffordable(bool enough)
+    {
+        Affordable = enough;
+        if (m_Button?.Node.Get<Image>() is { } image) image.Color = enough ? EnoughColour : ShortColour;
+    }
 }
 
 /// <summary>One block of the shop's scroll: its node, its height and the anchor that scrolls to it, if any.</summary>
@@ -41,9 +58,19 @@ public sealed class ShopPopupView : AnimatedInOutView
     public Button? m_CloseButton;
     public ScrollRect? m_Scroll;
     public RectTransform? m_Content;
-    public Label? m_HCAmount;
-    public Label? m_SCAmount;
-    public Label? m_BPAmount;
+    /// <summary>The shop's counters, SC, HC, BP and match consumables: while the shop is open, coins land on them.</summary>
+    public readonly List<Game.Components.Currency.CurrencyCollectorSubView> m_CurrencyCollectors = new();
+    /// <summary>The counters as header buttons, each scrolling to what sells its currency (<see cref="HeaderTarget"/>).</summary>
+    public readonly Dictionary<Framework.Core.Data.Currency.CurrencyType, Button> m_HeaderButtons = new();
+
+    /// <summary>Where a header button glides to: gems and cash to their packs, building points to the items; none for the others.</summary>
+    public static ShopCategory? HeaderTarget(Framework.Core.Data.Currency.CurrencyType currency) => currency switch
+    {
+        Framework.Core.Data.Currency.CurrencyType.SC => ShopCategory.SCPacks,
+        Framework.Core.Data.Currency.CurrencyType.HC => ShopCategory.HCPacks,
+        Framework.Core.Data.Currency.CurrencyType.BP => ShopCategory.Items,
+        _ => null,
+    };
     public readonly List<ShopCell> m_HCCells = new();
     public readonly List<ShopCell> m_SCCells = new();
     public readonly List<ShopCell> m_BPCells = new();
@@ -63,6 +90,14 @@ public sealed class ShopPopupView : AnimatedInOutView
     private float? m_GlideTarget;
 
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+
+    /// <summary>The first counter of that currency; none when the shop shows none.</summary>
+    public Game.Components.Currency.CurrencyCollectorSubView? GetCurrencyCollector(Framework.Core.Data.Currency.CurrencyType currency)
+    {
+        foreach (var counter in m_CurrencyCollectors)
+            if (counter.CurrencyType == currency) return counter;
+        return null;
+    }
 
     /// <summary>Where the content is scrolled to (0: the top).</summary>
     public float ScrollOffset => m_Content?.AnchoredPosition.Y ?? 0f;

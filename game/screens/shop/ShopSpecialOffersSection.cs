@@ -68,7 +68,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_RewardMc = Shop.Mediators.GetMC<RewardManagementMC>();
         m_UserSave = Shop.GlobalSave?.User;
         m_IapTp = Shop.Services.Get<IapTP>();
-        m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc);
+        m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc, m_UserMc);
         if (m_Part.m_Vip is { } vipPanel)
         {
             bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
@@ -76,16 +76,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
             vipPanel.m_Button?.OnClick.AddListener(OpenVip);
         }
-        for (int i = 0; i < m_Part.m_Panels.Count; i++)
-        {
-            int index = i;
-            m_Part.m_Panels[i].m_PurchaseButton?.OnClick.AddListener(() => PurchaseFlow(index));
-            for (int j = 0; j < m_Part.m_Panels[i].m_Items.Count; j++)
-            {
-                int item = j;
-                m_Part.m_Panels[i].m_Items[j].Info?.OnClick.AddListener(() => OpenItemDetails(index, item));
-            }
-        }
+        for (int i = 0; i < m_Part.m_Panels.Count; i++) BindPanel(i);
         if (m_UserMc != null)
         {
             m_UserMc.OnSpecialOfferUpdated += Rebuild;
@@ -103,6 +94,27 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private void OnVipModeChanged(bool _) => Rebuild();
 
+    private void BindPanel(int index)
+    {
+        var panel = m_Part!.m_Panels[index];
+        panel.m_PurchaseButton?.OnClick.AddListener(() => PurchaseFlow(index));
+        for (int j = 0; j < panel.m_Items.Count; j++)
+        {
+            int item = j;
+            panel.m_Items[j].Info?.OnClick.AddListener(() => OpenItemDetails(index, item));
+        }
+    }
+
+    // Every running offer has its panel: the view makes those it lacks.
+    private void EnsurePanels(ShopSpecialOffersView part, int count)
+    {
+        while (part.m_Panels.Count < count)
+        {
+            ShopSpecialOffersTemplate.AddPanel(part);
+            BindPanel(part.m_Panels.Count - 1);
+        }
+    }
+
     /// <summary>Every panel again from the running offers.</summary>
     public void Rebuild()
     {
@@ -116,7 +128,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
             return;
         }
         var running = Order(m_UserSave?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>());
-        var shown = running.Where(o => o.SOConfig != null).Take(part.m_Panels.Count).ToList();
+        var shown = running.Where(o => o.SOConfig != null).ToList();
+        EnsurePanels(part, shown.Count);
         // An offer that goes before VIP takes the VIP entry's place: those first, in their order, then the entry, then the rest.
         m_Shown.AddRange(shown.Where(o => o.SOConfig!.PriorityOverVip));
         int beforeVip = m_Shown.Count;
@@ -143,7 +156,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
         if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
-        if (m_Shown.Count < running.Count) Engine.Core.Log.Info("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no panel left");
+        if (m_Shown.Count < running.Count) Engine.Core.Log.Error("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no configuration row: not shown");
         part.m_Content?.SetActive(m_Shown.Count > 0 || vip);
         if (Block is { } block) block.Height = y;
         View.RefreshLayout();
@@ -255,8 +268,19 @@ public sealed class ShopSpecialOffersSection : ShopSection
     // The store's answer frees the panels; a paid offer has been credited by then, and leaves the panels.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
-        m_Purchase?.Answer(action);
+        bool ours = m_Purchase?.Answer(action) == true;
+        if (ours && action.Success) CreditPurchase(action.ProductId);
         if (action.Success) Rebuild();
+    }
+
+    // The offer's gems fly from its panel to the shop's counter (they are credited already).
+    private void CreditPurchase(string productId)
+    {
+        var part = m_Part;
+        int index = m_Shown.FindIndex(o => string.Equals(o.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase));
+        if (part == null || index < 0 || index >= part.m_Panels.Count) return;
+        foreach (var item in m_Shown[index].SOConfig!.Items)
+            if (item.m_Type == SpecialOfferItemType.HC) Shop.Collect(Framework.Core.Data.Currency.CurrencyType.HC, item.m_Quantity, part.m_Panels[index].m_Root, 0.5f);
     }
 
     private void StopListeningToTimers()
@@ -283,6 +307,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_IapTp.OnIapServiceLoaded -= RefreshPrices;
         }
         m_Part?.m_Vip?.m_Button?.OnClick.RemoveListener(OpenVip);
+        m_Vip?.Unbind();
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)
             {

@@ -9,7 +9,7 @@ namespace Game.Screens.Shop;
 
 /// <summary>
 /// The special offers' part of the shop's scroll, first below the daily block (the VIP entry's place): a title and
-/// <see cref="Panels"/> offer panels one under another, each a navy title band over a light card with up to three goods
+/// offer panels one under another (<see cref="Panels"/> made with the view, more as more offers run), each a navy title band over a light card with up to three goods
 /// tiles, the countdown, the crossed-out price and the price on the buy button.
 /// </summary>
 public static class ShopSpecialOffersTemplate
@@ -37,7 +37,8 @@ public static class ShopSpecialOffersTemplate
         float top = ShopPopupTemplate.SectionTitle(block.Node, BlockName, "Special offers", TitleKey, 0f);
         part.TitleHeight = top + 10f;
         part.PanelStep = PanelSize.Y + PanelGap;
-        for (int i = 0; i < Panels; i++) part.m_Panels.Add(Panel(block.Node, i, top + i * part.PanelStep + PanelSize.Y / 2f));
+        part.FirstPanelTop = top;
+        for (int i = 0; i < Panels; i++) AddPanel(part);
         part.VipStep = VipSize.Y + PanelGap;
         part.m_Vip = Vip(block.Node, top + VipSize.Y / 2f);
         block.Height = part.TitleHeight;
@@ -61,10 +62,26 @@ public static class ShopSpecialOffersTemplate
         vip.m_FullPriceText = FrameworkLook.Text("FullPriceText", crossed.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(220, 50));
         FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(170, 5), Vector2.Zero, 0f);
         crossed.Node.SetActive(false);
+        var banner = new Node("DiscountBanner", card.Node);
+        banner.AddRect();
+        vip.m_DiscountBanner = banner;
+        var pill = FrameworkLook.Panel("Discount", banner, FrameworkLook.Danger, new Vector2(150, 56), new Vector2(-385, 95), 28f);
+        vip.m_DiscountText = FrameworkLook.Text("DiscountText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(150, 56));
+        vip.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner, string.Empty, 28f, FrameworkLook.Gold, new Vector2(520, 40), new Vector2(-70, -100));
+        banner.SetActive(false);
         vip.m_Button = FrameworkLook.Button("VipButton", card.Node, string.Empty, new Vector2(280, 110), new Vector2(335, -30), FrameworkLook.Gold, FrameworkLook.Navy);
         vip.m_PriceText = vip.m_Button.Node.Child("Label")?.Get<Label>();
         card.Node.SetActive(false);
         return vip;
+    }
+
+    /// <summary>One more offer panel at the end of the section (the section places the panels it shows).</summary>
+    public static ShopSpecialOfferPanel AddPanel(ShopSpecialOffersView part)
+    {
+        int index = part.m_Panels.Count;
+        var panel = Panel(part.m_Content!, index, part.FirstPanelTop + index * part.PanelStep + PanelSize.Y / 2f);
+        part.m_Panels.Add(panel);
+        return panel;
     }
 
     private static ShopSpecialOfferPanel Panel(Node parent, int index, float yDown)

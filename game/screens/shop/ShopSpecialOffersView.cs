@@ -27,6 +27,10 @@ public sealed class ShopVipPanel
     public Label? m_FullPriceText;
     public Node? m_FullPriceContainer;
     public Button? m_Button;
+    /// <summary>The VIP discount's banner: its percentage and its countdown; hidden without a discount.</summary>
+    public Node? m_DiscountBanner;
+    public Label? m_DiscountText;
+    public Label? m_DiscountTimerText;
 }
 
 /// <summary>The special offers' part of the shop's scroll, where the VIP entry would stand: its title and one panel a running offer.</summary>
@@ -38,6 +42,8 @@ public sealed class ShopSpecialOffersView : Component
     /// <summary>The block's height with no panel shown (its title); each panel shown adds <see cref="PanelStep"/>.</summary>
     public float TitleHeight;
     public float PanelStep;
+    /// <summary>Where the first panel starts, below the title.</summary>
+    public float FirstPanelTop;
     /// <summary>What the VIP entry adds when shown.</summary>
     public float VipStep;
 }

@@ -109,10 +109,14 @@ public sealed class VIPController : DelayViewController<VIPView>
             m_IapTp?.CheckIapConnection();
             VIPView.SetText(view.m_PriceText, IapTP.NotAvailablePrice);
             VIPView.SetText(view.m_DiscountPriceText, IapTP.NotAvailablePrice);
+            VIPView.SetText(view.m_PurchasePriceText, IapTP.NotAvailablePrice);
             return;
         }
-        VIPView.SetText(view.m_PriceText, m_IapTp.GetLocalizedPrice(m_ProductId));
-        VIPView.SetText(view.m_DiscountPriceText, m_Discount == null ? string.Empty : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack));
+        string full = m_IapTp.GetLocalizedPrice(m_ProductId);
+        string? discounted = m_Discount == null ? null : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack);
+        VIPView.SetText(view.m_PriceText, full);
+        VIPView.SetText(view.m_DiscountPriceText, discounted ?? string.Empty);
+        VIPView.SetText(view.m_PurchasePriceText, discounted ?? full);
     }
 
     /// <summary>The discount running now: its percentage and countdown, or the full price alone.</summary>
@@ -164,12 +168,15 @@ public sealed class VIPController : DelayViewController<VIPView>
     }
 
     /// <summary>The discount's countdown text for <paramref name="remainingMs"/> (64-bit: discounts may last weeks).</summary>
-    public static string TimerText(long remainingMs, long expirationTriggerMs)
+    public static string TimerText(long remainingMs, long expirationTriggerMs) => TimerText(remainingMs, expirationTriggerMs, TimerKey, TimerExpireKey);
+
+    /// <summary>The same in the words of another screen (the shop's banner).</summary>
+    public static string TimerText(long remainingMs, long expirationTriggerMs, string key, string expireKey)
     {
-        if (remainingMs <= 999) return ExtensionsMethods.Translate(TimerExpireKey, ZeroSeconds);
+        if (remainingMs <= 999) return ExtensionsMethods.Translate(expireKey, ZeroSeconds);
         var span = TimeSpan.FromMilliseconds(remainingMs);
         string duration = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(span, false, remainingMs < 3_600_000L, remainingMs < 86_400_000L, true).TrimEnd();
-        return ExtensionsMethods.Translate(remainingMs >= expirationTriggerMs ? TimerKey : TimerExpireKey, duration);
+        return ExtensionsMethods.Translate(remainingMs >= expirationTriggerMs ? key : expireKey, duration);
     }
 
     // ---- Purchase

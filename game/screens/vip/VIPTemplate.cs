@@ -50,8 +50,13 @@ public static class VIPTemplate
         view.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", discount.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(800, 70), new Vector2(0, -70));
 
         view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", main, string.Empty, new Vector2(560, 150), new Vector2(0, -420), FrameworkLook.Pitch, FrameworkLook.Card);
-        view.m_PriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
-        view.m_FullPriceLine = FrameworkLook.Panel("Strike", view.m_PurchaseButton.Node, FrameworkLook.Danger, new Vector2(260, 8), Vector2.Zero, 0f).Node;
+        view.m_PurchasePriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
+        // During a discount the full price stands struck through right above the button, which reads the price paid.
+        var full = new Node("FullPrice", main);
+        full.AddRect().AnchoredPosition = new Vector2(0, -290);
+        view.m_FullPriceLine = full;
+        view.m_PriceText = FrameworkLook.Text("FullPriceText", full, string.Empty, 46f, FrameworkLook.InkSoft, new Vector2(360, 64));
+        FrameworkLook.Panel("Strike", full, FrameworkLook.Danger, new Vector2(200, 6), Vector2.Zero, 0f).RaycastTarget = false;
 
         var welcome = new Node("Welcome", card.Node);
         welcome.AddRect();

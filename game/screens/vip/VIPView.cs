@@ -16,7 +16,10 @@ public sealed class VIPView : AnimatedInOutView
     public Node? m_WelcomePanel;
     public Node? m_DiscountPanel;
     public Node? m_FullPriceLine;
+    /// <summary>The full price: the buy button's while no discount runs, struck through above it during one.</summary>
     public Label? m_PriceText;
+    /// <summary>The buy button's label: the price the player pays.</summary>
+    public Label? m_PurchasePriceText;
     public Label? m_DiscountPriceText;
     public Label? m_DiscountText;
     public Label? m_DiscountTimerText;

@@ -30,10 +30,11 @@ public sealed class StoreGame : IDisposable
     public readonly List<string> Sent = new();
     private int m_Saves;
 
-    public StoreGame()
+    /// <param name="connect">Waits for the store's connection; without, the game stands as it started, the store still connecting.</param>
+    public StoreGame(bool connect = true)
     {
         Attach();
-        ConnectStore();
+        if (connect) ConnectStore();
     }
 
     public void Dispose() => Game.Dispose();

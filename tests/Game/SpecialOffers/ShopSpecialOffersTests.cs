@@ -69,6 +69,45 @@ public sealed class ShopSpecialOffersTests
     }
 
     [Fact]
+    public void Five_running_offers_show_five_panels_one_under_another_and_the_last_sells_its_own_offer()
+    {
+        using var game = new OfferGame();
+        var ids = new[] { Starter, StarterLight, Booster, "StarterPack_PRF303_1", "StarterPack_PRF341_001" };
+        for (int i = 0; i < ids.Length; i++) Running(game, ids[i], 1 + i, false);
+        var (_, offers) = OpenShop(game);
+
+        var panels = offers.Part!.m_Panels.Where(p => p.m_Root.ActiveSelf).ToList();
+        Assert.Equal(5, panels.Count);
+        Assert.Equal(ids.Order(), offers.Shown.Select(o => o.Id).Order());
+        var tops = panels.Select(p => p.m_Root.Rect!.AnchoredPosition.Y).ToList();
+        for (int i = 1; i < tops.Count; i++) Assert.True(tops[i - 1] - tops[i] >= ShopSpecialOffersTemplate.PanelSize.Y, "panel " + i + " overlaps the one above");
+
+        var last = offers.Shown[4];
+        offers.PurchaseFlow(4);
+        WaitForAnswer(game);
+        Assert.True(last.IsPurchased);
+        Assert.Equal(1, ids.Count(id => game.Offer(id)!.IsPurchased));
+        game.Store.Frames(5);
+        Assert.Equal(4, offers.Part.m_Panels.Count(p => p.m_Root.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_upgrade_offer_whose_purchase_cannot_start_ends_every_upgrade_offer_for_good()
+    {
+        using var game = new OfferGame();
+        var upgrade = Running(game, "BigSpenderPack_001", 2, false);
+        var (_, offers) = OpenShop(game);
+        game.Store.Iap.IapState = IapTP.IAPState.NotLoaded;
+
+        offers.PurchaseFlow(offers.Shown.ToList().IndexOf(upgrade));
+
+        Assert.False(offers.IsPurchasing);
+        Assert.True(upgrade.IsPurchased);
+        Assert.True(game.UserSave.SpecialPlayerStack!.TryPurchaseConsumed);
+        Assert.False(game.User.SpecialPlayerStackingSoAvailable);
+    }
+
+    [Fact]
     public void Bought_from_the_shop_it_is_credited_once_and_its_panel_goes_a_second_tap_starting_nothing()
     {
         using var game = new OfferGame();
@@ -166,6 +205,31 @@ public sealed class ShopSpecialOffersTests
 
         Assert.False(vip.m_Root.ActiveSelf);
         Assert.Same(shop, game.Store.Game.Host.Screen<ShopPopupController>());
+    }
+
+    [Fact]
+    public void A_vip_discount_shows_its_rate_and_a_countdown_that_follows_the_clock_on_the_shop_s_vip_entry()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        game.Store.Game.Router.Config.UsedVariant = "prf145b-a";
+        game.Played(3600f, 0, 0f);
+        game.User.RefreshUserDiscountSegment();
+        var discount = game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip)!;
+        var (_, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+
+        Assert.True(vip.m_DiscountBanner!.ActiveSelf);
+        Assert.Equal("-30%", vip.m_DiscountText!.Text);
+        var end = discount.m_Timer!.FinishingDate;
+        game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7200.5));
+        game.Store.Frames(2);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerKey, "2h"), vip.m_DiscountTimerText!.Text);
+        game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7199.5));
+        game.Store.Frames(2);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerExpireKey, "1h 59m"), vip.m_DiscountTimerText.Text);
+        // The button reads the price paid, the full one struck through beside it.
+        Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
     }
 
     [Fact]

@@ -43,6 +43,8 @@ public sealed class VipPopupTests
         double hc = game.Store.HC;
         var popup = Open(game);
         Assert.Equal(game.Store.Iap.GetLocalizedPrice(VipPack), popup.VipView!.m_PriceText!.Text);
+        Assert.Equal(popup.VipView.m_PriceText.Text, popup.VipView.m_PurchasePriceText!.Text);
+        Assert.False(popup.VipView.m_FullPriceLine!.ActiveSelf);
         Assert.False(popup.VipView.Discount);
 
         popup.CallPurchase();
@@ -84,6 +86,10 @@ public sealed class VipPopupTests
         Assert.True(view.Discount);
         Assert.Equal(ExtensionsMethods.Translate(VIPController.DiscountKey, "30"), view.m_DiscountText!.Text);
         Assert.Equal(game.Store.Iap.GetLocalizedPrice(DiscountedPack), view.m_DiscountPriceText!.Text);
+        // The button reads what the player pays; the full price stands struck through beside it.
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(DiscountedPack), view.m_PurchasePriceText!.Text);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(VipPack), view.m_PriceText!.Text);
+        Assert.True(view.m_FullPriceLine!.ActiveSelf);
 
         var end = discount!.m_Timer!.FinishingDate;
         game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7200.5));

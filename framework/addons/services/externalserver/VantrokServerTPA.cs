@@ -59,10 +59,12 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
         }
     }
 
-    /// <summary>How forms are posted; a real HTTP client unless replaced.</summary>
+    /// <summary>How forms are posted: the platform's stand-in when it has one, else a real HTTP client, unless replaced.</summary>
     public IStudioServerTransport Transport
     {
-        get => m_Transport ??= new HttpStudioServerTransport(m_Settings.TransportTimeoutSeconds);
+        get => m_Transport ??= Context.Platform.Offers<IStudioServerTransport>()
+            ? Context.Platform.Get<IStudioServerTransport>()
+            : new HttpStudioServerTransport(m_Settings.TransportTimeoutSeconds);
         set => m_Transport = value ?? throw new ArgumentNullException(nameof(value));
     }
 

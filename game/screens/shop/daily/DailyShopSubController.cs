@@ -62,7 +62,9 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         if (view == null) return;
+        view.AbTest257 = m_UserMc?.ABTest_PRF257_DailyCalendar ?? false;
         view.SetDividendActive(m_ShopMc?.DailyDividendActive ?? false);
+        InitiateOfferwall(view);
         Dividend = new DailyDividendSubController();
         LoadDataSubController(Dividend, view.m_Dividend);
         Gifts = new DailyGiftListSubController(true);
@@ -79,10 +81,25 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         StartDealTimer();
     }
 
+    /// <summary>The offerwall's entry, for its group once its gate is open: each opening of the shop counts one display of it.</summary>
+    private void InitiateOfferwall(DailyShopSubView view)
+    {
+        bool active = m_UserMc?.ABTest_PRF238_Offerwall == true && Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop) == true;
+        view.SetOfferwallActive(active);
+        if (!active || view.m_Offerwall == null) return;
+        m_GlobalGsh?.Offerwall?.ShopAccessDisplayed();
+        Offerwall = new OfferwallAccessShopSubController();
+        LoadDataSubController(Offerwall, view.m_Offerwall);
+    }
+
+    /// <summary>The offerwall's entry; none outside its group or before its gate opens.</summary>
+    public OfferwallAccessShopSubController? Offerwall { get; private set; }
+
     private void RefreshGiftsPart()
     {
         var view = m_View;
         if (view == null) return;
+        view.UpdateDailyGiftTitle();
         bool anyGift = (view.m_GiftList?.GiftsDisplayed ?? 0) > 0;
         view.m_GiftList?.Show(anyGift);
         view.m_NoMoreGifts?.Node.SetActive(!anyGift && view.DividendActive);

@@ -9,11 +9,22 @@ public sealed class DailyShopSubView : SubView
 {
     public const string DealsTitleKey = "DailyDeal_Title";
     public const string DealsTitleOneKey = "DailyDeal_Title_One";
+    public const string GiftsTitleKey = "DailyGift_Title";
+    public const string GiftsTitlePluralKey = "DailyGift_Title_PRF257_Plural";
+    public const string GiftsTitleSingularKey = "DailyGift_Title_PRF257_Singular";
+    public const string OfferwallTitleKey = "Offerwall_Shop_BannerTitle";
+    public const string DealsTimerKey = "DailyDeal_Timer";
+    public const string DealsTimerExpireKey = "DailyDeal_Timer_Expire";
 
     public Label? m_GiftsTitle, m_NoMoreGifts, m_DealsTitle, m_DealsTimer;
     public DailyGiftListSubView? m_GiftList;
     public DailyDividendSubView? m_Dividend;
-    public Node? m_GiftsPart, m_DividendPart, m_DealsPart, m_DealsContent;
+    public Node? m_GiftsPart, m_DividendPart, m_DealsPart, m_DealsContent, m_OfferwallPart;
+    public OfferwallAccessShopSubView? m_Offerwall;
+
+    /// <summary>The calendar's group words the gifts' title by their count.</summary>
+    public bool AbTest257 { get; set; }
+    public bool OfferwallActive { get; private set; }
 
     public override string? AssetID => DailyShopTemplate.Id;
 
@@ -28,6 +39,24 @@ public sealed class DailyShopSubView : SubView
         m_DividendPart?.SetActive(active);
     }
 
+    public void SetOfferwallActive(bool active)
+    {
+        OfferwallActive = active;
+        m_OfferwallPart?.SetActive(active);
+        UpdateDailyGiftTitle();
+    }
+
+    /// <summary>The block's title: the offerwall's while it stands there; else the gifts', by their count in the calendar's group.</summary>
+    public void UpdateDailyGiftTitle()
+    {
+        if (m_GiftsTitle == null) return;
+        string key = OfferwallActive ? OfferwallTitleKey
+            : !AbTest257 ? GiftsTitleKey
+            : (m_GiftList?.GiftsDisplayed ?? 0) > 1 ? GiftsTitlePluralKey : GiftsTitleSingularKey;
+        if (m_GiftsTitle.Node.Get<Framework.Core.Localization.LocalizedText>() is { } localized) localized.Key = key;
+        m_GiftsTitle.Text = Framework.Core.Utils.ExtensionsMethods.Translate(key);
+    }
+
     public void SetDealsDisplayed(int count)
     {
         DealsDisplayed = count;
@@ -35,12 +64,18 @@ public sealed class DailyShopSubView : SubView
         if (m_DealsTitle != null) m_DealsTitle.Text = Framework.Core.Utils.ExtensionsMethods.Translate(count == 1 ? DealsTitleOneKey : DealsTitleKey);
     }
 
+    private bool m_DealsTimerShown;
+
+    /// <summary>The deals' time left: rewritten when its second changes (the midnight timer ticks every frame).</summary>
     public void SetDealsTimer(int seconds, bool expiring)
     {
+        if (m_DealsTimerShown && seconds == DealsTimerSeconds && expiring == DealsTimerExpiring) return;
+        m_DealsTimerShown = true;
         DealsTimerSeconds = seconds;
         DealsTimerExpiring = expiring;
         if (m_DealsTimer == null) return;
-        m_DealsTimer.Text = Framework.Core.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true);
+        string time = Framework.Core.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true);
+        m_DealsTimer.Text = Framework.Core.Utils.ExtensionsMethods.Translate(expiring ? DealsTimerExpireKey : DealsTimerKey, time);
         m_DealsTimer.Color = expiring ? Game.Components.Look.CurrencyLook.Building : Framework.Core.Startup.FrameworkLook.InkSoft;
     }
 }

@@ -20,6 +20,9 @@ public static class DailyShopTemplate
     public const string BlockName = "DailyBlock";
     public const string GiftsTitleKey = "DailyGift_Title";
     public const string NoMoreGiftsKey = "DailyGift_NoMoreGifts";
+    public const string OfferwallTextKey = "Offerwall_Shop_Entry_Text";
+    public const string OfferwallButtonKey = "Offerwall_Shop_Entry_Button";
+    public static readonly Vector2 OfferwallSize = new(1000, 230);
     public const float Width = 1040f;
     public const float TitleHeight = 90f;
     public const float PartGap = 30f;
@@ -31,6 +34,11 @@ public static class DailyShopTemplate
         var block = UIFactory.CreateNode(NodeName, content);
         var view = block.Node.Add<DailyShopSubView>();
         float height = 0f;
+
+        // The offerwall's entry stands first, under the block's title, for the users of its group.
+        view.m_OfferwallPart = Part(block.Node, "Offerwall", ref height, OfferwallSize.Y, out var offerwall);
+        view.m_Offerwall = Offerwall(offerwall);
+        offerwall.SetActive(false);
 
         view.m_GiftsPart = Part(block.Node, "Gifts", ref height, TitleHeight + DailyGiftListTemplate.Size.Y, out var gifts);
         view.m_GiftsTitle = Title(gifts, "GiftsTitle", "Daily gifts", GiftsTitleKey, TitleHeight, DailyGiftListTemplate.Size.Y);
@@ -48,13 +56,38 @@ public static class DailyShopTemplate
 
         view.m_DealsPart = Part(block.Node, "Deals", ref height, DealsHeight, out var deals);
         view.m_DealsTitle = Title(deals, "DealsTitle", "Daily deals", null, TitleHeight, DealsHeight - TitleHeight);
-        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
+        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 26f, FrameworkLook.InkSoft, new Vector2(340, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
         var cells = UIFactory.CreateNode("DealsContent", deals);
         cells.AnchoredPosition = new Vector2(0, -TitleHeight / 2f + 10f);
         view.m_DealsContent = cells.Node;
 
         block.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -y), new Vector2(Width, height), new Vector2(0.5f, 1f));
         return y + height;
+    }
+
+    // A navy card with the gems' badge, what the offerwall gives and its button; a gold rim when it calls for a visit.
+    private static OfferwallAccessShopSubView Offerwall(Node part)
+    {
+        // On a node of its own: the shop shows its sub-views, and the part itself is shown only for the offerwall's group.
+        var entry = UIFactory.CreateNode("Entry", part).Node;
+        var view = entry.Add<OfferwallAccessShopSubView>();
+        var glow = FrameworkLook.Panel("Glow", entry, FrameworkLook.Gold, OfferwallSize + new Vector2(14, 14), Vector2.Zero, 40f);
+        glow.RaycastTarget = false;
+        view.m_Glow = glow.Node;
+        glow.Node.SetActive(false);
+        var card = FrameworkLook.Panel("Card", entry, FrameworkLook.Navy, OfferwallSize, Vector2.Zero, 36f);
+        card.RaycastTarget = false;
+        Game.Components.Look.CurrencyLook.Badge(card.Node, Framework.Core.Data.Currency.CurrencyType.HC, 120f, new Vector2(-400, 0));
+        var text = FrameworkLook.Text("Text", card.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(440, 180), new Vector2(-60, 0));
+        text.Node.Add<LocalizedText>().Key = OfferwallTextKey;
+        var button = FrameworkLook.Button("OfferwallButton", card.Node, "Earn gems", new Vector2(300, 120), new Vector2(320, 0), FrameworkLook.Gold, FrameworkLook.Navy);
+        if (button.Node.Child("Label") is { } label)
+        {
+            label.Add<LocalizedText>().Key = OfferwallButtonKey;
+            if (label.Get<Label>() is { } words) words.FontSize = 38f;
+        }
+        view.m_Button = button;
+        return view;
     }
 
     // A part of the block, stacked under the previous one.
@@ -78,7 +111,7 @@ public static class DailyShopTemplate
     public static float LayOut(DailyShopSubView view)
     {
         float height = 0f;
-        foreach (var part in new[] { view.m_GiftsPart, view.m_DividendPart, view.m_DealsPart })
+        foreach (var part in new[] { view.m_OfferwallPart, view.m_GiftsPart, view.m_DividendPart, view.m_DealsPart })
         {
             if (part == null || !part.ActiveSelf) continue;
             var rect = part.Rect!;

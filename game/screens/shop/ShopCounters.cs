@@ -1,0 +1,96 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Components.Currency;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+
+namespace Game.Screens.Shop;
+
+/// <summary>
+/// The shop's four counters: each follows its balance (the match consumables summed over their kinds) and, while
+/// the shop is open, takes the landings of its currency from the header, so that a purchase's or a gift's coins fly
+/// into the shop; the header has them back when the shop closes, and shows the new balance.
+/// </summary>
+public sealed class ShopCounters
+{
+    private readonly ShopPopupView m_View;
+    private readonly Func<GlobalGSH?> m_Save;
+    private readonly RevenueGenerationMC? m_Revenue;
+    private readonly CurrencyAttractorLoan m_Attractors = new();
+    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_Followed = new();
+    private readonly Action m_OnChange;
+
+    /// <param name="onChange">Runs at every change of a balance shown (the cells' states follow the gems).</param>
+    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue, Action onChange)
+    {
+        m_View = view;
+        m_Save = save;
+        m_Revenue = revenue;
+        m_OnChange = onChange;
+    }
+
+    public void Open()
+    {
+        var container = m_Save()?.User?.Currency;
+        m_Attractors.Take(m_View.GlobalMediator as GlobalKMBMediatorView, m_View.m_CurrencyCollectors);
+        foreach (var counter in m_View.m_CurrencyCollectors)
+        {
+            var type = counter.CurrencyType;
+            var entries = container?.GetCategoryList(type);
+            if (entries == null || entries.Count == 0)
+            {
+                Engine.Core.Log.Error("Shop> Init: Invalid currency: " + type);
+                continue;
+            }
+            if (type == CurrencyType.SC && m_Revenue is { } income)
+            {
+                counter.AmountConverter = amount => income.GetDisplayForm(amount);
+                // The texts of a collect's glide are made when it is announced, not frame by frame.
+                counter.AmountTextsReserver = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
+            }
+            counter.OnAskRefreshCurrencyValue += Refresh;
+            foreach (var entry in entries)
+            {
+                Action<double> listener = _ => Changed(type);
+                entry.OnAmountChange.Add(listener);
+                m_Followed.Add((entry, listener));
+            }
+            counter.Initialize(Balance(type), false);
+        }
+    }
+
+    /// <summary>Back on top of the screens: the landings may have gone back to the header meanwhile.</summary>
+    public void TakeBack()
+    {
+        if (m_Attractors.IsTaken) m_Attractors.Take(m_View.GlobalMediator as GlobalKMBMediatorView, m_View.m_CurrencyCollectors);
+    }
+
+    public void Close()
+    {
+        foreach (var counter in m_View.m_CurrencyCollectors) counter.OnAskRefreshCurrencyValue -= Refresh;
+        foreach (var (currency, listener) in m_Followed) currency.OnAmountChange.Remove(listener);
+        m_Followed.Clear();
+        m_Attractors.GiveBack();
+    }
+
+    public double Balance(CurrencyType type)
+    {
+        var entries = m_Save()?.User?.Currency?.GetCategoryList(type);
+        if (entries == null) return 0d;
+        double sum = 0d;
+        foreach (var entry in entries) sum += entry.Amount;
+        return sum;
+    }
+
+    private void Changed(CurrencyType type)
+    {
+        Refresh(type);
+        m_OnChange();
+    }
+
+    private void Refresh(CurrencyType type) => m_View.GetCurrencyCollector(type)?.UpdateTargetCurrencyValue(Balance(type));
+
+    /// <summary>What the counter of <paramref name="type"/> reads now.</summary>
+    public string Shown(CurrencyType type) => m_View.GetCurrencyCollector(type)?.m_CurrencyText?.Text ?? string.Empty;
+}

@@ -1,0 +1,132 @@
+using Framework.Core.Data.Currency;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Screens.Shop;
+using Xunit;
+
+namespace Tests.Game.Shop;
+
+/// <summary>The shop's cells while it stays open: the gem packs' names, ribbons and store prices, what the gems pay for, and the cash packs' cooldowns.</summary>
+public sealed class ShopCellsTests
+{
+    private static ShopPopupController Open(StoreGame game)
+    {
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_HeaderHCWidget));
+        game.Frames(30);
+        return shop;
+    }
+
+    [Fact]
+    public void Each_gem_pack_shows_its_name_its_gems_and_the_ribbon_its_row_gives_it()
+    {
+        using var game = new StoreGame();
+        var cells = Open(game).ShopView!.m_HCCells;
+
+        Assert.Equal("Handful of gems", cells[0].m_Title!.Text);
+        Assert.Equal("120", cells[0].m_Amount!.Text);
+        Assert.False(cells[0].m_Ribbon!.ActiveSelf);
+        Assert.True(cells[1].m_Ribbon!.ActiveSelf);
+        Assert.Equal("Popular", cells[1].m_RibbonText!.Text);
+        Assert.Equal("Best deal", cells[4].m_RibbonText!.Text);
+        Assert.Equal("Vault of gems", cells[5].m_Title!.Text);
+    }
+
+    [Fact]
+    public void A_price_the_store_loads_after_the_shop_opened_replaces_not_available()
+    {
+        using var game = new StoreGame(connect: false);
+        // The start-up's connection fails (no network then): the shop opens on a store not loaded, and its ask connects it.
+        game.Store.FailNextInitialization(StoreInitializationFailure.PurchasingUnavailable, "no network");
+        game.Game.Host.RunUntil(() => game.Iap.IapState == IapTP.IAPState.NotLoaded, "the failed connection", 60 * 30);
+        // Heard before the shop hears it: what the open shop showed when the store loaded.
+        string? shownAtLoad = null;
+        game.Iap.OnIapServiceLoaded += () => shownAtLoad ??= game.Game.Host.Screen<ShopPopupController>()?.ShopView?.m_HCCells[0].m_Price?.Text;
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_HeaderHCWidget));
+
+        game.Game.Host.RunUntil(() => game.Iap.IapState == IapTP.IAPState.Loaded, "the store to load", 60 * 30);
+        game.Frames(2);
+
+        string loaded = game.Iap.GetLocalizedPrice(StoreGame.HcPack);
+        Assert.NotEqual(IapTP.NotAvailablePrice, loaded);
+        Assert.Equal(IapTP.NotAvailablePrice, shownAtLoad);
+        Assert.Equal(loaded, shop.ShopView!.m_HCCells[0].m_Price!.Text);
+        Assert.True(shop.Section<ShopHCPacksSection>()!.Connected);
+    }
+
+    [Fact]
+    public void The_cash_and_building_point_cells_show_what_the_gems_pay_for_as_they_change()
+    {
+        using var game = new StoreGame();
+        game.UserSave.Currency!.Add(CurrencyType.HC, 100 - game.HC);
+        var view = Open(game).ShopView!;
+        // Cash packs cost 20, 70, 180 and 320 gems; building points 50, 250, ...
+        Assert.Equal(new[] { true, true, false, false }, view.m_SCCells.Select(c => c.Affordable));
+        Assert.True(view.m_BPCells[0].Affordable);
+        Assert.False(view.m_BPCells[1].Affordable);
+
+        game.UserSave.Currency.Add(CurrencyType.HC, 400);
+        Assert.All(view.m_SCCells, c => Assert.True(c.Affordable));
+        Assert.True(view.m_BPCells[1].Affordable);
+    }
+
+    [Fact]
+    public void A_cash_pack_bought_counts_its_cooldown_down_with_the_clock_and_is_sold_again_at_its_end_the_shop_still_open()
+    {
+        using var game = new StoreGame();
+        game.UserSave.Currency!.Add(CurrencyType.HC, 500 - game.HC);
+        game.Game.CH<IapCH>().m_SCHCProductHandler[0].Data.m_Cooldown = 3600;
+        var shop = Open(game);
+        var cell = shop.ShopView!.m_SCCells[0];
+        var cash = shop.Section<ShopSCPacksSection>()!;
+        string available = cell.m_State!.Text;
+
+        shop.TryPurchaseSC(0);
+        shop.ConfirmPurchaseWithHC();
+        Assert.InRange(cash.ShownCooldown(0), 3598, 3600);
+        Assert.False(cell.m_Button!.Interactable);
+        string first = cell.m_State.Text;
+
+        game.Frames(60, 1f);
+        Assert.InRange(cash.ShownCooldown(0), 3535, 3541);
+        Assert.NotEqual(first, cell.m_State.Text);
+        Assert.StartsWith("Next in", cell.m_State.Text);
+
+        game.Frames(2, 1800f);
+        Assert.Equal(0, cash.ShownCooldown(0));
+        Assert.True(cell.m_Button.Interactable);
+        Assert.Equal(available, cell.m_State.Text);
+        shop.TryPurchaseSC(0);
+        Assert.True(shop.ShopView.m_HCConfirmation!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.SC, ShopCategory.SCPacks)]
+    [InlineData(CurrencyType.HC, ShopCategory.HCPacks)]
+    [InlineData(CurrencyType.BP, ShopCategory.Items)]
+    public void A_counter_tapped_glides_the_shop_to_what_sells_its_currency(CurrencyType currency, ShopCategory expected)
+    {
+        using var game = new StoreGame();
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(30);
+        var view = shop.ShopView!;
+
+        view.m_HeaderButtons[currency].Press();
+        game.Frames(120);
+
+        Assert.Equal(expected, view.m_ScrolledTo);
+        Assert.Equal(Math.Min(view.m_Anchors[expected], view.m_Content!.SizeDelta.Y - view.m_Scroll!.ViewRect.Rect.Height), view.ScrollOffset, 0);
+    }
+
+    [Fact]
+    public void New_special_players_to_place_on_the_pitch_close_the_shop()
+    {
+        using var game = new StoreGame();
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(10);
+
+        game.Game.Club.GoToSelectPlayerPosition?.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), ShopTriggerSource.SpecialOffer, null, null);
+
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<ShopPopupController>() == null, "the shop to close", 60 * 5);
+    }
+}

@@ -1,0 +1,65 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Components.Currency;
+using Game.Screens.Home.Header;
+using Game.Screens.Shop;
+using Xunit;
+
+namespace Tests.Game.Shop;
+
+/// <summary>The coins of the shop's purchases: they fly into the shop's own counters while it is open, and the header has its landings back once it closes.</summary>
+public sealed class ShopCollectTests
+{
+    [Fact]
+    public void A_gem_pack_s_gems_land_on_the_shop_s_counter_then_the_header_shows_them_once_the_shop_closed()
+    {
+        using var game = new StoreGame();
+        var global = (GlobalKMBMediatorView)game.Game.Router.MediatorView!;
+        var header = game.Game.Host.Screen<HeaderController>();
+        global.CurrencyAttractors.TryGetValue(CurrencyType.HC, out var before);
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_HeaderHCWidget));
+        game.Frames(30);
+        var counter = shop.ShopView!.GetCurrencyCollector(CurrencyType.HC)!;
+        Assert.Same(counter.m_CurrencyAttractor, global.CurrencyAttractors[CurrencyType.HC]);
+        Assert.Equal(new[] { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP, CurrencyType.MC }, shop.ShopView.m_CurrencyCollectors.Select(c => c.CurrencyType));
+        double hc = game.HC;
+        var landings = new List<object?>();
+        global.OnCollectCurrencyParticle += (currency, _, collider) => { if (currency == CurrencyType.HC) landings.Add(collider); };
+
+        shop.PurchaseHCPack(0);
+        game.Game.Host.RunUntil(() => shop.ShopView.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
+        // Credited at once, but the counter waits for the coins the box's button sends.
+        Assert.Equal(hc + 120, game.HC);
+        shop.CloseConfirmation();
+        Assert.True(counter.CurrencyWaitingToBeCollected > 0);
+        game.Game.Host.RunUntil(() => counter.CurrencyWaitingToBeCollected == 0 && counter.CurrentAmount >= hc + 119.5, "the gems on the shop's counter", 60 * 10);
+        Assert.NotEmpty(landings);
+        Assert.All(landings, collider => Assert.Same(counter.m_CurrencyAttractor.Colliders.Single()!.AttractCollider, collider));
+
+        shop.ClosePopup();
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<ShopPopupController>() == null, "the shop to close");
+        global.CurrencyAttractors.TryGetValue(CurrencyType.HC, out var after);
+        Assert.Same(before, after);
+        if (header?.HeaderView?.GetCurrencyCollector(CurrencyType.HC) is { } headerCounter)
+        {
+            game.Game.Host.RunUntil(() => headerCounter.CurrentAmount >= hc + 119.5, "the header's gems", 60 * 10);
+            Assert.Equal(0, headerCounter.CurrencyWaitingToBeCollected);
+        }
+    }
+
+    [Fact]
+    public void A_cash_pack_s_coins_fly_from_its_cell_to_the_shop_s_counter()
+    {
+        using var game = new StoreGame();
+        game.UserSave.Currency!.Add(CurrencyType.HC, 500 - game.HC);
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(30);
+        var counter = shop.ShopView!.GetCurrencyCollector(CurrencyType.SC)!;
+
+        shop.TryPurchaseSC(0);
+        shop.ConfirmPurchaseWithHC();
+
+        Assert.Equal(shop.SCAmounts[0], counter.CurrencyWaitingToBeCollected, 3);
+        game.Game.Host.RunUntil(() => counter.CurrencyWaitingToBeCollected == 0, "the cash on the shop's counter", 60 * 10);
+    }
+}
