@@ -399,9 +399,9 @@ public sealed class StorePurchases
             }
             catch
             {
+                unit.Abandon();
                 rollback.Restore();
                 m_User.RefreshUserDiscountSegment();
-                unit.Abandon();
                 throw;
             }
             m_User.m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
 using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 
 namespace Framework.Services.CloudSave;
@@ -27,7 +29,7 @@ public partial class CloudSaveTP
     /// players or a lower best player in the cloud do not decide. Last comes the total play time in whole
     /// seconds, so a game played longer elsewhere at equal progress is not overwritten; equal is not ahead. Team
     /// value, hard currency and spending take no part. A record ahead by those criteria but played less than the
-    /// local game is only <see cref="CloudSaveStanding.AheadButLessPlayed"/>: stadium and building points go up
+    /// local game (less time, fewer matches or fewer recruits) is only <see cref="CloudSaveStanding.AheadButLessPlayed"/>: stadium and building points go up
     /// and down with spending, so an older snapshot of this very game can read as ahead of it.
     /// </summary>
     public CloudSaveStanding CompareWithLocal(CloudSave.CloudSaveMetaData? cloud)
@@ -51,7 +53,19 @@ public partial class CloudSaveTP
         RaiseMessage("IsCloudSaveMoreAdvanced", string.Format(CultureInfo.InvariantCulture, "{0} : club={1} vs {2}, TV={3} vs {4}",
             cloud, cloud.ClubRank, club.OrderNumber, cloud.TeamValue, club.FinalTeamValueBoosted));
         if (!AheadByProgress(cloud, club, user)) return CloudSaveStanding.NotAhead;
-        return cloud.TimePlayed < LocalTimePlayedSeconds() ? CloudSaveStanding.AheadButLessPlayed : CloudSaveStanding.Ahead;
+        return PlayedLess(cloud) ? CloudSaveStanding.AheadButLessPlayed : CloudSaveStanding.Ahead;
+    }
+
+    // Play time and the counts that only grow with play (matches, recruits): a copy behind in any of them
+    // holds less play than the local game, whatever else it shows.
+    private bool PlayedLess(CloudSave.CloudSaveMetaData cloud)
+    {
+        if (cloud.TimePlayed < LocalTimePlayedSeconds()) return true;
+        var local = m_LocalUserGSH;
+        if (local == null || cloud.GameSave == null || !cloud.GameSave.TryGetValue(local.ExternalDataKey, out var text)) return false;
+        LocalUserGSHData? counts = null;
+        if (!GuardedRead.Try(() => counts = RecordJson.FromJson<LocalUserGSHData>(text), out _) || counts == null) return false;
+        return counts.m_TotalMatchesPlayed < local.Stats_TotalMatchesPlayed || counts.m_NbPlayersRecruited < local.Stats_NbPlayersRecruited;
     }
 
     private bool AheadByProgress(CloudSave.CloudSaveMetaData cloud, ClubSubGSH club, UserSubGSH? user)

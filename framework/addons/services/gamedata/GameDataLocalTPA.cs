@@ -97,7 +97,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// <summary>
     /// Fills each handler from its entry, key by key (fields an older save lacks keep their values); an empty
     /// entry gives the handler a new save for a new user, except that a device-local save found empty beside a
-    /// stored game progress, or read but saying nothing but "new user", is rebuilt from its defaults around that progress (see <see cref="LetStoredProgressDecide"/>). An entry whose reading fails in any way (see
+    /// stored game progress, or read but saying nothing but "new user", is rebuilt from its defaults around that
+    /// progress (see <see cref="LetStoredProgressDecide"/>). An entry whose reading fails in any way (see
     /// <see cref="GuardedRead"/>) is damaged: it is kept aside first (see <see cref="KeepDamagedEntry"/>), then
     /// its handler gets a new save, and the other entries still load.
     /// </summary>

@@ -18,9 +18,9 @@ namespace Game.Mediators.Services.CloudSave;
 /// <summary>
 /// The official cloud save: fetched after a sign-in, loaded and compared with the local game, offered for a restore
 /// when it is ahead, and otherwise overwritten by every later save, at most every 10 s. A copy further on but played
-/// less than the local game is only restored by the player's choice (this device's own is pushed over). A copy with more progress is
-/// never pushed over silently: nothing is pushed before the comparison ran, a damaged copy is kept in the backup
-/// folder before a push replaces it, and a copy that could not be read stops the pushes of the run.
+/// less than the local game is only restored by the player's choice (this device's own is pushed over). A copy with
+/// more progress is never pushed over silently: nothing is pushed before the comparison ran, a damaged copy is kept
+/// in the backup folder before a push replaces it, and a copy that could not be read stops the pushes of the run.
 /// </summary>
 public sealed class CloudSaveSync
 {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
 using Framework.Services.CloudSave;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
@@ -170,6 +171,33 @@ public sealed class CloudSaveServiceTests : IDisposable
         { "more cards", new Delta(Album: 1), CloudSaveStanding.Ahead },
         { "fewer cards", new Delta(Album: -1), CloudSaveStanding.NotAhead },
     };
+
+    public static TheoryData<string, int, int, CloudSaveStanding> PlayCounts => new()
+    {
+        { "as many matches and recruits", 0, 0, CloudSaveStanding.Ahead },
+        { "more matches and recruits", 3, 1, CloudSaveStanding.Ahead },
+        { "one match fewer", -1, 0, CloudSaveStanding.AheadButLessPlayed },
+        { "one recruit fewer", 2, -1, CloudSaveStanding.AheadButLessPlayed },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayCounts))]
+    public void A_copy_ahead_by_building_points_but_behind_in_matches_or_recruits_is_played_less(string what, int moreMatches, int moreRecruits, CloudSaveStanding standing)
+    {
+        PlaySomeGame();
+        m_Run.Run.LocalUser.Stats_TotalMatchesPlayed = 12;
+        m_Run.Run.LocalUser.Stats_NbPlayersRecruited = 7;
+        m_Run.Service.SaveCloudSave("DefaultName");
+        m_Run.Settle();
+        var local = m_Run.Service.CloudSave!;
+        string key = LocalUserGSH.DefaultExternalDataKey;
+        var device = RecordJson.FromJson<LocalUserGSHData>(local.GameSave![key]);
+        device.m_TotalMatchesPlayed += moreMatches;
+        device.m_NbPlayersRecruited += moreRecruits;
+        var cloud = new CloudRecord(local) { State = CloudSaveState.LOADED, BPAmount = local.BPAmount + 100, GameSave = new Dictionary<string, string>(local.GameSave) { [key] = RecordJson.ToJson(device) } };
+
+        Assert.True(standing == m_Run.Service.CompareWithLocal(cloud), what);
+    }
 
     [Theory]
     [MemberData(nameof(Comparisons))]
