@@ -173,7 +173,12 @@ public sealed partial class AlbumManagementMC
         foreach (int id in kept)
         {
             var batch = CreditCardPack(id, saveNow: false);
-            if (batch == null) continue;
+            if (batch == null)
+            {
+                // A pack whose row is gone (logged) stays the user's, for a configuration that has it again.
+                collection.KeptCardPacks.Add(id);
+                continue;
+            }
             credited.Add(batch);
             m_GlobalGsh?.UserInfos?.FlowRewardsCardPacks.Add(batch);
         }

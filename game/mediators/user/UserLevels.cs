@@ -56,9 +56,10 @@ public sealed class UserLevels
     /// <summary>
     /// Pays a waiting level-up (-1 asks for the level's own rewards, the ones the popup shows) and moves to
     /// the next level; the card pack (an id below 0 is none) and the album of the level are handed out either
-    /// way, and so are the packs kept for the user until an album opened. The level-up and its packs are one unit, saved once (by the hard currency's credit, or by the caller
-    /// when no level-up was waiting): the pack cannot be lost between two saves. The pack's cards, credited and
-    /// not shown yet, are answered for the caller to show; none without a pack.
+    /// way, and so are the packs kept for the user until an album opened (queued for the rewards flow). The
+    /// level-up and its packs are one unit, saved once (by the hard currency's credit, or by the caller when no
+    /// level-up was waiting): no pack can be lost between two saves. The level's pack, credited and not shown
+    /// yet, is answered for the caller to show; none without a pack.
     /// </summary>
     public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
     {
