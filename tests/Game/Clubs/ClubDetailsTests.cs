@@ -87,12 +87,13 @@ public sealed class ClubDetailsTests : IDisposable
         Assert.Equal(Rate * 900, Open().DetailsView!.m_UpdateCost, 6);
     }
 
-    [Fact]
-    public void A_save_the_soft_cash_does_not_cover_stores_nothing_keeps_the_popup_and_gives_the_short_of_cash_answer()
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_save_the_soft_cash_does_not_cover_stores_nothing_keeps_the_popup_and_opens_the_cash_gate_only_once_the_shop_has(bool shopOpen, int gates)
     {
         Hub();
-        // The gate leads into the shop: it opens once the shop has.
-        HubButtonsTests.Gate(m_Hub!.Run.Router.Config.GetCH<FtueCH>()!, ContentAvailabilityTypes.ShopAvailable, true);
+        HubButtonsTests.Gate(m_Hub!.Run.Router.Config.GetCH<FtueCH>()!, ContentAvailabilityTypes.ShopAvailable, shopOpen);
         Sc = 0;
         var popup = Open();
         var view = popup.DetailsView!;
@@ -105,30 +106,13 @@ public sealed class ClubDetailsTests : IDisposable
         view.m_SaveBtnNotEnougthMoney!.Press();
         m_Hub.Run.Host.RunFor(1.5);
 
-        Assert.Equal(2, popup.NotEnoughMoneyShown);
+        Assert.Equal(gates, popup.NotEnoughMoneyShown);
         Assert.False(view.IsSaving);
         Assert.Equal(logo, m_Hub.Club.LogoKey);
-        Assert.Contains(m_Hub.Run.Router.GetLayer(Route.Popups)!.Stack, v => v.MainController == popup);
-    }
-
-    [Fact]
-    public void Before_the_shop_opens_a_save_short_of_cash_opens_neither_the_gate_nor_the_shop()
-    {
-        Hub();
-        HubButtonsTests.Gate(m_Hub!.Run.Router.Config.GetCH<FtueCH>()!, ContentAvailabilityTypes.ShopAvailable, false);
-        Sc = 0;
-        var popup = Open();
-        var view = popup.DetailsView!;
-        PickAnotherLogo(view);
-
-        popup.SaveClubDetailsModifications();
-        view.m_SaveBtnNotEnougthMoney!.Press();
-        m_Hub.Run.Host.RunFor(1.5);
-
-        Assert.Equal(0, popup.NotEnoughMoneyShown);
         var popups = m_Hub.Run.Router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).ToList();
-        Assert.DoesNotContain(popups, c => c is global::Game.Screens.Shop.NotEnoughCurrencyController or global::Game.Screens.Shop.ShopPopupController);
-        Assert.Same(popup, popups.Last());
+        Assert.Contains(popup, popups);
+        // The gate leads into the shop: before the shop opens, neither shows.
+        if (!shopOpen) Assert.DoesNotContain(popups, c => c is global::Game.Screens.Shop.NotEnoughCurrencyController or global::Game.Screens.Shop.ShopPopupController);
     }
 
     [Fact]
