@@ -15,7 +15,7 @@ namespace PitchTycoon;
 /// offers: the game headless over a data directory (a fresh one when none is given): a club past its qualifying round
 /// plays 20 minutes on the virtual clock, the game is launched again and checks its offers, the starter pack registered
 /// then and the VIP pack are bought through the simulated store, and the game restarts; one line per stage. A credit
-/// missing or given twice (gems, cards, the offer, VIP) is an error.
+/// missing or given twice (gems, cards or the card pack kept while no album is open, the offer, VIP) is an error.
 /// </summary>
 internal static class OffersCommand
 {
@@ -65,8 +65,11 @@ internal static class OffersCommand
                 if (!Buy(game, offer.ProductID, offer.Id)) return Fail(stderr, "the store did not start the purchase of the starter pack");
                 var afterStarter = Read(game);
                 Print(stdout, "starter pack bought", game);
-                if (afterStarter.Gems != before.Gems + 300 || afterStarter.Cards < before.Cards || afterStarter.Bought != before.Bought + 1)
-                    return Fail(stderr, $"the starter pack was credited wrong: gems {before.Gems} -> {afterStarter.Gems}, bought {before.Bought} -> {afterStarter.Bought}");
+                // Its card pack is drawn, or kept for the player while no album is open: never neither.
+                bool packDelivered = afterStarter.Cards > before.Cards || afterStarter.KeptPacks == before.KeptPacks + 1;
+                if (afterStarter.Gems != before.Gems + 300 || !packDelivered || afterStarter.Bought != before.Bought + 1)
+                    return Fail(stderr, $"the starter pack was credited wrong: gems {before.Gems} -> {afterStarter.Gems}, cards {before.Cards} -> {afterStarter.Cards}, "
+                        + $"kept packs {before.KeptPacks} -> {afterStarter.KeptPacks}, bought {before.Bought} -> {afterStarter.Bought}");
                 if (!Buy(game, IapCH.VIP_PACK_PRODUCT_ID, null)) return Fail(stderr, "the store did not start the purchase of the VIP pack");
                 bought = Read(game);
                 Print(stdout, "VIP pack bought", game);
@@ -110,13 +113,14 @@ internal static class OffersCommand
         return true;
     }
 
-    private readonly record struct Figures(double Gems, int Cards, int Running, int Bought, bool Vip, double Income, float VipBoost);
+    private readonly record struct Figures(double Gems, int Cards, int KeptPacks, int Running, int Bought, bool Vip, double Income, float VipBoost);
 
     private static Figures Read(HeadlessGame game)
     {
         var user = Save(game).User!;
         int bought = user.SpecialOffersHandlers.Count(o => o.IsPurchased);
-        return new Figures(Math.Round(user.Currency!.GetAmount(CurrencyType.HC)), user.AlbumSubGSH?.NbCardsOwned ?? 0, user.RunningSpecialOffersHandlers.Count, bought,
+        return new Figures(Math.Round(user.Currency!.GetAmount(CurrencyType.HC)), user.AlbumSubGSH?.NbCardsOwned ?? 0, user.AlbumSubGSH?.KeptCardPacks.Count ?? 0,
+            user.RunningSpecialOffersHandlers.Count, bought,
             user.IsVip, Math.Round(game.MC<RevenueGenerationMC>().IncomeRate, 2), user.IsVip ? user.VIPBoostIncome : 1f);
     }
 
@@ -124,7 +128,7 @@ internal static class OffersCommand
     {
         var f = Read(game);
         var running = string.Join(",", Save(game).User!.RunningSpecialOffersHandlers.Select(o => o.Id));
-        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-22} gems {1:0}  cards {2}  running offers {3} [{4}]  bought offers {5}  VIP {6}  income {7:0.##}/s x{8:0.##}",
-            stage + ":", f.Gems, f.Cards, f.Running, running, f.Bought, f.Vip ? "yes" : "no", f.Income, f.VipBoost));
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-22} gems {1:0}  cards {2}  kept packs {3}  running offers {4} [{5}]  bought offers {6}  VIP {7}  income {8:0.##}/s x{9:0.##}",
+            stage + ":", f.Gems, f.Cards, f.KeptPacks, f.Running, running, f.Bought, f.Vip ? "yes" : "no", f.Income, f.VipBoost));
     }
 }

@@ -201,6 +201,24 @@ public class ConsumablesMC : MediatorController
         return chosen.m_Config.Id;
     }
 
+    // ---- Using a consumable in a match
+
+    /// <summary>
+    /// Uses the slot's consumable: its unit is spent first, and only a spend that succeeds applies
+    /// <paramref name="applyEffect"/>, saves (buffered, so a crash cannot give the unit back) and reports the use.
+    /// False, with nothing applied, when no unit is left (spent meanwhile, or a second tap).
+    /// </summary>
+    public bool TryUseMatchConsumable(MatchConsumableSlot slot, Action<MatchConsumableSlot>? applyEffect)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        int id = slot.MatchConsumableId;
+        if (Currencies == null || !Currencies.TrySpend(CurrencyType.MC, 1d, id, false)) return false;
+        applyEffect?.Invoke(slot);
+        m_UserMc?.Save(false);
+        Analytics?.EventMatchConsumableUsedInMatch(id);
+        return true;
+    }
+
     // ---- Buying consumables
 
     public bool IsPurchasable(MatchConsumableSlot slot) => Owned(CurrencyType.MC, slot.MatchConsumableId) == 0;

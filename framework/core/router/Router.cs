@@ -155,6 +155,8 @@ public sealed partial class Router : Component
 
     protected override void OnApplicationPause(bool paused) => m_ControllerMediators?.OnApplicationPause(paused);
 
+    protected override void OnApplicationQuit() => m_ControllerMediators?.OnApplicationQuit();
+
     public void OnNewScene() => AssetManager?.OnNewScene();
 
     // ---- closing and focus

@@ -243,8 +243,20 @@ public sealed class MatchCommentaryFeed
     // The long kick's one named player, reused.
     private readonly List<PlayerFieldData> m_Kicker = new(1);
 
-    /// <summary>The final whistle's line, whatever its kind's chance.</summary>
-    public void EndOfMatchCommentary() => AddNewCommentaryEntry(LiveCommentaryType.EndOfMatch, FindCommentary(LiveCommentaryType.EndOfMatch, null, -1), false, false);
+    /// <summary>
+    /// The final whistle's line, whatever its kind's chance, on the final score: a forced result's goals are in the
+    /// sides' histories only, never in the running score.
+    /// </summary>
+    public void EndOfMatchCommentary()
+    {
+        var final = m_Match.m_MatchClubsData;
+        final.scoreClubOne = m_Match.m_TeamHomeHistory.goals;
+        final.scoreClubTwo = m_Match.m_TeamAwayHistory.goals;
+        string? text;
+        using (SharedRandom.Use(m_Match.CommentaryRandom))
+            text = Rules.FindCommentary(LiveCommentaryType.EndOfMatch, null, final, m_Match.m_Possession, -1);
+        AddNewCommentaryEntry(LiveCommentaryType.EndOfMatch, text, false, false);
+    }
 
     /// <summary>The overtime's opening line, whatever its kind's chance.</summary>
     public void OvertimeCommentary(string? key)

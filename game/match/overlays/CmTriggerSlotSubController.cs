@@ -1,20 +1,17 @@
 using System.Collections;
 using Engine.Scene;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Game.Mediators.User;
 
 namespace Game.Match.Overlays;
 
 /// <summary>
 /// One in-match consumable slot: shows whether its consumable can be used, bought or is spent, and on a tap
-/// uses a held one or buys one at the in-match price and uses it at once. The use is saved (buffered) right
-/// after the unit is spent, so a crash cannot give it back. The used mark lives for the match only.
+/// uses a held one or buys one at the in-match price and uses it at once; the consumables' rules spend the unit
+/// before the effect plays and save the use. The used mark lives for the match only.
 /// </summary>
 public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubView>
 {
@@ -26,7 +23,6 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
     private GlobalGSH? m_GlobalGsh;
     private ConsumablesMC? m_ConsumablesMc;
     private FtueManagementMC? m_FtueManagementMc;
-    private UserManagementMC? m_UserMc;
     private CmTriggerSlotState m_State = CmTriggerSlotState.Locked;
     private bool m_IsConsumed;
 
@@ -41,7 +37,7 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
     public bool IsConsumed => m_IsConsumed;
 
     /// <summary>
-    /// Raised when the consumable is used, before its unit is spent: the match applies its effect here
+    /// Raised when the consumable is used, once its unit is spent: the match applies its effect here
     /// (the rules service's consumable event).
     /// </summary>
     public event Action<ConsumablesMC.MatchConsumableSlot>? OnCallingMatchConsumableItem;
@@ -57,7 +53,6 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
         m_ConsumablesMc = Mediators.GetMC<ConsumablesMC>();
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
         m_FtueManagementMc = Mediators.GetMC<FtueManagementMC>();
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
         yield return null;
         report.CompleteProcess(ErrorTypes.OK);
     }
@@ -144,14 +139,14 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
 
     private void Use()
     {
-        int id = m_Slot.MatchConsumableId;
-        OnCallingMatchConsumableItem?.Invoke(m_Slot);
-        m_GlobalGsh?.User?.Currency?.TrySpend(CurrencyType.MC, 1d, id, false);
-        // The unit is gone from the container: keep it gone even if the game stops before the match ends.
-        m_UserMc?.Save(false);
+        if (m_ConsumablesMc?.TryUseMatchConsumable(m_Slot, slot => OnCallingMatchConsumableItem?.Invoke(slot)) != true)
+        {
+            // The unit is gone (spent elsewhere, or a second tap): nothing plays, the slot shows what it can do now.
+            Refresh();
+            return;
+        }
         m_IsConsumed = true;
         m_State = CmTriggerSlotState.Consumed;
-        Services.Get<AnalyticsTP>().EventMatchConsumableUsedInMatch(id);
         var view = m_View;
         if (view == null) return;
         view.State = m_State;

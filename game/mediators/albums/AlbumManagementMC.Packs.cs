@@ -14,6 +14,7 @@ public sealed partial class AlbumManagementMC
     public const string NoPackConfigLog = "Album: Generate card pack: Can't find config for {0}";
     public const string GuaranteeUnmetLog = "Album> card pack {0}: no card of tier {1} is left to meet its guarantee; the draw goes on without it";
     public const string PackCutShortLog = "Album> card pack {0}: no card is left to draw after {1} of {2}";
+    public const string PackKeptLog = "Album> card pack {0}: no album is open yet, the pack is kept for the user";
 
     /// <summary>
     /// The cards of a pack drawn against the collection as it is (nothing is credited), no card twice: n cards, n
@@ -141,6 +142,47 @@ public sealed partial class AlbumManagementMC
         if (batch == null) return null;
         TryCreditCardsReward(batch, saveNow);
         return batch;
+    }
+
+    /// <summary>
+    /// A pack the user paid for: credited now (saved as <see cref="CreditCardPack"/> does), or, while no album is open
+    /// and there is nothing to draw from, kept in the save for the user and drawn when an album opens (the caller's
+    /// unit saves it). The credited batch; none when kept or for a pack without a row.
+    /// </summary>
+    public CreditedCards? CreditOrKeepCardPack(int cardPackId, bool saveNow = true)
+    {
+        if (CardPacksAvailable()) return CreditCardPack(cardPackId, saveNow);
+        var collection = Collection;
+        if (collection == null) return null;
+        collection.KeptCardPacks.Add(cardPackId);
+        Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, PackKeptLog, cardPackId));
+        return null;
+    }
+
+    /// <summary>
+    /// Once an album is open, draws and credits every pack kept for the user, in the order bought, and queues each
+    /// batch for the rewards flow; the kept list empties in the same unit, saved by the caller. The batches credited.
+    /// </summary>
+    public List<CreditedCards> CreditKeptCardPacks()
+    {
+        var credited = new List<CreditedCards>();
+        var collection = Collection;
+        if (collection == null || collection.KeptCardPacks.Count == 0 || !CardPacksAvailable()) return credited;
+        var kept = new List<int>(collection.KeptCardPacks);
+        collection.KeptCardPacks.Clear();
+        foreach (int id in kept)
+        {
+            var batch = CreditCardPack(id, saveNow: false);
+            if (batch == null)
+            {
+                // A pack whose row is gone (logged) stays the user's, for a configuration that has it again.
+                collection.KeptCardPacks.Add(id);
+                continue;
+            }
+            credited.Add(batch);
+            m_GlobalGsh?.UserInfos?.FlowRewardsCardPacks.Add(batch);
+        }
+        return credited;
     }
 
     /// <summary>

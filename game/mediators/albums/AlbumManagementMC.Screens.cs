@@ -1,8 +1,17 @@
 namespace Game.Mediators.Albums;
 
-// The album screens the rules open: the album collection (from the debug panel) and the reward widgets over the hub.
+// The album screens the rules open: the album collection (from the debug panel), the reward widgets over the hub and
+// the card packs waiting in the rewards flow.
 public sealed partial class AlbumManagementMC
 {
+    /// <summary>The card packs credited and waiting in the rewards flow (the kept ones an album just opened), shown one after the other; whether any waits.</summary>
+    public bool TryShowQueuedCardPacks()
+    {
+        if ((m_GlobalGsh?.UserInfos?.FlowRewardsCardPacks.Count ?? 0) == 0) return false;
+        this.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.SpecialOffer, null);
+        return true;
+    }
+
     /// <summary>The debug panel's "Display album collection": the album popup at no album.</summary>
     public void DisplayAlbumCollection() => this.Screens?.ShowAlbumCollection();
 

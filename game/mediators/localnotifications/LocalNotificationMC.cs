@@ -51,6 +51,8 @@ public sealed partial class LocalNotificationMC : MediatorController
     private string m_LastAppOpenedNotif = NoOpeningNotification;
     private bool m_LocalNotifsInitializedAndAuthorised;
     private bool m_Debug_DisableNotifsOnPause;
+    // Between a pause and the return: the app is in the background and its pass has run.
+    private bool m_InBackground;
     private readonly NotificationsDebugPanel m_DebugPanel;
 
     public LocalNotificationMC(ContextMC context) : base(context)
@@ -186,6 +188,7 @@ public sealed partial class LocalNotificationMC : MediatorController
     public override void OnApplicationPause(bool pauseStatus)
     {
         base.OnApplicationPause(pauseStatus);
+        m_InBackground = pauseStatus;
         try
         {
             if (IsTestDevice && m_Debug_DisableNotifsOnPause)
@@ -209,6 +212,16 @@ public sealed partial class LocalNotificationMC : MediatorController
         {
             Engine.Core.Log.Error(PassFailure + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Closing the window raises no pause on the desktop: a quit runs the pass of a pause, once. A quit while already
+    /// in the background plans nothing more, the pause before it did.
+    /// </summary>
+    public override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (!m_InBackground) OnApplicationPause(true);
     }
 
     /// <summary>Runs each family whose gate is open, in the order that matters (see the comments of the families).</summary>

@@ -383,11 +383,12 @@ public sealed class StorePurchases
         }
 
         SpecialOfferSubGSH? credited = null;
+        int keptBefore = KeptCardPacks;
         using (var unit = m_User.DeferSaves())
         {
             // The credit and its transaction mark are saved together or not at all: a credit that fails
             // half-way is put back and nothing of it is written, so the store delivers the purchase again.
-            var rollback = new CreditRollback(m_User.m_UserGsh?.Currency, m_User.m_LocalUserGsh);
+            var rollback = new CreditRollback(m_User.m_UserGsh?.Currency, m_User.m_LocalUserGsh, m_User.m_UserGsh?.AlbumSubGSH?.KeptCardPacks);
             try
             {
                 if (credit) credited = CreditProduct(row!, offer, action);
@@ -411,7 +412,7 @@ public sealed class StorePurchases
         }
         if (credited != null && offer != null)
         {
-            ShowSpecialOfferReward();
+            ShowSpecialOfferReward(KeptCardPacks > keptBefore);
             m_User.m_AnalyticsTp?.EventSpecialOfferPurchased(credited.LastTriggerSource, offer.Id, credited.HasExpireSoonStateEnabled);
         }
     }
@@ -483,13 +484,9 @@ public sealed class StorePurchases
                         m_User.AddCurrency(CurrencyType.HC, item.m_Quantity, "SpecialOffer_Christmas", CurrencyItemType.SpecialOffer);
                         break;
                     case SpecialOfferItemType.CardPack:
+                        // Bought before any album opens: kept for the user until one does, never drawn empty.
                         for (int i = 0; i < item.m_Quantity; i++)
-                        {
-                            var pack = m_User.m_AlbumMc?.GenerateCardPackReward(item.m_ID);
-                            if (pack == null) continue;
-                            m_User.m_AlbumMc!.TryCreditCardsReward(pack);
-                            infos?.FlowRewardsCardPacks.Add(pack);
-                        }
+                            if (m_User.m_AlbumMc?.CreditOrKeepCardPack(item.m_ID) is { } pack) infos?.FlowRewardsCardPacks.Add(pack);
                         break;
                     case SpecialOfferItemType.Chest:
                         for (int i = 0; i < item.m_Quantity; i++)
@@ -520,7 +517,17 @@ public sealed class StorePurchases
             if (offer.Id != id && string.Equals(offer.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase)) offer.Purchase();
     }
 
-    public void ShowSpecialOfferReward() => m_User.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.SpecialOffer, null);
+    public const string KeptCardPackTitleKey = "Album_CardPack_Kept_Title";
+    public const string KeptCardPackContentKey = "Album_CardPack_Kept_Content";
+
+    private int KeptCardPacks => m_User.m_UserGsh?.AlbumSubGSH?.KeptCardPacks.Count ?? 0;
+
+    /// <summary>The purchase's rewards flow; a card pack kept for later is told once the flow has shown the rest.</summary>
+    public void ShowSpecialOfferReward(bool cardPackKept = false) =>
+        m_User.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.SpecialOffer, cardPackKept ? ShowKeptCardPackNotice : null);
+
+    private void ShowKeptCardPackNotice() =>
+        m_User.Screens?.ShowMessageDialog(KeptCardPackTitleKey, KeptCardPackContentKey, null);
 
     /// <summary>The hard currency a product gives: its row's, or for a special offer the sum of its hard-currency goods.</summary>
     public int GetProductHCGranted(IapProductSubCH product)

@@ -56,9 +56,10 @@ public sealed class UserLevels
     /// <summary>
     /// Pays a waiting level-up (-1 asks for the level's own rewards, the ones the popup shows) and moves to
     /// the next level; the card pack (an id below 0 is none) and the album of the level are handed out either
-    /// way. The level-up and its pack are one unit, saved once (by the hard currency's credit, or by the caller
-    /// when no level-up was waiting): the pack cannot be lost between two saves. The pack's cards, credited and
-    /// not shown yet, are answered for the caller to show; none without a pack.
+    /// way, and so are the packs kept for the user until an album opened (queued for the rewards flow). The
+    /// level-up and its packs are one unit, saved once (by the hard currency's credit, or by the caller when no
+    /// level-up was waiting): no pack can be lost between two saves. The level's pack, credited and not shown
+    /// yet, is answered for the caller to show; none without a pack.
     /// </summary>
     public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
     {
@@ -78,9 +79,12 @@ public sealed class UserLevels
             user.UnlockXPGain();
         }
         // After the level moved on: the pack draws from the albums the new level opens.
-        if (cardPackReward >= 0) pack = m_User.Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackReward, saveNow: false);
+        var albums = m_User.Mediators.GetMC<AlbumManagementMC>();
+        if (cardPackReward >= 0) pack = albums?.CreditCardPack(cardPackReward, saveNow: false);
         int album = m_User.Config.GetCH<AlbumsCH>()?.GetAlbumUnlockedByLevel(user.Level) ?? -1;
         if (album >= 0) user.AlbumSubGSH?.UnlockAlbum(album);
+        // Packs bought before any album was open are drawn now, in the same save, and wait in the rewards flow.
+        albums?.CreditKeptCardPacks();
         if (levelUp) m_User.AddCurrency(CurrencyType.HC, hcReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
         return pack;
     }

@@ -252,14 +252,15 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         return index >= 0 && index < list.AssetsIds.Count ? list.AssetsIds[index] : null;
     }
 
-    /// <summary>A save the soft cash does not cover: the cash gate, leading into the shop.</summary>
+    /// <summary>A save the soft cash does not cover: the cash gate, leading into the shop; nothing while the shop is not open yet.</summary>
     public void TryToSaveClubNotEnoughMoney()
     {
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) != true) return;
         NotEnoughMoneyShown++;
         GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_ClubDetails_SaveClub, Framework.Core.Data.Currency.CurrencyType.SC, null));
     }
 
-    /// <summary>How often the short-of-cash answer was given.</summary>
+    /// <summary>How often the short-of-cash gate was opened.</summary>
     public int NotEnoughMoneyShown { get; private set; }
 
     public void SendAnalyticsClubDetailsUpdates(ClubAppearance oldAppearance, List<int> oldJerseyColors, List<int> oldShortColors, List<int> oldSocksColors)

@@ -21,7 +21,7 @@ namespace Game.Screens.Home;
 public sealed class HomeAfkReturn
 {
     public const string OpenLog = "HomeController> PreOpenProcess: Start AFK return controller";
-    public const string ListMissingError = "HomeController> EnablePlayersAFKIncomeFeedback> PlayersListController should not be null ({0})";
+    public const string FeedbackWaitsLog = "HomeController> EnablePlayersAFKIncomeFeedback> the cards of the pitch are not built yet: they light up once they are";
     public const string PlayerMissingError = "HomeController> EnablePlayersAFKIncomeFeedback> player should not be null ({0} || {1})";
     public const string PopupReadyTimeoutMessage = "HomeController> the AFK return popup was not ready in time: the hub goes on without waiting";
     public const float PopupReadyTimeoutSeconds = 10f;
@@ -31,9 +31,12 @@ public sealed class HomeAfkReturn
     private GlobalGSH? m_RestartSave;
     private Action? m_RestartGame;
     private RoutineHandle? m_PendingRestart;
+    // The popup opens at the hub's pre-open, before the cards of the pitch exist: a collect that comes first (a tap
+    // while the hub still loads) lights the cards once they are built.
+    private bool m_FeedbackWaitsForCards;
 
     /// <param name="hub">The screen that opens the popup and runs the feedback.</param>
-    /// <param name="cards">The home cards; none while the players' list is missing.</param>
+    /// <param name="cards">The home cards; none until the players' list is built.</param>
     public HomeAfkReturn(RouterController hub, Func<IReadOnlyList<IAfkIncomeFeedbackCard?>?> cards)
     {
         m_Hub = hub;
@@ -107,12 +110,19 @@ public sealed class HomeAfkReturn
     public void TryEnablePlayersAfkIncomeFeedback()
     {
         var cards = m_Cards();
+        m_FeedbackWaitsForCards = cards == null;
         if (cards == null)
         {
-            Log.Error(string.Format(ListMissingError, "True"));
+            Log.Info(FeedbackWaitsLog);
             return;
         }
         foreach (var card in cards) EnablePlayerAfkIncomefeedback(card);
+    }
+
+    /// <summary>The hub's cards are built: a feedback asked before them runs now, once.</summary>
+    public void CardsReady()
+    {
+        if (m_FeedbackWaitsForCards) TryEnablePlayersAfkIncomeFeedback();
     }
 
     public static void EnablePlayerAfkIncomefeedback(IAfkIncomeFeedbackCard? card)

@@ -34,6 +34,9 @@ public partial class HomeController
 
     public void AFKPopupClosed() => AfkReturn.AFKPopupClosed();
 
+    /// <summary>The cards of the pitch are built: the glow of an AFK return collected before them follows.</summary>
+    internal void PlayerCardsReady() => m_AfkReturn?.CardsReady();
+
     /// <summary>The popup keeps the back key until it is gone, even while it fades out.</summary>
     private bool AfkPopupHoldsBackKey => m_AfkReturn?.HoldsBackKey == true;
 }

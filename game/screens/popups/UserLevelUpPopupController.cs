@@ -251,8 +251,9 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
         users?.Save(true);
         Close(this, false);
-        // Credited and saved with the level-up: now it is shown.
-        if (pack != null) m_AlbumMC?.ShowCardOpening(pack, null);
+        // Credited and saved with the level-up: now it is shown, then the packs kept for the user until an album opened.
+        if (pack != null) m_AlbumMC?.ShowCardOpening(pack, () => m_AlbumMC?.TryShowQueuedCardPacks());
+        else m_AlbumMC?.TryShowQueuedCardPacks();
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
         Mediators.GetMC<ServicesMC>()?.SendEvent(Game.Data.Configurations.ServicesAndSounds.PopupEvent.UserLevelUp);
         App?.Sounds?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);

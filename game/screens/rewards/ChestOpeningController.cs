@@ -178,7 +178,8 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
     }
 
     /// <summary>
-    /// What the recap shows, in chest order: every reward but the duplicate album cards, whose joker tokens add up
+    /// What the recap shows, in chest order: every reward but the album cards all of whose copies were duplicates; the
+    /// joker tokens of every duplicate copy add up
     /// into the chest's joker-token reward (shown as a copy with the sum: the claimed reward keeps its amount) or, when
     /// the chest has none, into a joker-token entry at the end.
     /// </summary>
@@ -188,10 +189,12 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
         int tokens = 0;
         foreach (var reward in Rewards)
         {
-            if (reward is AlbumCardReward card && card.m_CreditedCards?.FirstFeatures?.RelatedState == CardRewardState.Duplicate)
+            if (reward is AlbumCardReward { m_CreditedCards: { } credited } card)
             {
-                tokens += m_AlbumCh?.GetTokenAsDuplicate(card.m_Id) ?? 0;
-                continue;
+                // A card drawn twice holds one feature per copy: every duplicate copy gave its tokens.
+                int duplicates = credited.m_CreditedCardFeatures.Count(f => f.RelatedState == CardRewardState.Duplicate);
+                tokens += duplicates * (m_AlbumCh?.GetTokenAsDuplicate(card.m_Id) ?? 0);
+                if (duplicates > 0 && duplicates == credited.m_CreditedCardFeatures.Count) continue;
             }
             recap.Add(reward);
         }

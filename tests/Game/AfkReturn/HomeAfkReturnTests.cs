@@ -69,12 +69,27 @@ public sealed class HomeAfkReturnTests
     }
 
     [Fact]
-    public void Without_the_players_list_the_feedback_logs_and_does_nothing()
+    public void A_feedback_asked_before_the_cards_are_built_waits_for_them_and_runs_once_with_no_error()
     {
         using var kit = new AfkReturnKit();
-        var afk = new HomeAfkReturn(kit.Hub, () => null);
+        var player = kit.Game.UserClub.m_AvailablePlayers[0];
+        player.AvailableAmount = 50;
+        var card = new Card(player);
+        IReadOnlyList<IAfkIncomeFeedbackCard?>? built = null;
+        var afk = new HomeAfkReturn(kit.Hub, () => built);
+        afk.CardsReady();
+
         afk.TryEnablePlayersAfkIncomeFeedback();
-        Assert.Contains(string.Format(HomeAfkReturn.ListMissingError, "True"), kit.Game.Host.Errors);
+        Assert.False(card.Glows);
+        Assert.Empty(kit.Game.Host.Errors);
+        Assert.Contains(kit.Game.Log.Entries, e => e.Message == HomeAfkReturn.FeedbackWaitsLog);
+
+        built = new[] { card };
+        afk.CardsReady();
+        Assert.True(card.Glows);
+        card.ToggleAFKIncomeFeedback(false);
+        afk.CardsReady();
+        Assert.False(card.Glows);
     }
 
     [Fact]

@@ -91,10 +91,13 @@ public sealed class ClubDetailsTests : IDisposable
         Assert.Equal("Recent edits: 1 · an edit costs 15 min of income", next.m_UpdatedTimesText!.Text);
     }
 
-    [Fact]
-    public void A_save_the_soft_cash_does_not_cover_stores_nothing_keeps_the_popup_and_gives_the_short_of_cash_answer()
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_save_the_soft_cash_does_not_cover_stores_nothing_keeps_the_popup_and_opens_the_cash_gate_only_once_the_shop_has(bool shopOpen, int gates)
     {
         Hub();
+        HubButtonsTests.Gate(m_Hub!.Run.Router.Config.GetCH<FtueCH>()!, ContentAvailabilityTypes.ShopAvailable, shopOpen);
         Sc = 0;
         var popup = Open();
         var view = popup.DetailsView!;
@@ -107,10 +110,13 @@ public sealed class ClubDetailsTests : IDisposable
         view.m_SaveBtnNotEnougthMoney!.Press();
         m_Hub.Run.Host.RunFor(1.5);
 
-        Assert.Equal(2, popup.NotEnoughMoneyShown);
+        Assert.Equal(gates, popup.NotEnoughMoneyShown);
         Assert.False(view.IsSaving);
         Assert.Equal(logo, m_Hub.Club.LogoKey);
-        Assert.Contains(m_Hub.Run.Router.GetLayer(Route.Popups)!.Stack, v => v.MainController == popup);
+        var popups = m_Hub.Run.Router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).ToList();
+        Assert.Contains(popup, popups);
+        // The gate leads into the shop: before the shop opens, neither shows.
+        if (!shopOpen) Assert.DoesNotContain(popups, c => c is global::Game.Screens.Shop.NotEnoughCurrencyController or global::Game.Screens.Shop.ShopPopupController);
     }
 
     [Fact]

@@ -76,6 +76,25 @@ public sealed class HubAfkReturnTests : IDisposable
     }
 
     [Fact]
+    public void A_collect_before_the_hubs_cards_are_built_lights_them_once_built_and_logs_no_error()
+    {
+        var game = m_Run.Game;
+        game.Host.RunUntil(() => m_Run.Popup is { IsReady: true }, "the hub's AFK return popup", 60 * 60);
+        // The popup opens at the hub's pre-open: its cards come later, with the hub's view.
+        Assert.Null(m_Run.Home.PlayersListController);
+        foreach (var p in game.UserClub.m_AvailablePlayers) p.AvailableAmount = 50;
+        m_Run.Home.AfkReturn.TryEnablePlayersAfkIncomeFeedback();
+
+        game.Host.RunUntil(() => m_Run.Home.PlayerCards.Count == game.UserClub.m_AvailablePlayers.Count && m_Run.Home.PlayerCards.All(c => c.HomeView != null), "the hub's cards", 60 * 60);
+        game.Step(2);
+
+        var cards = m_Run.Home.PlayerCards;
+        for (int i = 0; i < cards.Count; i++)
+            Assert.True((i != HubAfkReturnRun.TutorialSlot) == cards[i].HomeView!.AfkFeedbackShown, $"card {i}");
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void A_tap_on_a_tutorial_players_card_on_the_hub_opens_the_transfer_market_for_his_slot()
     {
         m_Run.WaitForPopup();

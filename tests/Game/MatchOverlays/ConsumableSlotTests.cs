@@ -83,6 +83,24 @@ public sealed class ConsumableSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_whose_unit_is_gone_since_it_was_shown_applies_nothing_saves_nothing_and_offers_the_purchase()
+    {
+        var slot = Slot(0);
+        Assert.Equal(CmTriggerSlotState.Available, slot.State);
+        // Spent meanwhile (another copy of the save restored, or a tap that won the race).
+        m_Kit.Currencies.SetAmount(CurrencyType.MC, 0, 1);
+
+        slot.TriggerConsumable();
+
+        Assert.Empty(m_Kit.Screen.Called);
+        Assert.Empty(m_Kit.Screen.Trails);
+        Assert.False(m_Kit.User.SavePending);
+        Assert.False(slot.IsConsumed);
+        Assert.Equal(CmTriggerSlotState.Purchasable, slot.State);
+        Assert.Equal(0d, Held(1));
+    }
+
+    [Fact]
     public void After_the_used_marks_are_cleared_a_slot_is_used_again_and_flies_its_trail_again()
     {
         var slot = Slot(0);

@@ -1,3 +1,5 @@
+using Game.Data.Configurations.Match;
+using Game.Match.Flow;
 using Game.Mediators.Match;
 using Tests.Game.MatchFlow;
 using Xunit;
@@ -29,6 +31,26 @@ public class ResultOverrideTests
         Assert.All(c.m_TeamUserHistory.goalTimers.Concat(c.m_TeamBotHistory.goalTimers), m => Assert.Equal(45, m));
         Assert.Equal((0, 0), (c.m_MatchClubsData.scoreClubOne, c.m_MatchClubsData.scoreClubTwo));
         Assert.Empty(c.m_TeamUserHistory.goalPlayers);
+    }
+
+    [Fact]
+    public void A_forced_draw_writes_the_full_time_line_of_the_levelled_score_not_of_the_running_one()
+    {
+        using var kit = new MatchFlowKit(chanceKeyAction: 0);
+        var c = kit.Controller;
+        kit.RunUntil(() => c.m_CurrentTime > 10f, "the tenth minute");
+        // At least one forced goal: the histories hold a score the running one never saw.
+        c.ForceAddUserGoal();
+        kit.Rules.ForceEndMatch(MatchManagementMC.MatchResultOverride.DRAW);
+        kit.RunUntil(() => c.IsOver, "the final whistle", 60 * 30);
+
+        int goals = c.m_TeamHomeHistory.goals;
+        Assert.Equal(goals, c.m_TeamAwayHistory.goals);
+        Assert.True(goals >= 1);
+        var level = new MatchSituationClubs(c.m_MatchClubsData.clubOne, c.m_MatchClubsData.clubTwo, goals, goals);
+        var draws = new[] { "Match_Comm_End_Draw_1", "Match_Comm_End_Draw_2" }
+            .Select(key => kit.Rules.Commentary.TranslateCommentary(LiveCommentaryType.EndOfMatch, key, null, level, 0));
+        Assert.Contains(c.Commentary.m_currentCommentary!.Text, draws);
     }
 
     [Fact]

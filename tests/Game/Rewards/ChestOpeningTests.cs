@@ -130,6 +130,29 @@ public sealed class ChestOpeningTests
         Assert.True(total.Claimed); // a display copy: claiming it credits nothing more
     }
 
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(true, 20)]
+    public void A_card_drawn_twice_sums_the_tokens_of_every_duplicate_copy_as_credited(bool ownedBefore, int tokens)
+    {
+        using var kit = new RewardKit();
+        Assert.Equal(10, kit.Game.CH<AlbumsCH>().GetTokenAsDuplicate(109));
+        if (ownedBefore) kit.Game.Save.User!.AlbumSubGSH!.AddCard(109);
+        var gems = Currency(kit, CurrencyType.HC, 5);
+        var twice = new AlbumCardReward(109, kit.Rewards) { m_Amount = 2 };
+        double jokersBefore = kit.Amount(CurrencyType.JT);
+
+        var opening = Open(kit, gems, twice).Screen;
+        RunUntil(kit, () => opening.IsReady, "the chest opening");
+        var recap = opening.GetRecapRewards();
+
+        Assert.Equal(tokens, kit.Amount(CurrencyType.JT) - jokersBefore);
+        var shown = Assert.IsType<CurrencyReward>(recap[^1]);
+        Assert.Equal((CurrencyType.JT, tokens), (shown.CurrencyType, shown.m_Amount));
+        // A first copy that was new is shown as the card itself.
+        Assert.Equal(!ownedBefore, recap.Contains(twice));
+    }
+
     [Fact]
     public void The_recap_of_three_rewards_goes_to_the_size_2_container_and_shows_one_by_one_then_closes()
     {

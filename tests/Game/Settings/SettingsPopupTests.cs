@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Engine.Core;
 using Framework.Core.Localization;
 using Framework.Services.Notifications;
+using Game.Data.Configurations;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
@@ -76,6 +78,22 @@ public sealed class SettingsPopupTests
         Assert.Equal(prompts, scheduler.PromptsShown);
         Assert.Equal(stored, run.Game.LocalUser.Services.NPPopupStates);
         Assert.Contains("settingsNotifPermissionSwitched", run.Events());
+    }
+
+    [Fact]
+    public void The_version_line_names_the_configuration_the_start_up_applied_its_newest_authored_date()
+    {
+        using var run = new SettingsPopupRun();
+        string folder = Path.Combine(run.Game.Host.App.Resources.RootDirectory, ConfigurationCatalogue.Folder);
+        string newest = Directory.GetFiles(folder, "default.json", SearchOption.AllDirectories)
+            .Select(file => JsonDocument.Parse(File.ReadAllText(file)).RootElement.TryGetProperty("creationdate", out var date) ? date.GetString() ?? "" : "")
+            .Max(StringComparer.Ordinal)!;
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", newest);
+
+        var popup = run.Open(new SettingsPopUpController());
+
+        Assert.Equal(newest, run.Game.Router.Config.ConfigVersion);
+        Assert.Contains(" (" + newest + ")", View(popup).Version);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class OffersCommandTests
         string output = stdout.ToString();
         Assert.Contains("relaunched:            gems 0", output, StringComparison.Ordinal);
         Assert.Contains("[StarterPack_001]", output, StringComparison.Ordinal);
+        // No album is open at this level: the starter pack's card pack waits for the player, across the restart.
+        Assert.Contains("starter pack bought:   gems 300  cards 0  kept packs 1", output, StringComparison.Ordinal);
+        Assert.Contains("restart:               gems 800  cards 0  kept packs 1", output, StringComparison.Ordinal);
         Assert.Contains("restart:               gems 800", output, StringComparison.Ordinal);
         Assert.Contains("VIP yes", output, StringComparison.Ordinal);
     }

@@ -57,7 +57,9 @@ public sealed class SpecialOfferPopupTests
         WaitForAnswer(game);
 
         Assert.Equal(hc + 300, game.Store.HC);
-        Assert.Equal((1, 0), flow());
+        // No album is open yet: the pack is kept for the user rather than shown empty.
+        Assert.Equal((0, 0), flow());
+        Assert.Single(game.UserSave.AlbumSubGSH!.KeptCardPacks);
         Assert.True(offer.IsPurchased);
         Assert.False(game.Running(Starter));
         game.Store.Frames(60, 1f / 60f);
@@ -86,7 +88,8 @@ public sealed class SpecialOfferPopupTests
         popup.PurchaseFlow();
         WaitForAnswer(game);
 
-        Assert.Equal((2, 1), flow());
+        Assert.Equal((0, 1), flow());
+        Assert.Equal(2, game.UserSave.AlbumSubGSH!.KeptCardPacks.Count);
         Assert.Equal(hc + 500 + chestGems, game.Store.HC);
         Assert.True(offer.IsPurchased);
         Assert.Equal(2, chestId);

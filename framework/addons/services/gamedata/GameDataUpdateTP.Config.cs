@@ -11,6 +11,8 @@ public partial class GameDataUpdateTP
     protected bool m_IsConfigReady;
     protected bool m_IsCheckingManifest;
     protected string m_ReportDetails = string.Empty;
+    // The configuration version the last manifest named, if any.
+    private string? m_ManifestConfigVersion;
 
     /// <summary>Raised each time the configuration sub-handlers have been built.</summary>
     public event Action? OnConfigReady;
@@ -45,6 +47,7 @@ public partial class GameDataUpdateTP
     {
         Log.Info("<color=green>Initialize Config</color> OnGameConfigManifestObtained: AB Test group = " + manifest.abTestGroup);
         ApplyAbTestGroup(manifest.abTestGroup, ToolDefault, false);
+        m_ManifestConfigVersion = manifest.versionConfigDetail?.m_Version;
         FallbackToLocalConfig();
         // The start-up may run the next steps from inside this completion.
         report.CompleteProcess(ErrorTypes.OK);
@@ -65,6 +68,7 @@ public partial class GameDataUpdateTP
     {
         foreach (var handler in Config.AvailableConfigHandlers)
             handler?.BuildSubHandlers();
+        Config.ApplyConfigVersion(m_ManifestConfigVersion);
         OnConfigReady?.Invoke();
         m_IsConfigReady = true;
     }

@@ -5,4 +5,6 @@ public interface ICHVersion
 {
     string DataVersion { get; }
     string DataVariant { get; }
+    /// <summary>When the record was authored (its header's creation date, "yyyy-MM-dd").</summary>
+    string DataCreationDate { get; }
 }

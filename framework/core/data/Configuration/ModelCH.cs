@@ -10,4 +10,5 @@ public abstract class ModelCH<TDataType> : ModelHandlerSO<TDataType>, ICHVersion
 {
     public virtual string DataVersion => Data.versionName;
     public virtual string DataVariant => Data.variant;
+    public virtual string DataCreationDate => Data.creationdate;
 }

@@ -47,6 +47,31 @@ public class GameConfigurationManager : DataAsset
 
     public GlobalDataManager.DataContext? Context => m_Context;
 
+    /// <summary>
+    /// Sets <see cref="ConfigVersion"/> from the configuration just applied: the remote manifest's version when it
+    /// names one, else the newest creation date of the records serving the variant in use (a record replaced from
+    /// the remote data counts with its own date). The version line, the support e-mail and analytics read it.
+    /// </summary>
+    public void ApplyConfigVersion(string? manifestVersion)
+    {
+        if (!IsUnset(manifestVersion))
+        {
+            m_ConfigVersion = manifestVersion!;
+            return;
+        }
+        string newest = string.Empty;
+        foreach (var handler in m_AvailableConfigHandlers)
+        {
+            if (handler is not ICHVersion version) continue;
+            string? variant = version.DataVariant;
+            if (!(variant == UsedVariant || IsUnset(variant) || variant == Key.DefaultKey)) continue;
+            string date = version.DataCreationDate;
+            if (!IsUnset(date) && string.CompareOrdinal(date, newest) > 0) newest = date;
+        }
+        m_ConfigVersion = newest;
+        Log.Info("<color=green>GameConfigManager</color> configuration version: " + newest);
+    }
+
     /// <summary>Where the stored A/B-test groups are read; none set reads as no group stored.</summary>
     public IABTestGroupSource? ABTestGroups { get; set; }
 

@@ -121,4 +121,9 @@ public abstract class MediatorController
     public virtual void OnApplicationPause(bool pauseStatus)
     {
     }
+
+    /// <summary>The app is closing (on the desktop, the window closed, with no pause before it); the services still run.</summary>
+    public virtual void OnApplicationQuit()
+    {
+    }
 }

@@ -226,6 +226,11 @@ public sealed class MediatorControllerGroup
         for (int i = 0; i < m_ActiveMediators.Count; i++) Guard(m_ActiveMediators[i], pauseStatus ? Step.Pause : Step.Resume);
     }
 
+    public void OnApplicationQuit()
+    {
+        for (int i = 0; i < m_ActiveMediators.Count; i++) Guard(m_ActiveMediators[i], Step.Quit);
+    }
+
     private double NowMilliseconds() => m_Clock.Seconds * 1000.0;
 
     // ---- Debug display
@@ -373,7 +378,7 @@ public sealed class MediatorControllerGroup
 
     // ---- Guarded calls
 
-    private enum Step : byte { SetLinks, Initialize, Focus, Unfocus, Pause, Resume }
+    private enum Step : byte { SetLinks, Initialize, Focus, Unfocus, Pause, Resume, Quit }
 
     private static bool Guard(MediatorController mediator, Step step)
     {
@@ -387,6 +392,7 @@ public sealed class MediatorControllerGroup
                 case Step.Unfocus: mediator.OnApplicationFocus(false); break;
                 case Step.Pause: mediator.OnApplicationPause(true); break;
                 case Step.Resume: mediator.OnApplicationPause(false); break;
+                case Step.Quit: mediator.OnApplicationQuit(); break;
             }
             return true;
         }

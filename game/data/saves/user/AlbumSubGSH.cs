@@ -29,6 +29,9 @@ public class AlbumSubGSH : ModelSubGSH<AlbumSubGSHData, ModelHandlerSO>
 
     public List<int> CardsOwned => Owned;
 
+    /// <summary>Card packs the user paid for while no album was open, one id per pack, waiting for an album to open.</summary>
+    public List<int> KeptCardPacks => Data.m_KeptCardPacks ??= new List<int>();
+
     public int NbCardsOwned => Data.m_CardsOwned?.Count ?? 0;
 
     public bool FeatureDiscovered { get => Data.m_FeatureDiscovered; set => Data.m_FeatureDiscovered = value; }

@@ -16,4 +16,6 @@ public class AlbumSubGSHData : GameSaveData
     public int m_CardUnlockedViaJokerCount;
     /// <summary>Milliseconds since the date base's epoch; the joker reminder waits a cooldown after it.</summary>
     public long m_CardUnlockedViaJokerLastTime;
+    /// <summary>Card packs paid for while no album was open, one id per pack: drawn when an album opens.</summary>
+    public List<int> m_KeptCardPacks = new();
 }

@@ -66,6 +66,7 @@ public sealed class HomeCardField
         m_Hub.TypedView?.HomeFieldUI?.SetupAllCards(CardNodes());
         AssignAllPositions();
         m_Hub.StartHubRoutine(ReloadTeamFormationList());
+        m_Hub.PlayerCardsReady();
         m_Hub.LogSystemMessage("HomeController> ViewSetupPlayers: end.");
         report.CompleteProcess(ErrorTypes.OK);
     }

@@ -118,12 +118,13 @@ public class AlbumSaveTests
         data.m_AlbumsData.Add(new AlbumData(1) { m_LastSeenProgress = 2 });
         Assert.Equal(
             "{\"m_LastID\":0,\"m_AlbumsNotDiscovered\":[],\"m_CardsNotDiscovered\":[],\"m_CardsOwned\":[3],\"m_AlbumsData\":[{\"m_Id\":1,\"m_LastSeenProgress\":2}],"
-            + "\"m_FeatureDiscovered\":false,\"m_OpenedAlbumCollectionOnce\":false,\"m_CardDetailDiscovered\":false,\"m_CardUnlockedViaJokerCount\":0,\"m_CardUnlockedViaJokerLastTime\":0}",
+            + "\"m_FeatureDiscovered\":false,\"m_OpenedAlbumCollectionOnce\":false,\"m_CardDetailDiscovered\":false,\"m_CardUnlockedViaJokerCount\":0,\"m_CardUnlockedViaJokerLastTime\":0,\"m_KeptCardPacks\":[]}",
             RecordJson.ToJson(data));
 
-        var old = RecordJson.FromJson<AlbumSubGSHData>("{\"m_CardsOwned\":null,\"m_AlbumsData\":null}");
+        var old = RecordJson.FromJson<AlbumSubGSHData>("{\"m_CardsOwned\":null,\"m_AlbumsData\":null,\"m_KeptCardPacks\":null}");
         var (album, _) = NewAlbum(old);
         Assert.Equal(0, album.NbCardsOwned);
+        Assert.Empty(album.KeptCardPacks);
         Assert.True(album.TryAddCard(1));
         Assert.Equal(0, album.GetAlbumSeenProgress(1));
     }

@@ -36,6 +36,25 @@ public sealed class ReminderPlanningTests
         Assert.Contains(game.Scheduler.Scheduled, n => ReminderGame.ToMinute(n.FireTime.AddSeconds(1)) == expected[0]);
     }
 
+    [Theory]
+    [InlineData("quit", false)]
+    [InlineData("pause, then quit", true)]
+    public void Closing_the_window_plans_the_reminders_a_pause_plans_once(string _, bool pausedFirst)
+    {
+        using var game = new ReminderGame(8);
+        int Sent() => game.Game.Log.Entries.Count(e => e.Message.StartsWith("Notifications (desktop): notification ", StringComparison.Ordinal));
+        if (pausedFirst) game.Pause();
+
+        game.Game.Host.App.Quit();
+        game.Game.Step(1);
+
+        Assert.False(game.Game.Host.App.IsRunning);
+        Assert.Equal(new[] { Day(1, 12), Day(2, 12), Day(3, 12) }, game.Planned(NotificationsType.Daily));
+        Assert.NotEmpty(game.Scheduler.Scheduled);
+        // One pass: every notification handed over once.
+        Assert.Equal(game.Scheduler.Scheduled.Count, Sent());
+    }
+
     [Fact]
     public void The_daily_reminders_come_at_noon_on_each_of_the_next_three_days()
     {
