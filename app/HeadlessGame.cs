@@ -62,7 +62,7 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public void RunToFirstScreen() => Host.RunUntil(() =>
     {
-        Debug.PlayerDetailsScene.AcceptConsent(Router);
+        ShowClub.AcceptConsent(Router);
         return Mediators.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0 && (Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null;
     }, StartFrames, "the consent questions answered and the first screen");
 
