@@ -65,6 +65,18 @@ public class SettingsScreenshotTests
             var confirm = confirmView.m_ConfirmButton!.Node.Get<Image>()!;
             Assert.True(Count(confirmation, FrameworkLook.Pitch, confirm, 12) > Area(confirm) / 2, "the green confirm button");
             Assert.False(Count(confirmation, FrameworkLook.NavyLight, confirmView.m_NewLanguageFlag!, 8) > Area(confirmView.m_NewLanguageFlag!) / 2, "the new language's flag drawn");
+
+            // Confirmed, the hub speaks French: its own captions too, none left in English, one dialog at most.
+            confirmView.m_ConfirmButton!.Press();
+            app.WaitFor(() => scene.Confirmation == null, "the confirmation closed");
+            if (scene.List?.View is LanguageSelectionView still) still.m_CloseButton!.Press();
+            app.WaitFor(() => scene.List == null && scene.Confirmation == null, "the hub alone", TimeSpan.FromSeconds(30));
+            app.Frames(40);
+            Shot(app, "settings-french-hub");
+            var texts = Tests.GameKit.ShownTexts.Labels(app).Select(l => l.Text).ToList();
+            Assert.All(new[] { "Team value", "Settings", "Upgrades", "Trophies", "Ranks", "Share", "Shop", "Home" }, english => Assert.DoesNotContain(english, texts));
+            Assert.Contains("Boutique", texts);
+            Assert.Empty(Tests.GameKit.ShownTexts.CutByTheEdge(app, Width, Height));
         }, LanguageSelectionScene.Build);
     }
 

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 
 namespace Framework.Services.GameServices;
 
@@ -28,6 +29,20 @@ public static class GameServicesScreenModal
     public const string LockedText = "Locked";
     public const string HiddenAchievementText = "Hidden achievement";
     public const string NoScoreText = "No score yet";
+
+    /// <summary>A text of these screens in the player's language; the English above before the translations load.</summary>
+    public static string Say(string text) => LocalizationCH.GetTranslationOr(text switch
+    {
+        CloseText => "GameServices_Screen_Close",
+        AchievementsTitle => "GameServices_Screen_Achievements",
+        LeaderboardsTitle => "GameServices_Screen_Leaderboards",
+        ProfileTitle => "GameServices_Screen_Profile",
+        UnlockedText => "GameServices_Screen_Unlocked",
+        LockedText => "GameServices_Screen_Locked",
+        HiddenAchievementText => "GameServices_Screen_Hidden",
+        NoScoreText => "GameServices_Screen_NoScore",
+        _ => text,
+    }, text);
     public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30000;
     public const float RowHeight = 90f;
@@ -79,7 +94,7 @@ public static class GameServicesScreenModal
             value.RectTransform.Stretch(300, 24, 0, 0);
         }
 
-        var button = UIFactory.CreateButton("CloseButton", box.Node, CloseText, new Vector2(320, 110), new Rgba(0.3f, 0.6f, 1f));
+        var button = UIFactory.CreateButton("CloseButton", box.Node, Say(CloseText), new Vector2(320, 110), new Rgba(0.3f, 0.6f, 1f));
         button.Node.AddRect().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(320, 110), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(root.Destroy);
         frame.OnBack = root.Destroy;

@@ -276,22 +276,22 @@ public sealed class LocalGameServicesProfile
             var progress = ProgressOf(achievement.Key);
             if (!IsVisible(achievement))
             {
-                rows.Add(new GameServicesScreenRow(GameServicesScreenModal.HiddenAchievementText, GameServicesScreenModal.LockedText));
+                rows.Add(new GameServicesScreenRow(GameServicesScreenModal.Say(GameServicesScreenModal.HiddenAchievementText), GameServicesScreenModal.Say(GameServicesScreenModal.LockedText)));
                 continue;
             }
-            string status = progress?.m_Unlocked == true ? GameServicesScreenModal.UnlockedText
+            string status = progress?.m_Unlocked == true ? GameServicesScreenModal.Say(GameServicesScreenModal.UnlockedText)
                 : achievement.TotalSteps > 1 ? (progress?.m_CurrentSteps ?? 0) + " / " + achievement.TotalSteps
-                : GameServicesScreenModal.LockedText;
+                : GameServicesScreenModal.Say(GameServicesScreenModal.LockedText);
             rows.Add(new GameServicesScreenRow(achievement.Name, status));
         }
-        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.AchievementsTitle, rows);
+        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.Say(GameServicesScreenModal.AchievementsTitle), rows);
     }
 
     public void ShowLeaderboards()
     {
         var rows = new List<GameServicesScreenRow>();
         foreach (var leaderboard in Catalogue.Leaderboards) rows.Add(ScoreRow(leaderboard.Title, leaderboard.Key));
-        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.LeaderboardsTitle, rows);
+        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.Say(GameServicesScreenModal.LeaderboardsTitle), rows);
     }
 
     public void ShowLeaderboard(CatalogueLeaderboard leaderboard)
@@ -311,13 +311,13 @@ public sealed class LocalGameServicesProfile
             new("Achievements", unlocked + " / " + Catalogue.Achievements.Count),
             new("Leaderboards", m_Data.m_Scores.Count + " / " + Catalogue.Leaderboards.Count),
         };
-        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.ProfileTitle, rows);
+        GameServicesScreenModal.Show(m_App, GameServicesScreenModal.Say(GameServicesScreenModal.ProfileTitle), rows);
     }
 
     private GameServicesScreenRow ScoreRow(string label, string key)
     {
         var score = ScoreOf(key);
-        return new GameServicesScreenRow(label, score == null ? GameServicesScreenModal.NoScoreText : "#" + RankOf(key) + "   " + score.m_Score);
+        return new GameServicesScreenRow(label, score == null ? GameServicesScreenModal.Say(GameServicesScreenModal.NoScoreText) : "#" + RankOf(key) + "   " + score.m_Score);
     }
 
     // ---- File.

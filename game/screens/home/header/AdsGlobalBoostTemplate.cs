@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;
@@ -45,6 +46,7 @@ public static class AdsGlobalBoostTemplate
         view.m_TimerBar = Bar(timer.Node);
 
         var title = FrameworkLook.Text("Title", root, "Income boost", 30f, FrameworkLook.Card, new Vector2(200, 50), new Vector2(-30, 65));
+        title.Node.Add<LocalizedText>().Key = "Home_GlobalBoost_Title";
         title.RaycastTarget = false;
 
         var watch = FrameworkLook.Button("WatchButton", root, string.Empty, ButtonSize, new Vector2(0, -58), FrameworkLook.Gold, FrameworkLook.Navy);

@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Tooltips;
@@ -62,8 +63,10 @@ public static class HomeNextMatchTemplate
         favourite.Node.SetActive(false);
 
         view.m_PlayMatchBtn = UIFactory.CreateButton("Play", root, "Play", new Vector2(170, 80), PlayColour);
+        view.m_PlayMatchBtn.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_Play";
         Place(view.m_PlayMatchBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
         view.m_EndOfSeasonButton = UIFactory.CreateButton("EndOfSeason", root, "Season", new Vector2(170, 80), FrameworkLook.Card);
+        view.m_EndOfSeasonButton.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_NextMatch_Season";
         Place(view.m_EndOfSeasonButton.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
         view.m_EndOfSeasonButton.Node.SetActive(false);
         view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "i", new Vector2(50, 50), FrameworkLook.NavyLight);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Screens.Leagues.Recap;
 
@@ -22,6 +23,7 @@ public static class NextMatchTemplate
         view.m_ClubBContainer = Slot("ClubB", root, 250f);
         FrameworkLook.Text("Versus", root, "VS", 50f, FrameworkLook.Gold, new Vector2(100, 60), new Vector2(0, 30));
         view.m_PlayButton = FrameworkLook.Button("Play", root, "Play", new Vector2(360, 90), new Vector2(0, -250), FrameworkLook.Gold, FrameworkLook.Ink);
+        view.m_PlayButton.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_Play";
         view.m_PerDayObject = UIFactory.CreateNode("PerDay", root).Node;
         var batch = UIFactory.CreateNode("PerBatch", root);
         batch.AnchoredPosition = new Vector2(0, -200);
