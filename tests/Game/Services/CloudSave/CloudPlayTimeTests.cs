@@ -81,7 +81,8 @@ public sealed class CloudPlayTimeTests : IDisposable
         Assert.Equal(points, Points(again));
         Assert.Empty(again.Backups(CloudSaveTP.BackupFilePrefix));
         Assert.True(PlayAMinuteSpendingPoints(again));
-        Assert.Single(again.Backups(CloudSaveTP.CloudCopyFilePrefix));
+        // The copy pushed over was this game a while ago: nothing of it to keep.
+        Assert.Empty(again.Backups(CloudSaveTP.CloudCopyFilePrefix));
     }
 
     public static TheoryData<string, bool> Answers => new()
