@@ -407,8 +407,9 @@ public sealed class CloudSaveSync
         var standing = Standing(official);
         bool ahead = standing == CloudSaveStanding.Ahead
             || (standing == CloudSaveStanding.AheadButLessPlayed && !m_PushedOfficialThisRun && !m_LocalKeptOverLessPlayed);
-        // The first push over a copy played less but further on keeps that copy aside.
-        bool keepReplacedCopy = overrideEvenIfMoreAdvanced || (standing == CloudSaveStanding.AheadButLessPlayed && !m_PushedOfficialThisRun);
+        // The first push over another device's copy played less but further on keeps that copy aside; this
+        // device's own earlier copy holds nothing the local game lacks.
+        bool keepReplacedCopy = overrideEvenIfMoreAdvanced || (standing == CloudSaveStanding.AheadButLessPlayed && !LessPlayedCopyIsThisGames(official!));
         bool auth = SignedIn;
         bool stateAllows = m_CloudSaveState is CloudSaveState.LOADED or CloudSaveState.NO_CLOUD_SAVE;
         bool willTry = !ahead && !m_CloudSaveRestoreInProgress && !m_LessPlayedChoiceOpen && stateAllows && auth && m_PushesStoppedReason == null;

@@ -2,7 +2,6 @@ using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.EngineKit;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
@@ -13,19 +12,8 @@ namespace Tests.Game.Services.CloudSave;
 /// kept in the backup folder before this device's game goes up over it, one out of reach stops the pushes of
 /// the run; a restart of the club goes up once over the old copy, kept first.
 /// </summary>
-public sealed class CloudDamageTests : IDisposable
+public sealed class CloudDamageTests : TwoPhonesAndACloud
 {
-    private readonly TempFolder m_PhoneA = new();
-    private readonly TempFolder m_PhoneB = new();
-    private readonly TempFolder m_Cloud = new();
-
-    public void Dispose()
-    {
-        m_PhoneA.Dispose();
-        m_PhoneB.Dispose();
-        m_Cloud.Dispose();
-    }
-
     private string Payload => Path.Combine(m_Cloud.Path, ServicesMC.DefaultCloudSaveName + LocalSavedGamesCloud.PayloadExtension);
     private string Metadata => Path.Combine(m_Cloud.Path, ServicesMC.DefaultCloudSaveName + LocalSavedGamesCloud.MetadataExtension);
 

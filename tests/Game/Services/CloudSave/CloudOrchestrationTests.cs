@@ -1,7 +1,6 @@
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
@@ -10,19 +9,8 @@ namespace Tests.Game.Services.CloudSave;
 /// The official cloud save in the whole game: fetched after the start's sign-in, compared, restored when
 /// another device went further (the local save kept), and otherwise overwritten at most every 10 s.
 /// </summary>
-public sealed class CloudOrchestrationTests : IDisposable
+public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
 {
-    private readonly TempFolder m_PhoneA = new();
-    private readonly TempFolder m_PhoneB = new();
-    private readonly TempFolder m_Cloud = new();
-
-    public void Dispose()
-    {
-        m_PhoneA.Dispose();
-        m_PhoneB.Dispose();
-        m_Cloud.Dispose();
-    }
-
     private CloudGame PhoneA() => new(m_PhoneA.Path, m_Cloud.Path, "Phone A");
 
     private CloudGame PhoneB() => new(m_PhoneB.Path, m_Cloud.Path, "Phone B");

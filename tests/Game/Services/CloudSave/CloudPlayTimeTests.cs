@@ -2,30 +2,18 @@ using Framework.Core.Data.Currency;
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
 
 /// <summary>
 /// Building points and the stadium go down with spending, so a cloud copy taken before points were spent reads
-/// as further on than the game it came from. Play time decides then: this game's own earlier copy never
-/// replaces it and never stops its pushes, and another device's copy played less is only restored when the
-/// player chooses it.
+/// as further on than the game it came from. Play decides then (time, matches, recruits): this game's own
+/// earlier copy never replaces it and never stops its pushes, and another device's copy played less is only
+/// restored when the player chooses it.
 /// </summary>
-public sealed class CloudPlayTimeTests : IDisposable
+public sealed class CloudPlayTimeTests : TwoPhonesAndACloud
 {
-    private readonly TempFolder m_PhoneA = new();
-    private readonly TempFolder m_PhoneB = new();
-    private readonly TempFolder m_Cloud = new();
-
-    public void Dispose()
-    {
-        m_PhoneA.Dispose();
-        m_PhoneB.Dispose();
-        m_Cloud.Dispose();
-    }
-
     private static double Points(CloudGame game) => game.Save.User!.Currency!.GetAmount(CurrencyType.BP);
 
     /// <summary>A minute of play in which the player spends building points, then the save it ends with.</summary>
@@ -81,7 +69,8 @@ public sealed class CloudPlayTimeTests : IDisposable
         Assert.Equal(points, Points(again));
         Assert.Empty(again.Backups(CloudSaveTP.BackupFilePrefix));
         Assert.True(PlayAMinuteSpendingPoints(again));
-        Assert.Single(again.Backups(CloudSaveTP.CloudCopyFilePrefix));
+        // The copy pushed over was this game a while ago: nothing of it to keep.
+        Assert.Empty(again.Backups(CloudSaveTP.CloudCopyFilePrefix));
     }
 
     public static TheoryData<string, bool> Answers => new()

@@ -4,25 +4,13 @@ using Framework.Services.Analytics;
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
 
 /// <summary>The cloud save's analytics as the actors' files under the data folder receive them: fetch errors, restores counted in a row.</summary>
-public sealed class CloudSaveAnalyticsTests : IDisposable
+public sealed class CloudSaveAnalyticsTests : TwoPhonesAndACloud
 {
-    private readonly TempFolder m_PhoneA = new();
-    private readonly TempFolder m_PhoneB = new();
-    private readonly TempFolder m_Cloud = new();
-
-    public void Dispose()
-    {
-        m_PhoneA.Dispose();
-        m_PhoneB.Dispose();
-        m_Cloud.Dispose();
-    }
-
     /// <summary>The design events of the data folder's analytics files, as part 1, part 2 and value.</summary>
     private static List<(string Part1, string? Part2, string? Value)> DesignEvents(CloudGame game)
     {

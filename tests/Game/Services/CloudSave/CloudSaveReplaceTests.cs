@@ -13,19 +13,8 @@ namespace Tests.Game.Services.CloudSave;
 /// Putting a cloud copy in place of the local save, over the real preferences file: the local save is kept
 /// first, the device keeps its own fields, and the next start plays the restored game.
 /// </summary>
-public sealed class CloudSaveReplaceTests : IDisposable
+public sealed class CloudSaveReplaceTests : TwoPhonesAndACloud
 {
-    private readonly TempFolder m_DeviceA = new();
-    private readonly TempFolder m_DeviceB = new();
-    private readonly TempFolder m_Cloud = new();
-
-    public void Dispose()
-    {
-        m_DeviceA.Dispose();
-        m_DeviceB.Dispose();
-        m_Cloud.Dispose();
-    }
-
     private CloudSaveRun Launch(TempFolder device, string name) => new(device.Path, m_Cloud.Path, deviceName: name);
 
     private static readonly string[] s_Keys = { GlobalGSH.DefaultExternalDataKey, LocalUserGSH.DefaultExternalDataKey };
@@ -34,7 +23,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
     public void A_cloud_copy_replaces_the_local_save_and_the_next_start_plays_it_on_this_device()
     {
         string cloudGame;
-        using (var phoneA = Launch(m_DeviceA, "Phone A"))
+        using (var phoneA = Launch(m_PhoneA, "Phone A"))
         {
             phoneA.StartUp();
             phoneA.Run.Global.AddLeague(2);
@@ -54,7 +43,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
 
         Dictionary<string, string> phoneBBefore;
         string backupPath;
-        using (var phoneB = Launch(m_DeviceB, "Phone B"))
+        using (var phoneB = Launch(m_PhoneB, "Phone B"))
         {
             phoneB.StartUp();
             var own = phoneB.Run.LocalUser.Data;
@@ -71,13 +60,13 @@ public sealed class CloudSaveReplaceTests : IDisposable
             Assert.True(phoneB.Service.ReplaceLocalByCloudSave(cloud));
 
             backupPath = phoneB.Service.LastBackupPath!;
-            Assert.StartsWith(Path.Combine(m_DeviceB.Path, CloudSaveTP.BackupFolderName), backupPath);
+            Assert.StartsWith(Path.Combine(m_PhoneB.Path, CloudSaveTP.BackupFolderName), backupPath);
         }
 
         // What the next start reads: the cloud's game progress, and a device-local save that is the cloud's
         // apart from what belongs to this device.
         Assert.Equal(phoneBBefore, CloudSaveTP.ReadBackup(backupPath));
-        var stored = GameDataRun.ReadFile(m_DeviceB.Path, s_Keys);
+        var stored = GameDataRun.ReadFile(m_PhoneB.Path, s_Keys);
         Assert.Equal(cloudGame + new string(' ', 64), stored[GlobalGSH.DefaultExternalDataKey]);
         var local = RecordJson.FromJson<LocalUserGSHData>(stored[LocalUserGSH.DefaultExternalDataKey]);
         Assert.Equal((GameSaveStateType.Ok, GDPRState.Accepted, ATTStatus.Authorized, CloudSaveStatus.Accepted),
@@ -85,7 +74,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
         Assert.Equal((false, 12345L, "phone-b-advertising-id"), (local.m_IsTestDevice, local.m_DeltaCheatTime, local.m_EngineAdvertisingID));
         Assert.Equal(0.3f, local.m_MusicVolume);
 
-        using var restarted = Launch(m_DeviceB, "Phone B");
+        using var restarted = Launch(m_PhoneB, "Phone B");
         restarted.StartUp();
         Assert.Equal(cloudGame, restarted.Run.Global.ToString());
         Assert.Equal(500, restarted.Run.Global.User!.Currency!.GetAmount(CurrencyType.HC));
@@ -100,7 +89,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
     public void Every_replacement_keeps_the_local_save_in_a_new_file_and_a_run_replaces_once()
     {
         string first, firstText;
-        using (var phone = Launch(m_DeviceB, "Phone B"))
+        using (var phone = Launch(m_PhoneB, "Phone B"))
         {
             phone.StartUp();
             phone.Service.SaveCloudSave("DefaultName");
@@ -118,12 +107,12 @@ public sealed class CloudSaveReplaceTests : IDisposable
             Assert.Equal(stored, phone.Run.Service.GetGameSaveJSON());
         }
 
-        using var next = Launch(m_DeviceB, "Phone B");
+        using var next = Launch(m_PhoneB, "Phone B");
         next.StartUp();
         Assert.True(next.Service.ReplaceLocalByCloudSave(next.FetchAndLoadOfficial()));
         Assert.NotEqual(first, next.Service.LastBackupPath);
         Assert.Equal(firstText, File.ReadAllText(first));
-        Assert.Equal(2, Directory.GetFiles(Path.Combine(m_DeviceB.Path, CloudSaveTP.BackupFolderName)).Length);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(m_PhoneB.Path, CloudSaveTP.BackupFolderName)).Length);
     }
 
     public static TheoryData<string, CloudSaveState, string?, string?> Refusals => new()
@@ -141,9 +130,9 @@ public sealed class CloudSaveReplaceTests : IDisposable
     [MemberData(nameof(Refusals))]
     public void A_copy_that_cannot_replace_the_local_save_leaves_it_and_keeps_no_backup(string what, CloudSaveState state, string? global, string? localUser)
     {
-        using var phone = Launch(m_DeviceB, "Phone B");
+        using var phone = Launch(m_PhoneB, "Phone B");
         phone.StartUp();
-        var before = GameDataRun.ReadFile(m_DeviceB.Path, s_Keys);
+        var before = GameDataRun.ReadFile(m_PhoneB.Path, s_Keys);
         var save = new Dictionary<string, string>();
         if (global != null) save[GlobalGSH.DefaultExternalDataKey] = global;
         if (localUser == "skip") save["GameConfig_ABTestGroup"] = "B";
@@ -152,9 +141,9 @@ public sealed class CloudSaveReplaceTests : IDisposable
 
         Assert.False(phone.Service.ReplaceLocalByCloudSave(cloud), what);
 
-        Assert.Equal(before, GameDataRun.ReadFile(m_DeviceB.Path, s_Keys));
+        Assert.Equal(before, GameDataRun.ReadFile(m_PhoneB.Path, s_Keys));
         Assert.False(phone.Run.Prefs.HasKey("GameConfig_ABTestGroup"));
-        Assert.False(Directory.Exists(Path.Combine(m_DeviceB.Path, CloudSaveTP.BackupFolderName)));
+        Assert.False(Directory.Exists(Path.Combine(m_PhoneB.Path, CloudSaveTP.BackupFolderName)));
     }
 
     // The character itself, not an escape: kept out of the theory rows, whose names the runner must write.
@@ -165,7 +154,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
     [Fact]
     public void Cloud_entries_of_no_save_handler_are_left_out()
     {
-        using var phone = Launch(m_DeviceB, "Phone B");
+        using var phone = Launch(m_PhoneB, "Phone B");
         phone.StartUp();
         var save = phone.Run.Service.GetGameSaveJSON();
         save["GameConfig_ABTestGroup"] = "Z";
