@@ -104,7 +104,10 @@ public class SpecialOfferScreenshotTests
                     case SpecialOfferScene.Stage.ShopOffers:
                         var section = scene.Shop!.Section<ShopSpecialOffersSection>()!;
                         // Every running offer has its panel, the scroll under the first one holding the others.
-                        Assert.Equal(5, section.Part!.m_Panels.Count(p => p.m_Root.ActiveSelf));
+                        int panels = section.Part!.m_Panels.Count(p => p.m_Root.ActiveSelf);
+                        Assert.True(panels >= 5, panels + " offer panels");
+                        Assert.Equal(section.Shown.Count, panels);
+                        Assert.Equal(scene.Shop.GlobalSave!.User!.RunningSpecialOffersHandlers.Count(o => o.SOConfig != null), panels);
                         var panel = section.Part.m_Panels[0];
                         var band = Image(panel.m_Root.Child("TitleBand"));
                         Assert.True(Count(picture, FrameworkLook.Navy, band, 8) > Area(band) / 3, "the first offer's title band");
