@@ -31,16 +31,19 @@ public class SpecialOfferScreenshotTests
 
     private static Image Image(Node? node) => node!.Get<Image>()!;
 
-    // The shown buttons in their face colour, the hidden ones not drawn.
+    // The shown buttons in their offers' theme colours, the hidden ones not drawn.
     private static void OfferButtons(ScreenPicture picture, SpecialOfferScene scene, int shown)
     {
-        var view = scene.Hub!.SpecialOfferButtons!.ButtonsView!;
+        var buttons = scene.Hub!.SpecialOfferButtons!;
+        var view = buttons.ButtonsView!;
         for (int i = 0; i < view.m_Buttons.Count; i++)
         {
             Assert.Equal(i < shown, view.m_Buttons[i].Root.ActiveInHierarchy);
             if (i >= shown) continue;
             var face = Image(view.m_Buttons[i].Root.Child("Face"));
-            Assert.True(Count(picture, SpecialOfferButtonsTemplate.Face, face, 8) > Area(face) / 5, "offer button " + i);
+            string themeId = buttons.OrderedOffers[i].SOConfig!.ButtonCusto!.m_ButtonThematizationId;
+            var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == themeId);
+            Assert.True(Count(picture, theme.Face, face, 8) > Area(face) / 5, "offer button " + i + " in its theme " + themeId);
         }
     }
 
@@ -99,7 +102,13 @@ public class SpecialOfferScreenshotTests
                         Assert.True(Count(picture, FrameworkLook.Gold, more, 10) > Area(more) / 3, "the more button");
                         break;
                     case SpecialOfferScene.Stage.ShopOffers:
-                        var panel = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Panels[0];
+                        var section = scene.Shop!.Section<ShopSpecialOffersSection>()!;
+                        // Every running offer has its panel, the scroll under the first one holding the others.
+                        int panels = section.Part!.m_Panels.Count(p => p.m_Root.ActiveSelf);
+                        Assert.True(panels >= 5, panels + " offer panels");
+                        Assert.Equal(section.Shown.Count, panels);
+                        Assert.Equal(scene.Shop.GlobalSave!.User!.RunningSpecialOffersHandlers.Count(o => o.SOConfig != null), panels);
+                        var panel = section.Part.m_Panels[0];
                         var band = Image(panel.m_Root.Child("TitleBand"));
                         Assert.True(Count(picture, FrameworkLook.Navy, band, 8) > Area(band) / 3, "the first offer's title band");
                         Assert.True(Count(picture, FrameworkLook.Pitch, Image(panel.m_PurchaseButton!.Node), 10) > Area(Image(panel.m_PurchaseButton.Node)) / 3, "the first offer's buy button");

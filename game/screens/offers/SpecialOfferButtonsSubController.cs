@@ -90,8 +90,9 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             for (int i = 0; i < m_Ordered.Count; i++)
             {
                 var offer = m_Ordered[i];
-                var look = offer.SOConfig is { } row && row.Items.Count > 0 ? SpecialOfferItemLooks.For(row.Items[0], m_RewardMc) : default;
-                view.SetButton(i, look, string.Empty, offer.ButtonHasExpireSoonStateEnabled, offer.SOConfig?.ButtonCusto?.m_ButtonHighlight ?? false);
+                var row = offer.SOConfig;
+                var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, m_RewardMc);
+                view.SetButton(i, row, looks, offer.ButtonHasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
                 if (offer.Timer == null) continue;
                 offer.Timer.OnTimeRemainingChange += RefreshTimers;

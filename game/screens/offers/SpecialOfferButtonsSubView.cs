@@ -28,6 +28,7 @@ public sealed class SpecialOfferButtonsSubView : SubView
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
         foreach (var key in SpecialOfferPopupView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        foreach (var key in SpecialOfferButtonThemes.Keys()) claim.DeclareDependency(new DependencyClaim.Standalone(key));
         claim.EndDependencyGroup();
     }
 
@@ -61,18 +62,38 @@ public sealed class SpecialOfferButtonsSubView : SubView
         if (node.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0, y);
     }
 
-    public void SetButton(int index, SpecialOfferItemLook item, string timer, bool expiring, bool highlight)
+    /// <summary>Button <paramref name="index"/> in the theme its offer's row names, with its goods laid out by its layout.</summary>
+    public void SetButton(int index, Game.Data.Configurations.ShopAndAdverts.SpecialOfferSubCH? row, IReadOnlyList<SpecialOfferItemLook> items, bool expiring, bool highlight)
     {
         var slot = m_Buttons[index];
-        var sprite = RewardLook.Find(AssetBank, item.Visual) ?? RewardLook.Find(AssetBank, item.Icon);
-        slot.Icon.Node.SetActive(sprite != null);
-        if (sprite != null) slot.Icon.Sprite = sprite;
-        slot.HardCurrency.Node.SetActive(sprite == null);
-        slot.Timer.Text = timer;
+        if (row != null)
+        {
+            // Built before the block joined the hub's view: the theme takes the view's assets now.
+            if (!slot.Theme.IsLinkedToViewSystem) slot.Theme.FindContext();
+            slot.Theme.RefreshThematization(row);
+        }
+        var places = SpecialOfferButtonLayout.Slots(row?.ButtonCusto?.m_ButtonLayoutType ?? Game.Data.Configurations.ShopAndAdverts.SpecialOfferButtonLayoutType.Layout_1Item);
+        for (int i = 0; i < slot.Items.Count; i++)
+        {
+            var item = slot.Items[i];
+            bool used = i < places.Count && i < items.Count;
+            item.Root.SetActive(used);
+            if (!used) continue;
+            var (position, size) = places[i];
+            if (item.Root.Rect is { } rect) rect.AnchoredPosition = position;
+            item.Root.Transform.LocalScale = new System.Numerics.Vector3(size / 96f, size / 96f, 1f);
+            var sprite = RewardLook.Find(AssetBank, items[i].Visual) ?? RewardLook.Find(AssetBank, items[i].Icon);
+            item.Icon.Node.SetActive(sprite != null);
+            if (sprite != null) item.Icon.Sprite = sprite;
+            item.HardCurrency.Node.SetActive(sprite == null);
+        }
         slot.Badge.SetActive(expiring);
         slot.Glow.SetActive(highlight);
     }
 }
 
-/// <summary>One offer button of the hub: the picture of its first good, its time left and its "!" when about to end.</summary>
-public sealed record SpecialOfferButtonSlot(Node Root, Button Button, Image Icon, Image HardCurrency, Label Timer, Node Badge, Node Glow);
+/// <summary>One offer button of the hub: its goods' pictures, its time left, its "!" when about to end, its rim when highlighted, and its theme.</summary>
+public sealed record SpecialOfferButtonSlot(Node Root, Button Button, IReadOnlyList<SpecialOfferButtonItem> Items, Label Timer, Node Badge, Node Glow, Game.Components.Themes.SoButtonUiTheme Theme);
+
+/// <summary>One good on an offer button: its picture, or the gems' badge.</summary>
+public sealed record SpecialOfferButtonItem(Node Root, Image Icon, Image HardCurrency);

@@ -6,11 +6,16 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Framework.UI.Themes;
 using Game.Components.Look;
+using Game.Components.Themes;
 
 namespace Game.Screens.Offers;
 
-/// <summary>"SpecialOfferButtons": up to <see cref="SlotCount"/> offer buttons in a column at the hub's right, the dropdown tab and the "more" button.</summary>
+/// <summary>
+/// "SpecialOfferButtons": up to <see cref="SlotCount"/> offer buttons in a column at the hub's right, each in its offer's
+/// theme with its goods laid out as its layout says, the dropdown tab and the "more" button.
+/// </summary>
 public static class SpecialOfferButtonsTemplate
 {
     public const string Id = "SpecialOfferButtons";
@@ -49,16 +54,40 @@ public static class SpecialOfferButtonsTemplate
         glow.Node.SetSiblingIndex(0);
         var face = FrameworkLook.Panel("Face", button.Node, Face, ButtonSize, Vector2.Zero, 26f);
         face.RaycastTarget = false;
-        var icon = WidgetLook.Picture("Icon", button.Node, new Vector2(96, 96), FrameworkLook.Card);
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 18);
-        icon.RaycastTarget = false;
-        var hc = CurrencyLook.Badge(button.Node, CurrencyType.HC, 80f, new Vector2(0, 18));
-        hc.RaycastTarget = false;
+        var items = new List<SpecialOfferButtonItem>();
+        for (int i = 0; i < SpecialOfferButtonLayout.MaxItems; i++) items.Add(Item(button.Node, i));
         var timer = FrameworkLook.Text("Timer", button.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(146, 40), new Vector2(0, -52));
         timer.RaycastTarget = false;
         var badge = FrameworkLook.Panel("Badge", button.Node, Warning, new Vector2(44, 44), new Vector2(58, 58), 22f);
         FrameworkLook.Text("Mark", badge.Node, "!", 32f, FrameworkLook.Card, new Vector2(44, 44)).RaycastTarget = false;
         badge.RaycastTarget = false;
-        return new SpecialOfferButtonSlot(button.Node, button, icon, hc, timer, badge.Node, glow.Node);
+        return new SpecialOfferButtonSlot(button.Node, button, items, timer, badge.Node, glow.Node, Theme(button.Node, face, glow, timer));
+    }
+
+    // One good's picture, or the gems' badge for gems; the layout places and sizes it.
+    private static SpecialOfferButtonItem Item(Node button, int index)
+    {
+        var root = UIFactory.CreateNode("Item" + index, button);
+        root.SizeDelta = new Vector2(96, 96);
+        var icon = WidgetLook.Picture("Icon", root.Node, new Vector2(96, 96), FrameworkLook.Card);
+        icon.RaycastTarget = false;
+        var hc = CurrencyLook.Badge(root.Node, CurrencyType.HC, 80f);
+        hc.RaycastTarget = false;
+        return new SpecialOfferButtonItem(root.Node, icon, hc);
+    }
+
+    // The offer's button theme colours the face, the rim and the timer; the default look is the button's own.
+    private static SoButtonUiTheme Theme(Node button, Image face, Image glow, Label timer)
+    {
+        // On a node of its own: the view shows its sub-views, and a slot is shown only while it holds an offer.
+        var holder = new Node("Theme", button);
+        var theme = holder.Add<SoButtonUiTheme>();
+        var defaults = new Node("SoButton_Own", holder);
+        defaults.SetActive(false);
+        theme.m_DefaultData = defaults.Add<SoButtonUiThemeData>();
+        theme.m_CustomizableImages.Add(new ThemeTarget<Image>(SpecialOfferButtonThemes.FaceTarget, face));
+        theme.m_CustomizableImages.Add(new ThemeTarget<Image>(SpecialOfferButtonThemes.RimTarget, glow));
+        theme.m_CustomizableTexts.Add(new ThemeTarget<Label>(SpecialOfferButtonThemes.TimerTarget, timer));
+        return theme;
     }
 }

@@ -104,11 +104,18 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             }
         }
         ListenToTimer(m_SpecialOffer);
+        m_Clubs = Mediators.GetMC<ClubManagementMC>();
+        if (m_Clubs != null) m_Clubs.GoToSelectPlayerPosition += Close;
         RefreshSfx();
         RefreshOffer();
         InitOffersList();
         base.OnViewReady();
     }
+
+    private ClubManagementMC? m_Clubs;
+
+    // New special players are placed on the hub's pitch, whatever raised it: the popup gives way.
+    private void Close(List<Game.Data.Saves.Players.PlayerSubGSH> players, Game.Screens.Shop.ShopTriggerSource source, Action? onAbort, Action? onConfirm) => CloseMe();
 
     private List<SpecialOfferSubGSH> RunningOffers() => GameSave.GetGSH<GlobalGSH>()?.User?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>();
 
@@ -299,6 +306,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             m_IapTp.OnIapServiceLoaded -= RefreshIAPState;
         }
         StopListeningToTimer(m_SpecialOffer);
+        if (m_Clubs != null) m_Clubs.GoToSelectPlayerPosition -= Close;
         m_SpecialOffer.IsFirstDisplay = false;
         var view = m_View;
         if (view != null)

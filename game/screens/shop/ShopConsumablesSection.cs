@@ -45,6 +45,16 @@ public sealed class ShopConsumablesSection : ShopSection
         }
         Listen(CurrencyType.HC, 0, _ => RefreshInfos());
         RefreshInfos();
+        m_Launcher = part.m_TooltipLauncher;
+        if (m_Launcher != null) m_Launcher.OnTooltipPreOpened += FillMatchConsumableTooltip;
+    }
+
+    private Game.Components.Tooltips.TooltipLauncher? m_Launcher;
+
+    // The "i" beside the title: what match boosts are for.
+    private void FillMatchConsumableTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Shop.Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillShopMatchConsumableTooltipAppearance(appearances[0]);
     }
 
     private void RefreshInfos()
@@ -67,5 +77,7 @@ public sealed class ShopConsumablesSection : ShopSection
     protected override void OnClose()
     {
         foreach (var (cell, _) in m_Items) cell.m_Button?.OnClick.RemoveAllListeners();
+        if (m_Launcher != null) m_Launcher.OnTooltipPreOpened -= FillMatchConsumableTooltip;
+        m_Launcher = null;
     }
 }

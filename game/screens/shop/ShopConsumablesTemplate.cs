@@ -19,6 +19,10 @@ public static class ShopConsumablesTemplate
         var part = block.Node.Add<ShopConsumablesView>();
         part.m_Content = block.Node;
         ShopPopupTemplate.Grid(block, "MatchConsumables", "Match boosts", TitleKey, Cells, part.m_Cells, Cell);
+        // An "i" beside the title tells what match boosts are for.
+        var info = Game.Screens.Albums.AlbumWidgets.InfoButton("Info", block.Node, Vector2.Zero);
+        ShopPopupTemplate.FromTop(info.Node.Rect!, ShopPopupTemplate.CardSize.X / 2f - 90f, ShopPopupTemplate.SectionTitleHeight / 2f, new Vector2(70, 70));
+        part.m_TooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
     }
 
     private static ShopConsumableCell Cell(Node content, string name, float x, float yDown)

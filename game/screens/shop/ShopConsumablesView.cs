@@ -21,4 +21,6 @@ public sealed class ShopConsumablesView : Component
 {
     public Node? m_Content;
     public readonly List<ShopConsumableCell> m_Cells = new();
+    /// <summary>The "i" beside the section's title.</summary>
+    public Game.Components.Tooltips.TooltipLauncher? m_TooltipLauncher;
 }

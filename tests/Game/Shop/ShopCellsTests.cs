@@ -129,4 +129,26 @@ public sealed class ShopCellsTests
 
         game.Game.Host.RunUntil(() => game.Game.Host.Screen<ShopPopupController>() == null, "the shop to close", 60 * 5);
     }
+
+    [Theory]
+    [InlineData("consumables", "Tooltip_MatchConsumable_ShopDescription")]
+    [InlineData("dividend", "AdBoostedGift_Tooltip")]
+    public void Each_info_button_of_the_shop_opens_its_tooltip(string launcher, string key)
+    {
+        using var game = new StoreGame();
+        var gate = global::Game.Data.Configurations.Progression.ContentAvailabilityTypes.MatchConsumableAvailable;
+        game.Game.CH<global::Game.Data.Configurations.Progression.FtueCH>().GetContentAvailability(gate)!.Data = new global::Game.Data.Configurations.Progression.ContentAvailabilitySubCHData { m_Type = gate };
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Frames(30);
+        var tooltip = launcher == "consumables"
+            ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_TooltipLauncher!
+            : shop.ShopView!.Node.FindDown<global::Game.Screens.Shop.Daily.DailyDividendSubView>(true)!.m_TooltipLauncher!;
+
+        tooltip.m_LauncherButton!.Press();
+        game.Frames(5);
+
+        Assert.True(tooltip.HasOpenTooltip);
+        string text = global::Framework.Core.Utils.ExtensionsMethods.Translate(key);
+        Assert.Contains(text, tooltip.m_TooltipsGenerated.SelectMany(t => t.Node.FindAllDown<global::Engine.UI.Widgets.Label>(true)).Select(l => l.Text));
+    }
 }

@@ -62,4 +62,24 @@ public sealed class ShopCollectTests
         Assert.Equal(shop.SCAmounts[0], counter.CurrencyWaitingToBeCollected, 3);
         game.Game.Host.RunUntil(() => counter.CurrencyWaitingToBeCollected == 0, "the cash on the shop's counter", 60 * 10);
     }
+
+    [Fact]
+    public void A_daily_gift_s_gems_fly_to_the_shop_s_counter_not_to_the_header_behind_it()
+    {
+        using var game = new global::Tests.Game.DailyShop.DailyShopGame(5);
+        var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
+        game.Game.Host.RunUntil(() => shop.DailyBlock is { IsReady: true }, "the daily block");
+        game.Frames(5);
+        var counter = shop.ShopView!.GetCurrencyCollector(CurrencyType.HC)!;
+        var global = (GlobalKMBMediatorView)game.Game.Router.MediatorView!;
+        var landings = new List<object?>();
+        global.OnCollectCurrencyParticle += (currency, _, collider) => { if (currency == CurrencyType.HC) landings.Add(collider); };
+        double hc = game.HC;
+
+        shop.DailyBlock!.Gifts!.m_DailyGiftControllerHC!.Claim();
+
+        game.Game.Host.RunUntil(() => landings.Count > 0 && counter.CurrencyWaitingToBeCollected == 0, "the gift's gems on the shop's counter", 60 * 10);
+        Assert.All(landings, collider => Assert.Same(counter.m_CurrencyAttractor.Colliders.Single()!.AttractCollider, collider));
+        game.Game.Host.RunUntil(() => counter.CurrentAmount >= hc + 4.5, "the counter to glide to the new balance", 60 * 10);
+    }
 }

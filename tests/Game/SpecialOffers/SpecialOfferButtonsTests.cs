@@ -42,6 +42,35 @@ public sealed class SpecialOfferButtonsTests
     }
 
     [Fact]
+    public void Each_button_wears_its_offer_s_theme_and_lays_its_goods_out_as_its_layout_says()
+    {
+        using var game = new OfferGame();
+        Running(game, Starter, 1, 3, false);
+        Running(game, Booster, 2, 3, false);
+        Running(game, "StarterPack_PRF303_1", 3, 3, false);
+        var buttons = Hub(game).SpecialOfferButtons!;
+        buttons.SwitchDropdown();
+        var view = buttons.ButtonsView!;
+
+        var faces = new List<global::Engine.Backend.Rgba>();
+        for (int i = 0; i < buttons.OrderedOffers.Count; i++)
+        {
+            var row = buttons.OrderedOffers[i].SOConfig!;
+            var slot = view.m_Buttons[i];
+            var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == row.ButtonCusto!.m_ButtonThematizationId);
+            var face = slot.Button.Node.Child("Face")!.Get<global::Engine.UI.Widgets.Image>()!;
+            Assert.Equal(theme.Face, face.Color);
+            Assert.Equal(theme.Timer, slot.Timer.Color);
+            faces.Add(face.Color);
+            int shown = slot.Items.Count(item => item.Root.ActiveSelf);
+            Assert.Equal(Math.Min(row.Items.Count, SpecialOfferButtonLayout.Slots(row.ButtonCusto!.m_ButtonLayoutType).Count), shown);
+        }
+        // Three offers, three looks: none in the first good's badge alone.
+        Assert.Equal(3, faces.Distinct().Count());
+        Assert.Equal(3, view.m_Buttons[buttons.OrderedOffers.ToList().FindIndex(o => o.Id == Booster)].Items.Count(item => item.Root.ActiveSelf));
+    }
+
+    [Fact]
     public void Five_offers_show_as_a_dropdown_of_four_with_a_more_button()
     {
         using var game = new OfferGame();

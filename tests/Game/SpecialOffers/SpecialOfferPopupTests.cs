@@ -223,6 +223,21 @@ public sealed class SpecialOfferPopupTests
     }
 
     [Fact]
+    public void New_special_players_to_place_on_the_pitch_close_the_popup()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        int closes = 0;
+        Open(game, offer, () => closes++);
+
+        game.Store.Game.Club.GoToSelectPlayerPosition?.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), global::Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, null);
+        game.Store.Frames(60);
+
+        Assert.Equal(1, closes);
+        Assert.False(IsOpen(game));
+    }
+
+    [Fact]
     public void The_arrows_walk_through_the_running_offers_and_wrap()
     {
         using var game = new OfferGame();

@@ -40,9 +40,16 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         view.InitializeSteps(m_Progress.Steps);
         view.OnCashoutClicked.AddListener(CollectReward);
         m_ShopMc.OnDailyGiftCollected += OnGiftCollected;
+        if (view.m_TooltipLauncher != null) view.m_TooltipLauncher.OnTooltipPreOpened += FillHeaderTooltip;
         m_Listening = true;
         if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
         RefreshClaimedGifts();
+    }
+
+    // The "i" beside the title: how the dividend fills.
+    private void FillHeaderTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillShopDailyDividendsHeaderAppearance(appearances[0]);
     }
 
     private void OnGiftCollected(DailyGiftKind kind)
@@ -89,6 +96,7 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
             m_Listening = false;
             m_View?.OnCashoutClicked.RemoveListener(CollectReward);
             if (m_ShopMc != null) m_ShopMc.OnDailyGiftCollected -= OnGiftCollected;
+            if (m_View?.m_TooltipLauncher != null) m_View.m_TooltipLauncher.OnTooltipPreOpened -= FillHeaderTooltip;
         }
         base.Destroy();
     }

@@ -23,6 +23,8 @@ public sealed class DailyDividendSubView : SubView
     public readonly List<Image> m_Steps = new();
     public Label? m_FillContentText, m_CashoutSc, m_CashoutHc, m_CashoutLabel;
     public Button? m_CashoutButton;
+    /// <summary>The "i" beside the title.</summary>
+    public Game.Components.Tooltips.TooltipLauncher? m_TooltipLauncher;
     public int m_MaxSteps;
 
     public override string? AssetID => DailyDividendTemplate.Id;

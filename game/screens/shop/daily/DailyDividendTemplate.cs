@@ -29,6 +29,10 @@ public static class DailyDividendTemplate
         float top = Size.Y / 2f;
         var title = FrameworkLook.Text("Title", root, "Daily dividend", 40f, FrameworkLook.Gold, new Vector2(900, 56), new Vector2(0, top - 40));
         title.Node.Add<LocalizedText>().Key = TitleKey;
+        // An "i" beside the title tells how the dividend fills.
+        var info = Game.Screens.Albums.AlbumWidgets.InfoButton("Info", root, new Vector2(440, top - 40));
+        info.Node.Rect!.SizeDelta = new Vector2(60, 60);
+        view.m_TooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
         view.m_FillContentText = FrameworkLook.Text("Narrator", root, string.Empty, 28f, FrameworkLook.Card, new Vector2(900, 46), new Vector2(0, top - 92));
         view.m_StepsBackground = FrameworkLook.Panel("Bar", root, FrameworkLook.NavyLight, BarSize, new Vector2(-120, BarY), BarSize.Y / 2f);
         view.m_StepsBackgroundFill = FrameworkLook.Panel("Fill", view.m_StepsBackground.Node, FrameworkLook.Gold, BarSize, Vector2.Zero, BarSize.Y / 2f);

@@ -43,11 +43,11 @@ public sealed class DailyGiftListSubView : SubView
 
     /// <summary>
     /// A claimed gift's coins fly from its cell to its currency's counter (gems, building points and consumables; the
-    /// album card has none). Only in the calendar: the shop shows its balances as plain figures, no counter to land on.
+    /// album card has none): the calendar's or the shop's, whichever holds the landings while it is open.
     /// </summary>
     public bool CollectCurrency(CurrencyType type, double amount, Node? start)
     {
-        if (m_IsShop || type is not (CurrencyType.HC or CurrencyType.BP or CurrencyType.MC) || amount <= 0) return false;
+        if (type is not (CurrencyType.HC or CurrencyType.BP or CurrencyType.MC) || amount <= 0) return false;
         return RewardCollectEffect.Pulse(this, type, amount, start ?? Node, GetFactorJuicy(amount, JuicyAmountScale));
     }
 

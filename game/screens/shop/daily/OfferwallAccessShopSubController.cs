@@ -24,7 +24,7 @@ public sealed class OfferwallAccessShopSubController : SubController<OfferwallAc
         {
             view.m_Button?.OnClick.AddListener(TryCallOfferwall);
             m_ServicesMc?.OfferwallAccessDisplayed();
-            view.Enabled = true;
+            view.EntryEnabled = true;
             UpdateView();
         }
         base.OnViewReady();

@@ -11,7 +11,7 @@ public sealed class OfferwallAccessShopSubView : SubView
     public Node? m_Glow;
 
     /// <summary>Set once its controller is ready: before, the entry stays hidden.</summary>
-    public bool Enabled { get; set; }
+    public bool EntryEnabled { get; set; }
 
     /// <summary>The call to visit: the offerwall has gone unopened for long enough.</summary>
     public bool Bump
