@@ -26,6 +26,8 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private readonly List<SpecialOfferSubGSH> m_Ordered = new();
     private readonly List<SpecialOfferSubGSH> m_Listened = new();
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
+    // The time each button's text shows, in seconds: past an hour it changes once a minute, past a day once an hour.
+    private readonly int[] m_LastShown = new int[SpecialOfferButtonsTemplate.SlotCount];
 
     public SpecialOfferButtonsSubController()
     {
@@ -93,6 +95,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
                 var look = offer.SOConfig is { } row && row.Items.Count > 0 ? SpecialOfferItemLooks.For(row.Items[0], m_RewardMc) : default;
                 view.SetButton(i, look, string.Empty, offer.ButtonHasExpireSoonStateEnabled, offer.SOConfig?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
+                m_LastShown[i] = int.MinValue;
                 if (offer.Timer == null) continue;
                 offer.Timer.OnTimeRemainingChange += RefreshTimers;
                 offer.Timer.OnTimerOver += RefreshOffers;
@@ -126,7 +129,13 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             if (seconds == m_LastSeconds[i]) continue;
             m_LastSeconds[i] = seconds;
             var slot = view.m_Buttons[i];
-            slot.Timer.Text = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, seconds < 3600, seconds < 86400, true).TrimEnd();
+            // Made again only when it changes: a text made every second the hub shows would be garbage every second.
+            int shown = seconds < 3600 ? seconds : seconds < 86400 ? seconds / 60 * 60 : seconds / 3600 * 3600;
+            if (shown != m_LastShown[i])
+            {
+                m_LastShown[i] = shown;
+                slot.Timer.Text = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(shown), false, seconds < 3600, seconds < 86400, true).TrimEnd();
+            }
             slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
         }
     }

@@ -1,6 +1,7 @@
 using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Game.SpecialOffers.OfferGame;
 
@@ -61,6 +62,31 @@ public sealed class SpecialOfferButtonsTests
         var popup = game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
         Assert.Same(buttons.OrderedOffers[1], popup.SpecialOffer);
         Assert.Equal(buttons.OrderedOffers, popup.Offers);
+    }
+
+    // Past an hour a button shows hours and minutes, past a day days and hours: its text is made again only when those
+    // change, not every second the hub shows it.
+    [Fact]
+    public void A_button_s_time_left_is_made_again_only_when_its_shown_units_change()
+    {
+        using var game = new OfferGame();
+        var offer = Running(game, Starter, 1, 1.5, false);
+        var label = Hub(game).SpecialOfferButtons!.ButtonsView!.m_Buttons[0].Timer;
+        void Pass(TimeSpan time)
+        {
+            // The offer's countdown moved on as by that much time (its start earlier).
+            offer.Timer!.Data.m_DateStart -= (long)time.TotalMilliseconds;
+            game.Store.Frames(2);
+        }
+        Pass(TimeSpan.FromMinutes(30));
+        string shown = label.Text;
+
+        // The seconds tick with nothing new to show: no text made, nothing allocated.
+        Assert.Equal(0, SteadyAllocation.LeastOf(() => Pass(TimeSpan.FromSeconds(1))));
+        Assert.Equal(shown, label.Text);
+
+        Pass(TimeSpan.FromHours(1));
+        Assert.NotEqual(shown, label.Text);
     }
 
     [Fact]
