@@ -2,6 +2,7 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Game.Components.Currency;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -28,6 +29,9 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
     // The time each button's text shows, in seconds: past an hour it changes once a minute, past a day once an hour.
     private readonly int[] m_LastShown = new int[SpecialOfferButtonsTemplate.SlotCount];
+    // Under an hour the text changes every second: those texts are made once, together, when a button first needs one.
+    private readonly CountdownTexts m_UnderAnHour = new(3599);
+    private int m_UnderAnHourMade = -1;
 
     public SpecialOfferButtonsSubController()
     {
@@ -134,10 +138,21 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             if (shown != m_LastShown[i])
             {
                 m_LastShown[i] = shown;
-                slot.Timer.Text = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(shown), false, seconds < 3600, seconds < 86400, true).TrimEnd();
+                slot.Timer.Text = seconds < 3600 ? UnderAnHour(seconds)
+                    : ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(shown), false, false, seconds < 86400, true).TrimEnd();
             }
             slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
         }
+    }
+
+    private string UnderAnHour(int seconds)
+    {
+        if (seconds > m_UnderAnHourMade)
+        {
+            m_UnderAnHour.Reserve(seconds);
+            m_UnderAnHourMade = seconds;
+        }
+        return m_UnderAnHour[seconds];
     }
 
     /// <summary>Up to the minimum every button shows; past it, the dropdown shows the first (closed) or all (open) and the more button when open and cut.</summary>
@@ -173,6 +188,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     public override void Destroy()
     {
         StopListening();
+        m_UnderAnHour.Dispose();
         if (m_UserMc != null)
         {
             m_UserMc.OnSpecialOfferUpdated -= RefreshOffers;

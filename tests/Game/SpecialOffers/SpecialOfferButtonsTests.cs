@@ -65,12 +65,14 @@ public sealed class SpecialOfferButtonsTests
     }
 
     // Past an hour a button shows hours and minutes, past a day days and hours: its text is made again only when those
-    // change, not every second the hub shows it.
-    [Fact]
-    public void A_button_s_time_left_is_made_again_only_when_its_shown_units_change()
+    // change. Under an hour it changes every second: its texts are made once, when it first shows one.
+    [Theory]
+    [InlineData(1.5, 3600)]
+    [InlineData(0.03, 1)]
+    public void A_button_s_time_left_makes_no_garbage_as_the_seconds_tick_and_changes_with_its_shown_units(double days, int changedAfterSeconds)
     {
         using var game = new OfferGame();
-        var offer = Running(game, Starter, 1, 1.5, false);
+        var offer = Running(game, Starter, 1, days, false);
         var label = Hub(game).SpecialOfferButtons!.ButtonsView!.m_Buttons[0].Timer;
         void Pass(TimeSpan time)
         {
@@ -79,13 +81,10 @@ public sealed class SpecialOfferButtonsTests
             game.Store.Frames(2);
         }
         Pass(TimeSpan.FromMinutes(30));
-        string shown = label.Text;
 
-        // The seconds tick with nothing new to show: no text made, nothing allocated.
         Assert.Equal(0, SteadyAllocation.LeastOf(() => Pass(TimeSpan.FromSeconds(1))));
-        Assert.Equal(shown, label.Text);
-
-        Pass(TimeSpan.FromHours(1));
+        string shown = label.Text;
+        Pass(TimeSpan.FromSeconds(changedAfterSeconds));
         Assert.NotEqual(shown, label.Text);
     }
 
