@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Framework.Core.Utils;
-using Game.Data.Saves.Roots;
 using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
 using Game.Debug;
 using Game.Match.Flow;
 using Game.Match.View;

@@ -2,6 +2,7 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Game.Components.Currency;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -26,6 +27,11 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private readonly List<SpecialOfferSubGSH> m_Ordered = new();
     private readonly List<SpecialOfferSubGSH> m_Listened = new();
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
+    // The time each button's text shows, in seconds: past an hour it changes once a minute, past a day once an hour.
+    private readonly int[] m_LastShown = new int[SpecialOfferButtonsTemplate.SlotCount];
+    // Under an hour the text changes every second: those texts are made once, together, when a button first needs one.
+    private readonly CountdownTexts m_UnderAnHour = new(3599);
+    private int m_UnderAnHourMade = -1;
 
     public SpecialOfferButtonsSubController()
     {
@@ -94,6 +100,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
                 var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, m_RewardMc);
                 view.SetButton(i, row, looks, offer.ButtonHasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
+                m_LastShown[i] = int.MinValue;
                 if (offer.Timer == null) continue;
                 offer.Timer.OnTimeRemainingChange += RefreshTimers;
                 offer.Timer.OnTimerOver += RefreshOffers;
@@ -127,9 +134,26 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             if (seconds == m_LastSeconds[i]) continue;
             m_LastSeconds[i] = seconds;
             var slot = view.m_Buttons[i];
-            slot.Timer.Text = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, seconds < 3600, seconds < 86400, true).TrimEnd();
+            // Made again only when it changes: a text made every second the hub shows would be garbage every second.
+            int shown = seconds < 3600 ? seconds : seconds < 86400 ? seconds / 60 * 60 : seconds / 3600 * 3600;
+            if (shown != m_LastShown[i])
+            {
+                m_LastShown[i] = shown;
+                slot.Timer.Text = seconds < 3600 ? UnderAnHour(seconds)
+                    : ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(shown), false, false, seconds < 86400, true).TrimEnd();
+            }
             slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
         }
+    }
+
+    private string UnderAnHour(int seconds)
+    {
+        if (seconds > m_UnderAnHourMade)
+        {
+            m_UnderAnHour.Reserve(seconds);
+            m_UnderAnHourMade = seconds;
+        }
+        return m_UnderAnHour[seconds];
     }
 
     /// <summary>Up to the minimum every button shows; past it, the dropdown shows the first (closed) or all (open) and the more button when open and cut.</summary>
@@ -165,6 +189,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     public override void Destroy()
     {
         StopListening();
+        m_UnderAnHour.Dispose();
         if (m_UserMc != null)
         {
             m_UserMc.OnSpecialOfferUpdated -= RefreshOffers;

@@ -103,8 +103,16 @@ public sealed class PreLoadView : MainView
             rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
             rect.AnchoredPosition = new System.Numerics.Vector2((width - m_BarWidth) / 2f, rect.AnchoredPosition.Y);
         }
-        if (m_PercentageTxt != null)
-            m_PercentageTxt.Text = ((int)Math.Ceiling(m_ShownProgress * 100f - 1e-4f)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (m_PercentageTxt != null) m_PercentageTxt.Text = PercentText((int)Math.Ceiling(m_ShownProgress * 100f - 1e-4f));
+    }
+
+    // The bar moves every frame it shows, in a window until the screen is gone: its hundred and one texts are made once.
+    private static readonly string?[] s_PercentTexts = new string?[101];
+
+    private static string PercentText(int percent)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        return s_PercentTexts[percent] ??= percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     // ---- Theme

@@ -1,6 +1,7 @@
 using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Game.SpecialOffers.OfferGame;
 
@@ -90,6 +91,30 @@ public sealed class SpecialOfferButtonsTests
         var popup = game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
         Assert.Same(buttons.OrderedOffers[1], popup.SpecialOffer);
         Assert.Equal(buttons.OrderedOffers, popup.Offers);
+    }
+
+    // Past an hour a button shows hours and minutes, past a day days and hours: its text is made again only when those
+    // change. Under an hour it changes every second: its texts are made once, when it first shows one.
+    [Theory]
+    [InlineData(1.5, 3600)]
+    [InlineData(0.03, 1)]
+    public void A_button_s_time_left_makes_no_garbage_as_the_seconds_tick_and_changes_with_its_shown_units(double days, int changedAfterSeconds)
+    {
+        using var game = new OfferGame();
+        var offer = Running(game, Starter, 1, days, false);
+        var label = Hub(game).SpecialOfferButtons!.ButtonsView!.m_Buttons[0].Timer;
+        void Pass(TimeSpan time)
+        {
+            // The offer's countdown moved on as by that much time (its start earlier).
+            offer.Timer!.Data.m_DateStart -= (long)time.TotalMilliseconds;
+            game.Store.Frames(2);
+        }
+        Pass(TimeSpan.FromMinutes(30));
+
+        Assert.Equal(0, SteadyAllocation.LeastOf(() => Pass(TimeSpan.FromSeconds(1))));
+        string shown = label.Text;
+        Pass(TimeSpan.FromSeconds(changedAfterSeconds));
+        Assert.NotEqual(shown, label.Text);
     }
 
     [Fact]
