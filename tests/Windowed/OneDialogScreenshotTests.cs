@@ -84,7 +84,7 @@ public sealed class OneDialogScreenshotTests
                 throw new Exception(e.Message + "\n" + string.Join("\n", r.RouteLayers.Select(l => l.Key + ": " + string.Join(",", l.Value.Stack.Select(v => v.MainController.GetType().Name + (v.MainController.HasFocus ? "*" : ""))) + " loading " + l.Value.LoadingInProcess.Count))
                     + $"\nhub initialised {hub?.HomeInitialized} focus {hub?.HasFocus} dialogs {string.Join(",", SystemDialog.Open(app).Select(d => d.Node.Name))}");
             }
-            Assert.True(HomeController.StandsAlone(app.GameRouter), "the sign-in opened over something else than the hub alone");
+            Assert.False(app.GameRouter!.HasScreensFrom(Route.Popups), "the sign-in opened over a popup");
             Assert.Equal(new[] { GameServicesSignInModal.RootName }, OpenDialogs.InFront(app));
             app.Frames(20);
             app.Shoot(Width, Height, "startup-sign-in-over-the-hub.png");
@@ -119,9 +119,20 @@ public sealed class OneDialogScreenshotTests
             AppScenes.Register(app, scriptedFirstMatch: false, gameServicesSignIn: true);
             app.Scenes.Load(AppScenes.FirstScene);
             using var hands = new WindowHands((RaylibBackend)app.Backend, () => app.Frames);
-            // The consent tool may ask this device first: the person agrees.
-            app.WaitFor(() => HomeController.StandsAlone(app.GameRouter) || SystemDialog.Top(app)?.Node.Name == ConsentDialogModal.RootName, "the hub or the consent tool's form", Limit);
-            if (SystemDialog.Top(app) != null) hands.Tap(ButtonAt(app, ConsentDialogModal.AcceptAllPath), "the form's accept all");
+            // The consent tool may ask this device first (the person agrees), and the hub's launch popups (the money
+            // earned away) are closed by the back key, one a press.
+            var deadline = DateTime.UtcNow + Limit;
+            while (!HomeController.StandsAlone(app.GameRouter))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the hub never stood alone: " + string.Join(", ", OpenDialogs.InFront(app)));
+                if (SystemDialog.Top(app)?.Node.Name == ConsentDialogModal.RootName) hands.Tap(ButtonAt(app, ConsentDialogModal.AcceptAllPath), "the form's accept all");
+                else if (app.GameRouter?.GetLayer(Route.Popups)?.Stack is { Count: > 0 } popups && popups[^1].MainController is { IsReady: true, HasFocus: true })
+                {
+                    app.Frames(60);
+                    hands.BackKey();
+                }
+                app.Frames(10);
+            }
             HomeController? Hub() => app.GameRouter?.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().FirstOrDefault();
             app.WaitFor(() => HomeController.StandsAlone(app.GameRouter), "the hub alone", Limit);
             var router = app.GameRouter!;
