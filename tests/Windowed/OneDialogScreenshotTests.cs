@@ -106,13 +106,10 @@ public sealed class OneDialogScreenshotTests
         var dir = StartupRun.NewDataDirectory();
         try
         {
-            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow, seed =>
-            {
-                seed.LocalUser.GDPRState = GDPRState.Accepted;
-                seed.LocalUser.FirstLeagueStarted = true;
-                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 2;
-                seed.Save.User.Data.m_Level = Math.Max(seed.Save.User.Data.m_Level, 8);
-            });
+            // A club in its first league, the consent given long ago.
+            var now = DateTime.UtcNow;
+            LeagueDayRun.SeedLeagueSave(dir, now.AddMinutes(-2));
+            SeasonRoadScreenshotTests.DressClub(dir, now.AddMinutes(-1));
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             ConsentUser.On(app, null, ConsentAnswer.None);
             // Signed in at once, so that the trophies open the platform's achievements screen.
