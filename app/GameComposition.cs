@@ -44,9 +44,10 @@ public static class GameComposition
     public static PlatformServices CreatePlatform(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
     {
         var platform = DesktopPlatform.Create(app, remoteConfig);
-        // The platform's sign-in screen comes after the game's own questions (the consent, the country, the hub's
-        // launch popups): it opens once the hub stands alone.
-        platform.Get<GameServicesBackends>().SignInScreenMayOpen = () => HomeController.StandsAlone(app.RouterManager?.ActualRouter);
+        // The start's sign-in screen comes after the game's own questions (the consent, the country, the hub's launch
+        // popups): it opens once the hub stands alone. From then on a sign-in is the player's own request and opens at once.
+        bool hubStoodAlone = false;
+        platform.Get<GameServicesBackends>().SignInScreenMayOpen = () => hubStoodAlone || (hubStoodAlone = HomeController.StandsAlone(app.RouterManager?.ActualRouter));
         return platform;
     }
 
