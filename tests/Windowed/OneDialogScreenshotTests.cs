@@ -139,7 +139,12 @@ public sealed class OneDialogScreenshotTests
 
             // The settings, then their privacy options: the form is the top layer.
             var overlay = Hub()!.TypedView!.m_HomeOverlaySubView!;
-            hands.Tap(overlay.m_SettingsButton!, "settings");
+            // The hub's first tap may only close the tooltip it shows at its opening ("Play your first league match!").
+            for (int tap = 0; tap < 3 && !Open<SettingsPopUpController>(); tap++)
+            {
+                hands.Tap(overlay.m_SettingsButton!, "settings");
+                Settle(2);
+            }
             app.WaitFor(() => router.GetLayer(Route.Popups)!.Stack.Any(v => v.MainController is SettingsPopUpController { IsReady: true }), "the settings");
             Settle();
             var settings = (SettingsPopUpView)router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<SettingsPopUpController>().First().View!;
