@@ -44,9 +44,14 @@ public static class GameComposition
     public static PlatformServices CreatePlatform(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
     {
         var platform = DesktopPlatform.Create(app, remoteConfig);
-        // The platform's sign-in screen comes after the game's own questions (the consent, the country, the hub's
-        // launch popups): it opens once the hub stands alone.
-        platform.Get<GameServicesBackends>().SignInScreenMayOpen = () => HomeController.StandsAlone(app.RouterManager?.ActualRouter);
+        // A sign-in asked before the hub's launch is over (the start's own) waits for the game's questions (the consent,
+        // the country, the hub's launch popups): its screen opens once the hub stands alone. One asked later is the
+        // player's own request and opens at once.
+        platform.Get<GameServicesBackends>().SignInScreenTurn = () =>
+        {
+            bool asked = HomeController.LaunchOver(app.RouterManager?.ActualRouter);
+            return () => asked || HomeController.StandsAlone(app.RouterManager?.ActualRouter);
+        };
         return platform;
     }
 

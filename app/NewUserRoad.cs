@@ -404,9 +404,20 @@ public sealed partial class NewUserRoad
         {
             TapTheTutorialTipAway(road, match, ref tipShown);
             TapTheStrongestCard(road, match, ref cardsShown);
-            match.DeclineSecondChance();
+            DeclineTheOffer(road, match);
             return match.m_postMatch is { IsReady: true };
         }, "the post-match screen", MatchSeconds);
+    }
+
+    /// <summary>
+    /// An overtime or rematch offered at the whistle is turned down: on a road given hands, by a tap on the
+    /// post-match button where it is drawn beside the offer, once it is there.
+    /// </summary>
+    private static void DeclineTheOffer(RoadRunner road, MatchController match)
+    {
+        if (match.Offers.Open == MatchEndOffers.Offer.None) return;
+        if (road.Hands == null) match.DeclineSecondChance();
+        else if (match.HasView && match.View is MatchView { m_postMatchButton: { IsActiveAndEnabled: true, Interactable: true } button }) Press(road, button, "the post-match button beside the offer");
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.RaylibBackend;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Startup;
 using Framework.Services.GameServices;
 using Tests.GameKit;
 using Xunit;
@@ -81,10 +82,11 @@ public class LetterboxTests
 
             picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
             picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
-            // A new user first meets the game services' sign-in (the platform's own screen at the first start), over
-            // the consent popup: its green sign-in button shows inside the screen between the bars.
-            int green = picture.CountNear(GameServicesSignInModal.SignInColour, 404, 147, 60, 20, tolerance: 20);
-            Assert.True(green > 600, $"the sign-in button between the bars: {green} green pixels");
+            // A new user first meets the consent popup, alone (the platform's sign-in waits for the hub): its green accept
+            // button shows inside the screen between the bars.
+            int green = picture.CountNear(FrameworkLook.Pitch, 410, 122, 60, 20, tolerance: 20);
+            Assert.True(green > 600, $"the consent's accept button between the bars: {green} green pixels");
+            Assert.True(picture.CountNear(GameServicesSignInModal.SignInColour, 287, 0, 225, 400, tolerance: 20) < 100, "the platform's sign-in over the consent popup");
         }
         finally
         {

@@ -84,7 +84,7 @@ public sealed class OneDialogScreenshotTests
                 throw new Exception(e.Message + "\n" + string.Join("\n", r.RouteLayers.Select(l => l.Key + ": " + string.Join(",", l.Value.Stack.Select(v => v.MainController.GetType().Name + (v.MainController.HasFocus ? "*" : ""))) + " loading " + l.Value.LoadingInProcess.Count))
                     + $"\nhub initialised {hub?.HomeInitialized} focus {hub?.HasFocus} dialogs {string.Join(",", SystemDialog.Open(app).Select(d => d.Node.Name))}");
             }
-            Assert.True(HomeController.StandsAlone(app.GameRouter), "the sign-in opened over something else than the hub alone");
+            Assert.False(app.GameRouter!.HasScreensFrom(Route.Popups), "the sign-in opened over a popup");
             Assert.Equal(new[] { GameServicesSignInModal.RootName }, OpenDialogs.InFront(app));
             app.Frames(20);
             app.Shoot(Width, Height, "startup-sign-in-over-the-hub.png");
@@ -106,22 +106,30 @@ public sealed class OneDialogScreenshotTests
         var dir = StartupRun.NewDataDirectory();
         try
         {
-            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow, seed =>
-            {
-                seed.LocalUser.GDPRState = GDPRState.Accepted;
-                seed.LocalUser.FirstLeagueStarted = true;
-                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 2;
-                seed.Save.User.Data.m_Level = Math.Max(seed.Save.User.Data.m_Level, 8);
-            });
+            // A club in its first league, the consent given long ago.
+            var now = DateTime.UtcNow;
+            LeagueDayRun.SeedLeagueSave(dir, now.AddMinutes(-2));
+            SeasonRoadScreenshotTests.DressClub(dir, now.AddMinutes(-1));
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             ConsentUser.On(app, null, ConsentAnswer.None);
-            // Signed in at once, so that the trophies open the platform's achievements screen.
+            // The sign-in answered at once, so that the trophies open the platform's achievements screen.
             AppScenes.Register(app, scriptedFirstMatch: false, gameServicesSignIn: true);
             app.Scenes.Load(AppScenes.FirstScene);
             using var hands = new WindowHands((RaylibBackend)app.Backend, () => app.Frames);
-            // The consent tool may ask this device first: the person agrees.
-            app.WaitFor(() => HomeController.StandsAlone(app.GameRouter) || SystemDialog.Top(app)?.Node.Name == ConsentDialogModal.RootName, "the hub or the consent tool's form", Limit);
-            if (SystemDialog.Top(app) != null) hands.Tap(ButtonAt(app, ConsentDialogModal.AcceptAllPath), "the form's accept all");
+            // The consent tool may ask this device first (the person agrees), and the hub's launch popups (the money
+            // earned away) are closed by the back key, one a press.
+            var deadline = DateTime.UtcNow + Limit;
+            while (!HomeController.StandsAlone(app.GameRouter))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the hub never stood alone: " + string.Join(", ", OpenDialogs.InFront(app)));
+                if (SystemDialog.Top(app)?.Node.Name == ConsentDialogModal.RootName) hands.Tap(ButtonAt(app, ConsentDialogModal.AcceptAllPath), "the form's accept all");
+                else if (app.GameRouter?.GetLayer(Route.Popups)?.Stack is { Count: > 0 } popups && popups[^1].MainController is { IsReady: true, HasFocus: true })
+                {
+                    app.Frames(60);
+                    hands.BackKey();
+                }
+                app.Frames(10);
+            }
             HomeController? Hub() => app.GameRouter?.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().FirstOrDefault();
             app.WaitFor(() => HomeController.StandsAlone(app.GameRouter), "the hub alone", Limit);
             var router = app.GameRouter!;
@@ -131,7 +139,12 @@ public sealed class OneDialogScreenshotTests
 
             // The settings, then their privacy options: the form is the top layer.
             var overlay = Hub()!.TypedView!.m_HomeOverlaySubView!;
-            hands.Tap(overlay.m_SettingsButton!, "settings");
+            // The hub's first tap may only close the tooltip it shows at its opening ("Play your first league match!").
+            for (int tap = 0; tap < 3 && !Open<SettingsPopUpController>(); tap++)
+            {
+                hands.Tap(overlay.m_SettingsButton!, "settings");
+                Settle(2);
+            }
             app.WaitFor(() => router.GetLayer(Route.Popups)!.Stack.Any(v => v.MainController is SettingsPopUpController { IsReady: true }), "the settings");
             Settle();
             var settings = (SettingsPopUpView)router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<SettingsPopUpController>().First().View!;
@@ -153,6 +166,12 @@ public sealed class OneDialogScreenshotTests
             app.WaitFor(() => router.GetLayer(Route.Popups)!.Stack.Any(v => v.MainController is LeagueMenuController { Loaded: true }), "the league menu");
             Settle();
             var menu = (LeagueMenuView)router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<LeagueMenuController>().First().View!;
+            // The seeded save refused the automatic sign-in: the player signs in by hand, online.
+            var gameServices = router.Mediators!.GetMC<Game.Mediators.Services.GameServicesMC>()!;
+            router.Mediators.GetMC<Game.Mediators.Services.ServicesMC>()!.InternetAvailability = true;
+            if (!gameServices.UserIsConnected) gameServices.SignIn();
+            app.WaitFor(() => gameServices.UserIsConnected, "the player signed in");
+            Settle();
             hands.Tap(menu.m_AchievementButton!.m_Button!, "trophies");
             app.WaitFor(() => SystemDialog.Top(app)?.Node.Name == GameServicesScreenModal.RootName, "the achievements screen");
             app.Shoot(Width, Height, "escape-trophies-over-league-menu.png");

@@ -135,7 +135,7 @@ public sealed class SeasonRoadScreenshotTests
     }
 
     /// <summary>The club's colours, for its badge in the tables and on the pitch, and the consent given.</summary>
-    private static void DressClub(string dir, DateTime at)
+    internal static void DressClub(string dir, DateTime at)
     {
         using var seed = new StartupRun(dir, utcStart: at);
         seed.RunToFirstScreen();
@@ -148,7 +148,7 @@ public sealed class SeasonRoadScreenshotTests
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
-    private static App Open(string dir, ManualWallClock wall)
+    internal static App Open(string dir, ManualWallClock wall)
     {
         var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir, InMemoryPrefs = false, WallClock = wall });
         try
@@ -165,12 +165,12 @@ public sealed class SeasonRoadScreenshotTests
     }
 
     // Frames of a tenth of a second, as in the new user's road: the software-drawn match would take minutes at 60.
-    private static RoadRunner Runner(App app, ManualWallClock wall) => new(app, wall, () =>
+    internal static RoadRunner Runner(App app, ManualWallClock wall, IRoadHands? hands = null) => new(app, wall, () =>
     {
         wall.Advance(TimeSpan.FromSeconds(FrameSeconds));
         app.Tick(FrameSeconds);
     }, TextWriter.Null)
-    { RealTimeLimit = StageLimit };
+    { RealTimeLimit = StageLimit, Hands = hands };
 
     private void Shoot(RoadRunner road, string name, Action<ScreenPicture> check)
     {

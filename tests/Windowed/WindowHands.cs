@@ -61,6 +61,24 @@ internal sealed class WindowHands : IRoadHands, IDisposable
         Frames(2);
     }
 
+    /// <summary>A swipe from one point to another (engine coordinates), the button held down along the way.</summary>
+    public void Swipe(float fromX, float fromY, float toX, float toY, int steps = 8)
+    {
+        var (left, top) = m_Backend.WindowPosition;
+        void Move(float x, float y) => m_Input.MoveTo(left + (int)x, top + m_Backend.ScreenHeight - 1 - (int)y);
+        Move(fromX, fromY);
+        Frames(2);
+        m_Input.Button(true);
+        Frames(1);
+        for (int i = 1; i <= steps; i++)
+        {
+            Move(fromX + (toX - fromX) * i / steps, fromY + (toY - fromY) * i / steps);
+            Frames(1);
+        }
+        m_Input.Button(false);
+        Frames(2);
+    }
+
     /// <summary>The back key: Escape held for a frame.</summary>
     public void BackKey()
     {

@@ -286,13 +286,18 @@ public partial class HomeController : InstantViewController<HomeView>
     /// Whether the hub of <paramref name="router"/> stands alone: open, its launch popups behind it, nothing over it
     /// or on its way. A question the game did not ask itself (the platform's sign-in) waits for this.
     /// </summary>
-    public static bool StandsAlone(Router? router)
+    public static bool StandsAlone(Router? router) => Hub(router) is { HasFocus: true, HasDialogOver: false };
+
+    /// <summary>Whether the hub of <paramref name="router"/> is open with its launch popups behind it.</summary>
+    public static bool LaunchOver(Router? router) => Hub(router) != null;
+
+    private static HomeController? Hub(Router? router)
     {
-        if (router?.GetLayer(Route.Main) is not { } main) return false;
+        if (router?.GetLayer(Route.Main) is not { } main) return null;
         // The header shares the hub's layer, over it.
         foreach (var open in main.Stack)
-            if (open.MainController is HomeController { HomeInitialized: true, HasFocus: true, HasDialogOver: false }) return true;
-        return false;
+            if (open.MainController is HomeController { HomeInitialized: true } hub) return hub;
+        return null;
     }
 
     public override void OnLostFocus()

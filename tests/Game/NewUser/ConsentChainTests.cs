@@ -90,6 +90,20 @@ public class ConsentChainTests
         Assert.Empty(run.User.ConsentStepsTimedOut);
     }
 
+    [Fact]
+    public void A_new_club_outside_the_scripted_match_meets_its_country_choice_only_once_the_consent_questions_are_answered()
+    {
+        using var game = new NewUserRun("default");
+        var popup = game.WaitForConsentPopup();
+        game.Run.Host.RunFor(30);
+        Assert.False(game.Run.Router.ContainsController(typeof(global::Game.Screens.Home.Country.CountryChoiceController)), "the country choice opened under the consent popup");
+
+        game.Answer(popup, agree: true);
+        game.WaitForConsentChainEnd();
+        game.Run.Host.RunUntil(() => game.Run.Process.FirstScreen is global::Game.Screens.Home.Country.CountryChoiceController { IsReady: true }, 60 * 60, "the country choice");
+        Assert.Null(ConsentUser.OpenPopup(game.Run.Host.App));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -101,6 +101,13 @@ public sealed class DialogConsentSdk : IConsentSdk
     /// <param name="leavable">The privacy options: the back key may close the form, the choice stored standing.</param>
     private void ShowForm(ConsentChoices initial, Action<ConsentSdkError?> onDismissed, bool leavable = false)
     {
+        Action? onLeft = null;
+        if (leavable)
+            onLeft = () =>
+            {
+                m_Dialog = null;
+                onDismissed(null);
+            };
         m_Dialog = ConsentDialogModal.Show(m_App, initial, Settings, choices =>
         {
             m_Dialog = null;
@@ -108,11 +115,7 @@ public sealed class DialogConsentSdk : IConsentSdk
             ConsentStatus = ConsentSdkStatus.Obtained;
             SaveStore();
             onDismissed(null);
-        }, leavable ? () =>
-        {
-            m_Dialog = null;
-            onDismissed(null);
-        } : null);
+        }, onLeft);
     }
 
     private void SaveStore()

@@ -33,10 +33,11 @@ public sealed class GameServicesBackends
     public bool? SignInAnsweredWithoutScreen { get; set; }
 
     /// <summary>
-    /// Whether the sign-in screen may open now: a game keeps it back while its own questions are on the screen, so
-    /// that the person meets one dialog at a time; the request waits, checked each frame. None opens it at once.
+    /// Asked at each sign-in request for when its screen may open: a game keeps a request made during its own questions
+    /// back until they are over, so that the person meets one dialog at a time (the condition is checked each frame
+    /// while the request waits). None opens the screen at once.
     /// </summary>
-    public Func<bool>? SignInScreenMayOpen { get; set; }
+    public Func<Func<bool>>? SignInScreenTurn { get; set; }
 
     public IPlatformGamesClient PlatformFor(GameConfigurationManager? config) => m_Client ??= new LocalPlatformGamesClient(ProfileFor(config));
 

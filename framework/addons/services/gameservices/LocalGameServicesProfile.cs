@@ -29,6 +29,8 @@ public sealed class LocalGameServicesProfile
     private readonly Dictionary<LocalGameServicesCall, PluginError> m_Faults = new();
     /// <summary>The answers waiting on the open sign-in screen; none while it is closed.</summary>
     private List<Action<bool>>? m_PendingSignIn;
+    /// <summary>When the waiting sign-in's screen may open; none: at once.</summary>
+    private Func<bool>? m_SignInMayOpen;
     private Texture? m_Avatar;
 
     public LocalGameServicesProfile(App app, GameServicesCatalogue catalogue, string? filePath = null)
@@ -95,6 +97,7 @@ public sealed class LocalGameServicesProfile
             Later(() => OnSignInAnswered(answer));
             return;
         }
+        m_SignInMayOpen = m_Platform?.Offers<GameServicesBackends>() == true ? m_Platform.Get<GameServicesBackends>().SignInScreenTurn?.Invoke() : null;
         ShowSignInWhenItsTurn();
     }
 
@@ -102,7 +105,7 @@ public sealed class LocalGameServicesProfile
     private void ShowSignInWhenItsTurn()
     {
         if (m_PendingSignIn == null) return;
-        if (m_Platform?.Offers<GameServicesBackends>() == true && m_Platform.Get<GameServicesBackends>().SignInScreenMayOpen is { } mayOpen && !mayOpen())
+        if (m_SignInMayOpen is { } mayOpen && !mayOpen())
         {
             Later(ShowSignInWhenItsTurn);
             return;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Consent;
 using Xunit;
@@ -44,6 +45,30 @@ public class ConsentPrivacyOptionsTests
         var second = TcStringFields.Decode(kit.Keys.GetString(TcfKeys.TCString));
         Assert.Equal(first.Created, second.Created);
         Assert.Equal(first.LastUpdated + 3 * 24 * 3600 * 10L, second.LastUpdated, tolerance: 20);
+    }
+
+    [Fact]
+    public void The_back_key_steps_back_from_the_purposes_and_leaves_the_privacy_options_with_the_answer_standing_but_never_the_first_question()
+    {
+        using var kit = new ConsentKit();
+        void Back() => SystemDialog.Top(kit.Host.App)!.OnBack?.Invoke();
+        kit.Consent.InitializeConsentManagement(new AsyncProcessReport());
+        kit.Consent.TryUpdateConsent(null);
+        kit.Host.Step(2);
+        Back();
+        kit.Host.Step(2);
+        Assert.NotNull(kit.DialogSdk.Dialog);
+        kit.Host.Tap(ConsentDialogModal.RejectAllPath);
+        string stored = kit.Keys.GetString(TcfKeys.TCString);
+
+        kit.Consent.OpenPrivacyOptions();
+        kit.Host.Tap(ConsentDialogModal.ChoosePurposesPath);
+        Back();
+        Assert.False(kit.DialogSdk.Dialog!.ShowsPurposes);
+        Back();
+        kit.Host.Step(2);
+        Assert.Null(kit.DialogSdk.Dialog);
+        Assert.Equal(stored, kit.Keys.GetString(TcfKeys.TCString));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class GameServicesKit : IDisposable
         // These tests answer the sign-in screen themselves.
         Game.Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = null;
         // No game around them: the screen needs no turn.
-        Game.Platform.Get<GameServicesBackends>().SignInScreenMayOpen = null;
+        Game.Platform.Get<GameServicesBackends>().SignInScreenTurn = null;
 
         var games = new GameServicesCH();
         games.SetDataFromJSON(ConfigurationJson);
