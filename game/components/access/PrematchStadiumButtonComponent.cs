@@ -5,16 +5,9 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
+using Game.Mediators.Club.Stadium;
 
 namespace Game.Components.Access;
-
-public enum PrematchStadiumButtonState
-{
-    Locked = 0,
-    NoUpgradeAvailable = 1,
-    UpgradeAvailable = 2,
-    UpgradeInProgress = 3,
-}
 
 /// <summary>The pre-match stadium button: its state, the stadium's name and attendance, the upgrade countdown and a badge.</summary>
 public sealed class PrematchStadiumButtonComponent : Component

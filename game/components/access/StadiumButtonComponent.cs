@@ -5,19 +5,9 @@ using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Save;
 using Framework.Core.Localization;
+using Game.Mediators.Club.Stadium;
 
 namespace Game.Components.Access;
-
-public enum StadiumButtonState
-{
-    Hidden = 0,
-    Locked = 1,
-    FTUE = 2,
-    NoUpgradeAvailable = 3,
-    UpgradeAvailable = 4,
-    UpgradeInProgress = 5,
-    UpgradeDone = 6,
-}
 
 /// <summary>The home stadium button: its state, a text for the new and upgraded looks, the upgrade countdown and a badge.</summary>
 public sealed class StadiumButtonComponent : Component

@@ -8,25 +8,6 @@ namespace Game.Mediators.Club;
 // The stadium's entry points for the screens; its rules live in StadiumRules.
 public partial class ClubManagementMC
 {
-    public enum StadiumButtonState
-    {
-        Hidden = 0,
-        Locked = 1,
-        FTUE = 2,
-        NoUpgradeAvailable = 3,
-        UpgradeAvailable = 4,
-        UpgradeInProgress = 5,
-        UpgradeDone = 6,
-    }
-
-    public enum PrematchStadiumButtonState
-    {
-        Locked = 0,
-        NoUpgradeAvailable = 1,
-        UpgradeAvailable = 2,
-        UpgradeInProgress = 3,
-    }
-
     /// <summary>Why a stadium purchase was refused; <see cref="StadiumRefusal.None"/> when it was made.</summary>
     public enum StadiumRefusal
     {

@@ -11,6 +11,7 @@ using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Access;
 using Game.Components.Look;
+using Game.Mediators.Club.Stadium;
 using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home;

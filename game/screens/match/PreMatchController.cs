@@ -12,6 +12,7 @@ using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
+using Game.Mediators.Club.Stadium;
 using Game.Mediators.League;
 using Game.Mediators.Match;
 using Game.Mediators.Services;
@@ -196,7 +197,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         if (m_MatchData.IsDebugMatch || m_MatchData.UserClubIndex != 0 || m_ClubMC == null) return;
         var state = m_ClubMC.GetPrematchStadiumButtonState(true, out int badges);
-        if (state == ClubManagementMC.PrematchStadiumButtonState.Locked) return;
+        if (state == PrematchStadiumButtonState.Locked) return;
         GoTo(new Game.Screens.Clubs.StadiumPopUpController(Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Prematch, badges > 0, m_ClubMC.SelectedClub));
     }
 

@@ -5,6 +5,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
 using Game.Mediators.Club;
+using Game.Mediators.Club.Stadium;
 using Game.Mediators.League;
 using Xunit;
 using static Game.Mediators.Club.ClubManagementMC;

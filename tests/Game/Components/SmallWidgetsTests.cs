@@ -9,6 +9,7 @@ using Game.Components;
 using Game.Components.Access;
 using Game.Components.Effects;
 using Game.Components.Look;
+using Game.Mediators.Club.Stadium;
 using Tests.Game.Configuration.PlayersAndTeams;
 using Xunit;
 

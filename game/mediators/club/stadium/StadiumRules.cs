@@ -8,8 +8,6 @@ using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Mediators.Club;
 using Game.Mediators.League;
-using PrematchStadiumButtonState = Game.Mediators.Club.ClubManagementMC.PrematchStadiumButtonState;
-using StadiumButtonState = Game.Mediators.Club.ClubManagementMC.StadiumButtonState;
 using StadiumRefusal = Game.Mediators.Club.ClubManagementMC.StadiumRefusal;
 
 namespace Game.Mediators.Club.Stadium;

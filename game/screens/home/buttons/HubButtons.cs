@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Components.Access;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
+using Game.Mediators.Club.Stadium;
 using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home.Buttons;
@@ -135,7 +136,7 @@ public sealed class HubButtons
     {
         var button = m_Hub.TypedView?.StadiumButton;
         if (button == null || m_Parts.ClubMc == null) return;
-        var state = Built(HomeHubScreen.Stadium) ? (StadiumButtonState)(int)m_Parts.ClubMc.GetStadiumButtonState() : StadiumButtonState.Hidden;
+        var state = Built(HomeHubScreen.Stadium) ? m_Parts.ClubMc.GetStadiumButtonState() : StadiumButtonState.Hidden;
         button.UpdateButton(state);
         if (state is StadiumButtonState.NoUpgradeAvailable or StadiumButtonState.UpgradeAvailable)
         {
