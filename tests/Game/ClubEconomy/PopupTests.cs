@@ -106,6 +106,9 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(support, popup.SupportText);
         popup.ContactUs();
         Assert.True(IsOpen(popup, Route.Popups));
+        // The e-mail's notice is the top layer: the back key closes it first, then the popup.
+        BackKey();
+        Assert.True(IsOpen(popup, Route.Popups));
         BackKey();
         Assert.False(IsOpen(popup, Route.Popups));
     }
