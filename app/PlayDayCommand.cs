@@ -75,8 +75,12 @@ internal static class PlayDayCommand
         return game.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates();
     }
 
-    private static void WaitForFirstScreen(HeadlessGame game) =>
+    // A new data folder asks the consent questions before its first screen: the command's user agrees to them.
+    private static void WaitForFirstScreen(HeadlessGame game)
+    {
+        game.RunToFirstScreen();
         game.Host.RunUntil(() => game.Router.GetLayer(Route.Main) is { } main && main.Stack.Count > 0 && main.LoadingInProcess.Count == 0, ScreenFrames, "the first screen");
+    }
 
     internal static HomeController? Hub(HeadlessGame game) =>
         game.Router.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();

@@ -134,6 +134,9 @@ public sealed class CloudSavePopupsTests : IDisposable
         var view = (CloudSaveWhyPopupView)run.Open(new CloudSaveWhyPopupController()).View!;
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, ExtensionsMethods.Translate(CloudSaveWhyPopupView.ContentKey), "-"), view.Text);
         view.m_ContactUsButton!.Press();
+        // The e-mail's notice is on top: the first press closes it, the second the popup.
+        run.BackKey();
+        run.Game.Host.Frames(30);
         run.BackKey();
         run.WaitGone<CloudSaveWhyPopupController>();
     }

@@ -65,7 +65,8 @@ public sealed class SpecialPlayerPurchaseFlowTests
         Assert.Empty(game.Infos.DailyDealSpecialPlayersIds!);
         Assert.Contains(game.LineUp(6), game.Infos.FlowRewardsPlayers);
         Assert.NotNull(game.Game.Host.RunUntilShown<RewardsFlowController>());
-        game.Game.Host.RunUntil(() => shop.DailyBlock!.PlayerDeals.Count == 0, "the deal gone from the shop");
+        // The shop makes way for the place choice: the player is placed on the hub, not behind the shop.
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<ShopPopupController>() == null, "the shop closed for the place choice");
         Assert.DoesNotContain(hub.PlayerCards, c => c.IsHighlight);
 
         // A tap after the last choice (or a second confirmation) pays nothing more.

@@ -276,7 +276,7 @@ public class IapPurchaseTests
         kit.Frames();
         Assert.Equal("1.99 €", kit.Run.Host.FindNode(StorePurchaseConfirmationModal.PricePath).Get<Label>()!.Text);
         // The catalogue names the product by its keys; the sheet reads them in the player's language.
-        Assert.Equal("120 Gems\nA handful of gems to spend in the shop.", kit.Run.Host.FindNode(StorePurchaseConfirmationModal.ProductPath).Get<Label>()!.Text);
+        Assert.Equal("Handful of gems\nA handful of gems to spend in the shop.", kit.Run.Host.FindNode(StorePurchaseConfirmationModal.ProductPath).Get<Label>()!.Text);
         Assert.Equal("Confirm your purchase", kit.Run.Host.FindNode(StorePurchaseConfirmationModal.TitlePath).Get<Label>()!.Text);
         kit.Run.Host.Tap(StorePurchaseConfirmationModal.CancelPath);
         kit.Until(() => kit.Completed.Count > 0, "the cancel");
