@@ -42,7 +42,8 @@ public sealed partial class GameServicesMC
         var objectives = Mediators.GetMC<FtueObjectivesManagementMC>();
         if (objectives?.CurrentGroupConfig != null) objectives.OnFtueObjectivesFinished += UpdateTutorial;
         else UpdateTutorial();
-        // A won tutorial match completes FirstVictory in the post-match screen itself (and the saved list keeps it).
+        // The qualifying round's match is won by script: a save past it has its first victory.
+        if (m_GlobalGSH?.Ftue?.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch) == true) CompleteAchievement(AchievementType.FirstVictory);
 
         var club = SelectedClub;
         var user = m_GlobalGSH?.User;

@@ -21,7 +21,10 @@ public sealed class MatchOccasion
     public MatchOccasion(MatchController match)
     {
         m_Match = match;
+        Achievements = new OccasionAchievements(match);
     }
+
+    public OccasionAchievements Achievements { get; }
 
     private bool m_KeyActionOffered;
     private int m_GoalKickAnimationId;
@@ -72,8 +75,16 @@ public sealed class MatchOccasion
             m_Match.Audio.PlayShotOutcome(m_Match.m_Goal, m_Match.m_Possession == 0);
         }
 
-        if (m_Match.m_Goal) ScoreOccasionGoal(attacker, headless);
-        else MissOccasion(defender, saveValue, postGSOWeightList);
+        if (m_Match.m_Goal)
+        {
+            ScoreOccasionGoal(attacker, headless);
+            Achievements.CheckGoalAchievements(attacker, m_Match.m_GsoPart2Id);
+        }
+        else
+        {
+            MissOccasion(defender, saveValue, postGSOWeightList);
+            Achievements.CheckMissAchievements(attacker);
+        }
         m_Match.m_PostCounterAttack = false;
         if (!headless) yield return EndGSO(m_Match.m_Goal, postGSOWeightList);
         ProcessEndGso();
