@@ -68,7 +68,8 @@ public sealed partial class PlayerDetailsController
         if (m_playerEconomicCH == null || m_PlayerData.Rank >= m_playerEconomicCH.RankMax) return;
         if (m_SCAmount < m_SCCost)
         {
-            if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true) ShowNotEnoughSc();
+            if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
+                GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, Framework.Core.Data.Currency.CurrencyType.SC, null));
             return;
         }
         GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));
