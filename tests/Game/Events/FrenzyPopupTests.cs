@@ -1,4 +1,5 @@
 using Framework.Core.Utils;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Services;
@@ -13,7 +14,7 @@ namespace Tests.Game.Events;
 public sealed class FrenzyPopupTests
 {
     [Fact]
-    public void The_daily_games_collect_asks_for_the_pre_prompt_of_a_user_who_refused_and_the_hub_shows_it_once_the_game_is_gone()
+    public void The_daily_games_recap_is_reported_shown_and_its_collect_asks_for_the_pre_prompt_of_a_user_who_refused_which_the_hub_shows_once_the_game_is_gone()
     {
         using var run = new FrenzyRun();
         // Installed two days ago, the device's prompt refused long ago, no app rating to ask.
@@ -22,6 +23,9 @@ public sealed class FrenzyPopupTests
         local.Services!.NPPopupStates = NPPopupStates.Refused;
         local.Services.IsAppRatingPopupActivated = false;
         var services = run.Events.Run.Router.Mediators!.GetMC<ServicesMC>()!;
+        var sent = new List<string>();
+        local.Data.m_IsTestDevice = true; // the sent events are told to test devices only
+        run.Events.Run.Router.Services!.Get<AnalyticsTP>().OnEventSent += sent.Add;
 
         var game = run.Accept(run.WaitForLauncher());
         var view = (FrenzyModeView)game.View!;
@@ -29,6 +33,7 @@ public sealed class FrenzyPopupTests
         run.Host.RunUntil(() => view.CurrentState == FrenzyModeState.EndingFirstStep, 60 * 40, "the end of the game");
         var recap = run.WaitForRecap(game);
         Assert.Null(services.RequestedPopup);
+        Assert.Contains(sent, r => Tests.Game.Shop.StoreGame.NameOf(r) == "showScreen" && Tests.Game.Shop.StoreGame.Param(r, "screenName") == nameof(AnalyticsTP.ScreenName.DailyEventRecap));
 
         recap.LetsCollect();
         run.Host.RunUntil(() => services.RequestedPopup != null, 120, "the popup request");

@@ -28,8 +28,11 @@ public sealed class EnergyTests : IDisposable
 {
     private readonly PrematchExtrasKit m_Kit = new();
 
+    private readonly List<string> m_Sent = new();
+
     public EnergyTests()
     {
+        m_Kit.Game.Router.Services!.Get<global::Framework.Services.Analytics.AnalyticsTP>().OnEventSent += m_Sent.Add;
         m_Kit.Game.League.ScenarioOverride = LeagueScenario.MatchesPerEnergy;
         m_Kit.Currencies.SetAmount(CurrencyType.ENERGY, 3);
     }
@@ -57,6 +60,7 @@ public sealed class EnergyTests : IDisposable
     [Fact]
     public void With_three_energy_the_header_reads_three_of_thirty_and_the_league_menus_play_opens_the_popup()
     {
+        m_Kit.Game.LocalUser.Data.m_IsTestDevice = true; // the sent events are told to test devices only
         var hub = m_Kit.Open(new HomeController(HomeDisplayMode.Normal));
         m_Kit.Host.RunUntil(() => hub.HomeInitialized && hub.Header?.IsReady == true, waitingFor: "the hub and its header");
         m_Kit.Host.Step(5);
@@ -78,6 +82,7 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(EnergyDrinksTriggerSource.Other, View(popup).PopupMode);
         Assert.Equal(new[] { EnergyItemType.Massage, EnergyItemType.Cry }, popup.m_Cells.Select(c => c.m_Type));
         Assert.Equal("3/30", View(popup).m_EnergyCollector!.m_CurrencyEnergyText!.Text);
+        Assert.Contains(m_Sent, r => global::Tests.Game.Shop.StoreGame.NameOf(r) == "showScreen" && global::Tests.Game.Shop.StoreGame.Param(r, "screenName") == "NotEnoughEnergy");
     }
 
     [Fact]
