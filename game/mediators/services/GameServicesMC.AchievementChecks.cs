@@ -42,7 +42,6 @@ public sealed partial class GameServicesMC
         var objectives = Mediators.GetMC<FtueObjectivesManagementMC>();
         if (objectives?.CurrentGroupConfig != null) objectives.OnFtueObjectivesFinished += UpdateTutorial;
         else UpdateTutorial();
-        // The qualifying round's match is won by script: a save past it has its first victory.
         if (m_GlobalGSH?.Ftue?.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch) == true) CompleteAchievement(AchievementType.FirstVictory);
 
         var club = SelectedClub;

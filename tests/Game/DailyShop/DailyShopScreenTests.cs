@@ -11,7 +11,6 @@ using Game.Screens.Popups;
 using Game.Screens.Shop;
 using Game.Screens.Shop.Daily;
 using Game.Screens.Startup;
-using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Game.DailyShop;
