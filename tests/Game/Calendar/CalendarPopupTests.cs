@@ -1,12 +1,12 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Events.Calendar;
 using Tests.GameKit;
-using Game.Components.Tooltips;
-using Game.Components.Tooltips.Sub;
 using Xunit;
 
 namespace Tests.Game.Calendar;
