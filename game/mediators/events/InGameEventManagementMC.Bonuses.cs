@@ -50,7 +50,9 @@ public sealed partial class InGameEventManagementMC
 
     private void RefreshCurrentEventCashMultiBonus(InGameEventInstanceCashMultiSubGSH cash)
     {
-        if (!IsTodayLeagueDayComplete() || cash.IsBoostActive) return;
+        // A day without any match of the user leaves none unplayed: it starts the boost too.
+        var league = m_LeagueMc?.CurrentLeague;
+        if (m_LeagueMc == null || league == null || m_LeagueMc.NbMatchesNotPlayedToday(league) != 0 || cash.IsBoostActive) return;
         Analytics?.EventIgeTimeLimitedBoostActivated(cash.InstanceId, cash.EventTypeConfig!.Id);
         cash.ActivateBoost();
         m_UserMc?.Save(true);

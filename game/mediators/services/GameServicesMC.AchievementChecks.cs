@@ -42,7 +42,7 @@ public sealed partial class GameServicesMC
         var objectives = Mediators.GetMC<FtueObjectivesManagementMC>();
         if (objectives?.CurrentGroupConfig != null) objectives.OnFtueObjectivesFinished += UpdateTutorial;
         else UpdateTutorial();
-        // A won tutorial match completes FirstVictory in the post-match screen itself (and the saved list keeps it).
+        if (m_GlobalGSH?.Ftue?.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch) == true) CompleteAchievement(AchievementType.FirstVictory);
 
         var club = SelectedClub;
         var user = m_GlobalGSH?.User;

@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
 using Game.Data.Saves.User;
+using Game.Mediators.Services;
 
 namespace Game.Mediators.User;
 
@@ -38,6 +39,8 @@ public sealed class LevelUpgradePurchases
             m_User.Save(true);
         }
         m_User.m_AnalyticsTp?.EventULUUpgraded(item.Id, item.CurrentLevel, (UpgradeCategory)config.Category);
+        m_User.Mediators.GetMC<GameServicesMC>()?.CheckULUs();
+        if (item.Id == (int)ULUpgradeType.UserMaxEnergy) m_User.OnMaxEnergyRefresh?.Invoke();
         return UpgradePurchaseResult.Bought;
     }
 

@@ -320,6 +320,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     // ---- UserEnergy
 
     public int GetTotalEnergy() => m_Energy.GetTotalEnergy();
+    /// <summary>The energy capacity changed (its upgrade was bought): what shows it reads it again.</summary>
+    public Action? OnMaxEnergyRefresh;
     public bool IsEnergyScenario => m_Energy.IsEnergyScenario;
     public void RecoverEnergyPoint() => m_Energy.RecoverEnergyPoint();
     internal void UpdateEnergy() => m_Energy.UpdateEnergy();

@@ -8,6 +8,7 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.Events;
@@ -99,7 +100,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
         if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
             LoadDataSubController(new Game.Screens.Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
-        view.HasPlayer = false;
+        view.HasPlayer = OwnsPlayer;
         m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
         view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
 
@@ -116,11 +117,27 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         m_InGameEventMc?.ClaimDailyReward(m_EventGsh);
     }
 
-    /// <summary>The event's special player: his prices alone (his sale comes with the recap).</summary>
+    /// <summary>The user already owns the event's special player.</summary>
+    public bool OwnsPlayer => m_TimeLimitedCh != null && (GameSave.GetGSH<GlobalGSH>()?.SpecialPlayersOwned.Contains(m_TimeLimitedCh.SpId) ?? false);
+
+    /// <summary>
+    /// The event's special player: his prices alone (his sale comes with the recap); once owned, his own details, in
+    /// the line-up or in the collection.
+    /// </summary>
     public void OpenPlayerDetails()
     {
         var bonus = m_TimeLimitedCh;
         if (bonus == null) return;
+        if (OwnsPlayer)
+        {
+            var club = GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
+            if (club == null) return;
+            if (club.m_AvailablePlayers.FirstOrDefault(p => p.SpecialPlayerId == bonus.SpId) is { } inLineUp)
+                GoTo(new Game.Screens.Players.PlayerDetailsController(club, inLineUp));
+            else if (club.m_CollectedPlayers.FirstOrDefault(p => p.SpecialPlayerId == bonus.SpId) is { } collected)
+                GoTo(new Game.Screens.Players.PlayerDetailsCollectionController(club, collected));
+            return;
+        }
         var player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(bonus.SpId, true);
         if (player != null) GoTo(new Game.Screens.Players.SpecialPlayerConfirmationController(player, m_EventGsh, false));
     }

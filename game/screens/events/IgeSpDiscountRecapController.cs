@@ -6,10 +6,12 @@ using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.Events;
+using Game.Screens.Shop;
 
 namespace Game.Screens.Events;
 
@@ -25,6 +27,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
     private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private RewardManagementMC? m_RewardMc;
+    private ClubManagementMC? m_ClubMc;
     private TimerSubGSH? m_ListenedTimer;
     private int m_TimerSeconds = -1;
 
@@ -59,6 +62,9 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             m_ListenedTimer = m_EventGsh.Timer;
             if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange += RefreshTimer;
         }
+        // The bought player's place is chosen on the pitch: the recap gives way.
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += CloseForPositionChoice;
         EventMusic.Play(App?.Sounds, m_TimeLimitedCh?.CustoLoopSfxRecap);
         base.OnViewReady();
     }
@@ -122,6 +128,8 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
         if (player != null) GoTo(new Game.Screens.Players.SpecialPlayerConfirmationController(player, m_EventGsh, true));
     }
 
+    private void CloseForPositionChoice(List<PlayerSubGSH> players, ShopTriggerSource source, Action? onAbort, Action? onChosen) => CloseMe();
+
     private void FillInfoTooltip(List<MainTooltipAppearance> list)
     {
         if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountRecapTooltipappearance(list[0], m_EventGsh.ValidatedDays());
@@ -138,6 +146,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
         }
         if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange -= RefreshTimer;
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= CloseForPositionChoice;
         EventMusic.Restore(App?.Sounds, RouterAccess);
         base.Destroy();
     }

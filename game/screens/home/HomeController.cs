@@ -167,6 +167,7 @@ public partial class HomeController : InstantViewController<HomeView>
         QuizMoments.InitInGameEvent();
         Listeners.InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
+        StartHubRoutine(LateDisplayDailyCalendarTooltip());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_Parts.GlobalGsh?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
         LogSystemMessage("HomeController> OnViewReady: End.");
@@ -253,6 +254,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_HomeOverlayController?.RefreshButtonsAvailability();
         PeriodicChecks.StartPeriodicChecks();
         StartHubRoutine(LateDisplayAlbumCardWidgets());
+        StartHubRoutine(LateDisplayDailyCalendarTooltip());
     }
 
     /// <summary>A moment after each refresh, while the hub still has the focus, the album rewards reached show as widgets.</summary>
@@ -260,6 +262,13 @@ public partial class HomeController : InstantViewController<HomeView>
     {
         yield return new WaitForSeconds(m_View?.TimeBeforeAlbumWidgetOpening ?? 0f);
         if (HasFocus && !m_Parts.Destroyed) m_Parts.AlbumMc?.TryShowAlbumRewardWidgets();
+    }
+
+    /// <summary>A moment after the view is ready and after each refresh, while the hub still has the focus, the calendar's invitation.</summary>
+    private IEnumerator LateDisplayDailyCalendarTooltip()
+    {
+        yield return new WaitForSeconds(m_View?.TimeBeforeDailyCalendarAccessRefresh ?? 0f);
+        if (HasFocus && !m_Parts.Destroyed) m_HomeOverlayController?.TryShowDailyCalendarTooltip();
     }
 
     // ---- Focus

@@ -1,4 +1,6 @@
 using Game.Components.Currency;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Players;
 
@@ -22,6 +24,7 @@ public sealed partial class PlayerDetailsController
         QueueBonus(view, BonusAfkAsset, bonuses.BonusIncomeAFKBoost);
         // The speed factor multiplies the generation delay: a faster player has a smaller one.
         QueueBonus(view, BonusSpeedAsset, Math.Abs(bonuses.BonusGenerationBoostSpeed));
+        Mediators.GetMC<ServicesMC>()?.SendEvent(PopupEvent.UserLevelUp);
         view.PlayPlayerLevelUpSfx();
         RefreshIncomeRate();
     }

@@ -69,7 +69,7 @@ public sealed partial class PlayerDetailsController
         if (m_playerEconomicCH == null || m_PlayerData.Rank >= m_playerEconomicCH.RankMax) return;
         if (m_SCAmount < m_SCCost)
         {
-            ShowNotEnoughSc();
+            ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU);
             return;
         }
         GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));

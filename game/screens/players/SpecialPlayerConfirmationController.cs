@@ -7,6 +7,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
 using Game.Components.Look;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
@@ -104,6 +105,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             view.m_CloseButton?.OnClick.AddListener(Close);
             if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked += OpenPositionSelection;
             view.AddListenerOnBackButtonPressed(Close);
+            if (view.m_GoodToKnowTooltip != null) view.m_GoodToKnowTooltip.OnTooltipPreOpened += FillGoodToKnowTooltip;
             m_Listening = true;
             App?.Sounds?.PlaySfx(KeySounds.SpecialPlayer_Confirmation_Loop, 1f);
             if (m_PendingMessage != null) view.ShowErrorMessage(m_PendingMessage);
@@ -303,6 +305,12 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         Close(this, false);
     }
 
+    /// <summary>What to know before signing a star player, into the tooltip's first frame.</summary>
+    public void FillGoodToKnowTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillSpecialPlayerGoodToKnowTooltipAppearance(appearances[0]);
+    }
+
     public override void Destroy()
     {
         var view = m_View;
@@ -314,6 +322,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             view.m_CloseButton?.OnClick.RemoveListener(Close);
             if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked -= OpenPositionSelection;
             view.RemoveListenerOnBackButtonPressed(Close);
+            if (view.m_GoodToKnowTooltip != null) view.m_GoodToKnowTooltip.OnTooltipPreOpened -= FillGoodToKnowTooltip;
             App?.Sounds?.StopLooping(KeySounds.SpecialPlayer_Confirmation_Loop, false);
         }
         m_Closed = true;

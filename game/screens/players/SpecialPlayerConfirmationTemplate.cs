@@ -8,6 +8,7 @@ using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;
 using Game.Components.Portraits;
+using Game.Components.Tooltips;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Players;
@@ -43,6 +44,9 @@ public static class SpecialPlayerConfirmationTemplate
 
         float below = top - 220 - PlayerCardTemplate.Height * CardScale;
         view.m_CardTierText = FrameworkLook.Text("Tier", card.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(800, 60), new Vector2(0, below - 20));
+        // Beside the card, at its top: what to know before signing a star player.
+        var goodToKnow = Game.Screens.Albums.AlbumWidgets.InfoButton("GoodToKnow", card.Node, new Vector2(PlayerCardTemplate.Width * CardScale / 2 + 70, top - 240));
+        view.m_GoodToKnowTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(goodToKnow.Node, TooltipPositions.Left, 560);
         view.m_SkillContainer = SkillRow(card.Node, new Vector2(0, below - 130));
         view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(800, 90), new Vector2(0, -top + 260));
 

@@ -30,6 +30,7 @@ public sealed class SpecialPlayerConfirmationView : AnimatedInOutView
     public Label? m_EventInitialCost, m_EventDiscountedCost, m_EventDiscount;
     public Node? m_DiscountStrike;
     public ErrorMessageDisplayer? m_ErrorMessage;
+    public TooltipLauncher? m_GoodToKnowTooltip;
 
     public override string? AssetID => SpecialPlayerConfirmationTemplate.Id;
 

@@ -72,6 +72,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         m_VIPContextVariables = m_Refills.AdvertRow(true);
         m_NotVIPContextVariables = m_Refills.AdvertRow(false);
         Services.Get<AnalyticsTP>()?.EventNotEnoughEnergyDisplayed();
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.NotEnoughEnergy);
         yield return base.PreOpenProcess(report);
     }
 

@@ -1,6 +1,8 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Events.Calendar;
@@ -108,8 +110,57 @@ public sealed class CalendarPopupTests
         var popup = game.Open();
         game.FlowEnds(popup);
         game.AssertWeeks(1, 0, 0, 0);
-        Assert.True(((DailyCalendarWeekSubView)popup.Weeks[0].View!).m_Note!.Node.ActiveSelf);
+        var reset = ((DailyCalendarWeekSubView)popup.Weeks[0].View!).m_ResetTooltip!;
+        Assert.True(reset.HasOpenTooltip);
+        Assert.Equal(Translate(TooltipFillerMC.DailyCalendarWeekResetKey), TooltipText(reset));
     }
+
+    [Fact]
+    public void A_tap_on_a_locked_weeks_reward_opens_the_tooltip_that_says_it_is_locked()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.DebugSetCompletion(2, game.Today - 1);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        game.FlowEnds(popup);
+        var locked = ((DailyCalendarWeekSubView)popup.Weeks[1].View!).m_RewardLockedTooltip!;
+        Assert.False(locked.HasOpenTooltip);
+
+        ((DailyCalendarWeekSubView)popup.Weeks[1].View!).m_RewardButton!.OnClick.Invoke();
+
+        Assert.True(locked.HasOpenTooltip);
+        Assert.Equal(Translate(TooltipFillerMC.DailyCalendarRewardLockedKey), TooltipText(locked));
+        Assert.False(game.Calendar.Weeks[1].IsCollected);
+    }
+
+    [Fact]
+    public void Back_on_the_hub_a_moment_later_the_calendars_access_opens_its_invitation_while_it_calls_strongly()
+    {
+        using var game = new CalendarGame();
+        game.Reopen(Day);
+        var popup = game.LaunchCalendar();
+        popup.CloseFtue();
+        game.FlowEnds(popup);
+        // The month's last reward waits since five days: the access calls strongly.
+        game.Calendar.Weeks[^1].DebugSetCompletion(5, game.Today - 5);
+        game.Calendar.LastStrongCtAReset = game.Today - 5;
+        var hub = game.Hub!;
+        var access = hub.HomeOverlayController!.TypedView!.DailyCalendarAccess!;
+        Assert.False(access.m_TooltipLauncher!.HasOpenTooltip);
+
+        popup.Continue();
+        game.Game.Host.RunUntil(() => popup.IsClosed && hub.HasFocus, "the hub's focus");
+        Assert.False(access.m_TooltipLauncher.HasOpenTooltip);
+        game.Seconds(0.7);
+
+        Assert.True(access.TooltipAllowed);
+        Assert.True(access.m_TooltipLauncher.HasOpenTooltip);
+    }
+
+    private static string Translate(string key) => global::Framework.Core.Utils.ExtensionsMethods.Translate(key);
+
+    private static string? TooltipText(TooltipLauncher launcher) =>
+        ((SubTooltipTextAppearance)launcher.m_MainTooltipsAppearance[0].m_Content.Single()).Content!.LocalizationKey;
 
     [Fact]
     public void Gifts_taken_in_the_shop_before_the_calendar_opens_still_count_the_day()

@@ -191,6 +191,8 @@ public sealed class AlbumAndShopTooltipTests : IDisposable
         var both = Fill(a => Filler.FillAlbumListAlbumInfoAppearance(a, 1, 2, 4)).Cast<SubTooltipTextAppearance>().Select(t => t.Content!.LocalizationKey);
         Assert.Equal(new[] { "Album_AlbumList_Tooltip_AlbumsCompleted_Plural", "Album_AlbumList_Tooltip_AlbumsUnlocked_Singular" }, both);
         var good = Text(Filler.FillSpecialPlayerGoodToKnowTooltipAppearance);
-        Assert.Equal(("SP_Confirmation_Tooltip_Title", "SP_Confirmation_Tooltip_Content"), (good.Title!.LocalizationKey, good.Content!.LocalizationKey));
+        Assert.Equal((global::Framework.Core.Utils.ExtensionsMethods.Translate("SP_Confirmation_Tooltip_Title"), global::Framework.Core.Utils.ExtensionsMethods.Translate("SP_Confirmation_Tooltip_Content")),
+            (good.Title!.LocalizationKey, good.Content!.LocalizationKey));
+        Assert.Equal("Good to know", good.Title.LocalizationKey);
     }
 }

@@ -98,6 +98,29 @@ public sealed class DailyShopScreenTests
     private static string Translate(string key) => ExtensionsMethods.Translate(key);
 
     [Fact]
+    public void A_claimed_album_card_gift_flies_as_that_card_from_its_cell_above_the_shop_then_goes()
+    {
+        using var game = new DailyShopGame();
+        var shop = OpenShop(game);
+        var list = shop.DailyBlock!.Gifts!;
+        var cell = list.m_DailyGiftControllerAlbumCard!;
+        int owned = game.User.AlbumSubGSH!.NbCardsOwned;
+
+        cell.Claim();
+
+        var card = Assert.Single(list.SubControllers.OfType<MovableItemAlbumCardSubController>());
+        Assert.Equal(owned + 1, game.User.AlbumSubGSH.NbCardsOwned);
+        Assert.True(game.Albums.IsCardOwned(card.CardId));
+        game.Game.Host.RunUntil(() => card.IsReady, "the card's view");
+        var view = card.TypedView!;
+        Assert.Equal(Translate(string.Format(MovableItemAlbumCardSubController.CardNameFormat, card.CardId)), view.m_CardName!.Text);
+        Assert.True(view.m_Canvas!.OverrideSorting, "it draws over the shop");
+        game.Game.Host.RunUntil(() => card.Ended, "the flight", 60 * 5);
+        Assert.True(view.IsDestroyed);
+    }
+
+
+    [Fact]
     public void A_failed_advert_opens_the_error_popup_counts_nothing_and_the_cell_works_again()
     {
         using var game = WithAdverts();

@@ -133,6 +133,26 @@ public sealed class ServicesDebugTests
     }
 
     [Fact]
+    public void The_server_tabs_timer_resets_start_the_line_ups_income_again_and_the_global_boost_over()
+    {
+        using var kit = new DebugPanelKit();
+        var club = kit.Game.UserClub;
+        var boost = kit.Game.Save.GlobalBoost!;
+        boost.SetDuration(3_600_000);
+        boost.RestartTimer();
+        kit.Game.Wall.Advance(TimeSpan.FromMinutes(10));
+        kit.Game.Step(2);
+        kit.Open("Services", "Vantrok server");
+
+        kit.Click(global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.ResetRevenueDateButton);
+        Assert.All(club.m_AvailablePlayers, p => Assert.Equal(global::Framework.Core.Utils.VantrokDate.UtcNowLong, p.PlayerData.m_LastCollectDate));
+        Assert.False(boost.IsOver);
+
+        kit.Click(global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.ResetAllTimersButton);
+        Assert.True(boost.IsOver);
+    }
+
+    [Fact]
     public void Show_interstitial_shows_one_at_once_on_a_test_device_past_the_pacing_that_holds_the_automatic_ones()
     {
         using var kit = new DebugPanelKit();

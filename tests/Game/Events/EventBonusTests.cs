@@ -47,6 +47,19 @@ public sealed class EventBonusTests
     }
 
     [Fact]
+    public void A_day_without_any_match_of_the_user_starts_the_boost_though_the_bonus_shows_as_not_earned()
+    {
+        // The league's last day was yesterday: today holds no match of the user.
+        using var run = new EventsRun(new DateTime(2026, 12, 18, 12, 0, 0), seededAt: new DateTime(2026, 12, 9, 9, 0, 0));
+        var cash = Assert.IsType<InGameEventInstanceCashMultiSubGSH>(run.Events.CurrentEvent);
+        Assert.Equal(0, run.League.NbUserMatchesThisDay(run.League.CurrentLeague));
+        Assert.True(cash.IsBoostActive);
+        Assert.Equal(new DateTime(2026, 12, 19), cash.Boost!.FinishingDate);
+        Assert.False(run.Events.IsCashMultiBonusActive);
+        Assert.Equal(1, Sent(run, "igeActivateBoost"));
+    }
+
+    [Fact]
     public void No_boost_once_the_event_ended_nor_after_a_prestige()
     {
         using var run = new EventsRun(new DateTime(2026, 12, 19, 12, 0, 0));

@@ -1,9 +1,13 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Events;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Events;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.Game.Events;
@@ -88,6 +92,32 @@ public sealed class EventScreensTests
         Assert.Empty(run.Run.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_events_player_is_owned_the_discount_popup_shows_him_owned_and_opens_his_own_details(bool inLineUp)
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        run.FinishLaunchChain();
+        var discount = Assert.IsType<InGameEventInstanceSpDiscountSubGSH>(run.Events.CurrentEvent);
+        var clubs = run.Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        var club = run.Run.Save.SelectedClub!;
+        var player = clubs.GenerateSpecialPlayer(discount.m_TimeLimitedCh!.SpId, true)!;
+        var row = run.Run.Router.Config.GetCH<PlayerEconomicCH>()!.GetSpecialPlayerById(player.SpecialPlayerId)!;
+        var replaced = inLineUp ? club.m_AvailablePlayers.First(p => row.Slots.Contains(p.JerseyNumber)) : null;
+        Assert.True(clubs.TrySignSpecialPlayer(player, replaced, ShopTriggerSource.Unknown, null, true, false));
+
+        run.Events.OpenInGameEvent(false);
+        var main = run.WaitForPopup<IgeSpDiscountMainController>();
+        var view = (IgeSpDiscountMainView)main.View!;
+        Assert.True(view.m_Animator!.m_Animator!.GetBool(IgeSpDiscountMainView.HasPlayerKey));
+        view.OnPlayerDetailsClicked.Invoke();
+
+        if (inLineUp) Assert.Same(player, run.WaitForPopup<PlayerDetailsController>().Player);
+        else Assert.Same(player, run.WaitForPopup<PlayerDetailsCollectionController>().Player);
+        Assert.Null(run.Popup<SpecialPlayerConfirmationController>());
+    }
+
     [Fact]
     public void The_discount_recap_shows_the_days_missed_the_price_reached_and_gives_its_chest_once()
     {
@@ -123,6 +153,26 @@ public sealed class EventScreensTests
         view.m_BagButton.OnClick.Invoke();
         Assert.True(discount.ChestObtained);
         Assert.Empty(run.Run.Log.Errors);
+    }
+
+    [Fact]
+    public void Buying_the_player_from_the_recap_closes_it_for_the_choice_of_his_place()
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        run.FinishLaunchChain();
+        run.At(new DateTime(2026, 12, 26, 12, 0, 0));
+        run.Run.Host.Step(2);
+        run.Events.RefreshCurrentEventData();
+        run.Run.Save.User!.Currency!.SetAmount(CurrencyType.HC, 10_000);
+        run.Events.OpenInGameEvent(false);
+        var recap = run.WaitForPopup<IgeSpDiscountRecapController>();
+
+        ((IgeSpDiscountRecapView)recap.View!).OnPurchaseClicked.Invoke();
+        var confirmation = run.WaitForPopup<SpecialPlayerConfirmationController>();
+        confirmation.OpenPositionSelection(true, true);
+
+        run.Run.Game.RunUntilShown<PlayerPositionSelectionController>();
+        run.WaitClosed(recap);
     }
 
     [Fact]

@@ -94,4 +94,23 @@ public class FieldPlayersFlowTests
         third.TypedView!.m_animationTrigger!.TriggerDecisiveMoment();
         Assert.True(c.m_isDecisiveTime);
     }
+
+    [Theory]
+    [InlineData(true, "Celebration")]
+    [InlineData(false, "GoalKick")]
+    public void The_end_of_an_occasion_dresses_its_own_slots_with_the_scorer_in_the_shooters_slot_after_a_goal(bool scores, string kind)
+    {
+        using var kit = new MatchFlowKit();
+        kit.Controller.ForcedMidfieldResolution = MidfieldResolution.Success;
+        (kit.Rules.m_OverrideGoalScoring, kit.Rules.m_OverrideGoalScoringResult) = (true, scores);
+        kit.RunUntil(() => kit.View.CallsNamed("Present").Any(c => c.Detail.StartsWith(kind + " ")), "the first " + kind);
+
+        int id = int.Parse(kit.View.CallsNamed("Present").First(c => c.Detail.StartsWith(kind + " ")).Detail[(kind.Length + 1)..]);
+        var row = kit.Rules.m_MatchCh.m_PostGSOSituationParams.First(r => r.AnimationId == id && (r.TypePostGSO == 1) == scores);
+        var players = kit.Controller.Occasion.ResolutionPlayers;
+        Assert.Equal(row.PlayerSlotsId.Count, players.Count);
+        Assert.NotSame(kit.Controller.m_GoalPlayers, players);
+        if (scores) Assert.Equal((kit.Controller.Shooter.m_Team, kit.Controller.Shooter.m_JerseyNumber), (players[1].m_Team, players[1].m_JerseyNumber));
+        Assert.Empty(kit.MatchErrors);
+    }
 }

@@ -56,6 +56,24 @@ public class MatchAnalyticsTests
     }
 
     [Fact]
+    public void A_key_action_with_star_players_among_its_cards_reports_the_one_picked()
+    {
+        using var kit = new MatchFlowKit(seed: 6, chanceKeyAction: 100, configure: v => v.AutoPickAfter = 1f, open: false);
+        // Every outfield player a star player of his own row: any card offered is one.
+        var squad = kit.Controller.CurrentUserClub.m_AvailablePlayers;
+        for (int i = 1; i < squad.Count; i++) global::Tests.Game.PlayerDetails.PlayerDetailsFixtures.MakeSpecial(squad[i], 100 + i, 1, new() { 101 });
+        AwaitConsent(kit);
+        Assert.True(kit.Controller.Open(kit.Game.CH<StadiumsCH>()));
+        kit.RunUntil(() => kit.Controller.m_TeamUserHistory.KAPlayed > 0 || kit.Controller.IsOver, "a card pick");
+        kit.Step(5); // the shot of the card picked
+
+        var reported = global::Tests.GameKit.AnalyticsActorFiles.DesignEvents(kit.Game.DataDirectory).Where(e => e.StartsWith("specialPlayerAvailableInGSO:", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(reported);
+        int id = int.Parse(reported[0].Split(':')[1]);
+        Assert.InRange(id, 101, 100 + squad.Count - 1);
+    }
+
+    [Fact]
     public void Without_a_league_the_match_starts_with_minus_one_for_level_number_and_day()
     {
         using var kit = new MatchFlowKit(open: false);

@@ -4,6 +4,9 @@ using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Currency;
 using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators.Services;
 using Game.Screens.Players;
 using Xunit;
 
@@ -91,6 +94,32 @@ public sealed class LevelUpFeedbackTests
         Assert.All(stars, s => Assert.Equal(silver, Assert.Single(s.Children).Name));
         Assert.Equal(player.StarLevel, xp.StarLevelShown);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void A_training_level_up_asks_for_the_automatic_popup_of_a_level_up_the_app_rating_when_due()
+    {
+        using var run = new PlayerDetailsRun();
+        var player = run.Player();
+        var economic = run.CH<PlayerEconomicCH>();
+        player.SetLevel(10);
+        player.Xp = economic.GetXpNeededToLevelUp(10) - economic.GetXpNeededToLevelUp(9) - 1;
+        run.SC = 1e15;
+        // Rating open and never asked, the session long enough.
+        var local = run.Run.LocalUser.Services!;
+        local.IsAppRatingPopupActivated = true;
+        Tests.Game.HomeHub.HubButtonsTests.Gate(run.CH<FtueCH>(), ContentAvailabilityTypes.AppRating, true);
+        run.Run.Save.UserInfos!.SessionStartingTime = global::Framework.Core.Utils.VantrokDate.NowLong - 3_600_000;
+        var services = run.Run.Router.Mediators!.GetMC<ServicesMC>()!;
+        run.Open();
+        run.Step();
+        Assert.Null(services.RequestedPopup);
+
+        Assert.Equal(1, run.Players.TryLevelUpTrainingSkill(run.Club, player, 0, 1));
+
+        Assert.Equal(11, player.Level);
+        Assert.Equal(PopupEvent.UserLevelUp, services.RequestedPopup!.m_Event);
+        Assert.Equal(PopupDisplayPrioritiesSubCH.PopupType.AppRating, services.RequestedPopup.m_Popup.m_PopupSettings!.PopupID);
     }
 
     [Fact]

@@ -199,6 +199,20 @@ public sealed class RankUpgradeTests
     }
 
     [Fact]
+    public void Short_of_soft_cash_a_special_players_rank_button_opens_the_cash_gate_of_rank_upgrades()
+    {
+        using var run = new PlayerDetailsRun();
+        var player = run.Player();
+        PlayerDetailsFixtures.MakeSpecial(player, 3, 1, new() { 101, 214 });
+        run.SC = 0;
+        var details = run.Open();
+        details.DetailsView!.m_UpgradeSpecialPlayerButton!.OnClick.Invoke();
+        var gate = run.Run.Game.RunUntilShown<global::Game.Screens.Shop.NotEnoughCurrencyController>();
+        Assert.Equal((global::Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, CurrencyType.SC), (gate.m_TriggerSource, gate.m_Currency));
+        Assert.Null(run.Run.Game.Screen<PlayerRankUpgradeController>());
+    }
+
+    [Fact]
     public void At_the_highest_rank_both_buttons_are_disabled_and_the_popup_pays_nothing()
     {
         using var run = new PlayerDetailsRun();

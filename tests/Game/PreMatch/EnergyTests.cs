@@ -4,9 +4,11 @@ using Framework.UI.Ads;
 using Game.Components.Controls;
 using Game.Components.Currency;
 using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.View;
 using Game.Mediators.League;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Header;
@@ -26,8 +28,11 @@ public sealed class EnergyTests : IDisposable
 {
     private readonly PrematchExtrasKit m_Kit = new();
 
+    private readonly List<string> m_Sent = new();
+
     public EnergyTests()
     {
+        m_Kit.Game.Router.Services!.Get<global::Framework.Services.Analytics.AnalyticsTP>().OnEventSent += m_Sent.Add;
         m_Kit.Game.League.ScenarioOverride = LeagueScenario.MatchesPerEnergy;
         m_Kit.Currencies.SetAmount(CurrencyType.ENERGY, 3);
     }
@@ -55,6 +60,7 @@ public sealed class EnergyTests : IDisposable
     [Fact]
     public void With_three_energy_the_header_reads_three_of_thirty_and_the_league_menus_play_opens_the_popup()
     {
+        m_Kit.Game.LocalUser.Data.m_IsTestDevice = true; // the sent events are told to test devices only
         var hub = m_Kit.Open(new HomeController(HomeDisplayMode.Normal));
         m_Kit.Host.RunUntil(() => hub.HomeInitialized && hub.Header?.IsReady == true, waitingFor: "the hub and its header");
         m_Kit.Host.Step(5);
@@ -76,6 +82,25 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(EnergyDrinksTriggerSource.Other, View(popup).PopupMode);
         Assert.Equal(new[] { EnergyItemType.Massage, EnergyItemType.Cry }, popup.m_Cells.Select(c => c.m_Type));
         Assert.Equal("3/30", View(popup).m_EnergyCollector!.m_CurrencyEnergyText!.Text);
+        Assert.Contains(m_Sent, r => global::Tests.Game.Shop.StoreGame.NameOf(r) == "showScreen" && global::Tests.Game.Shop.StoreGame.Param(r, "screenName") == "NotEnoughEnergy");
+    }
+
+    [Fact]
+    public void Buying_the_energy_maximum_upgrade_raises_the_maximum_the_header_shows_at_once()
+    {
+        var hub = m_Kit.Open(new HomeController(HomeDisplayMode.Normal));
+        m_Kit.Host.RunUntil(() => hub.HomeInitialized && hub.Header?.IsReady == true, waitingFor: "the hub and its header");
+        var widget = hub.Header!.HeaderView!.m_EnergyCounter!;
+        var item = m_Kit.Save.User!.UserLevelUpgrades!.GetUpgradeItemByType((int)ULUpgradeType.UserMaxEnergy)!;
+        m_Kit.Currencies.SetAmount(CurrencyType.HC, 10_000);
+        m_Kit.Host.Step(2);
+        Assert.Equal("3/30", widget.m_CurrencyEnergyText!.Text);
+
+        Assert.Equal(UpgradePurchaseResult.Bought, m_Kit.Game.User.TryBuyUpgrade(item));
+
+        int total = m_Kit.Game.User.GetTotalEnergy();
+        Assert.True(total > 30);
+        Assert.Equal("3/" + total, widget.m_CurrencyEnergyText.Text);
     }
 
     [Fact]

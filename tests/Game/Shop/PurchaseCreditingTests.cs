@@ -147,6 +147,19 @@ public sealed class PurchaseCreditingTests
         Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(HcPack).m_State);
     }
 
+    [Theory]
+    [InlineData("20200326_v9_hc_pack_1.09_001", "iap_HC_Pack_00109")]
+    [InlineData("v39c_starter_pack_1.99_eur_001", "starterPackPurchased")]
+    public void A_product_of_the_store_table_sends_its_own_event_at_every_purchase(string suffix, string expected)
+    {
+        using var game = new StoreGame();
+        string product = IapCH.PackageIdentifier + "." + suffix;
+        game.ClearCounts();
+        for (int i = 0; i < 2; i++)
+            game.Analytics.EventStorePurchaseFinished(product, "ok", null, "EUR", 1.09f, "Consumable", "receipt", "signature", "t" + i, 1.09f, "Shop", null, null, "1", DateTime.UtcNow);
+        Assert.Equal(2, game.Events().Count(n => n == expected));
+    }
+
     [Fact]
     public void The_first_packs_on_day_zero_send_the_purchase_record_revenue_and_spending_progression()
     {

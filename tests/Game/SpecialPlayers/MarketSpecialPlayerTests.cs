@@ -44,6 +44,22 @@ public sealed class MarketSpecialPlayerTests
     }
 
     [Fact]
+    public void The_tutorial_player_signed_into_his_slot_carries_his_talents_forced_use_for_his_first_occasion()
+    {
+        using var game = new SpecialPlayerGame(tutorialDone: false);
+        game.Game.Ftue.TriggerSpecialPlayerFtue();
+        var tutorialPlayer = game.Clubs.GetAvailablePlayerInTheMarket(game.Club, 25, 9, true, true, -1)[^1];
+        Assert.Empty(tutorialPlayer.PlayerSkillFtueConsumables);
+
+        Assert.True(game.Clubs.TrySignSpecialPlayer(tutorialPlayer, game.LineUp(9), ShopTriggerSource.SpecialPlayer_Tfm, null, true, false));
+
+        var signed = game.LineUp(9);
+        Assert.Equal(1, signed.SpecialPlayerId);
+        var use = Assert.Single(signed.PlayerSkillFtueConsumables);
+        Assert.Equal((219, 0, false), (use.m_SkillId, use.m_Counter, use.IsMidfieldSkill));
+    }
+
+    [Fact]
     public void Owned_players_are_never_drawn_and_a_slot_without_candidates_gives_none()
     {
         using var game = new SpecialPlayerGame();

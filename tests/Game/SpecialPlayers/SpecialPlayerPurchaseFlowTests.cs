@@ -36,6 +36,22 @@ public sealed class SpecialPlayerPurchaseFlowTests
     }
 
     [Fact]
+    public void The_confirmations_good_to_know_button_opens_its_tooltip_titled_and_filled()
+    {
+        using var game = new SpecialPlayerGame(hc: 300);
+        Hub(game);
+        var (_, cell) = ShopWithKofi(game);
+        var launcher = Confirm(game, cell).ConfirmationView!.m_GoodToKnowTooltip!;
+
+        launcher.m_LauncherButton!.Press();
+
+        Assert.True(launcher.HasOpenTooltip);
+        var text = (global::Game.Components.Tooltips.Sub.SubTooltipTextAppearance)launcher.m_MainTooltipsAppearance[0].m_Content.Single();
+        Assert.Equal(Translate("SP_Confirmation_Tooltip_Title"), text.Title!.LocalizationKey);
+        Assert.Equal(Translate("SP_Confirmation_Tooltip_Content"), text.Content!.LocalizationKey);
+    }
+
+    [Fact]
     public void The_deal_of_player_2_is_bought_once_into_the_chosen_slot_with_one_save_and_shown_in_the_reward_flow()
     {
         using var game = new SpecialPlayerGame(hc: 300);

@@ -36,5 +36,8 @@ public partial class AnalyticsTP
         PlayerRankUpgrade,
         NotEnoughHC,
         NotEnoughSC,
+        DailyEventRecap,
+        SpecialCollectionEventRecap,
+        NotEnoughEnergy,
     }
 }

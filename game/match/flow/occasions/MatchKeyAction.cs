@@ -103,6 +103,9 @@ public sealed partial class MatchKeyAction
         m_keyActionSelection = false;
         foreach (var card in KACardControllers) card.SelectCard(true);
         m_Match.m_Goal = m_Match.TryGoal();
+        // A star player among the cards: which one the user took (-1 for an ordinary one).
+        if (m_KeyPlayers.Any(k => club.m_AvailablePlayers[k.index].IsSpecialPlayer))
+            m_Match.m_Analytics?.EventSpecialPlayerAvailableKeyAction(m_Match.Shooter.m_SpecialPlayerId);
         ShowKeyActionAnswer();
         // The decision beat: the chosen card with its chance and the reaction, until the view's animation ends it.
         if (!m_Match.View.HasKeyActionDecision) EndKADecisionAnimation();

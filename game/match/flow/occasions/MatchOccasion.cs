@@ -21,10 +21,18 @@ public sealed class MatchOccasion
     public MatchOccasion(MatchController match)
     {
         m_Match = match;
+        Achievements = new OccasionAchievements(match);
     }
 
+    public OccasionAchievements Achievements { get; }
+
     private bool m_KeyActionOffered;
-    private int m_GoalKickAnimationId;
+    // The end of the occasion's animation and its figures: a celebration's or a goal kick's own slots.
+    private int m_ResolutionId;
+    private List<PlayerFieldData> m_ResolutionPlayers = new();
+
+    /// <summary>The figures the occasion's end dresses: its celebration's or goal kick's players, the scorer in slot 1 after a goal.</summary>
+    public IReadOnlyList<PlayerFieldData> ResolutionPlayers => m_ResolutionPlayers;
     /// <summary>What the occasion's set returned when it started: its camera presets.</summary>
     public FieldPlayersSubView.MatchSituationAnimationParams? m_OccasionParams;
 
@@ -72,10 +80,19 @@ public sealed class MatchOccasion
             m_Match.Audio.PlayShotOutcome(m_Match.m_Goal, m_Match.m_Possession == 0);
         }
 
-        if (m_Match.m_Goal) ScoreOccasionGoal(attacker, headless);
-        else MissOccasion(defender, saveValue, postGSOWeightList);
+        if (m_Match.m_Goal)
+        {
+            ScoreOccasionGoal(attacker, headless);
+            if (!headless) GSOPart2Goal(postGSOWeightList);
+            Achievements.CheckGoalAchievements(attacker, m_Match.m_GsoPart2Id);
+        }
+        else
+        {
+            MissOccasion(defender, saveValue, postGSOWeightList);
+            Achievements.CheckMissAchievements(attacker);
+        }
         m_Match.m_PostCounterAttack = false;
-        if (!headless) yield return EndGSO(m_Match.m_Goal, postGSOWeightList);
+        if (!headless) yield return EndGSO(m_Match.m_Goal);
         ProcessEndGso();
         m_Match.m_MatchMC.ResetFTUEStep(false);
         if (!headless) m_Match.Audio.CheckAmbianceLoop();
@@ -108,7 +125,9 @@ public sealed class MatchOccasion
     {
         defender.saves += saveValue;
         var longKick = m_Match.Skills.TryTriggerPostGsoSkills(postGSOWeightList);
-        m_GoalKickAnimationId = m_Match.m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_Match.m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
+        m_ResolutionId = m_Match.m_MatchMC.GetIdGoalKick(postGSOWeightList, out var slots, out int retreat, out int possession, out m_Match.m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
+        // The goal kick's figures are drawn for its own slots, the attackers' side still in possession.
+        if (!MatchController.Headless) m_ResolutionPlayers = ResolutionPlayersFor(slots, m_ResolutionId);
         if (m_Match.m_NewIdGSO == -1) m_Match.m_Zone += m_Match.m_Possession == 0 ? -retreat : retreat;
         else
         {
@@ -121,6 +140,30 @@ public sealed class MatchOccasion
     }
 
     public PlayerFieldData Shooter => m_Match.m_GoalPlayers[1];
+
+    /// <summary>The celebration for the score after the goal and its players, the scorer moved into slot 1.</summary>
+    private void GSOPart2Goal(List<int> postGSOWeightList)
+    {
+        List<int> slots;
+        using (SharedRandom.Use(m_Match.PresentationRandom))
+            m_ResolutionId = m_Match.m_MatchMC.GetCelebrations(postGSOWeightList, m_Match.m_MatchClubsData.ScoreDifferenceForClub(m_Match.m_Possession), out slots);
+        var players = ResolutionPlayersFor(slots, m_ResolutionId);
+        var scorer = Shooter;
+        if (players.Count > FieldPlayersSubController.ShooterSlot)
+        {
+            int own = players.FindIndex(p => p.m_Team == scorer.m_Team && p.m_JerseyNumber == scorer.m_JerseyNumber);
+            if (own >= 0) players[own] = players[FieldPlayersSubController.ShooterSlot];
+            players[FieldPlayersSubController.ShooterSlot] = scorer;
+        }
+        m_ResolutionPlayers = players;
+    }
+
+    // A presentation draw: the figures never shift the rules' stream.
+    private List<PlayerFieldData> ResolutionPlayersFor(List<int> slots, int resolutionId)
+    {
+        using (SharedRandom.Use(m_Match.PresentationRandom))
+            return m_Match.m_MatchMC.GetGSOPlayersBySlot(m_Match.Parameters, m_Match.m_Possession, m_Match.m_TeamHomeData.Players, m_Match.m_TeamAwayData.Players, slots, resolutionId, null);
+    }
 
     public void SetConfigGoalOccasion()
     {
@@ -315,7 +358,7 @@ public sealed class MatchOccasion
     }
 
     /// <summary>A celebration chosen for the score after the goal, or the goal kick the miss drew; a goal kick back to midfield moves the camera there.</summary>
-    public IEnumerator EndGSO(bool goal, List<int> postGSOWeightList)
+    public IEnumerator EndGSO(bool goal)
     {
         // The occasion's labels go with its figures.
         m_Match.FieldPlayers.m_CurrentFieldPrefab?.DisplayName(false);
@@ -325,12 +368,8 @@ public sealed class MatchOccasion
         m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
         if (goal)
         {
-            bool home = m_Match.m_Possession == 0;
-            int diff = home ? m_Match.m_MatchClubsData.scoreClubOne - m_Match.m_MatchClubsData.scoreClubTwo : m_Match.m_MatchClubsData.scoreClubTwo - m_Match.m_MatchClubsData.scoreClubOne;
-            int id;
-            using (SharedRandom.Use(m_Match.PresentationRandom)) id = m_Match.m_MatchMC.GetCelebrations(postGSOWeightList, diff, out _);
             m_Match.m_isEndOfAnimation = false;
-            var celebration = set.SetResolution(true, id, m_Match.m_GoalPlayers, m_Match.m_Possession);
+            var celebration = set.SetResolution(true, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
             m_Match.Camera.SetMatchCamera(celebration?.cameraPresetStart, false, false);
             m_Match.Camera.m_NextCameraPreset = celebration?.cameraPresetEnd;
             yield return m_Match.FieldPlayers.AwaitSignal(CelebrationEndSignal, () => m_Match.m_isEndOfAnimation);
@@ -338,7 +377,7 @@ public sealed class MatchOccasion
             yield break;
         }
         m_Match.FieldPlayers.m_isCameraPresetTriggered = false;
-        var goalKick = set.SetResolution(false, m_GoalKickAnimationId, m_Match.m_GoalPlayers, m_Match.m_Possession);
+        var goalKick = set.SetResolution(false, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
         ShowOccasionSkills(set, m_Match.Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
         m_Match.Camera.SetMatchCamera(goalKick?.cameraPresetStart, false, false);
         yield return m_Match.FieldPlayers.AwaitSignal(GoalKickCameraSignal, () => m_Match.FieldPlayers.m_isCameraPresetTriggered);

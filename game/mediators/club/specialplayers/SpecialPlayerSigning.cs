@@ -77,6 +77,8 @@ public sealed class SpecialPlayerSigning
                 newPlayer.JerseyNumber = oldPlayer.JerseyNumber;
                 m_Links.Club.ReplacePlayer(oldPlayer, newPlayer, null, onEndFlow, delayedFlow);
                 user?.TryTriggerSpecialPlayerStackingSpecialOffer(m_Links.Config.GetCH<IapCH>()?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, 0);
+                // His talent's tutorial uses: his first matches show it at the moments his skill names.
+                newPlayer.GeneratePlayerSkillFtueConsumables();
                 CheckSpecialPlayerDoublons();
                 m_Links.Club.OnSpecialPlayerBought?.Invoke();
             }

@@ -26,6 +26,9 @@ public sealed class ServicesDebugPanel
     public static readonly string[] PanelTabs = { "Misc 1", "Offerwall", "GameServices", "Vantrok server", "IAP" };
     public const string GiftCodeFieldDefault = "Enter code here...";
     public const string GiftCodeRequestButton = "Request code";
+    public const string ResetRevenueDateButton = "Reset revenue date";
+    public const string ResetAllTimersButton = "Reset all timers";
+    public const string VipBoostsLabel = "Income Boost: {0} ; XP Boost: {1}";
 
     private readonly ServicesMC m_Services;
     private readonly ServicesLinks m_Links;
@@ -207,6 +210,10 @@ public sealed class ServicesDebugPanel
         box.X += box.Width;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "VIP Mode: {0}", user?.IsVip ?? false), infos.boxStyle);
         infos.NextLine(ref box);
+        var vipPack = m_Links.IapCh?.PackVIPMode;
+        box.Width = infos.FullWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, VipBoostsLabel, vipPack?.IncomeGenerationBonusMultiplier ?? 1f, vipPack?.XPGainBonusMultiplier ?? 1f), infos.boxStyle);
+        infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Old VIP: ", infos.boxStyle) && m_Tools.DebugAllowed("old VIP") && user != null)
         {
@@ -364,6 +371,13 @@ public sealed class ServicesDebugPanel
         gui.Color = infos.normalColor;
         box.X += box.Width;
         if (gui.Button(box, GiftCodeRequestButton, infos.boxStyle)) m_Tools.DebugRequestGiftCode(DebugCodeGift);
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Timers", ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, ResetRevenueDateButton, infos.boxStyle) && m_Tools.DebugAllowed("reset revenue date")) m_Services.ResetPlayerRevenueGenerationDate();
+        box.X += box.Width;
+        if (gui.Button(box, ResetAllTimersButton, infos.boxStyle) && m_Tools.DebugAllowed("reset all timers")) m_Services.ResetAllTimers();
         infos.NextLine(ref box);
     }
 

@@ -9,6 +9,7 @@ using Framework.Core.Localization;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
 using Game.Components.Currency;
+using Game.Components.Tooltips;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
 using Game.Screens.Shop.Daily;
@@ -113,8 +114,7 @@ public static class DailyCalendarPopupTemplate
         float left = -WeekSize.X / 2f;
         view.m_WeekName = FrameworkLook.Text("Name", panel.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(640, 50), new Vector2(left + 350, 70), Alignment.MiddleLeft);
         view.m_WeekName.RaycastTarget = false;
-        view.m_Note = FrameworkLook.Text("Note", panel.Node, string.Empty, 24f, FrameworkLook.Danger, new Vector2(640, 36), new Vector2(left + 350, 36), Alignment.MiddleLeft);
-        view.m_Note.RaycastTarget = false;
+        view.m_ResetTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(view.m_WeekName.Node, TooltipPositions.Top, 560);
         for (int d = 0; d < Game.Data.Configurations.ShopAndAdverts.DailyCalendarMiscSubCH.WEEK_LENGTH; d++)
         {
             var slot = FrameworkLook.Panel("Day" + d, panel.Node, DailyCalendarDaySubView.Empty, DaySize, new Vector2(left + 30 + DaySize.X / 2f + d * (DaySize.X + 14), -40), 20f);
@@ -132,6 +132,7 @@ public static class DailyCalendarPopupTemplate
         tile.Node.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
         GenericRewardTemplate.Build(tile.Node);
         view.m_RewardTile = tile.Node.Get<GenericRewardSubView>();
+        view.m_RewardLockedTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(tile.Node, TooltipPositions.Left, 480);
 
         var button = FrameworkLook.Button("RewardButton", panel.Node, string.Empty, new Vector2(GenericRewardTemplate.Size.X * TileScale, WeekSize.Y - 10), tileAt - new Vector2(0, 8), new Engine.Backend.Rgba(0, 0, 0, 0), FrameworkLook.Card);
         if (button.Node.Get<Image>() is { } hit) hit.Color = new Engine.Backend.Rgba(0, 0, 0, 0);

@@ -11,7 +11,7 @@ namespace Game.Screens.Events.Calendar;
 
 /// <summary>
 /// One week of the calendar popup: its five days and its reward tile. A tap on the reward of a completed week not
-/// collected yet asks the popup to collect it; a tap on a locked one says why it is locked.
+/// collected yet asks the popup to collect it; a tap on a locked one opens the tooltip that says why; a week started again says so in its own tooltip, once an opening.
 /// </summary>
 public sealed class DailyCalendarWeekSubController : SubController<DailyCalendarWeekSubView>
 {
@@ -21,8 +21,9 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     private readonly DailyCalendarPopupController m_Popup;
     private readonly List<DailyCalendarDaySubController> m_Days = new();
     private RewardManagementMC? m_RewardMc;
+    private TooltipFillerMC? m_TooltipMc;
     private GenericRewardSubController? m_RewardTile;
-    private bool m_ResetNoteShown;
+    private bool m_ResetTooltipShown;
     private bool m_Listening;
 
     public DailyCalendarWeekSubController(DailyCalendarWeekSubGSH weekGsh, int weekIndex, DailyCalendarPopupController calendarController)
@@ -45,6 +46,7 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        m_TooltipMc = Mediators.GetMC<TooltipFillerMC>();
         Reward = m_RewardMc?.GetWeekReward(WeekIndex);
         return base.PreOpenProcess(report);
     }
@@ -67,8 +69,12 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
             LoadDataSubController(m_RewardTile, view.m_RewardTile);
         }
         view.OnClickReward.AddListener(TryCollectReward);
+        if (m_TooltipMc != null)
+        {
+            if (view.m_ResetTooltip != null) view.m_ResetTooltip.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarResetTooltipAppearance;
+            if (view.m_RewardLockedTooltip != null) view.m_RewardLockedTooltip.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance;
+        }
         m_Listening = true;
-        view.ShowNote(string.Empty);
         RefreshWeekState(false);
     }
 
@@ -93,7 +99,6 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         if (view == null || m_RewardMc == null) return;
         view.SetState(m_RewardMc.IsCalendarWeekInProgress(Week), Week.IsCompleted, Week.IsCollected);
         view.WeekName = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, WeekNameFormat, WeekIndex));
-        if (reset && !m_ResetNoteShown) view.ShowNote(string.Empty);
     }
 
     public void RefreshDaysOnly()
@@ -106,7 +111,7 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     {
         if (!Week.IsCompleted)
         {
-            m_View?.ShowNote(ExtensionsMethods.Translate(TooltipFillerMC.DailyCalendarRewardLockedKey));
+            m_View?.m_RewardLockedTooltip?.TryLaunchTooltip();
             return;
         }
         if (Week.IsCollected) return;
@@ -116,9 +121,9 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     /// <summary>The week started again: says so once per opening.</summary>
     public void TryLaunchResetTooltip()
     {
-        if (m_ResetNoteShown) return;
-        m_ResetNoteShown = true;
-        m_View?.ShowNote(ExtensionsMethods.Translate(TooltipFillerMC.DailyCalendarWeekResetKey));
+        if (m_ResetTooltipShown) return;
+        m_ResetTooltipShown = true;
+        m_View?.m_ResetTooltip?.TryLaunchTooltip();
     }
 
     /// <summary>The coins of a currency reward fly from the tile to their counter.</summary>
@@ -134,7 +139,13 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         if (m_Listening)
         {
             m_Listening = false;
-            m_View?.OnClickReward.RemoveListener(TryCollectReward);
+            var view = m_View;
+            view?.OnClickReward.RemoveListener(TryCollectReward);
+            if (view != null && m_TooltipMc != null)
+            {
+                if (view.m_ResetTooltip != null) view.m_ResetTooltip.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance;
+                if (view.m_RewardLockedTooltip != null) view.m_RewardLockedTooltip.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance;
+            }
         }
         OnCollectReward = null;
         base.Destroy();

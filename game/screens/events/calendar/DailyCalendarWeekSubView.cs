@@ -4,14 +4,15 @@ using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Game.Components.Tooltips;
 using Game.Screens.Rewards;
 
 namespace Game.Screens.Events.Calendar;
 
 /// <summary>
 /// One calendar week: its name, its five day slots and its reward tile. The week in progress is edged in gold, a
-/// completed week is green with its reward to collect, a collected one greys out; a note under the name says why a
-/// week started again or why its reward is locked.
+/// completed week is green with its reward to collect, a collected one greys out; a tooltip says why a week started
+/// again, another why its reward is locked.
 /// </summary>
 public sealed class DailyCalendarWeekSubView : SubView
 {
@@ -21,7 +22,8 @@ public sealed class DailyCalendarWeekSubView : SubView
 
     public Image? m_Background;
     public Label? m_WeekName;
-    public Label? m_Note;
+    /// <summary>Why the week started again, over its name; why its reward is locked, over the reward.</summary>
+    public TooltipLauncher? m_ResetTooltip, m_RewardLockedTooltip;
     public readonly List<DailyCalendarDaySubView> m_Days = new();
     public GenericRewardSubView? m_RewardTile;
     public Button? m_RewardButton;
@@ -52,14 +54,6 @@ public sealed class DailyCalendarWeekSubView : SubView
         m_CollectBadge?.SetActive(completed && !collected);
         m_CollectedMark?.SetActive(collected);
         m_LockMark?.SetActive(!completed);
-    }
-
-    /// <summary>A short line under the week's name (empty hides it).</summary>
-    public void ShowNote(string text)
-    {
-        if (m_Note == null) return;
-        m_Note.Text = text;
-        m_Note.Node.SetActive(!string.IsNullOrEmpty(text));
     }
 
     private static void Set(Label? label, string text)

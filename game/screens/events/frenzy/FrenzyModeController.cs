@@ -7,11 +7,13 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
+using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Players;
 
@@ -174,6 +176,8 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         var clubs = Mediators.GetMC<ClubManagementMC>();
         clubs?.CollectFrenzyChest();
         clubs?.SpecialCollectionEventDone(m_Row);
+        // A quiet moment after a won event: the automatic popups may offer theirs.
+        Mediators.GetMC<ServicesMC>()?.SendEvent(FrenzyRecapController.IsDaily(m_Row.FrenzyModeConfigID) ? PopupEvent.SpecialCollectionEventDaily : PopupEvent.SpecialCollectionEvent);
         m_View?.RecapPopupCollected();
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
+using Framework.Services.Analytics;
 using Framework.UI.Ads;
 using Game.Components;
 using Game.Components.Ads;
@@ -90,6 +91,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         InitUpgradeBonus(view);
         view.AmountIncomeFrenzy = DisplayForm(Chest);
         view.AddListenerOnBackButtonPressed(OnBackKey);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(IsDaily(m_EventType) ? AnalyticsTP.ScreenName.DailyEventRecap : AnalyticsTP.ScreenName.SpecialCollectionEventRecap);
 
         // The pair runs the advert itself (state, consent guard, error popup); this popup says what it pays.
         m_Ads = new RvAdsSubController(m_Placement, m_Gate) { ErrorLayer = Route.CoverAll };

@@ -37,6 +37,7 @@ public sealed partial class HeaderController
         if (m_User != null) m_User.OnUnlimitedMatchesCountChange += m_EnergyListener;
         m_EnergyTimer = m_User?.EnergyTimer;
         if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange += RefreshEnergyTimer;
+        if (Mediators.GetMC<UserManagementMC>() is { } users) users.OnMaxEnergyRefresh += RefreshEnergyMax;
         m_EnergyBound = true;
         RefreshEnergy(0d);
     }
@@ -51,10 +52,13 @@ public sealed partial class HeaderController
             if (m_User != null) m_User.OnUnlimitedMatchesCountChange -= m_EnergyListener;
         }
         if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange -= RefreshEnergyTimer;
+        if (Mediators.GetMC<UserManagementMC>() is { } users) users.OnMaxEnergyRefresh -= RefreshEnergyMax;
         m_EnergyCountdowns?.Dispose();
         (m_EnergyRecord, m_EnergyTimer, m_EnergyListener, m_EnergyCountdowns) = (null, null, null, null);
         m_EnergyBound = false;
     }
+
+    private void RefreshEnergyMax() => RefreshEnergy(0d);
 
     private int TotalEnergy => Mediators.GetMC<UserManagementMC>()?.GetTotalEnergy() ?? 0;
 

@@ -1,6 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Game.Mediators;
 using Game.Mediators.Shop;
+using Game.Screens.Albums;
 
 namespace Game.Screens.Shop.Daily;
 
@@ -70,12 +71,26 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
             // The coins fly first, then the list counts the claim (which may count the day).
             var cellView = view.GiftList[i];
             cell.OnClaimDailyGift += amount => view.CollectCurrency(kind.Type, amount, cellView?.Node);
+            if (kind == DailyGiftKind.AlbumCard) cell.OnClaimDailyGift += cardId => FlyAlbumCard(cardId, cellView);
             cell.OnClaimDailyGift += OnCollectGift;
             cell.OnRefreshDailyGift += c => Refresh(index, c);
             SetCell(i, cell);
             LoadDataSubController(cell, view.GiftList[i]);
         }
     }
+
+    /// <summary>The card a gift gave flies from its cell to the list's card target, over the rest of the screen.</summary>
+    private void FlyAlbumCard(int cardId, DailyGiftSubView? cellView)
+    {
+        var view = m_View;
+        var start = cellView?.m_Icon?.RectTransform ?? cellView?.Node.Rect;
+        if (view?.m_AlbumCardTarget == null || start == null) return;
+        var card = new MovableItemAlbumCardSubController(cardId, start, view.m_AlbumCardTarget, FlyingCardSortingPart, null);
+        LoadDataViewSubController<MovableItemAlbumCardSubView>(card, view.Node);
+    }
+
+    /// <summary>The drawing-order part the flying card takes in the main view.</summary>
+    public const string FlyingCardSortingPart = "DGiftCard";
 
     private void SetCell(int index, DailyGiftSubController? cell)
     {

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Game.Screens.Rewards;
@@ -10,6 +11,8 @@ public sealed class DailyGiftListSubView : SubView
 {
     public bool m_IsShop;
     public DailyGiftSubView? m_DailyGiftSubViewHC, m_DailyGiftSubViewBP, m_DailyGiftSubViewMC, m_DailyGiftSubViewAlbumCard;
+    /// <summary>Where a gift's album card flies to.</summary>
+    public RectTransform? m_AlbumCardTarget;
     public readonly bool[] m_Displayed = new bool[4];
     public readonly bool[] m_Available = new bool[4];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
@@ -26,6 +27,11 @@ public static class DailyGiftListTemplate
         view.m_DailyGiftSubViewBP = Cell(root, "BP", CurrencyType.BP);
         view.m_DailyGiftSubViewMC = Cell(root, "MC", CurrencyType.MC);
         view.m_DailyGiftSubViewAlbumCard = Cell(root, "AlbumCard", CurrencyType.JT);
+        // Above the row: the card leaves upwards, out of the panel, towards the album.
+        var target = UIFactory.CreateNode("AlbumCardTarget", root);
+        target.SizeDelta = new Vector2(70, 96);
+        target.AnchoredPosition = new Vector2(0, Size.Y / 2f + 240f);
+        view.m_AlbumCardTarget = target;
     }
 
     /// <summary>Places the shown cells side by side, centred.</summary>

@@ -1,8 +1,10 @@
 using Framework.Core.Data.Currency;
 using Framework.Services.GameServices;
+using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
+using Game.Mediators.User;
 using Tests.EngineKit;
 using Tests.Game.Services.CloudSave;
 using Xunit;
@@ -125,6 +127,31 @@ public sealed class GameServicesGameTests : IDisposable
         foreach (var done in new[] { AchievementType.FreshStart, AchievementType.FootballEntrepreneur, AchievementType.FootballEntrepreneur2, AchievementType.Millionaire })
             Assert.True(Progress(game, done)?.m_Unlocked == true, done.ToString());
         Assert.NotEqual(true, Progress(game, AchievementType.FootballEntrepreneur3)?.m_Unlocked);
+    }
+
+    [Fact]
+    public void A_save_past_the_qualifying_round_has_its_first_victory_once_the_list_loads()
+    {
+        using var game = Start();
+        game.Save.Ftue!.ValidateStep(FtueCheckTypes.QualifyingRoundMatch);
+        game.SettleCloud();
+        Assert.True(Progress(game, AchievementType.FirstVictory)?.m_Unlocked == true);
+    }
+
+    [Fact]
+    public void An_upgrade_bought_to_its_second_level_advances_all_around_management_at_once()
+    {
+        using var game = Start();
+        game.SettleCloud();
+        var item = game.Save.User!.UserLevelUpgrades!.GetUpgradeItemByType((int)ULUpgradeType.ReceiveGoldBarsEveryday)!;
+        game.Save.User.Currency!.SetAmount(CurrencyType.HC, 10_000);
+        Assert.Equal(UpgradePurchaseResult.Bought, game.User.TryBuyUpgrade(item));
+        Settle(game);
+        Assert.Equal(0, Progress(game, AchievementType.AllAroundManagement)?.m_CurrentSteps ?? 0);
+
+        Assert.Equal(UpgradePurchaseResult.Bought, game.User.TryBuyUpgrade(item));
+        Settle(game);
+        Assert.Equal(1, Progress(game, AchievementType.AllAroundManagement)?.m_CurrentSteps);
     }
 
     [Fact]

@@ -19,6 +19,21 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
     {
     }
 
+    /// <summary>The store products that have an event of their own, sent with the time played at every purchase.</summary>
+    public static readonly IReadOnlyDictionary<string, EventType> m_IAPPacks = new Dictionary<string, EventType>(StringComparer.OrdinalIgnoreCase)
+    {
+        [IapCH.PackageIdentifier + ".20200312_v8_vip_pack_001"] = EventType.iap_VIP_Pack_00549,
+        [IapCH.PackageIdentifier + ".test_20190725_vip_subscription_001"] = EventType.iap_VIP_Sub_00449,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_1.09_001"] = EventType.iap_HC_Pack_00109,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_5.49_001"] = EventType.iap_HC_Pack_00549,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_10.99_001"] = EventType.iap_HC_Pack_01099,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_21.99_001"] = EventType.iap_HC_Pack_02199,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_54.99_001"] = EventType.iap_HC_Pack_05499,
+        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_109.99_001"] = EventType.iap_HC_Pack_10999,
+        [IapCH.PackageIdentifier + ".v21_specialoffer_1.99_eur_001"] = EventType.starterPackPurchased,
+        [IapCH.PackageIdentifier + ".v39c_starter_pack_1.99_eur_001"] = EventType.starterPackPurchased,
+    };
+
     /// <summary>Off: a test device records its purchases but sends no purchase record, revenue or threshold.</summary>
     public bool ForceAnalyticsIapForTestDevice { get; set; }
 
@@ -130,6 +145,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
         VantrokEvent(EventType.hcPackPurchased, new AnalyticsParams().Set(ParamName.productId, productId).Set(ParamName.nbTimesIAPPurchased, count));
         var vipPack = Config?.GetCH<IapCH>()?.PackVIPMode;
         if (vipPack != null && string.Equals(vipPack.ProductID, productId, StringComparison.OrdinalIgnoreCase)) OnceOnly(nameof(EventType.vipPackPurchased));
+        if (m_IAPPacks.TryGetValue(productId, out var packEvent)) SimpleEventWithTimePlayed(packEvent);
     }
 
     /// <summary>Rewarded videos and money spent together, once each threshold, from 50 videos on.</summary>
