@@ -385,8 +385,10 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     public const string NotEnoughSCKey = "PlayerDetails_NotEnoughSC";
 
     /// <summary>A training or a special rank short of cash: the shop's way once the shop is open, before it the message of what is short.</summary>
-    /// <summary>Short of soft cash: the cash gate once the shop is open (its source saying which button), else why not.</summary>
-    public void ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource source = Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade)
+    public void ShowNotEnoughSc() => ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade);
+
+    // The cash gate's source says which button sent the player there.
+    private void ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource source)
     {
         if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
             GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(source, Framework.Core.Data.Currency.CurrencyType.SC, null));
