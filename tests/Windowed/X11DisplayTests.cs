@@ -8,6 +8,8 @@ namespace Tests.Windowed;
 /// The display a window start reaches: a server that answers a moment late is waited for, within a bound of real
 /// time; one that never answers is given up when that bound has passed.
 /// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public sealed class X11DisplayTests
 {
     [Fact]
