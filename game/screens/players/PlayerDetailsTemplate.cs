@@ -35,6 +35,8 @@ public static class PlayerDetailsTemplate
     /// <summary>Where the big card's centre is, in the popup card's space.</summary>
     public static readonly Vector2 PlayerCardAt = new(-290, 540);
     public static readonly Vector2 RankButtonAt = new(190, 235), ReplaceButtonAt = new(-290, 235);
+    /// <summary>Where the level-up bonus labels show.</summary>
+    public const float BonusLabelsY = 385f;
     public static readonly Vector2 RankButtonSize = new(560, 130);
     public static readonly Vector2 ReplaceButtonSize = new(300, 100);
     public const float SharedButtonWidth = 150f, SharedButtonGap = 12f;
@@ -139,7 +141,8 @@ public static class PlayerDetailsTemplate
         newStar.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         view.m_NewStarPrefabContainer = newStar;
         view.m_NewStarStepPrefabContainer = ArtShapes.Box(endStar.Child(DetailedXpProgressionTemplates.RingName)!, "NewStarStep", 30, 30);
-        view.m_BonusDisplayerParent = ArtShapes.Box(card, "LevelUpBonuses", PlayerLevelUpBonusTemplates.Size.X, PlayerLevelUpBonusTemplates.Size.Y, columnX, 650);
+        // In the free band between the stars and the rank button: the labels cover neither the income nor the bar.
+        view.m_BonusDisplayerParent = ArtShapes.Box(card, "LevelUpBonuses", PlayerLevelUpBonusTemplates.Size.X, PlayerLevelUpBonusTemplates.Size.Y, columnX, BonusLabelsY);
 
         // A special player's skills, in a centred row on the right.
         var skills = UIFactory.CreateNode("PlayerSkills", card);
