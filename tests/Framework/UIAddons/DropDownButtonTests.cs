@@ -107,7 +107,7 @@ public class DropDownButtonTests
     }
 
     /// <summary>A list of six 120-high names clipped open to four rows, like the hub's formations, its second name chosen.</summary>
-    private static DropDownButton BuildClipped(UITestHost t)
+    private static DropDownButton BuildClipped(UITestHost t, float openHeight = 480)
     {
         var canvas = t.Canvas();
         var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 600), Rgba.Clear);
@@ -134,7 +134,7 @@ public class DropDownButtonTests
         dropDown.m_Mask = mask;
         dropDown.m_ScrollRect = scroll;
         dropDown.m_CanvasGM = viewport.Node;
-        dropDown.m_OpenListHeight = 480;
+        dropDown.m_OpenListHeight = openHeight;
         viewport.Node.SetActive(true);
         t.Step(2);
         dropDown.SnapTo(1, true);
@@ -179,5 +179,18 @@ public class DropDownButtonTests
         Assert.True(dropDown.Selected);
         Assert.Equal(240, content.AnchoredPosition.Y, 1); // six rows in a four-row list: two above, the last at the bottom
         Assert.Equal(1, dropDown.SelectedIndex); // scrolling chooses nothing
+    }
+
+    [Theory]
+    [InlineData(480, 480)] // four whole rows
+    [InlineData(530, 480)] // not a row and a half cut at the bottom
+    [InlineData(900, 720)] // all six rows, no empty row under the last
+    public void A_clipped_list_opens_to_whole_rows_and_no_taller_than_them(float openHeight, float opened)
+    {
+        using var t = new UITestHost();
+        var dropDown = BuildClipped(t, openHeight);
+        t.Host.Tap("Canvas/Open");
+        t.Step(5);
+        Assert.Equal(opened, dropDown.Node.Rect!.SizeDelta.Y, 1);
     }
 }
