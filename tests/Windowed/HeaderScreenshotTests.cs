@@ -1,9 +1,9 @@
 using Engine.Backend;
 using Framework.Core.Data.Currency;
+using Game.Components.Look;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home.Footer;
-using Game.Components.Look;
 using Game.Screens.Home.Header;
 using PitchTycoon.Debug;
 using Tests.Windowed;

@@ -12,8 +12,9 @@ namespace Game.Components.Currency;
 
 /// <summary>
 /// The three level-up bonus labels of the asset dictionary "Player_Level_Up_Bonus": the playing income, the away
-/// income and the generation speed, each a pill with its percent and what grew. "Display" rises and fades it in;
-/// at 0.45 s the next label may start over it, at the end of its fade-out it has left.
+/// income and the generation speed, each a pill with its percent and what grew. "Display" rises and fades it in and
+/// holds it still long enough to read; it then rises away fading, and the next label may start once it has mostly
+/// gone, so that two never stand over each other; at the end of its fade-out it has left.
 /// </summary>
 public static class PlayerLevelUpBonusTemplates
 {
@@ -21,7 +22,8 @@ public static class PlayerLevelUpBonusTemplates
     public const string Playing = "Player_Level_Up_Bonus_Playing";
     public const string Afk = "Player_Level_Up_Bonus_AFK";
     public const string Speed = "Player_Level_Up_Bonus_Speed";
-    public const float OverlapAllowedAt = 0.45f, Length = 1.4f;
+    public const float OverlapAllowedAt = 1.05f, Length = 1.2f;
+    private const float LeaveAt = 0.9f;
     public static readonly Vector2 Size = new(380, 84);
 
     private static AnimatorController? s_States;
@@ -51,8 +53,8 @@ public static class PlayerLevelUpBonusTemplates
     {
         var hidden = new AnimationClip("LevelUpBonus_Hidden", 0.1f, loop: true).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
         var display = new AnimationClip("LevelUpBonus_Display", Length)
-            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.2f, 1f), new CurveKey(Length - 0.3f, 1f), new CurveKey(Length, 0f)))
-            .AddCurve("", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, -30f), new CurveKey(0.3f, 0f), new CurveKey(Length, 60f)))
+            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.2f, 1f), new CurveKey(LeaveAt, 1f), new CurveKey(Length, 0f)))
+            .AddCurve("", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, -30f), new CurveKey(0.3f, 0f), new CurveKey(LeaveAt, 0f), new CurveKey(Length, 70f)))
             .AddEvent(OverlapAllowedAt, nameof(PlayerLevelUpBonusUI.AllowNewBonusOverlap))
             .AddEvent(Length, nameof(PlayerLevelUpBonusUI.FinishExitAnimation));
         return new AnimatorControllerBuilder("PlayerLevelUpBonus")

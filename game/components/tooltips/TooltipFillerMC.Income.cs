@@ -182,8 +182,9 @@ public sealed partial class TooltipFillerMC
 
     private static double CutToHundredths(double value) => Math.Truncate(value * 100d) / 100d;
 
+    // A factor read from the tables (1.82 kept as 1.8199999999999998) shows as authored: the tables give at most three decimals.
     private static SubTooltipTextAppearance Bonus(string key, params object?[] parameters) =>
-        new(new LocalizedField(key, parameters), false);
+        new(new LocalizedField(key, Array.ConvertAll(parameters, p => p is double d ? Math.Round(d, 3, MidpointRounding.ToEven) : p)), false);
 
     private readonly record struct IncomeBoosts(float Vip, int ClubNumber, double Prestige, double Upgrades, double Stadium, float Album,
         double Event, double Global, string GlobalTime);

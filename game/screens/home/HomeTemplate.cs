@@ -32,7 +32,7 @@ public static class HomeTemplate
     public static readonly Vector2 HubButtonSize = new(150, 150);
     public const float ChooserWidth = 420f;
     public const float ChooserRowHeight = 84f;
-    public const int ChooserRows = 5;
+    public const int ChooserRows = 6;
     // The row of the team value and the formation chooser, just under the header.
     private const float TopRowY = 730f;
     public static readonly Vector2 ObjectiveSlotSize = new(760, 140);

@@ -4,7 +4,9 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
+using Game.Components.Look;
 using Game.Components.Portraits;
 using Game.Components.Tooltips;
 using Game.Screens.Albums;
@@ -58,7 +60,7 @@ public static class PlayerDetailsCollectionTemplate
         var income = FrameworkLook.Panel("Income", card, new Rgba(0.2f, 0.72f, 0.36f, 0.2f), new Vector2(820, 100), new Vector2(0, top - 680), 30f);
         income.Node.Add<Button>();
         view.m_PlayerIncomeTooltipLauncher = AlbumWidgets.Launcher(income.Node, TooltipPositions.Top, 600);
-        ArtShapes.Shape(income.Node, "Coin", 56, 56, -340, 0, FrameworkLook.Gold);
+        CurrencyLook.Badge(income.Node, CurrencyType.SC, 56f, new Vector2(-340, 0), "Coin");
         view.m_IncomeRate = RewardLook.Text("Value", income.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(600, 80));
         var boost = ArtShapes.Shape(income.Node, "Boosted", 70, 44, 350, 0, FrameworkLook.Gold, 22);
         ArtShapes.Letter(boost.Node, "Up", "+", 34, 0, 0, FrameworkLook.Ink, 60);

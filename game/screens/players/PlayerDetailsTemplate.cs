@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components;
@@ -35,6 +36,8 @@ public static class PlayerDetailsTemplate
     /// <summary>Where the big card's centre is, in the popup card's space.</summary>
     public static readonly Vector2 PlayerCardAt = new(-290, 540);
     public static readonly Vector2 RankButtonAt = new(190, 235), ReplaceButtonAt = new(-290, 235);
+    /// <summary>Where the level-up bonus labels show.</summary>
+    public const float BonusLabelsY = 385f;
     public static readonly Vector2 RankButtonSize = new(560, 130);
     public static readonly Vector2 ReplaceButtonSize = new(300, 100);
     public const float SharedButtonWidth = 150f, SharedButtonGap = 12f;
@@ -53,8 +56,6 @@ public static class PlayerDetailsTemplate
     public const string FtueReplaceKey = "PlayerDetails_Ftue_Replace";
     public const string FirstTime1Key = "SP_Details_FirstTime_1", FirstTime2Key = "SP_Details_FirstTime_2";
     public const string FirstTimeNextKey = "SP_Details_FirstTime_Next", FirstTimeEndKey = "SP_Details_FirstTime_End";
-    public static readonly Rgba Coin = new(0.85f, 0.55f, 0.1f);
-    public static readonly Rgba Gem = new(0.3f, 0.75f, 0.95f);
     public static readonly Rgba Green = new(0.2f, 0.72f, 0.36f);
 
     private static AnimatorController? s_Global, s_Loading, s_Toggle, s_Helper;
@@ -139,7 +140,8 @@ public static class PlayerDetailsTemplate
         newStar.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         view.m_NewStarPrefabContainer = newStar;
         view.m_NewStarStepPrefabContainer = ArtShapes.Box(endStar.Child(DetailedXpProgressionTemplates.RingName)!, "NewStarStep", 30, 30);
-        view.m_BonusDisplayerParent = ArtShapes.Box(card, "LevelUpBonuses", PlayerLevelUpBonusTemplates.Size.X, PlayerLevelUpBonusTemplates.Size.Y, columnX, 650);
+        // In the free band between the stars and the rank button: the labels cover neither the income nor the bar.
+        view.m_BonusDisplayerParent = ArtShapes.Box(card, "LevelUpBonuses", PlayerLevelUpBonusTemplates.Size.X, PlayerLevelUpBonusTemplates.Size.Y, columnX, BonusLabelsY);
 
         // A special player's skills, in a centred row on the right.
         var skills = UIFactory.CreateNode("PlayerSkills", card);
@@ -226,18 +228,18 @@ public static class PlayerDetailsTemplate
         face.Node.Add<Button>();
         FrameworkLook.Text("Label", face.Node, string.Empty, 38f, FrameworkLook.Card, new Vector2(260, 54), new Vector2(-135, 24));
         FrameworkLook.Text("ToRank", face.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(260, 44), new Vector2(-135, -28));
-        Price(face.Node, "Sc", Coin, new Vector2(140, withHc ? 28 : 0));
-        if (withHc) Price(face.Node, "Hc", Gem, new Vector2(140, -30));
+        Price(face.Node, "Sc", CurrencyType.SC, new Vector2(140, withHc ? 28 : 0));
+        if (withHc) Price(face.Node, "Hc", CurrencyType.HC, new Vector2(140, -30));
         ArtShapes.Shape(face.Node, "ShortSc", 200, 6, 140, withHc ? 2 : -26, FrameworkLook.Danger, 3).Node.SetActive(false);
         if (withHc) ArtShapes.Shape(face.Node, "ShortHc", 200, 6, 140, -56, FrameworkLook.Danger, 3).Node.SetActive(false);
         ArtShapes.Shape(face.Node, "Disabled", RankButtonSize.X, RankButtonSize.Y, 0, 0, new Rgba(0.45f, 0.47f, 0.5f, 0.8f), FrameworkLook.ButtonRadius).Node.SetActive(false);
         return face;
     }
 
-    private static void Price(Node parent, string name, Rgba icon, Vector2 position)
+    private static void Price(Node parent, string name, CurrencyType currency, Vector2 position)
     {
         var box = ArtShapes.Box(parent, name, 240, 52, position.X, position.Y);
-        ArtShapes.Shape(box, "Icon", 36, 36, -96, 0, icon);
+        CurrencyLook.Badge(box, currency, 40f, new Vector2(-96, 0));
         ArtShapes.Letter(box, "Amount", string.Empty, 34, 22, 0, FrameworkLook.Card, 190);
     }
 

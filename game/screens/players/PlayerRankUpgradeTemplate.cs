@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Look;
@@ -73,8 +74,8 @@ public static class PlayerRankUpgradeTemplate
         ArtShapes.Shape(ulu.Node, "Affordable", 30, 30, 48, 42, FrameworkLook.Pitch).Node.SetActive(false);
         view.m_GoToULUButton = ulu;
 
-        view.m_SCurrencyText = Price(card.Node, "ScPrice", PlayerDetailsTemplate.Coin, new Vector2(-190, -330));
-        view.m_HCurrencyText = Price(card.Node, "HcPrice", PlayerDetailsTemplate.Gem, new Vector2(190, -330));
+        view.m_SCurrencyText = Price(card.Node, "ScPrice", CurrencyType.SC, new Vector2(-190, -330));
+        view.m_HCurrencyText = Price(card.Node, "HcPrice", CurrencyType.HC, new Vector2(190, -330));
 
         var upgrade = FrameworkLook.Button("UpgradeButton", card.Node, "Upgrade", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Gold, FrameworkLook.Ink);
         PlayersPopupLook.Localize(upgrade, UpgradeButtonKey);
@@ -108,10 +109,10 @@ public static class PlayerRankUpgradeTemplate
         return xp;
     }
 
-    private static Label Price(Node parent, string name, Rgba icon, Vector2 position)
+    private static Label Price(Node parent, string name, CurrencyType currency, Vector2 position)
     {
         var pill = FrameworkLook.Panel(name, parent, FrameworkLook.Navy, new Vector2(340, 100), position, 50f);
-        ArtShapes.Shape(pill.Node, "Icon", 56, 56, -120, 0, icon);
+        CurrencyLook.Badge(pill.Node, currency, 60f, new Vector2(-120, 0));
         ArtShapes.Shape(pill.Node, "Short", 250, 6, 30, -34, FrameworkLook.Danger, 3).Node.SetActive(false);
         return FrameworkLook.Text("Amount", pill.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(230, 90), new Vector2(30, 0));
     }

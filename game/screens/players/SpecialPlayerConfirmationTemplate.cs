@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;
@@ -63,7 +64,7 @@ public static class SpecialPlayerConfirmationTemplate
         view.m_EventInitialCost = FrameworkLook.Text("InitialCost", prices.Node, string.Empty, 40f, FrameworkLook.InkSoft, new Vector2(200, 80), new Vector2(-240, 0));
         view.m_DiscountStrike = ArtShapes.Shape(prices.Node, "Strike", 150, 6, -240, 0, FrameworkLook.Danger, 3).Node;
         var pill = FrameworkLook.Panel("DiscountedCost", prices.Node, FrameworkLook.Navy, new Vector2(280, 100), new Vector2(20, 0), 50f);
-        ArtShapes.Shape(pill.Node, "Gem", 56, 56, -90, 0, PlayerDetailsTemplate.Gem);
+        CurrencyLook.Badge(pill.Node, CurrencyType.HC, 60f, new Vector2(-90, 0), "Gem");
         view.m_EventDiscountedCost = FrameworkLook.Text("Amount", pill.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(180, 90), new Vector2(30, 0));
         var badge = FrameworkLook.Panel("Discount", prices.Node, FrameworkLook.Danger, new Vector2(160, 80), new Vector2(280, 0), 40f);
         view.m_EventDiscount = FrameworkLook.Text("Percent", badge.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(150, 70));

@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;
 using Game.Components.Portraits;
@@ -24,7 +25,6 @@ public static class TrainingSkillTemplate
     public const string MaxLevelKey = "Skills_MaxLevel";
     private static readonly Rgba Face = new(0.92f, 0.93f, 0.95f);
     private static readonly Rgba Green = new(0.13f, 0.55f, 0.27f);
-    private static readonly Rgba Coin = new(0.85f, 0.55f, 0.1f);
 
     private static AnimatorController? s_States;
 
@@ -47,7 +47,7 @@ public static class TrainingSkillTemplate
         view.m_IncomeRateText = ArtShapes.Letter(root, "IncomeRate", string.Empty, 30, 120, 8, Green, 210);
 
         var price = ArtShapes.Shape(root, "SoftCurrencyBackground", 300, 58, 0, -Size.Y / 2 + 42, FrameworkLook.Gold, 29);
-        ArtShapes.Shape(price.Node, "Coin", 38, 38, -118, 0, Coin);
+        CurrencyLook.Badge(price.Node, CurrencyType.SC, 40f, new Vector2(-118, 0), "Coin");
         view.m_SoftCurrencyBackground = price.Node;
         view.m_SoftCurrencyText = ArtShapes.Letter(price.Node, "SoftCurrency", string.Empty, 34, 18, 0, FrameworkLook.Ink, 220);
         ArtShapes.Shape(price.Node, "Short", 300, 58, 0, 0, new Rgba(0.55f, 0.58f, 0.62f, 0.75f), 29).Node.SetActive(false);

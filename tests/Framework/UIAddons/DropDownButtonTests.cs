@@ -16,22 +16,26 @@ public class DropDownButtonTests
     /// <summary>A point away from the list and its button.</summary>
     private static readonly Vector2 Away = new(540, 300);
 
-    /// <summary>A closed 600 × 120 list of four names over its open button, high on the screen; what it said, in order.</summary>
-    private static (DropDownButton DropDown, List<bool> Said) Build(UITestHost t)
+    /// <summary>
+    /// A closed 600 × 120 list of <paramref name="names"/> 120-high names under its open button, high on the screen,
+    /// clipped open to <paramref name="openHeight"/> when above 0; what it said, in order.
+    /// </summary>
+    private static (DropDownButton DropDown, List<bool> Said) Build(UITestHost t, int names = 4, float openHeight = 0)
     {
         var canvas = t.Canvas();
-        var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 600), Rgba.Clear);
+        var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 660), Rgba.Clear);
+        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
         // Over the closed list: it takes the taps until it is switched off by the opening.
         var open = UIFactory.CreateButton("Open", canvas.Node, "Pick", new Vector2(600, 120), new Rgba(0.3f, 0.3f, 0.3f));
         open.Node.AddRect().AnchoredPosition = new Vector2(0, 600);
         // Authored in one go, as a template would be: it comes alive once complete.
         viewport.Node.SetActive(false);
         var mask = viewport.Node.Add<RectMask>();
-        var content = UITestHost.Rect(viewport.Node, "Content", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(600, 480), Vector2.Zero);
+        var content = UITestHost.Rect(viewport.Node, "Content", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 120 * names), Vector2.Zero);
         var layout = content.Node.Add<VerticalLayoutGroup>();
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < names; i++)
         {
             var name = UITestHost.Panel(content.Node, "Name" + i, new Vector2(600, 120), Vector2.Zero, new Rgba(0.2f, 0.2f + 0.1f * i, 0.6f));
             name.Node.Add<Button>();
@@ -45,6 +49,7 @@ public class DropDownButtonTests
         dropDown.m_Mask = mask;
         dropDown.m_ScrollRect = scroll;
         dropDown.m_CanvasGM = viewport.Node;
+        dropDown.m_OpenListHeight = openHeight;
         var said = new List<bool>();
         dropDown.OnSelect += said.Add;
         viewport.Node.SetActive(true);
@@ -106,37 +111,10 @@ public class DropDownButtonTests
         Assert.Equal(new[] { false, true, false }, said);
     }
 
-    /// <summary>A list of six 120-high names clipped open to four rows, like the hub's formations, its second name chosen.</summary>
-    private static DropDownButton BuildClipped(UITestHost t)
+    /// <summary>A list of six names clipped open to <paramref name="openHeight"/>, like the hub's formations, its second name chosen.</summary>
+    private static DropDownButton BuildClipped(UITestHost t, float openHeight = 480)
     {
-        var canvas = t.Canvas();
-        var viewport = UITestHost.Panel(canvas.Node, "List", new Vector2(600, 120), new Vector2(0, 600), Rgba.Clear);
-        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var open = UIFactory.CreateButton("Open", canvas.Node, "Pick", new Vector2(600, 120), new Rgba(0.3f, 0.3f, 0.3f));
-        open.Node.AddRect().AnchoredPosition = new Vector2(0, 540);
-        viewport.Node.SetActive(false);
-        var mask = viewport.Node.Add<RectMask>();
-        var content = UITestHost.Rect(viewport.Node, "Content", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 720), Vector2.Zero);
-        var layout = content.Node.Add<VerticalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        for (int i = 0; i < 6; i++)
-        {
-            var name = UITestHost.Panel(content.Node, "Name" + i, new Vector2(600, 120), Vector2.Zero, new Rgba(0.2f, 0.2f + 0.1f * i, 0.6f));
-            name.Node.Add<Button>();
-            name.Node.Add<SnapScrollElement>();
-        }
-        var scroll = viewport.Node.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        var dropDown = viewport.Node.Add<DropDownButton>();
-        dropDown.m_BtnOpen = open;
-        dropDown.m_Mask = mask;
-        dropDown.m_ScrollRect = scroll;
-        dropDown.m_CanvasGM = viewport.Node;
-        dropDown.m_OpenListHeight = 480;
-        viewport.Node.SetActive(true);
-        t.Step(2);
+        var (dropDown, _) = Build(t, names: 6, openHeight);
         dropDown.SnapTo(1, true);
         t.Step(30);
         return dropDown;
@@ -179,5 +157,18 @@ public class DropDownButtonTests
         Assert.True(dropDown.Selected);
         Assert.Equal(240, content.AnchoredPosition.Y, 1); // six rows in a four-row list: two above, the last at the bottom
         Assert.Equal(1, dropDown.SelectedIndex); // scrolling chooses nothing
+    }
+
+    [Theory]
+    [InlineData(480, 480)] // four whole rows
+    [InlineData(530, 480)] // not a row and a half cut at the bottom
+    [InlineData(900, 720)] // all six rows, no empty row under the last
+    public void A_clipped_list_opens_to_whole_rows_and_no_taller_than_them(float openHeight, float opened)
+    {
+        using var t = new UITestHost();
+        var dropDown = BuildClipped(t, openHeight);
+        t.Host.Tap("Canvas/Open");
+        t.Step(5);
+        Assert.Equal(opened, dropDown.Node.Rect!.SizeDelta.Y, 1);
     }
 }

@@ -216,6 +216,26 @@ public sealed class IncomeAndClubTooltipTests : IDisposable
     }
 
     [Fact]
+    public void The_level_factors_show_as_authored_to_three_decimals_at_most()
+    {
+        // The tables' factors (1.82) reach the game as 1.8199999999999998: the tooltip shows 1.82.
+        var player = m_Game.UserClub.m_AvailablePlayers[2];
+        var shown = new List<double>();
+        foreach (int level in new[] { 10, 25, 47, 60 })
+        {
+            player.SetLevel(level);
+            var appearance = new MainTooltipAppearance();
+            Filler.FillPlayerIncomeDetailsAppearance(appearance, player, m_Game.UserClub);
+            foreach (var layout in appearance.m_Content.OfType<SubTooltipLayoutAppearance>())
+                foreach (var line in layout.Lines.Cast<SubTooltipLineAppearance>())
+                    foreach (var row in line.Bonus)
+                        shown.AddRange(Params(row.Content).OfType<double>());
+        }
+        Assert.NotEmpty(shown);
+        Assert.All(shown, factor => Assert.Equal(Math.Round(factor, 3), factor));
+    }
+
+    [Fact]
     public void A_player_income_tooltip_without_a_player_stays_empty_and_says_so()
     {
         var appearance = new MainTooltipAppearance();

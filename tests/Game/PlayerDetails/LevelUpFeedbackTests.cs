@@ -50,17 +50,29 @@ public sealed class LevelUpFeedbackTests
         var labels = new[] { PlayerLevelUpBonusTemplates.Playing, PlayerLevelUpBonusTemplates.Afk, PlayerLevelUpBonusTemplates.Speed }
             .Select((asset, i) => view.EnqueueLevelUpBonusToDisplay(asset, 10 + i)!).ToList();
         static bool Showing(PlayerLevelUpBonusUI label) => !label.IsDestroyed && label.m_Animator!.GetCurrentStateInfo(0).IsName("Display");
+        static bool Legible(PlayerLevelUpBonusUI label) => Showing(label) && label.Node.Get<Engine.UI.CanvasGroup>()!.Alpha > 0.5f;
+        var income = view.m_IncomeRate!.RectTransform.ScreenRect;
+        var tier = view.m_Tier!.RectTransform.ScreenRect;
         var started = new int[3];
         int frame = 0;
+        var covered = new List<string>();
         run.Run.Game.RunUntil(() =>
         {
             frame++;
             for (int i = 0; i < 3; i++)
+            {
                 if (started[i] == 0 && Showing(labels[i])) started[i] = frame;
+                if (!Legible(labels[i])) continue;
+                var box = labels[i].Node.Rect!.ScreenRect;
+                if (box.Overlaps(income) || box.Overlaps(tier)) covered.Add($"label {i} over the income or tier at frame {frame}");
+                for (int j = i + 1; j < 3; j++)
+                    if (Legible(labels[j]) && box.Overlaps(labels[j].Node.Rect!.ScreenRect)) covered.Add($"labels {i} and {j} stacked at frame {frame}");
+            }
             return labels.All(l => l.IsDestroyed);
         }, "the three labels to play and leave", 60 * 10);
+        Assert.Empty(covered);
         Assert.True(started[0] > 0 && started[0] < started[1] && started[1] < started[2], string.Join(",", started));
-        // Each starts when the one before lets it, 0.45 s into its display.
+        // Each starts when the one before lets it, once it has mostly gone.
         Assert.InRange(started[2] - started[1], (int)(PlayerLevelUpBonusTemplates.OverlapAllowedAt * 60) - 2, (int)(PlayerLevelUpBonusTemplates.OverlapAllowedAt * 60) + 2);
         Assert.Empty(view.LevelUpBonusQueue);
         Assert.Equal("+10%", labels[0].m_BonusAmountText!.Text);

@@ -46,6 +46,12 @@ public sealed class NextMatchCardTests : IDisposable
         m_Kit.Step(2);
         Assert.False(card.TypedView.NextMatchPlayable);
         Assert.False(card.TypedView.m_PlayButton!.Interactable);
+        // The countdown and its bar read clear of the play button and the two clubs.
+        var view = card.TypedView;
+        Assert.True(view.m_BatchCooldownLabel!.Node.ActiveInHierarchy, "the countdown shows");
+        foreach (var part in new[] { view.m_BatchCooldownLabel.RectTransform, view.m_BatchCooldownFill!.RectTransform })
+            foreach (var other in new[] { view.m_PlayButton.Node.Rect!, view.m_ClubAContainer!.Rect!, view.m_ClubBContainer!.Rect! })
+                Assert.False(part.ScreenRect.Overlaps(other.ScreenRect), $"{part.Node.Name} {part.ScreenRect} lies over {other.Node.Name} {other.ScreenRect}");
 
         m_Kit.Game.Wall.SetUtc(m_Kit.Game.Wall.UtcNow + TimeSpan.FromMilliseconds(cooldown.RemainingTime + 1000));
         m_Kit.RunUntil(() => cooldown.IsOver, "the cooldown to end", 120);

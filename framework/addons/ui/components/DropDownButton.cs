@@ -66,7 +66,7 @@ public class DropDownButton : SnapScrollRect
         if (m_OpenListHeight > 0f && Node.Rect is { } place)
         {
             if (m_ClosedHeight < 0f) m_ClosedHeight = place.SizeDelta.Y;
-            place.SizeDelta = new Vector2(place.SizeDelta.X, open ? m_OpenListHeight : m_ClosedHeight);
+            place.SizeDelta = new Vector2(place.SizeDelta.X, open ? OpenHeight() : m_ClosedHeight);
             if (m_Mask != null) m_Mask.Enabled = true;
             ShowAsList(open);
         }
@@ -112,6 +112,19 @@ public class DropDownButton : SnapScrollRect
     }
 
     private ScrollRect.MovementType? m_ClosedMovement;
+
+    // At most the open height, no taller than the rows (no empty row under the last) and a whole number of rows (none cut).
+    private float OpenHeight()
+    {
+        var content = Content;
+        if (content == null || content.Node.ChildCount == 0) return m_OpenListHeight;
+        App.GetSystem<CanvasSystem>().EnsureLayout();
+        float rows = content.Size.Y;
+        float pitch = content.Node.GetChild(0).Rect?.Size.Y ?? 0f;
+        float height = rows > 0f ? MathF.Min(m_OpenListHeight, rows) : m_OpenListHeight;
+        if (pitch > 0f) height = MathF.Max(pitch, MathF.Floor(height / pitch + 0.01f) * pitch);
+        return height;
+    }
 
     // The list shows from its first row, unless the chosen one would then lie below its end.
     private int FirstRowShown()

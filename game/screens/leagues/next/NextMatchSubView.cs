@@ -77,6 +77,6 @@ public sealed class NextMatchSubView : SubView
         BatchFill = fraction;
         if (m_BatchCooldownLabel != null)
             m_BatchCooldownLabel.Text = ExtensionsMethods.Translate("m_NextBatchCooldown", VantrokDate.GetStringTimeSpan(TimeSpan.FromSeconds(Math.Max(0, seconds)), 4, 0));
-        if (m_BatchCooldownFill != null) m_BatchCooldownFill.Node.Rect!.SizeDelta = new System.Numerics.Vector2(600 * Math.Clamp(fraction, 0f, 1f), 16);
+        if (m_BatchCooldownFill != null) m_BatchCooldownFill.Node.Rect!.SizeDelta = new System.Numerics.Vector2(600 * Math.Clamp(fraction, 0f, 1f), 10);
     }
 }

@@ -25,11 +25,12 @@ public static class NextMatchTemplate
         view.m_PlayButton = FrameworkLook.Button("Play", root, "Play", new Vector2(360, 90), new Vector2(0, -250), FrameworkLook.Gold, FrameworkLook.Ink);
         view.m_PlayButton.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_Play";
         view.m_PerDayObject = UIFactory.CreateNode("PerDay", root).Node;
+        // The next batch's countdown under the play button (the clubs fill the room above it).
         var batch = UIFactory.CreateNode("PerBatch", root);
-        batch.AnchoredPosition = new Vector2(0, -200);
+        batch.AnchoredPosition = new Vector2(0, -314);
         view.m_BatchObject = batch.Node;
-        view.m_BatchCooldownLabel = FrameworkLook.Text("Cooldown", batch.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(600, 40));
-        view.m_BatchCooldownFill = FrameworkLook.Panel("CooldownFill", batch.Node, FrameworkLook.Gold, new Vector2(0, 16), new Vector2(0, -28), radius: 8f);
+        view.m_BatchCooldownLabel = FrameworkLook.Text("Cooldown", batch.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(600, 36));
+        view.m_BatchCooldownFill = FrameworkLook.Panel("CooldownFill", batch.Node, FrameworkLook.Gold, new Vector2(0, 10), new Vector2(0, -24), radius: 5f);
         batch.Node.SetActive(false);
         // Where matches cost energy: the energy a match needs, beside the play button.
         var energy = FrameworkLook.Panel("PerEnergy", root, FrameworkLook.Navy, new Vector2(150, 70), new Vector2(270, -250), radius: 35f);
