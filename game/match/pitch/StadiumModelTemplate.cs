@@ -23,8 +23,8 @@ public static class StadiumModelTemplate
     public const int MaxRows = 14;
     public const float RowDepth = 0.8f, RowHeight = 0.5f;
 
-    // Club logos are drawn about 160 units tall: on the board they stand about 3 metres high.
-    private const float LogoCanvasSize = 170f, LogoWorldScale = 0.018f;
+    // Club logos are drawn about 160 units tall: on the board they stand about 7 metres high.
+    private const float LogoCanvasSize = 170f, LogoWorldScale = 0.042f;
 
     public static string Id(int level) => IdPrefix + level.ToString("00");
 
@@ -82,8 +82,8 @@ public static class StadiumModelTemplate
 
         // The logo board: a panel in the stand's colours carrying the club's logo on a canvas in front of it, facing the pitch.
         var board = new Node("ClubLogoBoard", root);
-        board.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 2.2f, 33 + rows * RowDepth);
-        board.Transform.LocalScale = new Vector3(9, 3.6f, 0.3f);
+        board.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 4f, 33 + rows * RowDepth);
+        board.Transform.LocalScale = new Vector3(9, 8, 0.3f);
         board.Add<MeshFilter>().SharedMesh = MeshPrimitives.Box();
         var boardRenderer = board.Add<MeshRenderer>();
         boardRenderer.SharedMaterial = standMaterial;

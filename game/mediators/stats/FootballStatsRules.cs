@@ -150,8 +150,8 @@ public sealed class FootballStatsRules
         Func<Data.Saves.Players.PlayerSubGSH, int> by = type switch
         {
             TopTenPlayersType.Level => p => p.Level,
-            TopTenPlayersType.Rank => p => p.Rank,
-            _ => p => p.Rating,
+            TopTenPlayersType.Stars => p => p.AggregatedStarLevel,
+            _ => p => p.Rank,
         };
         data.m_TopTen = players.OrderByDescending(by).Take(TopTenSize).Select(p => new TopTenPlayer(p.Name, by(p))).ToList();
     }

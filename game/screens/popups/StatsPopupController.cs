@@ -26,7 +26,7 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
     private int m_ClubId = FootballStatsRules.AllClubs;
     private bool m_CurrentLeague;
     private MatchStatsType m_MatchStatsType = MatchStatsType.All;
-    private TopTenPlayersType m_TopTenType = TopTenPlayersType.Rating;
+    private TopTenPlayersType m_TopTenType = TopTenPlayersType.Rank;
 
     public StatsPopupController(bool opennedByULU)
     {

@@ -90,8 +90,8 @@ public static class StatsPopupTemplate
         string[] matchTexts = { "All", "Home", "Away" };
         for (int i = 0; i < 3; i++)
             view.m_MatchStatsButtons.Add(Filter(tab, "MatchStats" + matchTexts[i] + "Button", matchTexts[i], matchKeys[i], -400 + i * 160, filters, 150));
-        string[] topKeys = { "Stats_Football_TopRating", "Stats_Football_TopLevel", "Stats_Football_TopRank" };
-        string[] topTexts = { "Rating", "Level", "Rank" };
+        string[] topKeys = { "Stats_Football_TopRank", "Stats_Football_TopLevel", "Stats_Football_TopStars" };
+        string[] topTexts = { "Rank", "Level", "Stars" };
         for (int i = 0; i < 3; i++)
             view.m_TopTenButtons.Add(Filter(tab, "TopTen" + topTexts[i] + "Button", topTexts[i], topKeys[i], 80 + i * 160, filters, 150));
 
@@ -108,9 +108,9 @@ public static class StatsPopupTemplate
             slice.FillOrigin = Image.Origin.Top;
             slice.Node.SetActive(false);
             view.m_PieSlices.Add(slice);
-            view.m_PieLabels.Add(FrameworkLook.Text("SliceLabel" + i, tab, string.Empty, 24f, FrameworkLook.Ink, new Vector2(260, 40), new Vector2(-120, pieY + 80 - i * 60), Alignment.MiddleLeft));
+            view.m_PieLabels.Add(FrameworkLook.Text("SliceLabel" + i, tab, string.Empty, 24f, FrameworkLook.Ink, new Vector2(220, 40), new Vector2(-60, pieY + 80 - i * 60), Alignment.MiddleLeft));
         }
-        view.m_EmptyText = FrameworkLook.Text("NoMatches", tab, "No matches counted yet", 26f, FrameworkLook.InkSoft, new Vector2(260, 100), new Vector2(-120, pieY + 20));
+        view.m_EmptyText = FrameworkLook.Text("NoMatches", tab, "No matches counted yet", 26f, FrameworkLook.InkSoft, new Vector2(220, 100), new Vector2(-60, pieY + 20));
         view.m_EmptyText.Node.Add<LocalizedText>().Key = "Stats_Football_Empty";
         for (int i = 0; i < 10; i++)
             view.m_TopTenRows.Add(FrameworkLook.Text("TopTen" + i, tab, string.Empty, 22f, FrameworkLook.Ink, new Vector2(400, 30), new Vector2(270, pieY + 140 - i * 30), Alignment.MiddleLeft));

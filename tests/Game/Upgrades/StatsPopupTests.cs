@@ -1,6 +1,7 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
+using Framework.UI.Sounds;
 using Game.Mediators.Services;
 using Game.Mediators.Stats;
 using Game.Screens.Popups;
@@ -189,12 +190,19 @@ public sealed class StatsPopupTests
         Assert.Equal("0 - 2", view.m_MemorableMatches[(int)MemorableMatchType.BiggestLoss].m_Score!.Text);
         Assert.Equal(10, view.m_TopTenRows.Count(r => r.Text.Length > 0));
 
-        int home = records.Count(r => r.m_Home);
+        int home = records.Count(r => r.m_Home), played = 0;
+        view.App.Sounds!.OnSourcePlayed += (_, _) => played++;
         view.m_MatchStatsButtons[(int)MatchStatsType.Home].Press();
+        Assert.Equal(1, played);
         Assert.Equal(1, view.CamembertState);
         Assert.Equal(home, view.Slices.Sum(s => s.Value));
         view.m_MatchStatsButtons[(int)MatchStatsType.Away].Press();
         Assert.Equal(10 - home, view.Slices.Sum(s => s.Value));
+
+        view.m_TopTenButtons[(int)TopTenPlayersType.Level].Press();
+        var club = game.Game.UserClub;
+        int best = club.m_AvailablePlayers.Concat(club.m_BenchedPlayers).Max(p => p.Level);
+        Assert.EndsWith("  " + best, view.m_TopTenRows[0].Text);
     }
 
     [Fact]
