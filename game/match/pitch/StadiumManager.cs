@@ -30,6 +30,7 @@ public class StadiumManager : Component
     public List<UIRenderedContainer?> m_ClubLogos = new();
 
     private readonly MaterialPropertyBlock m_Block = new();
+    private readonly List<StadiumLogoBoard> m_Boards = new();
 
     public bool AnimKey_IsInMatch { set => SetBool(m_AnimatorKeyIsInMatch, value); }
     public bool AnimKey_IsInPrematch { set => SetBool(m_AnimatorKeyIsInPrematch, value); }
@@ -59,6 +60,8 @@ public class StadiumManager : Component
         }
         foreach (var r in m_TribunesOnConstructionRenderer) SetTribuneColors(r, m_Block, constructionColors);
         var logoColors = m_TribunesOnConstructionRenderer.Count > 0 ? constructionColors : colors;
+        m_Boards.Clear();
+        Node.GetAll(m_Boards);
         UIRenderedContainer? art = null;
         foreach (var logo in m_ClubLogos)
         {
@@ -66,6 +69,8 @@ public class StadiumManager : Component
             art ??= LogoArt(logoKey, logo.Node.Parent ?? Node);
             if (art != null) logo.CopyContent(art);
             logo.ApplyColor(logoColors);
+            foreach (var board in m_Boards)
+                if (board.m_Logo == logo) board.Refresh();
         }
         art?.Node.DestroyNow();
     }

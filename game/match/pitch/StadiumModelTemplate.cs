@@ -80,7 +80,7 @@ public static class StadiumModelTemplate
             crowd.m_SpawnAreaList.Add(area);
         }
 
-        // The logo board: a panel in the stand's colours carrying the club's logo on a canvas in front of it, facing the pitch.
+        // The logo board: a panel in the stand's colours carrying the club's logo in front of it, facing the pitch.
         var board = new Node("ClubLogoBoard", root);
         board.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 4f, 33 + rows * RowDepth);
         board.Transform.LocalScale = new Vector3(9, 8, 0.3f);
@@ -88,15 +88,18 @@ public static class StadiumModelTemplate
         var boardRenderer = board.Add<MeshRenderer>();
         boardRenderer.SharedMaterial = standMaterial;
         manager.m_TribunesRenderer.Add(boardRenderer);
-        var canvasNode = new Node("ClubLogo", root);
-        canvasNode.Transform.LocalPosition = board.Transform.LocalPosition - new Vector3(0, 0, 0.2f);
-        canvasNode.Transform.LocalScale = new Vector3(LogoWorldScale);
-        var canvas = canvasNode.Add<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = new Vector2(LogoCanvasSize, LogoCanvasSize);
-        var logo = UIFactory.CreateNode("Logo", canvasNode);
+        var boardView = root.Add<StadiumLogoBoard>();
+        var face = new Node("ClubLogoFace", root);
+        face.Transform.LocalPosition = board.Transform.LocalPosition - new Vector3(0, 0, 0.2f);
+        boardView.m_Face = face;
+        boardView.m_UnitsToMetres = LogoWorldScale;
+        boardView.m_Material = new Material(Shader.Find("Color", app), "ClubLogo");
+        // The logo's copy is the plates' source, never drawn itself.
+        var logo = UIFactory.CreateNode("ClubLogo", root);
         logo.SizeDelta = new Vector2(LogoCanvasSize, LogoCanvasSize);
-        manager.m_ClubLogos.Add(logo.Node.Add<UIRenderedContainer>());
+        logo.Node.SetActive(false);
+        boardView.m_Logo = logo.Node.Add<UIRenderedContainer>();
+        manager.m_ClubLogos.Add(boardView.m_Logo);
 
         var spectator = new Node("SpectatorTemplate", root);
         spectator.SetActive(false);

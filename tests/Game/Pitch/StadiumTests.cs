@@ -74,6 +74,8 @@ public class StadiumTests
         var lion = manager.m_ClubLogos[0]!;
         Assert.Equal("L", Emblem(lion));
         Assert.Equal(Colours[1], PartColour(lion, 1));
+        // The board shows the logo's shapes as plates: the lion's shield, its point and its field.
+        Assert.Equal(3, manager.Node.Get<StadiumLogoBoard>()!.PlateCount);
 
         manager.CustomStadiumClub("Logo_Nowhere", Colours, isInConstruction: false);
         Assert.True(kit.Log.Contains(StadiumManager.MissingLogoError + "Logo_Nowhere"));
