@@ -1,7 +1,7 @@
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Framework.UI.Sounds;
 using Game.Mediators.Services;
 using Game.Mediators.Stats;
 using Game.Screens.Popups;
