@@ -3,25 +3,11 @@
 # Draws the in-game events' icons (128x128 RGBA, antialiased by 4x4 supersampling) with no imaging library.
 import zlib, struct, math
 N=128; S=4
-def png(path, px):
-    raw=b''.join(b'\x00'+bytes(px[y*N*4:(y+1)*N*4]) for y in range(N))
-    def chunk(t,d): return struct.pack('>I',len(d))+t+d+struct.pack('>I',zlib.crc32(t+d)&0xffffffff)
-    open(path,'wb').write(b'\x89PNG\r\n\x1a\n'+chunk(b'IHDR',struct.pack('>IIBBBBB',N,N,8,6,0,0,0))+chunk(b'IDAT',zlib.compress(raw,9))+chunk(b'IEND',b''))
-def render(shade):
-    px=bytearray(N*N*4)
-    for y in range(N):
-        for x in range(N):
-            acc=[0,0,0,0]
-            for sy in range(S):
-                for sx in range(S):
-                    u=(x+(sx+.5)/S)/N*2-1; v=(y+(sy+.5)/S)/N*2-1
-                    c=shade(u,v)
-                    if c:
-                        a=c[3]/255; acc[0]+=c[0]*a; acc[1]+=c[1]*a; acc[2]+=c[2]*a; acc[3]+=a
-            a=acc[3]/(S*S)
-            i=(y*N+x)*4
-            if acc[3]>0: px[i:i+4]=bytes([int(acc[0]/acc[3]),int(acc[1]/acc[3]),int(acc[2]/acc[3]),int(a*255)])
-    return px
+import os, sys
+sys.path.insert(0, os.path.dirname(__file__))
+import pngdraw
+def png(path, px): pngdraw.png(path, N, px)
+def render(shade): return pngdraw.render(N, shade, S)
 GOLD=(247,196,45,255); DARK=(150,98,10,255); INK=(25,32,56,255); WHITE=(250,250,250,255)
 def coin(u,v):
     r=math.hypot(u,v)

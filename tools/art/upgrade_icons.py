@@ -3,27 +3,9 @@
 # Draws the user-level upgrades' row art with no imaging library: for each upgrade its picture (a rounded tile in
 # its tab's colour with the upgrade's glyph, 128x128) and its icon (the same glyph on a small disc, 64x64), then
 # writes the dictionary that names them by the keys the upgrades table gives.
-import json, math, struct, zlib
-
-def png(path, n, px):
-    raw = b''.join(b'\x00' + bytes(px[y * n * 4:(y + 1) * n * 4]) for y in range(n))
-    def chunk(t, d): return struct.pack('>I', len(d)) + t + d + struct.pack('>I', zlib.crc32(t + d) & 0xffffffff)
-    open(path, 'wb').write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', n, n, 8, 6, 0, 0, 0)) + chunk(b'IDAT', zlib.compress(raw, 9)) + chunk(b'IEND', b''))
-
-def render(n, shade, s=2):
-    px = bytearray(n * n * 4)
-    for y in range(n):
-        for x in range(n):
-            acc = [0, 0, 0, 0]
-            for sy in range(s):
-                for sx in range(s):
-                    u = (x + (sx + .5) / s) / n * 2 - 1; v = (y + (sy + .5) / s) / n * 2 - 1
-                    c = shade(u, v)
-                    if c:
-                        a = c[3] / 255; acc[0] += c[0] * a; acc[1] += c[1] * a; acc[2] += c[2] * a; acc[3] += a
-            i = (y * n + x) * 4
-            if acc[3] > 0: px[i:i + 4] = bytes([int(acc[0] / acc[3]), int(acc[1] / acc[3]), int(acc[2] / acc[3]), int(acc[3] / (s * s) * 255)])
-    return px
+import json, math, os, sys
+sys.path.insert(0, os.path.dirname(__file__))
+from pngdraw import png, render
 
 WHITE = (250, 250, 250, 255)
 BUSINESS = ((214, 160, 30, 255), (150, 98, 10, 255))
@@ -96,10 +78,10 @@ for row in rows:
     name = row['m_ImageKey'].replace('ULU_Image_', '')
     colours = FOOTBALL if row.get('m_Category') == 1 else BUSINESS
     glyph = GLYPHS.get(name, plus)
-    png('assets/Resources/Icons/Upgrades/' + row['m_ImageKey'] + '.png', 128, render(128, tile(glyph, colours)))
+    png('assets/Resources/Icons/Upgrades/' + row['m_ImageKey'] + '.png', 128, render(128, tile(glyph, colours), 2))
     entries.append({'key': row['m_ImageKey'], 'value': 'Icons/Upgrades/' + row['m_ImageKey']})
     if row.get('m_IconKey') and row['m_IconKey'] != 'none':
-        png('assets/Resources/Icons/Upgrades/' + row['m_IconKey'] + '.png', 64, render(64, disc(glyph, colours)))
+        png('assets/Resources/Icons/Upgrades/' + row['m_IconKey'] + '.png', 64, render(64, disc(glyph, colours), 2))
         entries.append({'key': row['m_IconKey'], 'value': 'Icons/Upgrades/' + row['m_IconKey']})
 json.dump({'m_ConcatDicKeyToAsset': False, 'm_Dictionary': {'m_ObjectEntries': [], 'm_SpriteEntries': entries}},
           open('assets/Resources/AssetManagement/Dictionaries/Upgrades.json', 'w'), indent=1)
