@@ -6,6 +6,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
+using Game.Mediators.League;
 using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Popups;
@@ -17,8 +18,8 @@ namespace PitchTycoon.Debug;
 /// The debug scene "upgrades": the game starts as usual and, once the consent questions of a new data folder are
 /// answered, on a user set up for show and never saved (a club in its first league, 300 gems, some upgrades bought,
 /// the daily gems and building points bought four days ago), the hub opens with the user-level upgrades over it on
-/// their business tab. A typed "&gt;" (or the right arrow) shows the football tab, the long-term contract, the
-/// statistics and the restart confirmation; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty
+/// their business tab; ten league matches are played for the statistics. A typed "&gt;" (or the right arrow) shows
+/// the football tab, the long-term contract, the statistics, their football tab and the restart confirmation; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty
 /// one too.
 /// </summary>
 internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
@@ -32,6 +33,7 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
         Football,
         Contract,
         Statistics,
+        FootballStatistics,
         Restart,
     }
 
@@ -55,6 +57,7 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
         Stage.Football => Upgrades is { IsReady: true } u && u.FootballList is { } list && list.AllSubControllerReady && list.m_KeyToController.Count > 0 && u.ScreenView!.Football,
         Stage.Contract => Contract is { IsReady: true },
         Stage.Statistics => Stats is { IsReady: true } s && s.Business?.Panels.Count == 4 && s.Business.Panels.Values.All(p => p.Loaded),
+        Stage.FootballStatistics => Stats is { IsReady: true, PopupView.Business: false } s && s.FootballStatsData.m_MatchesPlayed > 0,
         _ => Restart is { IsReady: true },
     };
 
@@ -91,6 +94,23 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
         long fourDaysAgo = VantrokDate.NowLong - 4 * 86_400_000L;
         upgrades.LastLongTermContractClaim = fourDaysAgo;
         upgrades.LastLongTermContractClaimBP = fourDaysAgo;
+        PlayMatchesForShow(router);
+    }
+
+    // Ten league matches through the post-match call, so the statistics' football tab has figures: wins, losses and draws.
+    private static void PlayMatchesForShow(Router router)
+    {
+        var league = router.Mediators?.GetMC<LeagueManagementMC>();
+        if (league == null) return;
+        int[][] scores = { new[] { 3, 1 }, new[] { 0, 2 }, new[] { 1, 1 }, new[] { 2, 0 }, new[] { 4, 2 } };
+        for (int i = 0; i < 10; i++)
+        {
+            var next = league.GetNextMatchGSHThisDayAndAdjustTeamValues();
+            if (next == null) return;
+            var (user, other) = (scores[i % scores.Length][0], scores[i % scores.Length][1]);
+            league.RegisterMatchResult(next.MatchIndex, next.ParticipantA == 0 ? new[] { user, other } : new[] { other, user }, 1);
+            league.ResolveAIMatchesAfterUserMatch(next.MatchIndex);
+        }
     }
 
     private T? Find<T>() where T : MainController =>
@@ -115,7 +135,11 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
         var input = App.Input;
         if (input.TypedText.Contains('>') || input.GetKeyDown(Key.Right)) Next();
         else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
-        if (m_Opened) return;
+        if (m_Opened)
+        {
+            if (Current == Stage.FootballStatistics && Stats is { IsReady: true, PopupView.Business: true } stats) stats.TriggerFootball();
+            return;
+        }
         m_Opened = true;
         var club = m_Router.GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
         m_Router.GoTo(Current switch
@@ -123,7 +147,7 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
             Stage.Business => new UserLevelUpgradesController(true, ULUpgradeType.ReceiveGoldBarsEveryday, false),
             Stage.Football => new UserLevelUpgradesController(false, ULUpgradeType.HomePlayerRankUpgradeCost, false),
             Stage.Contract => new LongTermContractController(),
-            Stage.Statistics => new StatsPopupController(false),
+            Stage.Statistics or Stage.FootballStatistics => new StatsPopupController(false),
             _ => new RestartClubConfirmationPopUpController(RestartClubConfirmationPopUpController.ContentKey, RestartClubConfirmationPopUpController.TitleKey, null, club),
         });
     }

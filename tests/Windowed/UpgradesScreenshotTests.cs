@@ -51,6 +51,7 @@ public class UpgradesScreenshotTests
                 (UpgradesScene.Stage.Football, "upgrades-football"),
                 (UpgradesScene.Stage.Contract, "upgrades-contract"),
                 (UpgradesScene.Stage.Statistics, "upgrades-statistics"),
+                (UpgradesScene.Stage.FootballStatistics, "upgrades-statistics-football"),
                 (UpgradesScene.Stage.Restart, "upgrades-restart"),
             })
             {
@@ -91,6 +92,15 @@ public class UpgradesScreenshotTests
                     case UpgradesScene.Stage.Statistics:
                         var panel = scene.Stats!.Business!.Panels[IncomeBonusType.VIP].PanelView!;
                         Assert.True(Mostly(picture, FrameworkLook.Navy, panel.m_Background!, 10, 4), name + ": the VIP panel");
+                        break;
+                    case UpgradesScene.Stage.FootballStatistics:
+                        var stats = scene.Stats!.PopupView!;
+                        Assert.Equal(10, scene.Stats.FootballStatsData.m_MatchesPlayed);
+                        Assert.True(Mostly(picture, UserLevelUpgradesView.SelectedTab, stats.m_FootballButton!.Node.Get<Image>()!, 12), name + ": the football tab");
+                        // The wins' slice is drawn first, over the whole pie, and covers its top.
+                        Assert.True(ScreenShots.Count(picture, StatsPopupView.SliceColours[0], stats.m_PieSlices[0], 12) > ScreenShots.Area(stats.m_PieSlices[0]) / 8, name + ": the pie's wins");
+                        Assert.True(Mostly(picture, FrameworkLook.Navy, stats.m_MemorableMatches[1].Node.Get<Image>()!, 10, 4), name + ": a memorable match");
+                        Assert.NotEqual(StatsMemorableMatchSubView.EmptyText, stats.m_MemorableMatches[1].m_TeamName!.Text);
                         break;
                     default:
                         var restart = scene.Restart!.PopupView!;

@@ -5,7 +5,7 @@
 # ones the game gives each currency (framework/core/mvc/collect/CollectFxTemplates.cs, ColourOf).
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from icon_canvas import png, render
+from pngdraw import icon_png as png, icon_render as render
 def inside(poly,u,v):
     # even-odd rule
     c=False; n=len(poly)

@@ -3,7 +3,7 @@
 # Draws the in-game events' icons (128x128 RGBA, antialiased by 4x4 supersampling) with no imaging library.
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from icon_canvas import png, render
+from pngdraw import icon_png as png, icon_render as render
 GOLD=(247,196,45,255); DARK=(150,98,10,255); INK=(25,32,56,255); WHITE=(250,250,250,255)
 def coin(u,v):
     r=math.hypot(u,v)

@@ -3,12 +3,13 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Components;
 
 namespace Game.Match.Pitch;
 
 /// <summary>
-/// The component of each stadium model: paints its tribunes and logos in the club's colours, greys the
-/// parts still under construction, and holds the model's five animation switches. The caller's colours
+/// The component of each stadium model: paints its tribunes in the club's colours, puts the club's layered logo
+/// on its boards, greys the parts still under construction, and holds the model's five animation switches. The caller's colours
 /// are never changed: the grey is worked out on a copy, so dressing a stadium twice gives the same grey.
 /// </summary>
 public class StadiumManager : Component
@@ -23,9 +24,13 @@ public class StadiumManager : Component
     public Animator? m_Animator;
     public List<Renderer?> m_TribunesRenderer = new();
     public List<Renderer?> m_TribunesOnConstructionRenderer = new();
-    public List<StadiumLogo?> m_ClubLogos = new();
+    public const string DefaultLogoKey = "Logo_Default";
+    public const string MissingLogoError = "StadiumManager> no logo art for ";
+
+    public List<UIRenderedContainer?> m_ClubLogos = new();
 
     private readonly MaterialPropertyBlock m_Block = new();
+    private readonly List<StadiumLogoBoard> m_Boards = new();
 
     public bool AnimKey_IsInMatch { set => SetBool(m_AnimatorKeyIsInMatch, value); }
     public bool AnimKey_IsInPrematch { set => SetBool(m_AnimatorKeyIsInPrematch, value); }
@@ -55,7 +60,34 @@ public class StadiumManager : Component
         }
         foreach (var r in m_TribunesOnConstructionRenderer) SetTribuneColors(r, m_Block, constructionColors);
         var logoColors = m_TribunesOnConstructionRenderer.Count > 0 ? constructionColors : colors;
-        foreach (var logo in m_ClubLogos) logo?.ShowLogo(logoKey, logoColors);
+        m_Boards.Clear();
+        Node.GetAll(m_Boards);
+        UIRenderedContainer? art = null;
+        foreach (var logo in m_ClubLogos)
+        {
+            if (logo == null) continue;
+            art ??= LogoArt(logoKey, logo.Node.Parent ?? Node);
+            if (art != null) logo.CopyContent(art);
+            logo.ApplyColor(logoColors);
+            foreach (var board in m_Boards)
+                if (board.m_Logo == logo) board.Refresh();
+        }
+        art?.Node.DestroyNow();
+    }
+
+    // The club's logo art, built once beside the boards that copy it; an unknown key falls back to the plain crest.
+    private UIRenderedContainer? LogoArt(string logoKey, Node parent)
+    {
+        var template = App.Templates.Find(logoKey);
+        if (template == null)
+        {
+            Log.Error(MissingLogoError + logoKey);
+            template = App.Templates.Find(DefaultLogoKey);
+        }
+        if (template == null) return null;
+        var art = App.Templates.Instantiate(template, parent);
+        art.SetActive(false);
+        return art.Get<UIRenderedContainer>();
     }
 
     public static void SetTribuneColors(Renderer? renderer, MaterialPropertyBlock block, IReadOnlyList<Rgba> clubColors)

@@ -4,6 +4,8 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
+using Game.Components;
 using Game.Match.Pitch.Crowd;
 
 namespace Game.Match.Pitch;
@@ -20,6 +22,9 @@ public static class StadiumModelTemplate
     public const string IdPrefix = "Stadium_Object_";
     public const int MaxRows = 14;
     public const float RowDepth = 0.8f, RowHeight = 0.5f;
+
+    // Club logos are drawn about 160 units tall: on the board they stand about 7 metres high.
+    private const float LogoCanvasSize = 170f, LogoWorldScale = 0.042f;
 
     public static string Id(int level) => IdPrefix + level.ToString("00");
 
@@ -75,15 +80,26 @@ public static class StadiumModelTemplate
             crowd.m_SpawnAreaList.Add(area);
         }
 
-        var logo = new Node("ClubLogo", root);
-        logo.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 2.2f, 33 + rows * RowDepth);
-        logo.Transform.LocalScale = new Vector3(9, 3.6f, 0.3f);
-        logo.Add<MeshFilter>().SharedMesh = MeshPrimitives.Box();
-        var logoRenderer = logo.Add<MeshRenderer>();
-        logoRenderer.SharedMaterial = standMaterial;
-        var logoPanel = logo.Add<StadiumLogo>();
-        logoPanel.m_Renderer = logoRenderer;
-        manager.m_ClubLogos.Add(logoPanel);
+        // The logo board: a panel in the stand's colours carrying the club's logo in front of it, facing the pitch.
+        var board = new Node("ClubLogoBoard", root);
+        board.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 4f, 33 + rows * RowDepth);
+        board.Transform.LocalScale = new Vector3(9, 8, 0.3f);
+        board.Add<MeshFilter>().SharedMesh = MeshPrimitives.Box();
+        var boardRenderer = board.Add<MeshRenderer>();
+        boardRenderer.SharedMaterial = standMaterial;
+        manager.m_TribunesRenderer.Add(boardRenderer);
+        var boardView = root.Add<StadiumLogoBoard>();
+        var face = new Node("ClubLogoFace", root);
+        face.Transform.LocalPosition = board.Transform.LocalPosition - new Vector3(0, 0, 0.2f);
+        boardView.m_Face = face;
+        boardView.m_UnitsToMetres = LogoWorldScale;
+        boardView.m_Material = new Material(Shader.Find("Color", app), "ClubLogo");
+        // The logo's copy is the plates' source, never drawn itself.
+        var logo = UIFactory.CreateNode("ClubLogo", root);
+        logo.SizeDelta = new Vector2(LogoCanvasSize, LogoCanvasSize);
+        logo.Node.SetActive(false);
+        boardView.m_Logo = logo.Node.Add<UIRenderedContainer>();
+        manager.m_ClubLogos.Add(boardView.m_Logo);
 
         var spectator = new Node("SpectatorTemplate", root);
         spectator.SetActive(false);

@@ -1,4 +1,5 @@
 using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
 using Game.Mediators.Services;
 
@@ -39,6 +40,7 @@ public sealed class MatchResolution
             return;
         }
         match.ResolveMatch(result[0], result[1], true, bestPlayers);
+        RecordUserMatch(match, league);
         m_League.SetupNextBatchCooldown();
         m_League.RaiseNextMatchChanged();
     }
@@ -116,9 +118,24 @@ public sealed class MatchResolution
         }
         if (userIsA) match.ResolveMatch(u, o, false, 0);
         else match.ResolveMatch(o, u, false, 0);
+        RecordUserMatch(match, league);
         var userSave = m_League.m_GlobalData?.User;
         if (userSave != null) userSave.LostLastMatch = u < o;
         m_League.SetupNextBatchCooldown();
+    }
+
+    // The user's club keeps each of its matches for the statistics: the calendar goes with the season.
+    private void RecordUserMatch(LeagueMatchSubGSH match, LeagueSubGSH league)
+    {
+        bool home = match.ParticipantA == LeagueManagementMC.UserId;
+        int opponentId = home ? match.ParticipantB : match.ParticipantA;
+        m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var user);
+        m_League.CurrentLeagueClubs.TryGetValue(opponentId, out var opponent);
+        if (user == null || opponent == null) return;
+        var other = opponent.Club;
+        user.Club.RecordMatch(new ClubMatchRecordData(league.LeagueLevel, league.LeagueData.m_StartDate, home,
+            match.GetScoreForPlayer(LeagueManagementMC.UserId, false), match.GetScoreForPlayer(LeagueManagementMC.UserId, true),
+            other.FinalTeamValueBoosted, other.Appearance));
     }
 
     public void ResolveAllMatches(LeagueSubGSH league, int overrideResult)

@@ -116,6 +116,13 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     public void Claim()
     {
         if (m_Claimed) return;
+        // The amounts changed since they were shown (a day went by with the popup open): show them again, so the
+        // next tap credits what the player sees.
+        if (m_UserMc != null && m_UserMc.LongTermContractRewards() != m_Rewards)
+        {
+            InitView();
+            return;
+        }
         m_Claimed = true;
         m_View?.SetClaimed();
         var rewards = m_UserMc?.ClaimLongTermContract() ?? default;

@@ -127,15 +127,16 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         SetDescriptionAndNextStep();
         view.Title = ExtensionsMethods.Translate(config.NameKey);
         view.HCCost = level < max ? (m_Currency?.GetSimpleDisplayForm(config.GetCost(level)) ?? config.GetCost(level).ToString("0")) : string.Empty;
+        view.SetImage(config.ImageKey ?? string.Empty, IconLetter(config));
+        // An empty key or "none" means the row has no icon.
         bool icon = !string.IsNullOrEmpty(config.IconKey) && config.IconKey != "none";
-        view.IconShown = icon;
-        view.IconText = IconLetter(config);
+        view.SetIcon(icon ? config.IconKey! : string.Empty);
         SetButtonState(0);
         view.SetLevel(level, max, ExtensionsMethods.Translate(LevelKey, level));
         upgrade.HasBeenSeen = true;
     }
 
-    // The icon's stand-in: the name's first letter on the category's colour.
+    // The picture's stand-in while its art is missing: the name's first letter on the category's colour.
     private static string IconLetter(UpgradeItemCH config)
     {
         string name = ExtensionsMethods.Translate(config.NameKey);

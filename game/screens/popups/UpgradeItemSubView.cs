@@ -27,6 +27,8 @@ public sealed partial class UpgradeItemSubView : SubView
     public Image? m_Background;
     public Image? m_Icon;
     public Label? m_IconText;
+    /// <summary>The small badge over the picture's corner: the upgrade's icon.</summary>
+    public Image? m_IconBadge;
     public Label? m_TitleText;
     public Label? m_DescriptionText;
     public Label? m_FormatText;
@@ -134,7 +136,31 @@ public sealed partial class UpgradeItemSubView : SubView
 
     public string IconText { set { if (m_IconText != null) m_IconText.Text = value; } }
 
-    public bool IconShown { set { m_Icon?.Node.SetActive(value); } }
+    public string ImageKey { get; private set; } = string.Empty;
+    public string IconKey { get; private set; } = string.Empty;
+
+    /// <summary>The row's picture from its image key; without the art, the name's first letter on the tab's colour stays.</summary>
+    public void SetImage(string imageKey, string letter)
+    {
+        ImageKey = imageKey;
+        var sprite = AssetBank?.FindAsset<Engine.Assets.Sprite>(imageKey);
+        if (m_Icon != null)
+        {
+            m_Icon.Sprite = sprite;
+            if (sprite != null) m_Icon.Color = Rgba.White;
+        }
+        IconText = sprite == null ? letter : string.Empty;
+    }
+
+    /// <summary>The icon badge from its key; an empty key (or one without art) hides it.</summary>
+    public void SetIcon(string iconKey)
+    {
+        IconKey = iconKey;
+        var sprite = iconKey.Length == 0 ? null : AssetBank?.FindAsset<Engine.Assets.Sprite>(iconKey);
+        if (m_IconBadge == null) return;
+        m_IconBadge.Sprite = sprite;
+        m_IconBadge.Node.SetActive(sprite != null);
+    }
 
     [GeneratedRegex("<([0-9a-z=#/]*)>")]
     private static partial Regex RichTextTag();

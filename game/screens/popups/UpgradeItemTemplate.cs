@@ -36,6 +36,10 @@ public static class UpgradeItemTemplate
         icon.RaycastTarget = false;
         view.m_Icon = icon;
         view.m_IconText = FrameworkLook.Text("Letter", icon.Node, string.Empty, 72f, FrameworkLook.Card, new Vector2(150, 150));
+        var badge = FrameworkLook.Panel("IconBadge", upgrade.Node, Engine.Backend.Rgba.White, new Vector2(64, 64), new Vector2(-345, -50), 0f);
+        badge.RaycastTarget = false;
+        badge.Node.SetActive(false);
+        view.m_IconBadge = badge;
         view.m_TitleText = FrameworkLook.Text("Title", upgrade.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(540, 56), new Vector2(-40, 82), Alignment.MiddleLeft);
         view.m_DescriptionText = FrameworkLook.Text("Description", upgrade.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(540, 44), new Vector2(-40, 30), Alignment.MiddleLeft);
         view.m_FormatText = FrameworkLook.Text("Current", upgrade.Node, string.Empty, 28f, FrameworkLook.Gold, new Vector2(540, 40), new Vector2(-40, -18), Alignment.MiddleLeft);

@@ -25,6 +25,17 @@ public sealed class UserLevelUpgradesView : AnimatedInOutView
 
     public override string? AssetID => UserLevelUpgradesController.ViewId;
 
+    /// <summary>The rows' pictures and icons.</summary>
+    public const string ArtDictionary = "Upgrades";
+
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new Framework.Core.Assets.DependencyClaim.Dictionary(ArtDictionary));
+        claim.EndDependencyGroup();
+    }
+
     /// <summary>The football tab is shown (false: the business tab).</summary>
     public bool Football { get; private set; }
 

@@ -15,6 +15,8 @@ public sealed class PitchKit : IDisposable
         // The pitch's tests read what is drawn.
         Host.Backend.DrawFrames = true;
         MatchPitchTemplates.RegisterWith(App.Templates);
+        // The club art the stadium's logo boards copy, as the asset bank registers it at start-up.
+        Framework.Core.Assets.ObjectTemplateCatalogue.Game.RegisterMissing(App.Templates);
     }
 
     public GameTestHost Game { get; }

@@ -37,23 +37,49 @@ public class StadiumTests
         using var kit = new PitchKit();
         var manager = kit.Instantiate(StadiumModelTemplate.Id(4)).Get<StadiumManager>()!;
         var given = (Rgba[])Colours.Clone();
-        manager.CustomStadiumClub("Logo_07", given, isInConstruction: true);
+        manager.CustomStadiumClub("Logo_Shield", given, isInConstruction: true);
         var grey = Colours.Select(StadiumManager.GetGrayscale).ToArray();
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(Colours[i], Colour(manager.m_TribunesRenderer[0]!, i));
             Assert.Equal(grey[i], Colour(manager.m_TribunesOnConstructionRenderer[0]!, i));
-            Assert.Equal(grey[i], Colour(manager.m_ClubLogos[0]!.m_Renderer!, i));
+            Assert.Equal(grey[i], PartColour(manager.m_ClubLogos[0]!, i));
         }
         Assert.Equal(Colours, given);
-        Assert.Equal("Logo_07", manager.m_ClubLogos[0]!.LogoKey);
+        Assert.Equal(new[] { "Main", "Pattern", "Trim" }, manager.m_ClubLogos[0]!.m_Components.Select(c => c.Name));
 
-        manager.CustomStadiumClub("Logo_07", given, isInConstruction: true);
+        manager.CustomStadiumClub("Logo_Shield", given, isInConstruction: true);
         Assert.Equal(grey[1], Colour(manager.m_TribunesOnConstructionRenderer[0]!, 1));
         foreach (var g in grey) Assert.Equal(g.R, StadiumManager.GetGrayscale(g).R, 5);
 
-        manager.CustomStadiumClub("Logo_07", given, isInConstruction: false);
+        manager.CustomStadiumClub("Logo_Shield", given, isInConstruction: false);
         Assert.Equal(Colours[2], Colour(manager.m_TribunesOnConstructionRenderer[0]!, 2));
+        Assert.Equal(Colours[0], PartColour(manager.m_ClubLogos[0]!, 0));
+        Assert.Equal(3, manager.m_ClubLogos[0]!.Node.ChildCount);
+    }
+
+    // The colour of a logo part: its first drawn image or letter.
+    private static Rgba PartColour(global::Game.Components.UIRenderedContainer logo, int part) =>
+        logo.m_Components[part].Descendants().Select(n => n.Get<Engine.UI.Widgets.Image>()?.Color ?? n.Get<Engine.UI.Widgets.Label>()?.Color).First(c => c != null)!.Value;
+
+    private static string Emblem(global::Game.Components.UIRenderedContainer logo) =>
+        logo.m_Components[2].Descendants().Select(n => n.Get<Engine.UI.Widgets.Label>()).First(l => l != null)!.Text;
+
+    [Fact]
+    public void The_board_copies_the_club_logo_art_of_its_key_and_an_unknown_key_falls_back_to_the_plain_crest_with_a_log()
+    {
+        using var kit = new PitchKit();
+        var manager = kit.Instantiate(StadiumModelTemplate.Id(2)).Get<StadiumManager>()!;
+        manager.CustomStadiumClub("Logo_Lion", Colours, isInConstruction: false);
+        var lion = manager.m_ClubLogos[0]!;
+        Assert.Equal("L", Emblem(lion));
+        Assert.Equal(Colours[1], PartColour(lion, 1));
+        // The board shows the logo's shapes as plates: the lion's shield, its point and its field.
+        Assert.Equal(3, manager.Node.Get<StadiumLogoBoard>()!.PlateCount);
+
+        manager.CustomStadiumClub("Logo_Nowhere", Colours, isInConstruction: false);
+        Assert.True(kit.Log.Contains(StadiumManager.MissingLogoError + "Logo_Nowhere"));
+        Assert.Equal("FC", Emblem(lion));
     }
 
     [Fact]

@@ -40,6 +40,24 @@ public sealed class LongTermContractTests
     }
 
     [Fact]
+    public void A_day_passing_with_the_popup_open_shows_the_new_amount_before_a_tap_credits_it()
+    {
+        using var game = new UpgradesGame(Start);
+        Own(game, ULUpgradeType.ReceiveGoldBarsEveryday, 3, Start.AddDays(-2));
+        double before = game.Amount(CurrencyType.HC);
+        var popup = game.Open(new LongTermContractController());
+        Assert.Equal("6", popup.ContractView!.HCValue);
+
+        // The claim a day earlier: one more day to collect than the popup shows.
+        Own(game, ULUpgradeType.ReceiveGoldBarsEveryday, 3, Start.AddDays(-3));
+        popup.Claim();
+        Assert.Equal((before, "9", false), (game.Amount(CurrencyType.HC), popup.ContractView.HCValue, popup.ContractView.IsClaimed));
+
+        popup.Claim();
+        Assert.Equal(before + 9, game.Amount(CurrencyType.HC));
+    }
+
+    [Fact]
     public void One_claim_credits_both_rewards_and_stamps_both_dates_in_one_save_and_a_second_tap_does_nothing()
     {
         using var game = new UpgradesGame(Start);

@@ -1,14 +1,16 @@
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators.Services;
+using Game.Mediators.Stats;
 using Game.Screens.Popups;
 using Game.Screens.Vip;
 using Xunit;
 
 namespace Tests.Game.Upgrades;
 
-/// <summary>The statistics popup over the real game: the income rate, the four bonus panels and the football tab's empty widgets.</summary>
+/// <summary>The statistics popup over the real game: the income rate, the four bonus panels and the football tab over the matches played.</summary>
 public sealed class StatsPopupTests
 {
     private static StatsPopupController OpenStats(UpgradesGame game)
@@ -135,17 +137,98 @@ public sealed class StatsPopupTests
     }
 
     [Fact]
-    public void The_football_tab_shows_its_widgets_empty_rather_than_sample_figures()
+    public void The_football_tab_starts_empty_without_a_played_match()
     {
         using var game = new UpgradesGame();
         var popup = OpenStats(game);
         popup.TriggerFootball();
-        game.Frames(2);
         var view = popup.PopupView!;
 
         Assert.False(view.Business);
-        Assert.All(view.m_FactValues, v => Assert.Equal("-", v.Text));
+        Assert.Equal("0", view.m_FactValues[2].Text);
         Assert.Empty(view.Slices);
-        Assert.All(view.m_PieSlices, s => Assert.False(s.Node.ActiveSelf));
+        Assert.True(view.m_EmptyText!.Node.ActiveSelf);
+        Assert.All(view.m_MemorableMatches, m => Assert.Equal("-", m.m_TeamName!.Text));
+    }
+
+    // Ten matches through the post-match call, home score first: 3-0, 0-2, 1-1 over and over, the user at home or away as drawn.
+    private static void PlayTenMatches(UpgradesGame game)
+    {
+        game.Game.SetupSquad(20);
+        Assert.True(game.Game.League.GenerateLeague(1));
+        for (int i = 0; i < 10; i++)
+        {
+            var next = game.Game.League.GetNextMatchGSHThisDayAndAdjustTeamValues()!;
+            var (user, other) = (i % 3) switch { 0 => (3, 0), 1 => (0, 2), _ => (1, 1) };
+            game.Game.League.RegisterMatchResult(next.MatchIndex, next.ParticipantA == 0 ? new[] { user, other } : new[] { other, user }, 1);
+            game.Game.League.ResolveAIMatchesAfterUserMatch(next.MatchIndex);
+        }
+    }
+
+    [Fact]
+    public void After_ten_matches_the_football_tab_shows_their_goals_outcomes_and_memorable_matches_and_a_filter_changes_them()
+    {
+        using var game = new UpgradesGame();
+        PlayTenMatches(game);
+        var records = game.Game.UserClub.MatchRecords;
+        Assert.Equal(10, records.Count);
+        var popup = OpenStats(game);
+        popup.PopupView!.m_FootballButton!.Press();
+        var view = popup.PopupView!;
+
+        // 4 wins 3-0, 3 losses 0-2, 3 draws 1-1, never two wins in a row.
+        Assert.Equal(new[] { "10", "1", "15 (1.5)", "9 (0.9)" }, new[] { 2, 3, 4, 5 }.Select(i => view.m_FactValues[i].Text));
+        Assert.Equal(new[] { 4, 3, 3 }, view.Slices.Select(s => s.Value));
+        Assert.Equal(new[] { "Wins", "Losses", "Draws" }, view.Slices.Select(s => s.Name));
+        Assert.False(view.m_EmptyText!.Node.ActiveSelf);
+        var scored = view.m_GoalLines[0];
+        Assert.Equal("3", scored.m_StatItemText!.Text);
+        Assert.Equal(9, scored.m_HighestPoint);
+        var biggestWin = view.m_MemorableMatches[(int)MemorableMatchType.BiggestWin];
+        Assert.Equal("3 - 0", biggestWin.m_Score!.Text);
+        Assert.Equal(records[0].m_OpponentAppearance.m_LogoKey, biggestWin.LogoKey);
+        Assert.Equal("0 - 2", view.m_MemorableMatches[(int)MemorableMatchType.BiggestLoss].m_Score!.Text);
+        Assert.Equal(10, view.m_TopTenRows.Count(r => r.Text.Length > 0));
+
+        int home = records.Count(r => r.m_Home), played = 0;
+        view.App.Sounds!.OnSourcePlayed += (_, _) => played++;
+        view.m_MatchStatsButtons[(int)MatchStatsType.Home].Press();
+        Assert.Equal(1, played);
+        Assert.Equal(1, view.CamembertState);
+        Assert.Equal(home, view.Slices.Sum(s => s.Value));
+        view.m_MatchStatsButtons[(int)MatchStatsType.Away].Press();
+        Assert.Equal(10 - home, view.Slices.Sum(s => s.Value));
+
+        view.m_TopTenButtons[(int)TopTenPlayersType.Level].Press();
+        var club = game.Game.UserClub;
+        int best = club.m_AvailablePlayers.Concat(club.m_BenchedPlayers).Max(p => p.Level);
+        Assert.EndsWith("  " + best, view.m_TopTenRows[0].Text);
+    }
+
+    [Fact]
+    public void The_club_list_holds_all_clubs_then_every_club_and_an_archived_club_keeps_its_own_matches()
+    {
+        using var game = new UpgradesGame();
+        PlayTenMatches(game);
+        var first = game.Game.UserClub;
+        game.Game.Save.AddClub(2, first.CountryTag);
+        var next = game.Game.Save.SelectedClub!;
+        Assert.NotSame(first, next);
+        var popup = OpenStats(game);
+        var view = popup.PopupView!;
+        view.m_FootballButton!.Press();
+
+        Assert.Equal(new[] { -1, 0, 1 }, view.m_ClubElements.Select(e => e.Id));
+        Assert.Equal(new[] { next.LogoKey, first.LogoKey }, view.m_ClubElements.Skip(1).Select(e => e.LogoKey));
+        Assert.Equal("10", view.m_FactValues[2].Text);
+
+        view.m_ClubElements[1].m_ClubButton!.Press();
+        Assert.True(view.CurrentClub);
+        Assert.Equal("0", view.m_FactValues[2].Text);
+        view.m_ClubElements[2].m_ClubButton!.Press();
+        Assert.False(view.CurrentClub);
+        Assert.Equal("10", view.m_FactValues[2].Text);
+        view.m_CurrentLeagueButton!.Press();
+        Assert.Equal("0", view.m_FactValues[2].Text);
     }
 }

@@ -24,6 +24,27 @@ public sealed class UserLevelUpgradesScreenTests
     private static UpgradeItemSubController Row(UserLevelUpgradesController screen, ULUpgradeType type, bool business = true) =>
         (business ? screen.BusinessList : screen.FootballList)!.m_KeyToController.Values.Single(r => r.Data?.Upgrade?.Id == (int)type);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_row_shows_the_picture_and_icon_of_its_art_keys(bool business)
+    {
+        using var game = new UpgradesGame();
+        var screen = OpenScreen(game, business, business ? ULUpgradeType.ReceiveGoldBarsEveryday : ULUpgradeType.HomePlayerTrainingCost);
+        var rows = (business ? screen.BusinessList : screen.FootballList)!.m_KeyToController.Values.Where(r => !r.IsVIPItem).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var config = game.Config.GetUpgradeItemById(row.Data!.Upgrade!.Id)!;
+            var view = row.ItemView!;
+            Assert.Equal((config.ImageKey, config.IconKey), (view.ImageKey, view.IconKey));
+            Assert.NotNull(view.m_Icon!.Sprite);
+            Assert.Same(view.AssetBank!.FindAsset<Engine.Assets.Sprite>(config.ImageKey), view.m_Icon.Sprite);
+            Assert.True(view.m_IconBadge!.Node.ActiveSelf, config.IconKey + " shown");
+            Assert.Equal(string.Empty, view.m_IconText!.Text);
+        }
+    }
+
     [Fact]
     public void The_first_daily_gems_level_costs_60_gems_in_one_save_starts_the_contract_clock_and_the_second_is_buyable_at_once()
     {

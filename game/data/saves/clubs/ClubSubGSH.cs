@@ -310,6 +310,11 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         m_LeagueResultsHistory.Add(NewLeagueResult(result));
     }
 
+    /// <summary>The league matches the club played, oldest first.</summary>
+    public IReadOnlyList<ClubMatchRecordData> MatchRecords => (IReadOnlyList<ClubMatchRecordData>?)Data.m_MatchRecords ?? Array.Empty<ClubMatchRecordData>();
+
+    public void RecordMatch(ClubMatchRecordData record) => (Data.m_MatchRecords ??= new()).Add(record);
+
     // A history entry reads no configuration: built without the context, it never joins the variant
     // listeners, so rebuilding the club leaves nothing behind.
     private ClubLeagueResultSubGSH NewLeagueResult(ClubLeagueResultSubGSHData result) => new(result, null, MainHandler);

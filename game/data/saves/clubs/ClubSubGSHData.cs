@@ -6,7 +6,7 @@ namespace Game.Data.Saves.Clubs;
 
 /// <summary>
 /// The saved club: its four player lists, formation, team values, country, place in the user's
-/// succession of clubs, market timer, league history, special-player draws, look and stadium. The same
+/// succession of clubs, market timer, league history, played matches, special-player draws, look and stadium. The same
 /// record serves the user's clubs, the league opponents and the tutorial opponent. The field order is
 /// the order of the saved keys.
 /// </summary>
@@ -45,6 +45,8 @@ public class ClubSubGSHData : GameSaveData
     public float m_LastTeamRatingThresholdReached;
     public StadiumSubGSHData m_Stadium = new();
     public List<SpecialPlayerGenerationArchiveData>? m_SpecialPlayerGenerationArchives = new();
+    /// <summary>The league matches the club played, oldest first; an older record has none.</summary>
+    public List<ClubMatchRecordData>? m_MatchRecords = new();
 
     /// <summary>An empty record for the reader, which fills it key by key.</summary>
     public ClubSubGSHData()

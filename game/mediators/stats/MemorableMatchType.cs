@@ -1,0 +1,8 @@
+namespace Game.Mediators.Stats;
+
+public enum MemorableMatchType
+{
+    BestTeam = 0,
+    BiggestWin = 1,
+    BiggestLoss = 2,
+}
