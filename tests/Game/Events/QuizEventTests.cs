@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Engine.UI;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
@@ -28,7 +29,9 @@ public sealed class QuizEventTests
         var hubIntro = run.WaitFor<IgeQuizFtueIntroController>("the hub's intro");
         Assert.Equal(IgeQuizFtueState.HoS, hubIntro.State);
         Assert.True(hubIntro.AccessButtonRaised);
-        hubIntro.OnClickAccessButton();
+        // The raised entry is tapped with the pointer, over the intro.
+        var entry = ((global::Game.Screens.Home.HomeOverlaySubView)run.Run.Game.Screen<global::Game.Screens.Home.HomeController>()!.HomeOverlayController!.View!).InGameEventAccess!;
+        run.Run.Host.Tap(entry.Node.Path);
         run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
         Assert.False(hubIntro.AccessButtonRaised);
         var map = run.WaitFor<IgeQuizMapController>("the map");
