@@ -31,6 +31,9 @@ public sealed class QuizEventTests
         Assert.True(hubIntro.AccessButtonRaised);
         // The raised entry is tapped with the pointer, over the intro.
         var entry = ((global::Game.Screens.Home.HomeOverlaySubView)run.Run.Game.Screen<global::Game.Screens.Home.HomeController>()!.HomeOverlayController!.View!).InGameEventAccess!;
+        // At level 8 the entry is open, gold while the quiz has progress to make, with its countdown.
+        Assert.Equal("Highlighted", Tests.Game.Components.WidgetKit.StateOf(entry.m_Animator!));
+        Assert.False(string.IsNullOrEmpty(entry.m_TimerText!.Text));
         run.Run.Host.Tap(entry.Node.Path);
         run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
         Assert.False(hubIntro.AccessButtonRaised);
