@@ -86,4 +86,28 @@ public class QuizScreenshotTests
             dir.Delete(recursive: true);
         }
     }
+
+    [WindowedFact]
+    public void A_pointer_tap_on_the_entry_raised_over_the_hubs_intro_opens_the_quiz_map()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-quiz-tap-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = QuizScene.Build(app);
+            app.WaitFor(() => scene.Shown, "the hub with the quiz intro");
+            app.Frames(20);
+            var overlay = scene.Hub!.HomeOverlayController!;
+            var entry = ((Game.Screens.Home.HomeOverlaySubView)overlay.View!).InGameEventAccess!;
+            using var hands = new WindowHands((Engine.RaylibBackend.RaylibBackend)app.Backend, () => app.Frames);
+            hands.Tap(entry.m_Button!, "raised quiz entry");
+            app.WaitFor(() => app.GameRouter!.GetLayer(Framework.Core.Routing.Route.Popups)!.Stack.Any(v => v.MainController is IgeQuizMapController { IsReady: true }), "the quiz map after the tap");
+            Assert.False(overlay.IgeFtue!.AccessButtonRaised);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }
