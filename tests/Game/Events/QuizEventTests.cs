@@ -62,6 +62,37 @@ public sealed class QuizEventTests
     }
 
     [Fact]
+    public void The_map_lists_every_region_centred_on_the_current_one_and_steps_to_the_next_when_one_is_done()
+    {
+        using var run = new QuizRun(new DateTime(2026, 12, 30, 12, 0, 0));
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        var map = run.OpenMapPastIntro();
+        var view = (IgeQuizMapView)map.View!;
+        Assert.Equal(run.Quiz.EventTypeConfig!.Regions.Count, view.m_RegionButtons.Count);
+        Assert.Equal(1, map.CurrentRegionId);
+        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
+        Assert.False(map.CenterButtonShown);
+
+        // Scrolled away by hand, the centre button calls the region back.
+        view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+        run.Run.Host.Step();
+        Assert.True(map.CenterButtonShown);
+        map.CenterOnTarget();
+        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the glide back to region 1");
+        Assert.False(map.CenterButtonShown);
+
+        // Region 1 done behind a screen over the map: back on the map, it glides to region 2.
+        var over = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => over.IsReady, 600, "region 1's screen");
+        run.Answer(1, Enumerable.Repeat(true, run.Quiz.GetRegion(1)!.m_Levels.Count).ToArray());
+        over.CloseMe();
+        run.Run.Host.RunUntil(() => !run.IsOpen(over) && map.HasFocus, 600, "the map's focus");
+        run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
+        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
+        Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
     public void A_question_is_graded_by_its_answer_time_and_saved_at_once()
     {
         using var run = new QuizRun();
