@@ -1,6 +1,6 @@
-using Framework.Services.Analytics;
 using Engine.UI;
 using Framework.Core.Utils;
+using Framework.Services.Analytics;
 using Game.Components;
 using Game.Components.Access;
 using Game.Data.Saves.Events;

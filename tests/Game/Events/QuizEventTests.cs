@@ -1,5 +1,5 @@
-using Framework.Core.Data.Currency;
 using Engine.UI;
+using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
