@@ -41,6 +41,7 @@ public sealed class QuizEventTests
         Assert.NotNull(map.Intro);
         Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
         Assert.True(run.Stored().GetProperty("m_OpenedOnce").GetBoolean());
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
         run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the map's intro");
         map.Intro.OnClickNext();
         map.CloseMe();

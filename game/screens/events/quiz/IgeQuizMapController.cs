@@ -109,8 +109,13 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_EventGsh.OpenedOnce = true;
         Intro = new IgeQuizFtueIntroController(true);
         GoTo(Intro);
+        SendTutorialDisplayed();
         m_UserMc?.Save(true);
     }
+
+    private void SendTutorialDisplayed() =>
+        Services.Get<AnalyticsTP>()?.EventIGEMapTutorialDisplayed(m_EventGsh.FirstRegionNotDone, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0,
+            m_InGameEventMc?.GetCTPSinceFirstLevel() ?? 0, m_InGameEventMc?.GetSessionsCountSinceFirstLevel() ?? 0);
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
@@ -245,6 +250,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         Intro = new IgeQuizFtueIntroController(false);
         GoTo(Intro);
+        SendTutorialDisplayed();
     }
 
     public void CloseMe() => Close(this, false);

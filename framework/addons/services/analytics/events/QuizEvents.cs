@@ -141,6 +141,16 @@ internal sealed class QuizEvents : AnalyticsEventFamily
             .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
     }
 
+    public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions)
+    {
+        DesignEvent(nameof(EventType.igeMapTutorialDisplayed), null, ttp);
+        VantrokEvent(EventType.igeMapTutorialDisplayed, new AnalyticsParams()
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttp)
+            .Set(ParamName.igeCtpSinceFirstLvl, ctp)
+            .Set(ParamName.igeSessionsSinceFirstLvl, sessions));
+    }
+
     public void EventIGEFtueIntroScreenDisplayed_1stTime() => SimpleEventWithTimePlayedOnlyOnce(EventType.igeFtueScreenDisplayed_1stTime);
 
     public void EventIGERegionScreenDisplayed(string igeId, int regionId)
