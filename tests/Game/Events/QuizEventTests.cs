@@ -310,6 +310,8 @@ public sealed class QuizEventTests
         map.OpenScoreScreen();
         var track = run.WaitFor<IgeQuizRewardController>("the reward track");
         Assert.Equal(new[] { 5, 4, 3, 2, 1, 0 }, track.Rewards.Select(r => r.m_Index));
+        var shown = Assert.Single(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeRewardScreenDisplayed_ctp").Params;
+        Assert.Equal(("True", "2"), (shown["igeRewardCollectable"], shown["igeMaxRegionReached"]));
         Assert.Null(track.TryClaim(quiz.GetReward(1)!));
 
         double hc = run.Run.Save.User!.Currency!.GetAmount(CurrencyType.HC);
