@@ -32,12 +32,7 @@ public static class WidgetAnimations
         .Build();
 
     /// <summary>An access button: hidden unless "visible"; then available (its colour) or locked (grey, with its lock text).</summary>
-    public static AnimatorController AccessButton() => s_Access ??= new AnimatorControllerBuilder("AccessButton")
-        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
-        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
-        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER)
+    public static AnimatorController AccessButton() => s_Access ??= AccessParameters("AccessButton")
         .State("Available", Colour("Access_Available", "", WidgetLook.On, ("Lock", AnimatedProperty.Active, 0f)), isDefault: true)
         .State("Locked", Colour("Access_Locked", "", WidgetLook.Locked, ("Lock", AnimatedProperty.Active, 1f)))
         .State("Hidden", Hold("Access_Hidden", ("", AnimatedProperty.ScaleX, 0f), ("", AnimatedProperty.ScaleY, 0f)))
@@ -50,12 +45,7 @@ public static class WidgetAnimations
     /// An event's entry: the access button's looks, gold while the event has progress to make, and the parameters its
     /// entries add (the countdown's end near, the event's end, a bonus on, the discount's steps).
     /// </summary>
-    public static AnimatorController EventAccessButton() => s_EventAccess ??= new AnimatorControllerBuilder("EventAccessButton")
-        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
-        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
-        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER)
+    public static AnimatorController EventAccessButton() => s_EventAccess ??= AccessParameters("EventAccessButton")
         .Bool(InGameEventAccessComponent.AKEY_EXPIRE_SOON)
         .Trigger(InGameEventAccessComponent.AKEY_END_EVENT)
         .Bool(IgeCashMultiAccessComponent.AKEY_BONUS_ENABLED)
@@ -70,6 +60,14 @@ public static class WidgetAnimations
         .AnyState("Highlighted", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_AVAILABLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED))
         .AnyState("Locked", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_AVAILABLE))
         .Build();
+
+    // The parameters every access button's owner sets.
+    private static AnimatorControllerBuilder AccessParameters(string name) => new AnimatorControllerBuilder(name)
+        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
+        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
+        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER);
 
     /// <summary>A switch: the knob slides right and the track turns green when on.</summary>
     public static AnimatorController Toggle() => s_Toggle ??= new AnimatorControllerBuilder("Toggle")
