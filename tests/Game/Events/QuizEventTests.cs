@@ -94,6 +94,30 @@ public sealed class QuizEventTests
     }
 
     [Fact]
+    public void The_first_region_screen_opens_its_tooltip_by_itself_once_and_the_info_button_opens_it_again()
+    {
+        using var run = new QuizRun();
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        var map = run.OpenMapPastIntro();
+        var first = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => first.IsReady, 600, "region 1's screen");
+        var launcher = ((IgeQuizRegionView)first.View!).m_InfoTooltip!;
+        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the region tooltip opening by itself");
+        Assert.True(run.Stored().GetProperty("m_RegionOpenedOnce").GetBoolean());
+        first.CloseMe();
+        run.Run.Host.RunUntil(() => !run.IsOpen(first) && map.HasFocus, 600, "the map again");
+
+        var again = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => again.IsReady, 600, "region 1's screen again");
+        var view = (IgeQuizRegionView)again.View!;
+        run.Run.Host.RunFor(1);
+        Assert.False(view.m_InfoTooltip!.HasOpenTooltip);
+        view.m_InfoButton!.OnClick.Invoke();
+        run.Run.Host.RunUntil(() => view.m_InfoTooltip.HasOpenTooltip, 120, "the tooltip from its button");
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeInfoTooltipDisplayed");
+    }
+
+    [Fact]
     public void A_question_is_graded_by_its_answer_time_and_saved_at_once()
     {
         using var run = new QuizRun();

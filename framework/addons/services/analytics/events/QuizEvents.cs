@@ -162,6 +162,12 @@ internal sealed class QuizEvents : AnalyticsEventFamily
             .Set(ParamName.igeSessionsSinceFirstLvl, sessions));
     }
 
+    public void EventIGEInfoTooltipDisplayed(int ttp)
+    {
+        DesignEvent(nameof(EventType.igeInfoTooltipDisplayed), null, ttp);
+        VantrokEvent(EventType.igeInfoTooltipDisplayed, new AnalyticsParams().Set(ParamName.igeTtpSinceFirstLvl, ttp));
+    }
+
     public void EventIGEFtueIntroScreenDisplayed_1stTime() => SimpleEventWithTimePlayedOnlyOnce(EventType.igeFtueScreenDisplayed_1stTime);
 
     public void EventIGERegionScreenDisplayed(string igeId, int regionId)
