@@ -40,6 +40,15 @@ public class AlbumsScreenshotTests
             var padlock = second.m_ManagerLevelText!.Node.Parent!.Get<Image>()!;
             Assert.True(Count(list, FrameworkLook.Gold, second.m_ManagerLevelText, 40) > 20, "the locked album's level in gold");
             Assert.True(Count(list, FrameworkLook.Navy, padlock, 16) > Area(padlock) / 3, "the padlock");
+            Assert.False(padlock.Node.Rect!.ScreenRect.Overlaps(second.m_AlbumTitle!.Node.Rect!.ScreenRect), "the padlock clear of the locked album's title");
+            // The totals carry their marks, drawn in gold on their discs (no letters).
+            var collection = (AlbumPopUpView)scene.Collection.View!;
+            foreach (var total in new[] { collection.m_AlbumCompletionText!, collection.m_CardCompletionText! })
+            {
+                var mark = total.Node.Parent!.Child("Mark")!.Child("Icon")!.Get<Image>()!;
+                Assert.NotNull(mark.Sprite);
+                Assert.True(Count(list, FrameworkLook.Gold, mark, 30) > Area(mark) / 10, "a total's mark in gold");
+            }
 
             scene.Next();
             app.WaitFor(() => scene.Shown, "the first album's cards with the joker tooltip");

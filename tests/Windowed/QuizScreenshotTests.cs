@@ -57,6 +57,9 @@ public class QuizScreenshotTests
             var last = ImageOf(regionView.m_LevelButtons[4]);
             Assert.True(Count(region, QuizLook.Current, last, 20) > Area(last) / 4, "the level to play in gold");
             Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_LevelButtons[0]), 20) > Area(last) / 4, "a level answered right in green");
+            // The first region screen's tooltip, open by itself, lies inside the window.
+            var tip = Engine.UI.ScreenGeometry.ScreenRect(regionView.m_InfoTooltip!.m_TooltipsGenerated.Single().m_TooltipRectTransform!);
+            Assert.True(tip.XMin >= 0 && tip.XMax <= Width && tip.YMin >= 0 && tip.YMax <= Height, $"the region tooltip {tip} cut by the window");
 
             scene.Next();
             var running = Shot(app, scene, "quiz-level-running");
@@ -80,6 +83,30 @@ public class QuizScreenshotTests
             var recap = Shot(app, scene, "quiz-recap");
             var recapView = (IgeQuizSimpleView)scene.Recap!.View!;
             Assert.True(Count(recap, FrameworkLook.Gold, recapView.m_Lines[4], 40) > 100, "the score in gold");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public void A_pointer_tap_on_the_entry_raised_over_the_hubs_intro_opens_the_quiz_map()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-quiz-tap-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = QuizScene.Build(app);
+            app.WaitFor(() => scene.Shown, "the hub with the quiz intro");
+            app.Frames(20);
+            var overlay = scene.Hub!.HomeOverlayController!;
+            var entry = ((Game.Screens.Home.HomeOverlaySubView)overlay.View!).InGameEventAccess!;
+            using var hands = new WindowHands((Engine.RaylibBackend.RaylibBackend)app.Backend, () => app.Frames);
+            hands.Tap(entry.m_Button!, "raised quiz entry");
+            app.WaitFor(() => app.GameRouter!.GetLayer(Framework.Core.Routing.Route.Popups)!.Stack.Any(v => v.MainController is IgeQuizMapController { IsReady: true }), "the quiz map after the tap");
+            Assert.False(overlay.IgeFtue!.AccessButtonRaised);
         }
         finally
         {

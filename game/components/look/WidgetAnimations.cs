@@ -13,7 +13,7 @@ public static class WidgetAnimations
     public const string KnobPath = "Knob";
     public const float ErrorShowSeconds = 2.6f;
 
-    private static AnimatorController? s_Badge, s_Error, s_Access, s_Toggle, s_Tab, s_Bullet, s_BonusItem;
+    private static AnimatorController? s_Badge, s_Error, s_Access, s_EventAccess, s_Toggle, s_Tab, s_Bullet, s_BonusItem;
 
     public static AnimatorController Badge() => s_Badge ??= new AnimatorControllerBuilder("Badge")
         .State(NotificationBadge.HiddenKey, Hold("Badge_Hidden", (BubblePath, AnimatedProperty.Active, 0f)), isDefault: true)
@@ -32,12 +32,7 @@ public static class WidgetAnimations
         .Build();
 
     /// <summary>An access button: hidden unless "visible"; then available (its colour) or locked (grey, with its lock text).</summary>
-    public static AnimatorController AccessButton() => s_Access ??= new AnimatorControllerBuilder("AccessButton")
-        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
-        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
-        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
-        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER)
+    public static AnimatorController AccessButton() => s_Access ??= AccessParameters("AccessButton")
         .State("Available", Colour("Access_Available", "", WidgetLook.On, ("Lock", AnimatedProperty.Active, 0f)), isDefault: true)
         .State("Locked", Colour("Access_Locked", "", WidgetLook.Locked, ("Lock", AnimatedProperty.Active, 1f)))
         .State("Hidden", Hold("Access_Hidden", ("", AnimatedProperty.ScaleX, 0f), ("", AnimatedProperty.ScaleY, 0f)))
@@ -45,6 +40,34 @@ public static class WidgetAnimations
         .AnyState("Available", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_AVAILABLE))
         .AnyState("Locked", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_AVAILABLE))
         .Build();
+
+    /// <summary>
+    /// An event's entry: the access button's looks, gold while the event has progress to make, and the parameters its
+    /// entries add (the countdown's end near, the event's end, a bonus on, the discount's steps).
+    /// </summary>
+    public static AnimatorController EventAccessButton() => s_EventAccess ??= AccessParameters("EventAccessButton")
+        .Bool(InGameEventAccessComponent.AKEY_EXPIRE_SOON)
+        .Trigger(InGameEventAccessComponent.AKEY_END_EVENT)
+        .Bool(IgeCashMultiAccessComponent.AKEY_BONUS_ENABLED)
+        .Bool(IgeSpDiscountAccessComponent.AKEY_IN_PROGRESS)
+        .Bool(IgeSpDiscountAccessComponent.AKEY_OBJECTIVE_REACHED)
+        .State("Available", Colour("Event_Available", "", WidgetLook.On, ("Lock", AnimatedProperty.Active, 0f)), isDefault: true)
+        .State("Highlighted", Colour("Event_Highlighted", "", WidgetLook.Selected, ("Lock", AnimatedProperty.Active, 0f)))
+        .State("Locked", Colour("Event_Locked", "", WidgetLook.Locked, ("Lock", AnimatedProperty.Active, 1f)))
+        .State("Hidden", Hold("Event_Hidden", ("", AnimatedProperty.ScaleX, 0f), ("", AnimatedProperty.ScaleY, 0f)))
+        .AnyState("Hidden", TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_VISIBLE))
+        .AnyState("Available", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_AVAILABLE), TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED))
+        .AnyState("Highlighted", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_AVAILABLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED))
+        .AnyState("Locked", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_AVAILABLE))
+        .Build();
+
+    // The parameters every access button's owner sets.
+    private static AnimatorControllerBuilder AccessParameters(string name) => new AnimatorControllerBuilder(name)
+        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
+        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
+        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER);
 
     /// <summary>A switch: the knob slides right and the track turns green when on.</summary>
     public static AnimatorController Toggle() => s_Toggle ??= new AnimatorControllerBuilder("Toggle")

@@ -69,7 +69,7 @@ public sealed class WidgetArt
     }
 
     /// <summary>A texture of a shape given as a brightness, sampled 4 x 4 per pixel for smooth edges.</summary>
-    private static Texture MakeShaded(App app, string name, int size, Func<float, float, float> shade)
+    internal static Texture MakeShaded(App app, string name, int size, Func<float, float, float> shade)
     {
         const int samples = 4;
         var rgba = new byte[size * size * 4];

@@ -42,10 +42,10 @@ public static class AlbumTemplate
         var band = frame.Close.Node.Parent!;
         view.m_OpenInformationButton = AlbumWidgets.InfoButton("Information", band, new Vector2(-CardSize.X / 2 + 85, 0));
 
-        var albums = Counter(card, "AlbumsCounter", "A", new Vector2(-355, CountersY));
+        var albums = Counter(card, "AlbumsCounter", AlbumIconArt.Of(root.App).Album, new Vector2(-355, CountersY));
         view.m_AlbumCompletionText = albums.Label;
         view.m_AlbumsInfoTooltipLauncher = AlbumWidgets.Launcher(albums.Button.Node, TooltipPositions.Bottom, 600);
-        var cards = Counter(card, "CardsCounter", "C", new Vector2(-120, CountersY));
+        var cards = Counter(card, "CardsCounter", AlbumIconArt.Of(root.App).Cards, new Vector2(-120, CountersY));
         view.m_CardCompletionText = cards.Label;
         view.m_CardsInfoTooltipLauncher = AlbumWidgets.Launcher(cards.Button.Node, TooltipPositions.Bottom, 600);
         var rewardAnchor = AlbumWidgets.Anchor("AlbumRewardAnchor", card);
@@ -84,12 +84,15 @@ public static class AlbumTemplate
             .Bool(AlbumPopUpView.IsFtueKey).Bool(AlbumPopUpView.IsFtueFirstTimeKey).Bool(AlbumPopUpView.IsPrf30bKey));
     }
 
-    private static (Button Button, Label Label) Counter(Node parent, string name, string mark, Vector2 position)
+    private static (Button Button, Label Label) Counter(Node parent, string name, Engine.Assets.Sprite mark, Vector2 position)
     {
         var button = FrameworkLook.Button(name, parent, string.Empty, new Vector2(220, 100), position, FrameworkLook.Navy, FrameworkLook.Card);
         var disc = FrameworkLook.Panel("Mark", button.Node, FrameworkLook.NavyLight, new Vector2(64, 64), new Vector2(-68, 0), 32f);
         disc.RaycastTarget = false;
-        RewardLook.Text("Label", disc.Node, mark, 36f, FrameworkLook.Gold, new Vector2(64, 64));
+        var icon = RewardLook.Picture("Icon", disc.Node, new Vector2(56, 56));
+        icon.Sprite = mark;
+        icon.Color = FrameworkLook.Gold;
+        icon.RaycastTarget = false;
         var label = RewardLook.Text("Value", button.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(140, 80), new Vector2(36, 0));
         return (button, label);
     }

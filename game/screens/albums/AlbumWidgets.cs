@@ -14,14 +14,17 @@ public static class AlbumWidgets
 {
     public readonly record struct JokerParts(Label Count, Image Fill, Button Tutorial);
 
-    /// <summary>A gold disc with a "J": the joker's mark.</summary>
+    /// <summary>A gold disc with a star: the joker's mark.</summary>
     public static Image JokerDisc(Node parent, float diameter, Vector2 position)
     {
         var disc = FrameworkLook.Panel("Joker", parent, FrameworkLook.Gold, new Vector2(diameter, diameter), position, diameter / 2);
         disc.RaycastTarget = false;
         disc.OutlineThickness = 3f;
         disc.OutlineColor = FrameworkLook.Card;
-        RewardLook.Text("Label", disc.Node, "J", diameter * 0.6f, FrameworkLook.Ink, new Vector2(diameter, diameter));
+        var icon = RewardLook.Picture("Icon", disc.Node, new Vector2(diameter, diameter) * 0.8f);
+        icon.Sprite = AlbumIconArt.Of(parent.App).Joker;
+        icon.Color = FrameworkLook.Ink;
+        icon.RaycastTarget = false;
         return disc;
     }
 

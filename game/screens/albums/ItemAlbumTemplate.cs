@@ -26,6 +26,8 @@ public static class ItemAlbumTemplate
     public const string LevelKey = "Album_AlbumList_Level";
     public const string CompletedKey = "Album_AlbumList_Completed";
     public static readonly Vector2 Size = new(900, 400);
+    /// <summary>The lock pill of a closed album: over its picture, clear of the title and of the progression row's rewards (drawn above the tile).</summary>
+    public static readonly Vector2 PadlockAt = new(-320, 70);
 
     private static AnimatorController? s_Controller;
 
@@ -67,13 +69,13 @@ public static class ItemAlbumTemplate
 
         var lockBlock = FrameworkLook.Panel("Lock", tile.Node, AlbumLook.Locked, Size, Vector2.Zero, 32f);
         lockBlock.RaycastTarget = false;
-        var padlock = FrameworkLook.Panel("Padlock", lockBlock.Node, FrameworkLook.Navy, new Vector2(330, 120), Vector2.Zero, 60f);
+        var padlock = FrameworkLook.Panel("Padlock", lockBlock.Node, FrameworkLook.Navy, new Vector2(240, 110), PadlockAt, 55f);
         padlock.RaycastTarget = false;
         padlock.OutlineThickness = 4f;
         padlock.OutlineColor = FrameworkLook.Gold;
-        var levelLabel = RewardLook.Text("LevelLabel", padlock.Node, "Level", 34f, FrameworkLook.Card, new Vector2(150, 60), new Vector2(-60, 0), Alignment.MiddleRight);
+        var levelLabel = RewardLook.Text("LevelLabel", padlock.Node, "Level", 30f, FrameworkLook.Card, new Vector2(120, 60), new Vector2(-40, 0), Alignment.MiddleRight);
         levelLabel.Node.Add<LocalizedText>().Key = LevelKey;
-        view.m_ManagerLevelText = RewardLook.Text("Level", padlock.Node, string.Empty, 60f, FrameworkLook.Gold, new Vector2(120, 90), new Vector2(80, 0));
+        view.m_ManagerLevelText = RewardLook.Text("Level", padlock.Node, string.Empty, 54f, FrameworkLook.Gold, new Vector2(90, 90), new Vector2(70, 0));
         view.m_LockBlock = lockBlock.Node;
 
         view.m_NotificationBadge = WidgetBuilders.Badge(tile.Node, new Vector2(Size.X / 2 - 20, Size.Y / 2 - 20));

@@ -1,6 +1,7 @@
 using Framework.Core.Data.Save;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
 using Game.Screens.Events.Quiz;
 
@@ -11,12 +12,16 @@ namespace Game.Screens.Home;
 public sealed partial class HomeOverlaySubController
 {
     private bool m_IgeQuizAccessAvailable;
+    private bool m_IgeQuizAccessDisplayable;
     private bool m_IgeFtueOpened;
     private TimerSubGSH? m_ListenedQuizTimer;
     private int m_QuizLastSeconds = -1;
 
-    /// <summary>The quiz entry is shown.</summary>
+    /// <summary>The quiz entry can be tapped.</summary>
     public bool IgeQuizAccessAvailable => m_IgeQuizAccessAvailable;
+
+    /// <summary>The quiz entry is shown, open or locked with the level that opens it.</summary>
+    public bool IgeQuizAccessDisplayable => m_IgeQuizAccessDisplayable;
 
     /// <summary>The hub's quiz intro, once this overlay opened it.</summary>
     public IgeQuizFtueIntroController? IgeFtue { get; private set; }
@@ -26,16 +31,38 @@ public sealed partial class HomeOverlaySubController
 
     private bool m_OpeningIgeFtue;
 
+    // Shown from its display level while the quiz's countdown runs, locked with the level that opens it until then;
+    // its reminder is on while an opened quiz waits for its first level, or (past the first time) until the day's visit.
     private void RefreshIgeGenericAvailability(InGameEventInstanceSubGSH current)
     {
-        m_IgeQuizAccessAvailable = Open(ContentAvailabilityTypes.IgeAvailable) && current.IsRunning && !current.EndOfEventTriggered;
-        ListenToQuizTimer(m_IgeQuizAccessAvailable ? current.Timer : null);
-        UpdateGenericInGameEventTimer();
+        bool shown = (m_UserMc?.ABTest_Ige_quiz ?? false) && Open(ContentAvailabilityTypes.IgeDisplayed)
+            && current.IsRunning && !current.EndOfEventTriggered;
+        m_IgeQuizAccessDisplayable = shown;
+        m_IgeQuizAccessAvailable = shown && Open(ContentAvailabilityTypes.IgeAvailable);
         bool intro = m_IgeQuizAccessAvailable && WantsIgeFtue(current);
-        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessAvailable, m_IgeQuizAccessAvailable, intro);
+        bool firstTimePath = m_IgeQuizAccessAvailable && Open(ContentAvailabilityTypes.IgeFtue);
+        bool reminder = firstTimePath
+            ? current.OpenedOnce && !current.EventStarted
+            : Open(ContentAvailabilityTypes.IgeFtue) && !current.IsLastAccessToday();
+        ListenToQuizTimer(shown ? current.Timer : null);
+        m_QuizLastSeconds = -1;
+        UpdateGenericInGameEventTimer();
+        if (m_View?.InGameEventAccess is { } access)
+        {
+            if (shown && !m_IgeQuizAccessAvailable) access.UpdateLockState(QuizLockText());
+            access.FtueDisplayed = shown && reminder;
+            access.IsHighlighted = m_IgeQuizAccessAvailable && !current.IsEventMaxProgressionReached();
+        }
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessDisplayable, m_IgeQuizAccessAvailable, intro || (shown && reminder));
         // The intro's own opening refreshes the access first: no call back from inside it.
         if (intro && !m_IgeFtueOpened && !m_OpeningIgeFtue) TryCallIgeFtue?.Invoke();
     }
+
+    // The level that opens the quiz, as the locked entry shows it.
+    private string QuizLockText() =>
+        m_FtueCh?.GetContentAvailability(ContentAvailabilityTypes.IgeAvailable) is { m_MinUserLevel: > 0 } row
+            ? row.m_MinUserLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : string.Empty;
 
     private void ListenToQuizTimer(TimerSubGSH? timer)
     {
@@ -56,7 +83,7 @@ public sealed partial class HomeOverlaySubController
     {
         var timer = m_ListenedQuizTimer;
         var access = m_View?.InGameEventAccess;
-        if (timer == null || access == null || !m_IgeQuizAccessAvailable) return;
+        if (timer == null || access == null || !m_IgeQuizAccessDisplayable) return;
         int seconds = timer.RemainingTimeInSCeil;
         if (seconds == m_QuizLastSeconds) return;
         m_QuizLastSeconds = seconds;
@@ -68,15 +95,26 @@ public sealed partial class HomeOverlaySubController
     {
         ListenToQuizTimer(null);
         m_IgeQuizAccessAvailable = false;
+        m_IgeQuizAccessDisplayable = false;
         if (m_View == null) return;
+        m_View.InGameEventAccess?.EndEvent();
         Show(m_View.InGameEventAccess, false);
         m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
     }
 
-    /// <summary>The quiz entry's tap: the quiz map.</summary>
+    /// <summary>The quiz entry's tap: the quiz map; a locked entry says it is not open yet.</summary>
     public void OpenIgeQuiz()
     {
-        if (m_IgeQuizAccessAvailable) m_InGameEventMc?.OpenInGameEvent(false);
+        // Raised over the hub's intro, the entry's tap is the intro's to answer.
+        if (IgeFtue is { AccessButtonRaised: true }) return;
+        if (!m_IgeQuizAccessAvailable)
+        {
+            if (m_IgeQuizAccessDisplayable) m_View?.InGameEventAccess?.DisplayError();
+            return;
+        }
+        m_FtueMc?.ValidTrigger(FtueCheckTypes.InGameEventOpenedOnce);
+        m_InGameEventMc?.OpenInGameEvent(false);
+        PlaySfx(() => KeySounds.Quizz_AccessPoint);
     }
 
     // The hub's intro is for a quiz running, open to the user and never opened yet.

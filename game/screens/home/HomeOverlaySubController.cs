@@ -202,17 +202,17 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
             case InGameEventGameplayType.spDiscount: RefreshIgeSpDiscountAvailability((InGameEventInstanceSpDiscountSubGSH)current); break;
             case InGameEventGameplayType.quiz: RefreshIgeGenericAvailability(current); break;
         }
-        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeQuizAccessAvailable = false;
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeQuizAccessAvailable = m_IgeQuizAccessDisplayable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.cashMulti) m_IgeCashMultiAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.spDiscount) m_IgeSpDiscountAccessAvailable = false;
         Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
         Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
-        Show(m_View.InGameEventAccess, m_IgeQuizAccessAvailable);
+        Show(m_View.InGameEventAccess, m_IgeQuizAccessDisplayable, m_IgeQuizAccessAvailable);
         bool list = (m_UserMc?.ABTest_PRF336d_EventsList ?? false)
             && (Open(ContentAvailabilityTypes.IgeCashMultiAvailable) || Open(ContentAvailabilityTypes.IgeSpDiscountAvailable));
         Show(m_View.InGameEventListAccess, list);
         m_View.DisplayIgeList(list);
-        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeQuizAccessAvailable);
+        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeQuizAccessDisplayable);
     }
 
     private bool m_IgeCashMultiAccessAvailable;
@@ -226,12 +226,14 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     /// <summary>Whether the discount entry shows and can be tapped.</summary>
     public bool IgeSpDiscountAccessAvailable => m_IgeSpDiscountAccessAvailable;
 
-    private static void Show(Game.Components.Access.GenericAccessComponent? access, bool shown)
+    private static void Show(Game.Components.Access.GenericAccessComponent? access, bool shown) => Show(access, shown, shown);
+
+    private static void Show(Game.Components.Access.GenericAccessComponent? access, bool shown, bool available)
     {
         if (access == null) return;
         access.Node.SetActive(shown);
         access.IsVisible = shown;
-        access.IsAvailable = shown;
+        access.IsAvailable = available;
     }
 
     private void RefreshIgeCashMultiAvailability(InGameEventInstanceSubGSH current)

@@ -25,6 +25,8 @@ public static class HomeOverlayTemplate
     public static readonly Vector2 ButtonSize = new(150, 150);
     private const float LeftX = -450f;
     private const float RightX = 450f;
+    /// <summary>The events list's entry, on the 1080x1920 reference.</summary>
+    public const float ListY = -140f;
     private static readonly Rgba Shop = new(0.93f, 0.42f, 0.16f);
     private static readonly Rgba Calendar = new(0.25f, 0.55f, 0.9f);
     private static readonly Rgba Collection = new(0.58f, 0.32f, 0.8f);
@@ -62,18 +64,28 @@ public static class HomeOverlayTemplate
         view.m_InGameEventAccess = WidgetBuilders.AccessButton<InGameEventAccessComponent>(access.Node, "Event", "Event", ButtonSize, new Vector2(0, 90), errors);
         view.m_IgeCashMultiAccess = WidgetBuilders.AccessButton<IgeCashMultiAccessComponent>(access.Node, "CashMulti", "x2", ButtonSize, new Vector2(0, -80), errors);
         view.m_IgeSpDiscountAccess = WidgetBuilders.AccessButton<IgeSpDiscountAccessComponent>(access.Node, "SpDiscount", "-%", ButtonSize, new Vector2(0, -80), errors);
-        // The multiplier is the cash entry's caption; the discount entry shows its countdown under its caption.
+        foreach (var entry in new GenericAccessComponent[] { view.m_InGameEventAccess, view.m_IgeCashMultiAccess, view.m_IgeSpDiscountAccess })
+            entry.m_Animator!.Controller = WidgetAnimations.EventAccessButton();
+        // The multiplier is the cash entry's caption; the quiz and discount entries show their countdown under theirs.
         view.m_IgeCashMultiAccess.m_Enabled_Multiplier = view.m_IgeCashMultiAccess.Node.Child("Label")?.Get<Label>();
-        var countdown = WidgetLook.Text("Countdown", view.m_IgeSpDiscountAccess.Node, 24, WidgetLook.White, Alignment.MiddleCenter, wrap: false);
-        countdown.RectTransform.SizeDelta = new Vector2(ButtonSize.X - 10, 32);
-        countdown.RectTransform.AnchoredPosition = new Vector2(0, -38);
-        view.m_IgeSpDiscountAccess.m_CountdownText = countdown;
-        var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, -180));
+        view.m_InGameEventAccess.m_TimerText = Countdown(view.m_InGameEventAccess);
+        view.m_IgeSpDiscountAccess.m_CountdownText = Countdown(view.m_IgeSpDiscountAccess);
+        // Below the frenzy launcher's slot (-450, 150), which would cover it above.
+        var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, ListY - 380f));
         view.m_InGameEventListAccess = WidgetBuilders.AccessButton<InGameEventListAccessComponent>(list.Node, "EventsList", "All", ButtonSize, Vector2.Zero, errors);
 
         view.m_DailyCalendarAccess = CalendarAccess(root, new Vector2(LeftX, -420));
         view.m_OfferwallAccess = OfferwallAccess(root, new Vector2(RightX, -420));
         return view;
+    }
+
+    private static Label Countdown(GenericAccessComponent entry)
+    {
+        var countdown = WidgetLook.Text("Countdown", entry.Node, 24, WidgetLook.White, Alignment.MiddleCenter, wrap: false);
+        countdown.RectTransform.SizeDelta = new Vector2(ButtonSize.X - 10, 32);
+        countdown.RectTransform.AnchoredPosition = new Vector2(0, -38);
+        countdown.RaycastTarget = false;
+        return countdown;
     }
 
     private static DailyCalendarAccessComponent CalendarAccess(Node root, Vector2 position)

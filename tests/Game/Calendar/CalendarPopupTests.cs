@@ -30,6 +30,12 @@ public sealed class CalendarPopupTests
         var popup = game.LaunchCalendar();
         var view = CalendarGame.View(popup);
         Assert.True(view.IsFtue);
+        // The weeks' tiles (20 gems, the silver chest, the silver pack) show their icons from the first opening.
+        foreach (var week in popup.Weeks.Take(3))
+        {
+            var icon = ((DailyCalendarWeekSubView)week.View!).m_RewardTile!.m_IconImage!;
+            Assert.True(icon.Sprite != null && icon.Node.ActiveSelf, $"week {week.WeekIndex}'s {week.Reward?.GetName()} without its icon");
+        }
         var opened = Assert.Single(AnalyticsActorFiles.Read(game.Game.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "dailyCalendarOpened").Params;
         Assert.Equal(("0", "0", "False", "False"), (opened["dailyRewardLastWeek"], opened["dailyRewardCurrentCompletionDay"], opened["dailyRewardCollected"], opened["dailyRewardMonthCompleted"]));
         Assert.Contains("dailyCalendarOpened:0:0", AnalyticsActorFiles.DesignEvents(game.Game.DataDirectory));

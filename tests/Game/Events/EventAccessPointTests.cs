@@ -1,5 +1,8 @@
+using Engine.UI;
+using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Components;
+using Game.Components.Access;
 using Game.Data.Saves.Events;
 using Game.Screens.Events;
 using Game.Screens.Home;
@@ -30,6 +33,10 @@ public sealed class EventAccessPointTests
         Assert.False(view.IgeSpDiscountAccess!.Node.ActiveSelf);
         // The events list's entry shows beside it, and opens the calendar.
         Assert.True(view.InGameEventListAccess!.Node.ActiveSelf);
+        // Clear of the frenzy launcher's slot, which draws over the overlay.
+        var slot = run.Home.TypedView!.CollectionEventSlot!.Rect!.ScreenRect;
+        var list = view.InGameEventListAccess.Node.Rect!.ScreenRect;
+        Assert.False(slot.Overlaps(list), $"the events list's entry {list} under the frenzy launcher's slot {slot}");
         Assert.Equal("×2", view.IgeCashMultiAccess.m_Enabled_Multiplier!.Text.Replace("x", "×"));
         // The entry reports its own availability (the quiz's entry, hidden, is not what it shows).
         var sent = AnalyticsActorFiles.Read(run.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Select(e => e.Name).ToList();
@@ -43,6 +50,33 @@ public sealed class EventAccessPointTests
         Assert.False(view.IgeCashMultiAccess.Node.ActiveSelf);
         view.InGameEventListAccess.OnButtonClick.Invoke();
         run.WaitForPopup<InGameEventsListController>();
+    }
+
+    [Fact]
+    public void A_level_7_user_sees_the_quiz_entry_locked_with_level_8_and_its_countdown_and_a_tap_opens_nothing()
+    {
+        using var run = new EventsRun(QuizRun.FirstDay, userLevel: 7);
+        var overlay = Overlay(run);
+        var entry = ((HomeOverlaySubView)overlay.View!).InGameEventAccess!;
+        Assert.True(overlay.IgeQuizAccessDisplayable);
+        Assert.False(overlay.IgeQuizAccessAvailable);
+        run.Run.Host.RunFor(0.5);
+        Assert.True(entry.Node.ActiveInHierarchy);
+        Assert.Equal("Locked", Tests.Game.Components.WidgetKit.StateOf(entry.m_Animator!));
+        Assert.Equal("8", entry.m_LockedTextValue!.Text);
+        Assert.False(string.IsNullOrEmpty(entry.m_TimerText!.Text));
+
+        for (int i = 0; i < 3; i++)
+        {
+            run.Run.Host.RunFor(1.5);
+            run.Popup<global::Game.Screens.Popups.AFKReturnController>()?.LetsCollect();
+            run.Run.Host.RunFor(1.5);
+            run.Popup<global::Game.Screens.Leagues.LeagueAFKPopupController>()?.CloseMe();
+        }
+        run.Run.Host.Tap(entry.Node.Path);
+        run.Run.Host.RunFor(1);
+        Assert.Null(run.Popup<global::Game.Screens.Events.Quiz.IgeQuizMapController>());
+        Assert.Equal(ExtensionsMethods.Translate(GenericAccessComponent.NotAvailableYetKey), entry.ErrorMessageDisplayer!.m_ErrorMessage!.Text);
     }
 
     [Fact]

@@ -19,9 +19,10 @@ internal sealed class EventsRun : IDisposable
     private readonly string m_Dir = StartupRun.NewDataDirectory();
 
     /// <param name="seededAt">When the club and its league were made; <see cref="LeagueStart"/> unless told.</param>
-    public EventsRun(DateTime start, DateTime? seededAt = null)
+    /// <param name="userLevel">The user's level, 8 unless told.</param>
+    public EventsRun(DateTime start, DateTime? seededAt = null, int userLevel = 8)
     {
-        LeagueDayRun.SeedLeagueSave(m_Dir, seededAt ?? LeagueStart, leagueLevel: 4, userLevel: 8);
+        LeagueDayRun.SeedLeagueSave(m_Dir, seededAt ?? LeagueStart, leagueLevel: 4, userLevel: userLevel);
         Run = new StartupRun(m_Dir, utcStart: start);
         FirstScreen = Run.RunToFirstScreen();
     }

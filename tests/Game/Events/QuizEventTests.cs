@@ -1,3 +1,4 @@
+using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -28,13 +29,19 @@ public sealed class QuizEventTests
         var hubIntro = run.WaitFor<IgeQuizFtueIntroController>("the hub's intro");
         Assert.Equal(IgeQuizFtueState.HoS, hubIntro.State);
         Assert.True(hubIntro.AccessButtonRaised);
-        hubIntro.OnClickAccessButton();
+        // The raised entry is tapped with the pointer, over the intro.
+        var entry = ((global::Game.Screens.Home.HomeOverlaySubView)run.Run.Game.Screen<global::Game.Screens.Home.HomeController>()!.HomeOverlayController!.View!).InGameEventAccess!;
+        // At level 8 the entry is open, gold while the quiz has progress to make, with its countdown.
+        Assert.Equal("Highlighted", Tests.Game.Components.WidgetKit.StateOf(entry.m_Animator!));
+        Assert.False(string.IsNullOrEmpty(entry.m_TimerText!.Text));
+        run.Run.Host.Tap(entry.Node.Path);
         run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
         Assert.False(hubIntro.AccessButtonRaised);
         var map = run.WaitFor<IgeQuizMapController>("the map");
         Assert.NotNull(map.Intro);
         Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
         Assert.True(run.Stored().GetProperty("m_OpenedOnce").GetBoolean());
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
         run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the map's intro");
         map.Intro.OnClickNext();
         map.CloseMe();
@@ -53,6 +60,61 @@ public sealed class QuizEventTests
         run.Answer(1, true, true, false, true, false);
         Assert.Equal(RegionState.IN_PROGRESS, run.Quiz.GetRegion(2)!.GetState());
         Assert.Equal(RegionState.LOCKED_BY_TIME, run.Quiz.GetRegion(3)!.GetState());
+    }
+
+    [Fact]
+    public void The_map_lists_every_region_centred_on_the_current_one_and_steps_to_the_next_when_one_is_done()
+    {
+        using var run = new QuizRun(new DateTime(2026, 12, 30, 12, 0, 0));
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        var map = run.OpenMapPastIntro();
+        var view = (IgeQuizMapView)map.View!;
+        Assert.Equal(run.Quiz.EventTypeConfig!.Regions.Count, view.m_RegionButtons.Count);
+        Assert.Equal(1, map.CurrentRegionId);
+        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
+        Assert.False(map.CenterButtonShown);
+
+        // Scrolled away by hand, the centre button calls the region back.
+        view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+        run.Run.Host.Step();
+        Assert.True(map.CenterButtonShown);
+        map.CenterOnTarget();
+        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the glide back to region 1");
+        Assert.False(map.CenterButtonShown);
+
+        // Region 1 done behind a screen over the map: back on the map, it glides to region 2.
+        var over = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => over.IsReady, 600, "region 1's screen");
+        run.Answer(1, Enumerable.Repeat(true, run.Quiz.GetRegion(1)!.m_Levels.Count).ToArray());
+        over.CloseMe();
+        run.Run.Host.RunUntil(() => !run.IsOpen(over) && map.HasFocus, 600, "the map's focus");
+        run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
+        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
+        Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void The_first_region_screen_opens_its_tooltip_by_itself_once_and_the_info_button_opens_it_again()
+    {
+        using var run = new QuizRun();
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        var map = run.OpenMapPastIntro();
+        var first = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => first.IsReady, 600, "region 1's screen");
+        var launcher = ((IgeQuizRegionView)first.View!).m_InfoTooltip!;
+        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the region tooltip opening by itself");
+        Assert.True(run.Stored().GetProperty("m_RegionOpenedOnce").GetBoolean());
+        first.CloseMe();
+        run.Run.Host.RunUntil(() => !run.IsOpen(first) && map.HasFocus, 600, "the map again");
+
+        var again = map.TryOpenRegion(0)!;
+        run.Run.Host.RunUntil(() => again.IsReady, 600, "region 1's screen again");
+        var view = (IgeQuizRegionView)again.View!;
+        run.Run.Host.RunFor(1);
+        Assert.False(view.m_InfoTooltip!.HasOpenTooltip);
+        view.m_InfoButton!.OnClick.Invoke();
+        run.Run.Host.RunUntil(() => view.m_InfoTooltip.HasOpenTooltip, 120, "the tooltip from its button");
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeInfoTooltipDisplayed");
     }
 
     [Fact]
@@ -272,6 +334,8 @@ public sealed class QuizEventTests
         map.OpenScoreScreen();
         var track = run.WaitFor<IgeQuizRewardController>("the reward track");
         Assert.Equal(new[] { 5, 4, 3, 2, 1, 0 }, track.Rewards.Select(r => r.m_Index));
+        var shown = Assert.Single(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeRewardScreenDisplayed_ctp").Params;
+        Assert.Equal(("True", "2"), (shown["igeRewardCollectable"], shown["igeMaxRegionReached"]));
         Assert.Null(track.TryClaim(quiz.GetReward(1)!));
 
         double hc = run.Run.Save.User!.Currency!.GetAmount(CurrencyType.HC);

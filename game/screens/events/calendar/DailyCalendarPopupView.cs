@@ -105,7 +105,8 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     {
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
-        foreach (var dictionary in new[] { "MatchConsumablesDictionary", "AlbumCardDictionary", "AlbumCardPackDictionary", "ChestDictionary" })
+        // The weeks' and gifts' tiles: currencies, chests, consumables, boosters, cards and packs.
+        foreach (var dictionary in Game.Screens.Rewards.RewardLook.RewardDictionaries.Concat(new[] { "AlbumCardDictionary", "AlbumCardPackDictionary" }))
             claim.DeclareDependency(new DependencyClaim.Dictionary(dictionary));
         claim.EndDependencyGroup();
     }

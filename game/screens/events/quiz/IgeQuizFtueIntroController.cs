@@ -28,6 +28,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     private bool m_OverrideOn;
     private Engine.UI.Canvas? m_Override;
     private Engine.UI.GraphicRaycaster? m_OverrideReceiver;
+    private Engine.UI.CanvasGroup? m_OverrideGroup;
     private bool m_Closed;
 
     /// <summary>The map's intro.</summary>
@@ -87,12 +88,20 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
             m_Override.SortingLayerName = m_View?.SortingLayer is { Length: > 0 } layer ? layer : Engine.UI.SortingLayers.DefaultName;
             m_Override.SortingOrder = (m_View?.SortingOrderStart ?? 0) + 50;
             if (node.Get<Engine.UI.GraphicRaycaster>() == null) m_OverrideReceiver = node.Add<Engine.UI.GraphicRaycaster>();
+            // The hub under the popup is switched off through its canvas group: the raised button alone stays live.
+            if (node.Get<Engine.UI.CanvasGroup>() == null)
+            {
+                m_OverrideGroup = node.Add<Engine.UI.CanvasGroup>();
+                m_OverrideGroup.IgnoreParentGroups = true;
+            }
             return;
         }
+        if (m_OverrideGroup is { IsDestroyed: false } group) node.Remove(group);
         if (m_OverrideReceiver is { IsDestroyed: false } receiver) node.Remove(receiver);
         if (m_Override is { IsDestroyed: false } canvas) node.Remove(canvas);
         m_Override = null;
         m_OverrideReceiver = null;
+        m_OverrideGroup = null;
     }
 
     public void OnClickNext() => Close();

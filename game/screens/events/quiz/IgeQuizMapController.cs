@@ -34,6 +34,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private bool m_EndHandled;
     private readonly QuizCountdown m_Countdown = new();
     private bool m_RecapAlreadyOpened;
+    private int m_LastCurrentRegion = -1;
+    private readonly QuizMapScroll m_Scroll = new();
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -46,6 +48,17 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     public IgeQuizRecapController? Recap { get; private set; }
     public IgeQuizFtueIntroController? Intro { get; private set; }
     public int RewardBadgeCount { get; private set; }
+    /// <summary>The region the map is centred on: the first not done (the last once all are).</summary>
+    public int CurrentRegionId => m_LastCurrentRegion;
+    /// <summary>The map is stepping to the next region.</summary>
+    public bool IsScrolling => m_Scroll.IsMoving;
+    /// <summary>The centre button's arrow shows: the current region is out of sight.</summary>
+    public bool CenterButtonShown => m_View?.m_CenterButtonContent?.ActiveSelf ?? false;
+
+    private int SlotOf(int regionId) => RegionIds.IndexOf(regionId);
+
+    /// <summary>The centre button: back to the current region, scrolling.</summary>
+    public void CenterOnTarget() => m_Scroll.CenterOn(m_View, SlotOf(m_LastCurrentRegion), immediate: false);
 
     /// <summary>The regions in the event's order.</summary>
     private List<int> RegionIds => m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
@@ -66,7 +79,11 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
         QuizLook.SetButtonText(view.m_RewardAccessButton, ExtensionsMethods.Translate(RewardsKey));
         QuizLook.Set(view.m_ErrorMessage, string.Empty);
+        for (int i = 0; i < RegionIds.Count; i++) IgeQuizMapTemplate.AddRegion(view, i, RegionIds.Count);
+        m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
         RefreshRegions();
+        m_Scroll.CenterOn(view, SlotOf(m_LastCurrentRegion), immediate: true);
+        view.m_CenterButton?.OnClick.AddListener(CenterOnTarget);
         UpdateTimer();
         UpdateReward();
         view.m_CloseButton?.OnClick.AddListener(CloseMe);
@@ -92,8 +109,13 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_EventGsh.OpenedOnce = true;
         Intro = new IgeQuizFtueIntroController(true);
         GoTo(Intro);
+        SendTutorialDisplayed();
         m_UserMc?.Save(true);
     }
+
+    private void SendTutorialDisplayed() =>
+        Services.Get<AnalyticsTP>()?.EventIGEMapTutorialDisplayed(m_EventGsh.FirstRegionNotDone, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0,
+            m_InGameEventMc?.GetCTPSinceFirstLevel() ?? 0, m_InGameEventMc?.GetSessionsCountSinceFirstLevel() ?? 0);
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
@@ -171,6 +193,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         base.OnGetFocus();
         RefreshRegions();
+        TryStepToNextRegion();
         UpdateReward();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         else if (m_EventGsh.Timer?.IsOver != false && TryOpenEventRecap())
@@ -178,6 +201,14 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             m_EndHandled = true;
             CancelAllPendingLevels();
         }
+    }
+
+    // A region just done: back on the map, it steps on to the next one.
+    private void TryStepToNextRegion()
+    {
+        if (m_View == null || m_LastCurrentRegion == m_EventGsh.FirstRegionNotDone) return;
+        m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
+        CenterOnTarget();
     }
 
     /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
@@ -195,6 +226,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private void OnFrame()
     {
         UpdateTimer();
+        if (HasFocus) TryStepToNextRegion();
+        m_Scroll.Step(m_View, SlotOf(m_LastCurrentRegion));
         if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
         m_EndHandled = true;
         TryOpenEventRecap();
@@ -217,6 +250,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         Intro = new IgeQuizFtueIntroController(false);
         GoTo(Intro);
+        SendTutorialDisplayed();
     }
 
     public void CloseMe() => Close(this, false);
@@ -234,6 +268,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
             view.m_InfoButton?.OnClick.RemoveListener(OnClickDisplayFtue);
             view.m_RewardAccessButton?.OnClick.RemoveListener(OpenScoreScreen);
+            view.m_CenterButton?.OnClick.RemoveListener(CenterOnTarget);
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
         }

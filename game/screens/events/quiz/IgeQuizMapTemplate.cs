@@ -14,7 +14,9 @@ namespace Game.Screens.Events.Quiz;
 public static class IgeQuizMapTemplate
 {
     public const string Id = IgeQuizMapController.ViewId;
-    public const int RegionSlots = 3;
+    /// <summary>The height of one block of the column (a region's island, or the empty block above the last).</summary>
+    public const float BlockHeight = 390f;
+    public static readonly Vector2 ViewportSize = new(900, 1080);
     public static readonly Vector2 CardSize = new(980, 1760);
     private static AnimatorController? s_Controller;
 
@@ -28,24 +30,48 @@ public static class IgeQuizMapTemplate
         view.m_TimeRemaining = QuizLook.Text(card, "TimeRemaining", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 650));
         view.m_Score = QuizLook.Text(card, "Score", 60f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, 580));
 
-        for (int i = 0; i < RegionSlots; i++)
-        {
-            // The first region at the bottom, the path climbing left and right.
-            var position = new Vector2(i % 2 == 0 ? -140 : 140, -330 + i * 390);
-            var island = FrameworkLook.Button("Region" + (i + 1), card, string.Empty, new Vector2(560, 330), position, QuizLook.Locked, FrameworkLook.Navy);
-            if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;
-            view.m_RegionButtons.Add(island);
-            view.m_RegionTitles.Add(QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90)));
-            view.m_RegionScores.Add(QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0)));
-            view.m_RegionDates.Add(QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80)));
-            view.m_RegionRanks.Add(QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80)));
-        }
+        // The regions scroll in a column under the points: the last at the top, the first at the bottom.
+        var viewport = FrameworkLook.Panel("Regions", card, new Engine.Backend.Rgba(0, 0, 0, 0), ViewportSize, new Vector2(0, -20), 0f);
+        viewport.RaycastTarget = true;
+        viewport.Node.Add<RectMask>();
+        var content = Engine.UI.UIFactory.CreateNode("Content", viewport.Node);
+        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BlockHeight), new Vector2(0.5f, 1));
+        var scroll = viewport.Node.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        view.m_ScrollRect = scroll;
+        view.m_Viewport = viewport.RectTransform;
+        view.m_Content = content;
+        view.m_CenterButton = FrameworkLook.Button("CenterButton", card, string.Empty, new Vector2(120, 120), new Vector2(380, -480), FrameworkLook.NavyLight, FrameworkLook.Card);
+        var arrow = Engine.UI.UIFactory.CreatePanel("Content", view.m_CenterButton.Node, FrameworkLook.Gold, new Vector2(56, 56));
+        arrow.Sprite = Game.Components.Look.WidgetArt.Of(root.App).Disc;
+        arrow.RaycastTarget = false;
+        view.m_CenterButtonContent = arrow.Node;
 
-        view.m_ErrorMessage = QuizLook.Text(card, "ErrorMessage", 40f, FrameworkLook.Danger, new Vector2(900, 60), new Vector2(0, -560));
+        view.m_ErrorMessage = QuizLook.Text(card, "ErrorMessage", 40f, FrameworkLook.Danger, new Vector2(900, 60), new Vector2(0, -600));
         view.m_RewardAccessButton = FrameworkLook.Button("RewardAccess", card, string.Empty, new Vector2(520, 130), new Vector2(-110, -700), FrameworkLook.Gold, FrameworkLook.Navy);
         var badge = FrameworkLook.Panel("Badge", view.m_RewardAccessButton.Node, FrameworkLook.Danger, new Vector2(70, 70), new Vector2(250, 55), 35f);
         badge.RaycastTarget = false;
         view.m_RewardBadge = QuizLook.Text(badge.Node, "Count", 40f, FrameworkLook.Card, new Vector2(70, 70), Vector2.Zero);
         view.m_InfoButton = FrameworkLook.Button("InfoButton", card, "?", new Vector2(130, 130), new Vector2(330, -700), FrameworkLook.NavyLight, FrameworkLook.Card);
+    }
+
+    /// <summary>The island of the region at <paramref name="slot"/> (0 the first) in a column of <paramref name="count"/> regions under an empty block.</summary>
+    public static void AddRegion(IgeQuizMapView view, int slot, int count)
+    {
+        var content = view.m_Content!;
+        content.SizeDelta = new Vector2(0, (count + 1) * BlockHeight);
+        // The path climbs left and right from the bottom.
+        float fromTop = (count - slot + 0.5f) * BlockHeight;
+        var island = FrameworkLook.Button("Region" + (slot + 1), content.Node, string.Empty, new Vector2(560, 330), new Vector2(slot % 2 == 0 ? -140 : 140, -fromTop), QuizLook.Locked, FrameworkLook.Navy);
+        var rect = island.Node.AddRect();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;
+        view.m_RegionButtons.Add(island);
+        view.m_RegionTitles.Add(QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90)));
+        view.m_RegionScores.Add(QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0)));
+        view.m_RegionDates.Add(QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80)));
+        view.m_RegionRanks.Add(QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80)));
     }
 }

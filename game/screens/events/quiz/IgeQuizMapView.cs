@@ -3,7 +3,7 @@ using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Events.Quiz;
 
-/// <summary>The quiz map: the time left, the points, the regions from the last at the top to the first, the reward track's button with its count, the intro's button.</summary>
+/// <summary>The quiz map: the time left, the points, the regions scrolling from the last at the top to the first, the reward track's button with its count, the intro's button.</summary>
 public sealed class IgeQuizMapView : AnimatedInOutView
 {
     public Label? m_Title;
@@ -20,6 +20,14 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public readonly List<Label> m_RegionDates = new();
     public readonly List<Label> m_RegionRanks = new();
     public Label? m_ErrorMessage;
+    public ScrollRect? m_ScrollRect;
+    public Engine.UI.RectTransform? m_Viewport;
+    public Engine.UI.RectTransform? m_Content;
+    /// <summary>Scrolls back to the current region; its content shows only while that region is out of sight.</summary>
+    public Button? m_CenterButton;
+    public Engine.Scene.Node? m_CenterButtonContent;
+    /// <summary>Where the centred region sits in the viewport, as a fraction of its height from the top.</summary>
+    public float m_CenterOffset = 0.65f;
 
     /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
     public event Action? OnUpdate;

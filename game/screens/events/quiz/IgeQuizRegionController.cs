@@ -6,6 +6,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
@@ -87,15 +88,26 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
         UpdateTimer();
         RefreshRegion();
+        if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
+        view.m_InfoButton?.OnClick.AddListener(OnClickInfo);
         if (!m_EventGsh.RegionOpenedOnce)
         {
             m_EventGsh.RegionOpenedOnce = true;
             Mediators.GetMC<UserManagementMC>()?.Save(true);
+            view.m_InfoTooltip?.LaunchTooltip();
         }
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
+
+    private void FillInfoTooltip(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillInGameEventQuizRegionTooltipAppearance(list[0]);
+    }
+
+    // The tooltip opened by the user (the first screen's own opening is not counted).
+    private void OnClickInfo() => Services.Get<AnalyticsTP>()?.EventIGEInfoTooltipDisplayed(m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
 
     /// <summary>Title, score, level buttons and, for a finished region, its end figures.</summary>
     public void RefreshRegion()
@@ -269,6 +281,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
             view.m_PreviousButton?.OnClick.RemoveListener(GoToPreviousRegion);
             view.m_NextButton?.OnClick.RemoveListener(GoToNextRegion);
+            view.m_InfoButton?.OnClick.RemoveListener(OnClickInfo);
+            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
         }

@@ -30,6 +30,9 @@ public static class IgeQuizRegionTemplate
         view.m_CloseButton = frame.Close;
         view.m_TimeRemaining = QuizLook.Text(card, "TimeRemaining", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 570));
         view.m_Score = QuizLook.Text(card, "Score", 54f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, 500));
+        view.m_InfoButton = Game.Screens.Albums.AlbumWidgets.InfoButton("InfoButton", card, new Vector2(400, 500));
+        // Under the score, in the card's middle: beside the button it would run off the screen's edge.
+        view.m_InfoTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(view.m_InfoButton.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 760, view.m_Score.RectTransform);
 
         for (int i = 0; i < LevelSlots; i++)
         {

@@ -7,6 +7,9 @@ namespace Game.Screens.Events.Quiz;
 /// <summary>One quiz region: its title, the event's time left, its score, its level buttons and, once its levels are all finished, its end figures.</summary>
 public sealed class IgeQuizRegionView : AnimatedInOutView
 {
+    /// <summary>The "i" button and its tooltip saying how regions work (by itself at the first region screen).</summary>
+    public Button? m_InfoButton;
+    public Game.Components.Tooltips.TooltipLauncher? m_InfoTooltip;
     public Label? m_Title;
     public Label? m_TimeRemaining;
     public Label? m_Score;

@@ -70,6 +70,9 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         }
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
         Refresh();
+        var events = Mediators.GetMC<InGameEventManagementMC>();
+        Services.Get<AnalyticsTP>()?.EventIGERewardScreenDisplayed(m_IgeInstanceGsh.GetavailableRewards().Count > 0, m_IgeInstanceGsh.FirstRegionNotDone,
+            events?.GetTTPSinceFirstLevel() ?? 0, events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
         m_IgeInstanceGsh.RewardOpenedOnce = true;
         m_IgeInstanceGsh.LastTimeRewardAccessed = VantrokDate.NowLong;
         Mediators.GetMC<UserManagementMC>()?.Save(true);

@@ -141,6 +141,33 @@ internal sealed class QuizEvents : AnalyticsEventFamily
             .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
     }
 
+    public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions)
+    {
+        DesignEvent(nameof(EventType.igeMapTutorialDisplayed), null, ttp);
+        VantrokEvent(EventType.igeMapTutorialDisplayed, new AnalyticsParams()
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttp)
+            .Set(ParamName.igeCtpSinceFirstLvl, ctp)
+            .Set(ParamName.igeSessionsSinceFirstLvl, sessions));
+    }
+
+    public void EventIGERewardScreenDisplayed(bool igeRewardCollectable, int igeMaxRegionReached, int ttp, int ctp, int sessions)
+    {
+        DesignEvent(nameof(EventType.igeRewardScreenDisplayed_ctp), igeRewardCollectable ? "1" : "0", ctp);
+        VantrokEvent(EventType.igeRewardScreenDisplayed_ctp, new AnalyticsParams()
+            .Set(ParamName.igeRewardCollectable, igeRewardCollectable)
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttp)
+            .Set(ParamName.igeCtpSinceFirstLvl, ctp)
+            .Set(ParamName.igeSessionsSinceFirstLvl, sessions));
+    }
+
+    public void EventIGEInfoTooltipDisplayed(int ttp)
+    {
+        DesignEvent(nameof(EventType.igeInfoTooltipDisplayed), null, ttp);
+        VantrokEvent(EventType.igeInfoTooltipDisplayed, new AnalyticsParams().Set(ParamName.igeTtpSinceFirstLvl, ttp));
+    }
+
     public void EventIGEFtueIntroScreenDisplayed_1stTime() => SimpleEventWithTimePlayedOnlyOnce(EventType.igeFtueScreenDisplayed_1stTime);
 
     public void EventIGERegionScreenDisplayed(string igeId, int regionId)
