@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
@@ -71,6 +72,8 @@ public static class SpecialOfferPopupTemplate
         view.m_UpgradeBlock = upgrade.Node;
         view.m_SkillContainer = SpecialPlayerConfirmationTemplate.SkillRow(upgrade.Node, new Vector2(-130, 0));
         if (view.m_SkillContainer.Rect is { } row) row.SizeDelta = new Vector2(600, PlayerSkillItemTemplate.Size);
+        // Wide enough apart for the talents' names under them.
+        if (view.m_SkillContainer.Get<HorizontalLayoutGroup>() is { } spaced) spaced.Spacing = 76f;
         view.m_SkillsButton = FrameworkLook.Button("SkillsButton", upgrade.Node, "See next tier", new Vector2(250, 110), new Vector2(325, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
         if (view.m_SkillsButton.Node.Child("Label") is { } skillsLabel)
         {
