@@ -17,7 +17,7 @@ namespace PitchTycoon.Debug;
 /// <summary>
 /// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
 /// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
-/// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
+/// the next stage: the popup on the big spender pack with the upgraded player's talents, the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
 /// header's VIP button and discount banner and its offer buttons folded, then unfolded, the shop on its offers, the starter pack's gems with their tooltip, and the offerwall reward popup; "&lt;" (or the left arrow) steps
 /// back. Any data folder will do.
 /// </summary>
@@ -26,6 +26,8 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public const string Name = "special-offer";
     public const string Starter = "StarterPack_001";
     public const string Booster = "BoosterPack_001";
+    /// <summary>An offer that upgrades a special player: the hub ends such offers for users outside their test, so it runs during its own stage only.</summary>
+    public const string Upgrade = "BigSpenderPack_001";
     /// <summary>Five offers running: four buttons on the hub and the "more" button.</summary>
     public static readonly string[] ShowOffers = { Starter, Booster, "StarterPack_PRF303_1", "StarterPack_PRF341_001", "StarterPack_PRF341_002" };
     /// <summary>The VIP discount of the first spending segment.</summary>
@@ -34,6 +36,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public enum Stage
     {
         OfferPopup,
+        UpgradeOffer,
         VipMain,
         VipDiscount,
         VipWelcome,
@@ -65,6 +68,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public bool StageShown => HubShown && m_Step >= 2 && Current switch
     {
         Stage.OfferPopup => Offer is { IsReady: true },
+        Stage.UpgradeOffer => Offer is { IsReady: true } popup && popup.Skills.Count > 0 && popup.Skills.All(s => s.IsReady),
         Stage.OfferTooltip => Offer is { IsReady: true } popup && popup.PopupView?.m_Items[0].Tooltip?.HasOpenTooltip == true,
         Stage.VipNews => News is { IsReady: true },
         Stage.OfferwallReward => Offerwall is { IsReady: true },
@@ -104,6 +108,8 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     {
         if (m_Router == null) return;
         foreach (var screen in new MainController?[] { Offer, Vip, News, Offerwall, Shop }) if (screen != null) m_Router.Close(screen, true);
+        var user = m_Router.Mediators?.GetMC<UserManagementMC>();
+        if (Current == Stage.UpgradeOffer && stage != Stage.UpgradeOffer) user?.Debug_UnregisterSpecialOffer(Upgrade);
         Current = stage;
         m_Step = 0;
         m_ShopFrames = 0;
@@ -132,6 +138,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
             MainController? open = Current switch
             {
                 Stage.OfferPopup or Stage.OfferTooltip when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
+                Stage.UpgradeOffer => new SpecialOfferPopupController(m_Router.Mediators!.GetMC<UserManagementMC>()!.RegisterSpecialOffer(Upgrade), SpecialOfferTriggerSource.HomeButton, null, null),
                 Stage.VipMain or Stage.VipDiscount or Stage.VipWelcome => new VIPController(VIPPopupTriggerSource.Unknown),
                 Stage.VipNews => new VIPLastNewsController(),
                 Stage.ShopOffers => new ShopPopupController(ShopTriggerSource.Home_SpecialOffers),

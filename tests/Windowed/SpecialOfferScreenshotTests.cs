@@ -15,7 +15,8 @@ using Xunit;
 namespace Tests.Windowed;
 
 /// <summary>
-/// The special offers and VIP in the window, through their debug scene: the offer popup on the starter pack, the VIP
+/// The special offers and VIP in the window, through their debug scene: the offer popup on the starter pack and on an
+/// upgrade offer with its talents, the VIP
 /// popup at full price, with its discount and its welcome, the VIP news, and the header's VIP button and discount
 /// banner, the shop on its offers, the gems' tooltip; each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
@@ -71,6 +72,22 @@ public class SpecialOfferScreenshotTests
                         Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, tile, 8) > Area(tile) / 4, "the first goods tile");
                         Assert.True(Count(picture, FrameworkLook.Pitch, Image(offer.m_PurchaseButton!.Node), 10) > Area(Image(offer.m_PurchaseButton.Node)) / 3, "the buy button");
                         Assert.True(Count(picture, FrameworkLook.Gold, offer.m_Items[0].Amount, 40) > 20, "the gems' amount");
+                        break;
+                    case SpecialOfferScene.Stage.UpgradeOffer:
+                        var upgrade = scene.Offer!.PopupView!;
+                        var skillsButton = Image(upgrade.m_SkillsButton!.Node);
+                        Assert.True(Count(picture, FrameworkLook.NavyLight, skillsButton, 10) > Area(skillsButton) / 3, "the next tier's button");
+                        // Each talent's disc, on the card between the goods and the countdown.
+                        foreach (var skill in scene.Offer.Skills)
+                        {
+                            var disc = Image(skill.View!.Node.Child("Disc"));
+                            Assert.True(Count(picture, FrameworkLook.Navy, disc, 10) > Area(disc) / 3, "talent " + skill.SkillId);
+                        }
+                        var goods = upgrade.m_Items[0].Root.Rect!.ScreenRect;
+                        var row = upgrade.m_SkillContainer!.Rect!.ScreenRect;
+                        var timer = upgrade.m_TimerText!.RectTransform.ScreenRect;
+                        Assert.True(goods.YMin > row.YMax && row.YMin > timer.YMax, "goods " + goods + " above the talents " + row + " above the countdown " + timer);
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(upgrade.m_PurchaseButton!.Node), 10) > Area(Image(upgrade.m_PurchaseButton.Node)) / 3, "the buy button inside the card");
                         break;
                     case SpecialOfferScene.Stage.VipMain:
                     case SpecialOfferScene.Stage.VipDiscount:

@@ -6,6 +6,7 @@ using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
 using Framework.UI.Sounds;
+using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
@@ -13,6 +14,7 @@ using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.User;
+using Game.Screens.Players;
 
 namespace Game.Screens.Offers;
 
@@ -20,7 +22,8 @@ namespace Game.Screens.Offers;
 /// One running special offer in its own popup: its goods, its countdown, its store price and the buy button, with
 /// arrows walking through the other offers and the offer's music in place of the main loop. The user manager credits
 /// a purchase when the store reports it (before this popup hears of it); the popup then closes by itself 2 s later.
-/// A purchase that does not start, or fails, changes nothing and leaves the button usable.
+/// A purchase that does not start, or fails, changes nothing and leaves the button usable. An offer that upgrades a
+/// special player lists his talents after the upgrade, with a button to his next tier.
 /// </summary>
 public sealed class SpecialOfferPopupController : DelayViewController<SpecialOfferPopupView>
 {
@@ -29,6 +32,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public const string ErrorTitleKey = SpecialOfferPurchase.ErrorTitleKey;
     public const string ErrorContentKey = SpecialOfferPurchase.ErrorContentKey;
     public const string InvalidConfigError = "SpecialOfferSubController> Invalid SO Config for ";
+    public const string InvalidUpgradeError = "SpecialOfferPopupController> No special player to upgrade: ";
 
     private readonly SpecialOfferTriggerSource m_PopupTrigger;
     private readonly Action? m_OnClose;
@@ -42,6 +46,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private readonly SpecialOfferItemCards m_Cards = new();
     private int m_LastTimerSeconds = int.MinValue;
     private bool m_LastExpiring;
+    private SpecialOfferItem? m_SpecialOfferUpgrade;
+    private PlayerEconomicCH? m_PlayerEconomicCh;
+    private readonly List<PlayerSkillSubController> m_Skills = new();
 
     public SpecialOfferPopupController(SpecialOfferSubGSH specialOffer, SpecialOfferTriggerSource trigger, Action? onClose)
         : this(specialOffer, trigger, null, onClose)
@@ -70,11 +77,15 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
 
     public SpecialOfferPopupView? PopupView => m_View;
 
+    /// <summary>The talents' items of the upgrade offer shown (none for another offer).</summary>
+    public IReadOnlyList<PlayerSkillSubController> Skills => m_Skills;
+
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_IapTp = Services.Get<IapTP>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>(), Mediators.GetMC<UserManagementMC>());
         if (m_IapTp != null)
         {
@@ -97,6 +108,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.AddListener(PurchaseFlow);
             view.OnClickPreviousOffer.AddListener(PreviousOffer);
             view.OnClickNextOffer.AddListener(NextOffer);
+            view.OnClickSkillsButton.AddListener(GoToPlayerUpgradePreview);
             for (int i = 0; i < view.m_Items.Count; i++)
             {
                 int index = i;
@@ -181,6 +193,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.m_PurchaseButton?.Node.SetActive(false);
             view.SetItems(Array.Empty<SpecialOfferItemLook>(), SpecialOfferLayout.Default);
             m_Cards.Clear();
+            RefreshUpgrade();
             return;
         }
         view.m_PurchaseButton?.Node.SetActive(true);
@@ -197,6 +210,49 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         RefreshIAPState();
         m_LastTimerSeconds = int.MinValue;
         RefreshTimer();
+        RefreshUpgrade();
+    }
+
+    // ---- A special player's upgrade
+
+    /// <summary>The offer's first special player upgrade, when it has one: his talents' row shown; otherwise none.</summary>
+    public void RefreshUpgrade()
+    {
+        var items = m_SpecialOffer.SOConfig?.Items;
+        m_SpecialOfferUpgrade = null;
+        if (items != null)
+            foreach (var item in items)
+                if (item.m_Type == SpecialOfferItemType.SpecialPlayerUpgrade)
+                {
+                    m_SpecialOfferUpgrade = item;
+                    break;
+                }
+        if (m_View != null) m_View.IsSpecialPlayerUpgrade = m_SpecialOfferUpgrade != null;
+        if (m_SpecialOfferUpgrade != null) GenerateSkills();
+    }
+
+    /// <summary>The talents the upgrade gives, the ones the player lacks today marked; an unknown player shows no row.</summary>
+    public void GenerateSkills()
+    {
+        var view = m_View;
+        if (view?.m_SkillContainer == null || m_SpecialOfferUpgrade is not { } upgrade) return;
+        var row = m_PlayerEconomicCh?.GetSpecialPlayerById(upgrade.m_ID);
+        var player = row == null ? null : m_Clubs?.GenerateSpecialPlayer(upgrade.m_ID, true);
+        if (player == null)
+        {
+            Engine.Core.Log.Error(InvalidUpgradeError + upgrade.m_ID + " in " + m_SpecialOffer.Id);
+            view.IsSpecialPlayerUpgrade = false;
+            return;
+        }
+        UpgradeSkillItems.Generate(this, player, row, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+        StartCorouterRoutine(view.RefreshSkillLayout());
+    }
+
+    /// <summary>The skills button: the upgraded player's next tier, over this popup.</summary>
+    public void GoToPlayerUpgradePreview()
+    {
+        if (m_SpecialOfferUpgrade is not { } upgrade || IsClosing) return;
+        if (SpecialOfferItemPreview.ScreenFor(upgrade, m_Clubs, m_RewardMc) is { } screen) GoTo(screen);
     }
 
     private static string Translated(string? key, string fallback) =>
@@ -316,6 +372,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.RemoveListener(PurchaseFlow);
             view.OnClickPreviousOffer.RemoveListener(PreviousOffer);
             view.OnClickNextOffer.RemoveListener(NextOffer);
+            view.OnClickSkillsButton.RemoveListener(GoToPlayerUpgradePreview);
             foreach (var slot in view.m_Items) slot.Info?.OnClick.RemoveAllListeners();
         }
         base.Destroy();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
@@ -15,18 +16,27 @@ namespace Game.Screens.Offers;
 
 /// <summary>
 /// "SpecialOfferPopup": the popup card with the offer's title band, its description, up to three goods tiles with the
-/// arrows to the other offers beside them, the countdown, the crossed-out previous price and the price on the buy button.
+/// arrows to the other offers beside them, the countdown, the crossed-out previous price and the price on the buy button;
+/// for an upgrade offer, the card grows to show the player's talents after it and a button to his next tier between
+/// the goods and the countdown.
 /// </summary>
 public static class SpecialOfferPopupTemplate
 {
     public const string Id = "SpecialOfferPopup";
     public const string EndsInKey = "SO_EndsIn";
+    public const string SkillsButtonKey = "SO_Upgrade_SkillsButton";
     public const int SlotCount = 3;
     public static readonly Vector2 CardSize = new(960, 1340);
     public static readonly Rgba Tile = new(0.16f, 0.26f, 0.42f);
     public static readonly Rgba Expiring = new(0.84f, 0.27f, 0.27f);
     public static readonly Rgba Standard = FrameworkLook.Ink;
     private static readonly Vector2 TileSize = new(250, 380);
+
+    /// <summary>How much taller the card stands for an upgrade offer, its talents' row between the goods and the countdown.</summary>
+    public const float UpgradeExtraHeight = 220f;
+
+    // The talents' row, in the card opened for it: the goods raised by half the extra height, the countdown lowered by as much.
+    private const float UpgradeY = -165f;
     private const float CardScale = 0.74f, CardY = 62f;
 
     public static void Build(Node root)
@@ -38,26 +48,49 @@ public static class SpecialOfferPopupTemplate
         view.m_TitleText = title;
         card.RaycastTarget = true;
         var body = card.Node;
+        view.m_Card = card.RectTransform;
+        view.m_Band = card.Node.Child("Header")?.Rect;
+        // What stands above the goods' row and below it: an upgrade's talents open the card between the two.
+        var upper = UIFactory.CreateNode("Upper", body);
+        var lower = UIFactory.CreateNode("Lower", body);
+        view.m_Upper = upper;
+        view.m_Lower = lower;
 
-        view.m_DescriptionText = FrameworkLook.Text("Description", body, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
+        view.m_DescriptionText = FrameworkLook.Text("Description", upper.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
         view.m_Theme = SpecialOfferPanelTheme.Add(body, view.m_DescriptionText, Standard, Expiring);
-        view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", body, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
+        view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", upper.Node, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
         view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
 
-        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(body, i, TileSize, 40f, TileSize.X + 20));
-        view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", body, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_NextOffer = FrameworkLook.Button("NextOffer", body, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(upper.Node, i, TileSize, 40f, TileSize.X + 20));
+        view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", upper.Node, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_NextOffer = FrameworkLook.Button("NextOffer", upper.Node, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
 
-        var endsIn = FrameworkLook.Text("EndsIn", body, "Ends in", 36f, FrameworkLook.InkSoft, new Vector2(400, 60), new Vector2(0, -215));
+        // The upgrade's talents, left of the button to the player's next tier; shown for an upgrade offer only.
+        var upgrade = UIFactory.CreateNode("Upgrade", body);
+        upgrade.AnchoredPosition = new Vector2(0, UpgradeY);
+        upgrade.Node.SetActive(false);
+        view.m_UpgradeBlock = upgrade.Node;
+        view.m_SkillContainer = SpecialPlayerConfirmationTemplate.SkillRow(upgrade.Node, new Vector2(-130, 0));
+        if (view.m_SkillContainer.Rect is { } row) row.SizeDelta = new Vector2(600, PlayerSkillItemTemplate.Size);
+        // Wide enough apart for the talents' names under them.
+        if (view.m_SkillContainer.Get<HorizontalLayoutGroup>() is { } spaced) spaced.Spacing = 76f;
+        view.m_SkillsButton = FrameworkLook.Button("SkillsButton", upgrade.Node, "See next tier", new Vector2(250, 110), new Vector2(325, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
+        if (view.m_SkillsButton.Node.Child("Label") is { } skillsLabel)
+        {
+            skillsLabel.Get<Label>()!.FontSize = 32f;
+            skillsLabel.Add<LocalizedText>().Key = SkillsButtonKey;
+        }
+
+        var endsIn = FrameworkLook.Text("EndsIn", lower.Node, "Ends in", 36f, FrameworkLook.InkSoft, new Vector2(400, 60), new Vector2(0, -215));
         endsIn.Node.Add<LocalizedText>().Key = EndsInKey;
-        view.m_TimerText = FrameworkLook.Text("Timer", body, string.Empty, 52f, Standard, new Vector2(700, 80), new Vector2(0, -280));
+        view.m_TimerText = FrameworkLook.Text("Timer", lower.Node, string.Empty, 52f, Standard, new Vector2(700, 80), new Vector2(0, -280));
 
-        var crossed = FrameworkLook.Panel("PreviousPrice", body, FrameworkLook.Card, new Vector2(300, 70), new Vector2(0, -380), 0f);
+        var crossed = FrameworkLook.Panel("PreviousPrice", lower.Node, FrameworkLook.Card, new Vector2(300, 70), new Vector2(0, -380), 0f);
         view.m_DiscountedPriceContainer = crossed.Node;
         view.m_DiscountedPriceText = FrameworkLook.Text("PreviousPriceText", crossed.Node, string.Empty, 44f, FrameworkLook.InkSoft, new Vector2(300, 70));
         FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(220, 6), Vector2.Zero, 0f);
 
-        view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", body, string.Empty, new Vector2(520, 150), new Vector2(0, -530), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", lower.Node, string.Empty, new Vector2(520, 150), new Vector2(0, -530), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_PriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
     }
 

@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Events;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
@@ -9,7 +13,10 @@ using Game.Screens.Rewards;
 
 namespace Game.Screens.Offers;
 
-/// <summary>One running special offer: its title, its goods, the time left, the price beside the crossed-out one, the buy button and the arrows to the other offers.</summary>
+/// <summary>
+/// One running special offer: its title, its goods, the time left, the price beside the crossed-out one, the buy button
+/// and the arrows to the other offers; for an upgrade offer, the player's talents after it and the button to his next tier.
+/// </summary>
 public sealed class SpecialOfferPopupView : AnimatedInOutView
 {
     public Button? m_BackgroundButton;
@@ -28,12 +35,18 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     public readonly List<SpecialOfferItemSlot> m_Items = new();
     public float SlotSpacing = 270f;
     public Game.Components.Themes.SoUiTheme? m_Theme;
+    public RectTransform? m_Card, m_Band, m_Upper, m_Lower;
+    public Node? m_UpgradeBlock;
+    public Node? m_SkillContainer;
+    public Button? m_SkillsButton;
+    public int m_SkillsCapBeforeDefineTooltipPos = 3;
 
     public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnPurchaseButtonClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickPreviousOffer => m_PreviousOffer?.OnClick ?? new UIEvent();
     public UIEvent OnClickNextOffer => m_NextOffer?.OnClick ?? new UIEvent();
+    public UIEvent OnClickSkillsButton => m_SkillsButton?.OnClick ?? new UIEvent();
 
     public static readonly string[] DependencyDictionaries = { "AlbumCardPackDictionary", "ChestDictionary", "RewardDictionary" };
 
@@ -55,6 +68,31 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     {
         get => m_ExpireSoonBadge?.ActiveSelf ?? false;
         set => m_ExpireSoonBadge?.SetActive(value);
+    }
+
+    /// <summary>An upgrade offer: the card grows, the goods going up and the countdown down, to show the talents' row between them.</summary>
+    public bool IsSpecialPlayerUpgrade
+    {
+        get => m_UpgradeBlock?.ActiveSelf ?? false;
+        set
+        {
+            m_UpgradeBlock?.SetActive(value);
+            float extra = value ? SpecialOfferPopupTemplate.UpgradeExtraHeight : 0f;
+            var size = SpecialOfferPopupTemplate.CardSize + new Vector2(0, extra);
+            if (m_Card != null) m_Card.SizeDelta = size;
+            if (m_Band != null) m_Band.AnchoredPosition = new Vector2(0, (size.Y - m_Band.SizeDelta.Y) / 2f);
+            if (m_Upper != null) m_Upper.AnchoredPosition = new Vector2(0, extra / 2f);
+            if (m_Lower != null) m_Lower.AnchoredPosition = new Vector2(0, -extra / 2f);
+        }
+    }
+
+    /// <summary>A frame after the talents' items are made, their row is laid out at once.</summary>
+    public IEnumerator RefreshSkillLayout()
+    {
+        yield return null;
+        if (m_SkillContainer?.Rect is not { } row || m_SkillContainer.IsDestroyed) yield break;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+        Canvas.ForceUpdateCanvases(App);
     }
 
     public void SetTimer(string text, Rgba colour)

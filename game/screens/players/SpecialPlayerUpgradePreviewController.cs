@@ -60,24 +60,9 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
     {
         var view = m_View!;
         m_SpecialPlayer = m_PlayerEconomicCh?.GetSpecialPlayerById(m_PlayerId);
-        var current = m_SpecialPlayer?.Skills ?? new List<int>();
-        var shown = m_SpecialPlayer?.SkillUpgrades ?? new List<int>();
         view.Tier = m_SpecialPlayer?.Tier ?? 1;
-        view.SkillsCount = current.Count;
-        view.DestroySkillChildren();
-        if (view.m_SkillContainer != null)
-            for (int i = 0; i < shown.Count; i++)
-            {
-                int id = shown[i];
-                var position = SpecialPlayerConfirmationView.SkillTooltipPosition(i, shown.Count, view.m_SkillsCapBeforeDefineTooltipPos);
-                var skill = new PlayerSkillSubController(m_Player, id, PlayerSkillTriggerSource.specialPlayerConfirmation, true);
-                m_Skills.Add(skill);
-                LoadDataViewSubController<PlayerSkillSubView>(skill, view.m_SkillContainer, onViewControllerReady: (v, _) =>
-                {
-                    v.DefineTooltipLauncherPosition(position);
-                    if (!current.Contains(id)) skill.SetUpgradable(current);
-                });
-            }
+        view.SkillsCount = m_SpecialPlayer?.Skills?.Count ?? 0;
+        if (view.m_SkillContainer != null) UpgradeSkillItems.Generate(this, m_Player, m_SpecialPlayer, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
 
         var club = m_Player.Club as ClubSubGSH;
         if (view.m_PlayerCardSubView_Old != null) LoadDataSubController(new PlayerCardController(club, m_Player, true), view.m_PlayerCardSubView_Old);

@@ -26,11 +26,4 @@ public sealed class SpecialPlayerUpgradePreviewView : AnimatedInOutView
             if (m_CardTierText_New != null) m_CardTierText_New.Text = ExtensionsMethods.Translate(SpecialPlayerConfirmationView.TierKey + (value + 1));
         }
     }
-
-    public void DestroySkillChildren()
-    {
-        var container = m_SkillContainer;
-        if (container == null) return;
-        for (int i = container.ChildCount - 1; i >= 0; i--) container.GetChild(i).Destroy();
-    }
 }

@@ -6,7 +6,9 @@ using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Framework.Services.Native;
 using Game.Data.Saves.User;
+using Game.Screens.Home;
 using Game.Screens.Offers;
+using Game.Screens.Players;
 using Game.Screens.Shop;
 using Xunit;
 using static Tests.Game.SpecialOffers.OfferGame;
@@ -203,6 +205,12 @@ public sealed class SpecialOfferPopupTests
         return gems;
     }
 
+    private const string Upgrade = "BigSpenderPack_001";
+
+    private static bool LoadingGone(OfferGame game) =>
+        ((game.Store.Game.Router.SpecificSystem as global::Game.Screens.Startup.KMB02SystemProcess)?.Loading?.View is not { IsDestroyed: false } loading || !loading.Node.ActiveInHierarchy)
+        && game.Store.Game.Router.MediatorView?.Node.Find("Transition_1/Curtain") is not { ActiveInHierarchy: true };
+
     private const string StoreGame_HcPack = Tests.Game.Shop.StoreGame.HcPack;
 
     [Fact]
@@ -235,6 +243,47 @@ public sealed class SpecialOfferPopupTests
 
         Assert.Equal(1, closes);
         Assert.False(IsOpen(game));
+    }
+
+    [Fact]
+    public void An_upgrade_offer_lists_the_talents_after_the_upgrade_and_its_skills_button_opens_the_next_tier()
+    {
+        using var game = new OfferGame();
+        var host = game.Store.Game.Host;
+        // Over the hub, the loading screen and the hub's transition gone: the tap lands on what a player sees.
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        game.Store.Game.Router.GoTo(hub);
+        host.RunUntil(() => hub.HomeInitialized && LoadingGone(game), "the hub", 60 * 60);
+        // Registered once the hub is up: its start ends upgrade offers for users outside their test.
+        var starter = game.User.RegisterSpecialOffer(Starter);
+        var upgrade = game.User.RegisterSpecialOffer(Upgrade);
+        var popup = Open(game, upgrade, list: new List<SpecialOfferSubGSH> { upgrade, starter });
+        host.RunUntil(() => popup.Skills.Count > 0 && popup.Skills.All(s => s.IsReady), "the upgrade's talents");
+        var view = popup.PopupView!;
+
+        // Rafael Monteiro has two talents and gains a third.
+        Assert.True(view.IsSpecialPlayerUpgrade);
+        Assert.Equal(new[] { 101, 219, 213 }, popup.Skills.Select(s => s.SkillId));
+        Assert.Equal(new[] { false, false, true }, popup.Skills.Select(s => ((PlayerSkillSubView)s.View!).IsNew || ((PlayerSkillSubView)s.View!).IsUpgradable));
+        Assert.Equal(3, view.m_SkillContainer!.ChildCount);
+        double hc = game.Store.HC;
+
+        host.Host.Tap(view.m_SkillsButton!.Node.Path);
+        host.RunUntil(() => host.Screen<SpecialPlayerUpgradePreviewController>() is { IsReady: true }, "the upgrade preview");
+
+        var preview = host.Screen<SpecialPlayerUpgradePreviewController>()!;
+        Assert.Equal(2, preview.PreviewPlayer!.PlayerTier);
+        Assert.Equal(1, preview.PreviewPlayer.SpecialPlayerId);
+        Assert.True(IsOpen(game), "the popup stays under the preview");
+        Assert.Equal(hc, game.Store.HC);
+        Assert.False(upgrade.IsPurchased);
+
+        // An offer without an upgrade shows no talents.
+        preview.Close();
+        game.Store.Frames(30);
+        popup.NextOffer();
+        Assert.False(view.IsSpecialPlayerUpgrade);
+        Assert.False(view.m_SkillsButton.Node.ActiveInHierarchy);
     }
 
     [Fact]
