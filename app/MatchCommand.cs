@@ -226,10 +226,15 @@ public static class MatchCommand
     {
         var router = app.RouterManager!.ActualRouter!;
         if (FindMatch(router, stderr) is not { } match) return null;
-        // The match takes the main screens' place: the start-up's first screen opens, then closes.
+        // The match takes the main screens' place: the start-up's first screen opens, then closes. A new data folder's
+        // first screen waits for the consent questions, which the command's user agrees to.
         if (router.GetLayer(Route.Main) is { } main)
         {
-            while (app.IsRunning && (main.Stack.Count == 0 || main.LoadingInProcess.Count > 0)) frame();
+            while (app.IsRunning && (main.Stack.Count == 0 || main.LoadingInProcess.Count > 0))
+            {
+                ShowClub.AcceptConsent(router);
+                frame();
+            }
             foreach (var open in main.Stack.ToList()) main.Close(open, immediate: true);
         }
         var league = router.Mediators!.GetMC<LeagueManagementMC>()!;

@@ -42,8 +42,9 @@ public class ShopScreenshotTests
             var cell = view.m_HCCells[0].m_Button!.Node.Parent!.Get<Image>()!;
             Assert.True(Count(packs, ShopPopupTemplate.CellColour, cell, 6) > Area(cell) / 3, "the first gem pack's cell");
             Assert.True(Count(packs, FrameworkLook.Pitch, view.m_HCCells[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_HCCells[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
+            // A drawn gem fills less of its box than a disc did.
             var coin = view.GetCurrencyCollector(CurrencyType.HC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
-            Assert.True(Count(packs, Framework.Core.MVC.Collect.CollectFxTemplates.ColourOf(CurrencyType.HC), coin, 20) > Area(coin) / 4, "the gem counter's coin");
+            Assert.True(Count(packs, Framework.Core.MVC.Collect.CollectFxTemplates.ColourOf(CurrencyType.HC), coin, 20) > Area(coin) / 8, "the gem counter's coin");
             var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_HCCells[0].m_Title!.RectTransform);
             Assert.True(packs.CountDark(tx, ty, tw, th) > 20, "the first gem pack's name");
             var ribbon = view.m_HCCells[1].m_Ribbon!.Get<Image>()!;
