@@ -169,12 +169,7 @@ public sealed partial class GameServicesMC : MediatorController
 
     public void DisplayAchievements() => IfConnected(() => m_GameServicesTP!.DisplayAchievements());
 
-    /// <summary>The play time is posted only at start otherwise: the boards show it as it is now, not as it was at launch.</summary>
-    public void DisplayLeaderboards() => IfConnected(() =>
-    {
-        m_Leaderboards.UpdateTimePlayed();
-        m_GameServicesTP!.DisplayLeaderboards();
-    });
+    public void DisplayLeaderboards() => IfConnected(m_Leaderboards.Display);
 
     private void IfConnected(Action show)
     {

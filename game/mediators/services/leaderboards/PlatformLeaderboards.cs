@@ -113,6 +113,13 @@ public sealed class PlatformLeaderboards
 
     public void UpdateTimePlayed() => UpdateScore(LeaderboardType.TimePlayed, (int)(m_Owner.LocalUser?.TotalTimePlayed ?? 0f), 0);
 
+    /// <summary>The play time is posted only at start otherwise: the boards show it as it is now, not as it was at launch.</summary>
+    public void Display()
+    {
+        UpdateTimePlayed();
+        Platform?.DisplayLeaderboards();
+    }
+
     public void UpdateNumberOfMatchesWon() => UpdateScore(LeaderboardType.NumberOfwins, m_Owner.SavedAchievements?.NbMatchesWon ?? 0, 0);
 
     public void UpdateGoalsScored() => UpdateScore(LeaderboardType.GoalsScored, m_Owner.SavedAchievements?.NbGoalsInTotal ?? 0, 0);
