@@ -17,8 +17,9 @@ namespace PitchTycoon.Debug;
 /// opens and the shop over it on its gem packs. A typed "&gt;" (or the right arrow) shows the next stage: the shop's
 /// top, the gem packs' purchase confirmation, the cash pack's yes/no box, the building points' panel, the card packs,
 /// the match consumables, the gems' gate over the shop, the building points' gate (4 owned of the 10 the next stadium
-/// level needs) and the purchase-fail popup; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty
-/// one too.
+/// level needs), the purchase-fail popup, then, the user on a VIP trial, the VIP entry with the trial's end and the gem
+/// pack's purchase confirmation with VIP's bonus; "&lt;" (or the left arrow) steps back. Any data folder will do, an
+/// empty one too.
 /// </summary>
 internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
 {
@@ -36,7 +37,12 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         GateHC,
         GateBP,
         PurchaseFail,
+        VipTrial,
+        VipPurchaseConfirmation,
     }
+
+    /// <summary>The VIP trial of the last two stages.</summary>
+    public const int TrialSeconds = 5 * 3600 + 30 * 60 + 30;
 
     private Router? m_Router;
     private int m_Step;
@@ -82,9 +88,9 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         if (view.Node.FindDown<T>(includeInactive: true)?.Node.Rect is { } block) view.ScrollToOffset(-block.AnchoredPosition.Y);
     }
 
-    public void Next() => Show(Current == Stage.PurchaseFail ? Stage.HCPacks : Current + 1);
+    public void Next() => Show(Current == Stage.VipPurchaseConfirmation ? Stage.HCPacks : Current + 1);
 
-    public void Previous() => Show(Current == Stage.HCPacks ? Stage.PurchaseFail : Current - 1);
+    public void Previous() => Show(Current == Stage.HCPacks ? Stage.VipPurchaseConfirmation : Current - 1);
 
     public void Show(Stage stage)
     {
@@ -93,6 +99,20 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         Current = stage;
         m_Step = 0;
         m_Wait = 0;
+        SetTrial(stage is Stage.VipTrial or Stage.VipPurchaseConfirmation);
+    }
+
+    // A trial lent for the VIP stages (as a gift code lends one), taken back for the others.
+    private void SetTrial(bool trial)
+    {
+        var user = m_Router?.GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()?.User;
+        if (user == null || user.IsTempVip == trial) return;
+        if (trial) user.AddTimeToTempVip(TrialSeconds);
+        else
+        {
+            user.Data.m_TempVipEndDate = Framework.Core.Utils.VantrokDate.NowLong;
+            user.CheckTempVipTimer();
+        }
     }
 
     protected override void Update()
@@ -104,16 +124,16 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
         if (m_Step == 0)
         {
-            m_Router.GoTo(new ShopPopupController(Current is Stage.Top or Stage.CardPacks or Stage.Consumables ? ShopTriggerSource.Unknown : ShopTriggerSource.Home_HeaderHCWidget));
+            m_Router.GoTo(new ShopPopupController(Current is Stage.Top or Stage.CardPacks or Stage.Consumables or Stage.VipTrial ? ShopTriggerSource.Unknown : ShopTriggerSource.Home_HeaderHCWidget));
             m_Step = 1;
             return;
         }
         if (m_Step != 1 || Shop is not { IsReady: true } shop || shop.ShopView is not { } view) return;
         switch (Current)
         {
-            case Stage.PurchaseConfirmation:
+            case Stage.PurchaseConfirmation or Stage.VipPurchaseConfirmation:
                 shop.CacheData(shop.HCPacks[0]);
-                view.ShowPurchaseConfirmation(Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.PurchaseConfirmationKey, shop.m_CacheAmount));
+                shop.ShowPurchaseConfirmation();
                 break;
             case Stage.SCConfirmation:
                 shop.TryPurchaseSC(1);
@@ -121,11 +141,12 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
             case Stage.BPPanel:
                 shop.TryPurchaseBP(1);
                 break;
-            case Stage.CardPacks or Stage.Consumables:
+            case Stage.CardPacks or Stage.Consumables or Stage.VipTrial:
                 // After the shop's own first scroll (a fifth of a second after it opens).
                 if (m_Wait++ < 30) return;
                 if (Current == Stage.CardPacks) ScrollToPart<ShopCardPacksView>(view);
-                else ScrollToPart<ShopConsumablesView>(view);
+                else if (Current == Stage.Consumables) ScrollToPart<ShopConsumablesView>(view);
+                else ScrollToPart<ShopSpecialOffersView>(view);
                 break;
             case Stage.GateHC:
                 shop.OpenHCGate();

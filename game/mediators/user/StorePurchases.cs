@@ -30,6 +30,7 @@ public sealed class StorePurchases
 
     public const string IapLogGroup = "IAP";
     public const string VipHardCurrencyItemId = "IAP_HC_VIP";
+    public const string VipGemBonusItemId = "IAP_HC_VIPBonus";
     public const string PendingPurchaseError = "Pending";
     public const int ProductNameMaxLength = 32;
     public const int ProductNameCutLength = 31;
@@ -427,6 +428,7 @@ public sealed class StorePurchases
                 return record;
             case ItemType.HCPack when row.HCGranted >= 1:
                 m_User.AddCurrency(CurrencyType.HC, GetProductHCGranted(row), HardCurrencyItemId(row), CurrencyItemType.IAP);
+                if (GetProductVipBonusHC(row) is > 0 and var bonus) m_User.AddCurrency(CurrencyType.HC, bonus, VipGemBonusItemId, CurrencyItemType.IAP);
                 return null;
             case ItemType.SpecialOffer:
                 return null;
@@ -539,6 +541,27 @@ public sealed class StorePurchases
         foreach (var item in offer.Items)
             if (item.m_Type == SpecialOfferItemType.HC) total += item.m_Quantity;
         return total;
+    }
+
+    /// <summary>The share of gems VIP adds to every gem pack, in percent: the VIP pack's; 0 for a user who is not VIP.</summary>
+    public float VipGemBonusPercent
+    {
+        get
+        {
+            if (m_User.m_UserGsh?.IsVip != true) return 0f;
+            float percent = m_User.m_IapCh?.PackVIPMode?.HCPackVIPBonus ?? 0f;
+            if (float.IsFinite(percent) && percent >= 0f) return percent;
+            Engine.Core.Log.Error("UserManagementMC> the VIP pack's gem bonus is " + percent.ToString(CultureInfo.InvariantCulture) + ": no bonus is given");
+            return 0f;
+        }
+    }
+
+    /// <summary>The gems VIP adds to <paramref name="product"/> when it is bought now: a share of a gem pack's, rounded; none for other products.</summary>
+    public int GetProductVipBonusHC(IapProductSubCH product)
+    {
+        if (product.ItemType != ItemType.HCPack) return 0;
+        float percent = VipGemBonusPercent;
+        return percent <= 0f ? 0 : (int)Math.Round(product.HCGranted * (double)percent / 100d, MidpointRounding.AwayFromZero);
     }
 
     public void IapPurchasesRestored(bool success) => m_User.m_AnalyticsTp?.EventPurchasesRestored(success);

@@ -354,6 +354,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public static string HardCurrencyItemId(IapProductSubCH row) => StorePurchases.HardCurrencyItemId(row);
     public SpecialOfferSubGSH CreditSpecialOffer(SpecialOfferSubCH specialOffer) => m_Purchases.CreditSpecialOffer(specialOffer);
     public int GetProductHCGranted(IapProductSubCH product) => m_Purchases.GetProductHCGranted(product);
+    public int GetProductVipBonusHC(IapProductSubCH product) => m_Purchases.GetProductVipBonusHC(product);
+    public float VipGemBonusPercent => m_Purchases.VipGemBonusPercent;
 
     // ---- ShopDiscounts
 

@@ -27,11 +27,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private readonly List<SpecialOfferSubGSH> m_Ordered = new();
     private readonly List<SpecialOfferSubGSH> m_Listened = new();
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
-    // The time each button's text shows, in seconds: past an hour it changes once a minute, past a day once an hour.
-    private readonly int[] m_LastShown = new int[SpecialOfferButtonsTemplate.SlotCount];
-    // Under an hour the text changes every second: those texts are made once, together, when a button first needs one.
-    private readonly CountdownTexts m_UnderAnHour = new(3599);
-    private int m_UnderAnHourMade = -1;
+    private readonly OfferCountdownTexts m_Countdowns = new();
 
     public SpecialOfferButtonsSubController()
     {
@@ -100,7 +96,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
                 var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, m_RewardMc);
                 view.SetButton(i, row, looks, offer.ButtonHasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
-                m_LastShown[i] = int.MinValue;
+                m_Countdowns.Forget(i);
                 if (offer.Timer == null) continue;
                 offer.Timer.OnTimeRemainingChange += RefreshTimers;
                 offer.Timer.OnTimerOver += RefreshOffers;
@@ -134,26 +130,9 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             if (seconds == m_LastSeconds[i]) continue;
             m_LastSeconds[i] = seconds;
             var slot = view.m_Buttons[i];
-            // Made again only when it changes: a text made every second the hub shows would be garbage every second.
-            int shown = seconds < 3600 ? seconds : seconds < 86400 ? seconds / 60 * 60 : seconds / 3600 * 3600;
-            if (shown != m_LastShown[i])
-            {
-                m_LastShown[i] = shown;
-                slot.Timer.Text = seconds < 3600 ? UnderAnHour(seconds)
-                    : ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(shown), false, false, seconds < 86400, true).TrimEnd();
-            }
+            if (m_Countdowns.Changed(i, seconds) is { } text) slot.Timer.Text = text;
             slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
         }
-    }
-
-    private string UnderAnHour(int seconds)
-    {
-        if (seconds > m_UnderAnHourMade)
-        {
-            m_UnderAnHour.Reserve(seconds);
-            m_UnderAnHourMade = seconds;
-        }
-        return m_UnderAnHour[seconds];
     }
 
     /// <summary>Up to the minimum every button shows; past it, the dropdown shows the first (closed) or all (open) and the more button when open and cut.</summary>
@@ -189,7 +168,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     public override void Destroy()
     {
         StopListening();
-        m_UnderAnHour.Dispose();
+        m_Countdowns.Dispose();
         if (m_UserMc != null)
         {
             m_UserMc.OnSpecialOfferUpdated -= RefreshOffers;

@@ -44,7 +44,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private readonly SpecialOfferItemCards m_Cards = new();
-    private int m_LastTimerSeconds = int.MinValue;
+    private readonly OfferCountdownTexts m_Countdown = new();
     private bool m_LastExpiring;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
     private PlayerEconomicCH? m_PlayerEconomicCh;
@@ -208,7 +208,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
         m_Cards.Show(this, view.m_Items, row, layout, Mediators.GetMC<ClubManagementMC>());
         RefreshIAPState();
-        m_LastTimerSeconds = int.MinValue;
+        m_Countdown.ForgetAll();
         RefreshTimer();
         RefreshUpgrade();
     }
@@ -277,21 +277,18 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         if (offer.Timer != null) offer.Timer.OnTimeRemainingChange -= RefreshTimer;
     }
 
-    /// <summary>The time left in days, hours, minutes and seconds, red once the offer is about to end.</summary>
+    /// <summary>The time left (<see cref="OfferCountdownTexts"/>), red once the offer is about to end.</summary>
     public void RefreshTimer()
     {
         var view = m_View;
         if (view == null) return;
         int seconds = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
         bool expiring = m_SpecialOffer.HasExpireSoonStateEnabled;
-        if (seconds == m_LastTimerSeconds && expiring == m_LastExpiring) return;
-        m_LastTimerSeconds = seconds;
+        string? text = m_Countdown.Changed(0, seconds);
+        if (text == null && expiring == m_LastExpiring) return;
         m_LastExpiring = expiring;
-        view.SetTimer(TimerText(seconds), SpecialOfferPanelTheme.TimerColour(view.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard));
+        view.SetTimer(text ?? view.m_TimerText?.Text ?? string.Empty, SpecialOfferPanelTheme.TimerColour(view.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard));
     }
-
-    public static string TimerText(int seconds) =>
-        ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true).TrimEnd();
 
     /// <summary>A tap on good <paramref name="index"/> of the offer shown: its details (nothing is bought from there).</summary>
     public void OpenItemDetails(int index)
@@ -362,6 +359,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             m_IapTp.OnIapServiceLoaded -= RefreshIAPState;
         }
         StopListeningToTimer(m_SpecialOffer);
+        m_Countdown.Dispose();
         if (m_Clubs != null) m_Clubs.GoToSelectPlayerPosition -= Close;
         m_SpecialOffer.IsFirstDisplay = false;
         var view = m_View;

@@ -32,10 +32,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public const string CooldownKey = "Shop_SCPack_Cooldown";
     public const string PurchaseUnavailableTitleKey = "Shop_PurchaseUnavailable_Title";
     public const string PurchaseUnavailableKey = "Shop_PurchaseUnavailable_Content";
+    public const string VipBonusKey = "UserLevelUpgrade_UpgradeItemFormat_PlusPercentage";
 
     public readonly ShopTriggerSource m_ShopTriggerSource;
     /// <summary>The hard currency of the pack whose purchase was paid last, for its confirmation box.</summary>
     public int m_CacheAmount;
+    /// <summary>What VIP added to that pack, as the box shows it ("+25%"); none for a user who is not VIP.</summary>
+    public string? m_VipBonusText;
     /// <summary>The SC pack waiting for the yes/no box; -1 for none.</summary>
     public int m_CurrentHCSCTransaction = -1;
 
@@ -207,7 +210,20 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
     }
 
-    public void CacheData(IapProductSubCH product) => m_CacheAmount = m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted;
+    /// <summary>The gems <paramref name="product"/> gives, VIP's bonus included (the user manager credits both), and the bonus's text.</summary>
+    public void CacheData(IapProductSubCH product)
+    {
+        int bonus = m_UserMc?.GetProductVipBonusHC(product) ?? 0;
+        m_CacheAmount = (m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
+        m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserMc!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
+    }
+
+    /// <summary>The box of the pack cached last: the gems added, and VIP's share of them for a VIP user.</summary>
+    public void ShowPurchaseConfirmation()
+    {
+        m_AmountHCToBeCollected = m_CacheAmount;
+        m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)), m_VipBonusText);
+    }
 
     /// <summary>
     /// A store purchase ended, after the user manager credited it: a paid hard-currency pack shows what it gave.
@@ -228,8 +244,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             if (!action.Success || action.ProductType != StoreProductType.Consumable || product.ItemType != ItemType.HCPack) return;
             Engine.Core.Log.Info("Trigger purchase confirmation flow");
             CacheData(product);
-            m_AmountHCToBeCollected = m_CacheAmount;
-            m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)));
+            ShowPurchaseConfirmation();
         }
         catch (Exception e)
         {

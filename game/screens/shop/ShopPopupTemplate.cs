@@ -80,6 +80,7 @@ public static class ShopPopupTemplate
         view.RefreshLayout();
 
         (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
+        (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
         ShopBPPanelTemplate.Build(root);
     }
@@ -241,6 +242,16 @@ public static class ShopPopupTemplate
         first = Labelled(FrameworkLook.Button("OkButton", panel.Node, "Collect", new Vector2(400, 120), new Vector2(0, -170), FrameworkLook.Pitch, FrameworkLook.Card), CollectKey);
         box.Node.SetActive(false);
         return (box.Node, text, first, null);
+    }
+
+    // VIP's share of a paid pack's gems, a navy pill under the box's text: the VIP badge and the percentage.
+    private static (Node Pill, Label Text) VipBonus(Node panel)
+    {
+        var pill = FrameworkLook.Panel("VipBonus", panel, FrameworkLook.Navy, new Vector2(300, 70), new Vector2(0, -45), 35f);
+        FrameworkLook.Text("VipBadge", pill.Node, "VIP", 36f, FrameworkLook.Gold, new Vector2(110, 60), new Vector2(-80, 0));
+        var text = FrameworkLook.Text("VipBonusText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(170, 60), new Vector2(55, 0));
+        pill.Node.SetActive(false);
+        return (pill.Node, text);
     }
 
     private static Button Labelled(Button button, string key)

@@ -82,6 +82,9 @@ public sealed class ShopPopupView : AnimatedInOutView
     public Node? m_PurchaseConfirmation;
     public Label? m_PurchaseConfirmationText;
     public Button? m_PurchaseConfirmationOk;
+    /// <summary>VIP's share of the gems in the purchase confirmation; shown for a VIP user only.</summary>
+    public Node? m_VIPBonus;
+    public Label? m_VIPBonusExtraText;
     public Node? m_HCConfirmation;
     public Label? m_HCConfirmationText;
     public Button? m_HCConfirmationYes;
@@ -184,9 +187,12 @@ public sealed class ShopPopupView : AnimatedInOutView
         Game.Components.Look.MatchItemArt.Declare(claim, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary, Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary, "ChestDictionary");
     }
 
-    public void ShowPurchaseConfirmation(string text)
+    /// <summary>The purchase confirmation with its text and, when given, VIP's bonus ("+25%").</summary>
+    public void ShowPurchaseConfirmation(string text, string? vipBonus = null)
     {
         if (m_PurchaseConfirmationText != null) m_PurchaseConfirmationText.Text = text;
+        m_VIPBonus?.SetActive(vipBonus != null);
+        if (vipBonus != null && m_VIPBonusExtraText != null) m_VIPBonusExtraText.Text = vipBonus;
         m_PurchaseConfirmation?.SetActive(true);
     }
 

@@ -32,6 +32,9 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private RewardManagementMC? m_RewardMc;
     private readonly List<SpecialOfferItemCards> m_Cards = new();
     private ShopVipEntry? m_Vip;
+    private readonly OfferCountdownTexts m_Countdowns = new();
+    // Whether each panel shows its offer's end as near, as last drawn.
+    private readonly List<bool> m_Expiring = new();
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
@@ -151,7 +154,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
             }
             y = Place(panel.m_Root, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
             var offer = m_Shown[i];
-            Fill(panel, CardsOf(i), offer);
+            m_Countdowns.Forget(i);
+            Fill(panel, i, CardsOf(i), offer);
             if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimers;
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
@@ -198,7 +202,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
-    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
+    private void Fill(ShopSpecialOfferPanel panel, int index, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
     {
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
@@ -210,7 +214,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, layout, ShopSpecialOffersTemplate.MaxTileScale);
         cards.Show(Shop, panel.m_Items, row, layout, m_ClubMc);
         FillPrices(panel, offer);
-        FillTimer(panel, offer);
+        FillTimer(panel, index, offer);
     }
 
     private void FillPrices(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
@@ -219,21 +223,26 @@ public sealed class ShopSpecialOffersSection : ShopSection
         SpecialOfferPopupView.ShowPrices(panel.m_PriceText, panel.m_DiscountedPriceContainer, panel.m_DiscountedPriceText, price, previous);
     }
 
-    private static void FillTimer(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    // The panel's time left, rewritten only when what it shows changes (a rebuild forgets it), and its colour once the end is near.
+    private void FillTimer(ShopSpecialOfferPanel panel, int index, SpecialOfferSubGSH offer)
     {
         bool expiring = offer.HasExpireSoonStateEnabled;
+        while (m_Expiring.Count <= index) m_Expiring.Add(false);
+        string? text = m_Countdowns.Changed(index, offer.Timer?.RemainingTimeInSCeil ?? 0);
+        if (text == null && expiring == m_Expiring[index]) return;
+        m_Expiring[index] = expiring;
         panel.m_ExpireSoonBadge?.SetActive(expiring);
         if (panel.m_TimerText == null) return;
-        string text = SpecialOfferPopupController.TimerText(offer.Timer?.RemainingTimeInSCeil ?? 0);
-        if (panel.m_TimerText.Text != text) panel.m_TimerText.Text = text;
+        if (text != null) panel.m_TimerText.Text = text;
         panel.m_TimerText.Color = SpecialOfferPanelTheme.TimerColour(panel.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
     }
 
+    // Every running offer's timer ticks each frame, and each calls this: the panels change only once their text does.
     private void RefreshTimers()
     {
         var part = m_Part;
         if (part == null) return;
-        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillTimer(part.m_Panels[i], m_Shown[i]);
+        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillTimer(part.m_Panels[i], i, m_Shown[i]);
     }
 
     private void RefreshPrices()
@@ -292,6 +301,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     protected override void OnClose()
     {
         StopListeningToTimers();
+        m_Countdowns.Dispose();
         // Seen once in the shop: the offers shown are no longer new.
         foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
         if (m_UserMc != null)
@@ -307,7 +317,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_IapTp.OnIapServiceLoaded -= RefreshPrices;
         }
         m_Part?.m_Vip?.m_Button?.OnClick.RemoveListener(OpenVip);
-        m_Vip?.Unbind();
+        m_Vip?.Close();
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)
             {

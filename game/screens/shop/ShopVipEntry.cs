@@ -5,10 +5,11 @@ using Game.Data.Saves.User;
 namespace Game.Screens.Shop;
 
 /// <summary>
-/// The shop's VIP entry, one cell selling the VIP pack: shown while the user is neither VIP nor on a VIP trial and the
-/// VIP popup is unlocked. It shows the store's price of the pack, and while a VIP discount runs the discounted price
-/// with the full one crossed out ("N/A" until the store has loaded; the cell never connects it). A tap opens the VIP
-/// popup on this product, which sells it.
+/// The shop's VIP entry, one cell selling the VIP pack: shown while the VIP popup is unlocked and the user has not
+/// bought VIP. It shows the store's price of the pack, and while a VIP discount runs the discounted price with the
+/// full one crossed out ("N/A" until the store has loaded; the cell never connects it). On a VIP trial it says when
+/// the trial ends, following the game's clock, and still sells the pack that keeps VIP. A tap opens the VIP popup
+/// on this product, which sells it.
 /// </summary>
 public sealed class ShopVipEntry
 {
@@ -28,8 +29,13 @@ public sealed class ShopVipEntry
 
     public string ProductId { get; }
 
-    /// <summary>The user may buy VIP here now.</summary>
-    public bool IsAvailable => m_Unlocked && m_User is { IsVip: false } && !string.IsNullOrEmpty(ProductId);
+    /// <summary>The user may buy VIP here now: not bought yet (a trial only lends it).</summary>
+    public bool IsAvailable => m_Unlocked && m_User != null && (!m_User.IsVip || m_User.IsTempVip) && !string.IsNullOrEmpty(ProductId);
+
+    /// <summary>The user is on a VIP trial, whose end the entry shows.</summary>
+    public bool OnTrial => IsAvailable && m_User!.IsTempVip;
+
+    public const string TrialKey = "Shop_VIP_TrialCountdown";
 
     /// <summary>The product of the VIP discount running now, if any.</summary>
     public string? DiscountProductId => m_User?.GetDiscountInProgress((int)DiscountType.Vip)?.m_Config?.IapPack is { Length: > 0 } pack ? pack : null;
@@ -39,7 +45,9 @@ public sealed class ShopVipEntry
     public const string TimerExpireKey = "VIPDiscount_Timer_ShopPopup_Expire";
 
     private Framework.Core.Data.Save.TimerSubGSH? m_Timer;
-    private long m_ShownSeconds = long.MinValue;
+    private long m_ShownTime = long.MinValue;
+    private readonly Game.Screens.Offers.OfferCountdownTexts m_Trial = new(TrialKey);
+    private bool m_FollowingTrial;
     private Game.Data.Saves.User.TriggeredDiscountSubGSH? m_Discount;
 
     /// <summary>Shows or hides the cell and writes its prices and its discount banner.</summary>
@@ -47,6 +55,7 @@ public sealed class ShopVipEntry
     {
         m_Panel.m_Root.SetActive(IsAvailable);
         RefreshDiscount();
+        RefreshTrial();
         if (!IsAvailable) return;
         string price = Price(ProductId);
         string? discounted = DiscountProductId is { } discount ? Price(discount) : null;
@@ -62,7 +71,7 @@ public sealed class ShopVipEntry
         var discount = IsAvailable ? m_User?.GetDiscountInProgress((int)DiscountType.Vip) : null;
         if (!ReferenceEquals(discount, m_Discount))
         {
-            Unbind();
+            UnbindDiscount();
             m_Discount = discount;
             m_Timer = discount?.m_Timer;
             if (m_Timer != null)
@@ -75,23 +84,67 @@ public sealed class ShopVipEntry
         if (discount?.m_Config == null) return;
         if (m_Panel.m_DiscountText != null)
             m_Panel.m_DiscountText.Text = Framework.Core.Utils.ExtensionsMethods.Translate(DiscountKey, (discount.m_Config.DiscountAmount * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
-        m_ShownSeconds = long.MinValue;
+        m_ShownTime = long.MinValue;
         RefreshTimer();
     }
 
-    /// <summary>The banner's countdown, rewritten when its second changes (the timer ticks every frame).</summary>
+    /// <summary>
+    /// The banner's countdown, rewritten only when what it shows changes: the timer ticks every frame, and past an
+    /// hour the text shows no seconds, past a day no minutes.
+    /// </summary>
     public void RefreshTimer()
     {
         var discount = m_Discount;
         if (discount?.m_Timer == null || m_Panel.m_DiscountTimerText == null) return;
         long remaining = discount.m_Timer.RemainingTime;
-        if (remaining / 1000L == m_ShownSeconds) return;
-        m_ShownSeconds = remaining / 1000L;
-        m_Panel.m_DiscountTimerText.Text = Game.Screens.Vip.VIPController.TimerText(remaining, discount.m_Config!.ExpirationTrigger * 1000L, TimerKey, TimerExpireKey);
+        long trigger = discount.m_Config!.ExpirationTrigger * 1000L;
+        long shown = remaining <= 999 ? -1 : Game.Screens.Offers.OfferCountdownTexts.Shown((int)Math.Min(remaining / 1000L, int.MaxValue));
+        shown = shown * 2 + (remaining >= trigger ? 1 : 0);
+        if (shown == m_ShownTime) return;
+        m_ShownTime = shown;
+        m_Panel.m_DiscountTimerText.Text = Game.Screens.Vip.VIPController.TimerText(remaining, trigger, TimerKey, TimerExpireKey);
     }
 
-    /// <summary>Lets go of the discount's timer (the shop closes).</summary>
+    // On a trial the benefit line gives way to the trial's end, following the trial's timer while it runs.
+    private void RefreshTrial()
+    {
+        bool trial = OnTrial;
+        m_Panel.m_Benefit?.Node.SetActive(!trial);
+        m_Panel.m_TrialText?.Node.SetActive(trial);
+        if (trial != m_FollowingTrial && m_User != null)
+        {
+            if (trial) m_User.OnTempVipTimerUpdated += RefreshTrialTimer;
+            else m_User.OnTempVipTimerUpdated -= RefreshTrialTimer;
+            m_FollowingTrial = trial;
+            m_Trial.ForgetAll();
+        }
+        if (trial) RefreshTrialTimer();
+    }
+
+    /// <summary>The trial's time left, in whole seconds, as the offers' countdowns show it.</summary>
+    public void RefreshTrialTimer()
+    {
+        if (m_Panel.m_TrialText == null || m_User == null) return;
+        int seconds = (int)Math.Max(0f, m_User.TempVipTimer?.RemainingTimeInS ?? 0f);
+        if (m_Trial.Changed(0, seconds) is { } text) m_Panel.m_TrialText.Text = text;
+    }
+
+    /// <summary>Lets go of the discount's and the trial's timers (the shop closes).</summary>
     public void Unbind()
+    {
+        if (m_FollowingTrial && m_User != null) m_User.OnTempVipTimerUpdated -= RefreshTrialTimer;
+        m_FollowingTrial = false;
+        UnbindDiscount();
+    }
+
+    /// <summary>Lets go of the shop's side of the VIP entry for good.</summary>
+    public void Close()
+    {
+        Unbind();
+        m_Trial.Dispose();
+    }
+
+    private void UnbindDiscount()
     {
         if (m_Timer == null) return;
         m_Timer.OnTimeRemainingChange -= RefreshTimer;

@@ -86,6 +86,32 @@ public sealed class ShopPopupTests
         Assert.False(shop.ShopView.m_PurchaseConfirmation!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("not VIP", 120, null)]
+    [InlineData("VIP pack", 150, "+25%")]
+    [InlineData("VIP trial", 150, "+25%")]
+    public void A_gem_pack_bought_while_vip_gives_vip_s_quarter_more_once_and_its_box_shows_the_share(string user, int gems, string? bonus)
+    {
+        using var game = new StoreGame();
+        if (user == "VIP pack") game.Buy(VipPack);
+        if (user == "VIP trial") game.UserSave.AddTimeToTempVip(3600);
+        Assert.Equal(user != "not VIP", game.UserSave.IsVip);
+        double before = game.HC;
+        var shop = Open(game, ShopTriggerSource.Home_HeaderHCWidget);
+
+        shop.PurchaseHCPack(0);
+        game.Game.Host.RunUntil(() => shop.ShopView!.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
+
+        Assert.Equal(before + gems, game.HC);
+        var view = shop.ShopView!;
+        Assert.Contains(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), view.m_PurchaseConfirmationText!.Text);
+        Assert.Equal(bonus != null, view.m_VIPBonus!.ActiveSelf);
+        if (bonus != null) Assert.Equal(bonus, view.m_VIPBonusExtraText!.Text);
+        // The credit was saved with the purchase: a restart, where the store reports what it holds again, adds nothing.
+        game.Reopen();
+        Assert.Equal(before + gems, game.HC);
+    }
+
     [Fact]
     public void A_cash_pack_costs_its_gems_gives_the_income_shown_at_opening_in_one_save_and_a_second_tap_buys_nothing()
     {

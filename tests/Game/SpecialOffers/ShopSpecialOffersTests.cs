@@ -233,6 +233,35 @@ public sealed class ShopSpecialOffersTests
     }
 
     [Fact]
+    public void On_a_vip_trial_the_vip_entry_stays_with_the_trial_s_end_following_the_clock_and_its_benefit_back_once_over()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        game.UserSave.AddTimeToTempVip(3 * 3600);
+        var (_, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+        Assert.True(vip.m_Root.ActiveSelf);
+        Assert.True(vip.m_TrialText!.Node.ActiveSelf);
+        Assert.False(vip.m_Benefit!.Node.ActiveSelf);
+        Assert.True(section.Vip!.IsAvailable);
+
+        var end = game.UserSave.TempVipTimer!.FinishingDate;
+        foreach (var (left, shown) in new[] { (7260.5, "2h 1m"), (7200.5, "2h"), (1799.5, "29m 59s"), (1798.5, "29m 58s") })
+        {
+            game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(left));
+            game.Store.Frames(2);
+            Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TrialKey, shown), vip.m_TrialText.Text);
+        }
+
+        game.Store.Game.Wall.SetUtc(end + TimeSpan.FromSeconds(1));
+        game.Store.Frames(2);
+        Assert.False(game.UserSave.IsVip);
+        Assert.True(vip.m_Root.ActiveSelf);
+        Assert.False(vip.m_TrialText.Node.ActiveSelf);
+        Assert.True(vip.m_Benefit.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void An_offer_that_goes_before_vip_stands_above_the_vip_entry_and_the_others_below_it()
     {
         using var game = new OfferGame();
