@@ -66,16 +66,28 @@ public sealed class DailyShopSubView : SubView
 
     private bool m_DealsTimerShown;
 
-    /// <summary>The deals' time left: rewritten when its second changes (the midnight timer ticks every frame).</summary>
+    /// <summary>The deals' time left, as the offers' countdowns show it (hours and minutes, minutes and seconds under an hour).</summary>
     public void SetDealsTimer(int seconds, bool expiring)
     {
         if (m_DealsTimerShown && seconds == DealsTimerSeconds && expiring == DealsTimerExpiring) return;
+        // The midnight timer ticks every frame: the text is made again only when what it shows changes.
+        var countdown = expiring ? (m_ExpireCountdown ??= new(DealsTimerExpireKey)) : (m_Countdown ??= new(DealsTimerKey));
+        if (!m_DealsTimerShown || expiring != DealsTimerExpiring) countdown.ForgetAll();
         m_DealsTimerShown = true;
         DealsTimerSeconds = seconds;
         DealsTimerExpiring = expiring;
         if (m_DealsTimer == null) return;
-        string time = Framework.Core.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true);
-        m_DealsTimer.Text = Framework.Core.Utils.ExtensionsMethods.Translate(expiring ? DealsTimerExpireKey : DealsTimerKey, time);
+        if (countdown.Changed(0, seconds) is not { } text) return;
+        m_DealsTimer.Text = text;
         m_DealsTimer.Color = expiring ? Game.Components.Look.CurrencyLook.Building : Framework.Core.Startup.FrameworkLook.InkSoft;
+    }
+
+    private Game.Screens.Offers.OfferCountdownTexts? m_Countdown, m_ExpireCountdown;
+
+    protected override void OnDestroy()
+    {
+        m_Countdown?.Dispose();
+        m_ExpireCountdown?.Dispose();
+        base.OnDestroy();
     }
 }
