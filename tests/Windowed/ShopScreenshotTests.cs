@@ -16,7 +16,8 @@ namespace Tests.Windowed;
 /// <summary>
 /// The shop in the window, through its debug scene: the shop on its gem packs and at its top, the purchase
 /// confirmation, the cash pack's yes/no box, the building points' panel, the card packs and match consumables, the
-/// gems' and the building points' gates, and the purchase-fail popup; each checked by the colours of its regions
+/// gems' and the building points' gates, the purchase-fail popup, and on a VIP trial the VIP entry with the trial's end
+/// and the purchase confirmation with VIP's share; each checked by the colours of its regions
 /// (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -120,6 +121,28 @@ public class ShopScreenshotTests
             var failShot = Shot(app, "shop-purchase-fail");
             Assert.True(Count(failShot, FrameworkLook.Pitch, fail.m_FailureOkButton!.Node.Get<Image>()!, 10) > Area(fail.m_FailureOkButton.Node.Get<Image>()!) / 3, "the OK button");
             Assert.True(Count(failShot, FrameworkLook.Ink, fail.m_FailureErrorMessage!, 40) > 100, "the reason");
+
+            // On a VIP trial: the VIP entry with the trial's end, then a gem pack's box with VIP's share.
+            scene.Show(ShopScene.Stage.VipTrial);
+            app.WaitFor(() => scene.StageShown, "the VIP entry on a trial", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            var entry = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Vip!;
+            var trialShot = Shot(app, "shop-vip-trial");
+            var entryCard = entry.m_Root.Get<Image>()!;
+            Assert.True(Count(trialShot, FrameworkLook.Navy, entryCard, 6) > Area(entryCard) / 3, "the VIP entry");
+            // Thin small letters: their antialiased pixels are gold-ish over the navy card.
+            Assert.True(Count(trialShot, FrameworkLook.Gold, entry.m_TrialText!, 100) > 40, "the trial's end");
+            Assert.StartsWith(Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TrialKey, "5h"), entry.m_TrialText!.Text);
+
+            scene.Show(ShopScene.Stage.VipPurchaseConfirmation);
+            app.WaitFor(() => scene.StageShown, "the VIP purchase confirmation", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            view = scene.Shop!.ShopView!;
+            var bonusShot = Shot(app, "shop-vip-purchase-confirmation");
+            var pill = view.m_VIPBonus!.Get<Image>()!;
+            Assert.True(Count(bonusShot, FrameworkLook.Navy, pill, 6) > Area(pill) / 3, "VIP's share in the box");
+            Assert.True(Count(bonusShot, FrameworkLook.Card, view.m_VIPBonusExtraText!, 100) > 40, "its percentage");
+            Assert.Equal("+25%", view.m_VIPBonusExtraText!.Text);
         }
         finally
         {

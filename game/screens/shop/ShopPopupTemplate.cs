@@ -247,7 +247,7 @@ public static class ShopPopupTemplate
     // VIP's share of a paid pack's gems, a navy pill under the box's text: the VIP badge and the percentage.
     private static (Node Pill, Label Text) VipBonus(Node panel)
     {
-        var pill = FrameworkLook.Panel("VipBonus", panel, FrameworkLook.Navy, new Vector2(300, 70), new Vector2(0, -45), 35f);
+        var pill = FrameworkLook.Panel("VipBonus", panel, FrameworkLook.Navy, new Vector2(300, 70), new Vector2(0, -25), 35f);
         FrameworkLook.Text("VipBadge", pill.Node, "VIP", 36f, FrameworkLook.Gold, new Vector2(110, 60), new Vector2(-80, 0));
         var text = FrameworkLook.Text("VipBonusText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(170, 60), new Vector2(55, 0));
         pill.Node.SetActive(false);

@@ -58,11 +58,16 @@ public sealed partial class HeaderController
         widget.SetVIP(m_User.IsVip, m_User.IsTempVip);
     }
 
+    // The trial's timer ticks every frame: its text is made again only when its second changes.
+    private int m_LastTrialSeconds = int.MinValue;
+
     public void RefreshVIPTimer()
     {
         var text = m_View?.m_Vip?.m_VIPTrialHeaderTiming;
         if (text == null) return;
         int seconds = (int)(m_User?.TempVipTimer?.RemainingTimeInS ?? 0f);
+        if (seconds == m_LastTrialSeconds && text.Text.Length > 0) return;
+        m_LastTrialSeconds = seconds;
         text.Text = ExtensionsMethods.Translate(CooldownKey, TrialText(seconds));
     }
 
