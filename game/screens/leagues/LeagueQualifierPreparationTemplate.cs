@@ -59,7 +59,7 @@ public static class LeagueQualifierPreparationTemplate
         view.m_RewardText = Text("Reward", reward.Node, 32f, FrameworkLook.Card, new Vector2(130, 60), new Vector2(-72, 0));
         view.m_CollectButton = PopupLook.Localize(FrameworkLook.Button("Collect", reward.Node, "Collect", new Vector2(150, 90), new Vector2(68, 0), FrameworkLook.Gold, FrameworkLook.Ink), "Generic_Collect");
         // Small enough for the longer languages' word in the narrow button.
-        if (view.m_CollectButton.Node.Child("Label")?.Get<Label>() is { } collectLabel) collectLabel.FontSize = 28f;
+        if (view.m_CollectButton.Node.Child("Label")?.Get<Label>() is { } collectLabel) collectLabel.FontSize = 32f;
         view.m_RewardPanel = reward.Node;
         reward.Node.SetActive(false);
 

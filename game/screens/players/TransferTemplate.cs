@@ -60,8 +60,6 @@ public static class TransferTemplate
         PopupLook.Title(header.Node, 640, "Transfer market", TitleKey, height: 130f);
         view.m_ReturnButton = PopupLook.Close(header.Node, new Vector2(420, 0), name: "ReturnButton");
         view.m_BackToHomeButton = PopupLook.Localize(FrameworkLook.Button("BackToHomeButton", header.Node, "Home", new Vector2(150, 100), new Vector2(-400, 0), FrameworkLook.NavyLight, FrameworkLook.Card), "Home_Button_Home");
-        // Small enough for the longer languages' word in the narrow button.
-        if (view.m_BackToHomeButton.Node.Child("Label")?.Get<Label>() is { } homeLabel) homeLabel.FontSize = 34f;
 
         view.m_IntroText = FrameworkLook.Text("IntroText", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(900, 100), new Vector2(0, top - 210));
 

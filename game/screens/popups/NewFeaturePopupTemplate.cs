@@ -24,7 +24,7 @@ public static class NewFeaturePopupTemplate
 
         var badge = FrameworkLook.Panel("Badge", card.Node, FrameworkLook.Gold, new Vector2(200, 200), new Vector2(0, 110), 100f);
         // Smaller than a title: the longer languages' word fits the round badge.
-        FrameworkLook.Text("BadgeText", badge.Node, "NEW", 44f, FrameworkLook.Navy, new Vector2(200, 120)).Node.Add<LocalizedText>().Key = BadgeKey;
+        FrameworkLook.Text("BadgeText", badge.Node, "NEW", 40f, FrameworkLook.Navy, new Vector2(200, 120)).Node.Add<LocalizedText>().Key = BadgeKey;
         var content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 200), new Vector2(0, -100));
         content.WordWrap = true;
         view.m_Contenttext = content;

@@ -108,6 +108,7 @@ public partial class AuthoredTranslationsTests
     [InlineData("ErrorPopup_Title")]
     [InlineData("Album_NewFeature_Badge")]
     [InlineData("Generic_FreeButton")]
+    [InlineData("VersionUpdate_HomeButton")]
     [InlineData("Error_ScreenFailed")]
     public void A_caption_that_has_a_French_word_is_not_left_in_English(string key)
     {
