@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 
 namespace Game.Components.Currency;
@@ -20,6 +21,7 @@ public static class CurrencyWidgetTemplates
 {
     public const string CurrencyButtonId = "CurrencyButton";
     public static readonly Vector2 ButtonSize = new(420, 130);
+    public const string FreeKey = "Generic_FreeButton";
 
     private static AnimatorController? s_ButtonStates;
 
@@ -63,6 +65,7 @@ public static class CurrencyWidgetTemplates
         free.RaycastTarget = false;
         var freeText = Text("FreeText", free.Node, 48f);
         freeText.Text = "FREE";
+        freeText.Node.Add<LocalizedText>().Key = FreeKey;
         freeText.Color = FrameworkLook.Card;
         freeText.RectTransform.Stretch();
         var greyed = UIFactory.CreatePanel("Greyed", pill.Node, new Rgba(0.5f, 0.5f, 0.5f, 0.6f), ButtonSize, 40f);

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Components.Ads;
@@ -168,6 +169,6 @@ public sealed partial class StadiumPopUpController
         RefreshInvestments();
         RefreshStadiumUpgrade();
         if (m_StadiumsCH != null && m_StadiumGSH != null && m_View != null)
-            m_View.StadiumCapacity = m_StadiumsCH.GetStadiumCapacity(m_StadiumGSH.Level, false).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            m_View.StadiumCapacity = m_StadiumsCH.GetStadiumCapacity(m_StadiumGSH.Level, false).ToString("N0", LanguageCulture.Selected);
     }
 }

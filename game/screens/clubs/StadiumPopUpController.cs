@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -256,7 +257,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
         view.SetupStadiumComponent(m_SelectedClub, m_StadiumScreenTriggerSource);
         view.StadiumLevel = ExtensionsMethods.Translate(LevelKey, level);
         int capacity = m_StadiumsCH?.GetStadiumCapacity(level, !(m_StadiumGSH?.IsStadiumReady ?? true)) ?? 0;
-        view.StadiumCapacity = capacity.ToString("N0", CultureInfo.InvariantCulture);
+        view.StadiumCapacity = capacity.ToString("N0", LanguageCulture.Selected);
         RefreshInvestments();
         RefreshStadiumUpgrade();
     }

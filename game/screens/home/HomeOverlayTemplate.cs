@@ -23,6 +23,8 @@ namespace Game.Screens.Home;
 public static class HomeOverlayTemplate
 {
     public static readonly Vector2 ButtonSize = new(150, 150);
+    public const string EventKey = "IgeList_AccessButton";
+    public const string EventsListKey = "IgeList_AllButton";
     private const float LeftX = -450f;
     private const float RightX = 450f;
     /// <summary>The events list's entry, on the 1080x1920 reference.</summary>
@@ -73,6 +75,8 @@ public static class HomeOverlayTemplate
         // Below the frenzy launcher's slot (-450, 150), which would cover it above.
         var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, ListY - 380f));
         view.m_InGameEventListAccess = WidgetBuilders.AccessButton<InGameEventListAccessComponent>(list.Node, "EventsList", "All", ButtonSize, Vector2.Zero, errors);
+        Caption(view.m_InGameEventAccess, EventKey);
+        Caption(view.m_InGameEventListAccess, EventsListKey);
 
         view.m_DailyCalendarAccess = CalendarAccess(root, new Vector2(LeftX, -420));
         view.m_OfferwallAccess = OfferwallAccess(root, new Vector2(RightX, -420));
@@ -161,5 +165,13 @@ public static class HomeOverlayTemplate
         var clip = new AnimationClip(name, 0.1f, loop: true);
         clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, active));
         return clip;
+    }
+
+    // An entry's caption in the player's language, small enough for the longer languages' word.
+    private static void Caption(GenericAccessComponent entry, string key)
+    {
+        if (entry.m_Button?.Node.Child("Label")?.Get<Label>() is not { } label) return;
+        label.FontSize = 28f;
+        label.Node.Add<LocalizedText>().Key = key;
     }
 }

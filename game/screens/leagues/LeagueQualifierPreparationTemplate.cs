@@ -7,6 +7,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Currency;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Leagues;
 
@@ -56,7 +57,9 @@ public static class LeagueQualifierPreparationTemplate
 
         var reward = FrameworkLook.Panel(RewardPanelName, root, FrameworkLook.Pitch, new Vector2(300, 130), new Vector2(225, 0), 22f);
         view.m_RewardText = Text("Reward", reward.Node, 32f, FrameworkLook.Card, new Vector2(130, 60), new Vector2(-72, 0));
-        view.m_CollectButton = FrameworkLook.Button("Collect", reward.Node, "Collect", new Vector2(150, 90), new Vector2(68, 0), FrameworkLook.Gold, FrameworkLook.Ink);
+        view.m_CollectButton = PopupLook.Localize(FrameworkLook.Button("Collect", reward.Node, "Collect", new Vector2(150, 90), new Vector2(68, 0), FrameworkLook.Gold, FrameworkLook.Ink), "Generic_Collect");
+        // Small enough for the longer languages' word in the narrow button.
+        if (view.m_CollectButton.Node.Child("Label")?.Get<Label>() is { } collectLabel) collectLabel.FontSize = 32f;
         view.m_RewardPanel = reward.Node;
         reward.Node.SetActive(false);
 

@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
@@ -25,6 +26,11 @@ public static class PostMatchTemplate
     public const string Id = PostMatchView.ViewId;
     public const int CardSlots = 5;
     public const float FadeSeconds = 0.25f;
+    public const string NextKey = "Generic_Next";
+    public const string HomeKey = "Home_Button_Home";
+    public const string PlayAgainKey = "PostMatch_PlayAgain";
+    public const string MerchandisingKey = "PostMatch_Revenue_Merchandising";
+    public const string TotalKey = "PostMatch_Revenue_Total";
     public static readonly Vector2 CardSize = new(980, 1500);
     public static readonly Vector2 LineSize = new(900, 150);
     public static readonly Rgba LineColor = new(0.9f, 0.92f, 0.95f);
@@ -40,9 +46,9 @@ public static class PostMatchTemplate
         BuildRevenues(view, card.Node);
         BuildRewards(view, card.Node);
 
-        view.m_nextScreen = FrameworkLook.Button("NextButton", root, "Next", new Vector2(500, 140), new Vector2(0, -820), FrameworkLook.Pitch, FrameworkLook.Card);
-        view.m_backHome = FrameworkLook.Button("BackHomeButton", root, "Home", new Vector2(420, 140), new Vector2(-230, -820), FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_playAgain = FrameworkLook.Button("PlayAgainButton", root, "Play again", new Vector2(420, 140), new Vector2(230, -820), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_nextScreen = PopupLook.Localize(FrameworkLook.Button("NextButton", root, "Next", new Vector2(500, 140), new Vector2(0, -820), FrameworkLook.Pitch, FrameworkLook.Card), NextKey);
+        view.m_backHome = PopupLook.Localize(FrameworkLook.Button("BackHomeButton", root, "Home", new Vector2(420, 140), new Vector2(-230, -820), FrameworkLook.NavyLight, FrameworkLook.Card), HomeKey);
+        view.m_playAgain = PopupLook.Localize(FrameworkLook.Button("PlayAgainButton", root, "Play again", new Vector2(420, 140), new Vector2(230, -820), FrameworkLook.Pitch, FrameworkLook.Card), PlayAgainKey);
 
         view.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, BuildController()));
     }
@@ -81,6 +87,7 @@ public static class PostMatchTemplate
 
         var merch = Line(step.Node, "Merchandising", 290, out var merchSubtitle, out var merchMoney);
         merchSubtitle.Text = "Merchandising";
+        merchSubtitle.Node.Add<LocalizedText>().Key = MerchandisingKey;
         view.m_merchandisingMoney = merchMoney;
         // A shirt: its body, a bar across the shoulders for the sleeves, and a white collar.
         var jersey = FrameworkLook.Panel("Jersey", merch, FrameworkLook.Danger, new Vector2(60, 76), new Vector2(-380, -8), radius: 8f);
@@ -103,7 +110,7 @@ public static class PostMatchTemplate
 
         var total = FrameworkLook.Panel("Total", step.Node, FrameworkLook.Navy, new Vector2(900, 170), new Vector2(0, -170), radius: 24f);
         total.RaycastTarget = false;
-        FrameworkLook.Text("Label", total.Node, "Total", 40f, FrameworkLook.Card, new Vector2(300, 60), new Vector2(-280, 0));
+        FrameworkLook.Text("Label", total.Node, "Total", 40f, FrameworkLook.Card, new Vector2(300, 60), new Vector2(-280, 0)).Node.Add<LocalizedText>().Key = TotalKey;
         view.m_totalAmountMoney = FrameworkLook.Text("Money", total.Node, string.Empty, 90f, FrameworkLook.Gold, new Vector2(560, 140), new Vector2(150, 0));
 
         view.m_RewardAdsView = Pair(step.Node, "RewardAds", -450);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.UI;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -186,7 +187,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
         if (m_MatchData.UserClubIndex == 0) Mediators.GetMC<GameServicesMC>()?.CheckChildDream(m_Attendance);
         view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
-            Framework.Core.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
+            Framework.Core.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", LanguageCulture.Selected)));
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ using Framework.UI.Ads;
 using Game.Components.Look;
 using Game.Match.Pitch;
 using Game.Screens.Leagues.Next;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Match;
 
@@ -24,6 +25,9 @@ public static class PreMatchTemplate
 {
     public const string Id = PreMatchController.ViewId;
     public static readonly string[] TabNames = { "Match", "Home", "Away" };
+    public static readonly string[] TabKeys = { "Prematch_Tab_Match", "Match_Home_Team", "Match_Away_Team" };
+    public const string HomeKey = "Home_Button_Home";
+    public const string KickOffKey = "Prematch_KickOff";
     public static readonly Vector2 PictureSize = new(1000, 560);
     public static readonly Vector2 PicturePosition = new(0, -300);
     public static readonly Vector2 TalkSize = new(1000, 132);
@@ -54,8 +58,8 @@ public static class PreMatchTemplate
         view.m_FlagImage = FrameworkLook.Panel("Flag", band.Node, FrameworkLook.Card, new Vector2(120, 80), new Vector2(440, 0), radius: 8f);
 
         for (int i = 0; i < TabNames.Length; i++)
-            view.m_Tabs.Add(FrameworkLook.Button("Tab" + TabNames[i], root, TabNames[i], new Vector2(320, 80), new Vector2((i - 1) * 340, 720),
-                FrameworkLook.NavyLight, FrameworkLook.Card));
+            view.m_Tabs.Add(PopupLook.Localize(FrameworkLook.Button("Tab" + TabNames[i], root, TabNames[i], new Vector2(320, 80), new Vector2((i - 1) * 340, 720),
+                FrameworkLook.NavyLight, FrameworkLook.Card), TabKeys[i]));
 
         var match = Page("MatchPage", root, view);
         var card = UIFactory.CreateNode("NextMatch", match);
@@ -78,8 +82,8 @@ public static class PreMatchTemplate
         view.m_StadiumLock = FrameworkLook.Panel("Lock", view.m_StadiumButton.Node, FrameworkLook.InkSoft, new Vector2(50, 50), new Vector2(150, 0), radius: 10f);
         BuildConsumablesEntry(root, view);
         BuildTeamBoosterEntry(root, view);
-        view.m_GoToHomeButton = FrameworkLook.Button("Home", root, "Home", new Vector2(360, 120), new Vector2(-280, -820), FrameworkLook.Card, FrameworkLook.Ink);
-        view.m_StartGame = FrameworkLook.Button("Start", root, "Kick off", new Vector2(480, 120), new Vector2(220, -820), FrameworkLook.Gold, FrameworkLook.Ink);
+        view.m_GoToHomeButton = PopupLook.Localize(FrameworkLook.Button("Home", root, "Home", new Vector2(360, 120), new Vector2(-280, -820), FrameworkLook.Card, FrameworkLook.Ink), HomeKey);
+        view.m_StartGame = PopupLook.Localize(FrameworkLook.Button("Start", root, "Kick off", new Vector2(480, 120), new Vector2(220, -820), FrameworkLook.Gold, FrameworkLook.Ink), KickOffKey);
     }
 
     // A bar over the picture: the value the next talk brings on the left, its advert button on the right.

@@ -59,7 +59,7 @@ public static class TransferTemplate
         float top = CardSize.Y / 2;
         PopupLook.Title(header.Node, 640, "Transfer market", TitleKey, height: 130f);
         view.m_ReturnButton = PopupLook.Close(header.Node, new Vector2(420, 0), name: "ReturnButton");
-        view.m_BackToHomeButton = FrameworkLook.Button("BackToHomeButton", header.Node, "Home", new Vector2(150, 100), new Vector2(-400, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_BackToHomeButton = PopupLook.Localize(FrameworkLook.Button("BackToHomeButton", header.Node, "Home", new Vector2(150, 100), new Vector2(-400, 0), FrameworkLook.NavyLight, FrameworkLook.Card), "Home_Button_Home");
 
         view.m_IntroText = FrameworkLook.Text("IntroText", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(900, 100), new Vector2(0, top - 210));
 

@@ -17,7 +17,7 @@ public static class GenericConfirmationPopupTemplate
         view.m_TitleText = title;
         view.m_CloseButton = close;
         view.m_Text = FrameworkLook.Text("Text", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 430), new Vector2(0, 40));
-        view.m_CancelButton = FrameworkLook.Button("CancelButton", card.Node, "No", new Vector2(380, 140), new Vector2(-210, -330), FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_ConfirmButton = FrameworkLook.Button("ConfirmButton", card.Node, "Yes", new Vector2(380, 140), new Vector2(210, -330), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_CancelButton = PopupLook.LabelledButton("CancelButton", card.Node, "No", GenericConfirmationPopupView.QuestionAnswerKey, new Vector2(-210, -330), FrameworkLook.NavyLight);
+        view.m_ConfirmButton = PopupLook.LabelledButton("ConfirmButton", card.Node, "Yes", GenericConfirmationPopupView.ConfirmKey, new Vector2(210, -330), FrameworkLook.Pitch);
     }
 }

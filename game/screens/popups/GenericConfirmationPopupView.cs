@@ -1,4 +1,5 @@
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
@@ -18,12 +19,14 @@ public sealed class GenericConfirmationPopupView : AnimatedInOutView
     public string Title => m_TitleText?.Text ?? string.Empty;
 
     public const string InformationAnswerKey = "Generic_OK";
+    public const string QuestionAnswerKey = "Generic_No";
+    public const string ConfirmKey = "Generic_Yes";
 
     public void HasConfirmation(bool shown)
     {
         if (m_ConfirmButton != null) m_ConfirmButton.Node.SetActive(shown);
-        // An information is no question: its one answer reads "OK", not "No".
-        if (!shown && m_CancelButton?.Node.Child("Label")?.Get<Label>() is { } answer) answer.Text = ExtensionsMethods.Translate(InformationAnswerKey);
+        // An information is no question: its one answer reads "OK", not "No", in every language.
+        if (m_CancelButton?.Node.Child("Label")?.Get<LocalizedText>() is { } answer) answer.Key = shown ? QuestionAnswerKey : InformationAnswerKey;
     }
 
     public void TextKey(string key)

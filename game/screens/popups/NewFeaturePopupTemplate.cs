@@ -10,6 +10,7 @@ public static class NewFeaturePopupTemplate
 {
     public const string Id = "NewFeaturePopupView";
     public const string TitleKey = "Album_NewFeature_Title";
+    public const string BadgeKey = "Album_NewFeature_Badge";
     public static readonly Vector2 CardSize = new(920, 820);
 
     public static void Build(Node root)
@@ -22,7 +23,8 @@ public static class NewFeaturePopupTemplate
         title.Node.Add<LocalizedText>().Key = TitleKey;
 
         var badge = FrameworkLook.Panel("Badge", card.Node, FrameworkLook.Gold, new Vector2(200, 200), new Vector2(0, 110), 100f);
-        FrameworkLook.Text("BadgeText", badge.Node, "NEW", FrameworkLook.TitleSize, FrameworkLook.Navy, new Vector2(200, 120));
+        // Smaller than a title: the longer languages' word fits the round badge.
+        FrameworkLook.Text("BadgeText", badge.Node, "NEW", 40f, FrameworkLook.Navy, new Vector2(200, 120)).Node.Add<LocalizedText>().Key = BadgeKey;
         var content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 200), new Vector2(0, -100));
         content.WordWrap = true;
         view.m_Contenttext = content;

@@ -139,6 +139,12 @@ internal static class PopupLook
     public static Button LabelledButton(string name, Node parent, string text, string key, Vector2 position, Rgba colour)
     {
         var button = FrameworkLook.Button(name, parent, text, new Vector2(380, 140), position, colour, FrameworkLook.Card);
+        return Localize(button, key);
+    }
+
+    /// <summary>The button's label shows the translation of <paramref name="key"/>, again after each language switch.</summary>
+    public static Button Localize(Button button, string key)
+    {
         if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
         return button;
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
@@ -249,7 +248,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     public static string LastCloudSaveText(DateTime date)
     {
         if (date.Year <= 1) return NoDate;
-        var culture = CultureInfo.GetCultureInfo(LocalizationCH.Instance?.SelectedLanguage == SystemLanguage.French ? "fr-FR" : "en-US");
+        var culture = LanguageCulture.Selected;
         return string.Format(culture, ExtensionsMethods.Translate("CloudSave_LastCloudSave"),
             date.ToString(culture.DateTimeFormat.ShortDatePattern, culture), date.ToString(culture.DateTimeFormat.ShortTimePattern, culture));
     }

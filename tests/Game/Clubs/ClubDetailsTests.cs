@@ -151,7 +151,7 @@ public sealed class ClubDetailsTests : IDisposable
         Assert.Equal("Free", view.m_UpdateCostNothingToSaveText!.Text);
         PickAnotherLogo(view);
         Assert.Equal("Free", view.m_UpdateCostText!.Text);
-        Assert.Equal("Edits cost soft cash once your players earn", view.m_UpdatedTimesText!.Text);
+        Assert.Equal("Edits cost cash once your players earn", view.m_UpdatedTimesText!.Text);
         Assert.True(view.ShowsSave);
     }
 

@@ -1,5 +1,7 @@
+using Framework.Core.Localization;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Clubs;
+using Game.Screens.Match;
 using Tests.Game.HomeHub;
 using Xunit;
 
@@ -30,5 +32,20 @@ public sealed class PreMatchStadiumTests : IDisposable
         Assert.Equal(StadiumPopUpController.StadiumScreenTriggerSource.Prematch, popup!.TriggerSource);
         Assert.Same(m_Kit.Game.Save.SelectedClub, popup.Club);
         Assert.False(popup.PopupView!.StadiumComponent!.m_Light!.Enabled);
+    }
+
+    [Fact]
+    public void In_French_the_attendance_is_written_as_French_numbers_are()
+    {
+        var ftue = m_Kit.Game.CH<FtueCH>();
+        HubButtonsTests.Gate(ftue, ContentAvailabilityTypes.StadiumButtonLocked, true);
+        HubButtonsTests.Gate(ftue, ContentAvailabilityTypes.StadiumButtonUnlocked, true);
+        LocalizationCH.Instance!.SwitchLanguage(SystemLanguage.French, false);
+        var screen = m_Kit.OpenPreMatch();
+
+        var shown = ((PreMatchView)screen.View!).m_AttendanceText!.Text;
+        Assert.True(screen.m_Attendance >= 1000, "a crowd of thousands shows the grouping");
+        // "1 545 supporters": the thousands set apart by a narrow space, not by the English comma.
+        Assert.Matches(@"^\d{1,3}(\u202F\d{3})+ supporters$", shown);
     }
 }

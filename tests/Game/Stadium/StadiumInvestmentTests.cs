@@ -77,7 +77,7 @@ public sealed class StadiumInvestmentTests : IDisposable
         m_Kit.Store.ClearCounts();
 
         Assert.False(lounges.Available);
-        Assert.Equal("Income x1.01 (works)", lounges.InvestView.m_DescriptionText.Text);
+        Assert.Equal("Income x1.01 (building)", lounges.InvestView.m_DescriptionText.Text);
         Tap(lounges);
         Assert.Equal((cash, 2, 0), (m_Kit.Amount(CurrencyType.SC), m_Kit.Stadium.LoungesStep, m_Kit.Saves));
     }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Screens.Home.Ftue;
 
@@ -13,6 +14,7 @@ namespace Game.Screens.Home.Launch;
 public static class AppUpdateItemTemplate
 {
     public static readonly Vector2 Size = new(150, 190);
+    public const string CaptionKey = "VersionUpdate_HomeButton";
     private static AnimatorController? s_States;
 
     public static AppUpdateItemSubView Build(Node root)
@@ -34,7 +36,9 @@ public static class AppUpdateItemTemplate
         mark.Color = FrameworkLook.Navy;
         mark.RaycastTarget = false;
         mark.RectTransform.Stretch();
-        view.m_UpdateText = UIFactory.CreateLabel("Text", content.Node, "Update", 32f);
+        // Small enough for the longer languages' words under the round button.
+        view.m_UpdateText = UIFactory.CreateLabel("Text", content.Node, "Update", 28f);
+        view.m_UpdateText.Node.Add<LocalizedText>().Key = CaptionKey;
         view.m_UpdateText.Color = FrameworkLook.Card;
         view.m_UpdateText.RaycastTarget = false;
         view.m_UpdateText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 20), new Vector2(0, 40), new Vector2(0.5f, 0.5f));

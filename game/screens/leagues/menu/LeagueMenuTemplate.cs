@@ -69,8 +69,9 @@ public static class LeagueMenuTemplate
         Localize(view.m_LeaguesListBtn, "LeagueMenu_LeaguesList");
         view.m_LeagueObjectiveButton = FrameworkLook.Button("Objectives", card.Node, "Objectives", new Vector2(300, 110), new Vector2(-20, -800), FrameworkLook.Gold, FrameworkLook.Ink);
         Localize(view.m_LeagueObjectiveButton, "LeagueMenu_Objectives");
-        view.m_AchievementButton = GameServices(card.Node, "Achievements", "Trophies", new Vector2(250, -800));
-        view.m_LeaderboardButton = GameServices(card.Node, "Leaderboard", "Ranking", new Vector2(410, -800));
+        // The same names as the hub's buttons to the same screens.
+        view.m_AchievementButton = GameServices(card.Node, "Achievements", "Trophies", "Home_Button_Achievements", new Vector2(250, -800));
+        view.m_LeaderboardButton = GameServices(card.Node, "Leaderboard", "Ranks", "Home_Button_Leaderboards", new Vector2(410, -800));
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= new AnimatorControllerBuilder("LeagueMenu")
@@ -213,10 +214,11 @@ public static class LeagueMenuTemplate
         if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
     }
 
-    private static GameServicesButtonComponent GameServices(Node parent, string name, string caption, Vector2 position)
+    private static GameServicesButtonComponent GameServices(Node parent, string name, string caption, string key, Vector2 position)
     {
         var button = FrameworkLook.Button(name, parent, caption, new Vector2(150, 110), position, FrameworkLook.NavyLight, FrameworkLook.Card);
         if (button.Node.Child("Label")?.Get<Label>() is { } label) label.FontSize = 26f;
+        Localize(button, key);
         var component = button.Node.Add<GameServicesButtonComponent>();
         component.m_Button = button;
         return component;
