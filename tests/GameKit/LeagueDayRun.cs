@@ -59,8 +59,8 @@ public sealed class LeagueDayRun : IDisposable
     public HomeNextMatchSubView CardView => (HomeNextMatchSubView)Card!.View!;
     public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;
 
-    /// <summary>Taps play and waits for the new hub, its card ready, after the match.</summary>
-    public void PlayFromCard()
+    /// <summary>Taps play and waits for the new hub, its card ready, after the match; <paramref name="opened"/> sees the match first.</summary>
+    public void PlayFromCard(Action<MatchController>? opened = null)
     {
         var before = Home;
         MatchController? match = null;
@@ -69,6 +69,7 @@ public sealed class LeagueDayRun : IDisposable
         CardView.m_PlayMatchBtn!.Press();
         Card.OnMatchOpened -= Opened;
         Assert.NotNull(match);
+        opened?.Invoke(match!);
         // The pre-match screen over the match, then the match, then the post-match screen's way home.
         Run.Host.RunUntil(() => match!.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, MatchFrames, "the pre-match screen's start");
         ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();

@@ -32,6 +32,7 @@ public sealed class StorePurchases
     public const string VipHardCurrencyItemId = "IAP_HC_VIP";
     public const string VipGemBonusItemId = "IAP_HC_VIPBonus";
     public const string PendingPurchaseError = "Pending";
+    public const string PurchaseOkStatus = "ok", PurchaseKoStatus = "ko";
     public const int ProductNameMaxLength = 32;
     public const int ProductNameCutLength = 31;
     public const double IapServiceTimeoutSeconds = 5d;
@@ -81,6 +82,7 @@ public sealed class StorePurchases
         iap.OnDebugGUI += m_User.DebugGUILog;
         iap.OnPurchaseStarted += IapPurchaseStarted;
         iap.OnPurchasePending += m_User.IapPurchaseOver;
+        iap.OnPurchasePending += IapPurchasePending;
         iap.OnPurchaseCompleted += m_User.IapPurchaseOver;
         iap.OnPurchaseCompleted += m_User.IapPurchaseCompleted;
         iap.OnPurchasesRestored += IapPurchasesRestored;
@@ -363,6 +365,18 @@ public sealed class StorePurchases
     }
 
     /// <summary>
+    /// A purchase the store holds unpaid: the store took the order, so it is reported as taken with the store's
+    /// pending state, which the report tells apart from a paid one. Nothing is credited before its completion.
+    /// </summary>
+    public void IapPurchasePending(IapTP.PurchaseAction action) =>
+        ReportPurchaseFinished(action, m_User.m_IapCh?.GetProductById(action.ProductId), PurchaseOkStatus, null);
+
+    private void ReportPurchaseFinished(IapTP.PurchaseAction action, IapProductSubCH? row, string status, string? error) =>
+        m_User.m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, status, error, action.Currency, action.Price,
+            action.ProductType.ToString(), action.Receipt, action.Signature, action.TransactionId, row?.PriceInEuros ?? 0f, action.CartType,
+            action.PurchaseToken, action.DeveloperPayload, action.PurchaseState, action.PurchaseDateTime);
+
+    /// <summary>
     /// Credits a paid consumable: the whole credit (goods, flow rewards, the offer's purchase, its copycats, the money
     /// spent) is checked first, made in memory, then written in one save, which is what tells the store it was taken in.
     /// A credit that cannot be made changes nothing and throws, so the store delivers the purchase again at the next start.
@@ -406,9 +420,7 @@ public sealed class StorePurchases
                 m_User.RefreshUserDiscountSegment();
                 throw;
             }
-            m_User.m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,
-                action.ProductType.ToString(), action.Receipt, action.Signature, action.TransactionId, row?.PriceInEuros ?? 0f, action.CartType,
-                action.PurchaseToken, action.DeveloperPayload, action.PurchaseState, action.PurchaseDateTime);
+            ReportPurchaseFinished(action, row, action.Success ? PurchaseOkStatus : PurchaseKoStatus, action.Error);
             if (credit) m_User.Save(true);
         }
         if (credited != null && offer != null)

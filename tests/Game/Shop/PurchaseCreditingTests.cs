@@ -1,11 +1,13 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
+using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators.User;
 using Game.Screens.Shop;
+using Tests.GameKit;
 using Xunit;
 using static Tests.Game.Shop.StoreGame;
 
@@ -81,23 +83,35 @@ public sealed class PurchaseCreditingTests
     }
 
     [Fact]
-    public void A_pending_purchase_opens_no_failure_popup_and_its_completion_credits_it_once()
+    public void A_pending_purchase_opens_no_failure_popup_is_reported_pending_and_its_completion_credits_it_once()
     {
         using var game = new StoreGame();
         double before = game.HC;
         game.Store.Script(HcPack, SimulatedOutcome.Pending(2000));
 
-        Assert.True(game.Iap.CallPurchaseProduct(HcPack, "Shop", null));
+        Assert.True(game.Iap.CallPurchaseProduct(HcPack, null, null));
         game.Frames(30);
         Assert.Equal(before, game.HC);
         Assert.Null(game.FailPopup);
+        var written = StorePurchaseLines(game);
+        Assert.Equal(new[] { "storePurchaseStarted", "storePurchaseFinished", "pendingInAppPurchase" }, written.Select(e => e.Name));
+        Assert.Equal((HcPack, "ok", "undefined"), (written[2].Params["purchaseItemId"], written[2].Params["purchaseStatus"], written[2].Params["purchaseCartType"]));
+        Assert.Contains("pendingInAppPurchase:" + HcPack, AnalyticsActorFiles.DesignEvents(game.Game.DataDirectory));
+        Assert.Contains(game.Game.Log.Warnings, w => w.Message == "AnalyticsTP> IAP> Pending purchase detected for " + HcPack);
+
         game.Game.Host.RunUntil(() => game.HC > before, "the completion", 60 * 10);
         game.Frames(10);
 
         Assert.Equal(before + 120, game.HC);
         Assert.Null(game.FailPopup);
-        Assert.Single(game.Events(), "storePurchaseFinished");
+        // The completion is a paid purchase: its report is no pending one, and its purchase record follows.
+        Assert.Equal(new[] { "storePurchaseStarted", "storePurchaseFinished", "pendingInAppPurchase", "storePurchaseFinished" }, StorePurchaseLines(game).Select(e => e.Name));
+        Assert.Single(game.Events(), "in_app_purchase");
     }
+
+    private static List<(string Name, Dictionary<string, string> Params)> StorePurchaseLines(StoreGame game) =>
+        AnalyticsActorFiles.Read(game.Game.DataDirectory, nameof(AppAnalyticsTPA))
+            .Where(e => e.Name.StartsWith("storePurchase", StringComparison.Ordinal) || e.Name == "pendingInAppPurchase").ToList();
 
     [Fact]
     public void A_cancelled_purchase_opens_the_failure_popup_unless_a_screen_listens()

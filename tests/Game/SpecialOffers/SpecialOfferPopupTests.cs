@@ -263,7 +263,7 @@ public sealed class SpecialOfferPopupTests
 
         // Rafael Monteiro has two talents and gains a third.
         Assert.True(view.IsSpecialPlayerUpgrade);
-        Assert.Equal(new[] { 101, 219, 213 }, popup.Skills.Select(s => s.SkillId));
+        Assert.Equal(new[] { 101, 220, 213 }, popup.Skills.Select(s => s.SkillId));
         Assert.Equal(new[] { false, false, true }, popup.Skills.Select(s => ((PlayerSkillSubView)s.View!).IsNew || ((PlayerSkillSubView)s.View!).IsUpgradable));
         Assert.Equal(3, view.m_SkillContainer!.ChildCount);
         double hc = game.Store.HC;

@@ -44,7 +44,7 @@ public sealed class MarketSpecialPlayerTests
     }
 
     [Fact]
-    public void The_tutorial_player_signed_into_his_slot_carries_his_talents_forced_use_for_his_first_occasion()
+    public void The_tutorial_player_signed_into_his_slot_carries_his_talents_forced_uses_for_his_first_and_third_occasions()
     {
         using var game = new SpecialPlayerGame(tutorialDone: false);
         game.Game.Ftue.TriggerSpecialPlayerFtue();
@@ -55,8 +55,7 @@ public sealed class MarketSpecialPlayerTests
 
         var signed = game.LineUp(9);
         Assert.Equal(1, signed.SpecialPlayerId);
-        var use = Assert.Single(signed.PlayerSkillFtueConsumables);
-        Assert.Equal((219, 0, false), (use.m_SkillId, use.m_Counter, use.IsMidfieldSkill));
+        Assert.Equal(new[] { (220, 0, false), (220, 2, false) }, signed.PlayerSkillFtueConsumables.Select(u => (u.m_SkillId, u.m_Counter, u.IsMidfieldSkill)));
     }
 
     [Fact]

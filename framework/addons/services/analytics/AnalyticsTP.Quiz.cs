@@ -13,9 +13,11 @@ public partial class AnalyticsTP
     public void EventIGERegionStarted(int igeRegionId, int ttpSinceFirstLevel) => m_Quiz.EventIGERegionStarted(igeRegionId, ttpSinceFirstLevel);
     public void EventIGERegionFinished(int igeRegionId, int ttp, int ctp, int sessions) => m_Quiz.EventIGERegionFinished(igeRegionId, ttp, ctp, sessions);
     public void EventIGEMapClickOnLockedRegion(int igeMapRegionId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGEMapClickOnLockedRegion(igeMapRegionId, igeMaxRegionReached, ttpSinceFirstLevel);
+    public void EventIGEMapScrollToLockedRegion(int igeMapRegionId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGEMapScrollToLockedRegion(igeMapRegionId, igeMaxRegionReached, ttpSinceFirstLevel);
     public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions) => m_Quiz.EventIGEMapTutorialDisplayed(igeMaxRegionReached, ttp, ctp, sessions);
     public void EventIGERewardScreenDisplayed(bool igeRewardCollectable, int igeMaxRegionReached, int ttp, int ctp, int sessions) => m_Quiz.EventIGERewardScreenDisplayed(igeRewardCollectable, igeMaxRegionReached, ttp, ctp, sessions);
     public void EventIGEInfoTooltipDisplayed(int ttp) => m_Quiz.EventIGEInfoTooltipDisplayed(ttp);
+    public void EventIGERewardTooltipDisplayed(int igeMaxRegionReached, int ttp) => m_Quiz.EventIGERewardTooltipDisplayed(igeMaxRegionReached, ttp);
     public void EventIGEFtueIntroScreenDisplayed_1stTime() => m_Quiz.EventIGEFtueIntroScreenDisplayed_1stTime();
     public void EventIGERegionScreenDisplayed(string igeId, int regionId) => m_Quiz.EventIGERegionScreenDisplayed(igeId, regionId);
     public void EventIGERewardScreenClosed_RewardNotCollected(int igeRewardId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGERewardScreenClosed_RewardNotCollected(igeRewardId, igeMaxRegionReached, ttpSinceFirstLevel);

@@ -215,7 +215,7 @@ public class IapStoreListener : IStoreBillingListener
         action.TransactionId = purchase.TransactionId;
         action.PurchaseToken = purchase.PurchaseToken;
         action.DeveloperPayload = purchase.DeveloperPayload;
-        action.PurchaseState = purchase.State.ToString();
+        action.PurchaseState = ((int)purchase.State).ToString(CultureInfo.InvariantCulture);
         action.PurchaseTime = purchase.PurchaseTime;
         if (purchase.State == StorePurchaseState.Purchased)
         {

@@ -36,6 +36,9 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private bool m_RecapAlreadyOpened;
     private int m_LastCurrentRegion = -1;
     private readonly QuizMapScroll m_Scroll = new();
+    // The regions wholly in sight at the last step, and the locked ones the user has already scrolled to on this visit.
+    private readonly HashSet<int> m_SlotsInSight = new();
+    private readonly HashSet<int> m_LockedRegionsScrolledTo = new();
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -228,10 +231,29 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         UpdateTimer();
         if (HasFocus) TryStepToNextRegion();
         m_Scroll.Step(m_View, SlotOf(m_LastCurrentRegion));
+        ReportLockedRegionsScrolledTo();
         if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
         m_EndHandled = true;
         TryOpenEventRecap();
         CancelAllPendingLevels();
+    }
+
+    // A locked region whose island the user's own scroll brings wholly into sight is reported once a visit; what the
+    // opening or a glide shows is not the user's doing.
+    private void ReportLockedRegionsScrolledTo()
+    {
+        var view = m_View;
+        if (view == null) return;
+        var ids = RegionIds;
+        for (int slot = 0; slot < ids.Count; slot++)
+        {
+            bool inSight = QuizMapScroll.WhollyInSight(view, slot);
+            bool entered = inSight && m_SlotsInSight.Add(slot);
+            if (!inSight) m_SlotsInSight.Remove(slot);
+            if (!entered || !m_Scroll.MovedByUser || m_EventGsh.GetRegion(ids[slot]) is not { } region || region.IsAvailable()) continue;
+            if (m_LockedRegionsScrolledTo.Add(region.m_Id))
+                Services.Get<AnalyticsTP>()?.EventIGEMapScrollToLockedRegion(region.m_Id, m_EventGsh.FirstRegionNotDone, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
+        }
     }
 
     private void CancelAllPendingLevels()

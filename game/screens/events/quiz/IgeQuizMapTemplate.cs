@@ -17,6 +17,7 @@ public static class IgeQuizMapTemplate
     /// <summary>The height of one block of the column (a region's island, or the empty block above the last).</summary>
     public const float BlockHeight = 390f;
     public static readonly Vector2 ViewportSize = new(900, 1080);
+    public static readonly Vector2 IslandSize = new(560, 330);
     public static readonly Vector2 CardSize = new(980, 1760);
     private static AnimatorController? s_Controller;
 
@@ -64,7 +65,7 @@ public static class IgeQuizMapTemplate
         content.SizeDelta = new Vector2(0, (count + 1) * BlockHeight);
         // The path climbs left and right from the bottom.
         float fromTop = (count - slot + 0.5f) * BlockHeight;
-        var island = FrameworkLook.Button("Region" + (slot + 1), content.Node, string.Empty, new Vector2(560, 330), new Vector2(slot % 2 == 0 ? -140 : 140, -fromTop), QuizLook.Locked, FrameworkLook.Navy);
+        var island = FrameworkLook.Button("Region" + (slot + 1), content.Node, string.Empty, IslandSize, new Vector2(slot % 2 == 0 ? -140 : 140, -fromTop), QuizLook.Locked, FrameworkLook.Navy);
         var rect = island.Node.AddRect();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;

@@ -6,6 +6,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Rewards;
 using Game.Data.Saves.Events;
@@ -63,6 +64,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
             if (m_IgeInstanceGsh.GetReward(index) is { } set) Rewards.Add(set);
         view.m_CloseButton?.OnClick.AddListener(CloseMe);
         view.AddListenerOnBackButtonPressed(OnBackPressed);
+        if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
+        view.m_InfoButton?.OnClick.AddListener(OnClickInfo);
         for (int i = 0; i < view.m_ClaimButtons.Count; i++)
         {
             int row = i;
@@ -77,6 +80,14 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         m_IgeInstanceGsh.LastTimeRewardAccessed = VantrokDate.NowLong;
         Mediators.GetMC<UserManagementMC>()?.Save(true);
     }
+
+    private void FillInfoTooltip(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillInGameEventQuizRewardTooltipAppearance(list[0]);
+    }
+
+    private void OnClickInfo() =>
+        Services.Get<AnalyticsTP>()?.EventIGERewardTooltipDisplayed(m_IgeInstanceGsh.FirstRegionNotDone, Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
 
     /// <summary>The points and every row's state.</summary>
     public void Refresh()
@@ -166,6 +177,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         {
             view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
+            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
+            view.m_InfoButton?.OnClick.RemoveListener(OnClickInfo);
             foreach (var button in view.m_ClaimButtons) button.OnClick.RemoveAllListeners();
         }
         base.Destroy();

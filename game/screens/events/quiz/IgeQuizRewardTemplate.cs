@@ -25,6 +25,9 @@ public static class IgeQuizRewardTemplate
         view.m_Title = frame.Title;
         view.m_CloseButton = frame.Close;
         view.m_QuestionPointText = QuizLook.Text(card, "Points", 60f, FrameworkLook.Gold, new Vector2(800, 90), new Vector2(0, 590));
+        view.m_InfoButton = Game.Screens.Albums.AlbumWidgets.InfoButton("InfoButton", card, new Vector2(420, 590));
+        // Under the points, in the card's middle: beside the button it would run off the screen's edge.
+        view.m_InfoTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(view.m_InfoButton.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 760, view.m_QuestionPointText.RectTransform);
 
         for (int i = 0; i < RowSlots; i++)
         {

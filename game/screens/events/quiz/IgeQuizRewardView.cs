@@ -11,6 +11,9 @@ public sealed class IgeQuizRewardView : AnimatedInOutView
 
     public Label? m_Title;
     public Label? m_QuestionPointText;
+    /// <summary>The "i" button and its tooltip saying how the track's rewards are earned.</summary>
+    public Button? m_InfoButton;
+    public Game.Components.Tooltips.TooltipLauncher? m_InfoTooltip;
     public Button? m_CloseButton;
     /// <summary>Rows from the top: the highest step first.</summary>
     public readonly List<Image> m_Rows = new();

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Tests.EngineKit;
@@ -138,7 +139,7 @@ public class IapPurchaseTests
 
             var pending = Assert.Single(first.Pending);
             Assert.False(pending.Success);
-            Assert.Equal("Pending", pending.PurchaseState);
+            Assert.Equal(AnalyticsTP.PendingPurchaseState, pending.PurchaseState);
             Assert.Empty(first.Completed);
             Assert.Equal(new[] { true, false }, first.Locks);
             Assert.Equal(IapTP.PurchasingState.Purchasing, first.Service.CurrentPurchasingState);

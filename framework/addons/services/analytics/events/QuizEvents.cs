@@ -141,6 +141,15 @@ internal sealed class QuizEvents : AnalyticsEventFamily
             .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
     }
 
+    public void EventIGEMapScrollToLockedRegion(int igeMapRegionId, int igeMaxRegionReached, int ttpSinceFirstLevel)
+    {
+        DesignEvent(nameof(EventType.igeMapScrollToLockedRegion), Text(igeMapRegionId), ttpSinceFirstLevel);
+        VantrokEvent(EventType.igeMapScrollToLockedRegion, new AnalyticsParams()
+            .Set(ParamName.igeMapRegionId, igeMapRegionId)
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
+    }
+
     public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions)
     {
         DesignEvent(nameof(EventType.igeMapTutorialDisplayed), null, ttp);
@@ -166,6 +175,14 @@ internal sealed class QuizEvents : AnalyticsEventFamily
     {
         DesignEvent(nameof(EventType.igeInfoTooltipDisplayed), null, ttp);
         VantrokEvent(EventType.igeInfoTooltipDisplayed, new AnalyticsParams().Set(ParamName.igeTtpSinceFirstLvl, ttp));
+    }
+
+    public void EventIGERewardTooltipDisplayed(int igeMaxRegionReached, int ttp)
+    {
+        DesignEvent(nameof(EventType.igeRewardTooltipDisplayed), null, ttp);
+        VantrokEvent(EventType.igeRewardTooltipDisplayed, new AnalyticsParams()
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttp));
     }
 
     public void EventIGEFtueIntroScreenDisplayed_1stTime() => SimpleEventWithTimePlayedOnlyOnce(EventType.igeFtueScreenDisplayed_1stTime);

@@ -36,9 +36,9 @@ public enum StorePurchaseFailureReason
     Unknown,
 }
 
-/// <summary>A purchase as the store delivers it.</summary>
+/// <summary>A purchase as the store delivers it; the values are the store's own state codes, which its reports carry.</summary>
 public enum StorePurchaseState
 {
     Purchased = 0,
-    Pending = 1,
+    Pending = 4,
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Tooltips.Sub;
+using Game.Screens.Events.Quiz;
+using Tests.GameKit;
+using Xunit;
+
+namespace Tests.Game.Events;
+
+/// <summary>The quiz's reward track tooltip opened from its button, and the map scrolled by hand to a locked region: each reported when it happens.</summary>
+public sealed class QuizRewardTooltipAndMapScrollTests
+{
+    private static List<(string Name, Dictionary<string, string> Params)> LiveOps(QuizRun run, string name) =>
+        AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Where(e => e.Name == name).ToList();
+
+    [Fact]
+    public void The_reward_tracks_info_button_opens_its_tooltip_and_reports_it_with_the_region_reached()
+    {
+        using var run = new QuizRun();
+        run.Answer(1, true, true, true, true, true);
+        run.OpenMapPastIntro().OpenScoreScreen();
+        var track = run.WaitFor<IgeQuizRewardController>("the reward track");
+        var view = (IgeQuizRewardView)track.View!;
+        run.Run.Host.RunFor(1);
+        Assert.False(view.m_InfoTooltip!.HasOpenTooltip);
+        Assert.Empty(LiveOps(run, "igeRewardTooltipDisplayed"));
+
+        view.m_InfoButton!.OnClick.Invoke();
+        run.Run.Host.RunUntil(() => view.m_InfoTooltip.HasOpenTooltip, 120, "the reward tooltip");
+
+        var content = (SubTooltipTextAppearance)view.m_InfoTooltip.m_MainTooltipsAppearance[0].m_Content.Single();
+        Assert.Equal(ExtensionsMethods.Translate("Ige_Quiz_Reward_Tooltip"), content.Content!.LocalizationKey);
+        Assert.Equal("2", Assert.Single(LiveOps(run, "igeRewardTooltipDisplayed")).Params["igeMaxRegionReached"]);
+        Assert.Contains("igeRewardTooltipDisplayed", AnalyticsActorFiles.DesignEvents(run.Events.DataDirectory));
+    }
+
+    [Fact]
+    public void A_locked_region_scrolled_into_sight_by_hand_is_reported_once_and_the_glide_back_reports_nothing()
+    {
+        using var run = new QuizRun();
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        var map = run.OpenMapPastIntro();
+        var view = (IgeQuizMapView)map.View!;
+        int last = view.m_RegionButtons.Count - 1;
+        run.Run.Host.Step();
+        Assert.False(QuizMapScroll.WhollyInSight(view, last));
+        Assert.False(run.Quiz.GetRegion(run.Quiz.EventTypeConfig!.Regions[last])!.IsAvailable());
+
+        // The top island is cut by the viewport's edge; the column dragged to its top shows the whole of it, still locked.
+        view.m_Content!.AnchoredPosition = Vector2.Zero;
+        run.Run.Host.Step();
+        Assert.True(QuizMapScroll.WhollyInSight(view, last));
+        var scrolled = Assert.Single(LiveOps(run, "igeMapScrollToLockedRegion"));
+        Assert.Equal((run.Quiz.EventTypeConfig.Regions[last].ToString(), "1"), (scrolled.Params["igeMapRegionId"], scrolled.Params["igeMaxRegionReached"]));
+
+        // Back to the current region by its button, then up again by hand: nothing new on this visit.
+        map.CenterOnTarget();
+        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the glide back to region 1");
+        view.m_Content.AnchoredPosition = Vector2.Zero;
+        run.Run.Host.Step();
+        Assert.Single(LiveOps(run, "igeMapScrollToLockedRegion"));
+    }
+}
