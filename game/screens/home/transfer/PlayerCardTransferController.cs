@@ -92,11 +92,12 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
 
     private IEnumerator Watchdog()
     {
+        // A celebration waiting for its next button is the user's time, not a stalled flow.
         yield return BoundedWait.Until(() => m_FlowEnded && m_Closing, "PlayerCardTransfer> the " + m_Type + " flow", FlowBoundSeconds, () =>
         {
             EndFlow();
             EndPopup();
-        });
+        }, () => RecruitmentPopup is { AwaitsNext: true });
     }
 
     public void Init()
@@ -190,7 +191,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         card.SetupPlayerTransferSideAnimation(() => SendToCollection(oldController, card));
     }
 
-    // The recruitment popup celebrates him first; once it is up, his card's own transfer starts.
+    // The recruitment popup celebrates him first: his card is revealed there, and flies to his slot once its next button is tapped.
     private void InitRecruitmentSpecialPlayer()
     {
         var card = m_NewPlayerController!;
@@ -201,7 +202,12 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
             PlayPlayerRecruitedSFX(IsBestPlayer(card.Data));
             Transfer(card, PlayerCardTransferFlowType.Recruitment,
                 () => card.AssignLocation(HomePlayerCardMovementType.StandardLerp, view.RecruitmentSpPhase1Duration, view.NewPlayerCenterPosition),
-                () => card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder),
+                () =>
+                {
+                    // Back on the pitch before the flight: the slot's anchors are the pitch's, not the celebration's.
+                    ToPitch(card);
+                    card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder);
+                },
                 EndFlow, EndPopup);
         };
         RecruitmentPopup = popup;
