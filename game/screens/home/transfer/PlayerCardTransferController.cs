@@ -389,10 +389,28 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
 
     public void KillFlow() => EndPopup();
 
+    /// <summary>
+    /// A flight cut short (given up, or closed first) still leaves the pitch's card on its slot of the pitch, never in this
+    /// screen's layer, which goes with the screen.
+    /// </summary>
+    private void LandCard()
+    {
+        var card = m_NewPlayerController;
+        var rect = card?.T;
+        var slot = m_FinalCardPosition;
+        if (card == null || rect == null || rect.Node.IsDestroyed || slot == null || slot.Node.IsDestroyed || m_HomePlayGround is not { IsDestroyed: false }) return;
+        bool landed = rect.Node.Parent == m_HomePlayGround && rect.AnchorMin == slot.AnchorMin && rect.AnchorMax == slot.AnchorMax && rect.AnchoredPosition == slot.AnchoredPosition;
+        if (landed) return;
+        ToPitch(card);
+        card.AssignLocation(slot, immediate: true);
+        OnHomeSortPlayerOrder?.Invoke();
+    }
+
     public override void Destroy()
     {
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
+        LandCard();
         EndFlow();
         var closed = OnClosed;
         OnClosed = null;
