@@ -133,7 +133,9 @@ internal static class CalendarCommand
             if (popup.IsClosed && popup.IsCollectingReward && top is DailyCalendarPopupController { HasFocus: true } reopened && reopened != popup) popup = reopened;
             if (!popup.IsCollectingReward && (popup.HasFocus || popup.IsClosed)) return true;
             if (popup.HasFocus || ++frame % 20 != 0) return false;
-            switch (game.Router.GetLayer(Route.OverPopups)?.Stack.LastOrDefault()?.MainController ?? top)
+            // The signing's celebration waits for its next button under the screen that flies his card.
+            var over = game.Router.GetLayer(Route.OverPopups)?.Stack.LastOrDefault()?.MainController;
+            switch (top is PlayerRecruitmentController ? top : over ?? top)
             {
                 case ChestOpeningController chest: chest.TrySkip(); break;
                 case CardOpeningController cards: cards.Close(); break;

@@ -13,6 +13,7 @@ using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
+using Game.Screens.Events;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
@@ -28,7 +29,8 @@ namespace Tests.Windowed;
 /// <summary>
 /// A collection event on the hub in the window: the launcher in its slot, the frenzy tutorial, the game with icons
 /// over the cards, the collected icons' particles flying to the chest, and the recap after an advert; each checked by
-/// the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1). Beside a waiting launcher
+/// the events list's entry answers a tap of the pointer.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -145,6 +147,63 @@ public class FrenzyScreenshotTests
             app.Frames(10);
             ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
             app.WaitFor(() => home.FrenzyMode == null, "the hub back");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public void Above_level_8_a_pointer_tap_on_the_events_lists_entry_opens_the_list_while_the_frenzy_launcher_waits()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow - TimeSpan.FromMinutes(1), seed =>
+            {
+                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+                if (seed.Save.User.Level < 9) seed.Save.User.LevelUp(9 - seed.Save.User.Level);
+                seed.LocalUser.GDPRState = GDPRState.Accepted;
+                seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
+                seed.Save.UpdateRetrocompatibilityCounter();
+            });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            app.WaitFor(() => Hub() != null, "the hub");
+            var router = app.RouterManager!.ActualRouter!;
+            var home = Hub()!;
+            // The launcher is offered only with an advert to show.
+            var ads = router.Services!.Get<AdsTP>();
+            ads.LateInitializeAdsSDKAfterConsentFlows();
+            MainController? closing = null;
+            // The launch chain's popups (the absence's income, a running event's news) closed as a user would.
+            app.WaitFor(() =>
+            {
+                var top = router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).LastOrDefault();
+                if (top is AFKReturnController { IsReady: true, Collecting: false } afk) afk.LetsCollect();
+                else if (top is { IsReady: true, HasFocus: true } other && other is not AFKReturnController && other != closing)
+                {
+                    closing = other;
+                    other.RouterAccess?.Close(other, false);
+                }
+                return home.HomeInitialized && home.HasFocus && ads.IsRVAdsAvailable && Tests.FrameworkKit.Routing.RouterKit.FindActiveIn(router) == null;
+            }, "the hub uncovered, with its adverts");
+
+            router.Mediators!.GetMC<ClubManagementMC>()!.m_CheatSpecialCollectionEvent = 0;
+            app.WaitFor(() => home.CollectionEventLauncher is { m_IsDestroying: false } launcher && launcher.Node.ActiveInHierarchy, "the frenzy launcher");
+            var entry = ((HomeOverlaySubView)home.HomeOverlayController!.View!).InGameEventListAccess!;
+            Assert.True(entry.Node.ActiveInHierarchy, "the events list's entry on the hub");
+            app.Frames(30);
+            app.Shoot(Width, Height, "frenzy-launcher-and-events-list.png");
+
+            using var hands = new WindowHands((global::Engine.RaylibBackend.RaylibBackend)app.Backend, () => app.Frames);
+            hands.Tap(entry.m_Button!, "events list");
+            app.WaitFor(() => router.GetLayer(Route.Popups)?.Stack.Any(v => v.MainController is InGameEventsListController { IsReady: true }) == true, "the events list after the tap");
+            Assert.NotNull(home.CollectionEventLauncher);
+            Assert.Null(home.FrenzyMode);
         }
         finally
         {

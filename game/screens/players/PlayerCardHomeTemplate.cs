@@ -164,10 +164,16 @@ public static class PlayerCardHomeTemplate
         b.Layer("Base").State("Idle", Hold("Card_Idle", ("", AnimatedProperty.ScaleX, PitchScale), ("", AnimatedProperty.ScaleY, PitchScale)), isDefault: true);
         foreach (var trigger in transfers)
         {
-            b.State(trigger, Transfer("Card_" + trigger, trigger == PlayerCardHomeView.AKEY_IS_BENCHED));
+            bool special = trigger == PlayerCardHomeView.AKEY_IS_NEW_SPECIAL_PLAYER;
+            b.State(trigger, special ? Reveal("Card_" + trigger) : Transfer("Card_" + trigger, trigger == PlayerCardHomeView.AKEY_IS_BENCHED));
             b.AnyState(trigger, TransitionCondition.If(trigger));
-            b.ExitTransition(trigger, "Idle");
+            if (!special) b.ExitTransition(trigger, "Idle");
         }
+        // A new special player is revealed in his celebration and stays there: its next button plays his arrival on the pitch.
+        const string arrival = PlayerCardHomeView.AKEY_IS_NEW_SPECIAL_PLAYER_SUITE;
+        b.State(arrival, Transfer("Card_" + arrival, false));
+        b.Transition(PlayerCardHomeView.AKEY_IS_NEW_SPECIAL_PLAYER, arrival, TransitionCondition.If(arrival));
+        b.ExitTransition(arrival, "Idle");
         b.State("Collect", Pop("Card_Collect"));
         b.AnyState("Collect", TransitionCondition.If(PlayerCardHomeView.AKEY_COLLECT));
         b.ExitTransition("Collect", "Idle");
@@ -202,6 +208,13 @@ public static class PlayerCardHomeTemplate
         clip.AddEvent(FlowOverAt, nameof(PlayerCardHomeView.OnPlayerTransferFlowOver));
         clip.AddEvent(KillAt, nameof(PlayerCardHomeView.OnPlayerTransferKillFlow));
         return clip;
+    }
+
+    // The card swells into view and holds its size, with no transfer event: the flight waits for the arrival.
+    private static AnimationClip Reveal(string name)
+    {
+        var scale = new FloatCurve(new CurveKey(0f, 0.4f * PitchScale), new CurveKey(0.3f, 1.2f * PitchScale), new CurveKey(0.5f, PitchScale));
+        return new AnimationClip(name, 0.5f).AddCurve("", AnimatedProperty.ScaleX, scale).AddCurve("", AnimatedProperty.ScaleY, scale);
     }
 
     private static AnimationClip Pop(string name)

@@ -42,6 +42,8 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
 
     public PlayerRecruitmentView? RecruitmentView => m_View;
     public bool CardLifted { get; private set; }
+    /// <summary>The card is shown and the next button not tapped yet: the user is reading.</summary>
+    public bool AwaitsNext => CardLifted && !m_Closed;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {

@@ -156,10 +156,11 @@ public sealed class HomePitchTests : IDisposable
     }
 
     [Fact]
-    public void A_transfer_whose_card_never_plays_its_flow_is_given_up_after_its_bound_logged_and_ended_once()
+    public void A_transfer_whose_card_never_plays_its_flow_is_given_up_after_its_bound_logged_and_ended_once_with_the_card_on_its_slot()
     {
         var club = m_Hub.Club;
-        var recruit = Recruit(club.m_AvailablePlayers[4].Rank, 4);
+        // The best recruit flies through the screen's own layer: given up, his card still lands on the pitch.
+        var recruit = Recruit(club.m_AvailablePlayers.Max(p => p.Rank) + 1, 4);
         int ends = 0;
         var transfer = RunTransfer(() => m_Hub.ClubMc.ReplacePlayer(club.m_AvailablePlayers[4], recruit, null, () => ends++, false));
         // The card's state machine is what calls the flow's steps: stopped, the flow never moves on.
@@ -175,5 +176,10 @@ public sealed class HomePitchTests : IDisposable
         Assert.Contains(m_Hub.Run.Log.Errors, e => e.Message.StartsWith("BoundedWait> PlayerCardTransfer> the Recruitment flow was not ready after 15 s", StringComparison.Ordinal));
         RunFor(PlayerCardTransferController.FlowBoundSeconds);
         Assert.Equal(1, ends);
+        var card = m_Hub.Home.PlayerCards[4];
+        Assert.Same(recruit, card.Data);
+        Assert.Same(m_Hub.Home.TypedView!.PlayerList!.Node, card.View!.Node.Parent);
+        var slot = m_Hub.Home.FormationSlots[4]!;
+        Assert.Equal((slot.AnchorMin, slot.AnchorMax, slot.AnchoredPosition), (card.T!.AnchorMin, card.T.AnchorMax, card.T.AnchoredPosition));
     }
 }

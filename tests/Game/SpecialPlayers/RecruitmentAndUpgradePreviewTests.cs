@@ -1,5 +1,6 @@
 using Framework.Core.Utils;
 using Game.Screens.Home;
+using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Shop;
 using Xunit;
@@ -31,10 +32,22 @@ public sealed class RecruitmentAndUpgradePreviewTests
         Assert.Same(view.PlayGroundSlot, card.View!.Node.Parent);
         Assert.Equal(ExtensionsMethods.Translate("SP_Recruitment_Title_1"), view.m_TitleText!.Text);
         Assert.True(view.SpIllustrationDisplayed);
+        // Held in the popup's middle while the user reads it, however long that takes.
+        game.Frames(600);
+        Assert.Equal(Centre(view.CardPosition!), Centre(card.View!.Node.Rect!));
+        Assert.True(popup.AwaitsNext);
 
         view.m_NextButton!.OnClick.Invoke();
-        game.Game.Host.RunUntil(() => game.Game.Host.Screen<PlayerRecruitmentController>() == null, "the popup closed");
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<PlayerRecruitmentController>() == null && !game.Game.Router.ContainsController(typeof(PlayerCardTransferController)), "the popup and the flight over");
         Assert.Same(((global::Game.Screens.Home.HomeView)hub.View!).PlayerList!.Node, card.View!.Node.Parent);
+        Assert.Equal(Centre(hub.FormationSlots[6]!), Centre(card.View.Node.Rect!));
+        Assert.DoesNotContain(game.Game.Log.Errors, e => e.Message.StartsWith("BoundedWait>", StringComparison.Ordinal));
+    }
+
+    private static System.Numerics.Vector2 Centre(Engine.UI.RectTransform rect)
+    {
+        var r = Engine.UI.ScreenGeometry.ScreenRect(rect);
+        return new System.Numerics.Vector2(MathF.Round(r.X + r.Width / 2f), MathF.Round(r.Y + r.Height / 2f));
     }
 
     [Fact]

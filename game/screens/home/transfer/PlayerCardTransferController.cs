@@ -92,11 +92,12 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
 
     private IEnumerator Watchdog()
     {
+        // A celebration waiting for its next button is the user's time, not a stalled flow.
         yield return BoundedWait.Until(() => m_FlowEnded && m_Closing, "PlayerCardTransfer> the " + m_Type + " flow", FlowBoundSeconds, () =>
         {
             EndFlow();
             EndPopup();
-        });
+        }, () => RecruitmentPopup is { AwaitsNext: true });
     }
 
     public void Init()
@@ -190,7 +191,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         card.SetupPlayerTransferSideAnimation(() => SendToCollection(oldController, card));
     }
 
-    // The recruitment popup celebrates him first; once it is up, his card's own transfer starts.
+    // The recruitment popup celebrates him first: his card is revealed there, and flies to his slot once its next button is tapped.
     private void InitRecruitmentSpecialPlayer()
     {
         var card = m_NewPlayerController!;
@@ -201,7 +202,12 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
             PlayPlayerRecruitedSFX(IsBestPlayer(card.Data));
             Transfer(card, PlayerCardTransferFlowType.Recruitment,
                 () => card.AssignLocation(HomePlayerCardMovementType.StandardLerp, view.RecruitmentSpPhase1Duration, view.NewPlayerCenterPosition),
-                () => card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder),
+                () =>
+                {
+                    // Back on the pitch before the flight: the slot's anchors are the pitch's, not the celebration's.
+                    ToPitch(card);
+                    card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder);
+                },
                 EndFlow, EndPopup);
         };
         RecruitmentPopup = popup;
@@ -383,10 +389,28 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
 
     public void KillFlow() => EndPopup();
 
+    /// <summary>
+    /// A flight cut short (given up, or closed first) still leaves the pitch's card on its slot of the pitch, never in this
+    /// screen's layer, which goes with the screen.
+    /// </summary>
+    private void LandCard()
+    {
+        var card = m_NewPlayerController;
+        var rect = card?.T;
+        var slot = m_FinalCardPosition;
+        if (card == null || rect == null || rect.Node.IsDestroyed || slot == null || slot.Node.IsDestroyed || m_HomePlayGround is not { IsDestroyed: false }) return;
+        bool landed = rect.Node.Parent == m_HomePlayGround && rect.AnchorMin == slot.AnchorMin && rect.AnchorMax == slot.AnchorMax && rect.AnchoredPosition == slot.AnchoredPosition;
+        if (landed) return;
+        ToPitch(card);
+        card.AssignLocation(slot, immediate: true);
+        OnHomeSortPlayerOrder?.Invoke();
+    }
+
     public override void Destroy()
     {
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
+        LandCard();
         EndFlow();
         var closed = OnClosed;
         OnClosed = null;
