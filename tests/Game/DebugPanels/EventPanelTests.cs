@@ -48,7 +48,7 @@ public sealed class EventPanelTests : IDisposable
         var screen = OpenRegion(0);
         Assert.False(screen.IsOver);
         ClickBelow(Host, "Region:", "lose");
-        Assert.True(screen.IsOver, "the region screen took the button over and shows its end");
+        Assert.True(screen.IsEnding, "the region screen took the button over and plays its end");
         Assert.All(m_Run.Quiz.GetRegion(1)!.m_Levels, l => Assert.True(l.Done && !l.Success));
         Assert.Equal(InGameEventQuizQuestionConclusion.wrong, m_Run.StoredConclusion(105));
 
