@@ -112,6 +112,26 @@ public sealed class EventPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_level_from_the_picker_shows_its_testers_line_with_the_right_answer_under_its_cover_and_its_illustration()
+    {
+        Click(Host, "Debug Level");
+        var picker = m_Run.WaitFor<IgeQuizDebugLevelController>("the level picker");
+        m_Run.Run.Host.RunUntil(() => picker.CurrentLevel is { IsReady: true }, 600, "the first level");
+        picker.TryCallLevel(105);
+        m_Run.Run.Host.RunUntil(() => picker.CurrentLevel is { IsReady: true } && picker.CurrentId == 105, 600, "level 105");
+        var view = (IgeQuizLevelView)picker.CurrentLevel!.View!;
+        Assert.True(view.m_DebugContainer!.ActiveSelf);
+        Assert.Equal("ID: 5", view.m_DebugQuestionId!.Text);
+        Assert.Equal("Brazil", view.m_DebugRightAnswer!.Text);
+        Assert.True(view.m_DebugSpoilButton!.Node.ActiveSelf);
+        view.m_DebugSpoilButton.OnClick.Invoke();
+        Assert.False(view.m_DebugSpoilButton.Node.ActiveSelf);
+        // Question 5 names its picture, drawn for it.
+        Assert.True(view.m_Illustration!.Node.ActiveSelf);
+        Assert.Equal("Ige_Quiz_Question_5_Illustration", view.m_Illustration.Sprite?.Name);
+    }
+
+    [Fact]
     public void The_debug_level_picker_steps_through_the_levels_in_id_order_and_refuses_an_id_no_level_has()
     {
         Click(Host, "Debug Level");

@@ -190,8 +190,15 @@ public sealed class QuizEventTests
         {
             run.Run.Host.Tap(view.m_LevelButtons[slot].Node.Path);
             var level = run.WaitFor<IgeQuizLevelController>("level " + (slot + 1));
+            var levelView = (IgeQuizLevelView)level.View!;
+            // The theme header is the level's tile; the tester's line stays hidden in play; only question 5 of these names a picture.
+            Assert.Equal((slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levelView.m_ThemeButton!.Node.Child("Label")!.Get<Engine.UI.Widgets.Label>()!.Text);
+            Assert.False(levelView.m_ThemeButton.Interactable);
+            Assert.False(levelView.m_DebugContainer!.ActiveSelf);
+            Assert.Equal(slot == 4, levelView.m_Illustration!.Node.ActiveSelf);
             int answer = level.Play!.Row.RightAnswerIndex;
             level.OnAnswerClicked(right[slot] ? answer : answer % 4 + 1);
+            Assert.Equal(!right[slot], levelView.m_ThemeReplayMark!.ActiveSelf);
             level.OnClickNext();
             run.Run.Host.RunUntil(() => !run.IsOpen(level) && screen.HasFocus, 600, "region 1 again");
             // The level's card fades out over the region first.
