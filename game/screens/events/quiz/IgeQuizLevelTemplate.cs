@@ -32,6 +32,8 @@ public static class IgeQuizLevelTemplate
         var tile = QuizLevelTile.Dress(theme);
         tile.State.Node.SetActive(false);
         theme.Node.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        // Not tappable, and not dimmed for it: the header shows the level's colours.
+        theme.Colors = theme.Colors with { Disabled = theme.Colors.Normal };
         theme.Interactable = false;
         view.m_ThemeButton = theme;
         view.m_ThemeReplayMark = tile.ReplayMark;

@@ -186,6 +186,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         var levelCh = m_IgeCh?.GetLevel(levels[slot]);
         var levelGsh = m_RegionGsh.GetLevel(levels[slot]);
         if (levelCh == null || levelGsh == null) return;
+        // The region's tooltip does not stay over the level.
+        m_View?.m_InfoTooltip?.CloseTooltips();
         bool firstLevel = m_RegionGsh.LevelsDoneCount == 0;
         var screen = new IgeQuizLevelController(levelCh, levelGsh, m_RegionGsh.Done, !(m_InGameEventMc?.CurrentEvent?.IsRunning ?? false), false);
         screen.OnFinished += SetLevelToJustDone;
