@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.EventsRewardsAlbums;

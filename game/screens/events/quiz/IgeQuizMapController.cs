@@ -9,8 +9,8 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
-using Game.Mediators.Events;
 using Game.Mediators;
+using Game.Mediators.Events;
 using Game.Mediators.User;
 
 namespace Game.Screens.Events.Quiz;
