@@ -62,12 +62,13 @@ public static class IgeQuizRegionTemplate
         var holder = Engine.UI.UIFactory.CreateNode("End", card);
         holder.SizeDelta = new Vector2(900, 420);
         holder.AnchoredPosition = new Vector2(0, -560);
-        var end = FrameworkLook.Panel(EndPanelName, holder.Node, FrameworkLook.Navy, new Vector2(900, 300), new Vector2(0, -30), 28f);
+        // Under the levels' captions, above the card's foot; the confirm button at the panel's foot, over it.
+        var end = FrameworkLook.Panel(EndPanelName, holder.Node, FrameworkLook.Navy, new Vector2(900, 340), new Vector2(0, -50), 28f);
         view.m_EndPanel = end.Node;
-        view.m_RightAnswers = QuizLook.Text(end.Node, "RightAnswers", 44f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, 90));
-        view.m_FastAnswers = QuizLook.Text(end.Node, "FastAnswers", 44f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, 10));
-        view.m_BestPlayers = QuizLook.Text(end.Node, "BestPlayers", 40f, FrameworkLook.Gold, new Vector2(860, 100), new Vector2(0, -85));
-        view.m_ConfirmButton = FrameworkLook.Button(ConfirmName, holder.Node, string.Empty, new Vector2(420, 110), new Vector2(0, 165), FrameworkLook.Gold, FrameworkLook.Navy);
+        view.m_RightAnswers = QuizLook.Text(end.Node, "RightAnswers", 44f, FrameworkLook.Card, new Vector2(860, 64), new Vector2(0, 120));
+        view.m_FastAnswers = QuizLook.Text(end.Node, "FastAnswers", 44f, FrameworkLook.Card, new Vector2(860, 64), new Vector2(0, 55));
+        view.m_BestPlayers = QuizLook.Text(end.Node, "BestPlayers", 40f, FrameworkLook.Gold, new Vector2(860, 80), new Vector2(0, -15));
+        view.m_ConfirmButton = FrameworkLook.Button(ConfirmName, holder.Node, string.Empty, new Vector2(380, 96), new Vector2(0, -162), FrameworkLook.Gold, FrameworkLook.Navy);
         end.Node.SetActive(false);
         view.m_ConfirmButton.Node.SetActive(false);
         view.m_EndAnimator = holder.Node.Add<Animator>();
