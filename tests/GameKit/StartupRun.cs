@@ -24,8 +24,10 @@ public sealed class StartupRun : IDisposable
     /// <param name="consent">What the user answers to the consent questions; unless told, they agree at once.</param>
     /// <param name="device">The device's facts; a device without network unless given.</param>
     /// <param name="platform">Puts the test's stand-ins of outside SDKs in, before any service asks for them.</param>
+    /// <param name="configure">Changes the authored configuration before the game reads it (a test's fixture).</param>
     public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null, DateTime? utcStart = null,
-        ConsentAnswer consent = ConsentAnswer.Agree, DeviceProfile? device = null, Action<PlatformServices>? platform = null)
+        ConsentAnswer consent = ConsentAnswer.Agree, DeviceProfile? device = null, Action<PlatformServices>? platform = null,
+        Action<GameConfigurationManager>? configure = null)
     {
         DataDirectory = dataDirectory;
         Game = new GameTestHost(new AppOptions
@@ -38,7 +40,14 @@ public sealed class StartupRun : IDisposable
         Game.ConsentUser.Answer = consent;
         platform?.Invoke(Game.Platform);
         beforeStart?.Invoke(App);
-        Game.StartGame(() => new GlobalDataManager(Game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), () => template);
+        Game.StartGame(() => new GlobalDataManager(Configured(Game.AuthoredConfiguration(), configure), PitchTycoon.AppScenes.NewSaveManager()), () => template);
+    }
+
+    // The authored configuration, changed by the test's fixture when it gives one.
+    private static GameConfigurationManager Configured(GameConfigurationManager config, Action<GameConfigurationManager>? configure)
+    {
+        configure?.Invoke(config);
+        return config;
     }
 
     /// <summary>The user in front of the game, who answers the consent questions.</summary>

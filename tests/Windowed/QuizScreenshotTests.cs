@@ -50,6 +50,10 @@ public class QuizScreenshotTests
             var island = ImageOf(mapView.m_RegionButtons[0]);
             Assert.True(Count(map, QuizLook.Current, island, 20) > Area(island) / 4, "the region in progress in gold");
             Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2]), 20) > Area(island) / 4, "the region locked by time in grey");
+            // The tutorial's hand, white, presses on the current region.
+            var hand = mapView.m_RegionButtons[0].Node.Child(IgeQuizMapTemplate.PointerName)!.Get<Image>()!;
+            Assert.True(hand.Node.ActiveInHierarchy, "the hand on region 1");
+            Assert.True(Count(map, Engine.Backend.Rgba.White, hand, 20) > Area(hand) / 8, "the hand drawn over region 1");
 
             scene.Next();
             var region = Shot(app, scene, "quiz-region");
@@ -66,6 +70,9 @@ public class QuizScreenshotTests
             var levelView = (IgeQuizLevelView)scene.Level!.View!;
             Assert.True(Count(running, QuizLook.Timer, levelView.m_TimerFill!, 20) > 200, "the timer running");
             Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerButtons[0]), 12) > Area(ImageOf(levelView.m_AnswerButtons[0])) / 3, "the answers");
+            // Question 5's own picture: the trophy on its sky.
+            Assert.True(Count(running, new Engine.Backend.Rgba(186 / 255f, 222 / 255f, 247 / 255f), levelView.m_Illustration!, 16) > Area(levelView.m_Illustration!) / 5, "the question's illustration");
+            Assert.True(Count(running, FrameworkLook.Gold, levelView.m_Illustration!, 30) > 100, "the trophy in gold");
 
             scene.Next();
             var answered = Shot(app, scene, "quiz-level-answered");

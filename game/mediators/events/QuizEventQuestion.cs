@@ -189,14 +189,19 @@ public sealed class QuizEventQuestion
         ? ExplanationWithheldKey
         : string.Format(System.Globalization.CultureInfo.InvariantCulture, ExplanationFormat, Save.m_Id);
 
-    private AdContextVariablesSubCH? AdvertRow
+    private AdContextVariablesSubCH? AdvertRow => AdvertRowOf(m_Mediators);
+
+    /// <summary>The advert tunables row for the user's VIP state now.</summary>
+    public static AdContextVariablesSubCH? AdvertRowOf(ContextMC mediators)
     {
-        get
-        {
-            bool vip = m_Mediators.GlobalData.GameSave.GetGSH<GlobalGSH>()?.User?.IsVip ?? false;
-            return m_Mediators.GlobalData.Config.GetCH<AdsServiceCH>()?.GetContextVariables(vip);
-        }
+        bool vip = mediators.GlobalData.GameSave.GetGSH<GlobalGSH>()?.User?.IsVip ?? false;
+        return mediators.GlobalData.Config.GetCH<AdsServiceCH>()?.GetContextVariables(vip);
     }
+
+    /// <summary>A missed level of a region still open that a retry from the region can replay: retries left in the level and the placement.</summary>
+    public static bool CanReplay(InGameEventQuizLevelSubGSH level, AdContextVariablesSubCH? adverts) =>
+        level.Done && !level.Success && !level.Region.Done && level.AdsWatchedCount < MaxRetries
+        && (adverts?.IsRvAdsAvailable(AdsServiceCH.AdPlacement.RV_IGE_QUIZ_RETRY_REGION, level.m_AdsWatchedRegionCount) ?? false);
 
     /// <summary>A retry is offered: the question is answered and missed, the region still open, retries left in the placement and the level.</summary>
     public bool RetryOffered =>

@@ -48,7 +48,7 @@ public sealed class EventPanelTests : IDisposable
         var screen = OpenRegion(0);
         Assert.False(screen.IsOver);
         ClickBelow(Host, "Region:", "lose");
-        Assert.True(screen.IsOver, "the region screen took the button over and shows its end");
+        Assert.True(screen.IsEnding, "the region screen took the button over and plays its end");
         Assert.All(m_Run.Quiz.GetRegion(1)!.m_Levels, l => Assert.True(l.Done && !l.Success));
         Assert.Equal(InGameEventQuizQuestionConclusion.wrong, m_Run.StoredConclusion(105));
 
@@ -109,6 +109,26 @@ public sealed class EventPanelTests : IDisposable
         ClickBelow(Host, "Rewards:", "unlock");
         Assert.Equal(points, m_Run.Quiz.GetCurrentPoints());
         Assert.All(m_Run.Quiz.m_Rewards, r => Assert.False(r.m_Claimed));
+    }
+
+    [Fact]
+    public void A_level_from_the_picker_shows_its_testers_line_with_the_right_answer_under_its_cover_and_its_illustration()
+    {
+        Click(Host, "Debug Level");
+        var picker = m_Run.WaitFor<IgeQuizDebugLevelController>("the level picker");
+        m_Run.Run.Host.RunUntil(() => picker.CurrentLevel is { IsReady: true }, 600, "the first level");
+        picker.TryCallLevel(105);
+        m_Run.Run.Host.RunUntil(() => picker.CurrentLevel is { IsReady: true } && picker.CurrentId == 105, 600, "level 105");
+        var view = (IgeQuizLevelView)picker.CurrentLevel!.View!;
+        Assert.True(view.m_DebugContainer!.ActiveSelf);
+        Assert.Equal("ID: 5", view.m_DebugQuestionId!.Text);
+        Assert.Equal("Brazil", view.m_DebugRightAnswer!.Text);
+        Assert.True(view.m_DebugSpoilButton!.Node.ActiveSelf);
+        view.m_DebugSpoilButton.OnClick.Invoke();
+        Assert.False(view.m_DebugSpoilButton.Node.ActiveSelf);
+        // Question 5 names its picture, drawn for it.
+        Assert.True(view.m_Illustration!.Node.ActiveSelf);
+        Assert.Equal("Ige_Quiz_Question_5_Illustration", view.m_Illustration.Sprite?.Name);
     }
 
     [Fact]

@@ -20,10 +20,11 @@ internal sealed class EventsRun : IDisposable
 
     /// <param name="seededAt">When the club and its league were made; <see cref="LeagueStart"/> unless told.</param>
     /// <param name="userLevel">The user's level, 8 unless told.</param>
-    public EventsRun(DateTime start, DateTime? seededAt = null, int userLevel = 8)
+    /// <param name="configure">Changes the authored configuration before the game reads it.</param>
+    public EventsRun(DateTime start, DateTime? seededAt = null, int userLevel = 8, Action<Framework.Core.Data.Roots.GameConfigurationManager>? configure = null)
     {
         LeagueDayRun.SeedLeagueSave(m_Dir, seededAt ?? LeagueStart, leagueLevel: 4, userLevel: userLevel);
-        Run = new StartupRun(m_Dir, utcStart: start);
+        Run = new StartupRun(m_Dir, utcStart: start, configure: configure);
         FirstScreen = Run.RunToFirstScreen();
     }
 

@@ -63,37 +63,6 @@ public sealed class QuizEventTests
     }
 
     [Fact]
-    public void The_map_lists_every_region_centred_on_the_current_one_and_steps_to_the_next_when_one_is_done()
-    {
-        using var run = new QuizRun(new DateTime(2026, 12, 30, 12, 0, 0));
-        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
-        var map = run.OpenMapPastIntro();
-        var view = (IgeQuizMapView)map.View!;
-        Assert.Equal(run.Quiz.EventTypeConfig!.Regions.Count, view.m_RegionButtons.Count);
-        Assert.Equal(1, map.CurrentRegionId);
-        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
-        Assert.False(map.CenterButtonShown);
-
-        // Scrolled away by hand, the centre button calls the region back.
-        view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
-        run.Run.Host.Step();
-        Assert.True(map.CenterButtonShown);
-        map.CenterOnTarget();
-        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the glide back to region 1");
-        Assert.False(map.CenterButtonShown);
-
-        // Region 1 done behind a screen over the map: back on the map, it glides to region 2.
-        var over = map.TryOpenRegion(0)!;
-        run.Run.Host.RunUntil(() => over.IsReady, 600, "region 1's screen");
-        run.Answer(1, Enumerable.Repeat(true, run.Quiz.GetRegion(1)!.m_Levels.Count).ToArray());
-        over.CloseMe();
-        run.Run.Host.RunUntil(() => !run.IsOpen(over) && map.HasFocus, 600, "the map's focus");
-        run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
-        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
-        Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
-    }
-
-    [Fact]
     public void The_first_region_screen_opens_its_tooltip_by_itself_once_and_the_info_button_opens_it_again()
     {
         using var run = new QuizRun();
@@ -115,6 +84,79 @@ public sealed class QuizEventTests
         view.m_InfoButton!.OnClick.Invoke();
         run.Run.Host.RunUntil(() => view.m_InfoTooltip.HasOpenTooltip, 120, "the tooltip from its button");
         Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeInfoTooltipDisplayed");
+    }
+
+    [Fact]
+    public void A_region_played_from_the_hubs_entry_marks_its_missed_levels_then_ends_in_two_steps_and_slides_to_the_next()
+    {
+        using var run = new QuizRun(new DateTime(2026, 12, 30, 12, 0, 0));
+        var hubIntro = run.WaitFor<IgeQuizFtueIntroController>("the hub's intro");
+        var entry = ((global::Game.Screens.Home.HomeOverlaySubView)run.Run.Game.Screen<global::Game.Screens.Home.HomeController>()!.HomeOverlayController!.View!).InGameEventAccess!;
+        run.Run.Host.Tap(entry.Node.Path);
+        run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
+        var map = run.WaitFor<IgeQuizMapController>("the map");
+        run.Run.Host.RunUntil(() => map.Intro!.IsReady, 600, "the map's intro");
+        var intro = map.Intro!;
+        intro.OnClickNext();
+        run.WaitGone<IgeQuizFtueIntroController>("the map's intro to close");
+        run.Run.Host.RunFor(1);
+        run.Run.Host.RunUntil(() => map.HasFocus, 600, "the map");
+        run.Run.Host.Tap(((IgeQuizMapView)map.View!).m_RegionButtons[0].Node.Path);
+        var screen = run.WaitFor<IgeQuizRegionController>("region 1");
+        var view = (IgeQuizRegionView)screen.View!;
+
+        // Right, missed, right, right, right: the missed one carries the replay mark while the region is open.
+        var right = new[] { true, false, true, true, true };
+        for (int slot = 0; slot < right.Length; slot++)
+        {
+            run.Run.Host.Tap(view.m_LevelButtons[slot].Node.Path);
+            var level = run.WaitFor<IgeQuizLevelController>("level " + (slot + 1));
+            var levelView = (IgeQuizLevelView)level.View!;
+            // The theme header is the level's tile; the tester's line stays hidden in play; only question 5 of these names a picture.
+            Assert.Equal((slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levelView.m_ThemeButton!.Node.Child("Label")!.Get<Engine.UI.Widgets.Label>()!.Text);
+            Assert.False(levelView.m_ThemeButton.Interactable);
+            Assert.False(levelView.m_DebugContainer!.ActiveSelf);
+            Assert.Equal(slot == 4, levelView.m_Illustration!.Node.ActiveSelf);
+            int answer = level.Play!.Row.RightAnswerIndex;
+            level.OnAnswerClicked(right[slot] ? answer : answer % 4 + 1);
+            Assert.Equal(!right[slot], levelView.m_ThemeReplayMark!.ActiveSelf);
+            level.OnClickNext();
+            run.Run.Host.RunUntil(() => !run.IsOpen(level) && screen.HasFocus, 600, "region 1 again");
+            // The level's card fades out over the region first.
+            if (slot < 4) run.Run.Host.RunFor(1);
+            if (slot == 1) Assert.Equal(new[] { false, true, false, false, false }, view.m_LevelReplayMarks.Select(m => m.ActiveSelf));
+            if (slot < 4) Assert.False(screen.IsEnding || screen.IsOver);
+        }
+
+        // The last level ends the region: the figures grow in, then the confirm button waits; no level is replayable now.
+        Assert.True(screen.IsEnding);
+        Assert.False(screen.IsOver);
+        Assert.All(view.m_LevelReplayMarks, m => Assert.False(m.ActiveSelf));
+        run.Run.Host.Step(3);
+        Assert.True(view.IsEndIn(IgeQuizRegionView.EndPlaying));
+        Assert.False(view.m_ConfirmButton!.Node.ActiveInHierarchy);
+        run.Run.Host.RunUntil(() => view.IsEndIn(IgeQuizRegionView.EndConfirm), 600, "the confirm button");
+        Assert.True(view.m_EndPanel!.ActiveInHierarchy && view.m_ConfirmButton.Node.ActiveInHierarchy);
+        run.Run.Host.Tap(view.m_ConfirmButton.Node.Path);
+        run.Run.Host.Step(2);
+        Assert.True(screen.IsOver);
+        Assert.True(view.IsEndIn(IgeQuizRegionView.EndOver));
+        Assert.True(view.m_EndPanel.ActiveInHierarchy);
+        Assert.False(view.m_ConfirmButton.Node.ActiveInHierarchy);
+
+        // To region 2: its levels come in once region 1's have slid out to the left; region 2 has no end to show.
+        screen.GoToNextRegion();
+        Assert.True(screen.IsSwapping);
+        Assert.Equal(2, screen.Region.m_Id);
+        run.Run.Host.Step(5);
+        Assert.True(view.m_Levels!.Node.Transform.LocalPosition.X < -10f);
+        run.Run.Host.RunUntil(() => !screen.IsSwapping, 600, "region 1's levels to slide out");
+        run.Run.Host.RunUntil(() => view.m_Levels.m_Animator!.GetCurrentStateInfo(0).IsName("Idle"), 600, "region 2's levels to slide in");
+        Assert.Equal(0f, view.m_Levels.Node.Transform.LocalPosition.X, 0.5f);
+        Assert.Equal(ExtensionsMethods.Translate(IgeQuizRegionController.LevelPlayKey), view.m_LevelStates[0].Text);
+        run.Run.Host.Step(2);
+        Assert.True(view.IsEndIn(IgeQuizRegionView.EndHidden));
+        Assert.False(view.m_EndPanel.ActiveInHierarchy);
     }
 
     [Fact]

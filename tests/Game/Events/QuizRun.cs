@@ -1,7 +1,9 @@
 using System.Text.Json;
+using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Events;
@@ -19,9 +21,9 @@ internal sealed class QuizRun : IDisposable
     public const string InstanceId = "IGE_Quiz_20261228";
     public static readonly DateTime FirstDay = new(2026, 12, 28, 12, 0, 0);
 
-    public QuizRun(DateTime? start = null)
+    public QuizRun(DateTime? start = null, Action<GameConfigurationManager>? configure = null)
     {
-        Events = new EventsRun(start ?? FirstDay);
+        Events = new EventsRun(start ?? FirstDay, configure: configure);
         CollectAbsence();
     }
 
@@ -129,6 +131,28 @@ internal sealed class QuizRun : IDisposable
             else region.m_Levels[i].DebugLose(true);
         }
         Run.User.Save(true);
+    }
+
+    /// <summary>The authored quiz with a fourth region after the third, open on the same day, its levels asking region 3's questions.</summary>
+    public static void WithFourthRegion(GameConfigurationManager config)
+    {
+        var events = config.GetCH<InGameEventCH>()!;
+        var data = events.Data;
+        var third = data.m_QuizzRegions.Single(r => r.m_Id == 3);
+        var fourth = new IgeQuizRegionSubCHData
+        {
+            m_Id = 4, m_Levels = third.m_Levels.Select(l => l + 100).ToList(), m_LevelUnlocks = third.m_LevelUnlocks.ToList(),
+            m_LevelPoints = third.m_LevelPoints.ToList(), m_GoodAnswersThreshold = third.m_GoodAnswersThreshold.ToList(),
+            m_RankPercentThreshold = third.m_RankPercentThreshold.ToList(), m_FastAnswersThreshold = third.m_FastAnswersThreshold.ToList(),
+            m_RankPercentAddThreshold = third.m_RankPercentAddThreshold.ToList(),
+        };
+        data.m_QuizzRegions.Add(fourth);
+        foreach (int level in third.m_Levels)
+            data.m_QuizzLevels.Add(new IgeQuizLevelSubCHData { m_Id = level + 100, m_QuestionsList = data.m_QuizzLevels.Single(l => l.m_Id == level).m_QuestionsList.ToList() });
+        var type = data.m_IgeTypes.Single(t => t.m_Regions.Contains(3));
+        type.m_Regions.Add(4);
+        type.m_RegionsUnlockDays.Add(type.m_RegionsUnlockDays[^1]);
+        events.BuildSubHandlers();
     }
 
     public void Dispose()

@@ -27,6 +27,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     public const string RetryKey = "Ige_Quiz_Retry";
     public const string NextKey = "Generic_Next";
     public const string CloseKey = "Generic_Close";
+    public const string DebugIdFormat = "ID: {0}";
 
     private readonly IgeQuizLevelSubCH m_LevelCh;
     private readonly InGameEventQuizLevelSubGSH m_LevelGsh;
@@ -58,6 +59,8 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_Play = new QuizEventQuestion(Mediators.Context, m_LevelGsh, m_RegionEnded, m_IgeFinished);
+        // The region's illustrations are claimed with the view's assets.
+        if (m_View != null) m_View.RegionId = m_LevelGsh.Region.m_Id;
         return base.PreOpenProcess(report);
     }
 
@@ -79,6 +82,8 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(NextKey));
         QuizLook.SetButtonText(view.m_CloseButton, ExtensionsMethods.Translate(CloseKey));
+        view.m_DebugSpoilButton?.OnClick.AddListener(HideSpoilCover);
+        view.m_DebugContainer?.SetActive(m_DebugMode);
 
         if (view.m_RvAdsSubView != null)
         {
@@ -107,12 +112,31 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
     }
 
+    private void HideSpoilCover() => m_View?.m_DebugSpoilButton?.Node.SetActive(false);
+
+    /// <summary>The theme header: the level's tile in its state, with its theme and replay mark.</summary>
+    private void RefreshTheme()
+    {
+        var view = m_View;
+        if (view?.m_ThemeButton is not { } tile) return;
+        var region = m_LevelGsh.Region;
+        int slot = region.m_RegionCh?.Levels.IndexOf(m_LevelCh.Id) ?? -1;
+        QuizLook.SetButtonText(tile, (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        QuizLevelTile.Paint(tile, null, view.m_ThemeReplayMark, m_LevelGsh, false, false, QuizEventQuestion.CanReplay(m_LevelGsh, QuizEventQuestion.AdvertRowOf(Mediators.Context)));
+        QuizLevelTile.PaintTheme(tile, Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeId(m_LevelCh.Id) ?? 0);
+    }
+
     private void RefreshQuestion()
     {
         var view = m_View;
         var play = m_Play;
         if (view == null || play == null) return;
         QuizLook.Set(view.m_Question, ExtensionsMethods.Translate(play.Row.GetQuestionKey()));
+        // A question without a picture of its own names none (0).
+        view.SetIllustration(play.Row.IllustrationId > 0 ? view.AssetBank?.FindAsset<Engine.Assets.Sprite>(play.Row.GetIllustrationKey()) : null);
+        QuizLook.Set(view.m_DebugQuestionId, string.Format(System.Globalization.CultureInfo.InvariantCulture, DebugIdFormat, play.Row.Id));
+        QuizLook.Set(view.m_DebugRightAnswer, ExtensionsMethods.Translate(play.Row.GetAnswerKey(play.Row.RightAnswerIndex)));
+        RefreshTheme();
         for (int i = 0; i < view.m_AnswerButtons.Count; i++)
         {
             var button = view.m_AnswerButtons[i];
@@ -159,6 +183,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         QuizLook.Set(view.m_FeedbackB, ExtensionsMethods.Translate(feedbackB, step));
         QuizLook.Set(view.m_Explanation, ExtensionsMethods.Translate(play.ExplanationKey));
         if (view.m_FeedbackA != null) view.m_FeedbackA.Color = play.Save.Success ? QuizLook.Done : Framework.Core.Startup.FrameworkLook.Card;
+        RefreshTheme();
         RefreshAds();
     }
 
@@ -270,6 +295,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         {
             view.m_NextButton?.OnClick.RemoveListener(OnClickNext);
             view.m_CloseButton?.OnClick.RemoveListener(OnClickClose);
+            view.m_DebugSpoilButton?.OnClick.RemoveListener(HideSpoilCover);
             view.OnUpdate -= UpdateTimer;
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_AnswerButtons) button.OnClick.RemoveAllListeners();

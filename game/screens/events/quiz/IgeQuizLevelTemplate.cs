@@ -26,8 +26,27 @@ public static class IgeQuizLevelTemplate
         var card = frame.Card.Node;
         view.m_Title = frame.Title;
 
+        // The level's tile in the band, where other popups have their close button: its theme, state and replay mark.
+        var band = frame.Close.Node.Parent!;
+        var theme = FrameworkLook.Button("Theme", band, string.Empty, QuizLevelTile.Size, frame.Close.Node.Rect!.AnchoredPosition, QuizLook.Locked, FrameworkLook.Navy);
+        var tile = QuizLevelTile.Dress(theme);
+        tile.State.Node.SetActive(false);
+        theme.Node.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        // Not tappable, and not dimmed for it: the header shows the level's colours.
+        theme.Colors = theme.Colors with { Disabled = theme.Colors.Normal };
+        theme.Interactable = false;
+        view.m_ThemeButton = theme;
+        view.m_ThemeReplayMark = tile.ReplayMark;
+
         var question = FrameworkLook.Panel("QuestionCard", card, FrameworkLook.Card, new Vector2(900, 300), new Vector2(0, 530), 28f);
-        view.m_Question = QuizLook.Text(question.Node, "Question", 44f, FrameworkLook.Ink, new Vector2(860, 280), Vector2.Zero);
+        view.m_Question = QuizLook.Text(question.Node, "Question", 44f, FrameworkLook.Ink, QuestionAlone, Vector2.Zero);
+        // The question's picture on the card's left, the question beside it; without one the question takes the card.
+        var picture = Engine.UI.UIFactory.CreatePanel("Illustration", question.Node, Engine.Backend.Rgba.White, new Vector2(250, 250));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.AnchoredPosition = new Vector2(-310, 0);
+        picture.Node.SetActive(false);
+        view.m_Illustration = picture;
 
         var timer = FrameworkLook.Panel("Timer", card, FrameworkLook.Navy, new Vector2(900, 36), new Vector2(0, 345), 18f);
         var fill = FrameworkLook.Panel("Fill", timer.Node, QuizLook.Timer, new Vector2(900, 36), Vector2.Zero, 18f);
@@ -75,5 +94,17 @@ public static class IgeQuizLevelTemplate
         var leave = RvAdsTemplate.CollectPosition + new Vector2(0, -690);
         view.m_NextButton = FrameworkLook.Button("NextButton", card, string.Empty, RvAdsTemplate.WatchSize, leave, FrameworkLook.Gold, FrameworkLook.Navy);
         view.m_CloseButton = FrameworkLook.Button("CloseButton", card, string.Empty, RvAdsTemplate.WatchSize, leave, FrameworkLook.NavyLight, FrameworkLook.Card);
+
+        // The tester's line under the buttons: the question's id and its right answer, covered until "Spoil" is tapped.
+        var debug = FrameworkLook.Panel("Debug", card, FrameworkLook.Navy, new Vector2(900, 80), new Vector2(0, -800), 20f);
+        view.m_DebugContainer = debug.Node;
+        view.m_DebugQuestionId = QuizLook.Text(debug.Node, "QuestionId", 32f, FrameworkLook.Card, new Vector2(220, 70), new Vector2(-330, 0));
+        view.m_DebugRightAnswer = QuizLook.Text(debug.Node, "RightAnswer", 32f, FrameworkLook.Gold, new Vector2(640, 70), new Vector2(110, 0));
+        view.m_DebugSpoilButton = FrameworkLook.Button("Spoil", debug.Node, "Spoil", new Vector2(640, 70), new Vector2(110, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
+        debug.Node.SetActive(false);
     }
+
+    public static readonly Vector2 QuestionAlone = new(860, 280);
+    public static readonly Vector2 QuestionBesidePicture = new(600, 280);
+    public const float QuestionBesidePictureX = 135f;
 }

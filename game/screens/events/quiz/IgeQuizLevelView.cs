@@ -25,6 +25,43 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
     public Button? m_CloseButton;
     public RvAdsSubView? m_RvAdsSubView;
     public Node? m_RetryContainer;
+    /// <summary>The level's tile as the theme header, not tappable.</summary>
+    public Button? m_ThemeButton;
+    public Node? m_ThemeReplayMark;
+    public Image? m_Illustration;
+    /// <summary>Shown to testers only (a level opened by the level picker): the question's id and right answer, with its cover.</summary>
+    public Node? m_DebugContainer;
+    public Label? m_DebugQuestionId;
+    public Label? m_DebugRightAnswer;
+    public Button? m_DebugSpoilButton;
+
+    /// <summary>The question's picture from the view's assets, the question beside it; none: the question alone.</summary>
+    public void SetIllustration(Engine.Assets.Sprite? sprite)
+    {
+        if (m_Illustration != null)
+        {
+            m_Illustration.Sprite = sprite;
+            m_Illustration.Node.SetActive(sprite != null);
+        }
+        if (m_Question == null) return;
+        m_Question.RectTransform.SizeDelta = sprite != null ? IgeQuizLevelTemplate.QuestionBesidePicture : IgeQuizLevelTemplate.QuestionAlone;
+        m_Question.RectTransform.AnchoredPosition = new System.Numerics.Vector2(sprite != null ? IgeQuizLevelTemplate.QuestionBesidePictureX : 0f, 0f);
+    }
+
+    /// <summary>The region whose illustrations the view claims; given before its assets load.</summary>
+    public int RegionId;
+    public const int NB_REGIONS_PER_DICO = 4;
+    public const string IllustrationsFormat = "{0}_Illustrations_{1}";
+
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Game.Screens.Events.EventViewParts.Declare(claim, new[]
+        {
+            "InGameEventDictionary",
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, IllustrationsFormat, "InGameEventDictionary", RegionId / NB_REGIONS_PER_DICO),
+        });
+    }
 
     public event Action<double>? OnUpdate;
 

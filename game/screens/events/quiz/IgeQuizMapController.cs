@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
@@ -5,8 +6,10 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
+using Game.Mediators;
 using Game.Mediators.Events;
 using Game.Mediators.User;
 
@@ -31,6 +34,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private InGameEventCH? m_InGameEventCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private UserManagementMC? m_UserMc;
+    private FtueManagementMC? m_FtueMc;
     private bool m_EndHandled;
     private readonly QuizCountdown m_Countdown = new();
     private bool m_RecapAlreadyOpened;
@@ -66,12 +70,23 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     /// <summary>The regions in the event's order.</summary>
     private List<int> RegionIds => m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
 
-    public override System.Collections.IEnumerator PreOpenProcess(AsyncProcessReport report)
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_InGameEventCh = Config.GetCH<InGameEventCH>();
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
-        return base.PreOpenProcess(report);
+        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
+        // A finished event shows its recap first: the map opens under it.
+        if (m_EventGsh.AllRegionsDone && TryOpenEventRecap() && Recap is { } recap)
+        {
+            bool gone = false;
+            Action onGone = () => gone = true;
+            recap.OnFullyDismiss += onGone;
+            while (!recap.IsReady && !gone) yield return null;
+            recap.OnFullyDismiss -= onGone;
+        }
+        report.CompleteProcess(ErrorTypes.OK);
+        yield return null;
     }
 
     public override void OnViewReady()
@@ -99,6 +114,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             view.m_RegionButtons[i].OnClick.AddListener(() => TryOpenRegion(slot));
         }
         view.OnUpdate += OnFrame;
+        m_EventGsh.OnEventStarted += RefreshPointedState;
         TryOpenFtueViaInit();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
@@ -153,6 +169,21 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             if (region.Done)
                 QuizLook.Set(view.m_RegionRanks[i], ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(region)));
         }
+        RefreshPointedState();
+    }
+
+    /// <summary>The region the tutorial's hand points at (none: −1): the current one, until the first answer of the event.</summary>
+    public int PointedRegionId =>
+        !m_EventGsh.EventStarted && (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.IgeFtue) ?? false) && m_EventGsh.CurrentRegion is { } current ? current.m_Id : -1;
+
+    private void RefreshPointedState()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int pointed = PointedRegionId;
+        var ids = RegionIds;
+        for (int i = 0; i < view.m_RegionPointers.Count; i++)
+            view.m_RegionPointers[i].SetBool(IgeQuizMapView.PointedOutKey, i < ids.Count && ids[i] == pointed);
     }
 
     /// <summary>The day a region opens: the month's short name and the day on two digits.</summary>
@@ -295,6 +326,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
         }
         if (view != null) view.OnUpdate -= OnFrame;
+        m_EventGsh.OnEventStarted -= RefreshPointedState;
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

@@ -74,5 +74,42 @@ public static class IgeQuizMapTemplate
         view.m_RegionScores.Add(QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0)));
         view.m_RegionDates.Add(QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80)));
         view.m_RegionRanks.Add(QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80)));
+        view.m_RegionPointers.Add(Pointer(island.Node));
+    }
+
+    public const string HandSprite = Game.Screens.Home.HomeTemplate.HandSprite;
+    private static readonly Vector2 HandSize = new(150, 150);
+    private static AnimatorController? s_PointerController;
+
+    // The tutorial's hand on an island's lower right corner, pressing while the region is pointed out.
+    private static Animator Pointer(Node island)
+    {
+        var hand = Engine.UI.UIFactory.CreatePanel(PointerName, island, Engine.Backend.Rgba.White, HandSize);
+        hand.Sprite = island.App.Resources.Load<Engine.Assets.Sprite>(HandSprite);
+        hand.PreserveAspect = true;
+        hand.RaycastTarget = false;
+        hand.RectTransform.AnchoredPosition = new Vector2(220, -120);
+        hand.Node.SetActive(false);
+        var animator = island.Add<Animator>();
+        animator.Controller = s_PointerController ??= PointerController();
+        return animator;
+    }
+
+    public const string PointerName = "Pointer";
+
+    private static AnimatorController PointerController()
+    {
+        const float press = 0.9f;
+        var keys = new[] { new Engine.Maths.CurveKey(0f, 1f), new Engine.Maths.CurveKey(press * 0.4f, 0.82f), new Engine.Maths.CurveKey(press, 1f) };
+        var pressing = new AnimationClip("IgeQuizPointer_On", press, loop: true)
+            .AddCurve(PointerName, AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, press, 1f))
+            .AddCurve(PointerName, AnimatedProperty.ScaleX, new Engine.Maths.FloatCurve(keys))
+            .AddCurve(PointerName, AnimatedProperty.ScaleY, new Engine.Maths.FloatCurve(keys));
+        return new AnimatorControllerBuilder("IgeQuizPointer").Bool(IgeQuizMapView.PointedOutKey)
+            .State("Off", Game.Components.Look.StateLayers.Held("IgeQuizPointer_Off", (PointerName, false)), isDefault: true)
+            .State("On", pressing)
+            .Transition("Off", "On", TransitionCondition.If(IgeQuizMapView.PointedOutKey))
+            .Transition("On", "Off", TransitionCondition.IfNot(IgeQuizMapView.PointedOutKey))
+            .Build();
     }
 }

@@ -19,6 +19,9 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public readonly List<Label> m_RegionScores = new();
     public readonly List<Label> m_RegionDates = new();
     public readonly List<Label> m_RegionRanks = new();
+    /// <summary>Each island's tutorial hand, pressing while "PointedOut" is on.</summary>
+    public readonly List<Engine.Anim.Animator> m_RegionPointers = new();
+    public const string PointedOutKey = "PointedOut";
     public Label? m_ErrorMessage;
     public ScrollRect? m_ScrollRect;
     public Engine.UI.RectTransform? m_Viewport;

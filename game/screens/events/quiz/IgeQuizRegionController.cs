@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Backend;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -34,6 +33,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     public const string LevelPlayKey = "Ige_Quiz_Level_Play";
     public const string LevelRightKey = "Ige_Quiz_Level_Right";
     public const string LevelMissedKey = "Ige_Quiz_Level_Missed";
+    public const string ConfirmKey = "Generic_Continue";
 
     private readonly InGameEventInstanceQuizSubGSH m_EventGsh;
     private IgeQuizRegionSubCH m_RegionCh;
@@ -42,6 +42,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventManagementMC? m_InGameEventMc;
     private readonly QuizCountdown m_Countdown = new();
     private int m_MaxScore;
+    private bool m_Ending;
+    private bool m_Swapping;
+    private bool m_SwapFromLeft;
 
     public IgeQuizRegionController(IgeQuizRegionSubCH regionCh, InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -53,8 +56,12 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     }
 
     public InGameEventQuizRegionSubGSH Region => m_RegionGsh;
-    /// <summary>The end figures are shown.</summary>
+    /// <summary>The end figures are shown, confirmed.</summary>
     public bool IsOver { get; private set; }
+    /// <summary>The end plays, or waits for its confirm button.</summary>
+    public bool IsEnding => m_Ending;
+    /// <summary>The levels slide toward the region beside.</summary>
+    public bool IsSwapping => m_Swapping;
     public int MaxScore => m_MaxScore;
     public IgeQuizLevelController? OpenedLevel { get; private set; }
 
@@ -73,6 +80,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         view.m_CloseButton?.OnClick.AddListener(CloseMe);
         view.m_PreviousButton?.OnClick.AddListener(GoToPreviousRegion);
         view.m_NextButton?.OnClick.AddListener(GoToNextRegion);
+        view.m_ConfirmButton?.OnClick.AddListener(ConfirmEndOfRegion);
+        if (view.m_Levels != null) view.m_Levels.OnSwapOutDone += OnSwapOutDone;
+        QuizLook.SetButtonText(view.m_ConfirmButton, ExtensionsMethods.Translate(ConfirmKey));
         view.AddListenerOnBackButtonPressed(OnBackPressed);
         for (int i = 0; i < view.m_LevelButtons.Count; i++)
         {
@@ -115,17 +125,29 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         var view = m_View;
         if (view == null) return;
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, TitleFormat, m_RegionGsh.m_Id)));
-        if (m_MaxScore == 0) m_MaxScore = m_RegionGsh.GetMaxPoints();
-        QuizLook.Set(view.m_Score, ExtensionsMethods.Translate(PortionKey, m_RegionGsh.GetCurrentPoints(), m_MaxScore));
-        RefreshLevels();
+        RefreshScore();
+        if (!m_Swapping) RefreshLevels();
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id);
         view.m_PreviousButton?.Node.SetActive(at > 0);
         view.m_NextButton?.Node.SetActive(at >= 0 && at < order.Count - 1);
         IsOver = m_RegionGsh.Done;
-        view.m_EndPanel?.SetActive(IsOver);
+        m_Ending = false;
+        view.Over = IsOver;
         view.m_Description?.Node.SetActive(!IsOver);
         if (IsOver) InitEndRegionStats();
+    }
+
+    private void RefreshScore()
+    {
+        if (m_MaxScore == 0) m_MaxScore = m_RegionGsh.GetMaxPoints();
+        QuizLook.Set(m_View?.m_Score, ExtensionsMethods.Translate(PortionKey, m_RegionGsh.GetCurrentPoints(), m_MaxScore));
+    }
+
+    /// <summary>The end's confirm button: the figures stay, the screen is over.</summary>
+    public void ConfirmEndOfRegion()
+    {
+        if (m_Ending) RefreshRegion();
     }
 
     private void RefreshLevels()
@@ -137,6 +159,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture,
                 "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, view.m_LevelButtons.Count));
         int pointed = QuizEventFigures.LevelToPoint(m_RegionGsh);
+        var adverts = QuizEventQuestion.AdvertRowOf(Mediators.Context);
         for (int i = 0; i < view.m_LevelButtons.Count; i++)
         {
             var button = view.m_LevelButtons[i];
@@ -144,17 +167,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             button.Node.SetActive(exists);
             if (!exists) continue;
             var level = m_RegionGsh.GetLevel(levels[i])!;
-            bool locked = QuizEventFigures.IsLevelLocked(m_RegionGsh, level.m_Id);
-            var (colour, key) = !level.Done
-                ? (locked ? (QuizLook.Locked, LevelLockedKey) : (QuizLook.Current, LevelPlayKey))
-                : level.Success ? (QuizLook.Done, LevelRightKey) : (QuizLook.Wrong, LevelMissedKey);
-            QuizLook.Tint(button, colour);
-            if (button.Node.Get<Engine.UI.Widgets.Image>() is { } image)
-            {
-                image.OutlineThickness = level.m_Id == pointed ? 8f : 0f;
-                image.OutlineColor = Rgba.White;
-            }
-            QuizLook.Set(view.m_LevelStates[i], ExtensionsMethods.Translate(key));
+            QuizLevelTile.Paint(button, view.m_LevelStates[i], view.m_LevelReplayMarks[i], level, QuizEventFigures.IsLevelLocked(m_RegionGsh, level.m_Id),
+                level.m_Id == pointed, QuizEventQuestion.CanReplay(level, adverts));
+            QuizLevelTile.PaintTheme(button, m_IgeCh?.GetQuizLevelThemeId(level.m_Id) ?? 0);
         }
     }
 
@@ -167,10 +182,12 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
         var levels = m_RegionCh.Levels ?? new List<int>();
-        if (slot < 0 || slot >= levels.Count || IsLevelLocked(slot)) return;
+        if (m_Swapping || slot < 0 || slot >= levels.Count || IsLevelLocked(slot)) return;
         var levelCh = m_IgeCh?.GetLevel(levels[slot]);
         var levelGsh = m_RegionGsh.GetLevel(levels[slot]);
         if (levelCh == null || levelGsh == null) return;
+        // The region's tooltip does not stay over the level.
+        m_View?.m_InfoTooltip?.CloseTooltips();
         bool firstLevel = m_RegionGsh.LevelsDoneCount == 0;
         var screen = new IgeQuizLevelController(levelCh, levelGsh, m_RegionGsh.Done, !(m_InGameEventMc?.CurrentEvent?.IsRunning ?? false), false);
         screen.OnFinished += SetLevelToJustDone;
@@ -185,9 +202,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (!stateChanged) return;
         var level = m_RegionGsh.GetLevel(levelCh.Id);
         App?.Sounds?.PlaySfx(level?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
-        RefreshRegion();
+        RefreshLevels();
+        RefreshScore();
         if (!m_RegionGsh.Done) return;
-        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+        TriggerEndOfRegion();
         var events = m_InGameEventMc;
         Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
             events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
@@ -203,20 +221,33 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         QuizLook.Set(view.m_BestPlayers, ExtensionsMethods.Translate(BetterPlayersKey, QuizEventFigures.RegionRank(m_RegionGsh)));
     }
 
-    /// <summary>The event ended with the region open: its unplayed levels are cancelled and saved, its end figures shown.</summary>
+    /// <summary>
+    /// The region's end, its last level finished or the event over with the region open: the unplayed levels are
+    /// cancelled and saved, the end figures grow in, then wait for the confirm button.
+    /// </summary>
     public void TriggerEndOfRegion()
     {
-        if (IsOver) return;
+        if (IsOver || m_Ending) return;
         m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
+        PlayEnd();
+    }
+
+    private void PlayEnd()
+    {
+        m_Ending = true;
+        InitEndRegionStats();
+        RefreshLevels();
+        RefreshScore();
+        m_View?.m_Description?.Node.SetActive(false);
+        m_View?.PlayEnd();
         App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
-        RefreshRegion();
     }
 
     // The countdown shown, and the event's end met while the region has the focus (else when it regains it).
     private void OnFrame()
     {
         UpdateTimer();
-        if (!IsOver && HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
+        if (!IsOver && !m_Ending && HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
     }
 
     public override void OnGetFocus()
@@ -235,21 +266,22 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     // Every level not done gets the outcome; saved at once, then the end figures show as after the last level.
     private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
     {
-        if (regionId != m_RegionGsh.m_Id || IsOver) return;
+        if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
         foreach (var level in m_RegionGsh.m_Levels)
             if (!level.Done) outcome(level);
         Mediators.GetMC<UserManagementMC>()?.Save(true);
-        RefreshRegion();
-        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+        PlayEnd();
     }
 
     public void GoToPreviousRegion() => SwapTo(-1);
 
     public void GoToNextRegion() => SwapTo(1);
 
-    // No region before the first or after the last: nothing to move to there.
+    // No region before the first or after the last: nothing to move to there. The levels slide out toward the
+    // left for the next region (toward the right for the one before), and the new region's come in behind them.
     private void SwapTo(int step)
     {
+        if (m_Swapping) return;
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id) + step;
         if (at < 0 || at >= order.Count) return;
@@ -259,7 +291,20 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         m_RegionGsh = regionGsh;
         m_RegionCh = regionCh;
         m_MaxScore = 0; // the new region's maximum, read again
+        if (m_Ending) m_View?.HideEnd();
+        m_Swapping = true;
+        m_SwapFromLeft = step > 0;
         RefreshRegion();
+        if (m_View?.m_Levels is { } levels) levels.SwapOut(m_SwapFromLeft);
+        else OnSwapOutDone();
+    }
+
+    private void OnSwapOutDone()
+    {
+        if (!m_Swapping) return;
+        m_Swapping = false;
+        RefreshLevels();
+        m_View?.m_Levels?.SwapIn(m_SwapFromLeft);
     }
 
     public void CloseMe()
@@ -281,6 +326,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
             view.m_PreviousButton?.OnClick.RemoveListener(GoToPreviousRegion);
             view.m_NextButton?.OnClick.RemoveListener(GoToNextRegion);
+            view.m_ConfirmButton?.OnClick.RemoveListener(ConfirmEndOfRegion);
+            if (view.m_Levels != null) view.m_Levels.OnSwapOutDone -= OnSwapOutDone;
             view.m_InfoButton?.OnClick.RemoveListener(OnClickInfo);
             if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);

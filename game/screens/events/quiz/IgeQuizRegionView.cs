@@ -18,7 +18,15 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     public Button? m_NextButton;
     public readonly List<Button> m_LevelButtons = new();
     public readonly List<Label> m_LevelStates = new();
+    /// <summary>Per level button: the mark of a missed level that a retry can still replay.</summary>
+    public readonly List<Node> m_LevelReplayMarks = new();
+    public IgeQuizRegionLevelsSubView? m_Levels;
     public Node? m_EndPanel;
+    public Button? m_ConfirmButton;
+    /// <summary>The end's animation: "end" grows the figures in and shows the confirm button; "over" keeps the figures alone.</summary>
+    public Engine.Anim.Animator? m_EndAnimator;
+    public const string EndKey = "end", OverKey = "over";
+    public const string EndHidden = "Hidden", EndPlaying = "End", EndConfirm = "Confirm", EndOver = "Over";
     public Label? m_RightAnswers;
     public Label? m_FastAnswers;
     public Label? m_BestPlayers;
@@ -27,5 +35,53 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
     public event Action? OnUpdate;
 
-    protected override void Update() => OnUpdate?.Invoke();
+    protected override void Update()
+    {
+        ApplyEnd();
+        OnUpdate?.Invoke();
+    }
+
+    private bool m_EndPending;
+    private bool m_Over;
+
+    /// <summary>The end plays once the screen shows again (a level screen may still cover it).</summary>
+    public void PlayEnd()
+    {
+        m_EndPending = true;
+        ApplyEnd();
+    }
+
+    public bool Over
+    {
+        set
+        {
+            m_Over = value;
+            ApplyEnd();
+        }
+    }
+
+    // A hidden animator drops what it is told: the end's state is kept here and given to it while it shows.
+    private void ApplyEnd()
+    {
+        var animator = m_EndAnimator;
+        if (animator == null || !animator.Node.ActiveInHierarchy) return;
+        if (animator.GetBool(OverKey) != m_Over) animator.SetBool(OverKey, m_Over);
+        if (!m_EndPending) return;
+        m_EndPending = false;
+        animator.SetTrigger(EndKey);
+    }
+
+    /// <summary>The end's state now: <see cref="EndHidden"/>, <see cref="EndPlaying"/>, <see cref="EndConfirm"/> or <see cref="EndOver"/>.</summary>
+    public bool IsEndIn(string state) => m_EndAnimator is { } animator && animator.GetCurrentStateInfo(0).IsName(state);
+
+    /// <summary>Back to no end shown (a region beside, not finished).</summary>
+    public void HideEnd()
+    {
+        m_EndPending = false;
+        m_Over = false;
+        if (m_EndAnimator is not { } animator || !animator.Node.ActiveInHierarchy) return;
+        animator.ResetTrigger(EndKey);
+        animator.SetBool(OverKey, false);
+        animator.Play(EndHidden, 0);
+    }
 }

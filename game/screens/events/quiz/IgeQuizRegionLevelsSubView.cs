@@ -1,0 +1,39 @@
+using Engine.Anim;
+using Engine.Scene;
+
+namespace Game.Screens.Events.Quiz;
+
+/// <summary>
+/// The region screen's level buttons as one block that slides away and back when the screen moves to the region
+/// beside: "swapOut" then "swapIn", toward the left when "swapFromLeft" is on. The slide out calls
+/// <see cref="AnimSwapOutDone"/> at its end.
+/// </summary>
+public sealed class IgeQuizRegionLevelsSubView : Component
+{
+    public const string SwapOutKey = "swapOut";
+    public const string SwapInKey = "swapIn";
+    public const string SwapFromLeftKey = "swapFromLeft";
+
+    public Animator? m_Animator;
+
+    public event Action? OnSwapOutDone;
+
+    public void SwapOut(bool fromLeft) => Swap(SwapOutKey, fromLeft);
+
+    public void SwapIn(bool fromLeft) => Swap(SwapInKey, fromLeft);
+
+    private void Swap(string trigger, bool fromLeft)
+    {
+        if (m_Animator == null)
+        {
+            // Without its animation the block changes at once.
+            if (trigger == SwapOutKey) OnSwapOutDone?.Invoke();
+            return;
+        }
+        m_Animator.SetBool(SwapFromLeftKey, fromLeft);
+        m_Animator.SetTrigger(trigger);
+    }
+
+    // Called by the slide out's last frame.
+    public void AnimSwapOutDone() => OnSwapOutDone?.Invoke();
+}
