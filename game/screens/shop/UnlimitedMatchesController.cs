@@ -1,3 +1,4 @@
+using Framework.Core.Data.Currency;
 using System.Collections;
 using System.Globalization;
 using Framework.Core.MVC.Bases;
@@ -58,7 +59,7 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             if (buy != null)
             {
                 buy.SetupCurrencyButton(true, (m_Refills?.HardCurrency ?? 0d) >= m_Price, ExtensionsMethods.Translate(BuyKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
-                Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, buy);
+                buy.Currency = CurrencyType.HC;
                 buy.OnClicked += GetUnlimitedMatches;
             }
             view.OnCloseClicked.AddListener(Cancel);
