@@ -7,7 +7,10 @@ using Xunit;
 
 namespace Tests.Windowed;
 
-/// <summary>An occasion of a league match in the window: the shooter's name stands over his figure, checked by the colours of its box.</summary>
+/// <summary>
+/// A league match in the window: the shooter's name stands over his figure and clear of the keeper, the header's
+/// bonus pop-ups clear of its crests, values and score; pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1.
+/// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class MatchLabelsScreenshotTests
@@ -45,6 +48,7 @@ public class MatchLabelsScreenshotTests
             while (!InPicture() && DateTime.UtcNow < settleBy);
 
             var shot = app.Shoot(Width, Height, "match-labels-occasion.png");
+            RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "match-labels-occasion.png"), "match-labels-occasion");
             var label = Label()!;
             var name = WindowedApp.ScreenBox(camera, label.m_playersName!.Node.Rect!);
             var anchorPoint = camera.WorldToScreenPoint(match.m_CurrentFieldPrefab!.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)!.UiAnchor!.Transform.Position);
@@ -52,6 +56,33 @@ public class MatchLabelsScreenshotTests
             int letters = CountLight(shot, name);
             Assert.True(letters > 8, $"the name's letters ({letters} light grey pixels in {name})");
             Assert.True(shot.CountDark(name.x, name.y, name.w, name.h) > name.w * name.h / 4, $"the name's dark backing ({shot.CountDark(name.x, name.y, name.w, name.h)} dark pixels in {name})");
+            // The name and the chance stand clear of the keepers, even with one right behind the name as the camera
+            // sees it: he is stood there, on the line from the camera through the name.
+            var set = match.m_CurrentFieldPrefab!.TypedView!;
+            var keepers = set.m_playersCustomization.Where(f => f.IsKeeper && f.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(keepers);
+            var keeper = keepers[0];
+            var through = NameCentre(label);
+            var ray = System.Numerics.Vector3.Normalize(through - camera.Node.Transform.Position);
+            var height = keeper.UiAnchor!.Transform.Position - keeper.Node.Transform.Position;
+            var behind = through + ray * 3f - height * 0.6f;
+            for (int i = 0; i < 6; i++)
+            {
+                keeper.Node.Transform.Position = behind;
+                app.Frames(1);
+            }
+            keeper.Node.Transform.Position = behind;
+            app.Frames(1);
+            shot = app.Shoot(Width, Height, "match-labels-occasion-keeper-behind.png");
+            foreach (var k in keepers)
+            {
+                var keeperBox = LabelClearance.FigureBox(camera, k.Node, k.UiAnchor!);
+                foreach (var part in new[] { label.m_playersName!.Node.Rect!, label.m_scoreBackground!.Rect! })
+                {
+                    var b = WindowedApp.ScreenBox(camera, part);
+                    Assert.False(new RectF(b.x, b.y, b.w, b.h).Overlaps(keeperBox), $"{part.Node.Name} at {b} covers the keeper {k.Node.Name} at {keeperBox}");
+                }
+            }
             match.StopRoutines();
         }
         finally
@@ -110,6 +141,13 @@ public class MatchLabelsScreenshotTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    private static System.Numerics.Vector3 NameCentre(PlayerFieldContextualUi label)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        label.m_playersName!.RectTransform.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
     }
 
     /// <summary>The screen box of a centred label's text itself, not of its whole rectangle.</summary>

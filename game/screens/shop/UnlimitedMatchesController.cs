@@ -1,6 +1,6 @@
-using Framework.Core.Data.Currency;
 using System.Collections;
 using System.Globalization;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
