@@ -1,9 +1,11 @@
+using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Home.Share;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
@@ -20,6 +22,18 @@ namespace Tests.Windowed;
 public class HubExtrasScreenshotTests
 {
     private const int Width = 540, Height = 960;
+
+    /// <summary>What a poster's card draws: its frame, and its gauge under it.</summary>
+    private static RectF CardBox(PlayerCardHomeView card)
+    {
+        var frame = ScreenGeometry.ScreenRect(card.PlayerCadre!.PlayerProfileSubView!.Node.Find("Appearance/Frame")!.Rect!);
+        var gauge = ScreenGeometry.ScreenRect(card.Node.Child("Gauge")!.Rect!);
+        float bottom = MathF.Min(frame.Y, gauge.Y);
+        return new RectF(frame.X, bottom, frame.Width, frame.Y + frame.Height - bottom);
+    }
+
+    private static bool Within(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
     [WindowedFact]
     public void The_new_club_offer_shows_its_stadium_and_accept_button_and_the_cut_scene_its_night_sky()
@@ -63,7 +77,7 @@ public class HubExtrasScreenshotTests
     }
 
     [WindowedFact]
-    public void The_clubs_poster_shows_its_bands_and_the_pitch_of_cards()
+    public void The_clubs_poster_shows_its_bands_and_every_card_and_name_whole_on_the_pitch()
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-share-shot-");
         try
@@ -80,6 +94,23 @@ public class HubExtrasScreenshotTests
             var pitch = view.m_HomeFieldUi!.m_FieldImage!;
             Assert.True(Count(shot, HomeTemplate.Grass, pitch, 16) > Area(pitch) / 5, "the pitch");
             Assert.True(Count(shot, FrameworkLook.Gold, view.m_TeamRating!, 40) > 0, "the team rating");
+
+            // Every card on the pitch whole, none over another, and every name inside its card and the window, wholly drawn.
+            var cards = scene.Poster.Cards.Select(c => c.HomeView!).ToList();
+            Assert.Equal(11, cards.Count);
+            var boxes = cards.Select(CardBox).ToList();
+            var field = ScreenGeometry.ScreenRect(pitch.RectTransform);
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                var name = cards[i].PlayerCadre!.PlayerProfileSubView!.StatsView!.m_PlayerName!;
+                Assert.False(string.IsNullOrEmpty(name.Text), $"card {i} has a name");
+                var n = ScreenGeometry.ScreenRect(name.RectTransform);
+                Assert.True(Within(n, boxes[i]), $"the name {name.Text} at {n} inside its card at {boxes[i]}");
+                Assert.True(Within(boxes[i], field), $"card {i} at {boxes[i]} on the pitch at {field}");
+                Assert.True(name.PreferredWidth <= name.RectTransform.Size.X + 1, $"the name {name.Text} fits its box ({name.PreferredWidth} in {name.RectTransform.Size.X})");
+                for (int j = i + 1; j < boxes.Count; j++)
+                    Assert.False(boxes[i].Overlaps(boxes[j]), $"card {i} at {boxes[i]} overlaps card {j} at {boxes[j]}");
+            }
         }
         finally
         {

@@ -7,8 +7,10 @@ using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Game.Components.Look;
 
 namespace Game.Components.Currency;
 
@@ -62,6 +64,21 @@ public sealed class CurrencyButton : SubView
         {
             if (m_CurrencyIcon == null) return;
             m_CurrencyIcon.Sprite = AssetBank?.GetAsset<Sprite>(value, false);
+            m_CurrencyIcon.Node.SetActive(m_CurrencyIcon.Sprite != null);
+        }
+    }
+
+    /// <summary>
+    /// The currency of the price: the icon beside it becomes that currency's own drawn icon, the one the header and
+    /// the rewards show (a currency drawn without one wears a disc in its colour).
+    /// </summary>
+    public CurrencyType Currency
+    {
+        set
+        {
+            if (m_CurrencyIcon == null) return;
+            CurrencyLook.Dress(m_CurrencyIcon, value);
+            m_CurrencyIcon.Node.SetActive(true);
         }
     }
 

@@ -48,12 +48,13 @@ public static class CurrencyWidgetTemplates
         layout.ChildForceExpandHeight = false;
 
         view.m_TitleText = Text("Title", row.Node, 40f);
-        // A coin disc until the currency's icon is given.
-        var icon = UIFactory.CreatePanel("CurrencyIcon", row.Node, new Rgba(0.85f, 0.55f, 0.1f), new Vector2(64, 64), 32f);
+        // No icon until the price's currency is given: a stand-in disc would read as a currency of its own.
+        var icon = UIFactory.CreatePanel("CurrencyIcon", row.Node, Rgba.White, new Vector2(64, 64));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var iconSize = icon.Node.Add<LayoutElement>();
         iconSize.PreferredWidth = iconSize.PreferredHeight = 64f;
+        icon.Node.SetActive(false);
         view.m_CurrencyIcon = icon;
         view.m_AmountText = Text("Amount", row.Node, 48f);
 

@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
-using Game.Components.Currency;
 using Game.Components.Portraits;
 
 namespace Game.Components.Look;
@@ -35,12 +34,6 @@ public static class MatchItemArt
         if (image == null) return;
         var sprite = string.IsNullOrEmpty(id) ? null : bank?.FindAsset<Sprite>(id);
         image.Node.SetActive(UntintedPicture.Show(sprite, image));
-    }
-
-    /// <summary>The price button shows the gem of hard currency in place of its coin.</summary>
-    public static void HardCurrencyPrice(AssetManager? bank, CurrencyButton? button)
-    {
-        if (button?.m_CurrencyIcon is { } icon) UntintedPicture.Show(bank?.FindAsset<Sprite>(HardCurrencyIcon), icon);
     }
 
     /// <summary>One dependency group with the given dictionaries, needed before the screen opens.</summary>

@@ -391,36 +391,66 @@ public sealed class PlayerFieldContextualUi : Component
         }
     }
 
-    // The screen columns a shown label covers, added to [left, right].
-    private static void Widen(Label? label, Camera camera, ref float left, ref float right)
+    // The screen box a shown label covers, added to [left, right] x [bottom, top].
+    private static void Widen(Label? label, Camera camera, ref RectBounds box)
     {
         if (label is not { IsActiveAndEnabled: true } || label.Text.Length == 0) return;
+        Widen(label.RectTransform, camera, ref box);
+    }
+
+    private static void Widen(RectTransform rect, Camera camera, ref RectBounds box)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
-        label.RectTransform.GetWorldCorners(corners);
+        rect.GetWorldCorners(corners);
         foreach (var corner in corners)
         {
-            float x = camera.WorldToScreenPoint(corner).X;
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x);
+            var p = camera.WorldToScreenPoint(corner);
+            box = new RectBounds(MathF.Min(box.Left, p.X), MathF.Max(box.Right, p.X), MathF.Min(box.Bottom, p.Y), MathF.Max(box.Top, p.Y));
         }
+    }
+
+    private readonly record struct RectBounds(float Left, float Right, float Bottom, float Top)
+    {
+        public static readonly RectBounds Empty = new(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        public bool IsEmpty => Left > Right;
+        public RectF Rect => new(Left, Bottom, Right - Left, Top - Bottom);
+    }
+
+    /// <summary>The other figures of the occasion (feet and label anchor) that these labels must not cover.</summary>
+    public IReadOnlyList<(Node Feet, Node Head)> ClearedFigures => m_ClearedFigures;
+    private readonly List<(Node Feet, Node Head)> m_ClearedFigures = new();
+    private readonly List<RectF> m_ClearedBoxes = new();
+
+    /// <summary>From now on the labels stand clear of these figures (the occasion's others), in place of those before.</summary>
+    public void KeepClearOf(IEnumerable<(Node Feet, Node Head)> figures)
+    {
+        m_ClearedFigures.Clear();
+        m_ClearedFigures.AddRange(figures);
     }
 
     /// <summary>Pixels kept between a figure's labels and the side of the screen.</summary>
     public const float ScreenMargin = 8f;
 
-    // A figure by the touchline would have its name or its comment cut by the screen's side: the labels slide
-    // along the screen, back inside it, and come back over the figure as it moves in.
+    // A figure by the touchline would have its name or its comment cut by the screen's side, and a shooter's name
+    // would stand on the keeper behind him: the labels slide along the screen, off the other figure of the occasion
+    // and inside the screen, and come back over their figure when nothing is in the way.
     private void KeepInsideTheScreen(Node face, Camera camera)
     {
         face.Transform.LocalPosition = Vector3.Zero;
-        float left = float.MaxValue, right = float.MinValue;
-        Widen(m_playersName, camera, ref left, ref right);
-        Widen(m_conclusion, camera, ref left, ref right);
-        Widen(m_PlayerSkillGoalComment, camera, ref left, ref right);
-        if (left > right) return;
+        var box = RectBounds.Empty;
+        Widen(m_playersName, camera, ref box);
+        Widen(m_conclusion, camera, ref box);
+        Widen(m_PlayerSkillGoalComment, camera, ref box);
+        if (m_DisplayScore && m_scoreBackground is { ActiveInHierarchy: true, Rect: { } pill }) Widen(pill, camera, ref box);
+        if (box.IsEmpty) return;
         var screen = camera.PixelRect;
-        float shift = left < screen.X + ScreenMargin ? screen.X + ScreenMargin - left
-            : right > screen.X + screen.Width - ScreenMargin ? screen.X + screen.Width - ScreenMargin - right : 0f;
+        float screenLeft = screen.X + ScreenMargin, screenRight = screen.X + screen.Width - ScreenMargin;
+        m_ClearedBoxes.Clear();
+        foreach (var (feet, head) in m_ClearedFigures)
+            if (!feet.IsDestroyed && !head.IsDestroyed && feet.ActiveInHierarchy) m_ClearedBoxes.Add(LabelClearance.FigureBox(camera, feet, head));
+        float shift = m_ClearedBoxes.Count > 0 ? LabelClearance.Slide(box.Rect, m_ClearedBoxes, screenLeft, screenRight) : 0f;
+        float left = box.Left + shift, right = box.Right + shift;
+        shift += left < screenLeft ? screenLeft - left : right > screenRight ? screenRight - right : 0f;
         if (shift == 0f) return;
         var along = Vector3.Transform(Vector3.UnitX, camera.Node.Transform.Rotation);
         var at = face.Transform.Position;

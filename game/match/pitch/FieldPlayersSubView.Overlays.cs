@@ -23,7 +23,25 @@ public partial class FieldPlayersSubView
         }
     }
 
-    public void SetUIPlayerName(int slot, string name, bool display) => GetPlayerPosition(slot)?.SetName(name, display);
+    public void SetUIPlayerName(int slot, string name, bool display)
+    {
+        GetPlayerPosition(slot)?.SetName(name, display);
+        if (display) KeepOccasionLabelsApart();
+    }
+
+    /// <summary>The shooter's labels stand clear of the keepers on the set, and the keeper's comment clear of the shooter.</summary>
+    public void KeepOccasionLabelsApart()
+    {
+        var shooter = GetPlayerPosition(FieldPlayersSubController.ShooterSlot);
+        if (shooter == null) return;
+        var keepers = new List<(Engine.Scene.Node, Engine.Scene.Node)>();
+        foreach (var figure in m_playersCustomization)
+            if (figure != shooter && figure.IsKeeper && figure.Node.ActiveInHierarchy) keepers.Add((figure.Node, figure.UiAnchor ?? figure.Node));
+        shooter.ContextualUi?.KeepClearOf(keepers);
+        var keeper = GetPlayerPosition(FieldPlayersSubController.KeeperSlot);
+        if (keeper != null && keeper != shooter) keeper.ContextualUi?.KeepClearOf(new[] { (shooter.Node, shooter.UiAnchor ?? shooter.Node) });
+    }
+
     public void DisplayUiPlayerName(int slot, bool display) => GetPlayerPosition(slot)?.DisplayName(display);
 
     public void SetUIPlayerScore(int slot, int chances, Rgba color, bool display, bool sniperActive, bool wallActive) =>
@@ -31,7 +49,11 @@ public partial class FieldPlayersSubView
 
     public void DisplayUIPlayerScore(int slot, bool display) => GetPlayerPosition(slot)?.DisplayScore(display);
     public void UpdateUIPlayerScore(int slot, int chances, Rgba color) => GetPlayerPosition(slot)?.UpdateScore(chances, color);
-    public void SetUIPlayerConclusion(int slot, string comment, Rgba color) => GetPlayerPosition(slot)?.SetConclusion(comment, color);
+    public void SetUIPlayerConclusion(int slot, string comment, Rgba color)
+    {
+        GetPlayerPosition(slot)?.SetConclusion(comment, color);
+        KeepOccasionLabelsApart();
+    }
     public void DisplayUIPlayerConclusion(int slot) => GetPlayerPosition(slot)?.DisplayConclusion();
 
     /// <summary>

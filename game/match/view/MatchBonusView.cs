@@ -46,6 +46,9 @@ public sealed class MatchBonusView
 
     public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
     {
+        // A bonus under half a percent would pop up as "+0%": it says nothing, so nothing shows. A zero itself keeps its
+        // meaning in the queue (it ends the side's chain).
+        if (percentage != 0f && Math.Round(percentage, MidpointRounding.ToEven) == 0) return;
         if (!(home ? m_View.m_HomeBonusIsBusy : m_View.m_AwayBonusIsBusy)) TriggerBonusAnimation(home, percentage);
         else (home ? m_View.m_QueueForHomeBonuses : m_View.m_QueueForAwayBonuses).Add(percentage);
     }

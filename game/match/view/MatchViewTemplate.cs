@@ -42,6 +42,9 @@ public static class MatchViewTemplate
     public const float PreOccasionSeconds = 0.5f;
     public static readonly Vector2 LogoSize = new(70, 70);
     public const float LogoScale = 0.4f;
+    // The value row, from the clock outwards: crest, talk icon, value, bonus pop-up.
+    public const float LogoX = 160f, TalkIconX = 228f, ValueX = 305f, BonusPopX = 440f;
+    public static readonly Vector2 BonusPopSize = new(180, 60);
 
     private static AnimatorController? s_Main, s_Key, s_KeyCard, s_Zone;
 
@@ -107,14 +110,14 @@ public static class MatchViewTemplate
         view.m_PlayerOneClubName = MatchOverlayLook.Text("HomeName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(-320, 110));
         view.m_PlayerTwoClubName = MatchOverlayLook.Text("AwayName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(320, 110));
         // The logos, shrunk from their authored size, between each value and the clock.
-        view.m_PlayerOneClubLogo = Logo("HomeLogo", line.Node, new Vector2(-185, 30));
-        view.m_PlayerTwoClubLogo = Logo("AwayLogo", line.Node, new Vector2(185, 30));
+        view.m_PlayerOneClubLogo = Logo("HomeLogo", line.Node, new Vector2(-LogoX, 30));
+        view.m_PlayerTwoClubLogo = Logo("AwayLogo", line.Node, new Vector2(LogoX, 30));
         view.m_PlayerOneScore = MatchOverlayLook.Text("HomeScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(-80, 90));
         MatchOverlayLook.Text("Dash", line.Node, "-", 80f, ScoreColour, new Vector2(40, 110), new Vector2(0, 90));
         view.m_PlayerTwoScore = MatchOverlayLook.Text("AwayScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(80, 90));
         view.m_Timer = MatchOverlayLook.Text("Clock", line.Node, "00'", 46f, ClockColour, new Vector2(200, 60), new Vector2(0, 10));
-        view.m_PlayerOneValue = MatchOverlayLook.Text("HomeValue", line.Node, "", 46f, ValueColour, new Vector2(300, 60), new Vector2(-320, 30));
-        view.m_PlayerTwoValue = MatchOverlayLook.Text("AwayValue", line.Node, "", 46f, ValueColour, new Vector2(300, 60), new Vector2(320, 30));
+        view.m_PlayerOneValue = MatchOverlayLook.Text("HomeValue", line.Node, "", 46f, ValueColour, new Vector2(160, 60), new Vector2(-ValueX, 30));
+        view.m_PlayerTwoValue = MatchOverlayLook.Text("AwayValue", line.Node, "", 46f, ValueColour, new Vector2(160, 60), new Vector2(ValueX, 30));
         var barBack = UIFactory.CreatePanel("TimeBarBack", line.Node, MatchOverlayLook.BandLight, new Vector2(1000, 16), 8f);
         barBack.RectTransform.AnchoredPosition = new Vector2(0, -40);
         barBack.RaycastTarget = false;
@@ -126,18 +129,19 @@ public static class MatchViewTemplate
         bar.RaycastTarget = false;
         view.m_PercentTime = bar;
 
-        // The bonus rows under the values, the home row growing rightwards, the away row leftwards; the pop-ups over the values.
+        // The bonus rows under the values, the home row growing rightwards, the away row leftwards; each pop-up beside
+        // its value on the outer side, clear of the crests, the score and the clock.
         view.m_HomeTeamValueBonusContent = Row("HomeBonuses", line.Node, new Vector2(-500, -105), new Vector2(0, 0.5f), Alignment.MiddleLeft);
         view.m_AwayTeamValueBonusContent = Row("AwayBonuses", line.Node, new Vector2(500, -105), new Vector2(1, 0.5f), Alignment.MiddleRight);
-        view.m_FxHomeTeamValueBonus = MatchOverlayLook.Text("HomeBonusPop", line.Node, "", 54f, MatchOverlayLook.Chance, new Vector2(200, 70), new Vector2(-120, 30));
-        view.m_FxAwayTeamValueBonus = MatchOverlayLook.Text("AwayBonusPop", line.Node, "", 54f, MatchOverlayLook.Chance, new Vector2(200, 70), new Vector2(120, 30));
+        view.m_FxHomeTeamValueBonus = MatchOverlayLook.Text("HomeBonusPop", line.Node, "", 44f, MatchOverlayLook.Chance, BonusPopSize, new Vector2(-BonusPopX, 30));
+        view.m_FxAwayTeamValueBonus = MatchOverlayLook.Text("AwayBonusPop", line.Node, "", 44f, MatchOverlayLook.Chance, BonusPopSize, new Vector2(BonusPopX, 30));
         view.m_FxHomeTeamValueBonus.Node.SetActive(false);
         view.m_FxAwayTeamValueBonus.Node.SetActive(false);
         view.m_HomeIconLevel = MatchOverlayLook.Text("HomeLevel", line.Node, "", 30f, ClockColour, new Vector2(200, 40), new Vector2(-440, 110));
 
-        // The pre-match talk icons beside each value, with their count from two talks.
-        (view.m_HomePrematchTalkIcon, view.m_HomePrematchTalkIconLevel) = TalkIcon("HomeTalk", line.Node, new Vector2(-480, 30));
-        (view.m_AwayPrematchTalkIcon, view.m_AwayPrematchTalkIconLevel) = TalkIcon("AwayTalk", line.Node, new Vector2(480, 30));
+        // The pre-match talk icons between each value and its crest, with their count from two talks.
+        (view.m_HomePrematchTalkIcon, view.m_HomePrematchTalkIconLevel) = TalkIcon("HomeTalk", line.Node, new Vector2(-TalkIconX, 30));
+        (view.m_AwayPrematchTalkIcon, view.m_AwayPrematchTalkIconLevel) = TalkIcon("AwayTalk", line.Node, new Vector2(TalkIconX, 30));
 
         // The narrator speaks from this band: its sub-view, the names' highlights and the bubbles' containers below the band.
         var narration = UIFactory.CreateNode("Narration", band.Node);

@@ -108,7 +108,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
 
         if (!sold || view.m_CurrencyButton is not { } button) return;
         button.SetupCurrencyButton(true, HardCurrency >= Price, ExtensionsMethods.Translate(PurchaseKey), Price.ToString(CultureInfo.InvariantCulture), false);
-        button.CurrencyIcon = HardCurrencyIcon;
+        button.Currency = CurrencyType.HC;
         button.OnClicked += TryPurchase;
         m_Hc = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
         m_Hc?.OnAmountChange.Add(RefreshHc);

@@ -109,6 +109,7 @@ public sealed partial class StadiumPopUpController
         m_ShownEnoughHC = enough;
         m_View?.CooldownHcButton?.SetupCurrencyButton(true, enough, ExtensionsMethods.Translate(CooldownHCButtonKey),
             m_CooldownNeededHC.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+        if (m_View?.CooldownHcButton is { } button) button.Currency = CurrencyType.HC;
     }
 
     public void RefreshAdsButton()

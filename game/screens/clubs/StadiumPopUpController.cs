@@ -351,6 +351,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
         bool freeFlag = m_GlobalGSH?.UserInfos?.HasFreeStadiumUpgradeAvailable ?? false;
         view.AnimKeyIsFtue = freeFlag;
         var button = view.UpgradeButton;
+        if (button != null) button.Currency = CurrencyType.SC;
         if (m_ClubMC?.FreeStadiumUpgradeOffered() ?? false)
         {
             m_UpgradeNeededSCs = 0;

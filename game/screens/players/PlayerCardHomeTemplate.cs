@@ -28,6 +28,8 @@ public static class PlayerCardHomeTemplate
     /// portrait pitch leave every name clear only at this size. The card's state machine holds it.
     /// </summary>
     public const float PitchScale = 0.85f;
+    /// <summary>A card's size on the club's poster.</summary>
+    public const float PosterScale = 0.74f;
     /// <summary>Where the soft-cash bubble stands, from the card's centre (unscaled).</summary>
     public const float BubbleY = Height * 0.5f - 30f;
     /// <summary>Where the cycle's "+" starts rising: under the bubble, inside the card, clear of the name at its foot.</summary>
@@ -162,6 +164,10 @@ public static class PlayerCardHomeTemplate
         };
         foreach (var trigger in transfers) b.Trigger(trigger);
         b.Layer("Base").State("Idle", Hold("Card_Idle", ("", AnimatedProperty.ScaleX, PitchScale), ("", AnimatedProperty.ScaleY, PitchScale)), isDefault: true);
+        // The poster's look: smaller, so the four lines of a formation stand apart on its shorter pitch.
+        b.State("Share", Hold("Card_Share", ("", AnimatedProperty.ScaleX, PosterScale), ("", AnimatedProperty.ScaleY, PosterScale)))
+            .Transition("Idle", "Share", TransitionCondition.If(PlayerCardHomeView.AKEY_SHARE_MODE))
+            .Transition("Share", "Idle", TransitionCondition.IfNot(PlayerCardHomeView.AKEY_SHARE_MODE));
         foreach (var trigger in transfers)
         {
             bool special = trigger == PlayerCardHomeView.AKEY_IS_NEW_SPECIAL_PLAYER;

@@ -169,7 +169,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         if (view.m_CurrencyButton is { } button)
         {
             button.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(ButtonKey), price, m_SpecialPlayerFtue);
-            MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+            button.Currency = CurrencyType.HC;
         }
         RefreshHC(0d);
     }

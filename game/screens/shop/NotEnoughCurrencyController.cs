@@ -109,7 +109,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         var button = m_View?.m_CurrencyButton;
         if (button == null) return;
         button.SetupCurrencyButton(true, HardCurrency >= m_Price, ExtensionsMethods.Translate(BuyBPTitleKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
-        Game.Components.Look.MatchItemArt.HardCurrencyPrice(m_View?.AssetBank, button);
+        button.Currency = CurrencyType.HC;
     }
 
     private double HardCurrency => m_CurrencyGSH?.GetAmount(CurrencyType.HC) ?? 0d;

@@ -214,7 +214,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     {
         view.SetText(view.m_EnergyGainHc, ExtensionsMethods.Translate(AddKey, system.HcPurchaseEnergyGain.ToString(CultureInfo.InvariantCulture)));
         view.m_HcButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), system.HcPurchaseEnergyCost.ToString(CultureInfo.InvariantCulture), false);
-        Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.m_HcButton);
+        if (view.m_HcButton != null) view.m_HcButton.Currency = CurrencyType.HC;
     }
 
     public void RefreshHcButton(double _)

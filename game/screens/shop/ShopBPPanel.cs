@@ -70,7 +70,7 @@ public sealed class ShopBPPanel : ShopSection
         if (part.m_CurrencyButton is { } button)
         {
             button.SetupCurrencyButton(true, (int)Amount(CurrencyType.HC) >= m_Product.m_Cost, ExtensionsMethods.Translate(ButtonKey), m_Product.m_Cost.ToString(CultureInfo.InvariantCulture), false);
-            Game.Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
+            button.Currency = CurrencyType.HC;
         }
         part.ExtraDisplayed = m_Product.m_ExtraDisplayed > 0;
         part.m_ExtraText?.Node.SetActive(part.ExtraDisplayed);

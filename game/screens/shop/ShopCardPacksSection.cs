@@ -58,7 +58,7 @@ public sealed class ShopCardPacksSection : ShopSection
             if (cell.m_CurrencyButton is { } button)
             {
                 button.SetupCurrencyButton(true, Amount(CurrencyType.HC) >= cost, string.Empty, cost.ToString(CultureInfo.InvariantCulture), false);
-                Game.Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
+                button.Currency = CurrencyType.HC;
                 button.OnClicked += (_, _) => OpenConfirmation(id);
             }
         }

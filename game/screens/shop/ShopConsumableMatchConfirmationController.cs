@@ -108,7 +108,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         int id = m_Product.Id;
         m_WantedQuantity = 1;
         view.CurrencyButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyTitleKey), m_Product.CostInShop.ToString(CultureInfo.InvariantCulture), false);
-        Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.CurrencyButton);
+        if (view.CurrencyButton != null) view.CurrencyButton.Currency = CurrencyType.HC;
         view.TitleKey(id);
         view.DescriptionKey(id);
         view.IconKey(id);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -58,7 +59,7 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             if (buy != null)
             {
                 buy.SetupCurrencyButton(true, (m_Refills?.HardCurrency ?? 0d) >= m_Price, ExtensionsMethods.Translate(BuyKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
-                Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, buy);
+                buy.Currency = CurrencyType.HC;
                 buy.OnClicked += GetUnlimitedMatches;
             }
             view.OnCloseClicked.AddListener(Cancel);

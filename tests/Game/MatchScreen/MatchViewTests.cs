@@ -41,6 +41,21 @@ public sealed class MatchViewTests : IDisposable
         Assert.Equal(text, View.m_FxHomeTeamValueBonus!.Text);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(-0.4f)]
+    public void A_bonus_under_half_a_percent_pops_up_nothing_and_queues_nothing(float percentage)
+    {
+        View.AddQueueToTriggerBonusAnimations(home: true, percentage);
+        Assert.False(View.IsBonusBusy(true));
+
+        View.AddQueueToTriggerBonusAnimations(true, 5f);
+        View.AddQueueToTriggerBonusAnimations(true, percentage);
+        Assert.Equal("+5%", View.m_FxHomeTeamValueBonus!.Text);
+        Assert.Empty(View.QueuedBonuses(true));
+    }
+
     [Fact]
     public void A_second_bonus_of_a_side_waits_for_the_first_pop_up_and_the_other_side_plays_at_once()
     {

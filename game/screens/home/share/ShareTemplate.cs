@@ -39,6 +39,7 @@ public static class ShareTemplate
         var pitchArea = UIFactory.CreateNode("PitchArea", root);
         pitchArea.Set(Vector2.Zero, Vector2.One, new Vector2(0, (BottomBand - TopBand) / 2), new Vector2(-40, -(TopBand + BottomBand)), new Vector2(0.5f, 0.5f));
         var pitch = HomeTemplate.Pitch(pitchArea.Node);
+        pitch.Field.m_Data = PitchLayout();
         view.m_HomeFieldUi = pitch.Field;
         view.m_Slots = pitch.Slots;
         view.m_playerList = pitch.Players.Node.Get<ListView_Old>();
@@ -79,6 +80,20 @@ public static class ShareTemplate
             .Build(), out _);
         view.m_Animator = wrapper;
     }
+
+    /// <summary>
+    /// The poster's pitch between its bands: shorter than the hub's, so the pitch takes all of it and the team most of
+    /// it, and the cards in their share look are drawn smaller: the four lines of a formation stand apart, every
+    /// card and name whole.
+    /// </summary>
+    public static HomeFieldUIData PitchLayout() => new()
+    {
+        m_WantedFieldYOffset = 0f,
+        m_WantedFieldYScale = 1f,
+        m_WantedTeamXScale = 0.92f,
+        m_WantedTeamYScale = 0.88f,
+        m_WantedTeamYOffset = 0f,
+    };
 
     private static Node Band(Node root, string name, Vector2 anchor, float height)
     {

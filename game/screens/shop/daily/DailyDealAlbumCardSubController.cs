@@ -75,7 +75,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         if (button != null)
         {
             button.SetupCurrencyButton(true, (m_HardCurrency?.Amount ?? 0d) >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
-            MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+            button.Currency = CurrencyType.HC;
             button.OnClicked += OpenConfirmation;
         }
         m_HcListener = RefreshHc;

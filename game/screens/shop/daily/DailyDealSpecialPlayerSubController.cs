@@ -72,7 +72,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         if (view.m_CurrencyButton is { } button)
         {
             button.SetupCurrencyButton(true, hc >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
-            MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+            button.Currency = CurrencyType.HC;
             button.OnClicked += OpenConfirmation;
         }
         m_HcListener = RefreshHc;

@@ -66,7 +66,7 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
             if (view.m_CurrencyButton is { } button)
             {
                 button.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), m_Cost.ToString(CultureInfo.InvariantCulture), false);
-                MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+                button.Currency = CurrencyType.HC;
                 button.OnClicked += TryPurchaseDeal;
             }
             m_HcListener = RefreshHC;
