@@ -170,9 +170,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         m_View?.UpdateAlbumCompletion(m_Owned, Total);
         UpdateProgress();
         UpdateJoker(0d);
-        if (m_Collection == null || m_Collection.GetAlbumSeenProgress(m_AlbumId) == m_Owned) return;
-        m_Collection.SetAlbumSeenProgress(m_AlbumId, m_Owned);
-        m_UserMc?.Save(true);
+        m_AlbumMc?.SeeAlbumProgress(m_AlbumId, m_Owned);
     }
 
     /// <summary>
@@ -214,9 +212,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         if (view == null) return;
         view.IsDetail = true;
         UpdateDetail(view, cardId);
-        if (m_Collection == null || m_Collection.CardDetailDiscovered) return;
-        m_Collection.CardDetailDiscovered = true;
-        m_UserMc?.Save(true);
+        m_AlbumMc?.DiscoverCardDetail();
     }
 
     private void UpdateDetail(AlbumCardsPopUpView view, int cardId)

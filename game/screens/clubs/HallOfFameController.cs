@@ -50,8 +50,7 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_ActiveClubsList = m_GlobalGSH?.m_ActiveClubsHandlers ?? new();
         m_ArchivedClubsList = m_GlobalGSH?.m_ArchivedClubsHandlers ?? new();
-        if (m_GlobalGSH?.UserInfos is { } infos) infos.HallOfFameOpened++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.CountHallOfFameOpened();
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.HallOfFame);
         return base.PreOpenProcess(report);
     }

@@ -106,12 +106,7 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
     /// <summary>The close button and the back key: the unread results are seen, the popup closes.</summary>
     public void CloseMe()
     {
-        var league = m_LeagueMC;
-        if (league != null && league.HasUnreadMatches)
-        {
-            league.MarkUnreadMatchesAsRead();
-            Mediators.GetMC<UserManagementMC>()?.Save(false);
-        }
+        m_LeagueMC?.ReadUnreadMatches();
         Close(this, false);
     }
 

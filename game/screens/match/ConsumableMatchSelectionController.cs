@@ -185,19 +185,9 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
     {
         if (m_Closing) return;
         m_Closing = true;
-        var infos = m_GlobalGSH?.UserInfos;
-        if (infos != null)
-        {
-            var equipped = infos.MatchConsumablesEquipped;
-            foreach (var slot in m_SlotsList)
-            {
-                while (equipped.Count < slot.Slot.SlotId) equipped.Add(-1);
-                equipped[slot.Slot.SlotId - 1] = slot.Slot.MatchConsumableId;
-            }
-        }
+        var chosen = m_SlotsList.Select(s => (s.Slot.SlotId, s.Slot.MatchConsumableId)).ToList();
         Unsubscribe();
-        m_ConsumablesMC?.CompleteReminder();
-        m_UserMC?.Save(true);
+        m_ConsumablesMC?.EquipMatchConsumables(chosen);
         if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Close, 1f);
         Close(this, false);
     }

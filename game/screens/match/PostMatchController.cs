@@ -146,8 +146,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         using var unit = m_Settlement?.OpenUnit();
         if (HasMatchData) Book(m_MatchResultsData!);
         Step(BookingStep.Save);
-        if (m_Settlement != null) m_Settlement.CreditRevenues();
-        else Mediators.GetMC<UserManagementMC>()?.Save(true);
+        m_Settlement?.CreditRevenues();
     }
 
     private void Book(MatchResultsData results)
@@ -160,23 +159,14 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         int user = results.IsUserHome ? goals[0] : goals[1];
         int other = results.IsUserHome ? goals[1] : goals[0];
         m_MatchMC?.UpdateUnfairResult(match.TeamValueRatio, user, other);
-        if (m_ConsumablesMc?.HasTeamBoosterEquipped() == true)
-        {
-            Step(BookingStep.TeamBooster);
-            m_ConsumablesMc.DecrementTeamBooster();
-        }
+        if (m_ConsumablesMc?.HasTeamBoosterEquipped() == true) Step(BookingStep.TeamBooster);
+        m_Settlement?.UseTeamBooster();
         var analytics = Services.Get<AnalyticsTP>();
         bool qualifying = match.IsFtueMatch && match.FtueMatchData?.m_ScriptedMatchId == 0;
         if (!qualifying)
         {
             Step(BookingStep.Counters);
-            if (m_GlobalGSH?.User is { } u) u.LostLastMatch = user < other;
-            if (m_GlobalGSH?.UserInfos is { } infos)
-            {
-                infos.NbMatchPlayed++;
-                infos.NbMatchFinished++;
-            }
-            m_ConsumablesMc?.TryResetReminderAfterMatch();
+            m_Settlement?.CountPlayedMatch(user < other);
             Step(BookingStep.RegisterMatchResult);
             m_Settlement?.RegisterResult();
             Step(BookingStep.FirstMatchTrigger);
@@ -240,13 +230,9 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         if (m_Credited) return;
         m_Credited = true;
         if (IsDebugOnly) return;
-        var best = m_MatchResultsData?.BestPlayers;
-        if (HasMatchData && best != null)
-        {
+        if (HasMatchData && m_MatchResultsData?.BestPlayers is { } best)
             m_MatchMC?.DebugLog("PostMatch: registering BestPlayers (x" + best.Count + ") Duration : bonus = " + m_TotalBestPlayersSCBoostDuration + "s");
-            if (best.Count > 0) m_MatchMC?.SetBonusIncomeToPlayers(best, m_TotalBestPlayersSCBoostDuration);
-        }
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        m_Settlement?.BoostBestPlayers(m_TotalBestPlayersSCBoostDuration);
     }
 
     /// <summary>The back-home button: credits, lets income run again and opens the hub after the match.</summary>

@@ -369,11 +369,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         if (consumables == null || ftue == null) return;
         if (consumables.HasTeamBoosterEquipped())
         {
-            if (!ftue.IsStepValidated(FtueCheckTypes.TeamBoosterReminder))
-            {
-                consumables.CompleteTeamBoosterReminder();
-                Mediators.GetMC<UserManagementMC>()?.Save(true);
-            }
+            consumables.TryCompleteTeamBoosterReminder();
             return;
         }
         string opponent = m_MatchData.BotClub?.Club.ClubName ?? string.Empty;
@@ -398,7 +394,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         popup.OnPopupClose += OnTeamBoosterPanelClose;
         m_TeamBoosterController = popup;
         GoTo(popup);
-        m_ConsumablesMC?.CompleteTeamBoosterReminder();
+        m_ConsumablesMC?.TryCompleteTeamBoosterReminder();
         m_TeamBoosterPanelOpen = true;
         RefreshTeamBoosterReminderDisplay();
     }

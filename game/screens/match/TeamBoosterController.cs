@@ -47,7 +47,6 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_UserMC = Mediators.GetMC<UserManagementMC>();
         m_ConsumablesMC = Mediators.GetMC<ConsumablesMC>();
-        m_UserMC?.Save(true);
         return base.PreOpenProcess(report);
     }
 

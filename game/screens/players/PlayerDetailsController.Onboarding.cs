@@ -1,3 +1,4 @@
+using Game.Mediators;
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
@@ -70,10 +71,7 @@ public sealed partial class PlayerDetailsController
     {
         if (m_View != null) m_View.OnEndSpecialPlayerFirstTimeHelper -= EndSpecialPlayerFirstTimeHelper;
         m_FirstTimeHelperListened = false;
-        var ftue = m_GlobalGSH?.Ftue;
-        if (ftue == null || ftue.SpecialPlayerDetailSeen) return;
-        ftue.SpecialPlayerDetailSeen = true;
-        m_UserMc?.Save(true);
+        Mediators.GetMC<FtueManagementMC>()?.SeeSpecialPlayerDetail();
     }
 
     public void PlayReplaceHighlight() => m_View?.PlayReplaceHighlight();

@@ -147,9 +147,7 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         // The choices and the signing they lead to reach the store together.
         using (m_UserMc?.DeferSaves())
         {
-            var infos = m_GlobalGsh?.UserInfos;
-            if (infos != null) infos.LastSpecialPlayerPositionsChosen = new List<int>(m_PositionsChosen);
-            m_UserMc?.Save(true);
+            Mediators.GetMC<ClubManagementMC>()?.ChooseSpecialPlayerPositions(m_PositionsChosen);
             Close();
             m_OnConfirm?.Invoke();
         }

@@ -1,3 +1,4 @@
+using Game.Mediators;
 using System.Collections;
 using System.Globalization;
 using Framework.Core.MVC.Bases;
@@ -222,8 +223,7 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         if (!m_IsInFtue) return;
         m_IsInFtue = false;
         if (m_View != null) m_View.IsFtue = false;
-        m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.SpecialPlayerCollectionDisplayedOnce)?.CompleteCheck();
-        m_UserMc?.Save(true);
+        Mediators.GetMC<FtueManagementMC>()?.CompleteCheck(FtueCheckTypes.SpecialPlayerCollectionDisplayedOnce);
         foreach (var slot in m_PlayerCardContainers) slot.OwnedCard?.TryKillCollectionFtue();
     }
 

@@ -27,7 +27,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     public const int RefusalConfirmationTypeId = 1;
 
     public Action<bool>? OnConsentPopupClosed;
-    private LocalUserGSH? m_LocalSave;
     private AnalyticsTP? m_Analytics;
     private readonly bool m_WaitBeforeClose;
     private GDPRSubCH? m_Type;
@@ -55,7 +54,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
-        m_LocalSave = GameSave.GetGSH<LocalUserGSH>();
         m_Analytics = Services.Get<AnalyticsTP>();
         m_Type = Config.GetCH<ServiceGlobalsCH>()?.m_GDPRTypeHandler.FirstOrDefault(t => t.IsActive);
         m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.GDPRPopup);
@@ -110,12 +108,8 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     {
         if (Answer.HasValue) return;
         Answer = agree;
-        if (m_LocalSave != null) m_LocalSave.GDPRState = agree ? GDPRState.Accepted : GDPRState.Refused;
-        else Engine.Core.Log.Error("ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start");
-        m_Analytics?.RenewConsent(agree);
-        m_Analytics?.SimpleEventWithTimePlayed(agree ? AnalyticsTP.EventType.gdprScreenValidated : AnalyticsTP.EventType.gdprScreenRefused);
+        Mediators.GetMC<UserManagementMC>()?.AnswerConsentPopup(agree);
         OnConsentPopupClosed?.Invoke(agree);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
         if (m_WaitBeforeClose) m_View?.StartClose();
         else Close(this, false);
     }

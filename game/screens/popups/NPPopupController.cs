@@ -70,8 +70,7 @@ public sealed class NPPopupController : DelayViewController<NPPopupView>
     {
         if (m_Closing) return;
         m_Closing = true;
-        if (m_ServiceSubData != null) m_ServiceSubData.NbNPPopupShown++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<LocalNotificationMC>()?.ClosePrePrompt();
         Close(this, false);
     }
 

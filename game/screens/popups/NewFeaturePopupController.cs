@@ -43,8 +43,7 @@ public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePo
     {
         if (m_Closing) return;
         m_Closing = true;
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.EndTrigger(FtueCheckTypes.NewFeaturePopup);
         m_OnClose?.Invoke();
         Close(this, false);
     }

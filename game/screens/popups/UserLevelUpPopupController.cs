@@ -247,9 +247,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (m_Confirmed) return;
         m_Confirmed = true;
         var users = Mediators.GetMC<UserManagementMC>();
-        var pack = users?.ConfirmLevelUp(m_Reward, m_HCReward, m_CardPackId);
-        Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
-        users?.Save(true);
+        var pack = users?.CollectLevelUp(m_Reward, m_HCReward, m_CardPackId);
         Close(this, false);
         // Credited and saved with the level-up: now it is shown, then the packs kept for the user until an album opened.
         if (pack != null) m_AlbumMC?.ShowCardOpening(pack, () => m_AlbumMC?.TryShowQueuedCardPacks());

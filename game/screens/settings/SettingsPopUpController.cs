@@ -256,30 +256,12 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
 
     // ---- Switches: each change is kept at once, so a game killed with the popup open keeps it
 
-    public void EnableMusic(bool value)
-    {
-        if (m_LocalUser != null) m_LocalUser.HasMusic = value;
-        Analytics?.EventMusicSwitched(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
-    }
+    public void EnableMusic(bool value) => Mediators.GetMC<UserManagementMC>()?.SetMusic(value);
 
-    public void EnableSFX(bool value)
-    {
-        if (m_LocalUser != null) m_LocalUser.HasSFX = value;
-        Analytics?.EventSFXSwitched(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
-    }
+    public void EnableSFX(bool value) => Mediators.GetMC<UserManagementMC>()?.SetSfx(value);
 
     /// <summary>The choice is recorded; turned on while the device was never asked, the device's own prompt follows.</summary>
-    public void EnableNotifications(bool value)
-    {
-        if (ServicesSave != null) ServicesSave.NPPopupStates = value ? NPPopupStates.Accepted : NPPopupStates.Refused;
-        if (value && Services.Get<LocalNotificationsTP>()?.GetPermissionStatus() == LocalNotifPermissionStatus.NotRequested)
-            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
-        Analytics?.EventSettingsNotificationStatusUpdated(value);
-        Analytics?.EventNotificationStatusUpdated(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
-    }
+    public void EnableNotifications(bool value) => Mediators.GetMC<UserManagementMC>()?.SetNotifications(value);
 
     // ---- Actions
 
@@ -401,7 +383,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         // A store that never answers would keep the closed popup listening.
         if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;
         if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= CloseQuick;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        Mediators.GetMC<UserManagementMC>()?.KeepSettings();
         base.Destroy();
     }
 }

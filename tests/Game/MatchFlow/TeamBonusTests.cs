@@ -1,3 +1,4 @@
+using Game.Mediators.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;

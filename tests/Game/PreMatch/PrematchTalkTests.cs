@@ -1,5 +1,6 @@
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Game.Mediators.Match;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.View;
 using Game.Screens.Home;

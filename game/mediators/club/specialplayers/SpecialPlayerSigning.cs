@@ -103,6 +103,13 @@ public sealed class SpecialPlayerSigning
         return discount == null ? row.CostDailyDeals : InGameEventManagementMC.SpDiscountPrice(discount);
     }
 
+    /// <summary>The line-up slots chosen for the players about to be signed (a jersey each, -1 for the collection), saved at once.</summary>
+    public void ChooseSpecialPlayerPositions(IReadOnlyList<int> jerseys)
+    {
+        if (m_Links.GlobalGsh?.UserInfos is { } infos) infos.LastSpecialPlayerPositionsChosen = new List<int>(jerseys);
+        m_Links.UserMc?.Save(true);
+    }
+
     public bool TrySignSpecialPlayerFromPositionSelection(PlayerSubGSH newPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
         InGameEventInstanceSpDiscountSubGSH? discount = null) =>
         TrySignSpecialPlayerFromPositionSelection(new List<PlayerSubGSH> { newPlayer }, source, onEndFlow, isFree, delayedFlow, discount);

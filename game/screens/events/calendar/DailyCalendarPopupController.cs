@@ -106,8 +106,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         TryStartReset();
         StartCorouterRoutine(CollectionFlowOnOpen());
 
-        m_Calendar.OnOpen();
-        m_UserMc?.Save(true);
+        m_RewardMc.OpenCalendar();
         Services.Get<AnalyticsTP>()?.EventDailyCalendarOpened(m_Calendar.LastIncrementedWeekNb, m_Calendar.CurrentCompletionDay,
             m_RewardMc.HasCollectedDailyGiftToday(), m_Calendar.IsMonthCompleted, m_Calendar.IsMonthCollected);
     }

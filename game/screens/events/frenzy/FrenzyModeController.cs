@@ -141,10 +141,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
 
     public void FrenzyModeFTUECompleted(bool isNeverShowAgainChecked)
     {
-        if (isNeverShowAgainChecked) m_GlobalGsh?.Ftue?.ValidateStep(FtueCheckTypes.FrenzyMode);
-        var infos = m_GlobalGsh?.UserInfos;
-        if (infos != null) infos.NbFrenzyTutorialShown++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.EndFrenzyTutorial(isNeverShowAgainChecked);
     }
 
     public void CollectAmountInChest(double amount)
@@ -169,13 +166,9 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         if (m_Paid) return;
         m_Paid = true;
         double upgrade = m_Recap?.UpgradeFactor ?? 1d;
-        m_Club.FrenzyChestAmount *= upgrade * multiplier;
-        Paid = m_Club.FrenzyChestAmount;
+        Paid = Mediators.GetMC<ClubManagementMC>()?.CollectFrenzyWin(m_Row, upgrade * multiplier) ?? 0d;
         PaidMultiplier = multiplier;
         if (m_View != null) m_View.AmountCollected = DisplayForm(Paid);
-        var clubs = Mediators.GetMC<ClubManagementMC>();
-        clubs?.CollectFrenzyChest();
-        clubs?.SpecialCollectionEventDone(m_Row);
         // A quiet moment after a won event: the automatic popups may offer theirs.
         Mediators.GetMC<ServicesMC>()?.SendEvent(FrenzyRecapController.IsDaily(m_Row.FrenzyModeConfigID) ? PopupEvent.SpecialCollectionEventDaily : PopupEvent.SpecialCollectionEvent);
         m_View?.RecapPopupCollected();

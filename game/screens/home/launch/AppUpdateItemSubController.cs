@@ -71,11 +71,7 @@ public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubV
             return;
         }
         GoTo(new AppMandatoryUpdatePopupController());
-        if (!m_User.GetIfClickedOnAppUpdate(m_Version))
-        {
-            m_User.SetClickedOnAppUpdate(m_Version);
-            Mediators.GetMC<UserManagementMC>()?.Save(true);
-        }
+        Mediators.GetMC<UserManagementMC>()?.MarkAppUpdateClicked(m_Version);
         RefreshView();
     }
 

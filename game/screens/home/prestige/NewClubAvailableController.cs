@@ -84,8 +84,7 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         if (!m_HasSeenClubScreen)
         {
             view.SetStateView(State.AppearFirstTime);
-            m_SelectedClub.HasSeenNewClubScreen = true;
-            UserManagement?.Save(true);
+            ClubManagement?.MarkNewClubScreenSeen(m_SelectedClub);
             m_OnShowFirstTime?.Invoke();
         }
 
@@ -150,17 +149,13 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         if (m_Moved || m_Destroyed) return;
         m_Moved = true;
         m_View?.SetStateView(State.ValidatePopup);
-        Mediators.GetMC<FtueManagementMC>()?.ResetTrigger(FtueCheckTypes.CountrySelection);
-        Services.Get<AnalyticsTP>()?.EventClubCreated(m_NextClubNumber, m_SelectedClub.FinalTeamValueRounded);
-        ClubManagement?.CreateNewClubPrestige(m_NextClubNumber, -1);
-        UserManagement?.Save(true);
+        ClubManagement?.PrestigeToNewClub(m_NextClubNumber, m_SelectedClub.FinalTeamValueRounded);
         m_View?.PlayCutSceneLoop();
     }
 
     public void ValidateCutScene()
     {
         if (!m_Moved) return;
-        UserManagement?.Save(true);
         UserManagement?.RestartRouting(true);
     }
 

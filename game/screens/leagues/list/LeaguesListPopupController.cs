@@ -188,14 +188,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     private bool StartChosenLeague(int leagueLevel)
     {
         if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
-        m_LeagueMC?.ResetCurrentLeague(leagueLevel);
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
-        var analytics = Services.Get<AnalyticsTP>();
-        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
-        analytics?.EventLeagueStarted(leagueLevel);
-        var local = GameSave.GetGSH<LocalUserGSH>();
-        if (local != null) local.FirstLeagueStarted = true;
-        m_UserMc?.Save(true);
+        m_LeagueMC?.StartFirstLeague(leagueLevel);
         return true;
     }
 
