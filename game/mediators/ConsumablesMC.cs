@@ -61,7 +61,7 @@ public class ConsumablesMC : MediatorController
     public List<MatchConsumableSlot> MatchConsumableSlots { get; } = new();
 
     /// <summary>Raised after a booster is equipped.</summary>
-    public Action? OnTeamBoosterEquipped;
+    public event Action? OnTeamBoosterEquipped;
 
     private UserInfosSubGSH? Infos => m_GlobalGsh?.UserInfos;
     private CurrencyContainerSubGSH? Currencies => m_GlobalGsh?.User?.Currency;

@@ -60,7 +60,7 @@ public class FtueManagementMC : MediatorController
     /// <summary>The step whose helper was shown has been validated.</summary>
     public event Action? OnFtueCheckComplete;
 
-    public Action? OnSpecialPlayerFtueTriggered;
+    public event Action? OnSpecialPlayerFtueTriggered;
 
     public bool IsCurrentStep => m_CurrentFtueStep != null;
 

@@ -1,6 +1,6 @@
-using Framework.Services.Analytics;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;

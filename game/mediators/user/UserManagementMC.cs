@@ -1,5 +1,3 @@
-using Framework.Services.Notifications;
-using Game.Mediators.LocalNotifications;
 using System.Collections;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
@@ -12,6 +10,7 @@ using Framework.Services.Consent;
 using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Framework.Services.Notifications;
 using Framework.Services.RemoteConfig;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -21,6 +20,7 @@ using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Albums;
+using Game.Mediators.LocalNotifications;
 using Game.Mediators.Services;
 using static Framework.Services.Ads.AdsTPInfos;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
@@ -323,7 +323,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 
     public int GetTotalEnergy() => m_Energy.GetTotalEnergy();
     /// <summary>The energy capacity changed (its upgrade was bought): what shows it reads it again.</summary>
-    public Action? OnMaxEnergyRefresh;
+    public event Action? OnMaxEnergyRefresh;
+    internal void RaiseMaxEnergyRefresh() => OnMaxEnergyRefresh?.Invoke();
     public bool IsEnergyScenario => m_Energy.IsEnergyScenario;
     public void RecoverEnergyPoint() => m_Energy.RecoverEnergyPoint();
     internal void UpdateEnergy() => m_Energy.UpdateEnergy();

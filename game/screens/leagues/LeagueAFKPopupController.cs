@@ -67,7 +67,7 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked += CloseMe;
+            Subscriptions.Listen(view, s => s.OnCloseClicked += CloseMe, s => s.OnCloseClicked -= CloseMe);
             view.Title = LeagueAFKPopupView.TitleKey;
             var config = m_League?.LeagueConfig;
             if (config != null)
@@ -77,8 +77,8 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
             }
             var club = GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
             if (club != null) view.CountryCode = club.CountryTag ?? string.Empty;
-            view.OnInfosTooltipPreLaunched += FillInfosTooltip;
-            view.AddListenerOnBackButtonPressed(CloseMe);
+            Subscriptions.Listen(view, s => s.OnInfosTooltipPreLaunched += FillInfosTooltip, s => s.OnInfosTooltipPreLaunched -= FillInfosTooltip);
+            Subscriptions.ListenBackKey(view, CloseMe);
         }
         base.OnViewReady();
     }
@@ -112,13 +112,6 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked -= CloseMe;
-            view.OnInfosTooltipPreLaunched -= FillInfosTooltip;
-            view.RemoveListenerOnBackButtonPressed(CloseMe);
-        }
         var onClose = m_OnClose;
         m_OnClose = null;
         onClose?.Invoke();

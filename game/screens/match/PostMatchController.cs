@@ -190,16 +190,16 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         base.OnViewReady();
         OnEndGame?.Invoke();
         var view = m_View;
-        if (m_MatchMC != null) m_MatchMC.CallNewMatch += ForceClose;
+        Subscriptions.Listen(m_MatchMC, s => s.CallNewMatch += ForceClose, s => s.CallNewMatch -= ForceClose);
         if (view == null) return;
-        view.OnBackHome.AddListener(BackToOrigin);
-        view.OnPlayAgain.AddListener(PlayAgain);
-        view.OnNextScreen.AddListener(NextScreen);
+        Subscriptions.Listen(view.OnBackHome, BackToOrigin);
+        Subscriptions.Listen(view.OnPlayAgain, PlayAgain);
+        Subscriptions.Listen(view.OnNextScreen, NextScreen);
         view.CanPlayAgain(AskNextMatch() != null);
         SetRevenueScreen();
         view.NbRewardedPlayers = m_MatchResultsData?.BestPlayers.Count ?? 0;
         view.Step = m_CurrentStep;
-        view.OnNextScreen.AddListener(SetRewardScreen);
+        Subscriptions.Listen(view.OnNextScreen, SetRewardScreen);
         WireAdverts(view);
         UpdateAdContext();
         RefreshReward();
@@ -286,15 +286,9 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
 
     public override void Destroy()
     {
-        if (m_MatchMC != null) m_MatchMC.CallNewMatch -= ForceClose;
         var view = m_View;
         if (view != null)
         {
-            view.OnBackHome.RemoveListener(BackToOrigin);
-            view.OnPlayAgain.RemoveListener(PlayAgain);
-            view.OnNextScreen.RemoveListener(NextScreen);
-            view.OnNextScreen.RemoveListener(SetRewardScreen);
-            view.SetPlayerCard -= SetRewardCard;
             view.ClearSetPlayerCards();
         }
         UnwireAdverts(view);

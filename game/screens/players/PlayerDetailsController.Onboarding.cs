@@ -1,8 +1,8 @@
-using Game.Mediators;
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data.Configurations.Progression;
+using Game.Mediators;
 using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Players;
@@ -63,7 +63,7 @@ public sealed partial class PlayerDetailsController
         var ftue = m_GlobalGSH?.Ftue;
         if (view == null || ftue == null || ftue.SpecialPlayerDetailSeen || !m_PlayerData.IsSpecialPlayer || m_FirstTimeHelperListened) return;
         m_FirstTimeHelperListened = true;
-        view.OnEndSpecialPlayerFirstTimeHelper += EndSpecialPlayerFirstTimeHelper;
+        Subscriptions.Listen(view, v => v.OnEndSpecialPlayerFirstTimeHelper += EndSpecialPlayerFirstTimeHelper, v => v.OnEndSpecialPlayerFirstTimeHelper -= EndSpecialPlayerFirstTimeHelper);
         view.StartSpecialPlayerFirstTimeHelper();
     }
 

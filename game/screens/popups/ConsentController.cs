@@ -67,10 +67,10 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         if (view != null)
         {
             ShowType(m_Type);
-            view.AgreeClicked.AddListener(AcceptConsent);
-            view.RefuseClicked.AddListener(RefusedConsent);
-            view.URL1Clicked.AddListener(GoToURL1);
-            view.URL2Clicked.AddListener(GoToURL2);
+            Subscriptions.Listen(view.AgreeClicked, AcceptConsent);
+            Subscriptions.Listen(view.RefuseClicked, RefusedConsent);
+            Subscriptions.Listen(view.URL1Clicked, GoToURL1);
+            Subscriptions.Listen(view.URL2Clicked, GoToURL2);
         }
         base.OnViewReady();
     }
@@ -135,14 +135,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
             var closed = OnConsentPopupClosed;
             OnConsentPopupClosed = null;
             closed?.Invoke(false);
-        }
-        var view = m_View;
-        if (view != null)
-        {
-            view.AgreeClicked.RemoveListener(AcceptConsent);
-            view.RefuseClicked.RemoveListener(RefusedConsent);
-            view.URL1Clicked.RemoveListener(GoToURL1);
-            view.URL2Clicked.RemoveListener(GoToURL2);
         }
         base.Destroy();
     }

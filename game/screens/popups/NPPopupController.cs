@@ -34,10 +34,10 @@ public sealed class NPPopupController : DelayViewController<NPPopupView>
         if (view == null) return;
         int before = Config.GetCH<ServiceGlobalsCH>()?.m_NPPopupHandler?.NbNPPopupBeforeNeverAskAgain ?? int.MaxValue;
         view.ShowNeverAskAgain = (m_ServiceSubData?.NbNPPopupShown ?? 0) >= before;
-        view.ButtonNo.AddListener(RefuseNotification);
-        view.BackgroundButton.AddListener(RefuseNotification);
-        view.ButtonNeverAskAgain.AddListener(NeverAskAgain);
-        view.ButtonOk.AddListener(AcceptNotification);
+        Subscriptions.Listen(view.ButtonNo, RefuseNotification);
+        Subscriptions.Listen(view.BackgroundButton, RefuseNotification);
+        Subscriptions.Listen(view.ButtonNeverAskAgain, NeverAskAgain);
+        Subscriptions.Listen(view.ButtonOk, AcceptNotification);
         Analytics?.EventShowScreen(AnalyticsTP.ScreenName.NPPopup);
     }
 
@@ -77,14 +77,6 @@ public sealed class NPPopupController : DelayViewController<NPPopupView>
     public override void Destroy()
     {
         m_Closing = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.ButtonNo.RemoveListener(RefuseNotification);
-            view.BackgroundButton.RemoveListener(RefuseNotification);
-            view.ButtonNeverAskAgain.RemoveListener(NeverAskAgain);
-            view.ButtonOk.RemoveListener(AcceptNotification);
-        }
         base.Destroy();
     }
 }

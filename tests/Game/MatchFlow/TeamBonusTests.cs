@@ -1,10 +1,10 @@
-using Game.Mediators.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Match.Flow.Bonuses;
 using Game.Mediators;
+using Game.Mediators.Match;
 using Game.Screens.Match;
 using Xunit;
 

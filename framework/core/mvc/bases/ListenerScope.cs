@@ -45,11 +45,34 @@ public sealed class ListenerScope
         m_Releases.Add(() => unsubscribe(source));
     }
 
+    /// <summary>
+    /// The same with a handler held in a field: the handler given now is the one let go, whatever the field holds
+    /// by then (a controller often clears its fields in its own Destroy, before the scope closes).
+    /// </summary>
+    public void Listen<TSource, THandler>(TSource? source, THandler? handler, Action<TSource, THandler> subscribe, Action<TSource, THandler> unsubscribe)
+        where TSource : class where THandler : Delegate
+    {
+        if (source == null || handler == null) return;
+        subscribe(source, handler);
+        m_Releases.Add(() => unsubscribe(source, handler));
+    }
+
     /// <summary>A C# event: <paramref name="subscribe"/> runs now, <paramref name="unsubscribe"/> when the owner is destroyed.</summary>
     public void Listen(Action subscribe, Action unsubscribe)
     {
         subscribe();
         m_Releases.Add(unsubscribe);
+    }
+
+    /// <summary>
+    /// A scope for what is followed for a while (the timer of the moment, a view listened again): its owner closes
+    /// it when it follows something else, and it is closed with this scope at the latest.
+    /// </summary>
+    public ListenerScope Nested()
+    {
+        var nested = new ListenerScope();
+        m_Releases.Add(nested.Close);
+        return nested;
     }
 
     /// <summary>Lets every listener go, the last taken first.</summary>

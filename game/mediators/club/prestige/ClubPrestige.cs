@@ -1,5 +1,5 @@
-using Framework.Services.Analytics;
 using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;

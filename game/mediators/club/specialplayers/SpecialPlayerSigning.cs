@@ -80,7 +80,7 @@ public sealed class SpecialPlayerSigning
                 // His talent's tutorial uses: his first matches show it at the moments his skill names.
                 newPlayer.GeneratePlayerSkillFtueConsumables();
                 CheckSpecialPlayerDoublons();
-                m_Links.Club.OnSpecialPlayerBought?.Invoke();
+                m_Links.Club.RaiseSpecialPlayerBought();
             }
             var analytics = m_Links.Services.Get<AnalyticsTP>();
             if (pays) analytics?.EventSpPurchase(source, row.Id, (m_Links.GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) + price);

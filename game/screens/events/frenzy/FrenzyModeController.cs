@@ -66,7 +66,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
-        Mediators.GetMC<AlbumManagementMC>()?.CallCloseAlbumRewardWidgets?.Invoke();
+        Mediators.GetMC<AlbumManagementMC>()?.CloseAlbumRewardWidgets();
         var frenzy = Config.GetCH<FrenzyModeCH>();
         m_FtueCh = Config.GetCH<FtueCH>();
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
@@ -128,13 +128,13 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         if (view != null)
         {
             view.AmountCollected = FrenzyModeView.StartAmount;
-            view.OnCollectIcon += CollectAmountInChest;
-            view.OnFrenzyModeEnd += EndFrenzyMode;
-            view.OnFirstStepEndAnimationEnd += OpenRecapPopup;
-            view.OnRecapPopupCollected += RecapPopupCollected;
-            view.OnCloseFrenzyMode += CloseFrenzyMode;
-            view.OnFrenzyModeFTUECompleted += FrenzyModeFTUECompleted;
-            view.AddListenerOnBackButtonPressed(view.OnBackKey);
+            Subscriptions.Listen(view, s => s.OnCollectIcon += CollectAmountInChest, s => s.OnCollectIcon -= CollectAmountInChest);
+            Subscriptions.Listen(view, s => s.OnFrenzyModeEnd += EndFrenzyMode, s => s.OnFrenzyModeEnd -= EndFrenzyMode);
+            Subscriptions.Listen(view, s => s.OnFirstStepEndAnimationEnd += OpenRecapPopup, s => s.OnFirstStepEndAnimationEnd -= OpenRecapPopup);
+            Subscriptions.Listen(view, s => s.OnRecapPopupCollected += RecapPopupCollected, s => s.OnRecapPopupCollected -= RecapPopupCollected);
+            Subscriptions.Listen(view, s => s.OnCloseFrenzyMode += CloseFrenzyMode, s => s.OnCloseFrenzyMode -= CloseFrenzyMode);
+            Subscriptions.Listen(view, s => s.OnFrenzyModeFTUECompleted += FrenzyModeFTUECompleted, s => s.OnFrenzyModeFTUECompleted -= FrenzyModeFTUECompleted);
+            Subscriptions.ListenBackKey(view, view.OnBackKey);
         }
         base.OnViewReady();
     }
@@ -191,17 +191,6 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCollectIcon -= CollectAmountInChest;
-            view.OnFrenzyModeEnd -= EndFrenzyMode;
-            view.OnFirstStepEndAnimationEnd -= OpenRecapPopup;
-            view.OnRecapPopupCollected -= RecapPopupCollected;
-            view.OnCloseFrenzyMode -= CloseFrenzyMode;
-            view.OnFrenzyModeFTUECompleted -= FrenzyModeFTUECompleted;
-            view.RemoveListenerOnBackButtonPressed(view.OnBackKey);
-        }
         // A game closed before its end hands the pitch back and turns income back to normal.
         m_Club.FrenzyIncomeRateFactor = 1f;
         m_Club.FrenzyGenerationDelayFactor = 1f;

@@ -61,8 +61,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         if (view == null) return;
         for (int index = m_IgeInstanceGsh.m_Rewards.Count - 1; index >= 0; index--)
             if (m_IgeInstanceGsh.GetReward(index) is { } set) Rewards.Add(set);
-        view.m_CloseButton?.OnClick.AddListener(CloseMe);
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
         for (int i = 0; i < view.m_ClaimButtons.Count; i++)
         {
             int row = i;
@@ -164,8 +164,6 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_ClaimButtons) button.OnClick.RemoveAllListeners();
         }
         base.Destroy();
