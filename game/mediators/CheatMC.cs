@@ -208,7 +208,7 @@ public sealed partial class CheatMC : MediatorController
             player.SetLevel(Math.Clamp(perStar * stars + 1, 1, Math.Max(1, economic.MaxLevel)));
             Engine.Core.Log.Info("<color=orange>[Debug]</color> Player " + i + ": Set Rank=" + rankToSet + " & nb stars = " + stars + " (level = " + perStar * stars + ")");
         }
-        Mediators.GetMC<ClubManagementMC>()?.OnTeamValueChanged?.Invoke();
+        Mediators.GetMC<ClubManagementMC>()?.RaiseTeamValueChanged();
     }
 
     // ---- First-time experience

@@ -61,7 +61,7 @@ public class ConsumablesMC : MediatorController
     public List<MatchConsumableSlot> MatchConsumableSlots { get; } = new();
 
     /// <summary>Raised after a booster is equipped.</summary>
-    public Action? OnTeamBoosterEquipped;
+    public event Action? OnTeamBoosterEquipped;
 
     private UserInfosSubGSH? Infos => m_GlobalGsh?.UserInfos;
     private CurrencyContainerSubGSH? Currencies => m_GlobalGsh?.User?.Currency;
@@ -330,6 +330,22 @@ public class ConsumablesMC : MediatorController
         FtueSave?.GetFtueCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot)?.CompleteCheck();
     }
 
+    /// <summary>The match consumables chosen for the slots (slot id, consumable id; -1 for none): kept, the empty-slot reminder met, saved at once.</summary>
+    public void EquipMatchConsumables(IEnumerable<(int SlotId, int ConsumableId)> slots)
+    {
+        if (Infos is { } infos)
+        {
+            var equipped = infos.MatchConsumablesEquipped;
+            foreach (var (slotId, consumableId) in slots)
+            {
+                while (equipped.Count < slotId) equipped.Add(-1);
+                equipped[slotId - 1] = consumableId;
+            }
+        }
+        CompleteReminder();
+        m_UserMc?.Save(true);
+    }
+
     // ---- Team boosters
 
     public bool IsTeamBoosterAvailable() => Gate(ContentAvailabilityTypes.TeamBoosterAvailable);
@@ -438,4 +454,13 @@ public class ConsumablesMC : MediatorController
     }
 
     public void CompleteTeamBoosterReminder() => FtueSave?.GetFtueCheck(FtueCheckTypes.TeamBoosterReminder)?.CompleteCheck();
+
+    /// <summary>A team booster is equipped before a match: its reminder is met for good, kept at once; false when it was met already.</summary>
+    public bool TryCompleteTeamBoosterReminder()
+    {
+        if (FtueSave == null || FtueSave.IsStepValidated(FtueCheckTypes.TeamBoosterReminder)) return false;
+        CompleteTeamBoosterReminder();
+        m_UserMc?.Save(true);
+        return true;
+    }
 }

@@ -60,7 +60,7 @@ public class FtueManagementMC : MediatorController
     /// <summary>The step whose helper was shown has been validated.</summary>
     public event Action? OnFtueCheckComplete;
 
-    public Action? OnSpecialPlayerFtueTriggered;
+    public event Action? OnSpecialPlayerFtueTriggered;
 
     public bool IsCurrentStep => m_CurrentFtueStep != null;
 
@@ -181,6 +181,43 @@ public class FtueManagementMC : MediatorController
         OnFtueCheckComplete?.Invoke();
         m_CurrentFtueStep = null;
         if (m_UserInfosGsh != null) m_UserInfosGsh.LastHelpersEnd = VantrokDate.NowLong;
+    }
+
+    /// <summary>The hall of fame is opened: counted for its guide's rule, kept with the next save.</summary>
+    public void CountHallOfFameOpened()
+    {
+        if (m_UserInfosGsh != null) m_UserInfosGsh.HallOfFameOpened++;
+        m_UserMc?.Save(false);
+    }
+
+    /// <summary>A guidance popup is closed: its step validated, kept with the next save.</summary>
+    public void EndTrigger(FtueCheckTypes type)
+    {
+        ValidTrigger(type);
+        m_UserMc?.Save(false);
+    }
+
+    /// <summary>A one-time guide has been shown: its check completed, kept at once.</summary>
+    public void CompleteCheck(FtueCheckTypes type)
+    {
+        m_FtueGsh?.GetFtueCheck(type)?.CompleteCheck();
+        m_UserMc?.Save(true);
+    }
+
+    /// <summary>The special player's details guide has played: it plays once, kept at once.</summary>
+    public void SeeSpecialPlayerDetail()
+    {
+        if (m_FtueGsh == null || m_FtueGsh.SpecialPlayerDetailSeen) return;
+        m_FtueGsh.SpecialPlayerDetailSeen = true;
+        m_UserMc?.Save(true);
+    }
+
+    /// <summary>The frenzy tutorial has been shown (for good when "never show again" was ticked), kept with the next save.</summary>
+    public void EndFrenzyTutorial(bool neverShowAgain)
+    {
+        if (neverShowAgain) m_FtueGsh?.ValidateStep(FtueCheckTypes.FrenzyMode);
+        if (m_UserInfosGsh != null) m_UserInfosGsh.NbFrenzyTutorialShown++;
+        m_UserMc?.Save(false);
     }
 
     public void UnValidTriggers() => m_CurrentFtueStep = null;

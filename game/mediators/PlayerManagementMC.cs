@@ -185,8 +185,8 @@ public partial class PlayerManagementMC : MediatorController
         AddXpToPlayer(player, levels);
         player.LevelUpTrainingSkill(skillId, levels);
         if (m_GlobalGsh?.UserInfos != null) m_GlobalGsh.UserInfos.LastSkillUpgradeTime = VantrokDate.NowLong;
-        Revenue?.OnGlobalRevenueChange?.Invoke();
-        Mediators.GetMC<ClubManagementMC>()?.OnTeamValueChanged?.Invoke();
+        Revenue?.RaiseGlobalRevenueChange();
+        Mediators.GetMC<ClubManagementMC>()?.RaiseTeamValueChanged();
         Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.SkillUpgrade, levels, 0);
         Mediators.GetMC<UserManagementMC>()?.Save(false);
         return levels;

@@ -36,10 +36,12 @@ public partial class RevenueGenerationMC : MediatorController
     public bool m_DebugLogRevenueGenerationEnabled;
 
     /// <summary>Some income rate may have changed (training, line-up changes); screens refresh their figures.</summary>
-    public Action? OnGlobalRevenueChange;
+    public event Action? OnGlobalRevenueChange;
+    /// <summary>Something the income depends on changed (a player, the club): whoever shows an amount made of it refreshes.</summary>
+    public void RaiseGlobalRevenueChange() => OnGlobalRevenueChange?.Invoke();
 
     /// <summary>A player's pot, just before it is credited.</summary>
-    public Action<double>? OnGatherPlayerMoney;
+    public event Action<double>? OnGatherPlayerMoney;
 
     // The pots of the line-up before a tick, so an absence above the trigger leaves what was earned before it.
     private double[] m_PotsBeforeTick = new double[ClubSubGSH.LineUpSize];

@@ -32,6 +32,13 @@ public sealed partial class RewardManagementMC
 
     private DailyCalendarSubGSH? Calendar => m_GlobalGsh?.DailyCalendar;
 
+    /// <summary>The calendar popup is opened: it is no longer new (its first-time guide played once), saved at once.</summary>
+    public void OpenCalendar()
+    {
+        Calendar?.OnOpen();
+        m_UserMc?.Save(true);
+    }
+
     public override void OnGUI(MediatorControllerGUI infos)
     {
         if (IsTestDevice) (m_CalendarDebugPanel ??= new CalendarDebugPanel(this)).Draw(infos);

@@ -8,6 +8,11 @@ a file's usings and namespace line count for its first type. Nested types count 
 
 Authored tables (long lists that are data, not logic) are left out: AUTHORED_TABLES names each with the reason.
 
+A class's entry points (the one-line members that hand a call over to the collaborator doing the work, kept in
+its `<Class>.EntryPoints.cs`) are not its own code: in such a file, one-line members whose body is an arrow
+(`=> m_Part.Do(x);`, `{ get => ...; set => ...; }`) and blank lines do not count toward the type's lines. They still
+count toward the file's.
+
     python3 tools/sizes/sizes.py           # the biggest files and types
     python3 tools/sizes/sizes.py --check   # exit 1 and list what is over a limit
 """
@@ -35,6 +40,18 @@ AUTHORED_TABLES = {
 DECLARATION = re.compile(
     r"^(?:\[[^\]]*\]\s*)*(?:(?:public|internal|private|protected|sealed|static|abstract|partial|readonly|ref|unsafe|file|new)\s+)*"
     r"(?:class|struct|record(?:\s+struct|\s+class)?|interface|enum)\s+(\w+)")
+
+
+ENTRY_POINTS_SUFFIX = ".EntryPoints.cs"
+ENTRY_POINT = re.compile(r"^\s+(?:\[[^\]]*\]\s*)*(?:(?:public|internal|private|protected|static|override|new|event)\s+)+[^{};]*"
+                         r"(?:=>[^{}]*;|\{\s*(?:get|add)\s*=>.*\})\s*$")
+
+
+def counted(rel, line):
+    """Whether a line counts toward its type: all do but an entry-points file's one-line arrows and blank lines."""
+    if not rel.endswith(ENTRY_POINTS_SUFFIX):
+        return True
+    return not (line.strip() == "" or ENTRY_POINT.match(line))
 
 
 def source_files(root):
@@ -73,7 +90,7 @@ def measure(root):
         for position, (start, name) in enumerate(starts):
             begin = 0 if position == 0 else start
             end = starts[position + 1][0] if position + 1 < len(starts) else len(lines)
-            type_lines[name] += end - begin
+            type_lines[name] += sum(1 for line in lines[begin:end] if counted(rel, line))
             type_files[name].append(rel)
     return file_lines, type_lines, type_files
 

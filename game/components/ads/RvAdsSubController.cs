@@ -85,15 +85,15 @@ public class RvAdsSubController : SubController<RvAdsSubView>
         m_ServicesMc = Mediators.GetMC<ServicesMC>();
         AdsServiceConfig = Config.GetCH<AdsServiceCH>();
         SetPlacement(m_Placement, false);
-        if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
-        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState;
+        Subscriptions.Listen(m_AdsService, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
+        Subscriptions.Listen(m_ServicesMc, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
         return base.PreOpenProcess(preLoadReport);
     }
 
     public override void OnViewReady()
     {
         var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked.AddListener(WatchAd);
+        if (buttons != null) Subscriptions.Listen(buttons.OnMultiplyClicked, WatchAd);
         RefreshAds(false);
         base.OnViewReady();
     }
@@ -184,10 +184,6 @@ public class RvAdsSubController : SubController<RvAdsSubView>
 
     public override void Destroy()
     {
-        var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked.RemoveListener(WatchAd);
-        if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
-        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
         base.Destroy();
     }
 }

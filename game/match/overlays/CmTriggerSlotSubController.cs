@@ -61,12 +61,11 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
     {
         base.OnViewReady();
         Refresh();
-        m_View?.OnTriggerButtonClicked.AddListener(TriggerConsumable);
+        Subscriptions.Listen(m_View?.OnTriggerButtonClicked, TriggerConsumable);
     }
 
     public override void Destroy()
     {
-        m_View?.OnTriggerButtonClicked.RemoveListener(TriggerConsumable);
         base.Destroy();
     }
 

@@ -45,14 +45,13 @@ public sealed class FlowSkillsMatchSubController : SubController<FlowSkillsMatch
         if (view == null) return;
         view.FoulDrawPlayersIllustration_1?.Init(m_MatchMc, m_PlayerMc);
         view.FoulDrawPlayersIllustration_2?.Init(m_MatchMc, m_PlayerMc);
-        view.OnEndFlow += EndFlowProcess;
+        Subscriptions.Listen(view, s => s.OnEndFlow += EndFlowProcess, s => s.OnEndFlow -= EndFlowProcess);
     }
 
     public override void Destroy()
     {
         if (m_View != null)
         {
-            m_View.OnEndFlow -= EndFlowProcess;
             EndFouldrawer();
         }
         base.Destroy();

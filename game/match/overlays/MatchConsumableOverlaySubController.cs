@@ -53,7 +53,7 @@ public sealed class MatchConsumableOverlaySubController : SubController<MatchCon
                 continue;
             }
             var slot = new CmTriggerSlotSubController(slots[i]);
-            slot.OnCallingMatchConsumableItem += Forward;
+            Subscriptions.Listen(slot, s => s.OnCallingMatchConsumableItem += Forward, s => s.OnCallingMatchConsumableItem -= Forward);
             m_SlotSubControllers.Add(slot);
             LoadDataSubController(slot, views[i]);
         }
@@ -79,7 +79,6 @@ public sealed class MatchConsumableOverlaySubController : SubController<MatchCon
 
     public override void Destroy()
     {
-        foreach (var slot in m_SlotSubControllers) slot.OnCallingMatchConsumableItem -= Forward;
         m_SlotSubControllers.Clear();
         base.Destroy();
     }

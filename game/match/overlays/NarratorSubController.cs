@@ -51,8 +51,8 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
         Init();
         if (m_View != null)
         {
-            m_View.OnContinueClicked.AddListener(TryNextStep);
-            m_View.OnCallDestroy += DestroyMe;
+            Subscriptions.Listen(m_View.OnContinueClicked, TryNextStep);
+            Subscriptions.Listen(m_View, s => s.OnCallDestroy += DestroyMe, s => s.OnCallDestroy -= DestroyMe);
         }
         base.OnViewReady();
     }
@@ -114,11 +114,6 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
             return;
         }
         m_Destroyed = true;
-        if (m_View != null)
-        {
-            m_View.OnContinueClicked.RemoveListener(TryNextStep);
-            m_View.OnCallDestroy -= DestroyMe;
-        }
         UpdateMatchHighlight?.Invoke(ScriptedMatchNarrationHighlight.none);
         OnCallback?.Invoke();
         base.Destroy();

@@ -87,12 +87,12 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         rules.RegisterCurrentMatch(Match?.m_MatchData);
         var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
         rules.OnGetTeamPreset = presets.Get;
-        rules.OnSetTeamPreset += presets.Set;
+        Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.Set, s => s.OnSetTeamPreset -= presets.Set);
         view.DisplayMatchInterface(rules.GuiDisplayMatchInterface);
         ShowSpeedControl(rules.GuiDisplaySpeedControl);
         rules.OnGuiDisplayMatchInterface += view.DisplayMatchInterface;
-        rules.OnGuiDisplaySpeedControl += ShowSpeedControl;
-        rules.OnForcedCloseMatch += ForceClose;
+        Subscriptions.Listen(rules, s => s.OnGuiDisplaySpeedControl += ShowSpeedControl, s => s.OnGuiDisplaySpeedControl -= ShowSpeedControl);
+        Subscriptions.Listen(rules, s => s.OnForcedCloseMatch += ForceClose, s => s.OnForcedCloseMatch -= ForceClose);
     }
 
     private MatchManagementMC? m_DebugRules;
@@ -110,11 +110,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     {
         if (m_DebugRules == null) return;
         if (m_View != null) m_DebugRules.OnGuiDisplayMatchInterface -= m_View.DisplayMatchInterface;
-        m_DebugRules.OnGuiDisplaySpeedControl -= ShowSpeedControl;
-        m_DebugRules.OnForcedCloseMatch -= ForceClose;
-        var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
         m_DebugRules.OnGetTeamPreset = null;
-        m_DebugRules.OnSetTeamPreset -= presets.Set;
         if (ReferenceEquals(m_DebugRules.m_CurrentMatch, Match?.m_MatchData)) m_DebugRules.RegisterCurrentMatch(null);
         m_DebugRules = null;
     }
@@ -123,7 +119,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     public override void AssignContext(RouterController.Context context)
     {
         base.AssignContext(context);
-        Mediators.GetMC<AlbumManagementMC>()?.CallCloseAlbumRewardWidgets?.Invoke();
+        Mediators.GetMC<AlbumManagementMC>()?.CloseAlbumRewardWidgets();
     }
 
     public override void OnViewReady()
@@ -139,7 +135,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         if (m_View?.m_MatchConsumableOverlay is { } overlay)
         {
             m_Rules = Mediators.GetMC<MatchManagementMC>();
-            if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem;
+            if (m_Rules != null) Subscriptions.Listen(() => ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem, () => { if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem; });
             LoadDataSubController(ConsumableOverlay, overlay);
             m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
             m_View.ConsumableSlotsUnconsume = ConsumableOverlay.UnconsumeSlots;
@@ -194,7 +190,6 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             m_View.ConsumableSlotsRefresh = null;
             m_View.ConsumableSlotsUnconsume = null;
         }
-        if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem;
         base.Destroy();
     }
 }

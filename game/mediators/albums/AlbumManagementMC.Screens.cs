@@ -1,3 +1,5 @@
+using Game.Data.Saves.User;
+
 namespace Game.Mediators.Albums;
 
 // The album screens the rules open: the album collection (from the debug panel), the reward widgets over the hub and
@@ -10,6 +12,27 @@ public sealed partial class AlbumManagementMC
         if ((m_GlobalGsh?.UserInfos?.FlowRewardsCardPacks.Count ?? 0) == 0) return false;
         this.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.SpecialOffer, null);
         return true;
+    }
+
+    /// <summary>What the player has seen of the albums, each kept at once when it changes: an album's owned count, the card detail, the hub's album button.</summary>
+    public void SeeAlbumProgress(int albumId, int owned)
+    {
+        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
+        if (collection == null || collection.GetAlbumSeenProgress(albumId) == owned) return;
+        collection.SetAlbumSeenProgress(albumId, owned);
+        m_UserMc?.Save(true);
+    }
+
+    public void DiscoverCardDetail() => See(c => c.CardDetailDiscovered, c => c.CardDetailDiscovered = true);
+
+    public void DiscoverAlbumFeature() => See(c => c.FeatureDiscovered, c => c.FeatureDiscovered = true);
+
+    private void See(Func<AlbumSubGSH, bool> seen, Action<AlbumSubGSH> mark)
+    {
+        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
+        if (collection == null || seen(collection)) return;
+        mark(collection);
+        m_UserMc?.Save(true);
     }
 
     /// <summary>The debug panel's "Display album collection": the album popup at no album.</summary>

@@ -53,7 +53,9 @@ public sealed partial class AlbumManagementMC : MediatorController, IAlbumTeamVa
     public bool ClaimNewDailyDealCard(int cardId) => m_DailyDeals.ClaimNewDailyDealCard(cardId);
 
     /// <summary>Filled by an open album reward widget popup: other screens run it to close that popup.</summary>
-    public Action? CallCloseAlbumRewardWidgets;
+    public event Action? CallCloseAlbumRewardWidgets;
+    /// <summary>The album reward widgets over the hub close (a match, a frenzy or an album screen takes the place).</summary>
+    public void CloseAlbumRewardWidgets() => CallCloseAlbumRewardWidgets?.Invoke();
 
     public override void SetLinks()
     {

@@ -26,4 +26,6 @@ public partial class ClubManagementMC
     public void UpdateCooldownAfterCollectionEventMissed(ClubSubGSH? club) => m_CollectionEvents.UpdateCooldownAfterCollectionEventMissed(club);
 
     public bool CollectFrenzyChest() => m_CollectionEvents.CollectFrenzyChest();
+
+    public double CollectFrenzyWin(FrenzyModeParamsPerDistribSubCH frenzyModeParams, double factor) => m_CollectionEvents.CollectFrenzyWin(frenzyModeParams, factor);
 }

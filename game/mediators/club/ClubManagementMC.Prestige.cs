@@ -12,6 +12,12 @@ public partial class ClubManagementMC
 
     public void CreateNewClubPrestige(int newClubOrder, int overridePlayerRank) => m_Prestige.CreateNewClubPrestige(newClubOrder, overridePlayerRank);
 
+    /// <summary>The prestige popup's validation: the club of that order started, the country asked again, kept at once.</summary>
+    public void PrestigeToNewClub(int newClubOrder, float previousTeamRating) => m_Prestige.PrestigeToNewClub(newClubOrder, previousTeamRating);
+
+    /// <summary>The new club's screen is seen: kept at once, so its first-time appearance plays once.</summary>
+    public void MarkNewClubScreenSeen(ClubSubGSH club) => m_Prestige.MarkNewClubScreenSeen(club);
+
     public void InitializeNewClubForUser(ClubSubGSH club, int overridePlayerRank, bool isAClubReset, ClubSubGSH? oldClub, bool isPrestige) =>
         m_Prestige.InitializeNewClubForUser(club, overridePlayerRank, isAClubReset, oldClub, isPrestige);
 

@@ -35,6 +35,8 @@ public partial class ClubManagementMC
         InGameEventInstanceSpDiscountSubGSH? discount = null) =>
         m_SpecialPlayerSigning.TrySignSpecialPlayerFromPositionSelection(newPlayers, source, onEndFlow, isFree, delayedFlow, discount);
 
+    public void ChooseSpecialPlayerPositions(IReadOnlyList<int> jerseys) => m_SpecialPlayerSigning.ChooseSpecialPlayerPositions(jerseys);
+
     public bool AlreadyOwnSpecialPlayer(int specialPlayerId) => m_SpecialPlayerSigning.AlreadyOwnSpecialPlayer(specialPlayerId);
 
     public bool IsInSquad(PlayerSubGSH player) => m_SpecialPlayerSigning.IsInSquad(player);

@@ -78,16 +78,52 @@ public partial class ClubManagementMC : MediatorController
     // ---- Hooks through which screens and other mediators follow the squad
 
     public event Action<PlayerSubGSH>? OnNewPlayerBought;
-    public Action? OnTeamValueChanged;
-    public Action<int>? OnFormationChanged;
+    public event Action? OnTeamValueChanged;
+    public event Action<int>? OnFormationChanged;
     /// <summary>A player joined the line-up (old player none: the one wearing his jersey); the handler runs the end action once it is shown.</summary>
-    public Action<PlayerSubGSH?, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
-    public Action<PlayerSubGSH, Action?>? OnPromotePlayer;
-    public Action<PlayerSubGSH, Action?>? OnBenchPlayer;
-    public Action? OnSpecialPlayerBought;
-    public Action<PlayerSubGSH>? OnPlayerSelected;
+    public event Action<PlayerSubGSH?, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
+    public event Action<PlayerSubGSH, Action?>? OnPromotePlayer;
+    public event Action<PlayerSubGSH, Action?>? OnBenchPlayer;
+    public event Action? OnSpecialPlayerBought;
+    /// <summary>A pitch card tapped while a screen picks a player (the position choice listens while it is open).</summary>
+    public event Action<PlayerSubGSH>? OnPlayerSelected;
     /// <summary>Signed players to show flying into the collection together; the handler runs the end action once they have.</summary>
-    public Action<List<PlayerSubGSH>, Action?>? OnCollectRecruitedPlayers;
+    public event Action<List<PlayerSubGSH>, Action?>? OnCollectRecruitedPlayers;
+
+    /// <summary>The squad's value moved (a rank, a level, a cheat): whoever shows it refreshes.</summary>
+    public void RaiseTeamValueChanged() => OnTeamValueChanged?.Invoke();
+
+    internal void RaiseSpecialPlayerBought() => OnSpecialPlayerBought?.Invoke();
+
+    /// <summary>Whether a screen (the hub's pitch) shows the players who join: new ones fly into their slot or the collection.</summary>
+    public bool ShowsJoiningPlayers => OnReplacePlayer != null && OnCollectRecruitedPlayers != null;
+
+    /// <summary>A player who joins shown flying into his slot, <paramref name="onShown"/> run once he is; false when no screen shows him.</summary>
+    public bool TryShowJoiningPlayer(PlayerSubGSH player, Action onShown)
+    {
+        var show = OnReplacePlayer;
+        if (show == null) return false;
+        show(null, player, null, onShown);
+        return true;
+    }
+
+    /// <summary>Players who join the collection shown flying there together; false when no screen shows them.</summary>
+    public bool TryShowCollectedPlayers(List<PlayerSubGSH> players, Action onShown)
+    {
+        var show = OnCollectRecruitedPlayers;
+        if (show == null) return false;
+        show(players, onShown);
+        return true;
+    }
+
+    /// <summary>A pitch card's tap handed to the screen picking a player; false when none picks, and the card acts itself.</summary>
+    public bool TrySelectPlayer(PlayerSubGSH player)
+    {
+        var select = OnPlayerSelected;
+        if (select == null) return false;
+        select(player);
+        return true;
+    }
 
     public override void SetLinks()
     {
@@ -275,7 +311,7 @@ public partial class ClubManagementMC : MediatorController
 
     private void RaiseSquadChanged()
     {
-        Mediators.GetMC<RevenueGenerationMC>()?.OnGlobalRevenueChange?.Invoke();
+        Mediators.GetMC<RevenueGenerationMC>()?.RaiseGlobalRevenueChange();
         OnTeamValueChanged?.Invoke();
     }
 

@@ -12,6 +12,34 @@ public sealed partial class InGameEventManagementMC
     /// <summary>The first event whose end has passed and was not yet closed.</summary>
     public InGameEventInstanceSubGSH? EventReadyToClose => m_GlobalGsh?.InGameEvent?.EventReadyToClose;
 
+    /// <summary>
+    /// The launch chain's look at the running cash event: its main view is due the first time, then once when its
+    /// boost is on; the due view is marked seen and saved before it opens. The event when a view is due.
+    /// </summary>
+    public InGameEventInstanceCashMultiSubGSH? SeeCashMultiMainViewIfDue()
+    {
+        if (CurrentEvent is not InGameEventInstanceCashMultiSubGSH { IsRunning: true } cash) return null;
+        if (!cash.MainViewSeenOnce) cash.MainViewSeenOnce = true;
+        else if (!cash.IsBoostActive || cash.MainViewBonusSeen) return null;
+        else cash.MainViewBonusSeen = true;
+        m_UserMc?.Save(true);
+        return cash;
+    }
+
+    /// <summary>
+    /// The same for the discount event before its first step ends: the first time, then once on a validated day,
+    /// which shows its reached objective (the popup would mark it seen as it fills; marked and saved here first).
+    /// </summary>
+    public InGameEventInstanceSpDiscountSubGSH? SeeSpDiscountMainViewIfDue()
+    {
+        if (CurrentEvent is not InGameEventInstanceSpDiscountSubGSH { IsRunning: true, Step1Finished: false } discount) return null;
+        if (!discount.MainViewSeenOnce) discount.MainViewSeenOnce = true;
+        else if (discount.MainViewBonusSeen || !discount.IsTodayAlreadyValidated()) return null;
+        else discount.MainViewBonusSeen = true;
+        m_UserMc?.Save(true);
+        return discount;
+    }
+
     /// <summary>Opens the current event's screen by its kind, stamping its last access.</summary>
     public void OpenInGameEvent(bool calledFromFakeIgeList)
     {

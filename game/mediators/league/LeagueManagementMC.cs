@@ -1,5 +1,6 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -252,6 +253,21 @@ public class LeagueManagementMC : MediatorController
         OnCurrentLeagueUpdated?.Invoke();
     }
 
+    /// <summary>
+    /// The user's first league, chosen from the league list: started, the join helper validated, told to analytics
+    /// and kept at once. The end of season starts the next ones itself.
+    /// </summary>
+    public void StartFirstLeague(int leagueLevel)
+    {
+        ResetCurrentLeague(leagueLevel);
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
+        analytics?.EventLeagueStarted(leagueLevel);
+        if (m_LocalUserGSH != null) m_LocalUserGSH.FirstLeagueStarted = true;
+        m_UserMc?.Save(true);
+    }
+
     // Each opponent's city and club type are drawn on their own, so two clubs of one league could bear one name,
     // which no table could tell apart: a few other cities are drawn while the name is taken; the last draw stays.
     private void GiveOwnName(ClubSubGSH club, HashSet<string> taken)
@@ -394,6 +410,15 @@ public class LeagueManagementMC : MediatorController
     public List<LeagueMatchSubGSH> GetUnreadMatches() => m_DayFlow.GetUnreadMatches();
     public bool HasUnreadMatches => m_DayFlow.HasUnreadMatches;
     public void MarkUnreadMatchesAsRead() => m_DayFlow.MarkUnreadMatchesAsRead();
+
+    /// <summary>The away results are seen: marked read and kept with the next save; false when none was unread.</summary>
+    public bool ReadUnreadMatches()
+    {
+        if (!HasUnreadMatches) return false;
+        MarkUnreadMatchesAsRead();
+        m_UserMc?.Save(false);
+        return true;
+    }
     public int ResolveCurrentLeagueMatchesUntilYesterday() => m_DayFlow.ResolveCurrentLeagueMatchesUntilYesterday();
     public void RewardNewLeagueDay() => m_DayFlow.RewardNewLeagueDay();
     public void SetupNextBatchCooldown() => m_DayFlow.SetupNextBatchCooldown();

@@ -171,6 +171,13 @@ public sealed partial class LocalNotificationMC : MediatorController
         });
     }
 
+    /// <summary>The game's notification pre-prompt is closed, whatever the answer: counted for its planning rules, kept with the next save.</summary>
+    public void ClosePrePrompt()
+    {
+        if (GameSave?.GetGSH<LocalUserGSH>()?.Services is { } services) services.NbNPPopupShown++;
+        (m_UserManagementMC ?? Mediators.GetMC<UserManagementMC>())?.Save(false);
+    }
+
     private void SaveLocalUser() => (m_UserManagementMC ?? Mediators.GetMC<UserManagementMC>())?.Save(true);
 
     private void AppOpenedFromNotification(string notifType)

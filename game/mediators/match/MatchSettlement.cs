@@ -54,6 +54,35 @@ public sealed class MatchSettlement
         League?.RegisterMatchResult(results.m_MatchData.MatchIndex, results.Goals, results.BestPlayers.Count);
     }
 
+    /// <summary>The team booster equipped for the match is used up by it; false when none was equipped.</summary>
+    public bool UseTeamBooster()
+    {
+        var consumables = m_Mediators.GetMC<ConsumablesMC>();
+        if (consumables?.HasTeamBoosterEquipped() != true) return false;
+        consumables.DecrementTeamBooster();
+        return true;
+    }
+
+    /// <summary>The user's match counters: one more played and finished, whether it was lost, and the consumables' reminder.</summary>
+    public void CountPlayedMatch(bool lost)
+    {
+        if (Save?.User is { } user) user.LostLastMatch = lost;
+        if (Save?.UserInfos is { } infos)
+        {
+            infos.NbMatchPlayed++;
+            infos.NbMatchFinished++;
+        }
+        m_Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterMatch();
+    }
+
+    /// <summary>The best players' income boost for the duration won on the post-match screen, saved at once.</summary>
+    public void BoostBestPlayers(int durationSeconds)
+    {
+        var best = m_Results?.BestPlayers;
+        if (HasMatch && best is { Count: > 0 }) m_Mediators.GetMC<MatchManagementMC>()?.SetBonusIncomeToPlayers(best, durationSeconds);
+        User?.Save(true);
+    }
+
     /// <summary>The other clubs' matches of the user's day.</summary>
     public void ResolveOtherMatches()
     {

@@ -87,7 +87,10 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public event Action<bool>? OnInternetAvailabilityChanged;
 
     /// <summary>Raised by screens when they close; the home screen answers with its interstitial attempt.</summary>
-    public Action? OnAskShowInterstitial;
+    public event Action? OnAskShowInterstitial;
+
+    /// <summary>A screen's natural pause (a popup closed): the hub may show an interstitial advert if its rules allow.</summary>
+    public void AskShowInterstitial() => OnAskShowInterstitial?.Invoke();
 
     // The links, for the callers that reach the services' saves, mediators and tables through this mediator.
     public GlobalGSH? m_GlobalGsh => m_Links.GlobalGsh;

@@ -46,6 +46,20 @@ public sealed class ConsentChain
     /// <summary>Whether the game's consent popup is due: no accepted answer, or one older than the refresh delay.</summary>
     public bool MustShowGDPRPopup => m_User.m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
 
+    public const string NoLocalSaveError = "ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start";
+
+    /// <summary>The consent popup's answer: kept on the device, told to analytics, saved with the next save.</summary>
+    public void AnswerPopup(bool agree)
+    {
+        var local = m_User.m_LocalUserGsh;
+        if (local != null) local.GDPRState = agree ? GDPRState.Accepted : GDPRState.Refused;
+        else Engine.Core.Log.Error(NoLocalSaveError);
+        var analytics = m_User.m_AnalyticsTp;
+        analytics?.RenewConsent(agree);
+        analytics?.SimpleEventWithTimePlayed(agree ? AnalyticsTP.EventType.gdprScreenValidated : AnalyticsTP.EventType.gdprScreenRefused);
+        m_User.Save(false);
+    }
+
     public void InitConsentFlows(Action? callback)
     {
         InitListeners();

@@ -40,7 +40,7 @@ public sealed class LevelUpgradePurchases
         }
         m_User.m_AnalyticsTp?.EventULUUpgraded(item.Id, item.CurrentLevel, (UpgradeCategory)config.Category);
         m_User.Mediators.GetMC<GameServicesMC>()?.CheckULUs();
-        if (item.Id == (int)ULUpgradeType.UserMaxEnergy) m_User.OnMaxEnergyRefresh?.Invoke();
+        if (item.Id == (int)ULUpgradeType.UserMaxEnergy) m_User.RaiseMaxEnergyRefresh();
         return UpgradePurchaseResult.Bought;
     }
 

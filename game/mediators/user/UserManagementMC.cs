@@ -10,6 +10,7 @@ using Framework.Services.Consent;
 using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Framework.Services.Notifications;
 using Framework.Services.RemoteConfig;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -19,6 +20,7 @@ using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Albums;
+using Game.Mediators.LocalNotifications;
 using Game.Mediators.Services;
 using static Framework.Services.Ads.AdsTPInfos;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
@@ -321,7 +323,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 
     public int GetTotalEnergy() => m_Energy.GetTotalEnergy();
     /// <summary>The energy capacity changed (its upgrade was bought): what shows it reads it again.</summary>
-    public Action? OnMaxEnergyRefresh;
+    public event Action? OnMaxEnergyRefresh;
+    internal void RaiseMaxEnergyRefresh() => OnMaxEnergyRefresh?.Invoke();
     public bool IsEnergyScenario => m_Energy.IsEnergyScenario;
     public void RecoverEnergyPoint() => m_Energy.RecoverEnergyPoint();
     internal void UpdateEnergy() => m_Energy.UpdateEnergy();
@@ -331,6 +334,61 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public const string LevelUpHCLabel = UserLevels.LevelUpHCLabel;
     public void AddXp(double amount) => m_Levels.AddXp(amount);
     public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward) => m_Levels.ConfirmLevelUp(scReward, hcReward, cardPackReward);
+
+    // The settings' switches: each is kept at once (the notifications' with the next save), so a game killed with
+    // the settings open keeps it.
+    public void SetMusic(bool on)
+    {
+        if (m_LocalUserGsh != null) m_LocalUserGsh.HasMusic = on;
+        m_AnalyticsTp?.EventMusicSwitched(on);
+        Save(true);
+    }
+
+    public void SetSfx(bool on)
+    {
+        if (m_LocalUserGsh != null) m_LocalUserGsh.HasSFX = on;
+        m_AnalyticsTp?.EventSFXSwitched(on);
+        Save(true);
+    }
+
+    /// <summary>The settings close: the switch changes that asked only for a buffered save are written now.</summary>
+    public void KeepSettings() => Save(true);
+
+    /// <summary>Turned on while the device was never asked, the device's own prompt follows.</summary>
+    public void SetNotifications(bool on)
+    {
+        if (m_LocalUserGsh?.Services is { } services) services.NPPopupStates = on ? NPPopupStates.Accepted : NPPopupStates.Refused;
+        if (on && Services.Get<LocalNotificationsTP>()?.GetPermissionStatus() == LocalNotifPermissionStatus.NotRequested)
+            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
+        m_AnalyticsTp?.EventSettingsNotificationStatusUpdated(on);
+        m_AnalyticsTp?.EventNotificationStatusUpdated(on);
+        Save(false);
+    }
+
+    /// <summary>The training count the player chose for every player's upgrades (0: as many as the cash pays), kept with the next save when it changes.</summary>
+    public void SetPlayerLevelFactor(int count)
+    {
+        if (m_UserGsh == null || m_UserGsh.PlayerLevelFactor == count) return;
+        m_UserGsh.PlayerLevelFactor = count;
+        Save(false);
+    }
+
+    /// <summary>The update button of this version was tapped (its first-time look goes), kept at once.</summary>
+    public void MarkAppUpdateClicked(string version)
+    {
+        if (m_UserGsh == null || m_UserGsh.GetIfClickedOnAppUpdate(version)) return;
+        m_UserGsh.SetClickedOnAppUpdate(version);
+        Save(true);
+    }
+
+    /// <summary>The level-up popup's collect: the level's rewards paid, the consumables' reminder reset, kept at once.</summary>
+    public Game.Data.Rewards.CreditedCards? CollectLevelUp(double scReward, int hcReward, int cardPackReward)
+    {
+        var pack = ConfirmLevelUp(scReward, hcReward, cardPackReward);
+        Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
+        Save(true);
+        return pack;
+    }
     public int GetUserXpLevelUpReward(int lvl) => m_Levels.GetUserXpLevelUpReward(lvl);
     public int GetUserStadiumRetrocompLevelRewards() => m_Levels.GetUserStadiumRetrocompLevelRewards();
 
@@ -370,6 +428,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public int ConsentFlowsEnded => m_Consent.ConsentFlowsEnded;
     public List<string> ConsentStepsTimedOut => m_Consent.ConsentStepsTimedOut;
     public bool MustShowGDPRPopup => m_Consent.MustShowGDPRPopup;
+    public void AnswerConsentPopup(bool agree) => m_Consent.AnswerPopup(agree);
     public void InitConsentFlows(Action? callback) => m_Consent.InitConsentFlows(callback);
     public void InitListeners() => m_Consent.InitListeners();
     public void TryShowCMPFlow(Action callback) => m_Consent.TryShowCMPFlow(callback);

@@ -88,15 +88,15 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         base.OnViewReady();
         var view = m_View;
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (m_Collection != null) m_Collection.OnCardAdded += UpdateCards;
+        Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateCards, s => s.OnCardAdded -= UpdateCards);
         if (view != null)
         {
-            view.OnCloseDetailClicked.AddListener(CloseDetail);
-            view.OnCloseAlbumCardsClicked.AddListener(CloseAlbumCards);
-            view.OnBackgroundAlbumCardsClicked.AddListener(CloseAlbumCards);
-            if (view.m_TooltipSubView != null) view.m_TooltipSubView.CloseTooltip += CloseJokerTooltip;
-            view.AddListenerOnBackButtonPressed(CloseAlbumCards);
-            view.OnOpenJokerTutoClicked.AddListener(OpenJokerTuto);
+            Subscriptions.Listen(view.OnCloseDetailClicked, CloseDetail);
+            Subscriptions.Listen(view.OnCloseAlbumCardsClicked, CloseAlbumCards);
+            Subscriptions.Listen(view.OnBackgroundAlbumCardsClicked, CloseAlbumCards);
+            Subscriptions.Listen(view.m_TooltipSubView, s => s.CloseTooltip += CloseJokerTooltip, s => s.CloseTooltip -= CloseJokerTooltip);
+            Subscriptions.ListenBackKey(view, CloseAlbumCards);
+            Subscriptions.Listen(view.OnOpenJokerTutoClicked, OpenJokerTuto);
             view.IsDetail = false;
             view.IsTooltip = false;
         }
@@ -124,7 +124,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             LoadDataViewSubController<AlbumProgressionItemSubView>(item, parent, instantiated =>
             {
                 if (instantiated.ListItemAdapter is { } spec) view.m_ItemListResolutionAdapter?.AddItem(spec);
-                view.OnDisplayComplete += item.PlayIntroAnimations;
+                Subscriptions.Listen(view, s => s.OnDisplayComplete += item.PlayIntroAnimations, s => s.OnDisplayComplete -= item.PlayIntroAnimations);
             });
             m_ProgressionItemControllers.Add(item);
         }
@@ -149,9 +149,9 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             else Log.Warning(string.Format(CultureInfo.InvariantCulture, NoPlaceLog, m_AlbumId, cards[k].CardID));
             var item = new ItemAlbumCardSubController(cards[k].CardID, position);
             LoadDataViewSubController<ItemAlbumCardSubView>(item, parent);
-            item.OnOpenDetail += OpenDetail;
-            item.ShowJokerTooltip += OpenJokerTooltip;
-            item.ShowLockedTooltip += TriggerCardLockedInfoTooltip;
+            Subscriptions.Listen(item, s => s.OnOpenDetail += OpenDetail, s => s.OnOpenDetail -= OpenDetail);
+            Subscriptions.Listen(item, s => s.ShowJokerTooltip += OpenJokerTooltip, s => s.ShowJokerTooltip -= OpenJokerTooltip);
+            Subscriptions.Listen(item, s => s.ShowLockedTooltip += TriggerCardLockedInfoTooltip, s => s.ShowLockedTooltip -= TriggerCardLockedInfoTooltip);
             m_ListAlbumCardSubController.Add(item);
         }
     }
@@ -170,9 +170,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         m_View?.UpdateAlbumCompletion(m_Owned, Total);
         UpdateProgress();
         UpdateJoker(0d);
-        if (m_Collection == null || m_Collection.GetAlbumSeenProgress(m_AlbumId) == m_Owned) return;
-        m_Collection.SetAlbumSeenProgress(m_AlbumId, m_Owned);
-        m_UserMc?.Save(true);
+        m_AlbumMc?.SeeAlbumProgress(m_AlbumId, m_Owned);
     }
 
     /// <summary>
@@ -214,9 +212,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         if (view == null) return;
         view.IsDetail = true;
         UpdateDetail(view, cardId);
-        if (m_Collection == null || m_Collection.CardDetailDiscovered) return;
-        m_Collection.CardDetailDiscovered = true;
-        m_UserMc?.Save(true);
+        m_AlbumMc?.DiscoverCardDetail();
     }
 
     private void UpdateDetail(AlbumCardsPopUpView view, int cardId)
@@ -278,11 +274,11 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
 
     private void InitializeTooltips(AlbumCardsPopUpView view)
     {
-        if (view.m_CollectionBarTooltip != null) view.m_CollectionBarTooltip.OnTooltipPreOpened += FillCollectionBar;
-        if (view.m_AlbumInfoTooltip != null) view.m_AlbumInfoTooltip.OnTooltipPreOpened += FillAlbumInfo;
-        if (view.m_LockedCardInfoTooltip != null) view.m_LockedCardInfoTooltip.OnTooltipPreOpened += FillLockedCard;
-        if (view.m_JokerFtueTooltip != null) view.m_JokerFtueTooltip.OnTooltipPreOpened += FillJokerFtue;
-        if (view.m_DetailsFtueTooltip != null) view.m_DetailsFtueTooltip.OnTooltipPreOpened += FillDetailFtue;
+        Subscriptions.Listen(view.m_CollectionBarTooltip, s => s.OnTooltipPreOpened += FillCollectionBar, s => s.OnTooltipPreOpened -= FillCollectionBar);
+        Subscriptions.Listen(view.m_AlbumInfoTooltip, s => s.OnTooltipPreOpened += FillAlbumInfo, s => s.OnTooltipPreOpened -= FillAlbumInfo);
+        Subscriptions.Listen(view.m_LockedCardInfoTooltip, s => s.OnTooltipPreOpened += FillLockedCard, s => s.OnTooltipPreOpened -= FillLockedCard);
+        Subscriptions.Listen(view.m_JokerFtueTooltip, s => s.OnTooltipPreOpened += FillJokerFtue, s => s.OnTooltipPreOpened -= FillJokerFtue);
+        Subscriptions.Listen(view.m_DetailsFtueTooltip, s => s.OnTooltipPreOpened += FillDetailFtue, s => s.OnTooltipPreOpened -= FillDetailFtue);
         m_LateTooltips = StartCorouterRoutine(LateInitializeTooltips(view));
     }
 
@@ -399,30 +395,10 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
 
     public override void Destroy()
     {
-        if (m_Collection != null) m_Collection.OnCardAdded -= UpdateCards;
         m_Jt?.OnAmountChange.Remove(UpdateJoker);
         StopCorouterRoutine(m_LateTooltips);
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseDetailClicked.RemoveListener(CloseDetail);
-            view.OnCloseAlbumCardsClicked.RemoveListener(CloseAlbumCards);
-            view.OnBackgroundAlbumCardsClicked.RemoveListener(CloseAlbumCards);
-            if (view.m_TooltipSubView != null) view.m_TooltipSubView.CloseTooltip -= CloseJokerTooltip;
-            view.RemoveListenerOnBackButtonPressed(CloseAlbumCards);
-            view.OnOpenJokerTutoClicked.RemoveListener(OpenJokerTuto);
-            if (view.m_CollectionBarTooltip != null) view.m_CollectionBarTooltip.OnTooltipPreOpened -= FillCollectionBar;
-            if (view.m_AlbumInfoTooltip != null) view.m_AlbumInfoTooltip.OnTooltipPreOpened -= FillAlbumInfo;
-            if (view.m_LockedCardInfoTooltip != null) view.m_LockedCardInfoTooltip.OnTooltipPreOpened -= FillLockedCard;
-            if (view.m_JokerFtueTooltip != null) view.m_JokerFtueTooltip.OnTooltipPreOpened -= FillJokerFtue;
-            if (view.m_DetailsFtueTooltip != null) view.m_DetailsFtueTooltip.OnTooltipPreOpened -= FillDetailFtue;
-            foreach (var item in m_ProgressionItemControllers) view.OnDisplayComplete -= item.PlayIntroAnimations;
-        }
         foreach (var item in m_ListAlbumCardSubController)
         {
-            item.OnOpenDetail -= OpenDetail;
-            item.ShowJokerTooltip -= OpenJokerTooltip;
-            item.ShowLockedTooltip -= TriggerCardLockedInfoTooltip;
         }
         base.Destroy();
     }

@@ -36,10 +36,10 @@ public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJoke
         if (view != null)
         {
             OpenJokerTuto(view);
-            if (view.m_JokerTooltipLauncher1 != null) view.m_JokerTooltipLauncher1.OnTooltipPreOpened += FillJokerTooltip1;
-            if (view.m_JokerTooltipLauncher2 != null) view.m_JokerTooltipLauncher2.OnTooltipPreOpened += FillJokerTooltip2;
-            view.OnCloseJokerTutoClicked.AddListener(Close);
-            view.OnBackgroundJokerTutoClicked.AddListener(Close);
+            Subscriptions.Listen(view.m_JokerTooltipLauncher1, s => s.OnTooltipPreOpened += FillJokerTooltip1, s => s.OnTooltipPreOpened -= FillJokerTooltip1);
+            Subscriptions.Listen(view.m_JokerTooltipLauncher2, s => s.OnTooltipPreOpened += FillJokerTooltip2, s => s.OnTooltipPreOpened -= FillJokerTooltip2);
+            Subscriptions.Listen(view.OnCloseJokerTutoClicked, Close);
+            Subscriptions.Listen(view.OnBackgroundJokerTutoClicked, Close);
         }
         base.OnViewReady();
     }
@@ -68,14 +68,6 @@ public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJoke
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            if (view.m_JokerTooltipLauncher1 != null) view.m_JokerTooltipLauncher1.OnTooltipPreOpened -= FillJokerTooltip1;
-            if (view.m_JokerTooltipLauncher2 != null) view.m_JokerTooltipLauncher2.OnTooltipPreOpened -= FillJokerTooltip2;
-            view.OnCloseJokerTutoClicked.RemoveListener(Close);
-            view.OnBackgroundJokerTutoClicked.RemoveListener(Close);
-        }
         base.Destroy();
     }
 }

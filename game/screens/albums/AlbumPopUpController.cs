@@ -53,7 +53,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         m_AlbumsCh = Config.GetCH<AlbumsCH>();
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
         m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
-        m_AlbumMc?.CallCloseAlbumRewardWidgets?.Invoke();
+        m_AlbumMc?.CloseAlbumRewardWidgets();
         return base.PreOpenProcess(report);
     }
 
@@ -62,16 +62,16 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.OnOpenInformationClicked.AddListener(OpenFtue);
-        view.OnCloseFtueClicked.AddListener(CloseFtue);
-        view.OnCloseFtuePrf30Clicked.AddListener(CloseFtue);
+        Subscriptions.Listen(view.OnOpenInformationClicked, OpenFtue);
+        Subscriptions.Listen(view.OnCloseFtueClicked, CloseFtue);
+        Subscriptions.Listen(view.OnCloseFtuePrf30Clicked, CloseFtue);
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (m_Collection != null) m_Collection.OnCardAdded += UpdateView;
+        Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateView, s => s.OnCardAdded -= UpdateView);
         m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
         m_Jt?.OnAmountChange.Add(UpdateJoker);
-        view.OnCloseAlbumClicked.AddListener(CloseAlbum);
-        view.OnOpenJokerTutoClicked.AddListener(OpenJokerTuto);
-        view.AddListenerOnBackButtonPressed(CloseAlbum);
+        Subscriptions.Listen(view.OnCloseAlbumClicked, CloseAlbum);
+        Subscriptions.Listen(view.OnOpenJokerTutoClicked, OpenJokerTuto);
+        Subscriptions.ListenBackKey(view, CloseAlbum);
         view.IsFtue = false;
         InitializeAlbums(view);
         InitializeView(view);
@@ -90,7 +90,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
             var item = new ItemAlbumSubController(album.AlbumID, view.AlbumItemsScreenZone, view.SortingLayer, view.SortingOrderStart + 1);
             LoadDataViewSubController<ItemAlbumSubView>(item, parent, _ => TryForceAlbumOpening(item));
             m_ListAlbumSubController.Add(item);
-            item.OnNewRewardDetected += TryPlayNewRewardSfx;
+            Subscriptions.Listen(item, s => s.OnNewRewardDetected += TryPlayNewRewardSfx, s => s.OnNewRewardDetected -= TryPlayNewRewardSfx);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
     private void InitializeView(AlbumPopUpView view)
     {
         view.SetupAlbumItemScreenZone();
-        view.ScrollRect?.OnValueChanged.AddListener(CheckDiscoverySystems);
+        Subscriptions.Listen(view.ScrollRect?.OnValueChanged, CheckDiscoverySystems);
         UpdateView();
     }
 
@@ -166,9 +166,9 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 
     private void InitializeTooltips(AlbumPopUpView view)
     {
-        if (view.m_CardsInfoTooltipLauncher != null) view.m_CardsInfoTooltipLauncher.OnTooltipPreOpened += FillCardsInfo;
-        if (view.m_AlbumsInfoTooltipLauncher != null) view.m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened += FillAlbumsInfo;
-        if (view.m_AlbumRewardInfoTooltipLauncher != null) view.m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened += FillAlbumReward;
+        Subscriptions.Listen(view.m_CardsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillCardsInfo, s => s.OnTooltipPreOpened -= FillCardsInfo);
+        Subscriptions.Listen(view.m_AlbumsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumsInfo, s => s.OnTooltipPreOpened -= FillAlbumsInfo);
+        Subscriptions.Listen(view.m_AlbumRewardInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumReward, s => s.OnTooltipPreOpened -= FillAlbumReward);
     }
 
     private void FillCardsInfo(List<MainTooltipAppearance> list)
@@ -190,23 +190,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 
     public override void Destroy()
     {
-        if (m_Collection != null) m_Collection.OnCardAdded -= UpdateView;
         m_Jt?.OnAmountChange.Remove(UpdateJoker);
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnOpenInformationClicked.RemoveListener(OpenFtue);
-            view.OnCloseFtueClicked.RemoveListener(CloseFtue);
-            view.OnCloseFtuePrf30Clicked.RemoveListener(CloseFtue);
-            view.OnCloseAlbumClicked.RemoveListener(CloseAlbum);
-            view.OnOpenJokerTutoClicked.RemoveListener(OpenJokerTuto);
-            view.RemoveListenerOnBackButtonPressed(CloseAlbum);
-            view.ScrollRect?.OnValueChanged.RemoveListener(CheckDiscoverySystems);
-            if (view.m_CardsInfoTooltipLauncher != null) view.m_CardsInfoTooltipLauncher.OnTooltipPreOpened -= FillCardsInfo;
-            if (view.m_AlbumsInfoTooltipLauncher != null) view.m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened -= FillAlbumsInfo;
-            if (view.m_AlbumRewardInfoTooltipLauncher != null) view.m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened -= FillAlbumReward;
-        }
-        foreach (var item in m_ListAlbumSubController) item.OnNewRewardDetected -= TryPlayNewRewardSfx;
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

@@ -13,7 +13,7 @@ namespace Game.Screens.Albums;
 /// <summary>
 /// The album reward widgets over the hub, one per album whose cards reached a reward: shown one after the other and
 /// hidden one after the other. A tap on one opens that album; until the first tap ever the popup stays, afterwards it
-/// closes by itself after its lifetime. Any screen may close it through <see cref="AlbumManagementMC.CallCloseAlbumRewardWidgets"/>.
+/// closes by itself after its lifetime. Any screen may close it through <see cref="AlbumManagementMC.CloseAlbumRewardWidgets"/>.
 /// </summary>
 public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewardWidgetView>
 {
@@ -62,7 +62,7 @@ public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewar
             }
         base.OnViewReady();
         StartCorouterRoutine(Initialize());
-        if (m_AlbumMc != null) m_AlbumMc.CallCloseAlbumRewardWidgets += TryClose;
+        Subscriptions.Listen(m_AlbumMc, s => s.CallCloseAlbumRewardWidgets += TryClose, s => s.CallCloseAlbumRewardWidgets -= TryClose);
     }
 
     private IEnumerator Initialize()
@@ -118,7 +118,6 @@ public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewar
 
     public override void Destroy()
     {
-        if (m_AlbumMc != null) m_AlbumMc.CallCloseAlbumRewardWidgets -= TryClose;
         base.Destroy();
     }
 }

@@ -46,7 +46,7 @@ public sealed class AlbumRewardWidgetSubController : SubController<AlbumRewardWi
     public override void OnViewReady()
     {
         InitView();
-        m_View?.OnClicked.AddListener(ClickWidget);
+        Subscriptions.Listen(m_View?.OnClicked, ClickWidget);
         base.OnViewReady();
     }
 
@@ -87,7 +87,6 @@ public sealed class AlbumRewardWidgetSubController : SubController<AlbumRewardWi
 
     public override void Destroy()
     {
-        m_View?.OnClicked.RemoveListener(ClickWidget);
         base.Destroy();
     }
 }

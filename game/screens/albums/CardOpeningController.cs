@@ -76,7 +76,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         m_AlbumsCh = Config.GetCH<AlbumsCH>();
         m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
-        m_AlbumMc?.CallCloseAlbumRewardWidgets?.Invoke();
+        m_AlbumMc?.CloseAlbumRewardWidgets();
         return base.PreOpenProcess(report);
     }
 
@@ -86,14 +86,14 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         if (view != null)
         {
             Initialize(view);
-            view.OnCallEndPackOpening += TryDisplayNextCard;
-            view.OnCallEndCardOpening += RevealCard;
-            view.OnCallAlbumProgressRefresh += TryUpdateAlbumProgression;
-            view.OnCallEndCardHide += TryDisplayNextCard;
-            view.OnCallPlaySoundCardState += PlaySoundCardState;
-            view.OnSkipCardClicked.AddListener(SkipCardDisplay);
-            view.OnGoToNewCardClicked.AddListener(HideCard);
-            view.OnEndRecapClicked.AddListener(Close);
+            Subscriptions.Listen(view, s => s.OnCallEndPackOpening += TryDisplayNextCard, s => s.OnCallEndPackOpening -= TryDisplayNextCard);
+            Subscriptions.Listen(view, s => s.OnCallEndCardOpening += RevealCard, s => s.OnCallEndCardOpening -= RevealCard);
+            Subscriptions.Listen(view, s => s.OnCallAlbumProgressRefresh += TryUpdateAlbumProgression, s => s.OnCallAlbumProgressRefresh -= TryUpdateAlbumProgression);
+            Subscriptions.Listen(view, s => s.OnCallEndCardHide += TryDisplayNextCard, s => s.OnCallEndCardHide -= TryDisplayNextCard);
+            Subscriptions.Listen(view, s => s.OnCallPlaySoundCardState += PlaySoundCardState, s => s.OnCallPlaySoundCardState -= PlaySoundCardState);
+            Subscriptions.Listen(view.OnSkipCardClicked, SkipCardDisplay);
+            Subscriptions.Listen(view.OnGoToNewCardClicked, HideCard);
+            Subscriptions.Listen(view.OnEndRecapClicked, Close);
         }
         base.OnViewReady();
     }
@@ -295,18 +295,6 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCallEndPackOpening -= TryDisplayNextCard;
-            view.OnCallEndCardOpening -= RevealCard;
-            view.OnCallAlbumProgressRefresh -= TryUpdateAlbumProgression;
-            view.OnCallEndCardHide -= TryDisplayNextCard;
-            view.OnCallPlaySoundCardState -= PlaySoundCardState;
-            view.OnSkipCardClicked.RemoveListener(SkipCardDisplay);
-            view.OnGoToNewCardClicked.RemoveListener(HideCard);
-            view.OnEndRecapClicked.RemoveListener(Close);
-        }
         // Under the album collection no widget is queued: it shows the rewards itself.
         if (!OpenedOnce(typeof(AlbumPopUpController))) QueueRewardWidgets();
         // Closed another way (a restart, a screen that closed every popup): what was to follow still follows.

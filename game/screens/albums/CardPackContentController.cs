@@ -78,8 +78,8 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         if (view != null)
         {
             Initialize(view);
-            view.OnCloseClicked.AddListener(ClosePopup);
-            view.OnBackgroundClicked.AddListener(ClosePopup);
+            Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
         }
         base.OnViewReady();
     }
@@ -109,7 +109,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         if (!sold || view.m_CurrencyButton is not { } button) return;
         button.SetupCurrencyButton(true, HardCurrency >= Price, ExtensionsMethods.Translate(PurchaseKey), Price.ToString(CultureInfo.InvariantCulture), false);
         button.Currency = CurrencyType.HC;
-        button.OnClicked += TryPurchase;
+        Subscriptions.Listen(button, s => s.OnClicked += TryPurchase, s => s.OnClicked -= TryPurchase);
         m_Hc = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
         m_Hc?.OnAmountChange.Add(RefreshHc);
     }
@@ -195,14 +195,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view?.m_CurrencyButton is { } button) button.OnClicked -= TryPurchase;
         m_Hc?.OnAmountChange.Remove(RefreshHc);
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.OnBackgroundClicked.RemoveListener(ClosePopup);
-        }
         base.Destroy();
     }
 

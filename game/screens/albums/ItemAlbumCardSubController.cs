@@ -73,9 +73,9 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
         var view = m_View;
         view?.FindContext();
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (m_Collection != null) m_Collection.OnCardAdded += UpdateCard;
+        Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateCard, s => s.OnCardAdded -= UpdateCard);
         m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT)?.OnAmountChange.Add(UpdateUnlockable);
-        view?.OnOpenButtonClicked.AddListener(TryOpenDetail);
+        Subscriptions.Listen(view?.OnOpenButtonClicked, TryOpenDetail);
         if (view != null) view.IsNew = m_DiscoverySystemActive && (m_Collection?.IsCardUnseen(m_Id) ?? false);
         InitializeDiscoverySystem();
         UpdateCard();
@@ -158,9 +158,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
 
     public override void Destroy()
     {
-        if (m_Collection != null) m_Collection.OnCardAdded -= UpdateCard;
         m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT)?.OnAmountChange.Remove(UpdateUnlockable);
-        m_View?.OnOpenButtonClicked.RemoveListener(TryOpenDetail);
         base.Destroy();
     }
 }

@@ -45,6 +45,7 @@ public sealed class ItemAlbumSubController : SubController<ItemAlbumSubView>
 
     /// <summary>Raised when one of its progression steps played its intro.</summary>
     public event Action? OnNewRewardDetected;
+    private ListenerScope? m_ItemsListened;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -57,12 +58,12 @@ public sealed class ItemAlbumSubController : SubController<ItemAlbumSubView>
     public override void OnViewReady()
     {
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (m_Collection != null) m_Collection.OnCardAdded += UpdateAlbum;
-        m_View?.OnOpenAlbumCardsButtonClicked.AddListener(OpenAlbumCards);
+        Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateAlbum, s => s.OnCardAdded -= UpdateAlbum);
+        Subscriptions.Listen(m_View?.OnOpenAlbumCardsButtonClicked, OpenAlbumCards);
         if (DiscoverySystemActive) InitializeDiscoverySystem();
         InitializeAlbum();
         InitializeProgress();
-        if (m_Collection != null) m_Collection.OnCardDiscovered += UpdateBadge;
+        Subscriptions.Listen(m_Collection, s => s.OnCardDiscovered += UpdateBadge, s => s.OnCardDiscovered -= UpdateBadge);
         UpdateBadge();
         base.OnViewReady();
     }
@@ -120,11 +121,13 @@ public sealed class ItemAlbumSubController : SubController<ItemAlbumSubView>
         if (progress == total) view.IsCompleted = true;
         var active = m_AlbumMc?.GetActiveReward(Id, progress);
         int seen = m_Collection?.GetAlbumSeenProgress(Id) ?? 0;
+        // Each item listened once however often the album is refreshed.
+        m_ItemsListened?.Close();
+        m_ItemsListened ??= Subscriptions.Nested();
         for (int i = 1; i <= items.Count; i++)
         {
             var item = items[i - 1];
-            item.OnNewRewardAnimationPlayed -= NewRewardDetected;
-            item.OnNewRewardAnimationPlayed += NewRewardDetected;
+            m_ItemsListened.Listen(item, x => x.OnNewRewardAnimationPlayed += NewRewardDetected, x => x.OnNewRewardAnimationPlayed -= NewRewardDetected);
             item.UpdateItem(progress >= i, seen >= i, item.Reward != null && item.Reward == active, true);
         }
     }
@@ -160,17 +163,5 @@ public sealed class ItemAlbumSubController : SubController<ItemAlbumSubView>
     private void IsDiscovered()
     {
         if (m_Collection != null && m_Collection.IsAlbumUnseen(Id)) m_Collection.DiscoverAlbum(Id);
-    }
-
-    public override void Destroy()
-    {
-        if (m_Collection != null)
-        {
-            m_Collection.OnCardAdded -= UpdateAlbum;
-            m_Collection.OnCardDiscovered -= UpdateBadge;
-        }
-        m_View?.OnOpenAlbumCardsButtonClicked.RemoveListener(OpenAlbumCards);
-        foreach (var item in ProgressionItems) item.OnNewRewardAnimationPlayed -= NewRewardDetected;
-        base.Destroy();
     }
 }

@@ -54,10 +54,10 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
         if (view == null) return;
         for (int i = 0; i < view.m_ColorButtons.Count; i++) view.m_ColorButtons[i].ButtonColor = view.m_Appearance.GetClubColor(i).ToRgba();
         view.SelectColor(m_SelectedColor);
-        view.OnCloseClicked.AddListener(CloseClicked);
-        view.OnBackgroundClicked.AddListener(CloseClicked);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
-        if (view.ColorPicker != null) view.ColorPicker.OnColorChanged += ApparanceUpdated;
+        Subscriptions.Listen(view.OnCloseClicked, CloseClicked);
+        Subscriptions.Listen(view.OnBackgroundClicked, CloseClicked);
+        Subscriptions.ListenBackKey(view, OnBackKey);
+        Subscriptions.Listen(view.ColorPicker, s => s.OnColorChanged += ApparanceUpdated, s => s.OnColorChanged -= ApparanceUpdated);
     }
 
     private void OnBackKey()
@@ -86,14 +86,6 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(CloseClicked);
-            view.OnBackgroundClicked.RemoveListener(CloseClicked);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            if (view.ColorPicker != null) view.ColorPicker.OnColorChanged -= ApparanceUpdated;
-        }
         base.Destroy();
     }
 }

@@ -42,7 +42,6 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
     private bool m_IsPayed;
     private CurrencySubGSH? m_ListenedSC;
     private Action<double>? m_OnScChange;
-    private readonly List<Action> m_ColorButtonClicks = new();
     private Action? m_GeneralColorClick;
     private bool m_Closing;
 
@@ -158,15 +157,14 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         {
             int index = i;
             Action click = () => GoToColorSelection(index);
-            m_ColorButtonClicks.Add(click);
-            view.m_ColorSelectionButtons[i].OnClick?.AddListener(click);
+            Subscriptions.Listen(view.m_ColorSelectionButtons[i].OnClick, click);
         }
         m_GeneralColorClick = () => GoToColorSelection(0);
-        view.OnGeneralClubColorClicked.AddListener(m_GeneralColorClick);
+        Subscriptions.Listen(view.OnGeneralClubColorClicked, m_GeneralColorClick);
         view.ApplyColors(look);
-        view.OnSaveClicked.AddListener(SaveClubDetailsModifications);
-        view.OnSaveNotEnoughMoneyClicked.AddListener(TryToSaveClubNotEnoughMoney);
-        view.OnCancelClicked.AddListener(CloseClubDetails);
+        Subscriptions.Listen(view.OnSaveClicked, SaveClubDetailsModifications);
+        Subscriptions.Listen(view.OnSaveNotEnoughMoneyClicked, TryToSaveClubNotEnoughMoney);
+        Subscriptions.Listen(view.OnCancelClicked, CloseClubDetails);
         m_ListenedSC = Currency?.Get(CurrencyType.SC);
         m_OnScChange = RefreshAmount;
         m_ListenedSC?.OnAmountChange.Add(m_OnScChange);
@@ -175,8 +173,8 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         var ftue = Mediators.GetMC<FtueManagementMC>();
         ftue?.ValidTrigger(FtueCheckTypes.ClubAppearance);
         view.SetFtueContent(ftue?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) != true);
-        view.OnSavingAnimationEnd += CloseClubDetails;
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view, s => s.OnSavingAnimationEnd += CloseClubDetails, s => s.OnSavingAnimationEnd -= CloseClubDetails);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         view.OnTooltipPreLaunched = FillTooltip;
         Mediators.GetMC<ServicesMC>()?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_ClubDetails);
     }
@@ -332,7 +330,7 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
     {
         if (m_Closing) return;
         m_Closing = true;
-        if (m_PreviousClubUpdates > 0) Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
+        if (m_PreviousClubUpdates > 0) Mediators.GetMC<ServicesMC>()?.AskShowInterstitial();
         Close(this, false);
     }
 
@@ -341,17 +339,8 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         var view = m_View;
         if (view != null)
         {
-            for (int i = 0; i < m_ColorButtonClicks.Count && i < view.m_ColorSelectionButtons.Count; i++)
-                view.m_ColorSelectionButtons[i].OnClick?.RemoveListener(m_ColorButtonClicks[i]);
-            if (m_GeneralColorClick != null) view.OnGeneralClubColorClicked.RemoveListener(m_GeneralColorClick);
-            view.OnSaveClicked.RemoveListener(SaveClubDetailsModifications);
-            view.OnSaveNotEnoughMoneyClicked.RemoveListener(TryToSaveClubNotEnoughMoney);
-            view.OnCancelClicked.RemoveListener(CloseClubDetails);
-            view.OnSavingAnimationEnd -= CloseClubDetails;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
             view.OnTooltipPreLaunched = null;
         }
-        m_ColorButtonClicks.Clear();
         if (m_OnScChange != null) m_ListenedSC?.OnAmountChange.Remove(m_OnScChange);
         m_ListenedSC = null;
         base.Destroy();

@@ -50,8 +50,7 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_ActiveClubsList = m_GlobalGSH?.m_ActiveClubsHandlers ?? new();
         m_ArchivedClubsList = m_GlobalGSH?.m_ArchivedClubsHandlers ?? new();
-        if (m_GlobalGSH?.UserInfos is { } infos) infos.HallOfFameOpened++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.CountHallOfFameOpened();
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.HallOfFame);
         return base.PreOpenProcess(report);
     }
@@ -81,7 +80,7 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
         if (view != null)
         {
             ShowLeaderboard(view);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
+            Subscriptions.ListenBackKey(view, OnBackKey);
         }
         base.OnViewReady();
         if (view == null) return;
@@ -95,9 +94,9 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
         m_ClubsListController = new ListController_Old<ClubSubGSH, HallOfFameClubSubController>(new List<ClubSubGSH>(m_Lines), index => new HallOfFameClubSubController(index < m_ActiveCount));
         if (view.ClubsList != null) LoadDataSubController(m_ClubsListController, view.ClubsList);
 
-        view.OnCloseClicked.AddListener(CloseHallOfFame);
-        view.OnShareClicked.AddListener(OnShareClicked);
-        view.OnShareModeAnimationEnded += OnShareReady;
+        Subscriptions.Listen(view.OnCloseClicked, CloseHallOfFame);
+        Subscriptions.Listen(view.OnShareClicked, OnShareClicked);
+        Subscriptions.Listen(view, s => s.OnShareModeAnimationEnded += OnShareReady, s => s.OnShareModeAnimationEnded -= OnShareReady);
     }
 
     private static IEnumerable<ClubSubGSH> NewestFirst(List<ClubSubGSH> clubs) => clubs.OrderByDescending(c => c.CreationDate.m_DateStart);
@@ -137,14 +136,6 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(CloseHallOfFame);
-            view.OnShareClicked.RemoveListener(OnShareClicked);
-            view.OnShareModeAnimationEnded -= OnShareReady;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

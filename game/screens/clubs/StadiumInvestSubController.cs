@@ -70,7 +70,7 @@ public sealed class StadiumInvestSubController : SubController<StadiumInvestSubV
         view.SetAnimatorState((int)m_Type);
         if (m_GlobalGSH?.SelectedClub?.Appearance is { } appearance)
             view.SetIconColors(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
-        view.OnClickUpgradeButton.AddListener(TryToUpgrade);
+        Subscriptions.Listen(view.OnClickUpgradeButton, TryToUpgrade);
         view.m_ProgressImmediate = true;
         Refresh(false);
         view.m_ProgressImmediate = false;
@@ -140,7 +140,6 @@ public sealed class StadiumInvestSubController : SubController<StadiumInvestSubV
 
     public override void Destroy()
     {
-        m_View?.OnClickUpgradeButton.RemoveListener(TryToUpgrade);
         base.Destroy();
     }
 }

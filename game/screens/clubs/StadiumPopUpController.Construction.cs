@@ -46,7 +46,7 @@ public sealed partial class StadiumPopUpController
         if (view?.RvAdsCooldown == null) return;
         m_RvAdsCooldown = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_StadiumCooldown);
         LoadDataSubController(m_RvAdsCooldown, view.RvAdsCooldown);
-        m_RvAdsCooldown.OnGetReward += GetCooldownRvAdsReward;
+        Subscriptions.Listen(m_RvAdsCooldown, s => s.OnGetReward += GetCooldownRvAdsReward, s => s.OnGetReward -= GetCooldownRvAdsReward);
     }
 
     public void SetupCooldown()

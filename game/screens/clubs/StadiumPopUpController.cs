@@ -118,31 +118,31 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(Close);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
-            view.OnAddSCClicked.AddListener(GoToSCShop);
-            view.OnAddHCClicked.AddListener(GoToHCShop);
-            view.OnAddBPClicked.AddListener(GoToBPShop);
+            Subscriptions.Listen(view.OnCloseClicked, Close);
+            Subscriptions.ListenBackKey(view, OnBackKey);
+            Subscriptions.Listen(view.OnAddSCClicked, GoToSCShop);
+            Subscriptions.Listen(view.OnAddHCClicked, GoToHCShop);
+            Subscriptions.Listen(view.OnAddBPClicked, GoToBPShop);
             if (m_GlobalGSH?.UserInfos is { } infos) infos.HasOpenStadiumPopupOnce = true;
 
-            view.OnNotEnoughBPButtonClick.AddListener(OpenNEPopup);
-            if (view.UpgradeButton != null) view.UpgradeButton.OnClicked += TryUpgradeStadium;
-            if (view.CooldownHcButton != null) view.CooldownHcButton.OnClicked += TryEndConstruction;
+            Subscriptions.Listen(view.OnNotEnoughBPButtonClick, OpenNEPopup);
+            Subscriptions.Listen(view.UpgradeButton, s => s.OnClicked += TryUpgradeStadium, s => s.OnClicked -= TryUpgradeStadium);
+            Subscriptions.Listen(view.CooldownHcButton, s => s.OnClicked += TryEndConstruction, s => s.OnClicked -= TryEndConstruction);
             InitRvAdCooldown();
 
             if (m_SelectedClub != null) view.ClubAppearance(m_SelectedClub);
             ShowName();
             if (m_StadiumGSH != null)
             {
-                m_StadiumGSH.OnChangeStadiumName += RefreshStadiumName;
+                Subscriptions.Listen(m_StadiumGSH, s => s.OnChangeStadiumName += RefreshStadiumName, s => s.OnChangeStadiumName -= RefreshStadiumName);
                 RefreshStadiumLevel(m_StadiumGSH.Level);
-                m_StadiumGSH.OnChangeStadiumLevel += RefreshStadiumLevel;
+                Subscriptions.Listen(m_StadiumGSH, s => s.OnChangeStadiumLevel += RefreshStadiumLevel, s => s.OnChangeStadiumLevel -= RefreshStadiumLevel);
             }
-            view.OnEditNameClicked.AddListener(EnterEditionMode);
+            Subscriptions.Listen(view.OnEditNameClicked, EnterEditionMode);
             if (view.EditNameInputField is { } input)
             {
-                input.OnSubmit.AddListener(ExitEditionMode);
-                input.OnEndEdit.AddListener(ExitEditionMode);
+                Subscriptions.Listen(input.OnSubmit, ExitEditionMode);
+                Subscriptions.Listen(input.OnEndEdit, ExitEditionMode);
             }
             if (m_StadiumState == StadiumState.onConstruction) SetupCooldown();
 
@@ -161,7 +161,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
             var investment = new StadiumInvestSubController(type, step, false);
             LoadDataSubController(investment, widget);
             m_Investments.Add(investment);
-            investment.OnPurchaseUpgrade += view.BumpCurrencyScButton;
+            Subscriptions.Listen(investment, s => s.OnPurchaseUpgrade += view.BumpCurrencyScButton, s => s.OnPurchaseUpgrade -= view.BumpCurrencyScButton);
         }
     }
 
@@ -185,7 +185,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
             Action<double> toWidget = widget.UpdateTargetCurrencyValue;
             record.OnAmountChange.Add(toWidget);
             record.OnAmountChange.Add(m_OnCurrencyChange);
-            widget.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue;
+            Subscriptions.Listen(widget, s => s.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             widget.Initialize(record.Amount, true);
             m_Bound.Add((record, widget, toWidget));
         }
@@ -396,37 +396,11 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.OnAddSCClicked.RemoveListener(GoToSCShop);
-            view.OnAddHCClicked.RemoveListener(GoToHCShop);
-            view.OnAddBPClicked.RemoveListener(GoToBPShop);
-            view.OnEditNameClicked.RemoveListener(EnterEditionMode);
-            if (view.EditNameInputField is { } input)
-            {
-                input.OnSubmit.RemoveListener(ExitEditionMode);
-                input.OnEndEdit.RemoveListener(ExitEditionMode);
-            }
-            view.OnNotEnoughBPButtonClick.RemoveListener(OpenNEPopup);
-            if (view.UpgradeButton != null) view.UpgradeButton.OnClicked -= TryUpgradeStadium;
-            if (view.CooldownHcButton != null) view.CooldownHcButton.OnClicked -= TryEndConstruction;
-            foreach (var investment in m_Investments) investment.OnPurchaseUpgrade -= view.BumpCurrencyScButton;
-        }
-        if (m_StadiumGSH != null)
-        {
-            m_StadiumGSH.OnChangeStadiumName -= RefreshStadiumName;
-            m_StadiumGSH.OnChangeStadiumLevel -= RefreshStadiumLevel;
-        }
         RemoveCooldown();
-        if (m_RvAdsCooldown != null) m_RvAdsCooldown.OnGetReward -= GetCooldownRvAdsReward;
         foreach (var (record, widget, toWidget) in m_Bound)
         {
             record.OnAmountChange.Remove(toWidget);
             record.OnAmountChange.Remove(m_OnCurrencyChange);
-            widget.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue;
         }
         m_Bound.Clear();
         m_CountdownTexts.Dispose();

@@ -51,9 +51,9 @@ public abstract class EventPopupController<TView, TInstance> : DelayViewControll
         {
             if (view.m_ThemeView != null) LoadDataSubController(new GenericThemeController(m_EventGsh.EventTypeConfig?.Theme ?? 0), view.m_ThemeView);
             view.DisplayIgeList = m_UserMc?.ABTest_PRF336d_EventsList ?? true;
-            if (BackKeyCloses) view.AddListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.AddListener(CloseMe);
-            view.OnIgeListClicked.AddListener(OpenEventsList);
+            if (BackKeyCloses) Subscriptions.ListenBackKey(view, OnBackKey);
+            Subscriptions.Listen(view.OnCloseClicked, CloseMe);
+            Subscriptions.Listen(view.OnIgeListClicked, OpenEventsList);
         }
         base.OnViewReady();
     }
@@ -75,13 +75,6 @@ public abstract class EventPopupController<TView, TInstance> : DelayViewControll
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            if (BackKeyCloses) view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.RemoveListener(CloseMe);
-            view.OnIgeListClicked.RemoveListener(OpenEventsList);
-        }
         m_OnClose?.Invoke();
         base.Destroy();
     }

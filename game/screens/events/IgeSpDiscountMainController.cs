@@ -61,14 +61,14 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
             Initialize(view);
             var step1 = m_EventGsh.Step1Timer;
             view.Countdown = step1 == null ? string.Empty : EventDates.UntilText(step1.FinishingDate);
-            view.OnPlayerDetailsClicked.AddListener(OpenPlayerDetails);
-            view.OnDailyRewardClick.AddListener(ClaimDailyReward);
-            if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened += FillMatchesTooltip;
-            if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened += FillChestTooltip;
+            Subscriptions.Listen(view.OnPlayerDetailsClicked, OpenPlayerDetails);
+            Subscriptions.Listen(view.OnDailyRewardClick, ClaimDailyReward);
+            Subscriptions.Listen(view.m_MatchesTooltip, s => s.OnTooltipPreOpened += FillMatchesTooltip, s => s.OnTooltipPreOpened -= FillMatchesTooltip);
+            Subscriptions.Listen(view.m_ChestTooltip, s => s.OnTooltipPreOpened += FillChestTooltip, s => s.OnTooltipPreOpened -= FillChestTooltip);
             if (m_ClubMc != null)
             {
-                m_ClubMc.OnBenchPlayer += OnClubPlayerMoved;
-                m_ClubMc.OnPromotePlayer += OnClubPlayerMoved;
+                Subscriptions.Listen(m_ClubMc, s => s.OnBenchPlayer += OnClubPlayerMoved, s => s.OnBenchPlayer -= OnClubPlayerMoved);
+                Subscriptions.Listen(m_ClubMc, s => s.OnPromotePlayer += OnClubPlayerMoved, s => s.OnPromotePlayer -= OnClubPlayerMoved);
             }
         }
         base.OnViewReady();
@@ -159,19 +159,6 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnPlayerDetailsClicked.RemoveListener(OpenPlayerDetails);
-            view.OnDailyRewardClick.RemoveListener(ClaimDailyReward);
-            if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened -= FillMatchesTooltip;
-            if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened -= FillChestTooltip;
-        }
-        if (m_ClubMc != null)
-        {
-            m_ClubMc.OnBenchPlayer -= OnClubPlayerMoved;
-            m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
-        }
         EventMusic.Restore(App?.Sounds, RouterAccess);
         base.Destroy();
     }

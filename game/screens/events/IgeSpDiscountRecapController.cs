@@ -55,16 +55,16 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
         if (view != null)
         {
             Initialize(view);
-            view.OnBagClicked.AddListener(ClaimChest);
-            view.OnPurchaseClicked.AddListener(OpenPurchase);
-            view.OnPlayerDetailsClicked.AddListener(OpenPurchase);
-            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
+            Subscriptions.Listen(view.OnBagClicked, ClaimChest);
+            Subscriptions.Listen(view.OnPurchaseClicked, OpenPurchase);
+            Subscriptions.Listen(view.OnPlayerDetailsClicked, OpenPurchase);
+            Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
             m_ListenedTimer = m_EventGsh.Timer;
-            if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange += RefreshTimer;
+            Subscriptions.Listen(m_ListenedTimer, s => s.OnTimeRemainingChange += RefreshTimer, s => s.OnTimeRemainingChange -= RefreshTimer);
         }
         // The bought player's place is chosen on the pitch: the recap gives way.
         m_ClubMc = Mediators.GetMC<ClubManagementMC>();
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += CloseForPositionChoice;
+        Subscriptions.Listen(m_ClubMc, s => s.GoToSelectPlayerPosition += CloseForPositionChoice, s => s.GoToSelectPlayerPosition -= CloseForPositionChoice);
         EventMusic.Play(App?.Sounds, m_TimeLimitedCh?.CustoLoopSfxRecap);
         base.OnViewReady();
     }
@@ -137,16 +137,6 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnBagClicked.RemoveListener(ClaimChest);
-            view.OnPurchaseClicked.RemoveListener(OpenPurchase);
-            view.OnPlayerDetailsClicked.RemoveListener(OpenPurchase);
-            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
-        }
-        if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange -= RefreshTimer;
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= CloseForPositionChoice;
         EventMusic.Restore(App?.Sounds, RouterAccess);
         base.Destroy();
     }

@@ -54,7 +54,7 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
 
     public override void OnViewReady()
     {
-        m_View?.OnClick.AddListener(Tap);
+        Subscriptions.Listen(m_View?.OnClick, Tap);
         Init();
         base.OnViewReady();
     }
@@ -122,7 +122,6 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
 
     public override void Destroy()
     {
-        m_View?.OnClick.RemoveListener(Tap);
         base.Destroy();
     }
 }

@@ -50,13 +50,13 @@ public sealed class InGameEventsListController : DelayViewController<InGameEvent
         if (view != null)
         {
             InitializeEventItems(view);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.AddListener(CloseMe);
+            Subscriptions.ListenBackKey(view, OnBackKey);
+            Subscriptions.Listen(view.OnCloseClicked, CloseMe);
         }
         if (m_ClubMc != null)
         {
-            m_ClubMc.OnBenchPlayer += OnClubPlayerMoved;
-            m_ClubMc.OnPromotePlayer += OnClubPlayerMoved;
+            Subscriptions.Listen(m_ClubMc, s => s.OnBenchPlayer += OnClubPlayerMoved, s => s.OnBenchPlayer -= OnClubPlayerMoved);
+            Subscriptions.Listen(m_ClubMc, s => s.OnPromotePlayer += OnClubPlayerMoved, s => s.OnPromotePlayer -= OnClubPlayerMoved);
         }
         if (!m_CalledFromEvent) EventMusic.Play(App?.Sounds, KeySounds.Ige_FakeIge_ListScreen_Loop);
         base.OnViewReady();
@@ -117,17 +117,6 @@ public sealed class InGameEventsListController : DelayViewController<InGameEvent
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.RemoveListener(CloseMe);
-        }
-        if (m_ClubMc != null)
-        {
-            m_ClubMc.OnBenchPlayer -= OnClubPlayerMoved;
-            m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
-        }
         if (!m_CalledFromEvent)
             App?.Sounds?.SetNewMainLoop(
                 string.IsNullOrEmpty(m_CustomExitSfxLoop) ? KeySounds.MainLoop : m_CustomExitSfxLoop);

@@ -234,7 +234,7 @@ public partial class HomeController : InstantViewController<HomeView>
             var made = new AppUpdateItemSubController(m_Parts.ServicesMc, user);
             m_Parts.AppUpdate = made;
             LoadDataSubController(made, view.AppUpdateItem);
-            made.OnRefreshItem += DisableArrowHallOfFame;
+            Subscriptions.Listen(made, s => s.OnRefreshItem += DisableArrowHallOfFame, s => s.OnRefreshItem -= DisableArrowHallOfFame);
             made.RefreshAction();
         }
         var boost = m_GlobalBoostController;
@@ -360,7 +360,6 @@ public partial class HomeController : InstantViewController<HomeView>
         OnAllAutoPopupsClosed = null;
         Listeners.TerminateListeners();
         QuizMoments.TerminateInGameEvent();
-        if (m_Parts.AppUpdate != null) m_Parts.AppUpdate.OnRefreshItem -= DisableArrowHallOfFame;
         CardField.EndPendingTransfers();
         // The footer lives as long as the hub: left open it would stay over the next screen.
         if (m_FooterController != null) Close(m_FooterController, true);

@@ -21,7 +21,6 @@ public sealed class TeamValueHint
     private readonly FtueManagementMC m_Ftue;
     private readonly Func<bool> m_HubFree;
     private readonly Action<IEnumerator> m_StartRoutine;
-    private readonly Action m_Seen;
     // Each offer and each cover starts a new one: a routine of an older one has nothing more to do.
     private int m_Generation;
     private bool m_Offered;
@@ -29,14 +28,12 @@ public sealed class TeamValueHint
 
     /// <param name="hubFree">Whether the hub has the focus with its launch popups over.</param>
     /// <param name="startRoutine">Runs the hint's waits on the hub's routines, stopped with the hub.</param>
-    /// <param name="seen">Called once the hint is marked seen (to save it).</param>
-    public TeamValueHint(TooltipLauncher launcher, FtueManagementMC ftue, Func<bool> hubFree, Action<IEnumerator> startRoutine, Action seen)
+    public TeamValueHint(TooltipLauncher launcher, FtueManagementMC ftue, Func<bool> hubFree, Action<IEnumerator> startRoutine)
     {
         m_Launcher = launcher;
         m_Ftue = ftue;
         m_HubFree = hubFree;
         m_StartRoutine = startRoutine;
-        m_Seen = seen;
         m_Launcher.OnTooltipClosed += OnClosed;
     }
 
@@ -93,7 +90,6 @@ public sealed class TeamValueHint
 
     private void MarkSeen()
     {
-        m_Ftue.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
-        m_Seen();
+        m_Ftue.EndTrigger(FtueCheckTypes.HomeTeamValueHelper);
     }
 }

@@ -67,7 +67,7 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked += CloseMe;
+            Subscriptions.Listen(view, s => s.OnCloseClicked += CloseMe, s => s.OnCloseClicked -= CloseMe);
             view.Title = LeagueAFKPopupView.TitleKey;
             var config = m_League?.LeagueConfig;
             if (config != null)
@@ -77,8 +77,8 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
             }
             var club = GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
             if (club != null) view.CountryCode = club.CountryTag ?? string.Empty;
-            view.OnInfosTooltipPreLaunched += FillInfosTooltip;
-            view.AddListenerOnBackButtonPressed(CloseMe);
+            Subscriptions.Listen(view, s => s.OnInfosTooltipPreLaunched += FillInfosTooltip, s => s.OnInfosTooltipPreLaunched -= FillInfosTooltip);
+            Subscriptions.ListenBackKey(view, CloseMe);
         }
         base.OnViewReady();
     }
@@ -106,24 +106,12 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
     /// <summary>The close button and the back key: the unread results are seen, the popup closes.</summary>
     public void CloseMe()
     {
-        var league = m_LeagueMC;
-        if (league != null && league.HasUnreadMatches)
-        {
-            league.MarkUnreadMatchesAsRead();
-            Mediators.GetMC<UserManagementMC>()?.Save(false);
-        }
+        m_LeagueMC?.ReadUnreadMatches();
         Close(this, false);
     }
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked -= CloseMe;
-            view.OnInfosTooltipPreLaunched -= FillInfosTooltip;
-            view.RemoveListenerOnBackButtonPressed(CloseMe);
-        }
         var onClose = m_OnClose;
         m_OnClose = null;
         onClose?.Invoke();

@@ -53,7 +53,7 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
         var ftue = FtueConfig;
         if (view == null || ftue == null) return;
         // Reached already (the value rose while the card was loading): the reward is shown and can be collected.
-        view.OnCollect += OnCollect;
+        Subscriptions.Listen(view, s => s.OnCollect += OnCollect, s => s.OnCollect -= OnCollect);
         if ((SelectedClub?.FinalTeamValueBoosted ?? 0f) >= ftue.X_QualifyingRoundTeamValueRequired)
         {
             // Nothing else to follow: the bar and values show the objective done.
@@ -63,18 +63,18 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
             ObjectifCompleted();
             return;
         }
-        view.OnObjectiveTooltipButton.AddListener(OnObjectiveTooltipButtonClicked);
+        Subscriptions.Listen(view.OnObjectiveTooltipButton, OnObjectiveTooltipButtonClicked);
         var clubs = ClubManagement;
         if (clubs != null)
         {
-            clubs.OnNewPlayerBought += StartWaitRefreshCoroutine;
-            clubs.OnTeamValueChanged += OnTeamValueChanged;
-            clubs.OnClubDetailsChanged += RefreshDetails;
+            Subscriptions.Listen(clubs, s => s.OnNewPlayerBought += StartWaitRefreshCoroutine, s => s.OnNewPlayerBought -= StartWaitRefreshCoroutine);
+            Subscriptions.Listen(clubs, s => s.OnTeamValueChanged += OnTeamValueChanged, s => s.OnTeamValueChanged -= OnTeamValueChanged);
+            Subscriptions.Listen(clubs, s => s.OnClubDetailsChanged += RefreshDetails, s => s.OnClubDetailsChanged -= RefreshDetails);
         }
         var bar = view.ObjectiveSlider;
         if (bar != null)
         {
-            bar.OnObjectiveCompleted += ObjectifCompleted;
+            Subscriptions.Listen(bar, s => s.OnObjectiveCompleted += ObjectifCompleted, s => s.OnObjectiveCompleted -= ObjectifCompleted);
             bar.SetMaxValueSlider(ftue.X_QualifyingRoundTeamValueRequired);
             bar.BaseAmountRating = ftue.X_QualifyingRoundTeamValueStart;
         }
@@ -152,20 +152,6 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCollect -= OnCollect;
-            view.OnObjectiveTooltipButton.RemoveListener(OnObjectiveTooltipButtonClicked);
-            if (view.ObjectiveSlider != null) view.ObjectiveSlider.OnObjectiveCompleted -= ObjectifCompleted;
-        }
-        var clubs = ClubManagement;
-        if (clubs != null && m_ListenersWired)
-        {
-            clubs.OnNewPlayerBought -= StartWaitRefreshCoroutine;
-            clubs.OnTeamValueChanged -= OnTeamValueChanged;
-            clubs.OnClubDetailsChanged -= RefreshDetails;
-        }
         base.Destroy();
     }
 }

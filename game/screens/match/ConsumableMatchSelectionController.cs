@@ -69,9 +69,9 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(ClosePopup);
-            view.OnBackgroundClicked.AddListener(ClosePopup);
-            if (view.m_Tooltip != null) view.m_Tooltip.OnTooltipPreOpened += FillTooltip;
+            Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
+            Subscriptions.Listen(view.m_Tooltip, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
             m_Listening = true;
             Initialize();
             if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Open, 1f);
@@ -185,19 +185,9 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
     {
         if (m_Closing) return;
         m_Closing = true;
-        var infos = m_GlobalGSH?.UserInfos;
-        if (infos != null)
-        {
-            var equipped = infos.MatchConsumablesEquipped;
-            foreach (var slot in m_SlotsList)
-            {
-                while (equipped.Count < slot.Slot.SlotId) equipped.Add(-1);
-                equipped[slot.Slot.SlotId - 1] = slot.Slot.MatchConsumableId;
-            }
-        }
+        var chosen = m_SlotsList.Select(s => (s.Slot.SlotId, s.Slot.MatchConsumableId)).ToList();
         Unsubscribe();
-        m_ConsumablesMC?.CompleteReminder();
-        m_UserMC?.Save(true);
+        m_ConsumablesMC?.EquipMatchConsumables(chosen);
         if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Close, 1f);
         Close(this, false);
     }
@@ -216,13 +206,6 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null && m_Listening)
-        {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.OnBackgroundClicked.RemoveListener(ClosePopup);
-            if (view.m_Tooltip != null) view.m_Tooltip.OnTooltipPreOpened -= FillTooltip;
-        }
         m_Listening = false;
         Unsubscribe();
         base.Destroy();

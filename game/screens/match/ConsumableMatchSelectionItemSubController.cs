@@ -61,8 +61,8 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.OnButtonClicked.AddListener(SelectMatchConsumable);
-        view.OnInfoClicked.AddListener(OpenItemConfirmation);
+        Subscriptions.Listen(view.OnButtonClicked, SelectMatchConsumable);
+        Subscriptions.Listen(view.OnInfoClicked, OpenItemConfirmation);
         var currencies = m_GlobalGSH?.User?.Currency;
         m_HardCurrency = currencies?.Get(CurrencyType.HC);
         m_Units = currencies?.Get(CurrencyType.MC, Id);
@@ -70,7 +70,7 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         m_HardCurrency?.OnAmountChange.Add(m_AmountListener);
         m_Units?.OnAmountChange.Add(m_AmountListener);
         m_FirstUse = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableFirstSelectionUse);
-        if (m_FirstUse != null) m_FirstUse.OnCompleteCheck += RefreshSelection;
+        Subscriptions.Listen(m_FirstUse, s => s.OnCompleteCheck += RefreshSelection, s => s.OnCompleteCheck -= RefreshSelection);
         m_Listening = true;
         Initialize();
     }
@@ -130,7 +130,7 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     {
         if (m_MatchConsumableSubController is { IsClosed: false }) return;
         var purchase = new ShopConsumableMatchConfirmationController(false, m_ConsumableCh, AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Prematch);
-        purchase.OnPurchased += ConfirmPurchase;
+        Subscriptions.Listen(purchase, s => s.OnPurchased += ConfirmPurchase, s => s.OnPurchased -= ConfirmPurchase);
         m_MatchConsumableSubController = purchase;
         GoTo(purchase);
     }
@@ -146,19 +146,11 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     {
         if (m_Listening)
         {
-            var view = m_View;
-            if (view != null)
-            {
-                view.OnButtonClicked.RemoveListener(SelectMatchConsumable);
-                view.OnInfoClicked.RemoveListener(OpenItemConfirmation);
-            }
             if (m_AmountListener != null)
             {
                 m_HardCurrency?.OnAmountChange.Remove(m_AmountListener);
                 m_Units?.OnAmountChange.Remove(m_AmountListener);
             }
-            if (m_FirstUse != null) m_FirstUse.OnCompleteCheck -= RefreshSelection;
-            if (m_MatchConsumableSubController != null) m_MatchConsumableSubController.OnPurchased -= ConfirmPurchase;
             m_Listening = false;
         }
         base.Destroy();

@@ -59,10 +59,10 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.OnSelectClicked.AddListener(ClickButton);
-        if (view.m_Tooltip != null) view.m_Tooltip.OnTooltipPreOpened += FillTooltip;
+        Subscriptions.Listen(view.OnSelectClicked, ClickButton);
+        Subscriptions.Listen(view.m_Tooltip, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
         m_ReminderCheck = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot);
-        if (m_ReminderCheck != null) m_ReminderCheck.OnCompleteCheck += Refresh;
+        Subscriptions.Listen(m_ReminderCheck, s => s.OnCompleteCheck += Refresh, s => s.OnCompleteCheck -= Refresh);
         m_Listening = true;
         Initialize();
     }
@@ -124,13 +124,6 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     {
         if (m_Listening)
         {
-            var view = m_View;
-            if (view != null)
-            {
-                view.OnSelectClicked.RemoveListener(ClickButton);
-                if (view.m_Tooltip != null) view.m_Tooltip.OnTooltipPreOpened -= FillTooltip;
-            }
-            if (m_ReminderCheck != null) m_ReminderCheck.OnCompleteCheck -= Refresh;
             m_Listening = false;
         }
         base.Destroy();

@@ -1,3 +1,4 @@
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
@@ -60,13 +61,17 @@ public sealed partial class PostMatchController
         view.SetTotalAmount(DisplayForm(TotalReward));
     }
 
+    private ListenerScope? m_RewardCardsListened;
+
     /// <summary>The next button's second listener: the best players' step.</summary>
     public void SetRewardScreen()
     {
         var view = m_View;
         if (view == null || m_MatchMC == null) return;
-        view.SetPlayerCard -= SetRewardCard;
-        view.SetPlayerCard += SetRewardCard;
+        // Listened once however often the step is shown.
+        m_RewardCardsListened?.Close();
+        m_RewardCardsListened ??= Subscriptions.Nested();
+        m_RewardCardsListened.Listen(view, v => v.SetPlayerCard += SetRewardCard, v => v.SetPlayerCard -= SetRewardCard);
         var reward = m_MatchMC.GetBonusIncomeReward();
         view.SetBoostSC(reward[0], reward[1] + m_TotalBestPlayersSCBoostDuration);
         float b = UpgradeStep(ULUpgradeType.PostmatchIndividualBonusDurationIncreased);

@@ -146,8 +146,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         using var unit = m_Settlement?.OpenUnit();
         if (HasMatchData) Book(m_MatchResultsData!);
         Step(BookingStep.Save);
-        if (m_Settlement != null) m_Settlement.CreditRevenues();
-        else Mediators.GetMC<UserManagementMC>()?.Save(true);
+        m_Settlement?.CreditRevenues();
     }
 
     private void Book(MatchResultsData results)
@@ -160,23 +159,14 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         int user = results.IsUserHome ? goals[0] : goals[1];
         int other = results.IsUserHome ? goals[1] : goals[0];
         m_MatchMC?.UpdateUnfairResult(match.TeamValueRatio, user, other);
-        if (m_ConsumablesMc?.HasTeamBoosterEquipped() == true)
-        {
-            Step(BookingStep.TeamBooster);
-            m_ConsumablesMc.DecrementTeamBooster();
-        }
+        if (m_ConsumablesMc?.HasTeamBoosterEquipped() == true) Step(BookingStep.TeamBooster);
+        m_Settlement?.UseTeamBooster();
         var analytics = Services.Get<AnalyticsTP>();
         bool qualifying = match.IsFtueMatch && match.FtueMatchData?.m_ScriptedMatchId == 0;
         if (!qualifying)
         {
             Step(BookingStep.Counters);
-            if (m_GlobalGSH?.User is { } u) u.LostLastMatch = user < other;
-            if (m_GlobalGSH?.UserInfos is { } infos)
-            {
-                infos.NbMatchPlayed++;
-                infos.NbMatchFinished++;
-            }
-            m_ConsumablesMc?.TryResetReminderAfterMatch();
+            m_Settlement?.CountPlayedMatch(user < other);
             Step(BookingStep.RegisterMatchResult);
             m_Settlement?.RegisterResult();
             Step(BookingStep.FirstMatchTrigger);
@@ -200,16 +190,16 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         base.OnViewReady();
         OnEndGame?.Invoke();
         var view = m_View;
-        if (m_MatchMC != null) m_MatchMC.CallNewMatch += ForceClose;
+        Subscriptions.Listen(m_MatchMC, s => s.CallNewMatch += ForceClose, s => s.CallNewMatch -= ForceClose);
         if (view == null) return;
-        view.OnBackHome.AddListener(BackToOrigin);
-        view.OnPlayAgain.AddListener(PlayAgain);
-        view.OnNextScreen.AddListener(NextScreen);
+        Subscriptions.Listen(view.OnBackHome, BackToOrigin);
+        Subscriptions.Listen(view.OnPlayAgain, PlayAgain);
+        Subscriptions.Listen(view.OnNextScreen, NextScreen);
         view.CanPlayAgain(AskNextMatch() != null);
         SetRevenueScreen();
         view.NbRewardedPlayers = m_MatchResultsData?.BestPlayers.Count ?? 0;
         view.Step = m_CurrentStep;
-        view.OnNextScreen.AddListener(SetRewardScreen);
+        Subscriptions.Listen(view.OnNextScreen, SetRewardScreen);
         WireAdverts(view);
         UpdateAdContext();
         RefreshReward();
@@ -240,13 +230,9 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         if (m_Credited) return;
         m_Credited = true;
         if (IsDebugOnly) return;
-        var best = m_MatchResultsData?.BestPlayers;
-        if (HasMatchData && best != null)
-        {
+        if (HasMatchData && m_MatchResultsData?.BestPlayers is { } best)
             m_MatchMC?.DebugLog("PostMatch: registering BestPlayers (x" + best.Count + ") Duration : bonus = " + m_TotalBestPlayersSCBoostDuration + "s");
-            if (best.Count > 0) m_MatchMC?.SetBonusIncomeToPlayers(best, m_TotalBestPlayersSCBoostDuration);
-        }
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        m_Settlement?.BoostBestPlayers(m_TotalBestPlayersSCBoostDuration);
     }
 
     /// <summary>The back-home button: credits, lets income run again and opens the hub after the match.</summary>
@@ -300,15 +286,9 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
 
     public override void Destroy()
     {
-        if (m_MatchMC != null) m_MatchMC.CallNewMatch -= ForceClose;
         var view = m_View;
         if (view != null)
         {
-            view.OnBackHome.RemoveListener(BackToOrigin);
-            view.OnPlayAgain.RemoveListener(PlayAgain);
-            view.OnNextScreen.RemoveListener(NextScreen);
-            view.OnNextScreen.RemoveListener(SetRewardScreen);
-            view.SetPlayerCard -= SetRewardCard;
             view.ClearSetPlayerCards();
         }
         UnwireAdverts(view);

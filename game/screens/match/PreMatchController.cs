@@ -59,6 +59,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     public bool m_IsContextAvailable;
     public bool m_SkipAd;
     public TeamBoosterController? m_TeamBoosterController;
+    // Listened while the booster popup opened from here is up.
+    private ListenerScope? m_BoosterPopupListened;
     public bool m_TeamBoosterPanelOpen;
 
     private LeagueManagementMC? m_LeagueMC;
@@ -138,15 +140,15 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             m_AwayFormation = new ClubFormationSubController(away);
             LoadDataSubController(m_AwayFormation, view.m_clubTwoFormationView);
         }
-        view.OnStartClicked.AddListener(StartMatch);
-        view.OnHomeClicked.AddListener(GoToHome);
-        view.OnStadiumClicked.AddListener(CallStadiumPopup);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
-        view.OnConsumablesClicked.AddListener(OpenConsumableMatch);
-        view.OnTeamBoosterClicked.AddListener(OpenTeamBooster);
-        view.OnPrematchTalkClicked.AddListener(LaunchAd);
-        if (m_Ads != null) m_Ads.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
-        if (m_ServicesMC != null) m_ServicesMC.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState;
+        Subscriptions.Listen(view.OnStartClicked, StartMatch);
+        Subscriptions.Listen(view.OnHomeClicked, GoToHome);
+        Subscriptions.Listen(view.OnStadiumClicked, CallStadiumPopup);
+        Subscriptions.ListenBackKey(view, OnBackKey);
+        Subscriptions.Listen(view.OnConsumablesClicked, OpenConsumableMatch);
+        Subscriptions.Listen(view.OnTeamBoosterClicked, OpenTeamBooster);
+        Subscriptions.Listen(view.OnPrematchTalkClicked, LaunchAd);
+        Subscriptions.Listen(m_Ads, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
+        Subscriptions.Listen(m_ServicesMC, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
         m_Listening = true;
         UpdateAdsAvailabilityState(false);
         RefreshPrematchTalkBonus();
@@ -155,7 +157,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         m_ConsumablesMC?.InitializeMatchConsumableSlots();
         RefreshConsumableMatchAccess();
         RefreshTeamBooster();
-        if (m_ConsumablesMC != null) m_ConsumablesMC.OnTeamBoosterEquipped += RefreshTeamBooster;
+        Subscriptions.Listen(m_ConsumablesMC, s => s.OnTeamBoosterEquipped += RefreshTeamBooster, s => s.OnTeamBoosterEquipped -= RefreshTeamBooster);
         ListenToCheck(FtueCheckTypes.TeamBoosterReminder, RefreshTeamBooster);
         ListenToCheck(FtueCheckTypes.MatchConsumableFirstSelectionUse, RefreshConsumableMatchAccess);
         ListenToCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot, RefreshConsumableMatchAccess);
@@ -165,7 +167,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         var check = m_GlobalGSH?.Ftue?.GetFtueCheck(type);
         if (check == null) return;
-        check.OnCompleteCheck += handler;
+        Subscriptions.Listen(check, s => s.OnCompleteCheck += handler, s => s.OnCompleteCheck -= handler);
         m_CheckHandlers.Add((check, handler));
     }
 
@@ -370,11 +372,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         if (consumables == null || ftue == null) return;
         if (consumables.HasTeamBoosterEquipped())
         {
-            if (!ftue.IsStepValidated(FtueCheckTypes.TeamBoosterReminder))
-            {
-                consumables.CompleteTeamBoosterReminder();
-                Mediators.GetMC<UserManagementMC>()?.Save(true);
-            }
+            consumables.TryCompleteTeamBoosterReminder();
             return;
         }
         string opponent = m_MatchData.BotClub?.Club.ClubName ?? string.Empty;
@@ -396,10 +394,11 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         if (alreadyBegun || m_TeamBoosterPanelOpen) return;
         var popup = new TeamBoosterController();
-        popup.OnPopupClose += OnTeamBoosterPanelClose;
+        m_BoosterPopupListened ??= Subscriptions.Nested();
+        m_BoosterPopupListened.Listen(popup, p => p.OnPopupClose += OnTeamBoosterPanelClose, p => p.OnPopupClose -= OnTeamBoosterPanelClose);
         m_TeamBoosterController = popup;
         GoTo(popup);
-        m_ConsumablesMC?.CompleteTeamBoosterReminder();
+        m_ConsumablesMC?.TryCompleteTeamBoosterReminder();
         m_TeamBoosterPanelOpen = true;
         RefreshTeamBoosterReminderDisplay();
     }
@@ -408,7 +407,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         m_TeamBoosterPanelOpen = false;
         RefreshTeamBoosterReminderDisplay();
-        if (m_TeamBoosterController != null) m_TeamBoosterController.OnPopupClose -= OnTeamBoosterPanelClose;
+        m_BoosterPopupListened?.Close();
         m_TeamBoosterController = null;
     }
 
@@ -455,26 +454,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         if (m_View is { } view)
         {
             view.SetCameraRenderTexture(m_MatchCamera, true);
-            if (m_Listening)
-            {
-                view.OnStartClicked.RemoveListener(StartMatch);
-                view.OnHomeClicked.RemoveListener(GoToHome);
-                view.OnStadiumClicked.RemoveListener(CallStadiumPopup);
-                view.RemoveListenerOnBackButtonPressed(OnBackKey);
-                view.OnConsumablesClicked.RemoveListener(OpenConsumableMatch);
-                view.OnTeamBoosterClicked.RemoveListener(OpenTeamBooster);
-                view.OnPrematchTalkClicked.RemoveListener(LaunchAd);
-            }
         }
-        if (m_Listening)
-        {
-            if (m_Ads != null) m_Ads.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
-            if (m_ServicesMC != null) m_ServicesMC.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
-            if (m_ConsumablesMC != null) m_ConsumablesMC.OnTeamBoosterEquipped -= RefreshTeamBooster;
-        }
-        foreach (var (check, handler) in m_CheckHandlers) check.OnCompleteCheck -= handler;
         m_CheckHandlers.Clear();
-        if (m_TeamBoosterController != null) m_TeamBoosterController.OnPopupClose -= OnTeamBoosterPanelClose;
         m_Listening = false;
         IsClosed = true;
         base.Destroy();

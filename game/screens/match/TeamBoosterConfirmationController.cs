@@ -44,10 +44,10 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
         if (view != null)
         {
             Initialize();
-            view.OnCloseClicked.AddListener(ClosePopup);
-            view.OnBackgroundClicked.AddListener(ClosePopup);
-            view.OnYesClicked.AddListener(ValidateBoosterChange);
-            view.OnNoClicked.AddListener(CancelBoosterChange);
+            Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
+            Subscriptions.Listen(view.OnYesClicked, ValidateBoosterChange);
+            Subscriptions.Listen(view.OnNoClicked, CancelBoosterChange);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -97,14 +97,6 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null && m_Listening)
-        {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.OnBackgroundClicked.RemoveListener(ClosePopup);
-            view.OnYesClicked.RemoveListener(ValidateBoosterChange);
-            view.OnNoClicked.RemoveListener(CancelBoosterChange);
-        }
         m_Listening = false;
         m_Closed = true;
         base.Destroy();

@@ -47,7 +47,6 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_UserMC = Mediators.GetMC<UserManagementMC>();
         m_ConsumablesMC = Mediators.GetMC<ConsumablesMC>();
-        m_UserMC?.Save(true);
         return base.PreOpenProcess(report);
     }
 
@@ -57,8 +56,8 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         Initialize();
         if (m_View != null)
         {
-            m_View.OnCloseClicked.AddListener(ClosePopup);
-            m_View.OnBackgroundClicked.AddListener(ClosePopup);
+            Subscriptions.Listen(m_View.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(m_View.OnBackgroundClicked, ClosePopup);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -72,7 +71,7 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         for (int i = 0; i < view.m_ItemList.Count && i < rows.Count; i++)
         {
             var item = new TeamBoosterItemSubController(rows[i]);
-            item.OnEquipItem += OnItemTriggered;
+            Subscriptions.Listen(item, s => s.OnEquipItem += OnItemTriggered, s => s.OnEquipItem -= OnItemTriggered);
             m_ItemSubControllers.Add(item);
             LoadDataSubController(item, view.m_ItemList[i]);
         }
@@ -93,13 +92,7 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
 
     public override void Destroy()
     {
-        if (m_Listening && m_View != null)
-        {
-            m_View.OnCloseClicked.RemoveListener(ClosePopup);
-            m_View.OnBackgroundClicked.RemoveListener(ClosePopup);
-        }
         m_Listening = false;
-        foreach (var item in m_ItemSubControllers) item.OnEquipItem -= OnItemTriggered;
         // Closed by the router (a scene change): the pre-match screen still hears that it is gone.
         if (!m_Closed)
         {

@@ -56,7 +56,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         Initialize();
         // Reported once per booster each time the popup opens; the popup saves once for all of them.
         Services.Get<AnalyticsTP>()?.EventTeamBoosterPanelOpened();
-        view.OnSelectClicked.AddListener(TriggerItem);
+        Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
         m_HardCurrencyListener = _ => RefreshItemState();
         m_HardCurrency?.OnAmountChange.Add(m_HardCurrencyListener);
@@ -134,7 +134,6 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
     {
         if (m_Listening)
         {
-            m_View?.OnSelectClicked.RemoveListener(TriggerItem);
             if (m_HardCurrencyListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HardCurrencyListener);
             m_Listening = false;
         }

@@ -63,11 +63,11 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
         if (view == null) return;
         if (m_UserMc != null)
         {
-            m_UserMc.OnSpecialOfferUpdated += RefreshOffers;
-            m_UserMc.OnSpecialOfferAddedOrRemoved += RefreshOffers;
+            Subscriptions.Listen(m_UserMc, s => s.OnSpecialOfferUpdated += RefreshOffers, s => s.OnSpecialOfferUpdated -= RefreshOffers);
+            Subscriptions.Listen(m_UserMc, s => s.OnSpecialOfferAddedOrRemoved += RefreshOffers, s => s.OnSpecialOfferAddedOrRemoved -= RefreshOffers);
         }
-        view.OnDropdownClicked.AddListener(SwitchDropdown);
-        view.OnMoreClicked.AddListener(GoToShop);
+        Subscriptions.Listen(view.OnDropdownClicked, SwitchDropdown);
+        Subscriptions.Listen(view.OnMoreClicked, GoToShop);
         for (int i = 0; i < view.m_Buttons.Count; i++)
         {
             int index = i;
@@ -169,16 +169,9 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     {
         StopListening();
         m_Countdowns.Dispose();
-        if (m_UserMc != null)
-        {
-            m_UserMc.OnSpecialOfferUpdated -= RefreshOffers;
-            m_UserMc.OnSpecialOfferAddedOrRemoved -= RefreshOffers;
-        }
         var view = m_View;
         if (view != null)
         {
-            view.OnDropdownClicked.RemoveListener(SwitchDropdown);
-            view.OnMoreClicked.RemoveListener(GoToShop);
             foreach (var slot in view.m_Buttons) slot.Button.OnClick.RemoveAllListeners();
         }
         base.Destroy();

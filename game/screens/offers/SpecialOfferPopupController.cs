@@ -89,9 +89,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>(), Mediators.GetMC<UserManagementMC>());
         if (m_IapTp != null)
         {
-            m_IapTp.OnPurchaseCompleted += PurchaseFinished;
-            m_IapTp.OnPurchasePending += PurchaseFinished;
-            m_IapTp.OnIapServiceLoaded += RefreshIAPState;
+            Subscriptions.Listen(m_IapTp, s => s.OnPurchaseCompleted += PurchaseFinished, s => s.OnPurchaseCompleted -= PurchaseFinished);
+            Subscriptions.Listen(m_IapTp, s => s.OnPurchasePending += PurchaseFinished, s => s.OnPurchasePending -= PurchaseFinished);
+            Subscriptions.Listen(m_IapTp, s => s.OnIapServiceLoaded += RefreshIAPState, s => s.OnIapServiceLoaded -= RefreshIAPState);
         }
         if (m_SpecialOffer.IsFirstDisplay)
             Services.Get<AnalyticsTP>()?.EventSpecialOfferDisplayed(m_PopupTrigger, m_SpecialOffer.Id, RunningOffers().Count);
@@ -103,12 +103,12 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         var view = m_View;
         if (view != null)
         {
-            view.OnBackgroundButtonClicked.AddListener(ClosePopup);
-            view.OnCloseButtonClicked.AddListener(ClosePopup);
-            view.OnPurchaseButtonClicked.AddListener(PurchaseFlow);
-            view.OnClickPreviousOffer.AddListener(PreviousOffer);
-            view.OnClickNextOffer.AddListener(NextOffer);
-            view.OnClickSkillsButton.AddListener(GoToPlayerUpgradePreview);
+            Subscriptions.Listen(view.OnBackgroundButtonClicked, ClosePopup);
+            Subscriptions.Listen(view.OnCloseButtonClicked, ClosePopup);
+            Subscriptions.Listen(view.OnPurchaseButtonClicked, PurchaseFlow);
+            Subscriptions.Listen(view.OnClickPreviousOffer, PreviousOffer);
+            Subscriptions.Listen(view.OnClickNextOffer, NextOffer);
+            Subscriptions.Listen(view.OnClickSkillsButton, GoToPlayerUpgradePreview);
             for (int i = 0; i < view.m_Items.Count; i++)
             {
                 int index = i;
@@ -117,7 +117,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         }
         ListenToTimer(m_SpecialOffer);
         m_Clubs = Mediators.GetMC<ClubManagementMC>();
-        if (m_Clubs != null) m_Clubs.GoToSelectPlayerPosition += Close;
+        Subscriptions.Listen(m_Clubs, s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
         RefreshSfx();
         RefreshOffer();
         InitOffersList();
@@ -352,25 +352,12 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
 
     public override void Destroy()
     {
-        if (m_IapTp != null)
-        {
-            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
-            m_IapTp.OnPurchasePending -= PurchaseFinished;
-            m_IapTp.OnIapServiceLoaded -= RefreshIAPState;
-        }
         StopListeningToTimer(m_SpecialOffer);
         m_Countdown.Dispose();
-        if (m_Clubs != null) m_Clubs.GoToSelectPlayerPosition -= Close;
         m_SpecialOffer.IsFirstDisplay = false;
         var view = m_View;
         if (view != null)
         {
-            view.OnBackgroundButtonClicked.RemoveListener(ClosePopup);
-            view.OnCloseButtonClicked.RemoveListener(ClosePopup);
-            view.OnPurchaseButtonClicked.RemoveListener(PurchaseFlow);
-            view.OnClickPreviousOffer.RemoveListener(PreviousOffer);
-            view.OnClickNextOffer.RemoveListener(NextOffer);
-            view.OnClickSkillsButton.RemoveListener(GoToPlayerUpgradePreview);
             foreach (var slot in view.m_Items) slot.Info?.OnClick.RemoveAllListeners();
         }
         base.Destroy();

@@ -44,7 +44,7 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
         var view = m_View;
         if (view != null)
         {
-            view.OnContinueBtnClick.AddListener(Close);
+            Subscriptions.Listen(view.OnContinueBtnClick, Close);
             ShowRewards(view);
         }
         base.OnViewReady();
@@ -83,7 +83,6 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
 
     public override void Destroy()
     {
-        m_View?.OnContinueBtnClick.RemoveListener(Close);
         base.Destroy();
     }
 }

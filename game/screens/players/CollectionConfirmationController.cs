@@ -99,12 +99,12 @@ public sealed class CollectionConfirmationController : DelayViewController<Colle
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
-            view.m_BackgroundButton?.OnClick.AddListener(ClosePopup);
-            view.m_CancelButton?.OnClick.AddListener(ClosePopup);
-            view.AddListenerOnBackButtonPressed(ClosePopup);
-            view.m_BenchButton?.OnClick.AddListener(BenchPlayer);
-            view.m_PromoteButton?.OnClick.AddListener(PromotePlayer);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
+            Subscriptions.Listen(view.m_BackgroundButton?.OnClick, ClosePopup);
+            Subscriptions.Listen(view.m_CancelButton?.OnClick, ClosePopup);
+            Subscriptions.ListenBackKey(view, ClosePopup);
+            Subscriptions.Listen(view.m_BenchButton?.OnClick, BenchPlayer);
+            Subscriptions.Listen(view.m_PromoteButton?.OnClick, PromotePlayer);
             Fill(view);
         }
         base.OnViewReady();
@@ -193,16 +193,6 @@ public sealed class CollectionConfirmationController : DelayViewController<Colle
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
-            view.m_BackgroundButton?.OnClick.RemoveListener(ClosePopup);
-            view.m_CancelButton?.OnClick.RemoveListener(ClosePopup);
-            view.RemoveListenerOnBackButtonPressed(ClosePopup);
-            view.m_BenchButton?.OnClick.RemoveListener(BenchPlayer);
-            view.m_PromoteButton?.OnClick.RemoveListener(PromotePlayer);
-        }
         base.Destroy();
         m_Preview?.Dispose();
         m_Preview = null;

@@ -38,7 +38,7 @@ public sealed class PlayerCardCollectionNotOwnedSubController : SubController<Pl
         view.PlayerName = Player.ShortedName;
         view.FlagKey = CountryFlag.IdOf(Player.PlayerData.m_Country);
         view.FaceKey = PlayerPortraitDisplayer.AssetPrefix + string.Format(CultureInfo.InvariantCulture, FaceFormat, Player.SpecialPlayerId);
-        view.Button?.OnClick.AddListener(DisplayMessage);
+        Subscriptions.Listen(view.Button?.OnClick, DisplayMessage);
     }
 
     public void DisplayMessage()
@@ -49,7 +49,6 @@ public sealed class PlayerCardCollectionNotOwnedSubController : SubController<Pl
 
     public override void Destroy()
     {
-        m_View?.Button?.OnClick.RemoveListener(DisplayMessage);
         base.Destroy();
     }
 }

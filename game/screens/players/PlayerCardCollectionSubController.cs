@@ -69,20 +69,10 @@ public sealed class PlayerCardCollectionSubController : PlayerCardController
     {
         var view = m_CardcollectionView;
         if (view == null) return;
-        view.CardButton?.OnClick.AddListener(TryToggleSelectionMenu);
-        view.PlayerDetailsButton?.OnClick.AddListener(DisplayPlayerDetails);
-        view.BenchButton?.OnClick.AddListener(CallBenchconfirmation);
-        view.PromoteButton?.OnClick.AddListener(CallPromoteConfirmation);
-    }
-
-    public void RemoveListeners()
-    {
-        var view = m_CardcollectionView;
-        if (view == null) return;
-        view.CardButton?.OnClick.RemoveListener(TryToggleSelectionMenu);
-        view.PlayerDetailsButton?.OnClick.RemoveListener(DisplayPlayerDetails);
-        view.BenchButton?.OnClick.RemoveListener(CallBenchconfirmation);
-        view.PromoteButton?.OnClick.RemoveListener(CallPromoteConfirmation);
+        Subscriptions.Listen(view.CardButton?.OnClick, TryToggleSelectionMenu);
+        Subscriptions.Listen(view.PlayerDetailsButton?.OnClick, DisplayPlayerDetails);
+        Subscriptions.Listen(view.BenchButton?.OnClick, CallBenchconfirmation);
+        Subscriptions.Listen(view.PromoteButton?.OnClick, CallPromoteConfirmation);
     }
 
     public void TryToggleSelectionMenu() => ToggleSelectionMenu();
@@ -109,10 +99,4 @@ public sealed class PlayerCardCollectionSubController : PlayerCardController
     public void SetupCollectionFtue() => m_CardcollectionView?.SetupCollectionFtue();
 
     public void TryKillCollectionFtue() => m_CardcollectionView?.TryKillCollectionFtue();
-
-    public override void Destroy()
-    {
-        RemoveListeners();
-        base.Destroy();
-    }
 }

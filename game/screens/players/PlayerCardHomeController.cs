@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Lists;
@@ -46,6 +47,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
 
     private PlayerSubGSH? m_Data;
     private bool m_ListenersAttached;
+    // What the card follows while it shows live figures; paused by RemoveListeners and let go with the card.
+    private ListenerScope? m_Following;
     private bool m_ButtonIsTutorial;
     private Action<double>? m_ScListener;
     private CurrencySubGSH? m_ScRecord;
@@ -139,7 +142,7 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
 
     public override void Destroy()
     {
-        RemoveListeners();
+        m_ListenersAttached = false;
         base.Destroy();
         m_HomeView = null;
     }
@@ -153,26 +156,24 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         var player = m_PlayerHandler;
         if (view == null || player == null || m_ListenersAttached) return;
         m_ListenersAttached = true;
-        if (m_ClubHandler != null) m_ClubHandler.OnClubDetailsChange += RefreshJersey;
-        player.OnRankLevelUp += OnRankChange;
-        player.OnAvailableAmountChange += OnAvailableAmountChange;
-        player.OnStarStepChange += ChangeStarPrefab;
-        player.OnXpChange += UpdateXP;
-        player.OnResetLevel += UpdateStats;
-        player.OnTimerUpdating += OnBestPlayerBoostDurationChange;
-        player.OnGenerationDelayChange += RefreshGenerationDelays;
+        var following = m_Following ??= Subscriptions.Nested();
+        following.Listen(m_ClubHandler, c => c.OnClubDetailsChange += RefreshJersey, c => c.OnClubDetailsChange -= RefreshJersey);
+        following.Listen(player, p => p.OnRankLevelUp += OnRankChange, p => p.OnRankLevelUp -= OnRankChange);
+        following.Listen(player, p => p.OnAvailableAmountChange += OnAvailableAmountChange, p => p.OnAvailableAmountChange -= OnAvailableAmountChange);
+        following.Listen(player, p => p.OnStarStepChange += ChangeStarPrefab, p => p.OnStarStepChange -= ChangeStarPrefab);
+        following.Listen(player, p => p.OnXpChange += UpdateXP, p => p.OnXpChange -= UpdateXP);
+        following.Listen(player, p => p.OnResetLevel += UpdateStats, p => p.OnResetLevel -= UpdateStats);
+        following.Listen(player, p => p.OnTimerUpdating += OnBestPlayerBoostDurationChange, p => p.OnTimerUpdating -= OnBestPlayerBoostDurationChange);
+        following.Listen(player, p => p.OnGenerationDelayChange += RefreshGenerationDelays, p => p.OnGenerationDelayChange -= RefreshGenerationDelays);
         m_ScRecord = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.SC);
         m_ScListener ??= OnScAmountChange;
-        m_ScRecord?.OnAmountChange.Add(m_ScListener);
-        view.OnCollectClicked += Collect;
-        view.OnViewNeedRefresh += RefreshView;
+        var listener = m_ScListener;
+        following.Listen(m_ScRecord, r => r.OnAmountChange.Add(listener), r => r.OnAmountChange.Remove(listener));
+        following.Listen(view, v => v.OnCollectClicked += Collect, v => v.OnCollectClicked -= Collect);
+        following.Listen(view, v => v.OnViewNeedRefresh += RefreshView, v => v.OnViewNeedRefresh -= RefreshView);
+        // The button keeps the handler it was given, even for a player who leaves the tutorial meanwhile.
         m_ButtonIsTutorial = player.IsFtuePlayer;
-        var button = view.PlayerDetailsButton;
-        if (button != null)
-        {
-            if (m_ButtonIsTutorial) button.OnClick.AddListener(OpenReplacementScreen);
-            else button.OnClick.AddListener(DisplayPlayerDetails);
-        }
+        following.Listen(view.PlayerDetailsButton?.OnClick, m_ButtonIsTutorial ? OpenReplacementScreen : DisplayPlayerDetails);
         view.SoftCurrencyAmount = DisplayForm(player.AvailableAmount);
         view.m_IsCollectable = player.AvailableAmount > 0;
         OnScAmountChange(m_ScRecord?.Amount ?? 0d);
@@ -180,31 +181,10 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
 
     public void RemoveListeners()
     {
-        var player = m_PlayerHandler;
-        if (!m_ListenersAttached || player == null) return;
+        if (!m_ListenersAttached) return;
         m_ListenersAttached = false;
-        if (m_ClubHandler != null) m_ClubHandler.OnClubDetailsChange -= RefreshJersey;
-        player.OnRankLevelUp -= OnRankChange;
-        player.OnAvailableAmountChange -= OnAvailableAmountChange;
-        player.OnStarStepChange -= ChangeStarPrefab;
-        player.OnXpChange -= UpdateXP;
-        player.OnResetLevel -= UpdateStats;
-        player.OnTimerUpdating -= OnBestPlayerBoostDurationChange;
-        player.OnGenerationDelayChange -= RefreshGenerationDelays;
-        if (m_ScListener != null) m_ScRecord?.OnAmountChange.Remove(m_ScListener);
+        m_Following?.Close();
         m_ScRecord = null;
-        var view = m_HomeView;
-        if (view == null) return;
-        view.OnCollectClicked -= Collect;
-        view.OnViewNeedRefresh -= RefreshView;
-        var button = view.PlayerDetailsButton;
-        if (button != null)
-        {
-            // The tutorial test made at removal: a player who left the tutorial meanwhile lost the other handler.
-            if (player.IsFtuePlayer) button.OnClick.RemoveListener(OpenReplacementScreen);
-            else button.OnClick.RemoveListener(DisplayPlayerDetails);
-            if (player.IsFtuePlayer != m_ButtonIsTutorial) button.OnClick.RemoveListener(m_ButtonIsTutorial ? OpenReplacementScreen : DisplayPlayerDetails);
-        }
     }
 
     private PlayerProfileSubController? Profile => PlayerCadre?.PlayerProfile;
@@ -315,7 +295,7 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         if (view == null || !view.IsClickable() || view.SwipedThisPress || m_PlayerHandler == null) return;
         if (view.m_IsHighlight)
         {
-            ClubManagementMC?.OnPlayerSelected?.Invoke(m_PlayerHandler);
+            ClubManagementMC?.TrySelectPlayer(m_PlayerHandler);
             return;
         }
         if (m_ClubHandler == null) return;
@@ -328,12 +308,7 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
     {
         var view = m_HomeView;
         if (view == null || !view.IsClickable() || m_PlayerHandler == null) return;
-        var selected = ClubManagementMC?.OnPlayerSelected;
-        if (selected != null)
-        {
-            selected(m_PlayerHandler);
-            return;
-        }
+        if (ClubManagementMC?.TrySelectPlayer(m_PlayerHandler) == true) return;
         OnTutorialPlayerTapped?.Invoke(m_PlayerHandler);
     }
 

@@ -21,7 +21,7 @@ public sealed class PlayerCollectBoostFxSubController : SubController<PlayerColl
 
     public override void OnViewReady()
     {
-        if (m_View != null) m_View.OnKill += Kill;
+        Subscriptions.Listen(m_View, s => s.OnKill += Kill, s => s.OnKill -= Kill);
         base.OnViewReady();
         Init();
     }
@@ -39,7 +39,6 @@ public sealed class PlayerCollectBoostFxSubController : SubController<PlayerColl
 
     public override void Destroy()
     {
-        if (m_View != null) m_View.OnKill -= Kill;
         base.Destroy();
     }
 }

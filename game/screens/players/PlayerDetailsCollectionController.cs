@@ -59,7 +59,7 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
     public override void OnViewReady()
     {
         base.OnViewReady();
-        m_View?.AddListenerOnBackButtonPressed(ClosePlayerDetails);
+        Subscriptions.ListenBackKey(m_View, ClosePlayerDetails);
         StartCorouterRoutine(LoadSubController());
         InitView();
     }
@@ -73,7 +73,7 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
         {
             m_PlayerCardSubController = new PlayerCardController(m_ClubHandler, m_PlayerData, false);
             LoadDataSubController(m_PlayerCardSubController, view.PlayerCardSubView);
-            if (Stats is { } stats) stats.OnPlayerCardTooltipPreLaunched += FillPlayerCardTooltips;
+            if (Stats is { } stats) Subscriptions.Listen(stats, s => s.OnPlayerCardTooltipPreLaunched += FillPlayerCardTooltips, s => s.OnPlayerCardTooltipPreLaunched -= FillPlayerCardTooltips);
         }
         var skills = m_PlayerData.PlayerSkills;
         var container = view?.PlayerSkillsContainer;
@@ -111,36 +111,16 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
         view.IsIncomeBoosted = m_PlayerData.GetPlayerSkill(PlayerSkillEffect.BoostScGeneration) != null;
         view.SetSpIllustration(m_PlayerData.IsSpecialPlayer ? m_PlayerCh?.GetSpecialPlayerById(m_PlayerData.SpecialPlayerId)?.Illustration : null);
         view.Tier = m_PlayerData.PlayerTier;
-        view.ViewBackground?.OnClick.AddListener(ClosePlayerDetails);
-        view.CloseDetailsButton?.OnClick.AddListener(ClosePlayerDetails);
-        view.BenchButton?.OnClick.AddListener(CallBenchConfirmation);
-        view.PromoteButton?.OnClick.AddListener(CallPromoteConfirmation);
-        view.OnPlayerIncomeTooltipPreLaunched += FillPlayerIncomeTooltip;
-        view.OnTierDetailsTooltipPreLaunched += FillTierDetailsTooltip;
+        Subscriptions.Listen(view.ViewBackground?.OnClick, ClosePlayerDetails);
+        Subscriptions.Listen(view.CloseDetailsButton?.OnClick, ClosePlayerDetails);
+        Subscriptions.Listen(view.BenchButton?.OnClick, CallBenchConfirmation);
+        Subscriptions.Listen(view.PromoteButton?.OnClick, CallPromoteConfirmation);
+        Subscriptions.Listen(view, s => s.OnPlayerIncomeTooltipPreLaunched += FillPlayerIncomeTooltip, s => s.OnPlayerIncomeTooltipPreLaunched -= FillPlayerIncomeTooltip);
+        Subscriptions.Listen(view, s => s.OnTierDetailsTooltipPreLaunched += FillTierDetailsTooltip, s => s.OnTierDetailsTooltipPreLaunched -= FillTierDetailsTooltip);
         if (m_ClubMc != null)
         {
-            m_ClubMc.OnBenchPlayer += m_OnClubMove;
-            m_ClubMc.OnPromotePlayer += m_OnClubMove;
-        }
-    }
-
-    private void UnsubscribeEvents()
-    {
-        var view = m_View;
-        if (view != null)
-        {
-            view.ViewBackground?.OnClick.RemoveListener(ClosePlayerDetails);
-            view.CloseDetailsButton?.OnClick.RemoveListener(ClosePlayerDetails);
-            view.BenchButton?.OnClick.RemoveListener(CallBenchConfirmation);
-            view.PromoteButton?.OnClick.RemoveListener(CallPromoteConfirmation);
-            view.OnPlayerIncomeTooltipPreLaunched -= FillPlayerIncomeTooltip;
-            view.OnTierDetailsTooltipPreLaunched -= FillTierDetailsTooltip;
-        }
-        if (Stats is { } stats) stats.OnPlayerCardTooltipPreLaunched -= FillPlayerCardTooltips;
-        if (m_ClubMc != null)
-        {
-            m_ClubMc.OnBenchPlayer -= m_OnClubMove;
-            m_ClubMc.OnPromotePlayer -= m_OnClubMove;
+            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnBenchPlayer += h, (s, h) => s.OnBenchPlayer -= h);
+            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnPromotePlayer += h, (s, h) => s.OnPromotePlayer -= h);
         }
     }
 
@@ -173,8 +153,6 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
 
     public override void Destroy()
     {
-        UnsubscribeEvents();
-        m_View?.RemoveListenerOnBackButtonPressed(ClosePlayerDetails);
         base.Destroy();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data.Configurations.Progression;
+using Game.Mediators;
 using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Players;
@@ -62,7 +63,7 @@ public sealed partial class PlayerDetailsController
         var ftue = m_GlobalGSH?.Ftue;
         if (view == null || ftue == null || ftue.SpecialPlayerDetailSeen || !m_PlayerData.IsSpecialPlayer || m_FirstTimeHelperListened) return;
         m_FirstTimeHelperListened = true;
-        view.OnEndSpecialPlayerFirstTimeHelper += EndSpecialPlayerFirstTimeHelper;
+        Subscriptions.Listen(view, v => v.OnEndSpecialPlayerFirstTimeHelper += EndSpecialPlayerFirstTimeHelper, v => v.OnEndSpecialPlayerFirstTimeHelper -= EndSpecialPlayerFirstTimeHelper);
         view.StartSpecialPlayerFirstTimeHelper();
     }
 
@@ -70,10 +71,7 @@ public sealed partial class PlayerDetailsController
     {
         if (m_View != null) m_View.OnEndSpecialPlayerFirstTimeHelper -= EndSpecialPlayerFirstTimeHelper;
         m_FirstTimeHelperListened = false;
-        var ftue = m_GlobalGSH?.Ftue;
-        if (ftue == null || ftue.SpecialPlayerDetailSeen) return;
-        ftue.SpecialPlayerDetailSeen = true;
-        m_UserMc?.Save(true);
+        Mediators.GetMC<FtueManagementMC>()?.SeeSpecialPlayerDetail();
     }
 
     public void PlayReplaceHighlight() => m_View?.PlayReplaceHighlight();

@@ -14,12 +14,9 @@ public sealed partial class PlayerDetailsController
     public void ChangeUpgradeCount(int count)
     {
         if (m_TrainingSkillControllers.Count == 0) return;
-        var user = m_GlobalGSH?.User;
-        bool changed = user != null && user.PlayerLevelFactor != count;
-        if (user != null) user.PlayerLevelFactor = count;
+        m_UserMc?.SetPlayerLevelFactor(count);
         m_UpgradeCount = count;
         foreach (var item in m_TrainingSkillControllers) item.UpgradeCount = count;
-        if (changed) m_UserMc?.Save(false);
     }
 
     /// <summary>The user-level upgrade's reduction and a special player's own reduction skill, in percent.</summary>

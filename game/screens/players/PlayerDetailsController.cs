@@ -118,8 +118,8 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.AddListenerOnBackButtonPressed(ClosePlayerDetails);
-        if (m_ClubMc != null) m_ClubMc.OnBenchPlayer += ClosePlayerDetails;
+        Subscriptions.ListenBackKey(view, ClosePlayerDetails);
+        Subscriptions.Listen(m_ClubMc, s => s.OnBenchPlayer += ClosePlayerDetails, s => s.OnBenchPlayer -= ClosePlayerDetails);
         view.EndDeferredLoading();
         StartLoading();
         if (m_FtueMC != null && !m_FtueMC.SpecialPlayerFtueTriggered())
@@ -374,7 +374,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
             m_AnalyticsTp?.EventSkillUpgraded();
         }
         if (m_View != null && m_View.m_FTUEHelper != null) m_View.m_FTUEHelper.StopCurrentHelper(false, null);
-        Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
+        Mediators.GetMC<ServicesMC>()?.AskShowInterstitial();
         Close(this, false);
     }
 
@@ -445,12 +445,6 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     {
         StopCorouterRoutine(m_Loading);
         UnsubscribeEvents();
-        if (m_View != null)
-        {
-            m_View.RemoveListenerOnBackButtonPressed(ClosePlayerDetails);
-            m_View.OnEndSpecialPlayerFirstTimeHelper -= EndSpecialPlayerFirstTimeHelper;
-        }
-        if (m_ClubMc != null) m_ClubMc.OnBenchPlayer -= ClosePlayerDetails;
         base.Destroy();
     }
 

@@ -71,10 +71,10 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.AddListener(Abort);
-            view.m_CancelButton?.OnClick.AddListener(Abort);
-            view.m_CollectButton?.OnClick.AddListener(CollectPlayer);
-            if (m_ClubMc != null) m_ClubMc.OnPlayerSelected += SelectPosition;
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, Abort);
+            Subscriptions.Listen(view.m_CancelButton?.OnClick, Abort);
+            Subscriptions.Listen(view.m_CollectButton?.OnClick, CollectPlayer);
+            Subscriptions.Listen(m_ClubMc, s => s.OnPlayerSelected += SelectPosition, s => s.OnPlayerSelected -= SelectPosition);
             m_Listening = true;
             bool collection = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
             (view.CanCancel, view.CanCollect) = m_Source switch
@@ -147,9 +147,7 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         // The choices and the signing they lead to reach the store together.
         using (m_UserMc?.DeferSaves())
         {
-            var infos = m_GlobalGsh?.UserInfos;
-            if (infos != null) infos.LastSpecialPlayerPositionsChosen = new List<int>(m_PositionsChosen);
-            m_UserMc?.Save(true);
+            Mediators.GetMC<ClubManagementMC>()?.ChooseSpecialPlayerPositions(m_PositionsChosen);
             Close();
             m_OnConfirm?.Invoke();
         }
@@ -196,10 +194,6 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         if (m_Listening && view != null)
         {
             m_Listening = false;
-            view.m_CloseButton?.OnClick.RemoveListener(Abort);
-            view.m_CancelButton?.OnClick.RemoveListener(Abort);
-            view.m_CollectButton?.OnClick.RemoveListener(CollectPlayer);
-            if (m_ClubMc != null) m_ClubMc.OnPlayerSelected -= SelectPosition;
         }
         if (!m_Finished) TerminateCards();
         m_Finished = true;

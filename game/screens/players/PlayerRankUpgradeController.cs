@@ -118,15 +118,15 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
             LoadDataSubController(card, view.m_PlayerCardSubView, onViewControllerReady: (_, _) => card.PlayerCadre?.PlayerProfile?.PreventAutoUpdates());
         }
         InitializeView();
-        view.m_CloseButton?.OnClick.AddListener(Close);
-        view.m_BackgroundButton?.OnClick.AddListener(Close);
-        view.m_PlayerUpgradedCloseButton?.OnClick.AddListener(Close);
-        view.m_UpgradeButton?.OnClick.AddListener(UpgradePlayer);
-        view.m_GoToULUButton?.OnClick.AddListener(GoToULUScreen);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
+        Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
+        Subscriptions.Listen(view.m_PlayerUpgradedCloseButton?.OnClick, Close);
+        Subscriptions.Listen(view.m_UpgradeButton?.OnClick, UpgradePlayer);
+        Subscriptions.Listen(view.m_GoToULUButton?.OnClick, GoToULUScreen);
         m_Currency?.Get(CurrencyType.HC)?.OnAmountChange.Add(m_RefreshView);
         m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Add(m_RefreshView);
-        view.AddListenerOnBackButtonPressed(Close);
-        view.OnUpdatePlayerRank += UpdatePlayerRank;
+        Subscriptions.ListenBackKey(view, Close);
+        Subscriptions.Listen(view, s => s.OnUpdatePlayerRank += UpdatePlayerRank, s => s.OnUpdatePlayerRank -= UpdatePlayerRank);
         m_Listening = true;
     }
 
@@ -266,17 +266,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (m_Listening && view != null)
-        {
-            view.m_CloseButton?.OnClick.RemoveListener(Close);
-            view.m_BackgroundButton?.OnClick.RemoveListener(Close);
-            view.m_PlayerUpgradedCloseButton?.OnClick.RemoveListener(Close);
-            view.m_UpgradeButton?.OnClick.RemoveListener(UpgradePlayer);
-            view.m_GoToULUButton?.OnClick.RemoveListener(GoToULUScreen);
-            view.RemoveListenerOnBackButtonPressed(Close);
-            view.OnUpdatePlayerRank -= UpdatePlayerRank;
-        }
         m_Currency?.Get(CurrencyType.HC)?.OnAmountChange.Remove(m_RefreshView);
         m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Remove(m_RefreshView);
         m_Listening = false;

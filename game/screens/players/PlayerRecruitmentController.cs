@@ -57,7 +57,7 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
         var view = m_View;
         if (view != null)
         {
-            view.m_NextButton?.OnClick.AddListener(Close);
+            Subscriptions.Listen(view.m_NextButton?.OnClick, Close);
             m_Listening = true;
             var row = m_Player == null ? null : m_PlayerEconomicCh?.GetSpecialPlayerById(m_Player.SpecialPlayerId);
             view.Tier = row?.Tier ?? 1;
@@ -99,7 +99,6 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
 
     public override void Destroy()
     {
-        if (m_Listening) m_View?.m_NextButton?.OnClick.RemoveListener(Close);
         m_Listening = false;
         m_CardController.IgnoreViewQuality(false);
         if (m_HomePlayGround != null) m_PlayerCard?.SetParent(m_HomePlayGround);

@@ -77,7 +77,7 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
     public override void OnViewReady()
     {
         Initialize();
-        if (m_View != null) m_View.OnBuyButtonClicked += Buy;
+        Subscriptions.Listen(m_View, s => s.OnBuyButtonClicked += Buy, s => s.OnBuyButtonClicked -= Buy);
         m_WatchedSc = GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Get(CurrencyType.SC);
         m_WatchedSc?.OnAmountChange.Add(RefreshAmount);
         base.OnViewReady();
@@ -146,7 +146,6 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
 
     public override void Destroy()
     {
-        if (m_View != null) m_View.OnBuyButtonClicked -= Buy;
         m_WatchedSc?.OnAmountChange.Remove(RefreshAmount);
         m_WatchedSc = null;
         base.Destroy();

@@ -60,7 +60,7 @@ public sealed class PlayerSkillSubController : SubController<PlayerSkillSubView>
                 view.HasName = true;
                 view.SkillName = m_Id;
             }
-            view.OnPlayerSkillTooltipPreLaunched += FillPlayerTalentTooltip;
+            Subscriptions.Listen(view, s => s.OnPlayerSkillTooltipPreLaunched += FillPlayerTalentTooltip, s => s.OnPlayerSkillTooltipPreLaunched -= FillPlayerTalentTooltip);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -68,7 +68,6 @@ public sealed class PlayerSkillSubController : SubController<PlayerSkillSubView>
 
     public override void Destroy()
     {
-        if (m_Listening && m_View != null) m_View.OnPlayerSkillTooltipPreLaunched -= FillPlayerTalentTooltip;
         m_Listening = false;
         base.Destroy();
     }

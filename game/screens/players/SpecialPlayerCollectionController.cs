@@ -10,6 +10,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
+using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.User;
 
@@ -73,18 +74,18 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
-            view.AddListenerOnBackButtonPressed(ClosePopup);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
+            Subscriptions.ListenBackKey(view, ClosePopup);
             view.m_AllFilterButton?.OnClick.AddListener(ApplyAll);
             view.m_OwnedFilterButton?.OnClick.AddListener(ApplyOwned);
             view.m_StartersFilterButton?.OnClick.AddListener(ApplyStarters);
-            view.m_CloseFtueButton?.OnClick.AddListener(CloseFtue);
-            view.OnGlobalTooltipPreLaunched += FillGlobalTooltip;
+            Subscriptions.Listen(view.m_CloseFtueButton?.OnClick, CloseFtue);
+            Subscriptions.Listen(view, s => s.OnGlobalTooltipPreLaunched += FillGlobalTooltip, s => s.OnGlobalTooltipPreLaunched -= FillGlobalTooltip);
         }
         if (m_ClubMc != null)
         {
-            m_ClubMc.OnBenchPlayer += m_OnClubMove;
-            m_ClubMc.OnPromotePlayer += m_OnClubMove;
+            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnBenchPlayer += h, (s, h) => s.OnBenchPlayer -= h);
+            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnPromotePlayer += h, (s, h) => s.OnPromotePlayer -= h);
         }
         InitPlayers();
         base.OnViewReady();
@@ -222,8 +223,7 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         if (!m_IsInFtue) return;
         m_IsInFtue = false;
         if (m_View != null) m_View.IsFtue = false;
-        m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.SpecialPlayerCollectionDisplayedOnce)?.CompleteCheck();
-        m_UserMc?.Save(true);
+        Mediators.GetMC<FtueManagementMC>()?.CompleteCheck(FtueCheckTypes.SpecialPlayerCollectionDisplayedOnce);
         foreach (var slot in m_PlayerCardContainers) slot.OwnedCard?.TryKillCollectionFtue();
     }
 
@@ -259,18 +259,9 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
-            view.m_CloseFtueButton?.OnClick.RemoveListener(CloseFtue);
-            view.RemoveListenerOnBackButtonPressed(ClosePopup);
             view.m_AllFilterButton?.OnClick.RemoveAllListeners();
             view.m_OwnedFilterButton?.OnClick.RemoveAllListeners();
             view.m_StartersFilterButton?.OnClick.RemoveAllListeners();
-            view.OnGlobalTooltipPreLaunched -= FillGlobalTooltip;
-        }
-        if (m_ClubMc != null)
-        {
-            m_ClubMc.OnBenchPlayer -= m_OnClubMove;
-            m_ClubMc.OnPromotePlayer -= m_OnClubMove;
         }
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();

@@ -101,11 +101,11 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             Initialize();
             m_HcListener = RefreshHC;
             m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC)?.OnAmountChange.Add(m_HcListener);
-            view.m_BackgroundButton?.OnClick.AddListener(Close);
-            view.m_CloseButton?.OnClick.AddListener(Close);
-            if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked += OpenPositionSelection;
-            view.AddListenerOnBackButtonPressed(Close);
-            if (view.m_GoodToKnowTooltip != null) view.m_GoodToKnowTooltip.OnTooltipPreOpened += FillGoodToKnowTooltip;
+            Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
+            Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += OpenPositionSelection, s => s.OnClicked -= OpenPositionSelection);
+            Subscriptions.ListenBackKey(view, Close);
+            Subscriptions.Listen(view.m_GoodToKnowTooltip, s => s.OnTooltipPreOpened += FillGoodToKnowTooltip, s => s.OnTooltipPreOpened -= FillGoodToKnowTooltip);
             m_Listening = true;
             App?.Sounds?.PlaySfx(KeySounds.SpecialPlayer_Confirmation_Loop, 1f);
             if (m_PendingMessage != null) view.ShowErrorMessage(m_PendingMessage);
@@ -318,11 +318,6 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         {
             m_Listening = false;
             if (m_HcListener != null) m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC)?.OnAmountChange.Remove(m_HcListener);
-            view.m_BackgroundButton?.OnClick.RemoveListener(Close);
-            view.m_CloseButton?.OnClick.RemoveListener(Close);
-            if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked -= OpenPositionSelection;
-            view.RemoveListenerOnBackButtonPressed(Close);
-            if (view.m_GoodToKnowTooltip != null) view.m_GoodToKnowTooltip.OnTooltipPreOpened -= FillGoodToKnowTooltip;
             App?.Sounds?.StopLooping(KeySounds.SpecialPlayer_Confirmation_Loop, false);
         }
         m_Closed = true;

@@ -48,9 +48,9 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
         if (view != null)
         {
             Initialize();
-            view.m_BackgroundButton?.OnClick.AddListener(Close);
-            view.m_CloseButton?.OnClick.AddListener(Close);
-            view.AddListenerOnBackButtonPressed(Close);
+            Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
+            Subscriptions.ListenBackKey(view, Close);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -83,13 +83,6 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (m_Listening && view != null)
-        {
-            view.m_BackgroundButton?.OnClick.RemoveListener(Close);
-            view.m_CloseButton?.OnClick.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(Close);
-        }
         m_Listening = false;
         base.Destroy();
     }

@@ -69,12 +69,11 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
         if (m_SkillAppearance != null) view.AttributeBGColor = m_SkillAppearance.SkillColor;
         view.Tier = m_PlayerHandler.PlayerTier;
         UpgradeCount = 1;
-        view.m_Button?.OnClick.AddListener(Upgrade);
+        Subscriptions.Listen(view.m_Button?.OnClick, Upgrade);
     }
 
     public override void Destroy()
     {
-        if (m_View != null && !m_View.IsDestroyed) m_View.m_Button?.OnClick.RemoveListener(Upgrade);
         base.Destroy();
     }
 

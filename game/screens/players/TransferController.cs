@@ -144,30 +144,30 @@ public sealed class TransferController : DelayViewController<TransferView>
         if (view.CandidatesList != null) LoadDataSubController(m_AvailablePlayersListController, view.CandidatesList);
         if (m_SpecialPlayerFtue) m_Routines.Add(StartCorouterRoutine(MoveSpecialPlayerInFront()));
 
-        view.ReturnClicked.AddListener(CloseTransferMarket);
-        view.BackgroundClicked.AddListener(CloseTransferMarket);
-        view.BackToHomeClicked.AddListener(BackToHomeScreen);
-        view.OnTabSelected += LoadPlayerBatch;
+        Subscriptions.Listen(view.ReturnClicked, CloseTransferMarket);
+        Subscriptions.Listen(view.BackgroundClicked, CloseTransferMarket);
+        Subscriptions.Listen(view.BackToHomeClicked, BackToHomeScreen);
+        Subscriptions.Listen(view, s => s.OnTabSelected += LoadPlayerBatch, s => s.OnTabSelected -= LoadPlayerBatch);
         if (m_PlayerToReplace.IsFtuePlayer) view.SetModeFtue();
 
         m_MarketTimer = m_ClubHandler.TimerMarket;
         if (m_MarketTimer != null)
         {
-            m_MarketTimer.OnTimeRemainingChange += RefreshViewTimer;
-            m_MarketTimer.OnTimerOver += RefreshBatch;
+            Subscriptions.Listen(m_MarketTimer, s => s.OnTimeRemainingChange += RefreshViewTimer, s => s.OnTimeRemainingChange -= RefreshViewTimer);
+            Subscriptions.Listen(m_MarketTimer, s => s.OnTimerOver += RefreshBatch, s => s.OnTimerOver -= RefreshBatch);
             RefreshViewTimer();
         }
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.TransfertMarket);
 
-        view.NewBatchClicked.AddListener(LaunchAd);
-        if (m_AdsTp != null) m_AdsTp.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
+        Subscriptions.Listen(view.NewBatchClicked, LaunchAd);
+        Subscriptions.Listen(m_AdsTp, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
         UpdateAdsAvailabilityState(false);
 
         var upgrades = GameSave.GetGSH<GlobalGSH>()?.User?.UserLevelUpgrades;
         float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
             ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
         view.SetTransferFeeReductionValue(reduction);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.ListenBackKey(view, OnBackKey);
     }
 
     private bool IsTutorialSpecialPlayerSlot(int jerseyNumber) => m_PlayerEconomic?.IsFtueSpecialPlayerSlot(jerseyNumber) == true;
@@ -409,22 +409,6 @@ public sealed class TransferController : DelayViewController<TransferView>
     {
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
-        var view = m_View;
-        if (view != null)
-        {
-            view.ReturnClicked.RemoveListener(CloseTransferMarket);
-            view.BackgroundClicked.RemoveListener(CloseTransferMarket);
-            view.BackToHomeClicked.RemoveListener(BackToHomeScreen);
-            view.NewBatchClicked.RemoveListener(LaunchAd);
-            view.OnTabSelected -= LoadPlayerBatch;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
-        if (m_MarketTimer != null)
-        {
-            m_MarketTimer.OnTimeRemainingChange -= RefreshViewTimer;
-            m_MarketTimer.OnTimerOver -= RefreshBatch;
-        }
-        if (m_AdsTp != null) m_AdsTp.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
         base.Destroy();
     }
 }

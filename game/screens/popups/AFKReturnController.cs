@@ -109,15 +109,15 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         view.TimeOffline = TimeSpan.FromSeconds(Math.Floor(afkTime));
         view.IncomeGenerated = DisplayForm(AfkAmount);
         UpdateIncomeState();
-        view.OnCollect += Collect;
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view, s => s.OnCollect += Collect, s => s.OnCollect -= Collect);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         view.IsVIP = m_GlobalGSH?.User?.IsVip ?? false;
 
         // The pair runs the advert itself (state, consent guard, error popup); this popup says what it pays.
         m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_AFKPopup, ContentAvailabilityTypes.RVAds_AFKIncome);
-        m_Ads.OnGetReward += OnAdsWatched;
-        m_Ads.OnWatchAdCancel += OnAdsCanceled;
-        m_Ads.OnWatchAdError += OnAdsCanceled;
+        Subscriptions.Listen(m_Ads, s => s.OnGetReward += OnAdsWatched, s => s.OnGetReward -= OnAdsWatched);
+        Subscriptions.Listen(m_Ads, s => s.OnWatchAdCancel += OnAdsCanceled, s => s.OnWatchAdCancel -= OnAdsCanceled);
+        Subscriptions.Listen(m_Ads, s => s.OnWatchAdError += OnAdsCanceled, s => s.OnWatchAdError -= OnAdsCanceled);
         LoadDataSubController<Framework.UI.Ads.RvAdsSubView>(m_Ads, view.m_AdsView, onViewControllerReady: (_, _) => OnAdsReady());
     }
 
@@ -125,7 +125,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     {
         var buttons = m_View?.AdsStatesButtons;
         if (buttons == null || m_Ads == null) return;
-        buttons.OnCollectClicked.AddListener(LetsCollect);
+        Subscriptions.Listen(buttons.OnCollectClicked, LetsCollect);
         buttons.MultiplyTextParam = string.Empty;
         buttons.NextMultiplyFactor = m_AdChain.NextFactor;
         // Without multipliers there is nothing an advert could add: no multiply button at all.
@@ -219,7 +219,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         Mediators.GetMC<RevenueGenerationMC>()?.CollectAfkRevenue(m_AdChain.TotalRewardMultiplier);
         if (m_View != null && !m_View.IsDestroyed) m_View.PulseCollectFx(amount, 1f);
         var services = Mediators.GetMC<ServicesMC>();
-        services?.OnAskShowInterstitial?.Invoke();
+        services?.AskShowInterstitial();
     }
 
     public override void Destroy()
@@ -230,20 +230,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         m_CollectTimeout = null;
         // A collect whose closing animation never came still pays, once.
         if (m_Collected && !m_Credited) Collect();
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCollect -= Collect;
-            view.AdsStatesButtons?.OnCollectClicked.RemoveListener(LetsCollect);
-        }
-        if (m_Ads != null)
-        {
-            m_Ads.OnGetReward -= OnAdsWatched;
-            m_Ads.OnWatchAdCancel -= OnAdsCanceled;
-            m_Ads.OnWatchAdError -= OnAdsCanceled;
-        }
         m_OnAFKPopupClosed?.Invoke();
-        view?.RemoveListenerOnBackButtonPressed(OnBackKey);
         base.Destroy();
     }
 }

@@ -55,11 +55,11 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
         var view = m_View;
         if (view == null) return;
         view.m_ErrorString = text;
-        view.CloseClicked.AddListener(ClosePopup);
-        view.RetryClicked.AddListener(ClosePopup);
-        view.BackgroundClicked.AddListener(ClosePopup);
-        view.ContactUsClicked.AddListener(ContactUs);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view.CloseClicked, ClosePopup);
+        Subscriptions.Listen(view.RetryClicked, ClosePopup);
+        Subscriptions.Listen(view.BackgroundClicked, ClosePopup);
+        Subscriptions.Listen(view.ContactUsClicked, ContactUs);
+        Subscriptions.ListenBackKey(view, OnBackKey);
     }
 
     /// <summary>The support e-mail about this failure; the popup stays open.</summary>
@@ -75,15 +75,6 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.CloseClicked.RemoveListener(ClosePopup);
-            view.RetryClicked.RemoveListener(ClosePopup);
-            view.BackgroundClicked.RemoveListener(ClosePopup);
-            view.ContactUsClicked.RemoveListener(ContactUs);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

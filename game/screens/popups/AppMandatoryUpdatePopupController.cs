@@ -71,9 +71,9 @@ public sealed class AppMandatoryUpdatePopupController : DelayViewController<AppM
             view.VersionChangelogTitleText = threshold.m_VersionChangelogTitleID;
             view.VersionChangelogActive(threshold.m_VersionChangelogBlockDisplayed);
             view.IsMandatory(m_IsMandatory);
-            view.GoToAppStoreClicked.AddListener(GoToAppStore);
-            view.CloseClicked.AddListener(ClosePopup);
-            view.BackgroundClicked.AddListener(OnBackground);
+            Subscriptions.Listen(view.GoToAppStoreClicked, GoToAppStore);
+            Subscriptions.Listen(view.CloseClicked, ClosePopup);
+            Subscriptions.Listen(view.BackgroundClicked, OnBackground);
         }
         Services.Get<AnalyticsTP>()?.EventAppVersionUpdatePopupDisplayed(m_IsMandatory);
         base.OnViewReady();
@@ -96,13 +96,6 @@ public sealed class AppMandatoryUpdatePopupController : DelayViewController<AppM
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.GoToAppStoreClicked.RemoveListener(GoToAppStore);
-            view.CloseClicked.RemoveListener(ClosePopup);
-            view.BackgroundClicked.RemoveListener(OnBackground);
-        }
         base.Destroy();
     }
 }

@@ -52,13 +52,13 @@ public sealed class AppRatingController : DelayViewController<AppRatingView>
         view.NeverAskAgainAllow = m_NeverAskAgainAllowed;
         view.WontLeaveGameAllow = false;
         view.CurrentGraphicalState = AppRatingStates.Initial;
-        view.AddListenerOnBackButtonPressed(OnBackKey);
-        view.OnInitialYesClicked.AddListener(InitialStateClickedYes);
-        view.OnInitialNoClicked.AddListener(InitialStateClickedNo);
-        view.OnSureClicked.AddListener(OpenSDKRatingPopup);
-        view.OnNeverAskAgainClicked.AddListener(NeverAskAgainClicked);
-        view.OnWantToRateNoClicked.AddListener(DontWantToRate);
-        view.OnMaybeClicked.AddListener(ClosePopup);
+        Subscriptions.ListenBackKey(view, OnBackKey);
+        Subscriptions.Listen(view.OnInitialYesClicked, InitialStateClickedYes);
+        Subscriptions.Listen(view.OnInitialNoClicked, InitialStateClickedNo);
+        Subscriptions.Listen(view.OnSureClicked, OpenSDKRatingPopup);
+        Subscriptions.Listen(view.OnNeverAskAgainClicked, NeverAskAgainClicked);
+        Subscriptions.Listen(view.OnWantToRateNoClicked, DontWantToRate);
+        Subscriptions.Listen(view.OnMaybeClicked, ClosePopup);
     }
 
     public AppRatingStates? State => m_View?.CurrentGraphicalState;
@@ -125,17 +125,6 @@ public sealed class AppRatingController : DelayViewController<AppRatingView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.OnInitialYesClicked.RemoveListener(InitialStateClickedYes);
-            view.OnInitialNoClicked.RemoveListener(InitialStateClickedNo);
-            view.OnSureClicked.RemoveListener(OpenSDKRatingPopup);
-            view.OnNeverAskAgainClicked.RemoveListener(NeverAskAgainClicked);
-            view.OnWantToRateNoClicked.RemoveListener(DontWantToRate);
-            view.OnMaybeClicked.RemoveListener(ClosePopup);
-        }
         base.Destroy();
     }
 }

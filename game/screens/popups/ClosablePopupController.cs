@@ -13,8 +13,8 @@ public abstract class ClosablePopupController<TView> : DelayViewController<TView
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        foreach (var button in view.Exits) Subscriptions.Listen(button?.OnClick, Close);
+        Subscriptions.ListenBackKey(view, OnBackKey);
     }
 
     public virtual void Close() => Close(this, false);
@@ -26,12 +26,6 @@ public abstract class ClosablePopupController<TView> : DelayViewController<TView
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

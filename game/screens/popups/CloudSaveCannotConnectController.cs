@@ -34,7 +34,7 @@ public sealed class CloudSaveCannotConnectController : ClosablePopupController<C
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.m_ContactUsButton?.OnClick.AddListener(ContactUs);
+        Subscriptions.Listen(view.m_ContactUsButton?.OnClick, ContactUs);
         view.SetText(m_State, m_Error);
     }
 
@@ -47,8 +47,6 @@ public sealed class CloudSaveCannotConnectController : ClosablePopupController<C
 
     public override void Destroy()
     {
-        var view = m_View;
-        view?.m_ContactUsButton?.OnClick.RemoveListener(ContactUs);
         base.Destroy();
     }
 }

@@ -53,7 +53,7 @@ public sealed class CloudSaveSelectionController : ClosablePopupController<Cloud
         }
         if (m_ServicesMC != null)
         {
-            m_ServicesMC.OnCloudSaveLoadedInMemory += OnCloudSaveLoaded;
+            Subscriptions.Listen(m_ServicesMC, s => s.OnCloudSaveLoadedInMemory += OnCloudSaveLoaded, s => s.OnCloudSaveLoadedInMemory -= OnCloudSaveLoaded);
             m_ServicesMC.ReadAllCloudSaves();
         }
         base.OnViewReady();
@@ -93,7 +93,6 @@ public sealed class CloudSaveSelectionController : ClosablePopupController<Cloud
 
     public override void Destroy()
     {
-        if (m_ServicesMC != null) m_ServicesMC.OnCloudSaveLoadedInMemory -= OnCloudSaveLoaded;
         base.Destroy();
     }
 }

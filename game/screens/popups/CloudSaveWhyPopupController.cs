@@ -28,8 +28,8 @@ public sealed class CloudSaveWhyPopupController : ClosablePopupController<CloudS
         m_ServicesMC = Mediators.GetMC<ServicesMC>();
         var view = m_View;
         if (view == null) return;
-        view.m_GoToSettingsButton?.OnClick.AddListener(GoToDeviceSettings);
-        view.m_ContactUsButton?.OnClick.AddListener(ContactUs);
+        Subscriptions.Listen(view.m_GoToSettingsButton?.OnClick, GoToDeviceSettings);
+        Subscriptions.Listen(view.m_ContactUsButton?.OnClick, ContactUs);
         view.ErrorCode = m_ServicesMC?.LastCloudSaveError?.NativeErrorCode;
     }
 
@@ -40,12 +40,6 @@ public sealed class CloudSaveWhyPopupController : ClosablePopupController<CloudS
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_GoToSettingsButton?.OnClick.RemoveListener(GoToDeviceSettings);
-            view.m_ContactUsButton?.OnClick.RemoveListener(ContactUs);
-        }
         base.Destroy();
     }
 }

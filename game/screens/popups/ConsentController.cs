@@ -27,7 +27,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     public const int RefusalConfirmationTypeId = 1;
 
     public Action<bool>? OnConsentPopupClosed;
-    private LocalUserGSH? m_LocalSave;
     private AnalyticsTP? m_Analytics;
     private readonly bool m_WaitBeforeClose;
     private GDPRSubCH? m_Type;
@@ -55,7 +54,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
-        m_LocalSave = GameSave.GetGSH<LocalUserGSH>();
         m_Analytics = Services.Get<AnalyticsTP>();
         m_Type = Config.GetCH<ServiceGlobalsCH>()?.m_GDPRTypeHandler.FirstOrDefault(t => t.IsActive);
         m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.GDPRPopup);
@@ -69,10 +67,10 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         if (view != null)
         {
             ShowType(m_Type);
-            view.AgreeClicked.AddListener(AcceptConsent);
-            view.RefuseClicked.AddListener(RefusedConsent);
-            view.URL1Clicked.AddListener(GoToURL1);
-            view.URL2Clicked.AddListener(GoToURL2);
+            Subscriptions.Listen(view.AgreeClicked, AcceptConsent);
+            Subscriptions.Listen(view.RefuseClicked, RefusedConsent);
+            Subscriptions.Listen(view.URL1Clicked, GoToURL1);
+            Subscriptions.Listen(view.URL2Clicked, GoToURL2);
         }
         base.OnViewReady();
     }
@@ -110,12 +108,8 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     {
         if (Answer.HasValue) return;
         Answer = agree;
-        if (m_LocalSave != null) m_LocalSave.GDPRState = agree ? GDPRState.Accepted : GDPRState.Refused;
-        else Engine.Core.Log.Error("ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start");
-        m_Analytics?.RenewConsent(agree);
-        m_Analytics?.SimpleEventWithTimePlayed(agree ? AnalyticsTP.EventType.gdprScreenValidated : AnalyticsTP.EventType.gdprScreenRefused);
+        Mediators.GetMC<UserManagementMC>()?.AnswerConsentPopup(agree);
         OnConsentPopupClosed?.Invoke(agree);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
         if (m_WaitBeforeClose) m_View?.StartClose();
         else Close(this, false);
     }
@@ -141,14 +135,6 @@ public sealed class ConsentController : DelayViewController<ConsentView>
             var closed = OnConsentPopupClosed;
             OnConsentPopupClosed = null;
             closed?.Invoke(false);
-        }
-        var view = m_View;
-        if (view != null)
-        {
-            view.AgreeClicked.RemoveListener(AcceptConsent);
-            view.RefuseClicked.RemoveListener(RefusedConsent);
-            view.URL1Clicked.RemoveListener(GoToURL1);
-            view.URL2Clicked.RemoveListener(GoToURL2);
         }
         base.Destroy();
     }

@@ -37,7 +37,7 @@ public sealed class GameServicesInformationController : ClosablePopupController<
         var view = m_View;
         if (view == null) return;
         view.InitView(true, m_Type);
-        view.m_SignOutButton?.OnClick.AddListener(SignOut);
+        Subscriptions.Listen(view.m_SignOutButton?.OnClick, SignOut);
     }
 
     public void SignOut()
@@ -56,8 +56,6 @@ public sealed class GameServicesInformationController : ClosablePopupController<
 
     public override void Destroy()
     {
-        var view = m_View;
-        view?.m_SignOutButton?.OnClick.RemoveListener(SignOut);
         base.Destroy();
     }
 }

@@ -45,11 +45,11 @@ public sealed class GenericConfirmationPopUpController : DelayViewController<Gen
         var view = m_View;
         if (view == null) return;
         view.HasConfirmation(m_HasConfirmation);
-        view.m_CancelButton?.OnClick.AddListener(Cancel);
-        view.m_CloseButton?.OnClick.AddListener(Cancel);
-        view.m_BackgroundButton?.OnClick.AddListener(Cancel);
-        view.m_ConfirmButton?.OnClick.AddListener(Confirm);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view.m_CancelButton?.OnClick, Cancel);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, Cancel);
+        Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Cancel);
+        Subscriptions.Listen(view.m_ConfirmButton?.OnClick, Confirm);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         view.TextKey(m_TextKey);
         view.TitleKey(m_TitleKey);
     }
@@ -75,15 +75,6 @@ public sealed class GenericConfirmationPopUpController : DelayViewController<Gen
     public override void Destroy()
     {
         IsClosed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CancelButton?.OnClick.RemoveListener(Cancel);
-            view.m_CloseButton?.OnClick.RemoveListener(Cancel);
-            view.m_BackgroundButton?.OnClick.RemoveListener(Cancel);
-            view.m_ConfirmButton?.OnClick.RemoveListener(Confirm);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

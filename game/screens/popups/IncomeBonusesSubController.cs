@@ -83,7 +83,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
         m_CurrentClub = m_GlobalGSH?.SelectedClub;
         m_User = m_GlobalGSH?.User;
         StartCorouterRoutine(LoadData());
-        m_View?.m_NextStepButton?.OnClick.AddListener(ClickHandler);
+        Subscriptions.Listen(m_View?.m_NextStepButton?.OnClick, ClickHandler);
         base.OnViewReady();
     }
 
@@ -99,8 +99,8 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 LoadVIPIncomeBonus(false);
                 if (m_User != null)
                 {
-                    m_User.OnVipModeChanged += m_OnVipChange;
-                    m_User.OnTempVipTimerUpdated += RefreshVIPTimer;
+                    Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
+                    Subscriptions.Listen(m_User, s => s.OnTempVipTimerUpdated += RefreshVIPTimer, s => s.OnTempVipTimerUpdated -= RefreshVIPTimer);
                 }
                 break;
             case IncomeBonusType.Video:
@@ -108,7 +108,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 if (view.GetAdsGlobalBoostSubView() is { } widget)
                 {
                     m_AdsController = new Game.Screens.Home.Header.AdsGlobalBoostSubController();
-                    m_AdsController.OnGlobalBoostClicked += LoadVideoIncomeBonus;
+                    Subscriptions.Listen(m_AdsController, s => s.OnGlobalBoostClicked += LoadVideoIncomeBonus, s => s.OnGlobalBoostClicked -= LoadVideoIncomeBonus);
                     LoadDataSubController(m_AdsController, widget);
                 }
                 break;
@@ -289,15 +289,8 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
 
     public override void Destroy()
     {
-        m_View?.m_NextStepButton?.OnClick.RemoveListener(ClickHandler);
-        if (m_User != null)
-        {
-            m_User.OnVipModeChanged -= m_OnVipChange;
-            m_User.OnTempVipTimerUpdated -= RefreshVIPTimer;
-        }
         m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
-        if (m_AdsController != null) m_AdsController.OnGlobalBoostClicked -= LoadVideoIncomeBonus;
         base.Destroy();
     }
 }

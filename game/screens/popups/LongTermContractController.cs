@@ -68,11 +68,11 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
         var view = m_View;
         if (view != null)
         {
-            view.m_ClaimButton?.OnClick.AddListener(Claim);
-            view.m_UpgradeHCButton?.OnClick.AddListener(GoToUserLevelUpgradeHC);
-            view.m_UpgradeBPButton?.OnClick.AddListener(GoToUserLevelUpgradeBP);
-            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
-            view.AddListenerOnBackButtonPressed(ClosePopup);
+            Subscriptions.Listen(view.m_ClaimButton?.OnClick, Claim);
+            Subscriptions.Listen(view.m_UpgradeHCButton?.OnClick, GoToUserLevelUpgradeHC);
+            Subscriptions.Listen(view.m_UpgradeBPButton?.OnClick, GoToUserLevelUpgradeBP);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
+            Subscriptions.ListenBackKey(view, ClosePopup);
         }
         base.OnViewReady();
     }
@@ -183,15 +183,6 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     public override void Destroy()
     {
         IsClosed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_ClaimButton?.OnClick.RemoveListener(Claim);
-            view.m_UpgradeHCButton?.OnClick.RemoveListener(GoToUserLevelUpgradeHC);
-            view.m_UpgradeBPButton?.OnClick.RemoveListener(GoToUserLevelUpgradeBP);
-            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
-            view.RemoveListenerOnBackButtonPressed(ClosePopup);
-        }
         base.Destroy();
     }
 }

@@ -34,10 +34,10 @@ public sealed class NPPopupController : DelayViewController<NPPopupView>
         if (view == null) return;
         int before = Config.GetCH<ServiceGlobalsCH>()?.m_NPPopupHandler?.NbNPPopupBeforeNeverAskAgain ?? int.MaxValue;
         view.ShowNeverAskAgain = (m_ServiceSubData?.NbNPPopupShown ?? 0) >= before;
-        view.ButtonNo.AddListener(RefuseNotification);
-        view.BackgroundButton.AddListener(RefuseNotification);
-        view.ButtonNeverAskAgain.AddListener(NeverAskAgain);
-        view.ButtonOk.AddListener(AcceptNotification);
+        Subscriptions.Listen(view.ButtonNo, RefuseNotification);
+        Subscriptions.Listen(view.BackgroundButton, RefuseNotification);
+        Subscriptions.Listen(view.ButtonNeverAskAgain, NeverAskAgain);
+        Subscriptions.Listen(view.ButtonOk, AcceptNotification);
         Analytics?.EventShowScreen(AnalyticsTP.ScreenName.NPPopup);
     }
 
@@ -70,22 +70,13 @@ public sealed class NPPopupController : DelayViewController<NPPopupView>
     {
         if (m_Closing) return;
         m_Closing = true;
-        if (m_ServiceSubData != null) m_ServiceSubData.NbNPPopupShown++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<LocalNotificationMC>()?.ClosePrePrompt();
         Close(this, false);
     }
 
     public override void Destroy()
     {
         m_Closing = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.ButtonNo.RemoveListener(RefuseNotification);
-            view.BackgroundButton.RemoveListener(RefuseNotification);
-            view.ButtonNeverAskAgain.RemoveListener(NeverAskAgain);
-            view.ButtonOk.RemoveListener(AcceptNotification);
-        }
         base.Destroy();
     }
 }

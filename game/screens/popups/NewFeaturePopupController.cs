@@ -32,8 +32,8 @@ public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePo
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.OnCloseClicked += ClosePopup;
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view, s => s.OnCloseClicked += ClosePopup, s => s.OnCloseClicked -= ClosePopup);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         view.ContentKey = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 == true ? ContentKeyAlbumsV2 : ContentKey;
         Services.Get<AnalyticsTP>()?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.newFeaturePopupDisplayed);
     }
@@ -43,8 +43,7 @@ public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePo
     {
         if (m_Closing) return;
         m_Closing = true;
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.EndTrigger(FtueCheckTypes.NewFeaturePopup);
         m_OnClose?.Invoke();
         Close(this, false);
     }
@@ -56,12 +55,6 @@ public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePo
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked -= ClosePopup;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

@@ -46,9 +46,9 @@ public sealed class RestartClubConfirmationPopUpController : DelayViewController
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.m_CancelButton?.OnClick.AddListener(Cancel);
-        view.m_CloseButton?.OnClick.AddListener(Cancel);
-        view.m_ConfirmButton?.OnClick.AddListener(Confirm);
+        Subscriptions.Listen(view.m_CancelButton?.OnClick, Cancel);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, Cancel);
+        Subscriptions.Listen(view.m_ConfirmButton?.OnClick, Confirm);
         view.TextKey(m_TextKey);
         view.TitleKey(m_TitleKey);
 
@@ -67,7 +67,7 @@ public sealed class RestartClubConfirmationPopUpController : DelayViewController
         view.HCValue = (currency?.GetAmount(CurrencyType.HC) ?? 0d).ToString(CultureInfo.InvariantCulture);
         view.BPValue = (currency?.GetAmount(CurrencyType.BP) ?? 0d).ToString(CultureInfo.InvariantCulture);
         // One path for the back key: the global key, answered only while this popup has the focus.
-        view.AddListenerOnBackButtonPressed(BackButtonPressed);
+        Subscriptions.ListenBackKey(view, BackButtonPressed);
     }
 
     public override void OnGetFocus()
@@ -109,14 +109,6 @@ public sealed class RestartClubConfirmationPopUpController : DelayViewController
     public override void Destroy()
     {
         IsClosed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CancelButton?.OnClick.RemoveListener(Cancel);
-            view.m_CloseButton?.OnClick.RemoveListener(Cancel);
-            view.m_ConfirmButton?.OnClick.RemoveListener(Confirm);
-            view.RemoveListenerOnBackButtonPressed(BackButtonPressed);
-        }
         base.Destroy();
     }
 }

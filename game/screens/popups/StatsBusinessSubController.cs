@@ -38,14 +38,14 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
         Add(IncomeBonusType.Prestige, false, 1, view);
         Add(IncomeBonusType.Video, false, 2, view);
         var fiscal = Add(IncomeBonusType.FiscaleOptimization, m_OpennedByULU, 3, view);
-        fiscal.CloseStats += CloseStat;
+        Subscriptions.Listen(fiscal, s => s.CloseStats += CloseStat, s => s.CloseStats -= CloseStat);
     }
 
     private IncomeBonusesSubController Add(IncomeBonusType type, bool opennedByULU, int index, StatsBusinessSubView view)
     {
         var panel = new IncomeBonusesSubController(type, opennedByULU);
         m_IncomeBonusList[type] = panel;
-        panel.OnIncomeBonusClicked += UpdateIncomeRate;
+        Subscriptions.Listen(panel, s => s.OnIncomeBonusClicked += UpdateIncomeRate, s => s.OnIncomeBonusClicked -= UpdateIncomeRate);
         LoadDataSubController(panel, view.GetIncomeBonusSubView(index));
         return panel;
     }
@@ -63,8 +63,6 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
     {
         foreach (var panel in m_IncomeBonusList.Values)
         {
-            panel.OnIncomeBonusClicked -= UpdateIncomeRate;
-            panel.CloseStats -= CloseStat;
         }
         base.Destroy();
     }

@@ -54,15 +54,15 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
         if (view != null)
         {
             m_BusinessController = new StatsBusinessSubController(m_OpennedByULU);
-            m_BusinessController.CloseStatEvent += ClosePopup;
+            Subscriptions.Listen(m_BusinessController, s => s.CloseStatEvent += ClosePopup, s => s.CloseStatEvent -= ClosePopup);
             LoadDataSubController(m_BusinessController, view.StatsBusinessSubViewContainer);
-            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
-            view.m_BusinessButton?.OnClick.AddListener(TriggerBusiness);
-            view.m_FootballButton?.OnClick.AddListener(TriggerFootball);
-            view.m_CurrentLeagueButton?.OnClick.AddListener(ShowCurrentLeague);
-            view.m_AllLeaguesButton?.OnClick.AddListener(ShowAllLeagues);
-            for (int i = 0; i < view.m_MatchStatsButtons.Count; i++) view.m_MatchStatsButtons[i].OnClick.AddListener(MatchStatsFilter(i));
-            for (int i = 0; i < view.m_TopTenButtons.Count; i++) view.m_TopTenButtons[i].OnClick.AddListener(TopTenFilter(i));
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
+            Subscriptions.Listen(view.m_BusinessButton?.OnClick, TriggerBusiness);
+            Subscriptions.Listen(view.m_FootballButton?.OnClick, TriggerFootball);
+            Subscriptions.Listen(view.m_CurrentLeagueButton?.OnClick, ShowCurrentLeague);
+            Subscriptions.Listen(view.m_AllLeaguesButton?.OnClick, ShowAllLeagues);
+            for (int i = 0; i < view.m_MatchStatsButtons.Count; i++) Subscriptions.Listen(view.m_MatchStatsButtons[i].OnClick, MatchStatsFilter(i));
+            for (int i = 0; i < view.m_TopTenButtons.Count; i++) Subscriptions.Listen(view.m_TopTenButtons[i].OnClick, TopTenFilter(i));
             m_FootballStats = m_StatsMC?.FootballStats();
             RetrieveClubs();
             RefreshFootball();
@@ -112,7 +112,7 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
         {
             var look = m_ClubList[i];
             var element = view.SetNewClubElement(i, look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()), look.m_ClubName);
-            if (element != null) element.OnClub += ClubPressed;
+            Subscriptions.Listen(element, s => s.OnClub += ClubPressed, s => s.OnClub -= ClubPressed);
         }
     }
 
@@ -163,19 +163,6 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
     public override void Destroy()
     {
         IsClosed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
-            view.m_BusinessButton?.OnClick.RemoveListener(TriggerBusiness);
-            view.m_FootballButton?.OnClick.RemoveListener(TriggerFootball);
-            view.m_CurrentLeagueButton?.OnClick.RemoveListener(ShowCurrentLeague);
-            view.m_AllLeaguesButton?.OnClick.RemoveListener(ShowAllLeagues);
-            for (int i = 0; i < view.m_MatchStatsButtons.Count; i++) view.m_MatchStatsButtons[i].OnClick.RemoveListener(MatchStatsFilter(i));
-            for (int i = 0; i < view.m_TopTenButtons.Count; i++) view.m_TopTenButtons[i].OnClick.RemoveListener(TopTenFilter(i));
-            foreach (var element in view.m_ClubElements) element.OnClub -= ClubPressed;
-        }
-        if (m_BusinessController != null) m_BusinessController.CloseStatEvent -= ClosePopup;
         base.Destroy();
     }
 }

@@ -89,8 +89,8 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
             InitDiscount();
             if (m_User != null)
             {
-                m_User.OnDiscountAdded += InitDiscount;
-                m_User.OnDiscountCleared += DiscountOver;
+                Subscriptions.Listen(m_User, s => s.OnDiscountAdded += InitDiscount, s => s.OnDiscountAdded -= InitDiscount);
+                Subscriptions.Listen(m_User, s => s.OnDiscountCleared += DiscountOver, s => s.OnDiscountCleared -= DiscountOver);
             }
         }
         else
@@ -100,8 +100,8 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
             m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
         }
         InitItem();
-        view?.m_UpgradeButton?.OnClick.AddListener(TryUpgrade);
-        view?.m_VIPButton?.OnClick.AddListener(OpenVIPPopup);
+        Subscriptions.Listen(view?.m_UpgradeButton?.OnClick, TryUpgrade);
+        Subscriptions.Listen(view?.m_VIPButton?.OnClick, OpenVIPPopup);
         base.OnViewReady();
     }
 
@@ -299,14 +299,6 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
     {
         m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
-        var view = m_View;
-        view?.m_UpgradeButton?.OnClick.RemoveListener(TryUpgrade);
-        view?.m_VIPButton?.OnClick.RemoveListener(OpenVIPPopup);
-        if (IsVIPItem && m_User != null)
-        {
-            m_User.OnDiscountAdded -= InitDiscount;
-            m_User.OnDiscountCleared -= DiscountOver;
-        }
         TerminateDiscount();
         base.Destroy();
     }

@@ -130,7 +130,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
             var appearance = Club.Appearance;
             if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
             view.m_ClubLogo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
-            view.ShowAlbumReward += GetAlbumReward;
+            Subscriptions.Listen(view, s => s.ShowAlbumReward += GetAlbumReward, s => s.ShowAlbumReward -= GetAlbumReward);
         }
         base.OnViewReady();
         if (view == null) return;
@@ -143,17 +143,17 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         ComputeAlbumReward();
 
         m_RvAdsController = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_UserLevelUp, ContentAvailabilityTypes.RVAds_UserLevelUp);
-        m_RvAdsController.OnGetReward += ProceedToLevelUp;
+        Subscriptions.Listen(m_RvAdsController, s => s.OnGetReward += ProceedToLevelUp, s => s.OnGetReward -= ProceedToLevelUp);
         LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => OnAdsReady());
         RefreshView();
         Mediators.GetMC<ServicesMC>()?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_UserLevelUp);
         InitUpgradeBonus(view);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.ListenBackKey(view, OnBackKey);
     }
 
     private void OnAdsReady()
     {
-        m_RvAdsController?.AdsStatesButton?.OnCollectClicked.AddListener(ConfirmLevelUp);
+        Subscriptions.Listen(m_RvAdsController?.AdsStatesButton?.OnCollectClicked, ConfirmLevelUp);
         RefreshView();
     }
 
@@ -247,9 +247,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (m_Confirmed) return;
         m_Confirmed = true;
         var users = Mediators.GetMC<UserManagementMC>();
-        var pack = users?.ConfirmLevelUp(m_Reward, m_HCReward, m_CardPackId);
-        Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
-        users?.Save(true);
+        var pack = users?.CollectLevelUp(m_Reward, m_HCReward, m_CardPackId);
         Close(this, false);
         // Credited and saved with the level-up: now it is shown, then the packs kept for the user until an album opened.
         if (pack != null) m_AlbumMC?.ShowCardOpening(pack, () => m_AlbumMC?.TryShowQueuedCardPacks());
@@ -257,21 +255,13 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
         Mediators.GetMC<ServicesMC>()?.SendEvent(Game.Data.Configurations.ServicesAndSounds.PopupEvent.UserLevelUp);
         App?.Sounds?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
-        Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
+        Mediators.GetMC<ServicesMC>()?.AskShowInterstitial();
     }
 
     public override void Destroy()
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.ShowAlbumReward -= GetAlbumReward;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
-        m_RvAdsController?.AdsStatesButton?.OnCollectClicked.RemoveListener(ConfirmLevelUp);
-        if (m_RvAdsController != null) m_RvAdsController.OnGetReward -= ProceedToLevelUp;
         base.Destroy();
         m_OnDestroyed?.Invoke();
     }

@@ -91,16 +91,16 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.AddListener(CloseSound);
-            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
-            view.m_BusinessButton?.OnClick.AddListener(BusinessSound);
-            view.m_BusinessButton?.OnClick.AddListener(OpenBusiness);
-            view.m_FootballButton?.OnClick.AddListener(FootballSound);
-            view.m_FootballButton?.OnClick.AddListener(OpenFootball);
-            view.m_AddHCButton?.OnClick.AddListener(GoToShop);
-            view.AddListenerOnBackButtonPressed(ClosePopup);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseSound);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
+            Subscriptions.Listen(view.m_BusinessButton?.OnClick, BusinessSound);
+            Subscriptions.Listen(view.m_BusinessButton?.OnClick, OpenBusiness);
+            Subscriptions.Listen(view.m_FootballButton?.OnClick, FootballSound);
+            Subscriptions.Listen(view.m_FootballButton?.OnClick, OpenFootball);
+            Subscriptions.Listen(view.m_AddHCButton?.OnClick, GoToShop);
+            Subscriptions.ListenBackKey(view, ClosePopup);
         }
-        if (m_User != null) m_User.OnVipModeChanged += m_OnVipChange;
+        Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
         m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
         m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
         base.OnViewReady();
@@ -250,19 +250,6 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CloseButton?.OnClick.RemoveListener(CloseSound);
-            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
-            view.m_BusinessButton?.OnClick.RemoveListener(BusinessSound);
-            view.m_BusinessButton?.OnClick.RemoveListener(OpenBusiness);
-            view.m_FootballButton?.OnClick.RemoveListener(FootballSound);
-            view.m_FootballButton?.OnClick.RemoveListener(OpenFootball);
-            view.m_AddHCButton?.OnClick.RemoveListener(GoToShop);
-            view.RemoveListenerOnBackButtonPressed(ClosePopup);
-        }
-        if (m_User != null) m_User.OnVipModeChanged -= m_OnVipChange;
         m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
         base.Destroy();

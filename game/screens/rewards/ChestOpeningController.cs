@@ -78,15 +78,15 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
         if (view != null)
         {
             StartChestOpening(view);
-            view.OnSkipButtonClicked.AddListener(TrySkip);
-            view.OnCallEndChestOpening += DisplayNextItem;
-            view.OnCallItemOpeningTriggerSpecificAnim += RevealItem;
-            view.OnCallEndItemOpening += EndItemDisplayGeneric;
-            view.OnCallEndItemHide += TryDisplayNextItem;
-            view.OnCallEndItemHide += EndHideItem;
-            view.OnCallStartRecapSequence += StartRecapSequence;
-            view.OnCallStartRecapIdle += OnDisplayRecapAnimDone;
-            view.OnCallEndRecapHide += Close;
+            Subscriptions.Listen(view.OnSkipButtonClicked, TrySkip);
+            Subscriptions.Listen(view, s => s.OnCallEndChestOpening += DisplayNextItem, s => s.OnCallEndChestOpening -= DisplayNextItem);
+            Subscriptions.Listen(view, s => s.OnCallItemOpeningTriggerSpecificAnim += RevealItem, s => s.OnCallItemOpeningTriggerSpecificAnim -= RevealItem);
+            Subscriptions.Listen(view, s => s.OnCallEndItemOpening += EndItemDisplayGeneric, s => s.OnCallEndItemOpening -= EndItemDisplayGeneric);
+            Subscriptions.Listen(view, s => s.OnCallEndItemHide += TryDisplayNextItem, s => s.OnCallEndItemHide -= TryDisplayNextItem);
+            Subscriptions.Listen(view, s => s.OnCallEndItemHide += EndHideItem, s => s.OnCallEndItemHide -= EndHideItem);
+            Subscriptions.Listen(view, s => s.OnCallStartRecapSequence += StartRecapSequence, s => s.OnCallStartRecapSequence -= StartRecapSequence);
+            Subscriptions.Listen(view, s => s.OnCallStartRecapIdle += OnDisplayRecapAnimDone, s => s.OnCallStartRecapIdle -= OnDisplayRecapAnimDone);
+            Subscriptions.Listen(view, s => s.OnCallEndRecapHide += Close, s => s.OnCallEndRecapHide -= Close);
             view.SetChestImage(m_Reward.GetIconKey());
             view.ChestName = m_Reward.GetName();
             view.RewardLeftCount = Rewards.Count;
@@ -120,7 +120,7 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
         if (m_ChestOpeningItem == null)
         {
             m_ChestOpeningItem = new ChestOpeningItemSubController(reward);
-            m_ChestOpeningItem.OnRevealItemDone += EndItemDisplaySpecific;
+            Subscriptions.Listen(m_ChestOpeningItem, s => s.OnRevealItemDone += EndItemDisplaySpecific, s => s.OnRevealItemDone -= EndItemDisplaySpecific);
             LoadDataSubController(m_ChestOpeningItem, m_View?.m_ChestOpeningItemView);
         }
         else
@@ -323,20 +323,6 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnSkipButtonClicked.RemoveListener(TrySkip);
-            view.OnCallEndChestOpening -= DisplayNextItem;
-            view.OnCallItemOpeningTriggerSpecificAnim -= RevealItem;
-            view.OnCallEndItemOpening -= EndItemDisplayGeneric;
-            view.OnCallEndItemHide -= TryDisplayNextItem;
-            view.OnCallEndItemHide -= EndHideItem;
-            view.OnCallStartRecapSequence -= StartRecapSequence;
-            view.OnCallStartRecapIdle -= OnDisplayRecapAnimDone;
-            view.OnCallEndRecapHide -= Close;
-        }
-        if (m_ChestOpeningItem != null) m_ChestOpeningItem.OnRevealItemDone -= EndItemDisplaySpecific;
         StopCorouterRoutine(m_RecapSequenceCoroutine);
         m_RecapSequenceCoroutine = null;
         base.Destroy();

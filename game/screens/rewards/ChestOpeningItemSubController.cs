@@ -79,8 +79,8 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
         SetupData();
         if (view != null)
         {
-            view.OnRevealItemDone += RevealItemDone;
-            view.OnNeedUpdateData += UpdateData;
+            Subscriptions.Listen(view, s => s.OnRevealItemDone += RevealItemDone, s => s.OnRevealItemDone -= RevealItemDone);
+            Subscriptions.Listen(view, s => s.OnNeedUpdateData += UpdateData, s => s.OnNeedUpdateData -= UpdateData);
         }
         base.OnViewReady();
     }
@@ -245,12 +245,6 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnRevealItemDone -= RevealItemDone;
-            view.OnNeedUpdateData -= UpdateData;
-        }
         StopCorouterRoutine(m_UpdateCurrencyCoroutine);
         m_UpdateCurrencyCoroutine = null;
         base.Destroy();

@@ -51,8 +51,8 @@ public sealed class ChestPreviewController : DelayViewController<ChestPreviewVie
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(ClosePopup);
-            view.OnBackgroundClicked.AddListener(ClosePopup);
+            Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
             view.Title = ExtensionsMethods.Translate(m_ChestCh.ChestId);
             view.ChestIcon = string.IsNullOrEmpty(m_ChestCh.Icon) ? RewardLook.DefaultChestIcon : m_ChestCh.Icon;
             view.HasBuyButton = m_CanBuy;
@@ -95,12 +95,6 @@ public sealed class ChestPreviewController : DelayViewController<ChestPreviewVie
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.OnBackgroundClicked.RemoveListener(ClosePopup);
-        }
         base.Destroy();
     }
 }

@@ -39,7 +39,7 @@ public sealed class RewardPreviewSubController : SubController<RewardPreviewSubV
     {
         m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
         m_TooltipMc = Mediators.GetMC<TooltipFillerMC>();
-        if (m_View?.m_PlayerSkillTooltipLauncher is { } launcher) launcher.OnTooltipPreOpened += FillTooltip;
+        if (m_View?.m_PlayerSkillTooltipLauncher is { } launcher) Subscriptions.Listen(launcher, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
         return base.PreOpenProcess(report);
     }
 
@@ -93,7 +93,6 @@ public sealed class RewardPreviewSubController : SubController<RewardPreviewSubV
 
     public override void Destroy()
     {
-        if (m_View?.m_PlayerSkillTooltipLauncher is { } launcher) launcher.OnTooltipPreOpened -= FillTooltip;
         base.Destroy();
     }
 }

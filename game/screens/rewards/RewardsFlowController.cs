@@ -90,15 +90,13 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
                 }
                 var player = infos.FlowRewardsPlayers[0];
                 infos.FlowRewardsPlayers.RemoveAt(0);
-                var replace = m_ClubMc?.OnReplacePlayer;
-                if (replace == null)
+                if (m_ClubMc?.TryShowJoiningPlayer(player, RollRewards) != true)
                 {
                     // Nobody would ever call back: the player is not shown and the flow goes on.
                     Log.Warning(string.Format(NoReplaceHandlerLog, player.JerseyNumber));
                     RollRewards();
                     return;
                 }
-                replace(null, player, null, RollRewards);
                 if (m_TriggerSource == RewardManagementMC.RewardTriggerSource.DailyCalendar)
                 {
                     // The calendar reopens from the flow's end: the flow waits for the player to be in place.
@@ -117,14 +115,9 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
         if (infos == null) return;
         var players = infos.FlowRewardsPlayers.FindAll(p => p.JerseyNumber == CollectionJersey);
         infos.FlowRewardsPlayers.RemoveAll(p => p.JerseyNumber == CollectionJersey);
-        var collect = m_ClubMc?.OnCollectRecruitedPlayers;
-        if (collect == null)
-        {
-            Log.Warning(string.Format(NoCollectHandlerLog, players.Count));
-            RollRewards();
-            return;
-        }
-        collect(players, RollRewards);
+        if (m_ClubMc?.TryShowCollectedPlayers(players, RollRewards) == true) return;
+        Log.Warning(string.Format(NoCollectHandlerLog, players.Count));
+        RollRewards();
     }
 
     private void CloseCheck()

@@ -49,10 +49,10 @@ public sealed class GiftCodeController : DelayViewController<GiftCodeView>
         m_CodeAlreadyTested = false;
         var view = m_View;
         if (view == null) return;
-        view.OnCloseClicked.AddListener(Close);
-        view.OnOKClicked.AddListener(Close);
-        view.OnEnterCodeClicked.AddListener(TestCodeValidity);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view.OnCloseClicked, Close);
+        Subscriptions.Listen(view.OnOKClicked, Close);
+        Subscriptions.Listen(view.OnEnterCodeClicked, TestCodeValidity);
+        Subscriptions.ListenBackKey(view, OnBackKey);
     }
 
     /// <summary>
@@ -134,14 +134,6 @@ public sealed class GiftCodeController : DelayViewController<GiftCodeView>
     public override void Destroy()
     {
         m_Closed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(Close);
-            view.OnOKClicked.RemoveListener(Close);
-            view.OnEnterCodeClicked.RemoveListener(TestCodeValidity);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

@@ -30,10 +30,10 @@ public sealed class LanguageSelectionConfirmationPopUpController : DelayViewCont
         var view = m_View;
         if (view == null) return;
         if (!string.IsNullOrEmpty(m_TextKey)) view.TextKey = m_TextKey;
-        view.OnCancelClicked.AddListener(Cancel);
-        view.OnCloseClicked.AddListener(Cancel);
-        view.OnConfirmClicked.AddListener(Confirm);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view.OnCancelClicked, Cancel);
+        Subscriptions.Listen(view.OnCloseClicked, Cancel);
+        Subscriptions.Listen(view.OnConfirmClicked, Confirm);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         var old = Config.GetCH<LocalizationCH>()?.GetLanguageHandler(GameSave.GetGSH<LocalUserGSH>()?.LanguageKey);
         if (old != null)
         {
@@ -68,14 +68,6 @@ public sealed class LanguageSelectionConfirmationPopUpController : DelayViewCont
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCancelClicked.RemoveListener(Cancel);
-            view.OnCloseClicked.RemoveListener(Cancel);
-            view.OnConfirmClicked.RemoveListener(Confirm);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

@@ -45,8 +45,8 @@ public sealed class LanguageSelectionController : DelayViewController<LanguageSe
         }
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(Close);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
+            Subscriptions.Listen(view.OnCloseClicked, Close);
+            Subscriptions.ListenBackKey(view, OnBackKey);
         }
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.LanguageSelection);
     }
@@ -73,12 +73,6 @@ public sealed class LanguageSelectionController : DelayViewController<LanguageSe
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

@@ -52,6 +52,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     private ServicesMC? m_ServicesMC;
     private ClubManagementMC? m_ClubMc;
     private IapTP? m_IapTP;
+    private ListenerScope? m_RestoreAnswer;
     private bool m_RestartAvailable;
     private bool m_Closed;
     private bool m_Listening;
@@ -79,13 +80,13 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         if (view == null) return;
         view.SetSettingsPopupState(SettingsPopUpView.SettingsPopupState.Displayed);
         view.IsRestartAvailable = m_RestartAvailable;
-        view.m_CloseSettingsButton?.OnClick.AddListener(CloseFromButton);
-        view.m_BackgroundButton?.OnClick.AddListener(CloseFromButton);
-        view.m_ResetGameButton?.OnClick.AddListener(ResetGame);
-        view.m_ToHelpButton?.OnClick.AddListener(OpenCustomerSupport);
-        view.m_ToPrivacySettingsButton?.OnClick.AddListener(OpenPrivacySettings);
-        view.m_RestorePurchaseButton?.OnClick.AddListener(RestorePurchase);
-        view.m_GiftCodeButton?.OnClick.AddListener(OpenGiftCode);
+        Subscriptions.Listen(view.m_CloseSettingsButton?.OnClick, CloseFromButton);
+        Subscriptions.Listen(view.m_BackgroundButton?.OnClick, CloseFromButton);
+        Subscriptions.Listen(view.m_ResetGameButton?.OnClick, ResetGame);
+        Subscriptions.Listen(view.m_ToHelpButton?.OnClick, OpenCustomerSupport);
+        Subscriptions.Listen(view.m_ToPrivacySettingsButton?.OnClick, OpenPrivacySettings);
+        Subscriptions.Listen(view.m_RestorePurchaseButton?.OnClick, RestorePurchase);
+        Subscriptions.Listen(view.m_GiftCodeButton?.OnClick, OpenGiftCode);
 
         var global = GameSave.GetGSH<GlobalGSH>();
         m_LocalizationCH = Config.GetCH<LocalizationCH>();
@@ -104,14 +105,14 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.IsMusicOn = m_LocalUser?.HasMusic ?? true;
         view.IsSFXOn = m_LocalUser?.HasSFX ?? true;
         view.IsNotificationsOn = ServicesSave?.NPPopupStates == NPPopupStates.Accepted;
-        if (view.m_MusicToggle != null) view.m_MusicToggle.OnValueChanged += EnableMusic;
-        if (view.m_SfxToggle != null) view.m_SfxToggle.OnValueChanged += EnableSFX;
-        if (view.m_NotificationsToggle != null) view.m_NotificationsToggle.OnValueChanged += EnableNotifications;
-        if (view.m_LanguageSelectionButton != null) view.m_LanguageSelectionButton.OnButtonClicked += OpenLanguageSelection;
+        Subscriptions.Listen(view.m_MusicToggle, s => s.OnValueChanged += EnableMusic, s => s.OnValueChanged -= EnableMusic);
+        Subscriptions.Listen(view.m_SfxToggle, s => s.OnValueChanged += EnableSFX, s => s.OnValueChanged -= EnableSFX);
+        Subscriptions.Listen(view.m_NotificationsToggle, s => s.OnValueChanged += EnableNotifications, s => s.OnValueChanged -= EnableNotifications);
+        Subscriptions.Listen(view.m_LanguageSelectionButton, s => s.OnButtonClicked += OpenLanguageSelection, s => s.OnButtonClicked -= OpenLanguageSelection);
 
         view.IsVIP = m_User?.IsVip == true;
-        if (m_User != null) m_User.OnVipModeChanged += RefreshVIP;
-        view.m_VIPButton?.OnClick.AddListener(OpenVIP);
+        Subscriptions.Listen(m_User, s => s.OnVipModeChanged += RefreshVIP, s => s.OnVipModeChanged -= RefreshVIP);
+        Subscriptions.Listen(view.m_VIPButton?.OnClick, OpenVIP);
 
         view.RestorePurchaseAvailable = false;
         if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.CSCodeButtonDisplayed) == true) view.DisplayGiftCodeOnly();
@@ -119,20 +120,20 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
 
         view.AppVersion = VersionLine();
 
-        LocalizationCH.OnLanguageChanged += OnLanguageSwitched;
+        Subscriptions.Listen(() => LocalizationCH.OnLanguageChanged += OnLanguageSwitched, () => LocalizationCH.OnLanguageChanged -= OnLanguageSwitched);
         RefreshCurrentLanguage();
 
         RefreshGameServicesAndCloudSaveInfos();
         Listen(true);
-        view.m_AndroidAchievementsButton?.OnClick.AddListener(OpenAchievements);
-        view.m_AndroidLeaderboardsButton?.OnClick.AddListener(OpenLeaderboards);
-        view.m_AndroidSignOutButton?.OnClick.AddListener(OpenSignOut);
-        view.m_AndroidSignInButton?.OnClick.AddListener(GameServicesSignIn);
-        view.m_CloudSave_NotConnected_Why?.OnClick.AddListener(CloudSaveInvokeWhy);
-        view.m_CloudSaveSelectionButton?.OnClick.AddListener(OpenCloudSaveSelection);
+        Subscriptions.Listen(view.m_AndroidAchievementsButton?.OnClick, OpenAchievements);
+        Subscriptions.Listen(view.m_AndroidLeaderboardsButton?.OnClick, OpenLeaderboards);
+        Subscriptions.Listen(view.m_AndroidSignOutButton?.OnClick, OpenSignOut);
+        Subscriptions.Listen(view.m_AndroidSignInButton?.OnClick, GameServicesSignIn);
+        Subscriptions.Listen(view.m_CloudSave_NotConnected_Why?.OnClick, CloudSaveInvokeWhy);
+        Subscriptions.Listen(view.m_CloudSaveSelectionButton?.OnClick, OpenCloudSaveSelection);
 
-        view.AddListenerOnBackButtonPressed(CloseSettings);
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += CloseQuick;
+        Subscriptions.ListenBackKey(view, CloseSettings);
+        Subscriptions.Listen(m_ClubMc, s => s.GoToSelectPlayerPosition += CloseQuick, s => s.GoToSelectPlayerPosition -= CloseQuick);
 
         if (m_SelectedClub?.Appearance is { } appearance) view.ClubAppearance = appearance;
     }
@@ -255,30 +256,12 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
 
     // ---- Switches: each change is kept at once, so a game killed with the popup open keeps it
 
-    public void EnableMusic(bool value)
-    {
-        if (m_LocalUser != null) m_LocalUser.HasMusic = value;
-        Analytics?.EventMusicSwitched(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
-    }
+    public void EnableMusic(bool value) => Mediators.GetMC<UserManagementMC>()?.SetMusic(value);
 
-    public void EnableSFX(bool value)
-    {
-        if (m_LocalUser != null) m_LocalUser.HasSFX = value;
-        Analytics?.EventSFXSwitched(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
-    }
+    public void EnableSFX(bool value) => Mediators.GetMC<UserManagementMC>()?.SetSfx(value);
 
     /// <summary>The choice is recorded; turned on while the device was never asked, the device's own prompt follows.</summary>
-    public void EnableNotifications(bool value)
-    {
-        if (ServicesSave != null) ServicesSave.NPPopupStates = value ? NPPopupStates.Accepted : NPPopupStates.Refused;
-        if (value && Services.Get<LocalNotificationsTP>()?.GetPermissionStatus() == LocalNotifPermissionStatus.NotRequested)
-            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
-        Analytics?.EventSettingsNotificationStatusUpdated(value);
-        Analytics?.EventNotificationStatusUpdated(value);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
-    }
+    public void EnableNotifications(bool value) => Mediators.GetMC<UserManagementMC>()?.SetNotifications(value);
 
     // ---- Actions
 
@@ -301,14 +284,16 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     public void RestorePurchase()
     {
         if (m_IapTP == null) return;
-        m_IapTP.OnPurchasesRestored -= PurchaseRestored;
-        m_IapTP.OnPurchasesRestored += PurchaseRestored;
+        // One answer awaited at a time, however often the button is tapped.
+        m_RestoreAnswer?.Close();
+        m_RestoreAnswer ??= Subscriptions.Nested();
+        m_RestoreAnswer.Listen(m_IapTP, s => s.OnPurchasesRestored += PurchaseRestored, s => s.OnPurchasesRestored -= PurchaseRestored);
         m_IapTP.CallRestoration();
     }
 
     public void PurchaseRestored(bool success)
     {
-        if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;
+        m_RestoreAnswer?.Close();
         m_ServicesMC?.DialogPopup(ExtensionsMethods.Translate("IAP_Purchase_Restore_Title"),
             ExtensionsMethods.Translate(success ? "IAP_Purchase_Restore_Success" : "IAP_Purchase_Restore_Error"));
     }
@@ -356,7 +341,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     {
         if (!HasFocus || m_Closed) return;
         m_Closed = true;
-        m_ServicesMC?.OnAskShowInterstitial?.Invoke();
+        m_ServicesMC?.AskShowInterstitial();
         Close(this, false);
     }
 
@@ -371,36 +356,9 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     public override void Destroy()
     {
         m_Closed = true;
-        var view = m_View;
-        if (view != null)
-        {
-            view.m_CloseSettingsButton?.OnClick.RemoveListener(CloseFromButton);
-            view.m_BackgroundButton?.OnClick.RemoveListener(CloseFromButton);
-            view.m_ResetGameButton?.OnClick.RemoveListener(ResetGame);
-            view.m_ToHelpButton?.OnClick.RemoveListener(OpenCustomerSupport);
-            view.m_ToPrivacySettingsButton?.OnClick.RemoveListener(OpenPrivacySettings);
-            view.m_RestorePurchaseButton?.OnClick.RemoveListener(RestorePurchase);
-            view.m_GiftCodeButton?.OnClick.RemoveListener(OpenGiftCode);
-            if (view.m_MusicToggle != null) view.m_MusicToggle.OnValueChanged -= EnableMusic;
-            if (view.m_SfxToggle != null) view.m_SfxToggle.OnValueChanged -= EnableSFX;
-            if (view.m_NotificationsToggle != null) view.m_NotificationsToggle.OnValueChanged -= EnableNotifications;
-            if (view.m_LanguageSelectionButton != null) view.m_LanguageSelectionButton.OnButtonClicked -= OpenLanguageSelection;
-            view.m_VIPButton?.OnClick.RemoveListener(OpenVIP);
-            view.m_AndroidAchievementsButton?.OnClick.RemoveListener(OpenAchievements);
-            view.m_AndroidLeaderboardsButton?.OnClick.RemoveListener(OpenLeaderboards);
-            view.m_AndroidSignOutButton?.OnClick.RemoveListener(OpenSignOut);
-            view.m_AndroidSignInButton?.OnClick.RemoveListener(GameServicesSignIn);
-            view.m_CloudSave_NotConnected_Why?.OnClick.RemoveListener(CloudSaveInvokeWhy);
-            view.m_CloudSaveSelectionButton?.OnClick.RemoveListener(OpenCloudSaveSelection);
-            view.RemoveListenerOnBackButtonPressed(CloseSettings);
-        }
-        if (m_User != null) m_User.OnVipModeChanged -= RefreshVIP;
-        LocalizationCH.OnLanguageChanged -= OnLanguageSwitched;
         Listen(false);
         // A store that never answers would keep the closed popup listening.
-        if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= CloseQuick;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        Mediators.GetMC<UserManagementMC>()?.KeepSettings();
         base.Destroy();
     }
 }

@@ -77,10 +77,10 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(ClosePopup);
-            view.OnBackgroundClicked.AddListener(ClosePopup);
-            view.OnGoToShopClicked.AddListener(GoToShop);
-            if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked += BuyBC;
+            Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+            Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
+            Subscriptions.Listen(view.OnGoToShopClicked, GoToShop);
+            Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += BuyBC, s => s.OnClicked -= BuyBC);
         }
         // The price follows the gems, and the points missing follow the points, while the gate is open.
         m_ListenedHC = m_CurrencyGSH?.Get(CurrencyType.HC);
@@ -94,7 +94,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         if (view == null) return;
         view.ShowCurrency(m_Currency);
         SetupCurrencyButton(0d);
-        view.AddListenerOnBackButtonPressed(ClosePopup);
+        Subscriptions.ListenBackKey(view, ClosePopup);
     }
 
     /// <summary>The points missing, their text and the price button; the argument (a currency's new amount) is not used.</summary>
@@ -158,15 +158,6 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.OnBackgroundClicked.RemoveListener(ClosePopup);
-            view.OnGoToShopClicked.RemoveListener(GoToShop);
-            if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked -= BuyBC;
-            view.RemoveListenerOnBackButtonPressed(ClosePopup);
-        }
         m_ListenedHC?.OnAmountChange.Remove(m_OnAmountChange);
         m_ListenedBP?.OnAmountChange.Remove(m_OnAmountChange);
         base.Destroy();

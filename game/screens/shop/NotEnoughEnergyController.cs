@@ -91,26 +91,26 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
             }
             view.PopupMode = m_TriggerSource;
             m_RvAds = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_EnergyDrink);
-            m_RvAds.OnGetReward += CreditEnergyAds;
+            Subscriptions.Listen(m_RvAds, s => s.OnGetReward += CreditEnergyAds, s => s.OnGetReward -= CreditEnergyAds);
             LoadDataSubController(m_RvAds, view.m_RvAds);
             InitEnergyCurrency(view);
             m_EnergyTimer = m_User?.EnergyTimer;
-            if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange += UpdateTimer;
+            Subscriptions.Listen(m_EnergyTimer, s => s.OnTimeRemainingChange += UpdateTimer, s => s.OnTimeRemainingChange -= UpdateTimer);
             m_AdsTimer = m_User?.EnergyDrinksAdsTimer;
             if (m_AdsTimer != null)
             {
-                m_AdsTimer.OnTimerOver += ResetEnergyDrinksAdsCount;
-                m_AdsTimer.OnTimeRemainingChange += RefreshAdsCount;
+                Subscriptions.Listen(m_AdsTimer, s => s.OnTimerOver += ResetEnergyDrinksAdsCount, s => s.OnTimerOver -= ResetEnergyDrinksAdsCount);
+                Subscriptions.Listen(m_AdsTimer, s => s.OnTimeRemainingChange += RefreshAdsCount, s => s.OnTimeRemainingChange -= RefreshAdsCount);
             }
             InitCurrencyHeader(0d);
             m_HardCurrency = m_User?.Currency?.Get(CurrencyType.HC);
             Listen(m_HardCurrency, InitCurrencyHeader);
-            view.OnHCButtonClicked.AddListener(OpenShopHC);
-            view.OnCloseClicked.AddListener(Cancel);
-            view.OnBackgroundClicked.AddListener(Cancel);
+            Subscriptions.Listen(view.OnHCButtonClicked, OpenShopHC);
+            Subscriptions.Listen(view.OnCloseClicked, Cancel);
+            Subscriptions.Listen(view.OnBackgroundClicked, Cancel);
             InitHcPurchase(view, system);
             Listen(m_HardCurrency, RefreshHcButton);
-            if (view.m_HcButton != null) view.m_HcButton.OnClicked += ClickHcButton;
+            Subscriptions.Listen(view.m_HcButton, s => s.OnClicked += ClickHcButton, s => s.OnClicked -= ClickHcButton);
             RefreshHcButton(0d);
             RefreshAdsButton();
             Listen(m_Energy, RefreshEnergy);
@@ -147,9 +147,9 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         m_Energy = m_User?.Currency?.Get(CurrencyType.ENERGY);
         if (gauge == null) return;
         if (m_Energy != null) Listen(m_Energy, gauge.UpdateTargetCurrencyValue);
-        gauge.OnAskRefreshCurrencyValue += RefreshEnergyCollectorValue;
+        Subscriptions.Listen(gauge, s => s.OnAskRefreshCurrencyValue += RefreshEnergyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshEnergyCollectorValue);
         Listen(m_Energy, RefreshEnergyBar);
-        if (m_User != null) m_User.OnUnlimitedMatchesCountChange += RefreshEnergyBar;
+        Subscriptions.Listen(m_User, s => s.OnUnlimitedMatchesCountChange += RefreshEnergyBar, s => s.OnUnlimitedMatchesCountChange -= RefreshEnergyBar);
         RefreshEnergyBar(0d);
         gauge.Initialize(m_Energy?.Amount ?? 0d, false);
     }
@@ -308,29 +308,12 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
 
     public override void Destroy()
     {
-        var view = m_View;
         if (m_Listening)
         {
             foreach (var (record, handler) in m_AmountHandlers) record.OnAmountChange.Remove(handler);
             m_AmountHandlers.Clear();
-            if (view?.m_EnergyCollector != null) view.m_EnergyCollector.OnAskRefreshCurrencyValue -= RefreshEnergyCollectorValue;
-            if (m_User != null) m_User.OnUnlimitedMatchesCountChange -= RefreshEnergyBar;
-            if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange -= UpdateTimer;
-            if (m_AdsTimer != null)
-            {
-                m_AdsTimer.OnTimerOver -= ResetEnergyDrinksAdsCount;
-                m_AdsTimer.OnTimeRemainingChange -= RefreshAdsCount;
-            }
-            if (view != null)
-            {
-                view.OnHCButtonClicked.RemoveListener(OpenShopHC);
-                view.OnCloseClicked.RemoveListener(Cancel);
-                view.OnBackgroundClicked.RemoveListener(Cancel);
-                if (view.m_HcButton != null) view.m_HcButton.OnClicked -= ClickHcButton;
-            }
             m_Listening = false;
         }
-        if (m_RvAds != null) m_RvAds.OnGetReward -= CreditEnergyAds;
         m_Countdowns?.Dispose();
         m_Closed = true;
         base.Destroy();

@@ -48,9 +48,9 @@ public sealed class PurchaseFailController : DelayViewController<PurchaseFailVie
         var view = m_View;
         if (view != null)
         {
-            view.OnClickFailureOk.AddListener(ClosePopup);
-            view.OnClickClose.AddListener(ClosePopup);
-            view.OnClickFailureContact.AddListener(OpenCustomerSupport);
+            Subscriptions.Listen(view.OnClickFailureOk, ClosePopup);
+            Subscriptions.Listen(view.OnClickClose, ClosePopup);
+            Subscriptions.Listen(view.OnClickFailureContact, OpenCustomerSupport);
         }
         base.OnViewReady();
         if (view == null) return;
@@ -66,13 +66,6 @@ public sealed class PurchaseFailController : DelayViewController<PurchaseFailVie
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnClickFailureOk.RemoveListener(ClosePopup);
-            view.OnClickClose.RemoveListener(ClosePopup);
-            view.OnClickFailureContact.RemoveListener(OpenCustomerSupport);
-        }
         base.Destroy();
     }
 }

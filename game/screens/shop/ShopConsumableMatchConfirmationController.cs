@@ -85,11 +85,11 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
             m_McListener = RefreshMC;
             m_HardCurrency?.OnAmountChange.Add(m_HcListener);
             m_Units?.OnAmountChange.Add(m_McListener);
-            view.OnClickBackground.AddListener(Close);
-            view.OnClickClose.AddListener(Close);
-            view.OnAddButtonClick.AddListener(AddWantedAmount);
-            view.OnSubButtonClick.AddListener(SubWantedAmount);
-            if (view.CurrencyButton != null) view.CurrencyButton.OnClicked += TryPurchaseMC;
+            Subscriptions.Listen(view.OnClickBackground, Close);
+            Subscriptions.Listen(view.OnClickClose, Close);
+            Subscriptions.Listen(view.OnAddButtonClick, AddWantedAmount);
+            Subscriptions.Listen(view.OnSubButtonClick, SubWantedAmount);
+            Subscriptions.Listen(view.CurrencyButton, s => s.OnClicked += TryPurchaseMC, s => s.OnClicked -= TryPurchaseMC);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -202,19 +202,10 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
 
     public override void Destroy()
     {
-        var view = m_View;
         if (m_Listening)
         {
             if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
             if (m_McListener != null) m_Units?.OnAmountChange.Remove(m_McListener);
-            if (view != null)
-            {
-                view.OnClickBackground.RemoveListener(Close);
-                view.OnClickClose.RemoveListener(Close);
-                view.OnAddButtonClick.RemoveListener(AddWantedAmount);
-                view.OnSubButtonClick.RemoveListener(SubWantedAmount);
-                if (view.CurrencyButton != null) view.CurrencyButton.OnClicked -= TryPurchaseMC;
-            }
             m_Listening = false;
         }
         m_Closed = true;

@@ -63,7 +63,7 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
         m_HardCurrency?.OnAmountChange.Add(m_HcListener);
         UpdateHCState(m_HardCurrency?.Amount ?? 0d);
         view.SetItemType(m_Type);
-        view.OnPurchaseClicked.AddListener(OpenConfirmation);
+        Subscriptions.Listen(view.OnPurchaseClicked, OpenConfirmation);
         m_Listening = true;
     }
 
@@ -89,7 +89,6 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
         if (m_Listening)
         {
             if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
-            m_View?.OnPurchaseClicked.RemoveListener(OpenConfirmation);
             m_Listening = false;
         }
         base.Destroy();

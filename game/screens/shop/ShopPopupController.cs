@@ -114,20 +114,20 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.OnCloseClicked.AddListener(ClosePopup);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
-        view.m_PurchaseConfirmationOk?.OnClick.AddListener(CloseConfirmation);
-        view.m_HCConfirmationYes?.OnClick.AddListener(ConfirmPurchaseWithHC);
-        view.m_HCConfirmationNo?.OnClick.AddListener(AbortPurchaseWithHC);
+        Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+        Subscriptions.ListenBackKey(view, OnBackKey);
+        Subscriptions.Listen(view.m_PurchaseConfirmationOk?.OnClick, CloseConfirmation);
+        Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseWithHC);
+        Subscriptions.Listen(view.m_HCConfirmationNo?.OnClick, AbortPurchaseWithHC);
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = true;
-            m_IapTp.OnPurchaseCompleted += TriggerPurchasePopups;
-            m_IapTp.OnPurchasePending += TriggerPurchasePopups;
+            Subscriptions.Listen(m_IapTp, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
+            Subscriptions.Listen(m_IapTp, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
-        if (m_UserMc != null) m_UserMc.OnShopNotEnough += OnShopNotEnough;
+        Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         m_ClubMc = Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>();
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += Close;
+        Subscriptions.Listen(m_ClubMc, s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
         BuildBPPacks(view);
         CreateSections();
@@ -347,22 +347,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.RemoveListener(ClosePopup);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.m_PurchaseConfirmationOk?.OnClick.RemoveListener(CloseConfirmation);
-            view.m_HCConfirmationYes?.OnClick.RemoveListener(ConfirmPurchaseWithHC);
-            view.m_HCConfirmationNo?.OnClick.RemoveListener(AbortPurchaseWithHC);
             foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
             foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
         }
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = false;
-            m_IapTp.OnPurchaseCompleted -= TriggerPurchasePopups;
-            m_IapTp.OnPurchasePending -= TriggerPurchasePopups;
         }
-        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= Close;
-        if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
         m_Counters?.Close();
         m_Counters = null;
         foreach (var section in m_Sections) section.Close();

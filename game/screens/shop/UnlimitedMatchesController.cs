@@ -60,10 +60,10 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             {
                 buy.SetupCurrencyButton(true, (m_Refills?.HardCurrency ?? 0d) >= m_Price, ExtensionsMethods.Translate(BuyKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
                 buy.Currency = CurrencyType.HC;
-                buy.OnClicked += GetUnlimitedMatches;
+                Subscriptions.Listen(buy, s => s.OnClicked += GetUnlimitedMatches, s => s.OnClicked -= GetUnlimitedMatches);
             }
-            view.OnCloseClicked.AddListener(Cancel);
-            view.OnBackgroundClicked.AddListener(Cancel);
+            Subscriptions.Listen(view.OnCloseClicked, Cancel);
+            Subscriptions.Listen(view.OnBackgroundClicked, Cancel);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -94,13 +94,6 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null && m_Listening)
-        {
-            if (view.m_BuyButton != null) view.m_BuyButton.OnClicked -= GetUnlimitedMatches;
-            view.OnCloseClicked.RemoveListener(Cancel);
-            view.OnBackgroundClicked.RemoveListener(Cancel);
-        }
         m_Listening = false;
         m_Closed = true;
         base.Destroy();

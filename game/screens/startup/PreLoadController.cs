@@ -85,15 +85,15 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     {
         m_Localization = Config.GetCH<LocalizationCH>();
         Config.GetCH<LoadingCH>()?.BuildSubHandlers();
-        if (m_Localization != null) m_Localization.OnLocalizationInitialized += LoadQuotes;
+        Subscriptions.Listen(m_Localization, s => s.OnLocalizationInitialized += LoadQuotes, s => s.OnLocalizationInitialized -= LoadQuotes);
         m_View?.ApplyTheme();
         base.OnViewReady();
         DebugLog("PreLoadController> Execution start");
         var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
         // A step that is ready goes on in the frame it became ready in, not one frame later per hop.
         if (App is { } app) app.ReadyWorkPasses = StartupReadyWorkPasses;
-        if (m_View != null) m_View.OnProgressReachEnd += OnViewReachEnd;
-        m_ExecutionProcess.OnSubReportCompleted += OnSubReportDone;
+        Subscriptions.Listen(m_View, s => s.OnProgressReachEnd += OnViewReachEnd, s => s.OnProgressReachEnd -= OnViewReachEnd);
+        Subscriptions.Listen(m_ExecutionProcess, s => s.OnSubReportCompleted += OnSubReportDone, s => s.OnSubReportCompleted -= OnSubReportDone);
         if (initialization != null) m_ExecutionProcess.ExecuteProcess(initialization);
     }
 
@@ -177,9 +177,6 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     public override void Destroy()
     {
         if (!m_ExecutionDone && App is { } app) app.ReadyWorkPasses = 0;
-        if (m_Localization != null) m_Localization.OnLocalizationInitialized -= LoadQuotes;
-        m_ExecutionProcess.OnSubReportCompleted -= OnSubReportDone;
-        if (m_View != null) m_View.OnProgressReachEnd -= OnViewReachEnd;
         StopCorouterRoutine(m_QuoteRoutine);
         base.Destroy();
     }

@@ -36,6 +36,8 @@ public sealed class VIPController : DelayViewController<VIPView>
     private IapCH? m_IapCh;
     private TriggeredDiscountSubGSH? m_Discount;
     private string? m_PendingProductId;
+    // Listened from a purchase asked until the store answers it.
+    private ListenerScope? m_StoreAnswer;
     private long m_LastTimerSeconds = long.MinValue;
 
     public VIPController(VIPPopupTriggerSource triggerSource, string? vipPackID = null)
@@ -81,18 +83,18 @@ public sealed class VIPController : DelayViewController<VIPView>
         var view = m_View;
         if (view != null)
         {
-            view.OnPurchaseClicked.AddListener(CallPurchase);
-            view.OnCloseClicked.AddListener(Close);
-            view.OnBackgroundClicked.AddListener(Close);
-            view.OnGreatClicked.AddListener(CloseAfterValidation);
-            view.AddListenerOnBackButtonPressed(Close);
+            Subscriptions.Listen(view.OnPurchaseClicked, CallPurchase);
+            Subscriptions.Listen(view.OnCloseClicked, Close);
+            Subscriptions.Listen(view.OnBackgroundClicked, Close);
+            Subscriptions.Listen(view.OnGreatClicked, CloseAfterValidation);
+            Subscriptions.ListenBackKey(view, Close);
             double without = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
             double with = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
             VIPView.SetText(view.m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(without)));
             VIPView.SetText(view.m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(with)));
         }
-        if (m_IapTp != null) m_IapTp.OnIapServiceLoaded += RefreshIap;
-        if (m_User != null) m_User.OnDiscountAdded += InitDiscount;
+        Subscriptions.Listen(m_IapTp, s => s.OnIapServiceLoaded += RefreshIap, s => s.OnIapServiceLoaded -= RefreshIap);
+        Subscriptions.Listen(m_User, s => s.OnDiscountAdded += InitDiscount, s => s.OnDiscountAdded -= InitDiscount);
         InitDiscount();
         base.OnViewReady();
     }
@@ -188,10 +190,11 @@ public sealed class VIPController : DelayViewController<VIPView>
     {
         if (m_IapTp == null || m_PendingProductId != null || (m_View?.CurrentVIPState ?? VIPState.MainPopup) != VIPState.MainPopup) return;
         string product = ProductToBuy;
-        m_IapTp.OnPurchaseCompleted += PurchaseFinished;
+        var waiting = m_StoreAnswer ??= Subscriptions.Nested();
+        waiting.Listen(m_IapTp, s => s.OnPurchaseCompleted += PurchaseFinished, s => s.OnPurchaseCompleted -= PurchaseFinished);
         m_PendingProductId = product;
         if (m_IapTp.CallPurchaseProduct(product, m_VIPPopupTriggerSource.ToString(), null)) return;
-        m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
+        waiting.Close();
         m_PendingProductId = null;
     }
 
@@ -199,7 +202,7 @@ public sealed class VIPController : DelayViewController<VIPView>
     public void PurchaseFinished(IapTP.PurchaseAction action)
     {
         if (m_PendingProductId == null || !string.Equals(action.ProductId, m_PendingProductId, StringComparison.OrdinalIgnoreCase)) return;
-        m_IapTp!.OnPurchaseCompleted -= PurchaseFinished;
+        m_StoreAnswer?.Close();
         m_PendingProductId = null;
         if (action.Success) StartCorouterRoutine(StartVIPClub());
     }
@@ -227,21 +230,6 @@ public sealed class VIPController : DelayViewController<VIPView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnPurchaseClicked.RemoveListener(CallPurchase);
-            view.OnCloseClicked.RemoveListener(Close);
-            view.OnBackgroundClicked.RemoveListener(Close);
-            view.OnGreatClicked.RemoveListener(CloseAfterValidation);
-            view.RemoveListenerOnBackButtonPressed(Close);
-        }
-        if (m_IapTp != null)
-        {
-            m_IapTp.OnIapServiceLoaded -= RefreshIap;
-            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
-        }
-        if (m_User != null) m_User.OnDiscountAdded -= InitDiscount;
         TerminateDiscount();
         base.Destroy();
     }

@@ -18,8 +18,8 @@ public sealed class VIPLastNewsController : DelayViewController<VIPLastNewsView>
         var view = m_View;
         if (view != null)
         {
-            view.OnLaterClicked.AddListener(Close);
-            view.OnUnsubscribeClicked.AddListener(Unsubscribe);
+            Subscriptions.Listen(view.OnLaterClicked, Close);
+            Subscriptions.Listen(view.OnUnsubscribeClicked, Unsubscribe);
         }
         base.OnViewReady();
     }
@@ -35,12 +35,6 @@ public sealed class VIPLastNewsController : DelayViewController<VIPLastNewsView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnLaterClicked.RemoveListener(Close);
-            view.OnUnsubscribeClicked.RemoveListener(Unsubscribe);
-        }
         base.Destroy();
     }
 }

@@ -152,7 +152,8 @@ public class HomeCardStateTests
     {
         using var kit = new HomeCardsKit();
         var selected = new List<int>();
-        kit.Game.Club.OnPlayerSelected += p => selected.Add(p.JerseyNumber);
+        Action<global::Game.Data.Saves.Players.PlayerSubGSH> select = p => selected.Add(p.JerseyNumber);
+        kit.Game.Club.OnPlayerSelected += select;
         int tutorialReports = 0;
         kit.Cards[HomeCardsKit.TutorialIndex].OnTutorialPlayerTapped += _ => tutorialReports++;
 
@@ -163,6 +164,6 @@ public class HomeCardStateTests
 
         Assert.Equal(new[] { kit.Players[HomeCardsKit.TutorialIndex].JerseyNumber, kit.Players[Card].JerseyNumber }, selected);
         Assert.Equal(0, tutorialReports);
-        kit.Game.Club.OnPlayerSelected = null;
+        kit.Game.Club.OnPlayerSelected -= select;
     }
 }

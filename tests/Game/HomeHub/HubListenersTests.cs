@@ -60,7 +60,7 @@ public sealed class HubListenersTests : IDisposable
                 services.InternetAvailability = !services.InternetAvailability;
                 break;
             case Row.GameServicesData: MC<GameServicesMC>().RaiseGameServicesDataUpdate(); break;
-            default: MC<ClubManagementMC>().OnTeamValueChanged!.Invoke(); break;
+            default: MC<ClubManagementMC>().RaiseTeamValueChanged(); break;
         }
         m_Hub.Run.Host.Step(3);
     }

@@ -103,7 +103,7 @@ public sealed class HubTeamValueHintTests : IDisposable
 
         var club = m_Run.Game.UserClub;
         foreach (var player in club.m_AvailablePlayers) player.PlayerData.m_Rank += 2;
-        m_Run.Game.Router.Mediators!.GetMC<ClubManagementMC>()!.OnTeamValueChanged!.Invoke();
+        m_Run.Game.Router.Mediators!.GetMC<ClubManagementMC>()!.RaiseTeamValueChanged();
 
         string pill = Pill();
         Assert.Equal(club.FinalTeamValueRounded.ToString(CultureInfo.InvariantCulture), pill);

@@ -43,7 +43,7 @@ public sealed class AITeamValueCatchUpTests : IDisposable
     private void StrengthenUser(int ranks)
     {
         foreach (var player in User.Club.m_AvailablePlayers) player.SetRank(player.Rank + ranks);
-        m_Run.Run.Router.Mediators!.GetMC<ClubManagementMC>()!.OnTeamValueChanged?.Invoke();
+        m_Run.Run.Router.Mediators!.GetMC<ClubManagementMC>()!.RaiseTeamValueChanged();
     }
 
     private void PlayUntil(int seconds, string what) =>

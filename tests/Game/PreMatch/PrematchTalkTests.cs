@@ -2,6 +2,7 @@ using Framework.Core.Utils;
 using Framework.UI.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.View;
+using Game.Mediators.Match;
 using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Next;

@@ -28,8 +28,7 @@ public sealed class RewardsFlowOnTheHubTests : IDisposable
     [Fact]
     public void The_hub_shows_the_collection_players_together_then_the_line_up_player_and_the_flow_ends_once()
     {
-        Assert.NotNull(m_Hub.ClubMc.OnCollectRecruitedPlayers);
-        Assert.NotNull(m_Hub.ClubMc.OnReplacePlayer);
+        Assert.True(m_Hub.ClubMc.ShowsJoiningPlayers);
         var infos = m_Hub.Run.Save.UserInfos!;
         infos.FlowRewardsPlayers.AddRange(new[] { m_Hub.Club.m_AvailablePlayers[5], Newcomer(-1), Newcomer(-1) });
         var transfers = new List<PlayerCardTransferFlowType>();
@@ -51,7 +50,7 @@ public sealed class RewardsFlowOnTheHubTests : IDisposable
     public void A_player_whose_jersey_no_card_wears_ends_the_flow_waiting_on_him_at_once()
     {
         int ends = 0;
-        m_Hub.ClubMc.OnReplacePlayer!(null, Newcomer(42), null, () => ends++);
+        Assert.True(m_Hub.ClubMc.TryShowJoiningPlayer(Newcomer(42), () => ends++));
         Assert.Equal(1, ends);
     }
 }

@@ -20,8 +20,8 @@ public sealed class RewardsFlowTests
 
         public void Listen(ClubManagementMC club)
         {
-            club.OnReplacePlayer = (_, player, _, end) => { Shown.Add("jersey " + player.JerseyNumber); Ends.Add(end); };
-            club.OnCollectRecruitedPlayers = (players, end) => { Shown.Add("collection x" + players.Count); Ends.Add(end); };
+            club.OnReplacePlayer += (_, player, _, end) => { Shown.Add("jersey " + player.JerseyNumber); Ends.Add(end); };
+            club.OnCollectRecruitedPlayers += (players, end) => { Shown.Add("collection x" + players.Count); Ends.Add(end); };
         }
 
         public void EndLast() => Ends[^1]?.Invoke();
@@ -111,8 +111,7 @@ public sealed class RewardsFlowTests
     {
         using var kit = new RewardKit();
         var club = Club(kit);
-        club.OnReplacePlayer = null;
-        club.OnCollectRecruitedPlayers = null;
+        Assert.False(club.ShowsJoiningPlayers);
         kit.UserInfos.FlowRewardsPlayers.AddRange(new[] { Player(-1), Player(3) });
         int ends = 0;
 

@@ -185,5 +185,5 @@ internal static class SelectionTaps
 {
     /// <summary>What a tap on the player's highlighted pitch card reports.</summary>
     public static void RaiseSelectedForTest(this global::Game.Data.Saves.Players.PlayerSubGSH player, global::Game.Mediators.Club.ClubManagementMC clubs) =>
-        clubs.OnPlayerSelected?.Invoke(player);
+        clubs.TrySelectPlayer(player);
 }

@@ -43,6 +43,8 @@ public partial class NestController
     }
 
     protected Context m_Context = new();
+    /// <summary>The listeners this controller takes; they are let go when it is destroyed.</summary>
+    protected readonly ListenerScope Subscriptions = new();
     protected readonly List<SubController> m_SubControllers = new();
     protected internal ViewBehaviour? m_View;
     private IConsoleLog? m_LogSystem;
@@ -99,9 +101,10 @@ public partial class NestController
         yield return null;
     }
 
-    /// <summary>Destroys the sub-controllers, the last added first.</summary>
+    /// <summary>Lets the controller's listeners go, then destroys the sub-controllers, the last added first.</summary>
     public virtual void Destroy()
     {
+        Subscriptions.Close();
         for (int i = m_SubControllers.Count - 1; i >= 0; i--)
         {
             if (i >= m_SubControllers.Count) continue; // one removed more than itself

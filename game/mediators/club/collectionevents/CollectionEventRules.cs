@@ -114,6 +114,24 @@ public sealed class CollectionEventRules
     }
 
     /// <summary>Pays the selected club's frenzy chest into the soft cash and empties it.</summary>
+    /// <summary>
+    /// A won frenzy's chest: its amount grown by the recap's factor (the upgrade's times the adverts'), paid, the
+    /// event marked done and saved. The amount paid.
+    /// </summary>
+    public double CollectFrenzyWin(FrenzyModeParamsPerDistribSubCH frenzyModeParams, double factor)
+    {
+        var club = m_Links.SelectedClub;
+        double paid = 0d;
+        if (club != null)
+        {
+            club.FrenzyChestAmount *= factor;
+            paid = club.FrenzyChestAmount;
+        }
+        CollectFrenzyChest();
+        SpecialCollectionEventDone(frenzyModeParams);
+        return paid;
+    }
+
     public bool CollectFrenzyChest()
     {
         var club = m_Links.SelectedClub;

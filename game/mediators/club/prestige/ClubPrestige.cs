@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
@@ -38,6 +39,20 @@ public sealed class ClubPrestige
             }
         if (reached < club.OrderNumber) return club.OrderNumber;
         return reached >= m_Links.ClubCh!.GetMaxPossibleClubNumber() ? reached : reached + 1;
+    }
+
+    public void PrestigeToNewClub(int newClubOrder, float previousTeamRating)
+    {
+        m_Links.FtueMc?.ResetTrigger(FtueCheckTypes.CountrySelection);
+        m_Links.Services.Get<AnalyticsTP>()?.EventClubCreated(newClubOrder, previousTeamRating);
+        CreateNewClubPrestige(newClubOrder, -1);
+        m_Links.UserMc?.Save(true);
+    }
+
+    public void MarkNewClubScreenSeen(ClubSubGSH club)
+    {
+        club.HasSeenNewClubScreen = true;
+        m_Links.UserMc?.Save(true);
     }
 
     public void CreateNewClubPrestige(int newClubOrder, int overridePlayerRank)

@@ -80,7 +80,7 @@ public sealed class SpecialPlayerSigning
                 // His talent's tutorial uses: his first matches show it at the moments his skill names.
                 newPlayer.GeneratePlayerSkillFtueConsumables();
                 CheckSpecialPlayerDoublons();
-                m_Links.Club.OnSpecialPlayerBought?.Invoke();
+                m_Links.Club.RaiseSpecialPlayerBought();
             }
             var analytics = m_Links.Services.Get<AnalyticsTP>();
             if (pays) analytics?.EventSpPurchase(source, row.Id, (m_Links.GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) + price);
@@ -101,6 +101,13 @@ public sealed class SpecialPlayerSigning
         if (source != ShopTriggerSource.Ige_spDiscount) return row.CostDailyDeals;
         discount ??= m_Links.Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
         return discount == null ? row.CostDailyDeals : InGameEventManagementMC.SpDiscountPrice(discount);
+    }
+
+    /// <summary>The line-up slots chosen for the players about to be signed (a jersey each, -1 for the collection), saved at once.</summary>
+    public void ChooseSpecialPlayerPositions(IReadOnlyList<int> jerseys)
+    {
+        if (m_Links.GlobalGsh?.UserInfos is { } infos) infos.LastSpecialPlayerPositionsChosen = new List<int>(jerseys);
+        m_Links.UserMc?.Save(true);
     }
 
     public bool TrySignSpecialPlayerFromPositionSelection(PlayerSubGSH newPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,

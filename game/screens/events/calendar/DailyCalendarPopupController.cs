@@ -87,14 +87,14 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         BuildWeeks();
         ShowCounters(view);
 
-        view.OnClickBackground.AddListener(OnBackground);
-        view.OnClickCloseButton.AddListener(CloseNormaly);
-        view.OnClickContinueButton.AddListener(Continue);
-        view.OnClickFtueClose.AddListener(CloseFtue);
-        view.OnClickFtueOpen.AddListener(OpenFtue);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view.OnClickBackground, OnBackground);
+        Subscriptions.Listen(view.OnClickCloseButton, CloseNormaly);
+        Subscriptions.Listen(view.OnClickContinueButton, Continue);
+        Subscriptions.Listen(view.OnClickFtueClose, CloseFtue);
+        Subscriptions.Listen(view.OnClickFtueOpen, OpenFtue);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         m_MidnightTimer = GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer;
-        if (m_MidnightTimer != null) m_MidnightTimer.OnTimerOver += StartMidnightRefresh;
+        Subscriptions.Listen(m_MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
         m_Listening = true;
 
         view.BlockingEndOfMonth = BlockForEndOfMonth;
@@ -106,8 +106,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         TryStartReset();
         StartCorouterRoutine(CollectionFlowOnOpen());
 
-        m_Calendar.OnOpen();
-        m_UserMc?.Save(true);
+        m_RewardMc.OpenCalendar();
         Services.Get<AnalyticsTP>()?.EventDailyCalendarOpened(m_Calendar.LastIncrementedWeekNb, m_Calendar.CurrentCompletionDay,
             m_RewardMc.HasCollectedDailyGiftToday(), m_Calendar.IsMonthCompleted, m_Calendar.IsMonthCollected);
     }
@@ -140,7 +139,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         m_Attractors.Take(view.GlobalMediator as GlobalKMBMediatorView, view.m_CurrencyCollectors);
         foreach (var counter in view.m_CurrencyCollectors)
         {
-            counter.OnAskRefreshCurrencyValue += RefreshCounter;
+            Subscriptions.Listen(counter, s => s.OnAskRefreshCurrencyValue += RefreshCounter, s => s.OnAskRefreshCurrencyValue -= RefreshCounter);
             counter.Initialize(0, true);
         }
     }
@@ -495,16 +494,8 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         if (m_Listening && view != null)
         {
             m_Listening = false;
-            view.OnClickBackground.RemoveListener(OnBackground);
-            view.OnClickCloseButton.RemoveListener(CloseNormaly);
-            view.OnClickContinueButton.RemoveListener(Continue);
-            view.OnClickFtueClose.RemoveListener(CloseFtue);
-            view.OnClickFtueOpen.RemoveListener(OpenFtue);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            foreach (var counter in view.m_CurrencyCollectors) counter.OnAskRefreshCurrencyValue -= RefreshCounter;
         }
         m_Attractors.GiveBack();
-        if (m_MidnightTimer != null) m_MidnightTimer.OnTimerOver -= StartMidnightRefresh;
         base.Destroy();
     }
 }

@@ -68,11 +68,11 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
             m_RewardTile = new GenericRewardSubController(Reward);
             LoadDataSubController(m_RewardTile, view.m_RewardTile);
         }
-        view.OnClickReward.AddListener(TryCollectReward);
+        Subscriptions.Listen(view.OnClickReward, TryCollectReward);
         if (m_TooltipMc != null)
         {
-            if (view.m_ResetTooltip != null) view.m_ResetTooltip.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarResetTooltipAppearance;
-            if (view.m_RewardLockedTooltip != null) view.m_RewardLockedTooltip.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance;
+            Subscriptions.Listen(view.m_ResetTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarResetTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance);
+            Subscriptions.Listen(view.m_RewardLockedTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance);
         }
         m_Listening = true;
         RefreshWeekState(false);
@@ -139,13 +139,6 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         if (m_Listening)
         {
             m_Listening = false;
-            var view = m_View;
-            view?.OnClickReward.RemoveListener(TryCollectReward);
-            if (view != null && m_TooltipMc != null)
-            {
-                if (view.m_ResetTooltip != null) view.m_ResetTooltip.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance;
-                if (view.m_RewardLockedTooltip != null) view.m_RewardLockedTooltip.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance;
-            }
         }
         OnCollectReward = null;
         base.Destroy();

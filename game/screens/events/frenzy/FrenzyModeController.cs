@@ -66,7 +66,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
-        Mediators.GetMC<AlbumManagementMC>()?.CallCloseAlbumRewardWidgets?.Invoke();
+        Mediators.GetMC<AlbumManagementMC>()?.CloseAlbumRewardWidgets();
         var frenzy = Config.GetCH<FrenzyModeCH>();
         m_FtueCh = Config.GetCH<FtueCH>();
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
@@ -128,23 +128,20 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         if (view != null)
         {
             view.AmountCollected = FrenzyModeView.StartAmount;
-            view.OnCollectIcon += CollectAmountInChest;
-            view.OnFrenzyModeEnd += EndFrenzyMode;
-            view.OnFirstStepEndAnimationEnd += OpenRecapPopup;
-            view.OnRecapPopupCollected += RecapPopupCollected;
-            view.OnCloseFrenzyMode += CloseFrenzyMode;
-            view.OnFrenzyModeFTUECompleted += FrenzyModeFTUECompleted;
-            view.AddListenerOnBackButtonPressed(view.OnBackKey);
+            Subscriptions.Listen(view, s => s.OnCollectIcon += CollectAmountInChest, s => s.OnCollectIcon -= CollectAmountInChest);
+            Subscriptions.Listen(view, s => s.OnFrenzyModeEnd += EndFrenzyMode, s => s.OnFrenzyModeEnd -= EndFrenzyMode);
+            Subscriptions.Listen(view, s => s.OnFirstStepEndAnimationEnd += OpenRecapPopup, s => s.OnFirstStepEndAnimationEnd -= OpenRecapPopup);
+            Subscriptions.Listen(view, s => s.OnRecapPopupCollected += RecapPopupCollected, s => s.OnRecapPopupCollected -= RecapPopupCollected);
+            Subscriptions.Listen(view, s => s.OnCloseFrenzyMode += CloseFrenzyMode, s => s.OnCloseFrenzyMode -= CloseFrenzyMode);
+            Subscriptions.Listen(view, s => s.OnFrenzyModeFTUECompleted += FrenzyModeFTUECompleted, s => s.OnFrenzyModeFTUECompleted -= FrenzyModeFTUECompleted);
+            Subscriptions.ListenBackKey(view, view.OnBackKey);
         }
         base.OnViewReady();
     }
 
     public void FrenzyModeFTUECompleted(bool isNeverShowAgainChecked)
     {
-        if (isNeverShowAgainChecked) m_GlobalGsh?.Ftue?.ValidateStep(FtueCheckTypes.FrenzyMode);
-        var infos = m_GlobalGsh?.UserInfos;
-        if (infos != null) infos.NbFrenzyTutorialShown++;
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Mediators.GetMC<FtueManagementMC>()?.EndFrenzyTutorial(isNeverShowAgainChecked);
     }
 
     public void CollectAmountInChest(double amount)
@@ -169,13 +166,9 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         if (m_Paid) return;
         m_Paid = true;
         double upgrade = m_Recap?.UpgradeFactor ?? 1d;
-        m_Club.FrenzyChestAmount *= upgrade * multiplier;
-        Paid = m_Club.FrenzyChestAmount;
+        Paid = Mediators.GetMC<ClubManagementMC>()?.CollectFrenzyWin(m_Row, upgrade * multiplier) ?? 0d;
         PaidMultiplier = multiplier;
         if (m_View != null) m_View.AmountCollected = DisplayForm(Paid);
-        var clubs = Mediators.GetMC<ClubManagementMC>();
-        clubs?.CollectFrenzyChest();
-        clubs?.SpecialCollectionEventDone(m_Row);
         // A quiet moment after a won event: the automatic popups may offer theirs.
         Mediators.GetMC<ServicesMC>()?.SendEvent(FrenzyRecapController.IsDaily(m_Row.FrenzyModeConfigID) ? PopupEvent.SpecialCollectionEventDaily : PopupEvent.SpecialCollectionEvent);
         m_View?.RecapPopupCollected();
@@ -198,17 +191,6 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCollectIcon -= CollectAmountInChest;
-            view.OnFrenzyModeEnd -= EndFrenzyMode;
-            view.OnFirstStepEndAnimationEnd -= OpenRecapPopup;
-            view.OnRecapPopupCollected -= RecapPopupCollected;
-            view.OnCloseFrenzyMode -= CloseFrenzyMode;
-            view.OnFrenzyModeFTUECompleted -= FrenzyModeFTUECompleted;
-            view.RemoveListenerOnBackButtonPressed(view.OnBackKey);
-        }
         // A game closed before its end hands the pitch back and turns income back to normal.
         m_Club.FrenzyIncomeRateFactor = 1f;
         m_Club.FrenzyGenerationDelayFactor = 1f;

@@ -90,12 +90,12 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         view.IsVIP = m_GlobalGsh?.User?.IsVip ?? false;
         InitUpgradeBonus(view);
         view.AmountIncomeFrenzy = DisplayForm(Chest);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         Services.Get<AnalyticsTP>()?.EventShowScreen(IsDaily(m_EventType) ? AnalyticsTP.ScreenName.DailyEventRecap : AnalyticsTP.ScreenName.SpecialCollectionEventRecap);
 
         // The pair runs the advert itself (state, consent guard, error popup); this popup says what it pays.
         m_Ads = new RvAdsSubController(m_Placement, m_Gate) { ErrorLayer = Route.CoverAll };
-        m_Ads.OnGetReward += OnAdsWatched;
+        Subscriptions.Listen(m_Ads, s => s.OnGetReward += OnAdsWatched, s => s.OnGetReward -= OnAdsWatched);
         LoadDataSubController<RvAdsSubView>(m_Ads, view.m_AdsView, onViewControllerReady: (_, _) => OnAdsReady());
     }
 
@@ -103,7 +103,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
     {
         var buttons = m_View?.AdsStatesButtons;
         if (buttons == null || m_Ads == null) return;
-        buttons.OnCollectClicked.AddListener(LetsCollect);
+        Subscriptions.Listen(buttons.OnCollectClicked, LetsCollect);
         buttons.MultiplyTextParam = string.Empty;
         buttons.NextMultiplyFactor = m_AdChain.NextFactor;
         if (m_IsContextAvailable) m_Ads.RefreshAds(m_AdChain.SkipAd);
@@ -151,19 +151,11 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         if (m_Collected) return;
         m_Collected = true;
         m_OnRecapPopupCollected?.Invoke(m_AdChain.TotalRewardMultiplier);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
         Close(this, false);
     }
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.AdsStatesButtons?.OnCollectClicked.RemoveListener(LetsCollect);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
-        if (m_Ads != null) m_Ads.OnGetReward -= OnAdsWatched;
         base.Destroy();
     }
 }

@@ -69,11 +69,11 @@ public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizD
                 if (seen.Add(level.m_Id)) m_Levels.Add(level);
         m_Levels.Sort((a, b) => a.m_Id.CompareTo(b.m_Id));
 
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
-        view.m_PreviousButton?.OnClick.AddListener(CallPreviousLevel);
-        view.m_NextButton?.OnClick.AddListener(CallNextLevel);
-        view.m_GoButton?.OnClick.AddListener(CallCustomLevel);
-        view.m_ResetButton?.OnClick.AddListener(CallReset);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
+        Subscriptions.Listen(view.m_PreviousButton?.OnClick, CallPreviousLevel);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, CallNextLevel);
+        Subscriptions.Listen(view.m_GoButton?.OnClick, CallCustomLevel);
+        Subscriptions.Listen(view.m_ResetButton?.OnClick, CallReset);
         App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
         // The level of id 1 first; the authored ids count by region (101, 102, ...), so else the first listed.
         TryCallLevel(m_Levels.Exists(l => l.m_Id == 1) || m_Levels.Count == 0 ? 1 : m_Levels[0].m_Id);
@@ -88,7 +88,7 @@ public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizD
         dropdown.AddOptions(m_Languages.Select(l => l.FlagID));
         int selected = m_Languages.FindIndex(l => l.Key == m_UserGSH?.LanguageKey);
         dropdown.SetValueWithoutNotify(Math.Max(0, selected));
-        dropdown.OnValueChanged.AddListener(UpdateLoca);
+        Subscriptions.Listen(dropdown.OnValueChanged, UpdateLoca);
     }
 
     /// <summary>Switches the game's language and opens the level shown again, in it.</summary>
@@ -163,16 +163,6 @@ public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizD
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
-            view.m_PreviousButton?.OnClick.RemoveListener(CallPreviousLevel);
-            view.m_NextButton?.OnClick.RemoveListener(CallNextLevel);
-            view.m_GoButton?.OnClick.RemoveListener(CallCustomLevel);
-            view.m_ResetButton?.OnClick.RemoveListener(CallReset);
-            view.m_LanguageDropdown?.OnValueChanged.RemoveListener(UpdateLoca);
-        }
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

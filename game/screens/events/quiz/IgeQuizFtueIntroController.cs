@@ -64,13 +64,13 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         for (int i = 0; i < RuleKeys.Length; i++) view.SetLine(i + 1, ExtensionsMethods.Translate(RuleKeys[i]));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(IgeQuizLevelController.NextKey));
         view.m_CloseButton?.Node.SetActive(false);
-        view.m_NextButton?.OnClick.AddListener(OnClickNext);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
         App?.Sounds?.PlaySfx(KeySounds.Quizz_FtueDisplayed, 1f);
         var analytics = Services.Get<AnalyticsTP>();
         if (State == IgeQuizFtueState.HoS)
         {
             RaiseAccessButton(true);
-            m_IgeAccessButton?.OnButtonClick.AddListener(OnClickAccessButton);
+            Subscriptions.Listen(m_IgeAccessButton?.OnButtonClick, OnClickAccessButton);
             analytics?.EventIGEFtueIntroScreenDisplayed_1stTime();
         }
     }
@@ -126,8 +126,6 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     public override void Destroy()
     {
         RaiseAccessButton(false);
-        m_View?.m_NextButton?.OnClick.RemoveListener(OnClickNext);
-        m_IgeAccessButton?.OnButtonClick.RemoveListener(OnClickAccessButton);
         base.Destroy();
     }
 }

@@ -70,10 +70,10 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         var view = m_View;
         var play = m_Play;
         if (view == null || play == null) return;
-        view.m_NextButton?.OnClick.AddListener(OnClickNext);
-        view.m_CloseButton?.OnClick.AddListener(OnClickClose);
-        view.OnUpdate += UpdateTimer;
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, OnClickClose);
+        Subscriptions.Listen(view, s => s.OnUpdate += UpdateTimer, s => s.OnUpdate -= UpdateTimer);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
         for (int i = 0; i < view.m_AnswerButtons.Count; i++)
         {
             int number = i + 1;
@@ -82,13 +82,13 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(NextKey));
         QuizLook.SetButtonText(view.m_CloseButton, ExtensionsMethods.Translate(CloseKey));
-        view.m_DebugSpoilButton?.OnClick.AddListener(HideSpoilCover);
+        Subscriptions.Listen(view.m_DebugSpoilButton?.OnClick, HideSpoilCover);
         view.m_DebugContainer?.SetActive(m_DebugMode);
 
         if (view.m_RvAdsSubView != null)
         {
             m_RvAdsController = new RvAdsSubController(play.Placement, ContentAvailabilityTypes.IgeAvailable);
-            m_RvAdsController.OnGetReward += GetRvAdReward;
+            Subscriptions.Listen(m_RvAdsController, s => s.OnGetReward += GetRvAdReward, s => s.OnGetReward -= GetRvAdReward);
             LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => RefreshAds());
         }
         RefreshQuestion();
@@ -293,14 +293,8 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         var view = m_View;
         if (view != null)
         {
-            view.m_NextButton?.OnClick.RemoveListener(OnClickNext);
-            view.m_CloseButton?.OnClick.RemoveListener(OnClickClose);
-            view.m_DebugSpoilButton?.OnClick.RemoveListener(HideSpoilCover);
-            view.OnUpdate -= UpdateTimer;
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_AnswerButtons) button.OnClick.RemoveAllListeners();
         }
-        if (m_RvAdsController != null) m_RvAdsController.OnGetReward -= GetRvAdReward;
         OnFinished = null;
         base.Destroy();
     }

@@ -101,20 +101,20 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
         RefreshRegions();
         m_Scroll.CenterOn(view, SlotOf(m_LastCurrentRegion), immediate: true);
-        view.m_CenterButton?.OnClick.AddListener(CenterOnTarget);
+        Subscriptions.Listen(view.m_CenterButton?.OnClick, CenterOnTarget);
         UpdateTimer();
         UpdateReward();
-        view.m_CloseButton?.OnClick.AddListener(CloseMe);
-        view.m_InfoButton?.OnClick.AddListener(OnClickDisplayFtue);
-        view.m_RewardAccessButton?.OnClick.AddListener(OpenScoreScreen);
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
+        Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickDisplayFtue);
+        Subscriptions.Listen(view.m_RewardAccessButton?.OnClick, OpenScoreScreen);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
         for (int i = 0; i < view.m_RegionButtons.Count; i++)
         {
             int slot = i;
             view.m_RegionButtons[i].OnClick.AddListener(() => TryOpenRegion(slot));
         }
-        view.OnUpdate += OnFrame;
-        m_EventGsh.OnEventStarted += RefreshPointedState;
+        Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
+        Subscriptions.Listen(m_EventGsh, s => s.OnEventStarted += RefreshPointedState, s => s.OnEventStarted -= RefreshPointedState);
         TryOpenFtueViaInit();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
@@ -318,15 +318,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
-            view.m_InfoButton?.OnClick.RemoveListener(OnClickDisplayFtue);
-            view.m_RewardAccessButton?.OnClick.RemoveListener(OpenScoreScreen);
-            view.m_CenterButton?.OnClick.RemoveListener(CenterOnTarget);
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
         }
-        if (view != null) view.OnUpdate -= OnFrame;
-        m_EventGsh.OnEventStarted -= RefreshPointedState;
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

@@ -33,7 +33,7 @@ public sealed class IgeQuizPostEventController : DelayViewController<IgeQuizSimp
         view.SetLine(0, ExtensionsMethods.Translate(ContentKey));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(IgeQuizLevelController.NextKey));
         view.m_CloseButton?.Node.SetActive(false);
-        view.m_NextButton?.OnClick.AddListener(OnClickNext);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
     }
 
     public void OnClickNext()
@@ -47,7 +47,6 @@ public sealed class IgeQuizPostEventController : DelayViewController<IgeQuizSimp
 
     public override void Destroy()
     {
-        m_View?.m_NextButton?.OnClick.RemoveListener(OnClickNext);
         base.Destroy();
     }
 }

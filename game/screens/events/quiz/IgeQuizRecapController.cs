@@ -53,7 +53,7 @@ public sealed class IgeQuizRecapController : DelayViewController<IgeQuizSimpleVi
         HasRewardsToClaim = m_SourcePostIge && m_EventGsh.GetavailableRewards().Count > 0;
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(HasRewardsToClaim ? IgeQuizLevelController.NextKey : IgeQuizLevelController.CloseKey));
         view.m_CloseButton?.Node.SetActive(false);
-        view.m_NextButton?.OnClick.AddListener(CloseMe);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, CloseMe);
     }
 
     public void CloseMe()
@@ -70,7 +70,6 @@ public sealed class IgeQuizRecapController : DelayViewController<IgeQuizSimpleVi
 
     public override void Destroy()
     {
-        m_View?.m_NextButton?.OnClick.RemoveListener(CloseMe);
         base.Destroy();
     }
 }

@@ -77,29 +77,29 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.m_CloseButton?.OnClick.AddListener(CloseMe);
-        view.m_PreviousButton?.OnClick.AddListener(GoToPreviousRegion);
-        view.m_NextButton?.OnClick.AddListener(GoToNextRegion);
-        view.m_ConfirmButton?.OnClick.AddListener(ConfirmEndOfRegion);
-        if (view.m_Levels != null) view.m_Levels.OnSwapOutDone += OnSwapOutDone;
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
+        Subscriptions.Listen(view.m_PreviousButton?.OnClick, GoToPreviousRegion);
+        Subscriptions.Listen(view.m_NextButton?.OnClick, GoToNextRegion);
+        Subscriptions.Listen(view.m_ConfirmButton?.OnClick, ConfirmEndOfRegion);
+        Subscriptions.Listen(view.m_Levels, s => s.OnSwapOutDone += OnSwapOutDone, s => s.OnSwapOutDone -= OnSwapOutDone);
         QuizLook.SetButtonText(view.m_ConfirmButton, ExtensionsMethods.Translate(ConfirmKey));
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
         for (int i = 0; i < view.m_LevelButtons.Count; i++)
         {
             int slot = i;
             view.m_LevelButtons[i].OnClick.AddListener(() => OpenLevelAt(slot));
         }
-        view.OnUpdate += OnFrame;
+        Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
         if (m_InGameEventMc != null)
         {
-            m_InGameEventMc.OnQuizDebugLoseRegionCalled += TryTriggerDebugLoseRegion;
-            m_InGameEventMc.OnQuizDebugWinRegionCalled += TryTriggerDebugWinRegion;
+            Subscriptions.Listen(m_InGameEventMc, s => s.OnQuizDebugLoseRegionCalled += TryTriggerDebugLoseRegion, s => s.OnQuizDebugLoseRegionCalled -= TryTriggerDebugLoseRegion);
+            Subscriptions.Listen(m_InGameEventMc, s => s.OnQuizDebugWinRegionCalled += TryTriggerDebugWinRegion, s => s.OnQuizDebugWinRegionCalled -= TryTriggerDebugWinRegion);
         }
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
         UpdateTimer();
         RefreshRegion();
-        if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
-        view.m_InfoButton?.OnClick.AddListener(OnClickInfo);
+        Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
+        Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickInfo);
         if (!m_EventGsh.RegionOpenedOnce)
         {
             m_EventGsh.RegionOpenedOnce = true;
@@ -323,21 +323,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
-            view.m_PreviousButton?.OnClick.RemoveListener(GoToPreviousRegion);
-            view.m_NextButton?.OnClick.RemoveListener(GoToNextRegion);
-            view.m_ConfirmButton?.OnClick.RemoveListener(ConfirmEndOfRegion);
-            if (view.m_Levels != null) view.m_Levels.OnSwapOutDone -= OnSwapOutDone;
-            view.m_InfoButton?.OnClick.RemoveListener(OnClickInfo);
-            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
-        }
-        if (view != null) view.OnUpdate -= OnFrame;
-        if (m_InGameEventMc != null)
-        {
-            m_InGameEventMc.OnQuizDebugLoseRegionCalled -= TryTriggerDebugLoseRegion;
-            m_InGameEventMc.OnQuizDebugWinRegionCalled -= TryTriggerDebugWinRegion;
         }
         base.Destroy();
     }

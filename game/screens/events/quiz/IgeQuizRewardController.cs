@@ -62,10 +62,10 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         if (view == null) return;
         for (int index = m_IgeInstanceGsh.m_Rewards.Count - 1; index >= 0; index--)
             if (m_IgeInstanceGsh.GetReward(index) is { } set) Rewards.Add(set);
-        view.m_CloseButton?.OnClick.AddListener(CloseMe);
-        view.AddListenerOnBackButtonPressed(OnBackPressed);
-        if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
-        view.m_InfoButton?.OnClick.AddListener(OnClickInfo);
+        Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
+        Subscriptions.ListenBackKey(view, OnBackPressed);
+        Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
+        Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickInfo);
         for (int i = 0; i < view.m_ClaimButtons.Count; i++)
         {
             int row = i;
@@ -175,10 +175,6 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         var view = m_View;
         if (view != null)
         {
-            view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
-            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
-            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
-            view.m_InfoButton?.OnClick.RemoveListener(OnClickInfo);
             foreach (var button in view.m_ClaimButtons) button.OnClick.RemoveAllListeners();
         }
         base.Destroy();

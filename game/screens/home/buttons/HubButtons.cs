@@ -277,9 +277,7 @@ public sealed class HubButtons
             return;
         }
         HubScreens.OpenAlbum(-1);
-        var album = m_Parts.GlobalGsh?.User?.AlbumSubGSH;
-        if (album != null) album.FeatureDiscovered = true;
-        m_Parts.UserMc?.Save(true);
+        m_Parts.AlbumMc?.DiscoverAlbumFeature();
         RefreshAlbumComponent();
     }
 }

@@ -99,7 +99,7 @@ public sealed class CountryChoiceController : DelayViewController<CountryChoiceV
         var view = m_View;
         if (view != null)
         {
-            view.OnValidateCountry.AddListener(OnUserSelectCountry);
+            Subscriptions.Listen(view.OnValidateCountry, OnUserSelectCountry);
             var global = GlobalData;
             var specs = global == null ? null : Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(global.SelectedClubNumber);
             if (specs != null) view.RefreshPrestigeElement(specs.ObjectiveIconItem);
@@ -138,7 +138,6 @@ public sealed class CountryChoiceController : DelayViewController<CountryChoiceV
     {
         // Only a validated choice leads to the hub: a router torn down under the screen opens nothing.
         if (m_Closed) GoTo(new HomeController(m_IsFTUE ? HomeDisplayMode.AppLaunch : HomeDisplayMode.PostCountrySelection));
-        m_View?.OnValidateCountry.RemoveListener(OnUserSelectCountry);
         base.Destroy();
     }
 }

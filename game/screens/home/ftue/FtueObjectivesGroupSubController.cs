@@ -67,18 +67,18 @@ public sealed class FtueObjectivesGroupSubController : SubController<FtueObjecti
         UpdateGroupTexts();
 
         m_Listening = true;
-        view.OnRewardCollectClicked.AddListener(CollectReward);
-        view.OnValidateTaskAnimationEnd += OnValidateTaskAnimationEnded;
-        view.OnFinishGroupAnimationEnd += LoadNewGroup;
-        view.OnFtueObjectivesFinished += CompleteFtue;
+        Subscriptions.Listen(view.OnRewardCollectClicked, CollectReward);
+        Subscriptions.Listen(view, s => s.OnValidateTaskAnimationEnd += OnValidateTaskAnimationEnded, s => s.OnValidateTaskAnimationEnd -= OnValidateTaskAnimationEnded);
+        Subscriptions.Listen(view, s => s.OnFinishGroupAnimationEnd += LoadNewGroup, s => s.OnFinishGroupAnimationEnd -= LoadNewGroup);
+        Subscriptions.Listen(view, s => s.OnFtueObjectivesFinished += CompleteFtue, s => s.OnFtueObjectivesFinished -= CompleteFtue);
         if (m_ObjectivesMC != null)
         {
-            m_ObjectivesMC.OnTaskValidated += ValidateTask;
-            m_ObjectivesMC.OnNewGroupLoaded += FinishGroup;
-            m_ObjectivesMC.OnFtueObjectivesFinished += PreDestroy;
+            Subscriptions.Listen(m_ObjectivesMC, s => s.OnTaskValidated += ValidateTask, s => s.OnTaskValidated -= ValidateTask);
+            Subscriptions.Listen(m_ObjectivesMC, s => s.OnNewGroupLoaded += FinishGroup, s => s.OnNewGroupLoaded -= FinishGroup);
+            Subscriptions.Listen(m_ObjectivesMC, s => s.OnFtueObjectivesFinished += PreDestroy, s => s.OnFtueObjectivesFinished -= PreDestroy);
         }
-        if (m_Revenue != null) m_Revenue.OnGlobalRevenueChange += ReloadRewardAmount;
-        LocalizationCH.OnLanguageChanged += UpdateGroupTexts;
+        Subscriptions.Listen(m_Revenue, s => s.OnGlobalRevenueChange += ReloadRewardAmount, s => s.OnGlobalRevenueChange -= ReloadRewardAmount);
+        Subscriptions.Listen(() => LocalizationCH.OnLanguageChanged += UpdateGroupTexts, () => LocalizationCH.OnLanguageChanged -= UpdateGroupTexts);
     }
 
     /// <summary>
@@ -201,25 +201,9 @@ public sealed class FtueObjectivesGroupSubController : SubController<FtueObjecti
     public override void Destroy()
     {
         LogSystem?.LogMessage("Destroy", new List<string> { "System" });
-        var view = m_View;
         if (m_Listening)
         {
             m_Listening = false;
-            if (view != null)
-            {
-                view.OnRewardCollectClicked.RemoveListener(CollectReward);
-                view.OnValidateTaskAnimationEnd -= OnValidateTaskAnimationEnded;
-                view.OnFinishGroupAnimationEnd -= LoadNewGroup;
-                view.OnFtueObjectivesFinished -= CompleteFtue;
-            }
-            if (m_ObjectivesMC != null)
-            {
-                m_ObjectivesMC.OnTaskValidated -= ValidateTask;
-                m_ObjectivesMC.OnNewGroupLoaded -= FinishGroup;
-                m_ObjectivesMC.OnFtueObjectivesFinished -= PreDestroy;
-            }
-            if (m_Revenue != null) m_Revenue.OnGlobalRevenueChange -= ReloadRewardAmount;
-            LocalizationCH.OnLanguageChanged -= UpdateGroupTexts;
         }
         base.Destroy();
     }

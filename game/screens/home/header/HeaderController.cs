@@ -76,18 +76,18 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         if (m_User != null)
         {
             m_LockSource = m_User;
-            m_LockSource.OnXPLocked += ConfirmLevelUpState;
+            Subscriptions.Listen(m_LockSource, s => s.OnXPLocked += ConfirmLevelUpState, s => s.OnXPLocked -= ConfirmLevelUpState);
             view.ConfirmLevelUpState(m_User.LockedXPGain);
         }
-        view.OnLevelUpGetClicked += OpenLevelUpPopUp;
-        view.InFrenzyMode += FrenzyStateChange;
+        Subscriptions.Listen(view, s => s.OnLevelUpGetClicked += OpenLevelUpPopUp, s => s.OnLevelUpGetClicked -= OpenLevelUpPopUp);
+        Subscriptions.Listen(view, s => s.InFrenzyMode += FrenzyStateChange, s => s.InFrenzyMode -= FrenzyStateChange);
 
         view.SetClubDetailsState(ClubDetailsAvailable ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
         BindClubDetails(true);
         if (m_SelectedClub != null)
         {
             m_ClubSource = m_SelectedClub;
-            m_ClubSource.OnClubDetailsChange += OnClubDetailsChanged;
+            Subscriptions.Listen(m_ClubSource, s => s.OnClubDetailsChange += OnClubDetailsChanged, s => s.OnClubDetailsChange -= OnClubDetailsChanged);
         }
         OnClubDetailsChanged();
 
@@ -95,19 +95,19 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.SetScenario(Scenario);
         BindEnergy();
 
-        view.OnHCButtonClicked.AddListener(GoToShop);
+        Subscriptions.Listen(view.OnHCButtonClicked, GoToShop);
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
         BindVip(true);
 
-        view.OnClubIncomeTooltipPreLaunched += FillClubIncomeTooltip;
-        view.OnEditClubDetailsTooltipPreLaunched += FillEditClubDetailsTooltip;
-        view.OnClubLevelTooltipPreLaunched += FillClubLevelTooltip;
-        view.OnStadiumRetrocompHCTooltipPrelaunched += FillStadiumRetrocompHCTooltip;
-        view.OnHardCurrencyTooltipPreLaunched += FillHardCurrencyTooltip;
-        view.OnBuildingPointsTooltipPreLaunched += FillBuildingPointsTooltip;
+        Subscriptions.Listen(view, s => s.OnClubIncomeTooltipPreLaunched += FillClubIncomeTooltip, s => s.OnClubIncomeTooltipPreLaunched -= FillClubIncomeTooltip);
+        Subscriptions.Listen(view, s => s.OnEditClubDetailsTooltipPreLaunched += FillEditClubDetailsTooltip, s => s.OnEditClubDetailsTooltipPreLaunched -= FillEditClubDetailsTooltip);
+        Subscriptions.Listen(view, s => s.OnClubLevelTooltipPreLaunched += FillClubLevelTooltip, s => s.OnClubLevelTooltipPreLaunched -= FillClubLevelTooltip);
+        Subscriptions.Listen(view, s => s.OnStadiumRetrocompHCTooltipPrelaunched += FillStadiumRetrocompHCTooltip, s => s.OnStadiumRetrocompHCTooltipPrelaunched -= FillStadiumRetrocompHCTooltip);
+        Subscriptions.Listen(view, s => s.OnHardCurrencyTooltipPreLaunched += FillHardCurrencyTooltip, s => s.OnHardCurrencyTooltipPreLaunched -= FillHardCurrencyTooltip);
+        Subscriptions.Listen(view, s => s.OnBuildingPointsTooltipPreLaunched += FillBuildingPointsTooltip, s => s.OnBuildingPointsTooltipPreLaunched -= FillBuildingPointsTooltip);
 
         m_Localization = Config.GetCH<LocalizationCH>();
-        if (m_Localization != null) m_Localization.OnLangueChanged += OnClubDetailsChanged;
+        Subscriptions.Listen(m_Localization, s => s.OnLangueChanged += OnClubDetailsChanged, s => s.OnLangueChanged -= OnClubDetailsChanged);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] HeaderController> OnViewReady END", DateTime.Now));
     }
 
@@ -130,20 +130,8 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
             foreach (var type in s_Currencies) UnbindCurrency(type);
             UnbindEnergy();
             BindVip(false);
-            view.OnLevelUpGetClicked -= OpenLevelUpPopUp;
-            view.InFrenzyMode -= FrenzyStateChange;
             BindClubDetails(false);
-            view.OnHCButtonClicked.RemoveListener(GoToShop);
-            view.OnClubIncomeTooltipPreLaunched -= FillClubIncomeTooltip;
-            view.OnEditClubDetailsTooltipPreLaunched -= FillEditClubDetailsTooltip;
-            view.OnClubLevelTooltipPreLaunched -= FillClubLevelTooltip;
-            view.OnStadiumRetrocompHCTooltipPrelaunched -= FillStadiumRetrocompHCTooltip;
-            view.OnHardCurrencyTooltipPreLaunched -= FillHardCurrencyTooltip;
-            view.OnBuildingPointsTooltipPreLaunched -= FillBuildingPointsTooltip;
         }
-        if (m_ClubSource != null) m_ClubSource.OnClubDetailsChange -= OnClubDetailsChanged;
-        if (m_LockSource != null) m_LockSource.OnXPLocked -= ConfirmLevelUpState;
-        if (m_Localization != null) m_Localization.OnLangueChanged -= OnClubDetailsChanged;
         (m_ClubSource, m_LockSource, m_Localization) = (null, null, null);
         base.Destroy();
     }

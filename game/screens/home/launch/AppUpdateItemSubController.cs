@@ -19,6 +19,7 @@ public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubV
 
     private readonly IAppVersionUpdateStatus m_Services;
     private readonly UserSubGSH m_User;
+    private ListenerScope? m_Listened;
     private string m_Version = string.Empty;
     private bool m_Available;
 
@@ -37,13 +38,11 @@ public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubV
     public override void OnViewReady()
     {
         base.OnViewReady();
-        m_Services.OnAppVersionUpdateStatusChanged -= CheckappVersionUpdate;
-        m_Services.OnAppVersionUpdateStatusChanged += CheckappVersionUpdate;
-        if (m_View != null)
-        {
-            m_View.OnUpdateButton.RemoveListener(GotoAppUpdatePopup);
-            m_View.OnUpdateButton.AddListener(GotoAppUpdatePopup);
-        }
+        // Listened once however often the item is made ready.
+        m_Listened?.Close();
+        m_Listened ??= Subscriptions.Nested();
+        m_Listened.Listen(m_Services, s => s.OnAppVersionUpdateStatusChanged += CheckappVersionUpdate, s => s.OnAppVersionUpdateStatusChanged -= CheckappVersionUpdate);
+        m_Listened.Listen(m_View?.OnUpdateButton, GotoAppUpdatePopup);
         CheckappVersionUpdate();
     }
 
@@ -71,22 +70,11 @@ public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubV
             return;
         }
         GoTo(new AppMandatoryUpdatePopupController());
-        if (!m_User.GetIfClickedOnAppUpdate(m_Version))
-        {
-            m_User.SetClickedOnAppUpdate(m_Version);
-            Mediators.GetMC<UserManagementMC>()?.Save(true);
-        }
+        Mediators.GetMC<UserManagementMC>()?.MarkAppUpdateClicked(m_Version);
         RefreshView();
     }
 
     public void RefreshAction() => OnRefreshItem?.Invoke(m_Available);
-
-    public override void Destroy()
-    {
-        m_Services.OnAppVersionUpdateStatusChanged -= CheckappVersionUpdate;
-        m_View?.OnUpdateButton.RemoveListener(GotoAppUpdatePopup);
-        base.Destroy();
-    }
 
     // Not bound to a router yet: the version read last.
     private string InstalledVersion() => m_Context.m_RouterAccessor?.ThirdPartyServiceHandler.Get<MiscTP>().BuildVersion ?? m_Version;

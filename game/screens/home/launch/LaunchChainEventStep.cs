@@ -45,11 +45,7 @@ public sealed class LaunchChainEventStep : ILaunchChainStep
 
     public bool TryLaunchIgeCashMultiPopupMain(AsyncProcessReport? report)
     {
-        if (Events?.CurrentEvent is not InGameEventInstanceCashMultiSubGSH { IsRunning: true } cash) return false;
-        if (!cash.MainViewSeenOnce) cash.MainViewSeenOnce = true;
-        else if (!cash.IsBoostActive || cash.MainViewBonusSeen) return false;
-        else cash.MainViewBonusSeen = true;
-        User?.Save(true);
+        if (Events?.SeeCashMultiMainViewIfDue() is not { } cash) return false;
         Events.GoTo(new IgeCashMultiMainController(cash, Completes(report), false));
         return true;
     }
@@ -69,12 +65,7 @@ public sealed class LaunchChainEventStep : ILaunchChainStep
 
     public bool TryLaunchIgeSpDiscountPopupMain(AsyncProcessReport? report)
     {
-        if (Events?.CurrentEvent is not InGameEventInstanceSpDiscountSubGSH { IsRunning: true, Step1Finished: false } discount) return false;
-        if (!discount.MainViewSeenOnce) discount.MainViewSeenOnce = true;
-        else if (discount.MainViewBonusSeen || !discount.IsTodayAlreadyValidated()) return false;
-        // A validated day shows its reached objective: the popup would mark it seen as it fills; marked and saved here first.
-        else discount.MainViewBonusSeen = true;
-        User?.Save(true);
+        if (Events?.SeeSpDiscountMainViewIfDue() is not { } discount) return false;
         Events.GoTo(new IgeSpDiscountMainController(discount, Completes(report), false));
         return true;
     }

@@ -39,7 +39,7 @@ public sealed class HubTeamValue
         if (m_TeamValueHint != null || m_Parts.Destroyed) return m_TeamValueHint;
         if (view.m_TeamValueTooltipLauncher == null || m_Hub.FtueMC == null) return null;
         return m_TeamValueHint = new TeamValueHint(view.m_TeamValueTooltipLauncher, m_Hub.FtueMC,
-            () => m_Hub.HasFocus && m_Hub.HomeInitialized && !m_Parts.Destroyed, m_Hub.StartHubRoutine, () => m_Parts.UserMc?.Save(false));
+            () => m_Hub.HasFocus && m_Hub.HomeInitialized && !m_Parts.Destroyed, m_Hub.StartHubRoutine);
     }
 
     public void RefreshTeamValueAndPrestige()

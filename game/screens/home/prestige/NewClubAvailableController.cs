@@ -84,16 +84,15 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         if (!m_HasSeenClubScreen)
         {
             view.SetStateView(State.AppearFirstTime);
-            m_SelectedClub.HasSeenNewClubScreen = true;
-            UserManagement?.Save(true);
+            ClubManagement?.MarkNewClubScreenSeen(m_SelectedClub);
             m_OnShowFirstTime?.Invoke();
         }
 
-        view.OnAcceptButtonNewClubClicked.AddListener(Validate);
-        view.OnBackButtonNewClubClicked.AddListener(Dismiss);
-        view.OnAccepButtonCutSceneClicked.AddListener(ValidateCutScene);
-        view.OnAcceptButtonClicked.AddListener(ValidatePopup);
-        view.OnBackButtonClicked.AddListener(DismissPopup);
+        Subscriptions.Listen(view.OnAcceptButtonNewClubClicked, Validate);
+        Subscriptions.Listen(view.OnBackButtonNewClubClicked, Dismiss);
+        Subscriptions.Listen(view.OnAccepButtonCutSceneClicked, ValidateCutScene);
+        Subscriptions.Listen(view.OnAcceptButtonClicked, ValidatePopup);
+        Subscriptions.Listen(view.OnBackButtonClicked, DismissPopup);
         m_Attached = view;
 
         var specs = ClubSpecs;
@@ -115,8 +114,8 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         view.HCReward = next?.HCReward ?? 0;
         view.CurrentHCValue = currencies?.GetAmount(CurrencyType.HC) ?? 0d;
         view.SetBPText(currencies?.GetAmount(CurrencyType.BP) ?? 0d, ClubManagement?.GetBPForPrestige(null) ?? 0);
-        view.OnTooltipPreLaunched += FillTooltip;
-        view.AddListenerOnBackButtonPressed(Dismiss);
+        Subscriptions.Listen(view, s => s.OnTooltipPreLaunched += FillTooltip, s => s.OnTooltipPreLaunched -= FillTooltip);
+        Subscriptions.ListenBackKey(view, Dismiss);
     }
 
     /// <summary>The share of the levels reached, in whole percent; none available counts as none reached.</summary>
@@ -150,17 +149,13 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         if (m_Moved || m_Destroyed) return;
         m_Moved = true;
         m_View?.SetStateView(State.ValidatePopup);
-        Mediators.GetMC<FtueManagementMC>()?.ResetTrigger(FtueCheckTypes.CountrySelection);
-        Services.Get<AnalyticsTP>()?.EventClubCreated(m_NextClubNumber, m_SelectedClub.FinalTeamValueRounded);
-        ClubManagement?.CreateNewClubPrestige(m_NextClubNumber, -1);
-        UserManagement?.Save(true);
+        ClubManagement?.PrestigeToNewClub(m_NextClubNumber, m_SelectedClub.FinalTeamValueRounded);
         m_View?.PlayCutSceneLoop();
     }
 
     public void ValidateCutScene()
     {
         if (!m_Moved) return;
-        UserManagement?.Save(true);
         UserManagement?.RestartRouting(true);
     }
 
@@ -175,17 +170,6 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        var view = m_Attached;
-        if (view != null)
-        {
-            view.OnAcceptButtonNewClubClicked.RemoveListener(Validate);
-            view.OnBackButtonNewClubClicked.RemoveListener(Dismiss);
-            view.OnAccepButtonCutSceneClicked.RemoveListener(ValidateCutScene);
-            view.OnAcceptButtonClicked.RemoveListener(ValidatePopup);
-            view.OnBackButtonClicked.RemoveListener(DismissPopup);
-            view.OnTooltipPreLaunched -= FillTooltip;
-            view.RemoveListenerOnBackButtonPressed(Dismiss);
-        }
         base.Destroy();
     }
 }

@@ -65,9 +65,9 @@ public sealed class ShareController : DelayViewController<ShareView>
         base.OnViewReady();
         if (view == null) return;
         StartCorouterRoutine(FillPoster(view));
-        view.OnBack.AddListener(BackToOrigin);
-        view.OnShare.AddListener(Share);
-        view.AddListenerOnBackButtonPressed(BackToOrigin);
+        Subscriptions.Listen(view.OnBack, BackToOrigin);
+        Subscriptions.Listen(view.OnShare, Share);
+        Subscriptions.ListenBackKey(view, BackToOrigin);
         m_Attached = view;
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Share);
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(Club.OrderNumber);
@@ -150,14 +150,7 @@ public sealed class ShareController : DelayViewController<ShareView>
 
     public override void Destroy()
     {
-        var view = m_Attached;
         m_Attached = null;
-        if (view != null)
-        {
-            view.OnBack.RemoveListener(BackToOrigin);
-            view.OnShare.RemoveListener(Share);
-            view.RemoveListenerOnBackButtonPressed(BackToOrigin);
-        }
         base.Destroy();
     }
 }

@@ -167,9 +167,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         if (m_CardPackId >= 0) view.CardPackId = m_CardPackId;
         view.ShowCardPack = m_CardPackId >= 0;
 
-        view.OnCloseClicked.AddListener(OnCloseTapped);
-        view.OnEoSClicked.AddListener(ShowReward);
-        view.OnNextClicked.AddListener(ShowLeaguesList);
+        Subscriptions.Listen(view.OnCloseClicked, OnCloseTapped);
+        Subscriptions.Listen(view.OnEoSClicked, ShowReward);
+        Subscriptions.Listen(view.OnNextClicked, ShowLeaguesList);
         m_PromotedSfx = m_Result switch
         {
             LeagueResult.EndedChampion => ChampionSfx,
@@ -181,13 +181,13 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         if (m_GlobalGSH?.SelectedClub is { } own) SetupStadiumComponent(own);
 
         m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, ContentAvailabilityTypes.RVAds_EndOfSeasonReward);
-        m_Ads.OnGetReward += ProceedAdWatched;
+        Subscriptions.Listen(m_Ads, s => s.OnGetReward += ProceedAdWatched, s => s.OnGetReward -= ProceedAdWatched);
         LoadDataSubController<RvAdsSubView>(m_Ads, view.m_AdsView, onViewControllerReady: (_, _) => UpdateAdsAvailabilityState(false));
 
-        view.OnResultSfx += PlayResultSfx;
-        view.OnPromotedSfx += PlayPromotedSfx;
-        view.OnRewardScreenReached += RewardScreenReached;
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.Listen(view, s => s.OnResultSfx += PlayResultSfx, s => s.OnResultSfx -= PlayResultSfx);
+        Subscriptions.Listen(view, s => s.OnPromotedSfx += PlayPromotedSfx, s => s.OnPromotedSfx -= PlayPromotedSfx);
+        Subscriptions.Listen(view, s => s.OnRewardScreenReached += RewardScreenReached, s => s.OnRewardScreenReached -= RewardScreenReached);
+        Subscriptions.ListenBackKey(view, OnBackKey);
 
         RefreshReward();
         CheckAchievements();
@@ -404,18 +404,6 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnCloseClicked.RemoveListener(OnCloseTapped);
-            view.OnEoSClicked.RemoveListener(ShowReward);
-            view.OnNextClicked.RemoveListener(ShowLeaguesList);
-            view.OnResultSfx -= PlayResultSfx;
-            view.OnPromotedSfx -= PlayPromotedSfx;
-            view.OnRewardScreenReached -= RewardScreenReached;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
-        if (m_Ads != null) m_Ads.OnGetReward -= ProceedAdWatched;
         base.Destroy();
     }
 }

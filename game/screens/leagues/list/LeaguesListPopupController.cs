@@ -98,8 +98,8 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.AddListener(CloseMe);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
+            Subscriptions.Listen(view.OnCloseClicked, CloseMe);
+            Subscriptions.ListenBackKey(view, OnBackKey);
             view.IsFirstLeague = m_ActiveLeague == null;
         }
         base.OnViewReady();
@@ -132,7 +132,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
             yield break;
         }
 
-        list.OnGoToNextLeagueAction += GoToFirstLeague;
+        Subscriptions.Listen(list, l => l.OnGoToNextLeagueAction += GoToFirstLeague, l => l.OnGoToNextLeagueAction -= GoToFirstLeague);
         int maxLevel = m_LeagueMC?.GetFirstMaxLeagueLevel() ?? 1;
         m_MaxLevel = maxLevel;
         list.AcceptsLevel = CanStart;
@@ -159,7 +159,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     {
         int max = season.NextLeagueLevelMax;
         m_MaxLevel = max;
-        list.OnGoToNextLeagueAction += GoToFirstLeague;
+        Subscriptions.Listen(list, l => l.OnGoToNextLeagueAction += GoToFirstLeague, l => l.OnGoToNextLeagueAction -= GoToFirstLeague);
         list.AcceptsLevel = level => level >= current && CanStart(level);
         list.ScrollTo(current, true);
         if (m_View != null) list.SetupLayering(m_View.SortingLayer, m_View.SortingOrderStart + 1);
@@ -188,14 +188,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     private bool StartChosenLeague(int leagueLevel)
     {
         if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
-        m_LeagueMC?.ResetCurrentLeague(leagueLevel);
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
-        var analytics = Services.Get<AnalyticsTP>();
-        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
-        analytics?.EventLeagueStarted(leagueLevel);
-        var local = GameSave.GetGSH<LocalUserGSH>();
-        if (local != null) local.FirstLeagueStarted = true;
-        m_UserMc?.Save(true);
+        m_LeagueMC?.StartFirstLeague(leagueLevel);
         return true;
     }
 
@@ -245,9 +238,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
 
     public override void Destroy()
     {
-        m_View?.OnCloseClicked.RemoveListener(CloseMe);
-        m_View?.RemoveListenerOnBackButtonPressed(OnBackKey);
-        if (m_LeaguesListSubController != null) m_LeaguesListSubController.OnGoToNextLeagueAction -= GoToFirstLeague;
         base.Destroy();
         OnDestroyed?.Invoke();
     }

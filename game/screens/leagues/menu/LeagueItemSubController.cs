@@ -41,7 +41,7 @@ public sealed class LeagueItemSubController : SubController<LeagueItemSubView>, 
     public override void OnViewReady()
     {
         base.OnViewReady();
-        m_View?.OnGoToNextLeagueClicked.AddListener(GoToNextLeague);
+        Subscriptions.Listen(m_View?.OnGoToNextLeagueClicked, GoToNextLeague);
         m_WaitCoroutine = StartCorouterRoutine(Wait());
     }
 
@@ -111,7 +111,6 @@ public sealed class LeagueItemSubController : SubController<LeagueItemSubView>, 
     {
         if (m_WaitCoroutine != null) StopCorouterRoutine(m_WaitCoroutine);
         m_WaitCoroutine = null;
-        m_View?.OnGoToNextLeagueClicked.RemoveListener(GoToNextLeague);
         base.Destroy();
     }
 }

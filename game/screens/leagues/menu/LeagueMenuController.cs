@@ -94,21 +94,21 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
             return;
         }
         m_ListenedLeague = m_GlobalGSH?.CurrentLeague;
-        if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed += CheckMatchPlayable;
+        Subscriptions.Listen(m_ListenedLeague, s => s.OnDayConsumed += CheckMatchPlayable, s => s.OnDayConsumed -= CheckMatchPlayable);
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
-        view.AddListenerOnBackButtonPressed(OnBackKey);
+        Subscriptions.ListenBackKey(view, OnBackKey);
         SetupGameServicesButtons(view);
         // The match data may be missing (a league without a match of the user's): no number then.
         if (m_MatchData != null) view.MatchId = m_MatchData.MatchNumber;
-        view.OnCloseClicked += CloseLeagueMenu;
-        view.OnLeaguesListBtnClicked.AddListener(OpenLeaguesListPopup);
-        view.OnNextMatchTooltipPreLaunched += FillNextMatchTooltip;
-        view.OnTodaysMatchesTooltipPreLaunched += FillTodaysMatchesTooltip;
-        view.OnPreviousMatchesTooltipPreLaunched += FillPreviousMatchesTooltip;
-        view.OnStandingsTooltipPreLaunched += FillStandingsTooltip;
+        Subscriptions.Listen(view, s => s.OnCloseClicked += CloseLeagueMenu, s => s.OnCloseClicked -= CloseLeagueMenu);
+        Subscriptions.Listen(view.OnLeaguesListBtnClicked, OpenLeaguesListPopup);
+        Subscriptions.Listen(view, s => s.OnNextMatchTooltipPreLaunched += FillNextMatchTooltip, s => s.OnNextMatchTooltipPreLaunched -= FillNextMatchTooltip);
+        Subscriptions.Listen(view, s => s.OnTodaysMatchesTooltipPreLaunched += FillTodaysMatchesTooltip, s => s.OnTodaysMatchesTooltipPreLaunched -= FillTodaysMatchesTooltip);
+        Subscriptions.Listen(view, s => s.OnPreviousMatchesTooltipPreLaunched += FillPreviousMatchesTooltip, s => s.OnPreviousMatchesTooltipPreLaunched -= FillPreviousMatchesTooltip);
+        Subscriptions.Listen(view, s => s.OnStandingsTooltipPreLaunched += FillStandingsTooltip, s => s.OnStandingsTooltipPreLaunched -= FillStandingsTooltip);
         view.MatchPlayableToday = m_MatchPlayable;
-        view.OnLeagueObjectiveButtonClicked.AddListener(CallLeagueObjectiveScreen);
+        Subscriptions.Listen(view.OnLeagueObjectiveButtonClicked, CallLeagueObjectiveScreen);
         view.ObjectivesActive = m_UserMc?.ABTest_PRF207b_LeagueObjectives ?? false;
         var scenario = m_League?.LeagueConfig?.LeagueScenario ?? LeagueScenario.MatchesPerDay;
         view.DisplayLeagueScenario = scenario;
@@ -314,19 +314,6 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
 
     public override void Destroy()
     {
-        if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed -= CheckMatchPlayable;
-        var view = m_View;
-        if (view != null)
-        {
-            view.OnLeaguesListBtnClicked.RemoveListener(OpenLeaguesListPopup);
-            view.OnLeagueObjectiveButtonClicked.RemoveListener(CallLeagueObjectiveScreen);
-            view.OnCloseClicked -= CloseLeagueMenu;
-            view.OnNextMatchTooltipPreLaunched -= FillNextMatchTooltip;
-            view.OnTodaysMatchesTooltipPreLaunched -= FillTodaysMatchesTooltip;
-            view.OnPreviousMatchesTooltipPreLaunched -= FillPreviousMatchesTooltip;
-            view.OnStandingsTooltipPreLaunched -= FillStandingsTooltip;
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

@@ -28,7 +28,7 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
     {
         m_View?.RefreshTexts();
         if (m_View != null) m_View.LeagueTrophyId = Mediators.GetMC<LeagueManagementMC>()?.GetLeagueTrophyKey(FirstLeagueLevel);
-        m_View?.OnJoinLeague.AddListener(JoinLeague);
+        Subscriptions.Listen(m_View?.OnJoinLeague, JoinLeague);
         CheckTooltips();
         base.OnViewReady();
     }
@@ -60,7 +60,6 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
 
     public override void Destroy()
     {
-        m_View?.OnJoinLeague.RemoveListener(JoinLeague);
         base.Destroy();
     }
 }

@@ -43,6 +43,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private Framework.Core.Data.Save.TimerSubGSH? m_FollowedCooldown;
+    private ListenerScope? m_CooldownFollowed;
     // Where matches cost energy the card follows the energy and the unlimited matches.
     private Game.Data.Currency.Sub.CurrencySubGSH? m_Energy;
     private Action<double>? m_EnergyListener;
@@ -71,7 +72,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_LeagueHandler = m_LeagueMC?.CurrentLeague;
-        if (m_LeagueHandler != null) m_LeagueHandler.OnDayConsumed += RefreshView;
+        Subscriptions.Listen(m_LeagueHandler, s => s.OnDayConsumed += RefreshView, s => s.OnDayConsumed -= RefreshView);
         RefreshView();
         if (m_Match != null && m_View != null)
         {
@@ -82,28 +83,28 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         {
             m_EnergyListener = RefreshView;
             m_Energy = user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY);
-            m_Energy?.OnAmountChange.Add(m_EnergyListener);
+            Subscriptions.Listen(m_Energy, m_EnergyListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
             m_EnergyUser = user;
-            user.OnUnlimitedMatchesCountChange += m_EnergyListener;
+            Subscriptions.Listen(user, m_EnergyListener, (s, h) => s.OnUnlimitedMatchesCountChange += h, (s, h) => s.OnUnlimitedMatchesCountChange -= h);
         }
         if (m_LeagueMC != null)
         {
-            m_LeagueMC.OnNextMatchChanged += RefreshView;
-            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh += ChangeAITeamValue;
+            Subscriptions.Listen(m_LeagueMC, s => s.OnNextMatchChanged += RefreshView, s => s.OnNextMatchChanged -= RefreshView);
+            Subscriptions.Listen(m_LeagueMC, s => s.OnReachTimeOfNextAITeamValueRefresh += ChangeAITeamValue, s => s.OnReachTimeOfNextAITeamValueRefresh -= ChangeAITeamValue);
         }
         if (m_ClubManagementMC != null)
         {
-            m_ClubManagementMC.OnTeamValueChanged += RefreshTeamValues;
-            m_ClubManagementMC.OnClubDetailsChanged += RefreshView;
+            Subscriptions.Listen(m_ClubManagementMC, s => s.OnTeamValueChanged += RefreshTeamValues, s => s.OnTeamValueChanged -= RefreshTeamValues);
+            Subscriptions.Listen(m_ClubManagementMC, s => s.OnClubDetailsChanged += RefreshView, s => s.OnClubDetailsChanged -= RefreshView);
         }
         if (m_View != null)
         {
-            m_View.OnPlayMatch.AddListener(PlayMatch);
-            m_View.OnLeagueMenuBtnClicked.AddListener(GoToLeagueMenu);
-            m_View.OnEndOfSeasonClicked.AddListener(GoToEndOfSeason);
-            m_View.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip;
+            Subscriptions.Listen(m_View.OnPlayMatch, PlayMatch);
+            Subscriptions.Listen(m_View.OnLeagueMenuBtnClicked, GoToLeagueMenu);
+            Subscriptions.Listen(m_View.OnEndOfSeasonClicked, GoToEndOfSeason);
+            Subscriptions.Listen(m_View, s => s.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip, s => s.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip);
         }
-        LocalizationCH.OnLanguageChanged += RefreshView;
+        Subscriptions.Listen(() => LocalizationCH.OnLanguageChanged += RefreshView, () => LocalizationCH.OnLanguageChanged -= RefreshView);
         base.OnViewReady();
     }
 
@@ -155,9 +156,10 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     {
         var timer = m_GlobalGSH?.CooldownMatchBatch;
         if (timer == m_FollowedCooldown) return;
-        if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
         m_FollowedCooldown = timer;
-        if (timer != null) timer.OnTimerOver += RefreshView;
+        m_CooldownFollowed?.Close();
+        m_CooldownFollowed ??= Subscriptions.Nested();
+        m_CooldownFollowed.Listen(timer, t => t.OnTimerOver += RefreshView, t => t.OnTimerOver -= RefreshView);
     }
 
     private void RefreshLeague(HomeNextMatchSubView view, LeagueManagementMC league)
@@ -284,32 +286,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     public override void Destroy()
     {
-        if (m_LeagueHandler != null) m_LeagueHandler.OnDayConsumed -= RefreshView;
-        if (m_LeagueMC != null)
-        {
-            m_LeagueMC.OnNextMatchChanged -= RefreshView;
-            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh -= ChangeAITeamValue;
-        }
-        if (m_ClubManagementMC != null)
-        {
-            m_ClubManagementMC.OnTeamValueChanged -= RefreshTeamValues;
-            m_ClubManagementMC.OnClubDetailsChanged -= RefreshView;
-        }
-        if (m_View != null)
-        {
-            m_View.OnPlayMatch.RemoveListener(PlayMatch);
-            m_View.OnLeagueMenuBtnClicked.RemoveListener(GoToLeagueMenu);
-            m_View.OnEndOfSeasonClicked.RemoveListener(GoToEndOfSeason);
-            m_View.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip;
-        }
-        LocalizationCH.OnLanguageChanged -= RefreshView;
-        if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
-        if (m_EnergyListener != null)
-        {
-            m_Energy?.OnAmountChange.Remove(m_EnergyListener);
-            if (m_EnergyUser != null) m_EnergyUser.OnUnlimitedMatchesCountChange -= m_EnergyListener;
-            (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
-        }
+        (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
         base.Destroy();
     }
 }

@@ -35,6 +35,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     private LeagueManagementMC? m_LeagueMC;
     private GlobalGSH? m_GlobalGSH;
     private TimerSubGSH? m_ListenedCooldown;
+    private ListenerScope? m_CooldownListened;
 
     public NextMatchSubController(MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
         IReadOnlyDictionary<ULUpgradeType, int>? awayULUs, bool leagueMode, bool matchPlayable)
@@ -72,14 +73,15 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (view == null) return;
         view.MatchTitle = Title(m_NextMatch.MatchNumber);
         view.IsContextLeague = m_leagueMode;
-        view.OnPlayClicked.AddListener(PlayMatch);
+        Subscriptions.Listen(view.OnPlayClicked, PlayMatch);
         var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
         view.DisplayLeagueScenario(scenario);
         if (scenario == LeagueScenario.MatchesPerBatch && m_GlobalGSH?.CooldownMatchBatch is { } cooldown)
         {
             m_ListenedCooldown = cooldown;
-            cooldown.OnTimeRemainingChange -= RefreshViewTimer;
-            cooldown.OnTimeRemainingChange += RefreshViewTimer;
+            m_CooldownListened?.Close();
+            m_CooldownListened ??= Subscriptions.Nested();
+            m_CooldownListened.Listen(cooldown, c => c.OnTimeRemainingChange += RefreshViewTimer, c => c.OnTimeRemainingChange -= RefreshViewTimer);
         }
         if (scenario == LeagueScenario.MatchesPerEnergy && m_leagueMode) RefreshEnergyNeeded();
         StartCorouterRoutine(LoadRecaps());
@@ -165,12 +167,5 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         }
         var controller = league.GotoMatch(m_NextMatch);
         if (controller != null) controller.OpensPreMatchScreen = true;
-    }
-
-    public override void Destroy()
-    {
-        if (m_ListenedCooldown != null) m_ListenedCooldown.OnTimeRemainingChange -= RefreshViewTimer;
-        m_View?.OnPlayClicked.RemoveListener(PlayMatch);
-        base.Destroy();
     }
 }

@@ -52,8 +52,8 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
         if (view != null)
         {
             Initialize(view);
-            view.OnBackgroundButtonClicked.AddListener(CloseMe);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
+            Subscriptions.Listen(view.OnBackgroundButtonClicked, CloseMe);
+            Subscriptions.ListenBackKey(view, OnBackKey);
         }
         base.OnViewReady();
         Services.Get<AnalyticsTP>()?.EventLeagueObjectivesRewardsOpened(m_League.Level);
@@ -86,8 +86,6 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
 
     public override void Destroy()
     {
-        m_View?.OnBackgroundButtonClicked.RemoveListener(CloseMe);
-        m_View?.RemoveListenerOnBackButtonPressed(OnBackKey);
         // The follow-up runs once, whatever closed the popup.
         var onFinish = m_OnFinish;
         m_OnFinish = null;

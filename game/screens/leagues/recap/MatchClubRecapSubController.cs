@@ -62,7 +62,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         m_ConsumableMC = m_Context.m_Mediators?.GetMC<ConsumablesMC>();
         m_ClubMC = m_Context.m_Mediators?.GetMC<ClubManagementMC>();
         m_Upgrades = m_Context.m_RouterAccessor?.ConfigManager.GetCH<UserLevelUpgradesCH>();
-        if (m_ClubMC != null) m_ClubMC.OnClubDetailsChanged += UpdateClubAppearance;
+        Subscriptions.Listen(m_ClubMC, s => s.OnClubDetailsChanged += UpdateClubAppearance, s => s.OnClubDetailsChanged -= UpdateClubAppearance);
         if (m_Match == null) Log.Error(InvalidMatchError);
         else
         {
@@ -88,12 +88,12 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         if (view == null) return;
         view.LastResults = m_Club.LastResultsPlayedRaw;
         view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
-        if (m_ConsumableMC != null && IsUser) m_ConsumableMC.OnTeamBoosterEquipped += OnTeamBoosterEquipped;
+        if (m_ConsumableMC != null && IsUser) Subscriptions.Listen(m_ConsumableMC, s => s.OnTeamBoosterEquipped += OnTeamBoosterEquipped, s => s.OnTeamBoosterEquipped -= OnTeamBoosterEquipped);
         if (m_MatchMC != null)
         {
-            m_MatchMC.OnPrematchTalkCompleted += OnPrematchTalkCompleted;
-            m_MatchMC.OnPrematchUseTeamBooster += RefreshTeamValue;
-            m_MatchMC.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided;
+            Subscriptions.Listen(m_MatchMC, s => s.OnPrematchTalkCompleted += OnPrematchTalkCompleted, s => s.OnPrematchTalkCompleted -= OnPrematchTalkCompleted);
+            Subscriptions.Listen(m_MatchMC, s => s.OnPrematchUseTeamBooster += RefreshTeamValue, s => s.OnPrematchUseTeamBooster -= RefreshTeamValue);
+            Subscriptions.Listen(m_MatchMC, s => s.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided, s => s.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided);
         }
     }
 
@@ -213,14 +213,6 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
 
     public override void Destroy()
     {
-        if (m_ClubMC != null) m_ClubMC.OnClubDetailsChanged -= UpdateClubAppearance;
-        if (m_ConsumableMC != null) m_ConsumableMC.OnTeamBoosterEquipped -= OnTeamBoosterEquipped;
-        if (m_MatchMC != null)
-        {
-            m_MatchMC.OnPrematchTalkCompleted -= OnPrematchTalkCompleted;
-            m_MatchMC.OnPrematchUseTeamBooster -= RefreshTeamValue;
-            m_MatchMC.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided;
-        }
         base.Destroy();
     }
 }

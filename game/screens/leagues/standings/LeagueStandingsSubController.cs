@@ -20,6 +20,7 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
     private readonly List<ClubLeagueStandingsSubController> m_ClubsStandingsControllers = new();
     // The host's last word on the marks, for the rows whose view comes after it.
     private bool? m_IndicatorDisplayed;
+    private ListenerScope? m_ViewListened;
 
     public LeagueStandingsSubController(LeagueSubGSH? league, bool endOfLeague)
     {
@@ -37,11 +38,9 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
     public override void OnViewReady()
     {
         base.OnViewReady();
-        if (m_View != null)
-        {
-            m_View.OnToggleUserRowIndicator -= ToggleUserRowIndicator;
-            m_View.OnToggleUserRowIndicator += ToggleUserRowIndicator;
-        }
+        m_ViewListened?.Close();
+        m_ViewListened ??= Subscriptions.Nested();
+        m_ViewListened.Listen(m_View, v => v.OnToggleUserRowIndicator += ToggleUserRowIndicator, v => v.OnToggleUserRowIndicator -= ToggleUserRowIndicator);
         StartCorouterRoutine(LoadClubStandingController());
     }
 
@@ -87,11 +86,5 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
         if (m_IndicatorDisplayed is not bool toggle) return;
         if (row.IsUser) row.ToggleUserRowIndicator(toggle);
         row.ToggleLeagueResult(toggle);
-    }
-
-    public override void Destroy()
-    {
-        if (m_View != null) m_View.OnToggleUserRowIndicator -= ToggleUserRowIndicator;
-        base.Destroy();
     }
 }

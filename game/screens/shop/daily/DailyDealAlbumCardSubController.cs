@@ -67,7 +67,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         if (view == null) return;
         if (view.m_Card != null) LoadDataSubController(new ItemAlbumCardSubController(m_CardId, true), view.m_Card);
         RefreshAlbum();
-        if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited += RefreshAlbum;
+        Subscriptions.Listen(m_AlbumMc, s => s.OnCardsCredited += RefreshAlbum, s => s.OnCardsCredited -= RefreshAlbum);
         view.DealTypeText = DealTypeText(DealType.AlbumCard);
         m_Cost = m_AlbumsCh?.GetCardConfig(m_CardId)?.m_DailyDealsCost ?? 0;
         m_HardCurrency = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
@@ -76,7 +76,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         {
             button.SetupCurrencyButton(true, (m_HardCurrency?.Amount ?? 0d) >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
             button.Currency = CurrencyType.HC;
-            button.OnClicked += OpenConfirmation;
+            Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
         m_HardCurrency?.OnAmountChange.Add(m_HcListener);
@@ -112,7 +112,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
     {
         if (Confirmation is { IsClosed: false }) return;
         Confirmation = new ShopDailyDealsCardController(m_CardId);
-        Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks;
+        Subscriptions.Listen(() => Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks, () => { if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks; });
         GoTo(Confirmation);
     }
 
@@ -123,11 +123,8 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited -= RefreshAlbum;
             if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
-            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= OpenConfirmation;
         }
-        if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks;
         base.Destroy();
     }
 }

@@ -60,7 +60,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         if (view == null || m_SpecialPlayer == null) return;
         m_Club = global?.SelectedClub;
         m_Player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_PlayerId, true);
-        if (m_Club != null) m_Club.OnPlayerUpdated += UpdatePlayerRank;
+        Subscriptions.Listen(m_Club, s => s.OnPlayerUpdated += UpdatePlayerRank, s => s.OnPlayerUpdated -= UpdatePlayerRank);
         int percentage = (int)(m_SpecialPlayer.DiscountDailyDeals * 100f);
         view.ApplyDiscount(percentage, m_SpecialPlayer.CostTFM - m_SpecialPlayer.CostDailyDeals);
         view.Tier = m_SpecialPlayer.Tier;
@@ -73,7 +73,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         {
             button.SetupCurrencyButton(true, hc >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
             button.Currency = CurrencyType.HC;
-            button.OnClicked += OpenConfirmation;
+            Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
         m_HardCurrency?.OnAmountChange.Add(m_HcListener);
@@ -98,7 +98,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     {
         if (m_Player == null || Confirmation is { IsClosed: false }) return;
         Confirmation = new SpecialPlayerConfirmationController(m_Player, ShopTriggerSource.SpecialPlayer_DailyDeals, null, null);
-        Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks;
+        Subscriptions.Listen(() => Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks, () => { if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks; });
         GoTo(Confirmation);
     }
 
@@ -109,11 +109,8 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_Club != null) m_Club.OnPlayerUpdated -= UpdatePlayerRank;
             if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
-            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= OpenConfirmation;
         }
-        if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks;
         base.Destroy();
     }
 }

@@ -47,10 +47,10 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseButtonClicked.AddListener(Close);
-            view.OnCancelButtonClicked.AddListener(Close);
-            view.OnBackgroundClicked.AddListener(Close);
-            view.OnConfirmButtonClicked.AddListener(ClaimReward);
+            Subscriptions.Listen(view.OnCloseButtonClicked, Close);
+            Subscriptions.Listen(view.OnCancelButtonClicked, Close);
+            Subscriptions.Listen(view.OnBackgroundClicked, Close);
+            Subscriptions.Listen(view.OnConfirmButtonClicked, ClaimReward);
             m_Listening = true;
             var revenue = Mediators.GetMC<RevenueGenerationMC>();
             view.ScValue = revenue?.GetDisplayForm(m_AmountSc) ?? m_AmountSc.ToString("0", CultureInfo.InvariantCulture);
@@ -94,10 +94,6 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
         if (m_Listening && m_View != null)
         {
             m_Listening = false;
-            m_View.OnCloseButtonClicked.RemoveListener(Close);
-            m_View.OnCancelButtonClicked.RemoveListener(Close);
-            m_View.OnBackgroundClicked.RemoveListener(Close);
-            m_View.OnConfirmButtonClicked.RemoveListener(ClaimReward);
         }
         m_Closed = true;
         base.Destroy();

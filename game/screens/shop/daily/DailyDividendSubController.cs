@@ -38,9 +38,9 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         if (view == null || m_ShopMc == null) return;
         m_Progress = m_ShopMc.GetDailyDividendProgress();
         view.InitializeSteps(m_Progress.Steps);
-        view.OnCashoutClicked.AddListener(CollectReward);
-        m_ShopMc.OnDailyGiftCollected += OnGiftCollected;
-        if (view.m_TooltipLauncher != null) view.m_TooltipLauncher.OnTooltipPreOpened += FillHeaderTooltip;
+        Subscriptions.Listen(view.OnCashoutClicked, CollectReward);
+        Subscriptions.Listen(m_ShopMc, s => s.OnDailyGiftCollected += OnGiftCollected, s => s.OnDailyGiftCollected -= OnGiftCollected);
+        Subscriptions.Listen(view.m_TooltipLauncher, s => s.OnTooltipPreOpened += FillHeaderTooltip, s => s.OnTooltipPreOpened -= FillHeaderTooltip);
         m_Listening = true;
         if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
         RefreshClaimedGifts();
@@ -94,9 +94,6 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         if (m_Listening)
         {
             m_Listening = false;
-            m_View?.OnCashoutClicked.RemoveListener(CollectReward);
-            if (m_ShopMc != null) m_ShopMc.OnDailyGiftCollected -= OnGiftCollected;
-            if (m_View?.m_TooltipLauncher != null) m_View.m_TooltipLauncher.OnTooltipPreOpened -= FillHeaderTooltip;
         }
         base.Destroy();
     }

@@ -83,11 +83,11 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         m_AdContext = Config.GetCH<AdsServiceCH>()?.GetContext(m_Kind.Placement);
         if (view == null) return;
         view.CurrencyState = (int)m_CurrencyType;
-        view.OnClaimButtonClicked.AddListener(Claim);
-        view.OnNeedControllerRefresh += Initialize;
-        if (m_GlobalGSH?.User != null) m_GlobalGSH.User.OnVipModeChanged += Initialize;
-        if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
-        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState;
+        Subscriptions.Listen(view.OnClaimButtonClicked, Claim);
+        Subscriptions.Listen(view, s => s.OnNeedControllerRefresh += Initialize, s => s.OnNeedControllerRefresh -= Initialize);
+        if (m_GlobalGSH?.User != null) Subscriptions.Listen(m_GlobalGSH.User, s => s.OnVipModeChanged += Initialize, s => s.OnVipModeChanged -= Initialize);
+        Subscriptions.Listen(m_AdsService, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
+        Subscriptions.Listen(m_ServicesMc, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
         m_Listening = true;
         Initialize();
     }
@@ -237,11 +237,6 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         if (m_Listening)
         {
             m_Listening = false;
-            m_View?.OnClaimButtonClicked.RemoveListener(Claim);
-            if (m_View != null) m_View.OnNeedControllerRefresh -= Initialize;
-            if (m_GlobalGSH?.User != null) m_GlobalGSH.User.OnVipModeChanged -= Initialize;
-            if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
-            if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
         }
         OnClaimDailyGift = null;
         OnRefreshDailyGift = null;

@@ -68,12 +68,12 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         Dividend = new DailyDividendSubController();
         LoadDataSubController(Dividend, view.m_Dividend);
         Gifts = new DailyGiftListSubController(true);
-        if (view.m_GiftList != null) view.m_GiftList.OnUpdateDisplayedGifts += RefreshGiftsPart;
+        Subscriptions.Listen(view.m_GiftList, s => s.OnUpdateDisplayedGifts += RefreshGiftsPart, s => s.OnUpdateDisplayedGifts -= RefreshGiftsPart);
         LoadDataSubController(Gifts, view.m_GiftList);
         if (m_AlbumMc != null)
         {
-            m_AlbumMc.OnDailyDealsEdited += RefreshDailyDealsItemList;
-            m_AlbumMc.OnCardsCredited += RefreshDailyDealsItemList;
+            Subscriptions.Listen(m_AlbumMc, s => s.OnDailyDealsEdited += RefreshDailyDealsItemList, s => s.OnDailyDealsEdited -= RefreshDailyDealsItemList);
+            Subscriptions.Listen(m_AlbumMc, s => s.OnCardsCredited += RefreshDailyDealsItemList, s => s.OnCardsCredited -= RefreshDailyDealsItemList);
         }
         m_Listening = true;
         RefreshGiftsPart();
@@ -142,7 +142,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         {
             if (m_Deals.Exists(d => d.CardId == id) || view.m_DealsContent == null) continue;
             var cell = new DailyDealAlbumCardSubController(id);
-            cell.GoOnShopScroll += m_ScrollTo;
+            Subscriptions.Listen(cell, m_ScrollTo, (c, h) => c.GoOnShopScroll += h, (c, h) => c.GoOnShopScroll -= h);
             m_Deals.Add(cell);
             LoadDataViewSubController<DailyDealAlbumCardSubView>(cell, view.m_DealsContent);
         }
@@ -160,7 +160,6 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
             if (ids.Contains(m_PlayerDeals[i].PlayerId)) continue;
             var gone = m_PlayerDeals[i];
             m_PlayerDeals.RemoveAt(i);
-            gone.GoOnShopScroll -= m_ScrollTo;
             gone.View?.Node.Destroy();
             gone.Destroy();
         }
@@ -168,7 +167,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         {
             if (m_PlayerDeals.Exists(d => d.PlayerId == id) || view.m_DealsContent == null) continue;
             var cell = new DailyDealSpecialPlayerSubController(id);
-            cell.GoOnShopScroll += m_ScrollTo;
+            Subscriptions.Listen(cell, m_ScrollTo, (c, h) => c.GoOnShopScroll += h, (c, h) => c.GoOnShopScroll -= h);
             m_PlayerDeals.Add(cell);
             LoadDataViewSubController<DailyDealSpecialPlayerSubView>(cell, view.m_DealsContent);
         }
@@ -273,15 +272,8 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_AlbumMc != null)
-            {
-                m_AlbumMc.OnDailyDealsEdited -= RefreshDailyDealsItemList;
-                m_AlbumMc.OnCardsCredited -= RefreshDailyDealsItemList;
-            }
-            if (m_View?.m_GiftList != null) m_View.m_GiftList.OnUpdateDisplayedGifts -= RefreshGiftsPart;
             StopTimer();
         }
-        foreach (var deal in m_Deals) deal.GoOnShopScroll -= m_ScrollTo;
         m_Deals.Clear();
         base.Destroy();
     }

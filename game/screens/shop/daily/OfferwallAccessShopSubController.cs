@@ -22,7 +22,7 @@ public sealed class OfferwallAccessShopSubController : SubController<OfferwallAc
         var view = m_View;
         if (view != null)
         {
-            view.m_Button?.OnClick.AddListener(TryCallOfferwall);
+            Subscriptions.Listen(view.m_Button?.OnClick, TryCallOfferwall);
             m_ServicesMc?.OfferwallAccessDisplayed();
             view.EntryEnabled = true;
             UpdateView();
@@ -51,7 +51,6 @@ public sealed class OfferwallAccessShopSubController : SubController<OfferwallAc
 
     public override void Destroy()
     {
-        m_View?.m_Button?.OnClick.RemoveListener(TryCallOfferwall);
         base.Destroy();
     }
 }

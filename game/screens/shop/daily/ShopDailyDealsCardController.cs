@@ -61,19 +61,19 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
             view.Ambiance = card == null ? 0 : (int)(m_AlbumsCh!.GetAlbumConfig(card.AlbumID)?.BackgroundColorType ?? 0);
             m_Cost = card?.m_DailyDealsCost ?? 0;
             RefreshAlbum();
-            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited += RefreshAlbum;
+            Subscriptions.Listen(m_AlbumMc, s => s.OnCardsCredited += RefreshAlbum, s => s.OnCardsCredited -= RefreshAlbum);
             m_HardCurrency = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
             if (view.m_CurrencyButton is { } button)
             {
                 button.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), m_Cost.ToString(CultureInfo.InvariantCulture), false);
                 button.Currency = CurrencyType.HC;
-                button.OnClicked += TryPurchaseDeal;
+                Subscriptions.Listen(button, s => s.OnClicked += TryPurchaseDeal, s => s.OnClicked -= TryPurchaseDeal);
             }
             m_HcListener = RefreshHC;
             m_HardCurrency?.OnAmountChange.Add(m_HcListener);
             RefreshHC(m_HardCurrency?.Amount ?? 0d);
-            view.m_BackgroundButton?.OnClick.AddListener(Close);
-            view.m_CloseButton?.OnClick.AddListener(Close);
+            Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
+            Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
             m_Listening = true;
         }
         base.OnViewReady();
@@ -129,11 +129,7 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited -= RefreshAlbum;
             if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
-            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= TryPurchaseDeal;
-            m_View?.m_BackgroundButton?.OnClick.RemoveListener(Close);
-            m_View?.m_CloseButton?.OnClick.RemoveListener(Close);
         }
         m_Closed = true;
         base.Destroy();

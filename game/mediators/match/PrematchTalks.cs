@@ -9,10 +9,9 @@ using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Match.Flow;
 using Game.Mediators.League;
-using Game.Mediators.Match;
 using Game.Mediators.User;
 
-namespace Game.Screens.Match;
+namespace Game.Mediators.Match;
 
 /// <summary>
 /// The pre-match talks of one match: the user's chain (each talk adds its bonus to the team value; the talks had

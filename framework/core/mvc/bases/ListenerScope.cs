@@ -1,0 +1,88 @@
+using Engine.UI.Events;
+
+namespace Framework.Core.MVC.Bases;
+
+/// <summary>
+/// The listeners a controller takes on its view's events and on the game's, each let go when the controller is
+/// destroyed, the last taken first, the way a bound value is unbound with its owner. A screen listens through its
+/// scope and never removes what it took by hand. An event that is not there (a view without that button) is
+/// skipped. After <see cref="Close"/> the scope can be used again, for a controller that is opened once more.
+/// </summary>
+public sealed class ListenerScope
+{
+    private readonly List<Action> m_Releases = new();
+
+    /// <summary>How many listeners the scope holds.</summary>
+    public int Count => m_Releases.Count;
+
+    public void Listen(UIEvent? source, Action listener)
+    {
+        if (source == null) return;
+        source.AddListener(listener);
+        m_Releases.Add(() => source.RemoveListener(listener));
+    }
+
+    public void Listen<T>(UIEvent<T>? source, Action<T> listener)
+    {
+        if (source == null) return;
+        source.AddListener(listener);
+        m_Releases.Add(() => source.RemoveListener(listener));
+    }
+
+    /// <summary>The back key while <paramref name="view"/> is on top; no view, nothing.</summary>
+    public void ListenBackKey(MainView? view, Action onBack)
+    {
+        if (view == null) return;
+        view.AddListenerOnBackButtonPressed(onBack);
+        m_Releases.Add(() => view.RemoveListenerOnBackButtonPressed(onBack));
+    }
+
+    /// <summary>An event of <paramref name="source"/>: subscribed now, unsubscribed from the same source when the owner is destroyed; no source, nothing.</summary>
+    public void Listen<TSource>(TSource? source, Action<TSource> subscribe, Action<TSource> unsubscribe) where TSource : class
+    {
+        if (source == null) return;
+        subscribe(source);
+        m_Releases.Add(() => unsubscribe(source));
+    }
+
+    /// <summary>
+    /// The same with a handler held in a field: the handler given now is the one let go, whatever the field holds
+    /// by then (a controller often clears its fields in its own Destroy, before the scope closes).
+    /// </summary>
+    public void Listen<TSource, THandler>(TSource? source, THandler? handler, Action<TSource, THandler> subscribe, Action<TSource, THandler> unsubscribe)
+        where TSource : class where THandler : Delegate
+    {
+        if (source == null || handler == null) return;
+        subscribe(source, handler);
+        m_Releases.Add(() => unsubscribe(source, handler));
+    }
+
+    /// <summary>A C# event: <paramref name="subscribe"/> runs now, <paramref name="unsubscribe"/> when the owner is destroyed.</summary>
+    public void Listen(Action subscribe, Action unsubscribe)
+    {
+        subscribe();
+        m_Releases.Add(unsubscribe);
+    }
+
+    /// <summary>
+    /// A scope for what is followed for a while (the timer of the moment, a view listened again): its owner closes
+    /// it when it follows something else, and it is closed with this scope at the latest.
+    /// </summary>
+    public ListenerScope Nested()
+    {
+        var nested = new ListenerScope();
+        m_Releases.Add(nested.Close);
+        return nested;
+    }
+
+    /// <summary>Lets every listener go, the last taken first.</summary>
+    public void Close()
+    {
+        for (int i = m_Releases.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_Releases.Count) continue;
+            m_Releases[i]();
+        }
+        m_Releases.Clear();
+    }
+}
