@@ -6,6 +6,24 @@ namespace Game.Mediators.Events;
 // event ends, the unplayed levels of a region that ends with it.
 public sealed partial class InGameEventManagementMC
 {
+    /// <summary>The quiz's map opened for the first time (its intro plays once) or its first region screen (its tooltip opens once): kept at once; false when it was seen already.</summary>
+    public bool TrySeeQuizFirstTime(InGameEventInstanceQuizSubGSH quiz, bool region)
+    {
+        if (region ? quiz.RegionOpenedOnce : quiz.OpenedOnce) return false;
+        if (region) quiz.RegionOpenedOnce = true;
+        else quiz.OpenedOnce = true;
+        m_UserMc?.Save(true);
+        return true;
+    }
+
+    /// <summary>The debug panel's region outcome: every level of the region not done yet gets it, saved at once.</summary>
+    public void DebugEndQuizRegion(InGameEventQuizRegionSubGSH region, Action<InGameEventQuizLevelSubGSH> outcome)
+    {
+        foreach (var level in region.m_Levels)
+            if (!level.Done) outcome(level);
+        m_UserMc?.Save(true);
+    }
+
     /// <summary>The quiz question whose timer runs now, if any: a pause ends it as a time-out.</summary>
     public QuizEventQuestion? RunningQuizQuestion { get; internal set; }
 

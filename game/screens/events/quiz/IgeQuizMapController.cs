@@ -124,12 +124,10 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     private void TryOpenFtueViaInit()
     {
-        if (m_EventGsh.OpenedOnce) return;
-        m_EventGsh.OpenedOnce = true;
+        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, region: false) != true) return;
         Intro = new IgeQuizFtueIntroController(true);
         GoTo(Intro);
         SendTutorialDisplayed();
-        m_UserMc?.Save(true);
     }
 
     private void SendTutorialDisplayed() =>
@@ -252,7 +250,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_RecapAlreadyOpened = true;
         Recap = new IgeQuizRecapController(m_EventGsh, false);
         GoTo(Recap);
-        m_UserMc?.Save(true);
         return true;
     }
 

@@ -100,12 +100,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         RefreshRegion();
         Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
         Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickInfo);
-        if (!m_EventGsh.RegionOpenedOnce)
-        {
-            m_EventGsh.RegionOpenedOnce = true;
-            Mediators.GetMC<UserManagementMC>()?.Save(true);
-            view.m_InfoTooltip?.LaunchTooltip();
-        }
+        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, region: true) == true) view.m_InfoTooltip?.LaunchTooltip();
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
 
@@ -267,9 +262,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
     {
         if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
-        foreach (var level in m_RegionGsh.m_Levels)
-            if (!level.Done) outcome(level);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        m_InGameEventMc?.DebugEndQuizRegion(m_RegionGsh, outcome);
         PlayEnd();
     }
 
