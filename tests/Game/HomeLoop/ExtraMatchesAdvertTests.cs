@@ -1,7 +1,7 @@
 using Engine.Headless;
+using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
-using Framework.Core.Utils;
 using Game.Components.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
