@@ -36,7 +36,11 @@ public sealed class LeagueDayRun : IDisposable
     /// <param name="savedAt">When the squad is saved (now unless told); the league is started a minute later.</param>
     /// <param name="leagueLevel">The league the club plays in.</param>
     /// <param name="userLevel">The user's level, when it matters (none: the level the squad brings).</param>
-    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null, int leagueLevel = 1, int? userLevel = null, string? group = null, int matchesFinished = 0)
+    /// <param name="group">The A/B group the user is in (the default group unless told).</param>
+    /// <param name="matchesFinished">How many matches the user has seen to the final whistle.</param>
+    /// <param name="seenHints">Tutorial hints the user has already seen.</param>
+    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null, int leagueLevel = 1, int? userLevel = null, string? group = null,
+        int matchesFinished = 0, IReadOnlyList<FtueCheckTypes>? seenHints = null)
     {
         HomeHubRun.SeedReturningSave(dataDirectory, savedAt);
         using var seed = new StartupRun(dataDirectory, utcStart: savedAt?.AddMinutes(1));
@@ -54,6 +58,7 @@ public sealed class LeagueDayRun : IDisposable
         if (userLevel is { } level) seed.Save.User!.Data.m_Level = level;
         Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(leagueLevel));
         if (matchesFinished > 0) seed.Save.UserInfos!.NbMatchFinished = matchesFinished;
+        foreach (var hint in seenHints ?? Array.Empty<FtueCheckTypes>()) seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(hint);
         if (group != null) GameDataUpdateTP.WriteABTestGroup(group, GameDataUpdateTP.ToolDefault);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }

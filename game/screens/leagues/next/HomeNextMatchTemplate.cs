@@ -126,7 +126,7 @@ public static class HomeNextMatchTemplate
             text.AnchoredPosition = Vector2.Zero;
         }
         states.m_TotalMultiplierContainer = null;
-        view.m_VIPAdvantageText = Text("VipAdvantage", advert.Node, 18f, FrameworkLook.Gold, new Vector2(250, 22), new Vector2(0.5f, 0.5f), new Vector2(0, -AdvertSize.Y / 2f - 12));
+        view.m_VIPAdvantageText = Text("VipAdvantage", advert.Node, 19f, FrameworkLook.Gold, new Vector2(250, 22), new Vector2(0.5f, 0.5f), new Vector2(0, -AdvertSize.Y / 2f - 12));
         view.m_VIPAdvantageText.Node.SetActive(false);
         view.m_UnlockMatchesRvad = rvAds;
         advert.Node.SetActive(false);
