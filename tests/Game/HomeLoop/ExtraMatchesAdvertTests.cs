@@ -99,6 +99,24 @@ public sealed class ExtraMatchesAdvertTests
         Assert.False(view.HasUnlockMatchFtue);
     }
 
+    [Theory]
+    [InlineData("the league's last day")]
+    [InlineData("the series used up")]
+    public void No_advert_is_offered_on_the_last_day_or_once_the_series_is_used_up(string when)
+    {
+        using var run = Start(PerDayLevel);
+        var league = run.League.CurrentLeague!;
+        if (when == "the series used up") run.Run.Save.UserInfos!.NbAdditionalMatchRewardCollected = 2;
+        else while (league.DX < league.NbDaysOrBatches - 1) league.ConsumeLeagueDay();
+        PlayTheDayOut(run);
+
+        Assert.False(run.Card!.HasNextMatch);
+        Assert.False(run.Card.CanUnlockMatch);
+        Assert.False(run.CardView.m_UnlockMatchesRvad!.Node.ActiveInHierarchy);
+        // Past both series VIP brings no more either.
+        if (when == "the series used up") Assert.False(run.CardView.m_VIPAdvantageText!.Node.ActiveSelf);
+    }
+
     [Fact]
     public void Outside_the_features_group_no_advert_is_offered()
     {
