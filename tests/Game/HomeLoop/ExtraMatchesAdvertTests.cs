@@ -148,10 +148,12 @@ public sealed class ExtraMatchesAdvertTests
         Assert.True(run.Card.HasNextMatch);
     }
 
-    [Fact]
-    public void The_league_menu_offers_the_advert_in_the_play_buttons_place_and_a_watched_one_makes_the_match_playable()
+    [Theory]
+    [InlineData(PerDayLevel)]
+    [InlineData(BatchLevel)]
+    public void The_league_menu_offers_the_advert_in_the_play_buttons_place_and_a_watched_one_makes_the_match_playable(int level)
     {
-        using var run = Start(PerDayLevel);
+        using var run = Start(level);
         PlayTheDayOut(run);
         run.CardView.m_LeagueMenuBtn!.Press();
         LeagueMenuController? menu = null;

@@ -42,6 +42,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private LeagueSubGSH? m_ListenedLeague;
+    private Framework.Core.Data.Save.TimerSubGSH? m_ListenedCooldown;
     private MatchData? m_MatchData;
     private bool m_MatchPlayable;
     private List<LeagueMatchResultSubController> m_MatchesResultsSubControllers = new();
@@ -95,6 +96,9 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         }
         m_ListenedLeague = m_GlobalGSH?.CurrentLeague;
         if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed += CheckMatchPlayable;
+        // The pause before the next batch ends (or an extra-matches advert ends it): the next match can be played.
+        m_ListenedCooldown = m_GlobalGSH?.CooldownMatchBatch;
+        if (m_ListenedCooldown != null) m_ListenedCooldown.OnTimerOver += CheckMatchPlayable;
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
         view.AddListenerOnBackButtonPressed(OnBackKey);
@@ -315,6 +319,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     public override void Destroy()
     {
         if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed -= CheckMatchPlayable;
+        if (m_ListenedCooldown != null) m_ListenedCooldown.OnTimerOver -= CheckMatchPlayable;
         var view = m_View;
         if (view != null)
         {
