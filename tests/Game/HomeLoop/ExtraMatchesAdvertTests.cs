@@ -115,6 +115,18 @@ public sealed class ExtraMatchesAdvertTests
         Assert.False(run.CardView.m_UnlockMatchesRvad!.Node.ActiveInHierarchy);
         // Past both series VIP brings no more either.
         if (when == "the series used up") Assert.False(run.CardView.m_VIPAdvantageText!.Node.ActiveSelf);
+        // The league menu's card has no day of its own to ask, but nothing to bring after the last day.
+        var menu = OpenMenu(run);
+        Assert.False(menu.NextMatchController!.TypedView!.UnlockMatchShown);
+    }
+
+    private static LeagueMenuController OpenMenu(LeagueDayRun run)
+    {
+        run.CardView.m_LeagueMenuBtn!.Press();
+        LeagueMenuController? menu = null;
+        run.Run.Host.RunUntil(() => (menu = run.Run.Router.GetLayer(Framework.Core.Routing.Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeagueMenuController>().FirstOrDefault()) is { Loaded: true }
+            && menu.NextMatchController?.UnlockMatchesRvad is { IsReady: true }, 1200, "the league menu and its advert");
+        return menu!;
     }
 
     [Fact]
@@ -155,11 +167,8 @@ public sealed class ExtraMatchesAdvertTests
     {
         using var run = Start(level);
         PlayTheDayOut(run);
-        run.CardView.m_LeagueMenuBtn!.Press();
-        LeagueMenuController? menu = null;
-        run.Run.Host.RunUntil(() => (menu = run.Run.Router.GetLayer(Framework.Core.Routing.Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeagueMenuController>().FirstOrDefault()) is { Loaded: true }
-            && menu.NextMatchController?.UnlockMatchesRvad is { IsReady: true }, 1200, "the league menu and its advert");
-        var card = menu!.NextMatchController!;
+        var menu = OpenMenu(run);
+        var card = menu.NextMatchController!;
         var view = card.TypedView!;
         Assert.False(view.NextMatchPlayable);
         Assert.True(view.UnlockMatchShown);

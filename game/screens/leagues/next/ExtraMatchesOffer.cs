@@ -57,19 +57,20 @@ public sealed class ExtraMatchesOffer
 
     /// <summary>
     /// Shows the offer on the button (the VIP look, whether it can be taken, a tap without an advert where the series
-    /// needs none, the matches it brings); true when it stands.
+    /// needs none, the matches it brings); true when it stands, which it never does for no match at all.
     /// </summary>
     public bool Refresh(bool featureEnabled, bool gate)
     {
         int index = Index;
-        bool offered = Allowed(featureEnabled) && gate;
+        int matches = MatchesUnlocked();
+        // An advert that would bring no match (the season's last day) is not worth a watch.
+        bool offered = Allowed(featureEnabled) && gate && matches > 0;
         bool adRequired = Variables(IsVip)?.IsRvAdsEnabled(Placement, index) ?? false;
         var buttons = Button.AdsStatesButton;
         if (buttons != null)
         {
             buttons.IsVIP = IsVip;
             buttons.CanWatchAd = offered;
-            int matches = MatchesUnlocked();
             buttons.CollectText = ExtensionsMethods.Translate(MatchesKey, matches);
             // A button whose watch look names the matches says it there too.
             buttons.MultiplyTextParam = matches.ToString(System.Globalization.CultureInfo.InvariantCulture);
