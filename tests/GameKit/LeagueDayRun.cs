@@ -22,9 +22,12 @@ public sealed class LeagueDayRun : IDisposable
     public const int MatchFrames = 60 * 60 * 10;
     private readonly string m_Dir = StartupRun.NewDataDirectory();
 
-    public LeagueDayRun()
+    /// <param name="leagueLevel">The league the club plays in.</param>
+    /// <param name="group">The A/B group the user is in (the default group unless told).</param>
+    /// <param name="matchesFinished">How many matches the user has seen to the final whistle.</param>
+    public LeagueDayRun(int leagueLevel = 1, string? group = null, int matchesFinished = 0)
     {
-        SeedLeagueSave(m_Dir);
+        SeedLeagueSave(m_Dir, leagueLevel: leagueLevel, group: group, matchesFinished: matchesFinished);
         Run = new StartupRun(m_Dir);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized && Card is { IsReady: true }, 600, "the hub and its next-match card");
@@ -33,7 +36,11 @@ public sealed class LeagueDayRun : IDisposable
     /// <param name="savedAt">When the squad is saved (now unless told); the league is started a minute later.</param>
     /// <param name="leagueLevel">The league the club plays in.</param>
     /// <param name="userLevel">The user's level, when it matters (none: the level the squad brings).</param>
-    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null, int leagueLevel = 1, int? userLevel = null)
+    /// <param name="group">The A/B group the user is in (the default group unless told).</param>
+    /// <param name="matchesFinished">How many matches the user has seen to the final whistle.</param>
+    /// <param name="seenHints">Tutorial hints the user has already seen.</param>
+    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null, int leagueLevel = 1, int? userLevel = null, string? group = null,
+        int matchesFinished = 0, IReadOnlyList<FtueCheckTypes>? seenHints = null)
     {
         HomeHubRun.SeedReturningSave(dataDirectory, savedAt);
         using var seed = new StartupRun(dataDirectory, utcStart: savedAt?.AddMinutes(1));
@@ -50,6 +57,9 @@ public sealed class LeagueDayRun : IDisposable
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
         if (userLevel is { } level) seed.Save.User!.Data.m_Level = level;
         Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(leagueLevel));
+        if (matchesFinished > 0) seed.Save.UserInfos!.NbMatchFinished = matchesFinished;
+        foreach (var hint in seenHints ?? Array.Empty<FtueCheckTypes>()) seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(hint);
+        if (group != null) GameDataUpdateTP.WriteABTestGroup(group, GameDataUpdateTP.ToolDefault);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 

@@ -11,7 +11,7 @@ using static Tests.Windowed.ScreenShots;
 namespace Tests.Windowed;
 
 /// <summary>
-/// The user, services and notification debug panels over a test device's hub, in the window through their debug
+/// The user, services, notification and club debug panels over a test device's hub, in the window through their debug
 /// scenes, each checked by the colours of its open tab or its status rows (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -23,6 +23,7 @@ public class DebugPanelsScreenshotTests
         (DebugPanelScene.UserName, "debug-user-panel", "Global"),
         (DebugPanelScene.ServicesName, "debug-services-panel", "Misc 1"),
         (DebugPanelScene.NotificationsName, "debug-notifications-panel", "Log notifs in console"),
+        (DebugPanelScene.ClubName, "debug-club-panel", "Team"),
     };
 
     [WindowedFact]
@@ -68,6 +69,7 @@ public class DebugPanelsScreenshotTests
             {
                 DebugPanelScene.UserName => DebugPanelScene.BuildUser(app),
                 DebugPanelScene.ServicesName => DebugPanelScene.BuildServices(app),
+                DebugPanelScene.ClubName => DebugPanelScene.BuildClub(app),
                 _ => DebugPanelScene.BuildNotifications(app),
             };
             app.WaitFor(() => built.Shown, "the panel over the hub", TimeSpan.FromSeconds(120));

@@ -1,5 +1,6 @@
 using Engine.Backend;
 using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
 using Game.Screens.Home;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Startup;
@@ -66,6 +67,64 @@ public class HomeNextMatchScreenshotTests
         Assert.True(hint.top >= box.bottom, $"the hint {hint} is under the card {box}");
         Assert.True(Count(shot!, hint, IsGold) > 150, "the hint's gold letters");
         Assert.True(Count(shot!, hint, IsNavy) > (hint.right - hint.left) * (hint.bottom - hint.top) / 3, "the hint's navy bubble");
+    }
+
+    [WindowedFact]
+    public void With_the_days_matches_played_the_card_offers_the_extra_matches_advert_in_the_play_buttons_place()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            LeagueDayRun.SeedLeagueSave(dir, leagueLevel: 2, group: "prf11c-a", matchesFinished: 4,
+                seenHints: new[] { FtueCheckTypes.FirstMatchHelper, FtueCheckTypes.FirstLeagueHelper });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            var home = OpenHub(app);
+            var router = app.RouterManager!.ActualRouter!;
+            var ads = router.Services!.Get<global::Framework.Services.Ads.AdsTP>();
+            if (!ads.IsRVAdsAvailable) ads.LateInitializeAdsSDKAfterConsentFlows();
+            router.Mediators!.GetMC<global::Game.Mediators.Services.ServicesMC>()!.InternetAvailability = true;
+            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video", TimeSpan.FromSeconds(60));
+            var rules = router.Mediators.GetMC<global::Game.Mediators.League.LeagueManagementMC>()!;
+            for (int left = rules.NbMatchesNotPlayedToday(null); left > 0; left--) rules.ResolveNextMatchThisDayForUser(rules.CurrentLeague, 2);
+            var card = Assert.IsType<HomeNextMatchSubController>(home.CurrentObjectiveController);
+            card.RefreshView();
+            app.Frames(30);
+            Assert.True(card.CanUnlockMatch, "the extra matches offered");
+            var view = (HomeNextMatchSubView)card.View!;
+            var shot = ScreenShots.Shot(app, "home-next-match-extra-matches");
+
+            var watch = card.UnlockMatchesRvad!.AdsStatesButton!.m_MultiplyAvailableButton!.Node.Get<global::Engine.UI.Widgets.Image>()!;
+            Assert.False(view.m_FtueTooltip!.ActiveInHierarchy, "no tutorial hint over the offer");
+            Assert.True(ScreenShots.Count(shot, global::Framework.UI.Ads.RvAdsTemplate.AdsColor, watch, 20) > ScreenShots.Area(watch) / 2, "the green watch look");
+            Assert.False(view.m_PlayMatchBtn!.Node.ActiveInHierarchy);
+            Assert.True(view.m_VIPAdvantageText!.Node.ActiveInHierarchy, "the VIP line");
+            var (vx, vy, vw, vh) = WindowedApp.ScreenBox(view.m_VIPAdvantageText.RectTransform);
+            int lettered = vw * vh - shot.CountNear(HomeNextMatchTemplate.Band, vx, vy, vw, vh, 30);
+            Assert.True(lettered > 60, $"the VIP line's letters in {(vx, vy, vw, vh)}: {lettered}");
+            // Both inside the card's band.
+            var band = view.Node.Rect!.ScreenRect;
+            foreach (var part in new[] { watch.RectTransform.ScreenRect, view.m_VIPAdvantageText.RectTransform.ScreenRect })
+                Assert.True(part.X >= band.X && part.Y >= band.Y && part.X + part.Width <= band.X + band.Width && part.Y + part.Height <= band.Y + band.Height, $"{part} outside the card {band}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static HomeController OpenHub(global::Engine.Core.App app)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        HomeController? home = null;
+        while (!(home is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }) && DateTime.UtcNow < deadline)
+        {
+            app.Frames(1);
+            home = (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+        }
+        Assert.True(home is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card did not open in time");
+        return home!;
     }
 
     // The screen rectangle counts up from the bottom; the picture's rows count down from the top.

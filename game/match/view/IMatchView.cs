@@ -163,6 +163,9 @@ public interface IMatchView
     /// <summary>No key action is offered; or every user occasion is one, played without cards.</summary>
     bool Record_StopKeyAction => false;
     bool Record_SimulateKAMode => false;
+    /// <summary>The occasion's shooter is played by a stand-in drawn from the authored identity (an ethnic group's id).</summary>
+    bool Record_SimulatePlayer => false;
+    int Record_SimulateKAIdentity => 0;
     /// <summary>Shows (true) or hides (false) the header and the footer's first part.</summary>
     void SetInterfaceToRecordMode(bool record) { }
 

@@ -37,6 +37,7 @@ public partial class ClubManagementMC : MediatorController
     private readonly AiClubGeneration m_AiClubs;
     private readonly TransferMarketBatches m_MarketBatches;
     private readonly RecruitmentCost m_RecruitmentCost;
+    private readonly ClubDebugPanel m_DebugPanel;
 
     public ClubManagementMC(ContextMC context) : base(context)
     {
@@ -56,7 +57,19 @@ public partial class ClubManagementMC : MediatorController
         m_AiClubs = new AiClubGeneration(links);
         m_MarketBatches = new TransferMarketBatches(links);
         m_RecruitmentCost = new RecruitmentCost(links);
+        m_DebugPanel = new ClubDebugPanel(this);
     }
+
+    /// <summary>The club panel of the debug display.</summary>
+    public ClubDebugPanel DebugPanel => m_DebugPanel;
+
+    public override void OnDisplay()
+    {
+        base.OnDisplay();
+        m_DebugPanel.OnDisplay();
+    }
+
+    public override void OnGUI(MediatorControllerGUI infos) => m_DebugPanel.OnGUI(infos);
 
     // ---- Links
 
@@ -94,6 +107,8 @@ public partial class ClubManagementMC : MediatorController
     public void RaiseTeamValueChanged() => OnTeamValueChanged?.Invoke();
 
     internal void RaiseSpecialPlayerBought() => OnSpecialPlayerBought?.Invoke();
+
+    internal void RaiseFormationChanged(int formationId) => OnFormationChanged?.Invoke(formationId);
 
     /// <summary>Whether a screen (the hub's pitch) shows the players who join: new ones fly into their slot or the collection.</summary>
     public bool ShowsJoiningPlayers => OnReplacePlayer != null && OnCollectRecruitedPlayers != null;

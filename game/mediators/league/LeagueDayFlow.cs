@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
 using Game.Mediators.Match;
 
 namespace Game.Mediators.League;
@@ -240,17 +241,34 @@ public sealed class LeagueDayFlow
         return due.Count;
     }
 
-    /// <summary>An extra league day taken with a rewarded advert: today's unplayed matches become yesterday's.</summary>
+    /// <summary>
+    /// An extra league day taken with a rewarded advert: today's unplayed matches become yesterday's. A league of
+    /// batches counts no days: there the reward ends the pause before the next batch instead.
+    /// </summary>
     public void RewardNewLeagueDay()
     {
-        var infos = m_League.m_GlobalData?.UserInfos;
+        var global = m_League.m_GlobalData;
+        var infos = global?.UserInfos;
         if (infos != null)
         {
             infos.AdditionalMatchLastCollectDate = VantrokDate.NowLong;
             infos.NbAdditionalMatchRewardCollected++;
         }
-        m_League.CurrentLeague?.ConsumeLeagueDay();
+        if (m_League.CurrentLeagueScenario == LeagueScenario.MatchesPerBatch) EndBatchCooldown(global);
+        else m_League.CurrentLeague?.ConsumeLeagueDay();
         m_League.m_UserMc?.Save(true);
+    }
+
+    // The running pause ends now; its own timer tells the screens that follow it.
+    private static void EndBatchCooldown(GlobalGSH? global)
+    {
+        var cooldown = global?.CooldownMatchBatch;
+        if (global == null || cooldown == null || cooldown.IsOver) return;
+        long now = VantrokDate.NowLong;
+        long start = Math.Min(cooldown.Data.m_DateStart, now);
+        global.SetMatchBatchCooldowns(start, now);
+        cooldown.SetDuration(now - start);
+        cooldown.UpdateTimer();
     }
 
     /// <summary>After each result of a user match: the smallest waiting factor of the batch, and the cooldown once the batch is complete.</summary>

@@ -1,4 +1,6 @@
 using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
 using Game.Match.Flow;
 using Game.Match.View;
 using Tests.Game.MatchFlow;
@@ -34,6 +36,75 @@ public sealed class RecordModeTests : IDisposable
         Assert.Equal(offered, match.KeyActions.TryKeyAction());
         match.m_Possession = 1 - match.m_UserTeamIndex;
         Assert.False(match.KeyActions.TryKeyAction(), "never for the opponent");
+    }
+
+    private const int StandInIdentity = 2;
+
+    // A filmed match on the real view, with the stand-in aid on (and key actions filmed when asked).
+    private MatchController Film(bool filmedKeyActions)
+    {
+        View.m_RecordMode = true;
+        View.m_Record_SimulatePlayer = true;
+        View.m_RecordSimulateIdentity = StandInIdentity;
+        View.m_Record_SimulateKAMode = filmedKeyActions;
+        View.m_ChanceKeyActionValue = filmedKeyActions ? 100 : 0;
+        var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
+        m_Kit.Slots.PrepareView(match, viewSeed: 4);
+        Assert.True(match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        return match;
+    }
+
+    // The looks every set of figures would dress that jersey of that side in.
+    private static List<PlayerAppearance> Looks(MatchController match, int team, int jersey) =>
+        match.m_FieldPlayersList.Select(set => (team == 0 ? set.m_playersOneAppearances : set.m_playersTwoAppearances)[jersey]).ToList();
+
+    private bool OfStandInIdentity(PlayerAppearance look) =>
+        m_Kit.Game.CH<PlayerGenerationCH>().GetEthnicGroupByID(StandInIdentity)!.Data.m_Face.Any(f => f.m_AssetID != null && f.m_AssetID.Count > 0 && f.m_AssetID[0] == look.m_FaceAssetId);
+
+    [Fact]
+    public void The_stand_in_takes_the_first_occasions_shooter_and_his_figure_is_dressed_from_the_authored_identity_in_every_set()
+    {
+        var match = Film(filmedKeyActions: false);
+        try
+        {
+            var record = match.RecordMode;
+            m_Kit.RunUntil(() => record.m_SimulatedPlayerModeJerseyNumber >= 0 || match.IsOver, "the first occasion");
+            var shooter = record.m_SimulatedKAShooter!;
+            Assert.Equal(shooter.m_JerseyNumber, record.m_SimulatedPlayerModeJerseyNumber);
+            var own = (shooter.m_Team == 0 ? match.m_PlayerHomeClub : match.m_PlayerAwayClub).m_AvailablePlayers[shooter.m_JerseyNumber].Appearance;
+            var looks = Looks(match, shooter.m_Team, shooter.m_JerseyNumber);
+            Assert.True(looks.Count >= 2, "both sets of figures");
+            Assert.All(looks, look => Assert.NotSame(own, look));
+            Assert.Single(looks.Distinct());
+            Assert.True(OfStandInIdentity(looks[0]), "a face of the authored identity");
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
+    }
+
+    [Fact]
+    public void A_filmed_key_actions_shooter_is_played_by_the_stand_in_and_gets_his_own_look_back_when_the_occasion_ends()
+    {
+        var match = Film(filmedKeyActions: true);
+        try
+        {
+            var record = match.RecordMode;
+            PlayerAppearance? own = null;
+            m_Kit.RunUntil(() => (own = record.m_SimulatedKAScorerAppearance) != null || match.IsOver, "a filmed key action's shot");
+            var shooter = record.m_SimulatedKAShooter!;
+            Assert.Same((shooter.m_Team == 0 ? match.m_PlayerHomeClub : match.m_PlayerAwayClub).m_AvailablePlayers[shooter.m_JerseyNumber].Appearance, own);
+            Assert.All(Looks(match, shooter.m_Team, shooter.m_JerseyNumber), look => Assert.True(OfStandInIdentity(look) && !ReferenceEquals(look, own), "the stand-in's look"));
+
+            m_Kit.RunUntil(() => record.m_SimulatedKAScorerAppearance == null || match.IsOver, "the end of the occasion");
+
+            Assert.All(Looks(match, shooter.m_Team, shooter.m_JerseyNumber), look => Assert.Same(own, look));
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
     }
 
     [Fact]

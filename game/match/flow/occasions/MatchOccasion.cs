@@ -92,7 +92,11 @@ public sealed class MatchOccasion
             Achievements.CheckMissAchievements(attacker);
         }
         m_Match.m_PostCounterAttack = false;
-        if (!headless) yield return EndGSO(m_Match.m_Goal);
+        if (!headless)
+        {
+            yield return EndGSO(m_Match.m_Goal);
+            m_Match.RecordMode.EndOccasion();
+        }
         ProcessEndGso();
         m_Match.m_MatchMC.ResetFTUEStep(false);
         if (!headless) m_Match.Audio.CheckAmbianceLoop();
@@ -275,6 +279,7 @@ public sealed class MatchOccasion
         if (!m_Match.m_NewGSO) m_Match.Camera.SetMatchCamera(MatchCamera.MidfieldPreGsoPreset, false, false);
         var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
         yield return m_Match.FieldPlayers.WaitFieldReady(set);
+        m_Match.RecordMode.StartOccasion(keyAction);
         m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
         // The foul plays once the camera looks at the occasion's end of the pitch and the last step's figures have gone.
         yield return m_Match.FoulDrawer.PlayFoulDrawer();
@@ -307,6 +312,7 @@ public sealed class MatchOccasion
         {
             // Filmed: the occasion's own finisher takes the shot, with no cards.
             m_Match.m_GoalPlayers[1] = m_Match.RecordMode.m_SimulatedKAShooter;
+            m_Match.RecordMode.TakeFilmedShot(Shooter);
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
             m_Match.m_Goal = TryGoal();
             m_Match.m_scorerName = Shooter.m_Name;

@@ -42,6 +42,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private LeagueSubGSH? m_ListenedLeague;
+    private Framework.Core.Data.Save.TimerSubGSH? m_ListenedCooldown;
     private MatchData? m_MatchData;
     private bool m_MatchPlayable;
     private List<LeagueMatchResultSubController> m_MatchesResultsSubControllers = new();
@@ -95,6 +96,9 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         }
         m_ListenedLeague = m_GlobalGSH?.CurrentLeague;
         Subscriptions.Listen(m_ListenedLeague, s => s.OnDayConsumed += CheckMatchPlayable, s => s.OnDayConsumed -= CheckMatchPlayable);
+        // The pause before the next batch ends (or an extra-matches advert ends it): the next match can be played.
+        m_ListenedCooldown = m_GlobalGSH?.CooldownMatchBatch;
+        Subscriptions.Listen(m_ListenedCooldown, s => s.OnTimerOver += CheckMatchPlayable, s => s.OnTimerOver -= CheckMatchPlayable);
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
         Subscriptions.ListenBackKey(view, OnBackKey);
@@ -310,10 +314,5 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     public void FillStandingsTooltip(List<MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillLeagueStandingsTooltipAppearance(appearances[0], m_League?.MinRankForPromotion ?? 0);
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
     }
 }

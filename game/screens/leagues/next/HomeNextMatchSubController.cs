@@ -22,7 +22,8 @@ namespace Game.Screens.Leagues.Next;
 /// tomorrow's first, else the scripted qualifying match), the matches left today, the season result when it
 /// is over. Play puts the match on screen; the league and end-of-season buttons open their screens.
 /// While it is shown, the opponent of the next match catches up with a stronger user at the refresh times
-/// the league rules give. The extra-matches advert is not offered: no league of the road has one in its data.
+/// the league rules give. Once the day's matches are played, a rewarded advert can open the next league day
+/// at once (extra matches), where the user's group has that feature.
 /// </summary>
 public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubView>
 {
@@ -48,6 +49,8 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private Game.Data.Currency.Sub.CurrencySubGSH? m_Energy;
     private Action<double>? m_EnergyListener;
     private Game.Data.Saves.User.UserSubGSH? m_EnergyUser;
+    private ExtraMatchesOffer? m_ExtraMatches;
+    private Game.Data.Saves.User.UserSubGSH? m_VipUser;
 
     public HomeNextMatchSubController(bool isFtueMatch)
     {
@@ -60,6 +63,10 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     public MatchData? Match => m_Match;
     /// <summary>The extra matches of a rewarded advert are offered to this user.</summary>
     public bool AdditionalMatchEnabled => m_UserMc?.ABTest_AdditionalMatchFeatureEnabled ?? false;
+    /// <summary>The extra-matches advert button, owned by the card.</summary>
+    public Game.Components.Ads.RvAdsSubController? UnlockMatchesRvad => m_ExtraMatches?.Button;
+    /// <summary>The extra-matches advert is offered now.</summary>
+    public bool CanUnlockMatch { get; private set; }
 
     /// <summary>Tells who put the match on screen (the match flow, or null when it did not open).</summary>
     public event Action<Game.Match.Flow.MatchController?>? OnMatchOpened;
@@ -72,6 +79,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_LeagueHandler = m_LeagueMC?.CurrentLeague;
+        LoadExtraMatchesButton();
         Subscriptions.Listen(m_LeagueHandler, s => s.OnDayConsumed += RefreshView, s => s.OnDayConsumed -= RefreshView);
         RefreshView();
         if (m_Match != null && m_View != null)
@@ -105,8 +113,23 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             Subscriptions.Listen(m_View, s => s.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip, s => s.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip);
         }
         Subscriptions.Listen(() => LocalizationCH.OnLanguageChanged += RefreshView, () => LocalizationCH.OnLanguageChanged -= RefreshView);
+        m_VipUser = m_GlobalGSH?.User;
+        Subscriptions.Listen(m_VipUser, s => s.OnVipModeChanged += RefreshView, s => s.OnVipModeChanged -= RefreshView);
         base.OnViewReady();
     }
+
+    private void LoadExtraMatchesButton()
+    {
+        var slot = m_View?.m_UnlockMatchesRvad;
+        if (slot == null) return;
+        m_ExtraMatches = new ExtraMatchesOffer(Config.GetCH<Game.Data.Configurations.ShopAndAdverts.AdsServiceCH>(), m_GlobalGSH, m_LeagueMC);
+        Subscriptions.Listen(m_ExtraMatches.Button, s => s.OnGetReward += RewardUnlockMatches, s => s.OnGetReward -= RewardUnlockMatches);
+        // The button shows its own state once bound: the offer is applied over it then.
+        LoadDataSubController(m_ExtraMatches.Button, slot, onViewControllerReady: (_, _) => RefreshAds());
+    }
+
+    /// <summary>Shaped like the VIP event; the VIP state is read again.</summary>
+    public void RefreshView(bool _) => RefreshView();
 
     /// <summary>Shaped like the energy and unlimited-matches events; what they carry is read again.</summary>
     public void RefreshView(double _) => RefreshView();
@@ -199,13 +222,32 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         m_View.IsAdverseFavourite = status != MatchFavoriteStatus.None;
     }
 
-    /// <summary>No league of the road's data offers the extra-matches advert: the offer stays closed.</summary>
+    /// <summary>
+    /// The extra-matches offer: only once the day's matches are played, and not on the league's last day (or, in a
+    /// league of batches, while the pause holds a batch back). Highlighted until the user first takes it.
+    /// </summary>
     public void RefreshAds()
     {
-        if (m_View == null) return;
-        m_View.CanUnlockMatch = false;
-        m_View.HasUnlockMatchFtue = false;
+        var view = m_View;
+        if (view == null) return;
+        bool offered = m_ExtraMatches?.Refresh(AdditionalMatchEnabled, !m_IsFtueMatch && DayGate()) ?? false;
+        CanUnlockMatch = offered;
+        view.CanUnlockMatch = offered;
+        view.HasUnlockMatchFtue = offered && m_GlobalGSH?.UserInfos?.HasReachedAdditionalMatchReward != true;
+        string? vipKey = m_ExtraMatches?.VipAdvantageKey();
+        view.EnableVIPAdvantageText(vipKey != null, vipKey ?? string.Empty);
     }
+
+    private bool DayGate()
+    {
+        var league = m_LeagueHandler;
+        if (league == null || m_LeagueMC == null || m_HasNextMatch) return false;
+        if (m_LeagueMC.CurrentLeagueScenario == LeagueScenario.MatchesPerBatch) return m_LeagueMC.NbMatchesNotPlayedToday(league) > 0;
+        return league.DX < league.NbDaysOrBatches - 1;
+    }
+
+    /// <summary>The advert paid out: the next league day opens, and the day's change refreshes the card.</summary>
+    public void RewardUnlockMatches() => m_ExtraMatches?.Reward(Services.Get<Framework.Services.Analytics.AnalyticsTP>());
 
     /// <summary>The first tutorial hint that applies; the card validates none of them.</summary>
     public void CheckTooltips()

@@ -20,7 +20,8 @@ namespace Game.Screens.Leagues.Next;
 /// <summary>
 /// The hub's next-match card: the league (name, trophy, flags), the next match's number and both crests,
 /// the opponent's favourite mark, the matches left today, the season result once it is over, and the play,
-/// league and end-of-season buttons. Its animation parameters carry the card's state; the setters also keep
+/// league and end-of-season buttons; once the day's matches are played, the extra-matches advert in the play
+/// button's place, with the line telling users without VIP what VIP brings. Its animation parameters carry the card's state; the setters also keep
 /// the values so that the card can be read back.
 /// </summary>
 public sealed class HomeNextMatchSubView : SubView
@@ -65,12 +66,17 @@ public sealed class HomeNextMatchSubView : SubView
     public Label? m_AdjustmentText;
     public Animator? m_AdjustmentAnimator;
     public Animator? m_Animator;
+    /// <summary>The extra-matches advert button, in the play button's place while it is offered.</summary>
+    public Framework.UI.Ads.RvAdsSubView? m_UnlockMatchesRvad;
+    public Label? m_VIPAdvantageText;
 
     private int m_NbMatchesPlayedToday;
     private int m_NbMatchesThisDay;
     private bool m_HasNextMatch;
     private bool m_IsFtueMatch;
     private LeagueResult m_LeagueResult;
+    private bool m_CanUnlockMatch;
+    private bool m_HasUnlockMatchFtue;
 
     public override string? AssetID => ViewId;
 
@@ -182,8 +188,34 @@ public sealed class HomeNextMatchSubView : SubView
         }
     }
 
-    public bool CanUnlockMatch { set => m_Animator?.SetBool(AKEY_CANUNLOCKMATCH, value); }
-    public bool HasUnlockMatchFtue { set => m_Animator?.SetBool(AKEY_HASUNLOCKMATCHFTUE, value); }
+    public bool CanUnlockMatch
+    {
+        get => m_CanUnlockMatch;
+        set
+        {
+            m_CanUnlockMatch = value;
+            m_Animator?.SetBool(AKEY_CANUNLOCKMATCH, value);
+            m_UnlockMatchesRvad?.Node.SetActive(value);
+        }
+    }
+
+    public bool HasUnlockMatchFtue
+    {
+        get => m_HasUnlockMatchFtue;
+        set
+        {
+            m_HasUnlockMatchFtue = value;
+            m_Animator?.SetBool(AKEY_HASUNLOCKMATCHFTUE, value);
+        }
+    }
+
+    /// <summary>Shows the VIP line with the translation of <paramref name="key"/>, or hides it with no text.</summary>
+    public void EnableVIPAdvantageText(bool enabled, string key)
+    {
+        if (m_VIPAdvantageText == null) return;
+        m_VIPAdvantageText.Node.SetActive(enabled);
+        m_VIPAdvantageText.Text = enabled ? ExtensionsMethods.Translate(key) : string.Empty;
+    }
 
     public HomeNextMatchFtueTooltip FTUETooltip { get; private set; }
 

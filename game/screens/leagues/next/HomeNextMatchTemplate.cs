@@ -15,7 +15,8 @@ namespace Game.Screens.Leagues.Next;
 /// <summary>
 /// "HomeNextMatchSubView": a navy band filling the hub's objective slot: the league's trophy, name and flag
 /// on the left, the two crests with the match number and the matches left in the middle, the gold play button
-/// (or the end-of-season button) and a small league button on the right. Over the opponent's crest a gold
+/// (or the end-of-season button, or once the day's matches are played the green extra-matches advert with
+/// the VIP line under it) and a small league button on the right. Over the opponent's crest a gold
 /// "+ 0.4" shows a moment when the opponent got stronger; the no-match-left hint opens above the card.
 /// </summary>
 public static class HomeNextMatchTemplate
@@ -25,6 +26,7 @@ public static class HomeNextMatchTemplate
     public const string QualifierState = "Qualifier";
     public const float QualifierSfxSeconds = 0.4f;
     public const float AdjustmentSeconds = 2.5f;
+    public static readonly Vector2 AdvertSize = new(180, 84);
     private static AnimatorController? s_States;
     private static AnimatorController? s_Adjustment;
 
@@ -69,6 +71,7 @@ public static class HomeNextMatchTemplate
         view.m_EndOfSeasonButton.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_NextMatch_Season";
         Place(view.m_EndOfSeasonButton.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
         view.m_EndOfSeasonButton.Node.SetActive(false);
+        BuildExtraMatchesAdvert(root, view);
         view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "i", new Vector2(50, 50), FrameworkLook.NavyLight);
         Place(view.m_LeagueMenuBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-35, 0));
 
@@ -102,6 +105,31 @@ public static class HomeNextMatchTemplate
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= States();
         return view;
+    }
+
+    // The advert takes the play button's place: the watch button alone, its look naming the matches it brings.
+    private static void BuildExtraMatchesAdvert(Node root, HomeNextMatchSubView view)
+    {
+        var advert = UIFactory.CreateNode("UnlockMatches", root);
+        advert.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-150, 6), AdvertSize, new Vector2(0.5f, 0.5f));
+        var rvAds = advert.Node.Add<Framework.UI.Ads.RvAdsSubView>();
+        var states = advert.Node.Add<Framework.UI.Ads.AdsStatesButtons>();
+        rvAds.m_AdsStates = states;
+        states.m_MultiplyButtonTextID_First = states.m_MultiplyButtonTextID_Again = ExtraMatchesOffer.MatchesKey;
+        Framework.UI.Ads.RvAdsTemplate.WatchButton(advert.Node, states, AdvertSize, Vector2.Zero);
+        Framework.UI.Ads.RvAdsTemplate.AttachStates(advert.Node, states);
+        // The matches fill the watch look: no factor beside them, no total badge.
+        states.m_NextMultiplyFactorText?.Node.SetActive(false);
+        if (states.m_MultiplyButtonText?.Node.Rect is { } text)
+        {
+            text.SizeDelta = AdvertSize - new Vector2(20, 16);
+            text.AnchoredPosition = Vector2.Zero;
+        }
+        states.m_TotalMultiplierContainer = null;
+        view.m_VIPAdvantageText = Text("VipAdvantage", advert.Node, 19f, FrameworkLook.Gold, new Vector2(250, 22), new Vector2(0.5f, 0.5f), new Vector2(0, -AdvertSize.Y / 2f - 12));
+        view.m_VIPAdvantageText.Node.SetActive(false);
+        view.m_UnlockMatchesRvad = rvAds;
+        advert.Node.SetActive(false);
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position) =>

@@ -19,7 +19,8 @@ namespace Game.Screens.Leagues.Next;
 /// the batch cooldown, or where matches cost energy the energy a match needs; on the pre-match screen the play
 /// button is not usable and the recaps are in pre-match mode. Where matches cost energy, a play without the
 /// energy (and no unlimited match left) opens the not-enough-energy popup instead of the match; the card spends
-/// none itself. The two recaps are built on two frames, each when its deferred task comes up.
+/// none itself. In league mode, a rewarded advert can open the next league day at once (extra matches), where
+/// the user's group has that feature. The two recaps are built on two frames, each when its deferred task comes up.
 /// </summary>
 public sealed class NextMatchSubController : SubController<NextMatchSubView>
 {
@@ -36,6 +37,8 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     private GlobalGSH? m_GlobalGSH;
     private TimerSubGSH? m_ListenedCooldown;
     private ListenerScope? m_CooldownListened;
+    private ExtraMatchesOffer? m_ExtraMatches;
+    private Game.Data.Saves.User.UserSubGSH? m_VipUser;
 
     public NextMatchSubController(MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
         IReadOnlyDictionary<ULUpgradeType, int>? awayULUs, bool leagueMode, bool matchPlayable)
@@ -56,6 +59,11 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         ? ExtensionsMethods.Translate(HomeNextMatchSubView.QualifyingTitleKey)
         : ExtensionsMethods.Translate("NextMatchName", matchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>The extra-matches advert button of the card.</summary>
+    public Game.Components.Ads.RvAdsSubController? UnlockMatchesRvad => m_ExtraMatches?.Button;
+    /// <summary>The user's group has the extra matches of an advert.</summary>
+    public bool AdditionalMatchEnabled => m_Context.m_Mediators?.GetMC<Game.Mediators.User.UserManagementMC>()?.ABTest_AdditionalMatchFeatureEnabled ?? false;
+
     /// <summary>Both recaps are bound to their views.</summary>
     public bool RecapsReady => m_ClubASubController?.IsReady == true && m_ClubBSubController?.IsReady == true;
 
@@ -71,6 +79,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
+        LoadExtraMatchesButton(view);
         view.MatchTitle = Title(m_NextMatch.MatchNumber);
         view.IsContextLeague = m_leagueMode;
         Subscriptions.Listen(view.OnPlayClicked, PlayMatch);
@@ -86,6 +95,18 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (scenario == LeagueScenario.MatchesPerEnergy && m_leagueMode) RefreshEnergyNeeded();
         StartCorouterRoutine(LoadRecaps());
         RefreshView();
+    }
+
+    private void LoadExtraMatchesButton(NextMatchSubView view)
+    {
+        if (view.m_UnlockMatchesRvad == null) return;
+        var adverts = m_Context.m_RouterAccessor?.ConfigManager.GetCH<AdsServiceCH>();
+        m_ExtraMatches = new ExtraMatchesOffer(adverts, m_GlobalGSH, m_LeagueMC);
+        Subscriptions.Listen(m_ExtraMatches.Button, s => s.OnGetReward += RewardUnlockMatches, s => s.OnGetReward -= RewardUnlockMatches);
+        m_VipUser = m_GlobalGSH?.User;
+        Subscriptions.Listen(m_VipUser, s => s.OnVipModeChanged += RefreshAds, s => s.OnVipModeChanged -= RefreshAds);
+        // The button shows its own state once bound: the offer is applied over it then.
+        LoadDataSubController(m_ExtraMatches.Button, view.m_UnlockMatchesRvad, onViewControllerReady: (_, _) => RefreshAds());
     }
 
     private IEnumerator LoadRecaps()
@@ -106,7 +127,24 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     public void RefreshView()
     {
         if (m_View != null) m_View.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode && m_matchPlayable;
+        RefreshAds();
     }
+
+    /// <summary>Shaped like the VIP event; the VIP state is read again.</summary>
+    public void RefreshAds(bool _) => RefreshAds();
+
+    /// <summary>The extra-matches offer, in league mode only; the card asks no more of the day than the feature's own rules.</summary>
+    public void RefreshAds()
+    {
+        var view = m_View;
+        if (view == null || m_ExtraMatches == null) return;
+        view.CanUnlockMatch = m_ExtraMatches.Refresh(AdditionalMatchEnabled, m_leagueMode);
+        string? vipKey = m_ExtraMatches.VipAdvantageKey();
+        view.EnableVIPAdvantageText(vipKey != null, vipKey ?? string.Empty);
+    }
+
+    /// <summary>The advert paid out: the next league day opens; the league menu follows the day's change.</summary>
+    public void RewardUnlockMatches() => m_ExtraMatches?.Reward(Services.Get<Framework.Services.Analytics.AnalyticsTP>());
 
     public void RefreshMatchPlayable(bool matchPlayable)
     {
@@ -125,7 +163,11 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (timer == null || view == null) return;
         long seconds = timer.RemainingTime / 1000;
         view.FillLeaguePerBatch(seconds, timer.RemainingTimeDelta);
-        if (seconds < 1) view.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode;
+        if (seconds < 1)
+        {
+            view.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode;
+            RefreshAds();
+        }
     }
 
     private int EnergyRequired => m_Context.m_RouterAccessor?.ConfigManager.GetCH<IapCH>()?.EnergySystem?.EnergyRequiredToPlayMatch ?? 0;

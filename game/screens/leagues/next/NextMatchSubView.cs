@@ -7,13 +7,19 @@ using Game.Data.Configurations.LeagueAndClubs;
 
 namespace Game.Screens.Leagues.Next;
 
-/// <summary>The next-match card: title, the two club containers, the play button, the per-day object and the batch cooldown label and fill.</summary>
+/// <summary>
+/// The next-match card: title, the two club containers, the play button, the per-day object and the batch cooldown
+/// label and fill. While the match cannot be played and extra matches are offered, their advert takes the play
+/// button's place, with the line telling users without VIP what VIP brings.
+/// </summary>
 public sealed class NextMatchSubView : SubView
 {
     public Label? m_MatchTitle, m_BatchCooldownLabel, m_EnergyNeededLabel;
     public Button? m_PlayButton;
     public Image? m_BatchCooldownFill;
     public Node? m_ClubAContainer, m_ClubBContainer, m_PerDayObject, m_BatchObject, m_EnergyObject;
+    public Framework.UI.Ads.RvAdsSubView? m_UnlockMatchesRvad;
+    public Label? m_VIPAdvantageText;
 
     public override string? AssetID => NextMatchSubController.ViewId;
 
@@ -25,6 +31,10 @@ public sealed class NextMatchSubView : SubView
     /// <summary>"enoughEnergy": the user may start a match where matches cost energy.</summary>
     public bool EnoughEnergy { get; private set; }
     public int EnergyNeeded { get; private set; }
+    /// <summary>"CanUnlockMatch": the extra-matches advert is offered.</summary>
+    public bool CanUnlockMatchOffered { get; private set; }
+    /// <summary>The advert shows: offered while the match cannot be played.</summary>
+    public bool UnlockMatchShown => CanUnlockMatchOffered && !NextMatchPlayable && ContextLeague;
 
     /// <summary>The play button's click event; one that nothing raises when the button is missing.</summary>
     public UIEvent OnPlayClicked => m_PlayButton?.OnClick ?? new UIEvent();
@@ -39,7 +49,7 @@ public sealed class NextMatchSubView : SubView
         set
         {
             ContextLeague = value;
-            m_PlayButton?.Node.SetActive(value);
+            RefreshPlayOrAdvert();
         }
     }
 
@@ -49,7 +59,33 @@ public sealed class NextMatchSubView : SubView
         {
             NextMatchPlayable = value;
             if (m_PlayButton != null) m_PlayButton.Interactable = value;
+            RefreshPlayOrAdvert();
         }
+    }
+
+    public bool CanUnlockMatch
+    {
+        set
+        {
+            CanUnlockMatchOffered = value;
+            RefreshPlayOrAdvert();
+        }
+    }
+
+    /// <summary>Shows the VIP line with the translation of <paramref name="key"/>, or hides it with no text.</summary>
+    public void EnableVIPAdvantageText(bool enabled, string key)
+    {
+        if (m_VIPAdvantageText == null) return;
+        m_VIPAdvantageText.Node.SetActive(enabled);
+        m_VIPAdvantageText.Text = enabled ? ExtensionsMethods.Translate(key) : string.Empty;
+    }
+
+    // One of the two in the same place: the play button, or the advert that brings the next matches.
+    private void RefreshPlayOrAdvert()
+    {
+        bool advert = UnlockMatchShown;
+        m_PlayButton?.Node.SetActive(ContextLeague && !advert);
+        m_UnlockMatchesRvad?.Node.SetActive(advert);
     }
 
     public void DisplayLeagueScenario(LeagueScenario scenario)

@@ -8,10 +8,15 @@ using Game.Screens.Leagues.Recap;
 
 namespace Game.Screens.Leagues.Next;
 
-/// <summary>"NextMatchSubView": the title over two recap slots side by side, "VS" between them, the play button and the batch cooldown under them.</summary>
+/// <summary>
+/// "NextMatchSubView": the title over two recap slots side by side, "VS" between them, the play button (or in its
+/// place the green extra-matches advert, the VIP line beside it) and the batch cooldown under them.
+/// </summary>
 public static class NextMatchTemplate
 {
     public static readonly Vector2 Size = new(1000, 620);
+    public static readonly Vector2 PlaySize = new(360, 90);
+    public static readonly Vector2 PlayPosition = new(0, -250);
 
     public static void Build(Node root)
     {
@@ -22,8 +27,9 @@ public static class NextMatchTemplate
         view.m_ClubAContainer = Slot("ClubA", root, -250f);
         view.m_ClubBContainer = Slot("ClubB", root, 250f);
         FrameworkLook.Text("Versus", root, "VS", 50f, FrameworkLook.Gold, new Vector2(100, 60), new Vector2(0, 30));
-        view.m_PlayButton = FrameworkLook.Button("Play", root, "Play", new Vector2(360, 90), new Vector2(0, -250), FrameworkLook.Gold, FrameworkLook.Ink);
+        view.m_PlayButton = FrameworkLook.Button("Play", root, "Play", PlaySize, PlayPosition, FrameworkLook.Gold, FrameworkLook.Ink);
         view.m_PlayButton.Node.Child("Label")?.Add<LocalizedText>().Key = "Home_Play";
+        BuildExtraMatchesAdvert(root, view);
         view.m_PerDayObject = UIFactory.CreateNode("PerDay", root).Node;
         // The next batch's countdown under the play button (the clubs fill the room above it).
         var batch = UIFactory.CreateNode("PerBatch", root);
@@ -40,6 +46,32 @@ public static class NextMatchTemplate
         view.m_EnergyNeededLabel.RaycastTarget = false;
         view.m_EnergyObject = energy.Node;
         energy.Node.SetActive(false);
+    }
+
+    // The watch button alone, its look naming the matches it brings; the VIP line on its right.
+    private static void BuildExtraMatchesAdvert(Node root, NextMatchSubView view)
+    {
+        var advert = UIFactory.CreateNode("UnlockMatches", root);
+        advert.SizeDelta = PlaySize;
+        advert.AnchoredPosition = PlayPosition;
+        var rvAds = advert.Node.Add<Framework.UI.Ads.RvAdsSubView>();
+        var states = advert.Node.Add<Framework.UI.Ads.AdsStatesButtons>();
+        rvAds.m_AdsStates = states;
+        states.m_MultiplyButtonTextID_First = states.m_MultiplyButtonTextID_Again = ExtraMatchesOffer.MatchesKey;
+        Framework.UI.Ads.RvAdsTemplate.WatchButton(advert.Node, states, PlaySize, Vector2.Zero);
+        Framework.UI.Ads.RvAdsTemplate.AttachStates(advert.Node, states);
+        states.m_NextMultiplyFactorText?.Node.SetActive(false);
+        if (states.m_MultiplyButtonText?.Node.Rect is { } text)
+        {
+            text.SizeDelta = PlaySize - new Vector2(30, 20);
+            text.AnchoredPosition = Vector2.Zero;
+        }
+        states.m_TotalMultiplierContainer = null;
+        view.m_VIPAdvantageText = FrameworkLook.Text("VipAdvantage", advert.Node, string.Empty, 26f, FrameworkLook.Gold, new Vector2(260, 70), new Vector2(320, 0));
+        view.m_VIPAdvantageText.RaycastTarget = false;
+        view.m_VIPAdvantageText.Node.SetActive(false);
+        view.m_UnlockMatchesRvad = rvAds;
+        advert.Node.SetActive(false);
     }
 
     private static Node Slot(string name, Node parent, float x)
