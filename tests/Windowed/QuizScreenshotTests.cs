@@ -75,9 +75,7 @@ public class QuizScreenshotTests
 
             scene.Next();
             var track = Shot(app, scene, "quiz-rewards");
-            var trackView = (IgeQuizRewardView)scene.Rewards!.View!;
-            var firstStep = trackView.m_Rows[5];
-            Assert.True(Count(track, FrameworkLook.Navy, firstStep, 12) > Area(firstStep) / 4, "the first step's row");
+            QuizRewardTrackPicture.Check(track, scene.Rewards!);
 
             scene.Next();
             var recap = Shot(app, scene, "quiz-recap");
