@@ -1,9 +1,9 @@
+using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Lists;
 using Game.Components.Tooltips;
 using Game.Screens.Rewards;
-using Engine.UI.Widgets;
 
 namespace Game.Screens.Events.Quiz;
 
