@@ -15,7 +15,7 @@ namespace PitchTycoon.Debug;
 /// show and never saved, with the debug clock moved two days and a half into the next authored quiz (its first region
 /// done but for its last level), the hub opens with the quiz's entry and its first-time intro over it. "&gt;" opens the
 /// quiz map, then region 1, then its last level running, then that level answered wrong with its retry, then the reward
-/// track, then the recap, then the map again.
+/// track (its first visit's tutorial seen), then the recap, then the map again.
 /// </summary>
 public sealed class QuizScene : ShowScene
 {
@@ -51,7 +51,8 @@ public sealed class QuizScene : ShowScene
         Stage.Map => Map?.IsReady == true,
         Stage.Region => Region?.IsReady == true,
         Stage.Level or Stage.Answered => Level?.IsReady == true,
-        Stage.Rewards => Rewards?.IsReady == true,
+        // The track seen before: its top step shown, then the next to claim.
+        Stage.Rewards => Rewards is { IsReady: true, ReminderFlows: > 0 },
         Stage.Recap => Recap?.IsReady == true,
         _ => false,
     };
@@ -127,7 +128,8 @@ public sealed class QuizScene : ShowScene
             case Stage.Answered:
                 Level!.OnClickNext();
                 Region!.CloseMe();
-                Rewards = new IgeQuizRewardController(Quiz!, false);
+                Quiz!.RewardOpenedOnce = true;
+                Rewards = new IgeQuizRewardController(Quiz, false);
                 router.GoTo(Rewards);
                 Current = Stage.Rewards;
                 break;

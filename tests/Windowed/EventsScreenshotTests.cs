@@ -89,8 +89,11 @@ public class EventsScreenshotTests
             Assert.NotNull(access);
             Assert.True(access!.Node.ActiveInHierarchy, "the cash multiplier's entry is up");
             var hubShot = Shot(app, "events-hub-access");
+            // The entry's face in the cash theme's green, inside the rim of the button's state.
+            var face = access.Node.Child("ThemeFace")!.Get<Image>()!;
+            Assert.True(Mostly(hubShot, new Rgba(0x0F / 255f, 0x51 / 255f, 0x32 / 255f), face, 20), "the entry's themed face");
             var button = access.Node.Get<Image>()!;
-            Assert.True(Mostly(hubShot, button.Color, button, 20), "the entry's button");
+            Assert.True(Count(hubShot, button.Color, button, 20) > Area(button) / 12, "the entry's rim");
         }
         finally
         {

@@ -82,15 +82,14 @@ public class QuizScreenshotTests
 
             scene.Next();
             var track = Shot(app, scene, "quiz-rewards");
-            var trackView = (IgeQuizRewardView)scene.Rewards!.View!;
-            var firstStep = trackView.m_Rows[5];
-            Assert.True(Count(track, FrameworkLook.Navy, firstStep, 12) > Area(firstStep) / 4, "the first step's row");
+            QuizRewardTrackPicture.Check(track, scene.Rewards!);
             // Its "i" button's tooltip lies inside the window too.
-            trackView.m_InfoButton!.OnClick.Invoke();
-            app.WaitFor(() => trackView.m_InfoTooltip!.m_TooltipsGenerated.Count == 1, "the reward track's tooltip");
+            var trackView = (IgeQuizRewardView)scene.Rewards!.View!;
+            trackView.m_InfoTooltipLauncher!.TryLaunchTooltip();
+            app.WaitFor(() => trackView.m_InfoTooltipLauncher!.m_TooltipsGenerated.Count == 1, "the reward track's tooltip");
             app.Frames(40);
             ScreenShots.Still(app, Width, Height, "quiz-rewards-tooltip");
-            var trackTip = Engine.UI.ScreenGeometry.ScreenRect(trackView.m_InfoTooltip!.m_TooltipsGenerated.Single().m_TooltipRectTransform!);
+            var trackTip = Engine.UI.ScreenGeometry.ScreenRect(trackView.m_InfoTooltipLauncher!.m_TooltipsGenerated.Single().m_TooltipRectTransform!);
             Assert.True(trackTip.XMin >= 0 && trackTip.XMax <= Width && trackTip.YMin >= 0 && trackTip.YMax <= Height, $"the reward track's tooltip {trackTip} cut by the window");
 
             scene.Next();

@@ -29,6 +29,9 @@ public class StadiumScreenshotTests
         Assert.True(Count(shot, StadiumHolderTemplate.Sky, picture, 20) > Area(picture) / 20, name + ": the sky over the stadium");
     }
 
+    private static List<Rgba> ClubColours(App app) =>
+        app.GameRouter!.GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()!.SelectedClub!.Appearance.ClubColors.Select(c => c.ToRgba()).ToList();
+
     [WindowedFact]
     public void The_stadium_under_construction_ready_to_grow_and_complete_shows_its_blocks_in_their_colours()
     {
@@ -62,6 +65,7 @@ public class StadiumScreenshotTests
                         Assert.True(view.CooldownAdsDisplayed, name + ": the advert cut");
                         break;
                     case StadiumScene.Stage.Upgradable:
+                        StadiumLogoPicture.Check(shot, view, ClubColours(app), name);
                         var upgrade = view.UpgradeButton!.m_Button!.Node.Get<Image>()!;
                         Assert.True(Count(shot, FrameworkLook.Gold, upgrade, 14) > Area(upgrade) / 4, name + ": the upgrade button");
                         break;

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.UI.Animation;
+using Game.Components.Themes;
 
 namespace Game.Components.Access;
 
@@ -35,6 +36,8 @@ public class GenericAccessComponent : Component
     public NotificationBadge? m_NotificationBadge;
     public Label? m_LockedTextValue;
     public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
+    /// <summary>The face an event's theme colours, inside the rim that shows the button's state; none on unthemed buttons.</summary>
+    public GenericThemeView? m_ThemeView;
 
     public bool FtueDisplayed { set => SetBool(s_Ftue, value); }
     public bool FtueReminderDisplayed { set => SetBool(s_FtueReminder, value); }

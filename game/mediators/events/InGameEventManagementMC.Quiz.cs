@@ -6,14 +6,28 @@ namespace Game.Mediators.Events;
 // event ends, the unplayed levels of a region that ends with it.
 public sealed partial class InGameEventManagementMC
 {
-    /// <summary>The quiz's map opened for the first time (its intro plays once) or its first region screen (its tooltip opens once): kept at once; false when it was seen already.</summary>
-    public bool TrySeeQuizFirstTime(InGameEventInstanceQuizSubGSH quiz, bool region)
+    /// <summary>
+    /// A quiz screen seen for the first time (the map's intro, the first region's tooltip, the reward track's
+    /// tutorial play once): kept at once; false when it was seen already.
+    /// </summary>
+    public bool TrySeeQuizFirstTime(InGameEventInstanceQuizSubGSH quiz, QuizFirstSight sight)
     {
-        if (region ? quiz.RegionOpenedOnce : quiz.OpenedOnce) return false;
-        if (region) quiz.RegionOpenedOnce = true;
-        else quiz.OpenedOnce = true;
+        switch (sight)
+        {
+            case QuizFirstSight.Map when !quiz.OpenedOnce: quiz.OpenedOnce = true; break;
+            case QuizFirstSight.Region when !quiz.RegionOpenedOnce: quiz.RegionOpenedOnce = true; break;
+            case QuizFirstSight.RewardTrack when !quiz.RewardOpenedOnce: quiz.RewardOpenedOnce = true; break;
+            default: return false;
+        }
         m_UserMc?.Save(true);
         return true;
+    }
+
+    /// <summary>The reward track visited now (its next visit on another day reminds of the step to claim), kept at once.</summary>
+    public void VisitQuizRewardTrack(InGameEventInstanceQuizSubGSH quiz)
+    {
+        quiz.LastTimeRewardAccessed = Framework.Core.Utils.VantrokDate.NowLong;
+        m_UserMc?.Save(true);
     }
 
     /// <summary>The debug panel's region outcome: every level of the region not done yet gets it, saved at once.</summary>

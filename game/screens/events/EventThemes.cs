@@ -12,7 +12,8 @@ public static class EventThemes
 {
     // Every theme row of the authored themes (a row without its assets logs an error when an event screen opens).
     public static readonly string[] ThemeIds = { "Default", "Frenzy", "CashMulti", "SpDiscount", "Quiz" };
-    public static readonly string[] Screens = { IgeCashMultiMainTemplate.ScreenName, IgeSpDiscountMainTemplate.ScreenName, InGameEventsListTemplate.PreviewScreenName };
+    public static readonly string[] Screens = { IgeCashMultiMainTemplate.ScreenName, IgeSpDiscountMainTemplate.ScreenName, InGameEventsListTemplate.PreviewScreenName,
+        Home.HomeOverlayTemplate.ThemedAccessScreen };
 
     public static void Register(ObjectTemplateCatalogue templates)
     {

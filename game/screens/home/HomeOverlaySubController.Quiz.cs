@@ -16,6 +16,7 @@ public sealed partial class HomeOverlaySubController
     private bool m_IgeFtueOpened;
     private TimerSubGSH? m_ListenedQuizTimer;
     private int m_QuizLastSeconds = -1;
+    private long m_QuizLastShown = long.MinValue;
 
     /// <summary>The quiz entry can be tapped.</summary>
     public bool IgeQuizAccessAvailable => m_IgeQuizAccessAvailable;
@@ -46,6 +47,7 @@ public sealed partial class HomeOverlaySubController
             : Open(ContentAvailabilityTypes.IgeFtue) && !current.IsLastAccessToday();
         ListenToQuizTimer(shown ? current.Timer : null);
         m_QuizLastSeconds = -1;
+        m_QuizLastShown = long.MinValue;
         UpdateGenericInGameEventTimer();
         if (m_View?.InGameEventAccess is { } access)
         {
@@ -78,7 +80,8 @@ public sealed partial class HomeOverlaySubController
         timer.OnTimerOver += KillQuizAccess;
     }
 
-    // The countdown's text changes only when its whole second does.
+    // The countdown's text is made again only when what it shows changes (its days and hours, its minutes under a
+    // day, its seconds in the last hour): a hub left open builds no text in between.
     private void UpdateGenericInGameEventTimer()
     {
         var timer = m_ListenedQuizTimer;
@@ -87,7 +90,12 @@ public sealed partial class HomeOverlaySubController
         int seconds = timer.RemainingTimeInSCeil;
         if (seconds == m_QuizLastSeconds) return;
         m_QuizLastSeconds = seconds;
-        access.Timer = QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(seconds));
+        long shown = QuizCountdown.ShownStep(seconds);
+        if (shown != m_QuizLastShown)
+        {
+            m_QuizLastShown = shown;
+            access.Timer = QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(seconds));
+        }
         access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
     }
 

@@ -216,6 +216,8 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     }
 
     private bool m_IgeCashMultiAccessAvailable;
+    /// <summary>The cash and discount entries in their event's theme.</summary>
+    public HubEventAccessThemes EventThemes { get; } = new();
     private bool m_IgeSpDiscountAccessAvailable;
     private TimerSubGSH? m_ListenedEventTimer;
     private TimerSubGSH? m_ListenedStep1Timer;
@@ -244,6 +246,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         {
             access.Multiplier = m_InGameEventMc!.CashMultiBonusValue;
             access.BonusEnabled = m_InGameEventMc.IsCashMultiBonusActive;
+            EventThemes.Apply(this, access, current.EventTypeConfig?.Theme ?? 0);
             ListenToEventTimer(current.Timer);
         }
         // The entry reports its own availability, not the quiz's.
@@ -260,6 +263,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
             access.ObjectiveReached = reached;
             access.SetMatchCount(total);
             access.SetMatchState(played);
+            EventThemes.Apply(this, access, discount.EventTypeConfig?.Theme ?? 0);
             if (!ReferenceEquals(m_ListenedStep1Timer, discount.Step1Timer))
             {
                 if (m_ListenedStep1Timer != null) m_ListenedStep1Timer.OnTimerOver -= RefreshIgeSpDiscountState;

@@ -8,8 +8,10 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Framework.UI.Themes;
 using Game.Components.Access;
 using Game.Components.Look;
+using Game.Components.Themes;
 using Game.Components.Tooltips;
 using Game.Screens.Home.Ftue;
 
@@ -72,6 +74,8 @@ public static class HomeOverlayTemplate
         view.m_IgeCashMultiAccess.m_Enabled_Multiplier = view.m_IgeCashMultiAccess.Node.Child("Label")?.Get<Label>();
         view.m_InGameEventAccess.m_TimerText = Countdown(view.m_InGameEventAccess);
         view.m_IgeSpDiscountAccess.m_CountdownText = Countdown(view.m_IgeSpDiscountAccess);
+        Themed(view.m_IgeCashMultiAccess);
+        Themed(view.m_IgeSpDiscountAccess);
         // Below the frenzy launcher's slot (-450, 150), which would cover it above.
         var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, ListY - 380f));
         view.m_InGameEventListAccess = WidgetBuilders.AccessButton<InGameEventListAccessComponent>(list.Node, "EventsList", "All", ButtonSize, Vector2.Zero, errors);
@@ -81,6 +85,22 @@ public static class HomeOverlayTemplate
         view.m_DailyCalendarAccess = CalendarAccess(root, new Vector2(LeftX, -420));
         view.m_OfferwallAccess = OfferwallAccess(root, new Vector2(RightX, -420));
         return view;
+    }
+
+    /// <summary>The screen name of the hub's event entries in the theme rows.</summary>
+    public const string ThemedAccessScreen = "HomeAccess";
+    private const float ThemeRim = 10f;
+
+    // The event's theme colours the entry's face; the rim round it keeps the state's colour.
+    private static void Themed(GenericAccessComponent entry)
+    {
+        var face = FrameworkLook.Panel("ThemeFace", entry.Node, WidgetLook.On, ButtonSize - new Vector2(2 * ThemeRim, 2 * ThemeRim), Vector2.Zero, 28f - ThemeRim);
+        face.RaycastTarget = false;
+        face.Node.SetAsFirstSibling();
+        var theme = new Node("Theme", entry.Node).Add<GenericThemeView>();
+        theme.m_ScreenName = ThemedAccessScreen;
+        theme.m_CustomizableImages.Add(new ThemeTarget<Image>("Background", face));
+        entry.m_ThemeView = theme;
     }
 
     private static Label Countdown(GenericAccessComponent entry)

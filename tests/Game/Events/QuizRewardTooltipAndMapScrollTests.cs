@@ -8,30 +8,31 @@ using Xunit;
 
 namespace Tests.Game.Events;
 
-/// <summary>The quiz's reward track tooltip opened from its button, and the map scrolled by hand to a locked region: each reported when it happens.</summary>
+/// <summary>The quiz's reward track tooltip opened by itself or from its button, and the map scrolled by hand to a locked region: each reported when it happens.</summary>
 public sealed class QuizRewardTooltipAndMapScrollTests
 {
     private static List<(string Name, Dictionary<string, string> Params)> LiveOps(QuizRun run, string name) =>
         AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Where(e => e.Name == name).ToList();
 
     [Fact]
-    public void The_reward_tracks_info_button_opens_its_tooltip_and_reports_it_with_the_region_reached()
+    public void The_reward_tracks_information_is_reported_each_time_it_opens_by_itself_on_the_first_visit_and_from_its_button()
     {
         using var run = new QuizRun();
         run.Answer(1, true, true, true, true, true);
         run.OpenMapPastIntro().OpenScoreScreen();
         var track = run.WaitFor<IgeQuizRewardController>("the reward track");
-        var view = (IgeQuizRewardView)track.View!;
-        run.Run.Host.RunFor(1);
-        Assert.False(view.m_InfoTooltip!.HasOpenTooltip);
-        Assert.Empty(LiveOps(run, "igeRewardTooltipDisplayed"));
-
-        view.m_InfoButton!.OnClick.Invoke();
-        run.Run.Host.RunUntil(() => view.m_InfoTooltip.HasOpenTooltip, 120, "the reward tooltip");
-
-        var content = (SubTooltipTextAppearance)view.m_InfoTooltip.m_MainTooltipsAppearance[0].m_Content.Single();
+        var launcher = ((IgeQuizRewardView)track.View!).m_InfoTooltipLauncher!;
+        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the first visit's information");
+        var content = (SubTooltipTextAppearance)launcher.m_MainTooltipsAppearance[0].m_Content.Single();
         Assert.Equal(ExtensionsMethods.Translate("Ige_Quiz_Reward_Tooltip"), content.Content!.LocalizationKey);
         Assert.Equal("2", Assert.Single(LiveOps(run, "igeRewardTooltipDisplayed")).Params["igeMaxRegionReached"]);
+
+        launcher.CloseTooltipsNow();
+        run.Run.Host.RunFor(1);
+        launcher.m_LauncherButton!.OnClick.Invoke();
+        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the information from its button");
+
+        Assert.Equal(2, LiveOps(run, "igeRewardTooltipDisplayed").Count);
         Assert.Contains("igeRewardTooltipDisplayed", AnalyticsActorFiles.DesignEvents(run.Events.DataDirectory));
     }
 

@@ -25,16 +25,19 @@ public class MockAnimationAction
     public void SwitchValue(int newValue) => m_Value = newValue;
 
     /// <summary>Applies the change to a state machine.</summary>
-    public void SetAnimation(Animator stateMachine)
+    public void SetAnimation(Animator stateMachine) => Apply(stateMachine, m_Type, m_Key, m_Value);
+
+    /// <summary>Applies a change to a state machine without keeping it.</summary>
+    public static void Apply(Animator stateMachine, AnimationActionType type, int key, int value)
     {
-        switch (m_Type)
+        switch (type)
         {
             case AnimationActionType.Trigger:
-                if (m_Value == 1) stateMachine.SetTrigger(m_Key);
-                else stateMachine.ResetTrigger(m_Key);
+                if (value == 1) stateMachine.SetTrigger(key);
+                else stateMachine.ResetTrigger(key);
                 break;
-            case AnimationActionType.Integer: stateMachine.SetInteger(m_Key, m_Value); break;
-            case AnimationActionType.Bool: stateMachine.SetBool(m_Key, m_Value > 0); break;
+            case AnimationActionType.Integer: stateMachine.SetInteger(key, value); break;
+            case AnimationActionType.Bool: stateMachine.SetBool(key, value > 0); break;
         }
     }
 

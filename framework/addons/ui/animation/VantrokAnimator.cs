@@ -35,13 +35,13 @@ public class VantrokAnimator : Component
     /// <summary>The state machine is set and its node active in the tree.</summary>
     public bool IsAnimatorAvailable => m_AnimatorField is { IsDestroyed: false } animator && animator.Node.ActiveInHierarchy;
 
-    public void SetTrigger(int key) => SetAnimation(new MockAnimationAction(AnimationActionType.Trigger, key, 1));
+    public void SetTrigger(int key) => SetAnimation(AnimationActionType.Trigger, key, 1);
 
-    public void ResetTrigger(int key) => SetAnimation(new MockAnimationAction(AnimationActionType.Trigger, key, 0));
+    public void ResetTrigger(int key) => SetAnimation(AnimationActionType.Trigger, key, 0);
 
-    public void SetBool(int key, bool value) => SetAnimation(new MockAnimationAction(AnimationActionType.Bool, key, value ? 1 : 0));
+    public void SetBool(int key, bool value) => SetAnimation(AnimationActionType.Bool, key, value ? 1 : 0);
 
-    public void SetInteger(int key, int value) => SetAnimation(new MockAnimationAction(AnimationActionType.Integer, key, value));
+    public void SetInteger(int key, int value) => SetAnimation(AnimationActionType.Integer, key, value);
 
     protected override void OnEnable() => CheckAnimatorAvailability();
 
@@ -52,24 +52,26 @@ public class VantrokAnimator : Component
         if (m_ReplayOwed) ReplayOwed();
     }
 
-    private void SetAnimation(MockAnimationAction action)
+    // Applied at once to a state machine that is there; only a change that has to wait is kept (an owner setting a
+    // switch every second allocates nothing).
+    private void SetAnimation(AnimationActionType type, int key, int value)
     {
         try
         {
             if (m_ReplayOwed) ReplayOwed();
             if (!m_ReplayOwed && IsAnimatorAvailable)
             {
-                action.SetAnimation(m_AnimatorField!);
+                MockAnimationAction.Apply(m_AnimatorField!, type, key, value);
                 return;
             }
             var pending = m_PendingAnimatorActions ??= new List<MockAnimationAction>();
             for (int i = 0; i < pending.Count; i++)
             {
-                if (pending[i].m_Type != action.m_Type || pending[i].m_Key != action.m_Key) continue;
-                pending[i].SwitchValue(action.m_Value);
+                if (pending[i].m_Type != type || pending[i].m_Key != key) continue;
+                pending[i].SwitchValue(value);
                 return;
             }
-            pending.Add(action);
+            pending.Add(new MockAnimationAction(type, key, value));
         }
         catch (Exception e)
         {

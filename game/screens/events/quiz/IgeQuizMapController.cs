@@ -124,7 +124,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     private void TryOpenFtueViaInit()
     {
-        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, region: false) != true) return;
+        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, QuizFirstSight.Map) != true) return;
         Intro = new IgeQuizFtueIntroController(true);
         GoTo(Intro);
         SendTutorialDisplayed();

@@ -100,7 +100,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         RefreshRegion();
         Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
         Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickInfo);
-        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, region: true) == true) view.m_InfoTooltip?.LaunchTooltip();
+        if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, QuizFirstSight.Region) == true) view.m_InfoTooltip?.LaunchTooltip();
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Core;
 using Engine.Routines;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
@@ -17,9 +18,11 @@ using Game.Mediators.User;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// The quiz's reward track: each step's points, its reward and its claim, in order (what can be claimed and what is
-/// saved is <see cref="QuizEventRewards"/>'s). A claim shows the reward as the game shows any reward claimed (card
-/// opening, chest opening). Opened to force the claims at the event's end, it closes by itself shortly after the last.
+/// The quiz's reward track: its steps in a scrolling list, the highest at the top, each claimed in order once the
+/// event's points reach it (what can be claimed and what is saved is <see cref="QuizEventRewards"/>'s). The first visit
+/// of an event opens the information tooltip; every visit shows the top step, bumps it, then scrolls down to the next
+/// step to claim. A claim shows the reward as the game shows any reward claimed (coins to the counter, card opening,
+/// chest opening). Opened to force the claims at the event's end, it closes by itself shortly after the last.
 /// The back key closes it only while it has the focus, not under the popup that shows a reward.
 /// </summary>
 public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardView>
@@ -33,14 +36,28 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
 
     private readonly InGameEventInstanceQuizSubGSH m_IgeInstanceGsh;
     private readonly bool m_ForceClaim;
+    private readonly Action m_OnClaim;
+    private readonly Action m_OnNextToClaim;
+    private readonly Action m_OnTooltipClosed;
+    private readonly Action<List<MainTooltipAppearance>> m_FillInfoTooltip;
     private QuizEventRewards? m_Rules;
+    private IgeQuizRewardList? m_ClippedList;
+    private bool m_IsFtue;
+    // The first visit's tooltip, listened until it closes.
+    private ListenerScope? m_FtueListened;
+    private bool m_Reminder;
     private bool m_Closing;
+    private bool m_Destroyed;
 
     public IgeQuizRewardController(InGameEventInstanceQuizSubGSH igeInstanceGsh, bool forceClaim)
     {
         m_IgeInstanceGsh = igeInstanceGsh ?? throw new ArgumentNullException(nameof(igeInstanceGsh));
         // Nothing to claim: an ordinary visit.
         m_ForceClaim = forceClaim && igeInstanceGsh.GetavailableRewards().Count > 0;
+        m_OnClaim = TryExitForceClaim;
+        m_OnNextToClaim = CenterOnNextToClaimSmooth;
+        m_OnTooltipClosed = TerminateFtue;
+        m_FillInfoTooltip = FillInfoTooltip;
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
     }
@@ -48,6 +65,13 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
     public bool ForceClaim => m_ForceClaim;
     /// <summary>The steps from the top of the list: the highest index first.</summary>
     public List<InGameEventQuizRewardSetSubGSH> Rewards { get; } = new();
+    public IgeQuizRewardList? List => m_ClippedList;
+    /// <summary>The first visit's tutorial runs: the information tooltip is open and the list stays on the top step.</summary>
+    public bool IsFtue => m_IsFtue;
+    /// <summary>A visit after a day away (or the first after the tutorial): the top step is shown bumped before the next to claim.</summary>
+    public bool Reminder => m_Reminder;
+    /// <summary>Showings of the top step and of the next to claim, done.</summary>
+    public int ReminderFlows { get; private set; }
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -61,92 +85,145 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         var view = m_View;
         if (view == null) return;
         for (int index = m_IgeInstanceGsh.m_Rewards.Count - 1; index >= 0; index--)
-            if (m_IgeInstanceGsh.GetReward(index) is { } set) Rewards.Add(set);
+        {
+            if (m_IgeInstanceGsh.GetReward(index) is not { } set) continue;
+            Rewards.Add(set);
+            Subscriptions.Listen(set, m_OnNextToClaim, (s, h) => s.OnBecomeLastNotClaimed += h, (s, h) => s.OnBecomeLastNotClaimed -= h);
+            Subscriptions.Listen(set, m_OnClaim, (s, h) => s.OnClaim += h, (s, h) => s.OnClaim -= h);
+        }
         Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
         Subscriptions.ListenBackKey(view, OnBackPressed);
-        Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
-        Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickInfo);
-        for (int i = 0; i < view.m_ClaimButtons.Count; i++)
-        {
-            int row = i;
-            view.m_ClaimButtons[i].OnClick.AddListener(() => TryClaimRow(row));
-        }
+        Subscriptions.Listen(view.m_InfoTooltipLauncher, m_FillInfoTooltip, (s, h) => s.OnTooltipPreOpened += h, (s, h) => s.OnTooltipPreOpened -= h);
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
-        Refresh();
+        QuizLook.Set(view.m_QuestionPointText, ExtensionsMethods.Translate(PointsKey, m_IgeInstanceGsh.GetCurrentPoints()));
+        GenerateList(view);
+        TryInitFtue(view);
+        // After the tutorial's test, so the reminder reads the visit before.
         var events = Mediators.GetMC<InGameEventManagementMC>();
+        events?.VisitQuizRewardTrack(m_IgeInstanceGsh);
         Services.Get<AnalyticsTP>()?.EventIGERewardScreenDisplayed(m_IgeInstanceGsh.GetavailableRewards().Count > 0, m_IgeInstanceGsh.FirstRegionNotDone,
             events?.GetTTPSinceFirstLevel() ?? 0, events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
-        m_IgeInstanceGsh.RewardOpenedOnce = true;
-        m_IgeInstanceGsh.LastTimeRewardAccessed = VantrokDate.NowLong;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
     }
 
-    private void FillInfoTooltip(List<MainTooltipAppearance> list)
+    private void GenerateList(IgeQuizRewardView view)
     {
-        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillInGameEventQuizRewardTooltipAppearance(list[0]);
+        if (view.m_ListView == null) return;
+        m_ClippedList = new IgeQuizRewardList(this, Rewards);
+        LoadDataSubController(m_ClippedList, view.m_ListView);
+        StartCorouterRoutine(LateCenterReward());
     }
 
-    private void OnClickInfo() =>
-        Services.Get<AnalyticsTP>()?.EventIGERewardTooltipDisplayed(m_IgeInstanceGsh.FirstRegionNotDone, Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
+    // ---- The first visit's tutorial and the reminder
 
-    /// <summary>The points and every row's state.</summary>
-    public void Refresh()
+    private void TryInitFtue(IgeQuizRewardView view)
     {
-        var view = m_View;
-        if (view == null) return;
-        int points = m_IgeInstanceGsh.GetCurrentPoints();
-        QuizLook.Set(view.m_QuestionPointText, ExtensionsMethods.Translate(PointsKey, points));
-        for (int i = 0; i < view.m_Rows.Count; i++)
+        if (m_IgeInstanceGsh.RewardOpenedOnce)
         {
-            bool exists = i < Rewards.Count;
-            view.m_Rows[i].Node.SetActive(exists);
-            if (!exists) continue;
-            var set = Rewards[i];
-            QuizLook.Set(view.m_RowPoints[i], set.PointsToUnlock.ToString(CultureInfo.InvariantCulture));
-            var reward = m_Rules?.RewardOf(set);
-            QuizLook.Set(view.m_RowRewards[i], reward == null ? string.Empty : RewardText(reward));
-            view.m_RowProgress[i].FillAmount = Progress(set, points);
-            bool claimable = QuizEventRewards.CanClaim(set);
-            var button = view.m_ClaimButtons[i];
-            button.Interactable = claimable;
-            QuizLook.Tint(button, set.m_Claimed ? QuizLook.Done : claimable ? QuizLook.Current : QuizLook.Locked);
-            QuizLook.SetButtonText(button, ExtensionsMethods.Translate(set.m_Claimed ? ClaimedKey : claimable ? ClaimKey : LockedKey));
+            TryInitReminder();
+            return;
         }
+        var launcher = view.m_InfoTooltipLauncher;
+        if (launcher == null) return;
+        m_IsFtue = true;
+        m_FtueListened ??= Subscriptions.Nested();
+        m_FtueListened.Listen(launcher, m_OnTooltipClosed, (l, h) => l.OnTooltipClosed += h, (l, h) => l.OnTooltipClosed -= h);
+        launcher.TryLaunchTooltip();
+        // A tooltip that did not open leaves the tutorial to the next visit.
+        if (!launcher.HasOpenTooltip) Log.Warning("IgeQuizRewardController> the reward track's information did not open: its tutorial waits for the next visit");
     }
 
-    private static string RewardText(Reward reward) =>
-        reward.m_Amount > 1
-            ? reward.m_Amount.ToString(CultureInfo.InvariantCulture) + " " + ExtensionsMethods.Translate(reward.GetName())
-            : ExtensionsMethods.Translate(reward.GetName());
-
-    /// <summary>How far the points have come from the step below to this one, 0 to 1.</summary>
-    public static float Progress(InGameEventQuizRewardSetSubGSH set, int points)
+    private void TerminateFtue()
     {
-        int from = set.TryGetPrevious(out var previous) ? previous!.PointsToUnlock : 0;
-        int to = set.PointsToUnlock;
-        return from == to ? 0f : Math.Clamp((points - from) / (float)(to - from), 0f, 1f);
+        m_FtueListened?.Close();
+        if (!m_IsFtue || m_Destroyed) return;
+        m_IsFtue = false;
+        Mediators.GetMC<InGameEventManagementMC>()?.TrySeeQuizFirstTime(m_IgeInstanceGsh, QuizFirstSight.RewardTrack);
+        m_Reminder = true;
+        StartCorouterRoutine(FlowReminder(true));
     }
 
-    /// <summary>A claim tapped on the row at that position (from the top).</summary>
-    public void TryClaimRow(int row)
+    private void TryInitReminder()
     {
-        if (row < 0 || row >= Rewards.Count) return;
-        TryClaim(Rewards[row]);
+        if (m_IgeInstanceGsh.GetReward(0) is not { m_Claimed: false }) return;
+        if (VantrokDate.CalendarDaysSince(m_IgeInstanceGsh.LastTimeRewardAccessed) != 0) m_Reminder = true;
     }
+
+    private IEnumerator LateCenterReward()
+    {
+        while (!m_Destroyed && (m_View?.m_ListView is not { IsSetup: true } || m_ClippedList is not { IsReady: true })) yield return null;
+        if (m_Destroyed || Rewards.Count == 0) yield break;
+        if (m_IsFtue) CenterOnElement(true, Rewards[0].m_Index);
+        else StartCorouterRoutine(FlowReminder(false));
+    }
+
+    // The top step first, bumped, then down to the next step to claim.
+    private IEnumerator FlowReminder(bool skipFirstCenter)
+    {
+        if (Rewards.Count == 0 || m_ClippedList is not { } list) yield break;
+        var top = Rewards[0];
+        if (!skipFirstCenter) CenterOnElement(true, top.m_Index);
+        IgeQuizRewardSetSubController? cell;
+        while ((cell = list.CellOf(top)) is not { IsReady: true })
+        {
+            if (m_Destroyed) yield break;
+            yield return null;
+        }
+        cell.Bump();
+        yield return new WaitForSeconds(m_View?.m_DelayBetweenFocusLastRewardAndFocusCurrentReward ?? 2f);
+        if (m_Destroyed || m_IgeInstanceGsh.FirstRewardNotClaimed is not { } target) yield break;
+        CenterOnElement(false, target.m_Index);
+        while (list.CellOf(target) is not { IsReady: true })
+        {
+            if (m_Destroyed) yield break;
+            yield return null;
+        }
+        m_Reminder = false;
+        ReminderFlows++;
+    }
+
+    // ---- Scrolling: the step of track index i is at list position (count - 1 - i).
+
+    public void CenterOnElement(bool immediate, int index) =>
+        m_ClippedList?.ScrollTo(Rewards.Count - 1 - index, m_View?.m_CenterOffset ?? 0.5f, immediate);
+
+    private void CenterOnNextToClaimSmooth()
+    {
+        var available = m_IgeInstanceGsh.GetavailableRewards();
+        if (available.Count > 0) CenterOnElement(false, available[0]);
+    }
+
+    // Filled as it opens, by a tap or by the first visit's tutorial; each opening is reported with the region reached.
+    private void FillInfoTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillInGameEventQuizRewardTooltipAppearance(appearances[0]);
+        Services.Get<AnalyticsTP>()?.EventIGERewardTooltipDisplayed(m_IgeInstanceGsh.FirstRegionNotDone, Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
+    }
+
+    // ---- Claims
 
     public Reward? TryClaim(InGameEventQuizRewardSetSubGSH set)
     {
         var reward = m_Rules?.TryClaim(set);
         if (reward == null) return null;
+        m_ClippedList?.CellOf(set)?.ShowClaimed();
+        RefreshCells();
         App?.Sounds?.PlaySfx(KeySounds.Quizz_Progress_Rewards_Claimed, 1f);
-        Refresh();
         Mediators.GetMC<RewardManagementMC>()?.OpenRewardObtentionPopup(reward, RewardManagementMC.RewardTriggerSource.Unknown, null);
-        if (m_ForceClaim && m_IgeInstanceGsh.GetavailableRewards().Count == 0 && !m_Closing)
-        {
-            m_Closing = true;
-            StartCorouterRoutine(CloseWithDelay(m_View?.m_ForceClaimCloseDelay ?? 0.5f));
-        }
         return reward;
+    }
+
+    /// <summary>Every step in view, as the points and claims stand now.</summary>
+    public void RefreshCells()
+    {
+        if (m_ClippedList == null) return;
+        foreach (var cell in m_ClippedList.m_KeyToController.Values) cell.Refresh();
+    }
+
+    private void TryExitForceClaim()
+    {
+        if (!m_ForceClaim || m_Closing || m_IgeInstanceGsh.GetavailableRewards().Count > 0) return;
+        m_Closing = true;
+        StartCorouterRoutine(CloseWithDelay(m_View?.m_ForceClaimCloseDelay ?? 0.5f));
     }
 
     private IEnumerator CloseWithDelay(float seconds)
@@ -172,11 +249,7 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_ClaimButtons) button.OnClick.RemoveAllListeners();
-        }
+        m_Destroyed = true;
         base.Destroy();
     }
 }

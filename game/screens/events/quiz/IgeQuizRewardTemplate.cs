@@ -1,20 +1,23 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
+using Framework.UI.Lists;
+using Game.Components.Tooltips;
 
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// "IgeQuizRewardView": the points in gold under the band, then the track's steps as rows from the highest at the top,
-/// each with its points in a round badge, a progress bar from the step below, the reward's name and its claim button.
+/// "IgeQuizRewardView": the points in gold under the band beside the information button, then the scrolling list of
+/// the track's steps, the highest at the top, as many as the event has.
 /// </summary>
 public static class IgeQuizRewardTemplate
 {
     public const string Id = IgeQuizRewardController.ViewId;
-    public const int RowSlots = 6;
     public static readonly Vector2 CardSize = new(980, 1640);
+    public static readonly Vector2 ListSize = new(940, 1330);
     private static AnimatorController? s_Controller;
 
     public static void Build(Node root)
@@ -24,24 +27,22 @@ public static class IgeQuizRewardTemplate
         var card = frame.Card.Node;
         view.m_Title = frame.Title;
         view.m_CloseButton = frame.Close;
-        view.m_QuestionPointText = QuizLook.Text(card, "Points", 60f, FrameworkLook.Gold, new Vector2(800, 90), new Vector2(0, 590));
-        view.m_InfoButton = Game.Screens.Albums.AlbumWidgets.InfoButton("InfoButton", card, new Vector2(420, 590));
-        // Under the points, in the card's middle: beside the button it would run off the screen's edge.
-        view.m_InfoTooltip = Game.Screens.Albums.AlbumWidgets.Launcher(view.m_InfoButton.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 760, view.m_QuestionPointText.RectTransform);
+        view.m_QuestionPointText = QuizLook.Text(card, "Points", 60f, FrameworkLook.Gold, new Vector2(700, 90), new Vector2(-40, 600));
+        view.m_InfoTooltipLauncher = InfoButton(card, new Vector2(390, 600));
 
-        for (int i = 0; i < RowSlots; i++)
-        {
-            var row = FrameworkLook.Panel("Step" + i, card, FrameworkLook.Navy, new Vector2(920, 190), new Vector2(0, 440 - i * 205), 28f);
-            var badge = FrameworkLook.Panel("PointsBadge", row.Node, FrameworkLook.Gold, new Vector2(130, 130), new Vector2(-375, 0), 65f);
-            badge.RaycastTarget = false;
-            view.m_RowPoints.Add(QuizLook.Text(badge.Node, "Points", 52f, FrameworkLook.Navy, new Vector2(130, 130), Vector2.Zero));
-            var bar = FrameworkLook.Panel("Progress", row.Node, FrameworkLook.NavyLight, new Vector2(360, 26), new Vector2(-90, -55), 13f);
-            var fill = FrameworkLook.Panel("Fill", bar.Node, QuizLook.Done, new Vector2(360, 26), Vector2.Zero, 13f);
-            fill.Type = Image.ImageType.Filled;
-            view.m_RowProgress.Add(fill);
-            view.m_RowRewards.Add(QuizLook.Text(row.Node, "Reward", 40f, FrameworkLook.Card, new Vector2(420, 90), new Vector2(-90, 25)));
-            view.m_ClaimButtons.Add(FrameworkLook.Button("ClaimButton", row.Node, string.Empty, new Vector2(270, 120), new Vector2(300, 0), QuizLook.Locked, FrameworkLook.Navy));
-            view.m_Rows.Add(row);
-        }
+        var list = ListTemplates.ScrollingList<ClippedListView_v2>(card, "Steps", ListSize, true, 0f, new Padding(0, 0, 10, 10));
+        list.Node.Parent!.AddRect().AnchoredPosition = new Vector2(0, -125);
+        view.m_ListView = list;
+    }
+
+    // A round "i" that opens what the track is, below it.
+    private static TooltipLauncher InfoButton(Node parent, Vector2 position)
+    {
+        var button = FrameworkLook.Button("InfoButton", parent, "i", new Vector2(90, 90), position, FrameworkLook.Navy, FrameworkLook.Card);
+        if (button.Node.Get<Image>() is { } disc) disc.CornerRadius = 45f;
+        var launcher = button.Node.Add<TooltipLauncher>();
+        launcher.m_LauncherButton = button;
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.BottomLeft, m_Width = 640, m_TooltipTarget = button.Node.Rect });
+        return launcher;
     }
 }

@@ -11,6 +11,7 @@ public static class QuizScreens
         templates.Add(IgeQuizRegionTemplate.Id, IgeQuizRegionTemplate.Build);
         templates.Add(IgeQuizLevelTemplate.Id, IgeQuizLevelTemplate.Build);
         templates.Add(IgeQuizRewardTemplate.Id, IgeQuizRewardTemplate.Build);
+        templates.Add(IgeQuizRewardSetSubController.ViewId, IgeQuizRewardSetTemplate.Build);
         templates.Add(IgeQuizDebugLevelTemplate.Id, IgeQuizDebugLevelTemplate.Build);
         templates.Add(IgeQuizFtueIntroController.ViewId, IgeQuizSimpleTemplate.Builder(IgeQuizFtueIntroController.ViewId));
         templates.Add(IgeQuizPostEventController.ViewId, IgeQuizSimpleTemplate.Builder(IgeQuizPostEventController.ViewId));

@@ -116,4 +116,16 @@ public sealed class VantrokAnimatorTests : IDisposable
         bare.SetBool(s_Open, true);
         Assert.Equal(new[] { "Bool:" + s_Open + ":1" }, bare.m_PendingAnimatorActions!.Select(a => a.ToString()));
     }
+
+    [Fact]
+    public void A_change_to_a_shown_state_machine_goes_straight_to_it_and_keeps_nothing()
+    {
+        m_Host.Step();
+        m_Wrapper.SetBool(s_Open, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) m_Wrapper.SetBool(s_Open, i % 2 == 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(m_Animator.GetBool(s_Open));
+        Assert.True(m_Wrapper.m_PendingAnimatorActions is null or { Count: 0 });
+    }
 }
