@@ -38,8 +38,9 @@ public partial class FieldPlayersSubView
         foreach (var figure in m_playersCustomization)
             if (figure != shooter && figure.IsKeeper && figure.Node.ActiveInHierarchy) keepers.Add((figure.Node, figure.UiAnchor ?? figure.Node));
         shooter.ContextualUi?.KeepClearOf(keepers);
+        // Only labels the keeper already shows move: none are made for him here.
         var keeper = GetPlayerPosition(FieldPlayersSubController.KeeperSlot);
-        if (keeper != null && keeper != shooter) keeper.ContextualUi?.KeepClearOf(new[] { (shooter.Node, shooter.UiAnchor ?? shooter.Node) });
+        if (keeper != null && keeper != shooter) keeper.ContextualUiIfMade?.KeepClearOf(new[] { (shooter.Node, shooter.UiAnchor ?? shooter.Node) });
     }
 
     public void DisplayUiPlayerName(int slot, bool display) => GetPlayerPosition(slot)?.DisplayName(display);

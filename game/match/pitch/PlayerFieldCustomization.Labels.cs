@@ -18,7 +18,7 @@ public partial class PlayerFieldCustomization
     public Node? m_SniperuiContent => ContextualUiIfMade?.m_SniperBadge;
     public Node? m_WallUiContent => ContextualUiIfMade?.m_WallBadge;
 
-    private PlayerFieldContextualUi? ContextualUiIfMade => m_contextualUi is { IsDestroyed: false } ui ? ui : null;
+    internal PlayerFieldContextualUi? ContextualUiIfMade => m_contextualUi is { IsDestroyed: false } ui ? ui : null;
 
     /// <summary>The labels' size over a match figure: the match camera stands far off, so they are drawn larger than their template.</summary>
     public const float LabelScale = 2.6f;
