@@ -4,12 +4,10 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.Shop;
 using Game.Mediators.User;
-using Game.Screens.Startup;
 
 namespace PitchTycoon;
 

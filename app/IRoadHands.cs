@@ -1,4 +1,3 @@
-using Engine.UI;
 using Engine.UI.Widgets;
 
 namespace PitchTycoon;

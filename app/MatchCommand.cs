@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Engine.Backend;
 using Engine.Core;
 using Engine.RaylibBackend;
-using Engine.Scene;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.GameData;

@@ -6,9 +6,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Screens.Clubs;
-using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
-using Game.Screens.Home.Header;
 using Game.Screens.Players;
 
 namespace PitchTycoon;

@@ -1,4 +1,3 @@
-using Framework.Core.Routing;
 using Game.Data.Saves.Players;
 using Game.Screens.Players;
 

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
@@ -12,7 +11,6 @@ using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Home.Country;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.List;

@@ -4,7 +4,6 @@ using Framework.Services.Iap;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.User;

@@ -10,7 +10,6 @@ using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.League;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Leagues.Standings;

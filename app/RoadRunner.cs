@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Core;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
 using Game.Mediators;

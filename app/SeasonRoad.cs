@@ -10,7 +10,6 @@ using Game.Mediators.Club;
 using Game.Mediators.League;
 using Game.Mediators.Services;
 using Game.Mediators.User;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.EOS;
 using Game.Screens.Leagues.Menu;

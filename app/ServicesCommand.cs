@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Core;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services;
 using Framework.Services.CloudSave;

@@ -2,11 +2,9 @@ using Framework.Core.Routing;
 using Framework.Services.Consent;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators.Club;
 using Game.Mediators.User;
 using Game.Screens.Popups;
-using Game.Screens.Startup;
 
 namespace PitchTycoon;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Framework.Core.Utils;
 using Game.Mediators.League;
-using Game.Mediators.Match;
 using PitchTycoon;
 
 namespace Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bench.Cases;
-using Framework.Core.Routing;
 using Game.Debug;
 using Game.Screens.Players;
 using PitchTycoon;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Headless;
 using Framework.Core.MVC.Bases;
-using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Screens.Events.Frenzy;
 using PitchTycoon;

@@ -5,16 +5,13 @@ using Bench.Cases;
 using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Routing;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Club;
-using Game.Mediators.Match;
 using Game.Mediators.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Header;
 using Game.Screens.Startup;
 using PitchTycoon;
 

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Bench.Cases;
 using Engine.Core;
-using Engine.RaylibBackend;
-using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Bench.Cases;
-using Engine.Core;
 using Game.Debug;
-using Game.Mediators.User;
 using Game.Screens.Players;
 using Game.Screens.Startup;
 using PitchTycoon;

@@ -3,7 +3,6 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators.Albums;
 using Game.Screens.Albums;
 

@@ -1,11 +1,9 @@
 using Engine.Core;
-using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators.Albums;
 using Game.Screens.Albums;
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Core.Utils;

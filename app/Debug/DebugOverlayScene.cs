@@ -1,5 +1,4 @@
 using Engine.Core;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Screens.Home;
 

@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.Timeline;
 using Engine.UI;

@@ -7,7 +7,6 @@ using Game.Data.Saves.Roots;
 using Game.Mediators.User;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 
 namespace PitchTycoon.Debug;
 

@@ -4,7 +4,6 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Mediators.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Settings;
 
 namespace PitchTycoon.Debug;

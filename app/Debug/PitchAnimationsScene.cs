@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Scene;
 using Engine.Timeline;
 using Engine.UI;
 using Framework.Core.Routing;

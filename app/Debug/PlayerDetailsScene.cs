@@ -1,15 +1,12 @@
 using Engine.Backend;
 using Engine.Core;
 using Engine.Scene;
-using Engine.UI.Widgets;
 using Framework.Core.Routing;
-using Framework.Services.Consent;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Debug;
 using Game.Mediators.User;
 using Game.Screens.Players;
-using Game.Screens.Popups;
 using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;

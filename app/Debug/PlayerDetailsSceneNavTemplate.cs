@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Backend;
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;

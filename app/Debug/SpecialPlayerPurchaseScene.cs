@@ -12,7 +12,6 @@ using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Shop;
 using Game.Screens.Startup;

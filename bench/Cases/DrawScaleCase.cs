@@ -5,7 +5,6 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 
 namespace Bench.Cases;
 

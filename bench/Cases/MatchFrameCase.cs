@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Core;
-using Engine.RaylibBackend;
 using Engine.Timeline;
 using Framework.Core.Routing;
 using Game.Match.Flow;

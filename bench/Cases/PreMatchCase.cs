@@ -1,6 +1,5 @@
 using Engine.Backend;
 using Engine.Core;
-using Engine.RaylibBackend;
 using Framework.Core.Routing;
 using Game.Screens.Match;
 using PitchTycoon;

@@ -1,9 +1,6 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.RaylibBackend;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Game.Mediators.Match;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.RaylibBackend;
 using PitchTycoon;
 
 namespace Bench.Cases;

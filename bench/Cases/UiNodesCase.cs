@@ -4,9 +4,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Headless;
 using Engine.RaylibBackend;
-using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 
 namespace Bench.Cases;
 

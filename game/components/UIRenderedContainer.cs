@@ -1,7 +1,6 @@
 using Engine.Backend;
 using Engine.Core;
 using Engine.Scene;
-using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.UI.Customisation;

@@ -4,7 +4,6 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 
 namespace Game.Debug;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scene;
-using Engine.UI;
 using Framework.Core.Startup;
 using Game.Match.View;
 

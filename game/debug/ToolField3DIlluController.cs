@@ -3,7 +3,6 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Framework.Core.Utils;
-using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Headless;
 using Engine.Routines;
 using Engine.Scene;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.Headless;
 using Engine.UI;
 using Tests.EngineKit;
 using Xunit;

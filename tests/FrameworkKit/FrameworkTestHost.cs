@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Headless;
 using Engine.UI;
-using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.UI.Widgets;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Services;
 using Framework.Services.Consent;

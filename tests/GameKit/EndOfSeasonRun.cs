@@ -9,7 +9,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Currency;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators.League;
 using Game.Screens.Leagues.EOS;
 using Game.Screens.Leagues.List;

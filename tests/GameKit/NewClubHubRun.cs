@@ -8,7 +8,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Screens.Home;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Device;
-using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;

@@ -1,5 +1,4 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Albums;

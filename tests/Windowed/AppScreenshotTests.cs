@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Tests.GameKit;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;

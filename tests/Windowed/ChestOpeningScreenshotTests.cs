@@ -1,7 +1,5 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.UI.Widgets;
-using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Data.Rewards;

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Particles;
-using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Assets;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -9,7 +9,6 @@ using Game.Data.Saves.Roots;
 using Game.Match.Flow;
 using Game.Match.Pitch;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Match;
 using Tests.GameKit;

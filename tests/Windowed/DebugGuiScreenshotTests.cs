@@ -1,8 +1,6 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.Device;
 using Engine.Gui;
-using Engine.RaylibBackend;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
@@ -10,7 +8,6 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Tests.FrameworkKit.Core2;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

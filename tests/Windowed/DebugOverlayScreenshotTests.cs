@@ -1,5 +1,3 @@
-using Engine.Backend;
-using Framework.Core.MVC.Debug;
 using Game.Mediators;
 using PitchTycoon;
 using PitchTycoon.Debug;

@@ -1,8 +1,6 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.Gui;
 using Engine.UI.Widgets;
-using Framework.Core.MVC.Bases;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

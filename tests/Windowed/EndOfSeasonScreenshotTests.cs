@@ -6,7 +6,6 @@ using Game.Data.Configurations.Progression;
 using Game.Mediators;
 using Game.Mediators.League;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.EOS;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Leagues.Recap;

@@ -1,11 +1,9 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
 using Game.Screens.Events;
-using Game.Screens.Home;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

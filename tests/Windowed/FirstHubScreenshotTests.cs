@@ -8,7 +8,6 @@ using Game.Mediators.Club;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
-using Game.Screens.Home.Header;
 using Game.Screens.Startup;
 using Tests.GameKit;
 using Xunit;

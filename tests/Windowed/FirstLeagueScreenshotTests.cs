@@ -4,14 +4,12 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Club;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.List;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Startup;
 using Tests.GameKit;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

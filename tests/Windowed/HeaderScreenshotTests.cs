@@ -6,7 +6,6 @@ using Game.Data.Saves.Roots;
 using Game.Screens.Home.Footer;
 using Game.Screens.Home.Header;
 using PitchTycoon.Debug;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -2,7 +2,6 @@ using Engine.Backend;
 using Game.Screens.Home;
 using Game.Screens.Startup;
 using Tests.GameKit;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

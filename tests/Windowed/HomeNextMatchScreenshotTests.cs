@@ -6,7 +6,6 @@ using Game.Screens.Leagues.Next;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.GameKit;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,6 +1,5 @@
 using Engine.Backend;
 using PitchTycoon.Debug;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

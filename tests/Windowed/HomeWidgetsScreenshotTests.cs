@@ -8,11 +8,7 @@ using Framework.Core.MVC.Collect;
 using Framework.Services.Ads;
 using Game.Components.Currency;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using PitchTycoon.Debug;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,7 +1,6 @@
 using Engine.Backend;
 using Engine.Core;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
@@ -9,15 +8,12 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.GameKit;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -3,13 +3,11 @@ using Engine.Core;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.GameKit;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Backend;
 using Engine.UI;
 using Game.Match.Flow;
 using Game.Match.Pitch;

@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Engine.Core;
 using Engine.Gui;
 using Framework.Core.MVC.Bases;

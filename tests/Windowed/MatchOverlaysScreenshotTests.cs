@@ -1,8 +1,6 @@
-using System.Numerics;
 using Engine.Backend;
 using Engine.Core;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Game.Match.Overlays;
 using PitchTycoon;
 using PitchTycoon.Debug;

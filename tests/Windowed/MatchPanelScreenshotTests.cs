@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Routing;
 using Framework.Core.Startup;

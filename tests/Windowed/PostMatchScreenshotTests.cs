@@ -7,7 +7,6 @@ using Framework.UI.Ads;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators.Club;
 using Game.Mediators.League;

@@ -1,6 +1,4 @@
-using Engine.Backend;
 using Engine.Core;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Ads;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Gui;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;

@@ -1,5 +1,4 @@
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Xunit;
 
 namespace Tests.Windowed;

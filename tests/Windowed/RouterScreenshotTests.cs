@@ -1,12 +1,10 @@
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Tests.FrameworkKit.Routing;
-using Tests.Windowed;
 using Xunit;
 
 namespace Tests.Windowed;

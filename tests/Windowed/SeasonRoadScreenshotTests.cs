@@ -10,7 +10,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.EOS;
 using Game.Screens.Leagues.Menu;

@@ -1,6 +1,3 @@
-using Engine.Backend;
-using Engine.Core;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Backend;
 using Engine.RaylibBackend;
 using Engine.UI;

@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Players;

@@ -1,6 +1,5 @@
 using Engine.Backend;
 using Engine.Core;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Clubs;

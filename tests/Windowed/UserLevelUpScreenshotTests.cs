@@ -7,7 +7,6 @@ using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators.Club;
 using Game.Mediators.User;
 using Game.Screens.Popups;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Anim;
 
 // How an animator moves through time: each layer's state machine, then the curves, then the

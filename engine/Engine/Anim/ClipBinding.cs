@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scene;
 using Camera = Engine.UI.Camera;
 

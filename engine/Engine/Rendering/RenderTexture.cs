@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Backend;
 using Engine.Core;
 
 namespace Engine.Rendering;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Scene;
 
 /// <summary>A component that hears named messages sent to its node.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Scene;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Routines;
 
 namespace Engine.Timeline;

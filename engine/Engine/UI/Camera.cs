@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Core;
 using Engine.Scene;
-using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

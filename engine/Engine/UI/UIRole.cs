@@ -1,5 +1,3 @@
-using Engine.UI.Widgets;
-
 namespace Engine.UI;
 
 /// <summary>What the canvas walk does with a component; anything else it passes over.</summary>

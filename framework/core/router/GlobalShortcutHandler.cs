@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 

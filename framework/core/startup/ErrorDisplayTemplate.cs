@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Layout;
-using Engine.UI.Widgets;
 using Framework.Core.Localization;
 
 namespace Framework.Core.Startup;

@@ -1,4 +1,3 @@
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
 

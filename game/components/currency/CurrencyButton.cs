@@ -1,8 +1,6 @@
 using System.Collections;
 using Engine.Anim;
 using Engine.Assets;
-using Engine.Routines;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Layout;

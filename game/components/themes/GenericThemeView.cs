@@ -3,7 +3,6 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Engine.UI.Layout;
 using Framework.Core.Data.Themes;
 using Framework.UI.Themes;
 using Game.Data.Configurations.Framework;

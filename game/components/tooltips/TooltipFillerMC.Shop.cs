@@ -1,4 +1,3 @@
-using System.Globalization;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
 using Game.Components.Tooltips.Sub;

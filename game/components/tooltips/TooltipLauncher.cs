@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;

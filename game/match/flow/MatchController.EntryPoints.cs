@@ -8,8 +8,6 @@ using Game.Match.Flow.Midfield;
 using Game.Match.Flow.Occasions;
 using Game.Match.Flow.Scripted;
 using Game.Match.Flow.Steps;
-using Game.Match.Flow.Tutorial;
-using Game.Match.Flow.Upgrades;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
 using Game.Screens.Players;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Routines;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;

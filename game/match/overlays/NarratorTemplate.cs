@@ -4,7 +4,6 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
-using Engine.UI.Widgets;
 using Framework.Core.Startup;
 
 namespace Game.Match.Overlays;

@@ -4,7 +4,6 @@ using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Components.Look;
 using Game.Match.Pitch;

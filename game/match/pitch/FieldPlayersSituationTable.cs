@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Timeline;
-using Game.Data.Configurations;
 using Game.Data.Configurations.Match;
 
 namespace Game.Match.Pitch;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Assets;
-using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;

@@ -4,7 +4,6 @@ using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
 using Game.Match.Overlays;

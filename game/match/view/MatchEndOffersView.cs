@@ -1,32 +1,10 @@
 using System.Globalization;
-using Engine.Anim;
-using Engine.Assets;
-using Engine.Backend;
-using Engine.Core;
-using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
-using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Animation;
-using Framework.UI.Sounds;
-using Game.Components;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Configurations.Match;
-using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ServicesAndSounds;
-using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves;
-using Game.Data.Saves.Clubs;
-using Game.Debug;
-using Game.Match.Flow;
-using Game.Match.Overlays;
-using Game.Match.Pitch;
-using Game.Mediators;
-using Game.Screens.Players;
 
 namespace Game.Match.View;
 

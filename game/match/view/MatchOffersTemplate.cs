@@ -7,7 +7,6 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
-using Framework.UI.Ads;
 using Game.Components.Look;
 using Game.Screens.Popups;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Backend;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;

@@ -6,7 +6,6 @@ using Engine.Scene;
 using Engine.UI;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Game.Data.Configurations.Match;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Match.Pitch;

@@ -10,7 +10,6 @@ using Game.Data.Saves.Clubs;
 using Game.Match.Flow;
 using Game.Match.Pitch;
 using Game.Mediators;
-using Game.Screens.Match;
 using Game.Screens.Players;
 
 namespace Game.Match.View;

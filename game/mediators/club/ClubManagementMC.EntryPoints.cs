@@ -6,7 +6,6 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
 using Game.Mediators.Club.CollectionEvents;
-using Game.Mediators.Club.Prestige;
 using Game.Mediators.Club.SpecialPlayers;
 using Game.Mediators.Club.Stadium;
 using Game.Mediators.League;

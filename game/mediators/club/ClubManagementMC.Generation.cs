@@ -1,8 +1,6 @@
-using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Mediators.Club.Generation;
 
 namespace Game.Mediators.Club;
 

@@ -4,7 +4,6 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Mediators.Match;
 
 namespace Game.Mediators.League;
 

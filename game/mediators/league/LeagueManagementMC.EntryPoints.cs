@@ -1,20 +1,12 @@
-using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
-using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
-using Game.Data.Saves.Roots;
 using Game.Match.Flow;
 using Game.Match.View;
-using Game.Mediators.Club;
-using Game.Mediators.Match;
-using Game.Mediators.User;
 
 namespace Game.Mediators.League;
 

@@ -1,5 +1,4 @@
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Configurations.Match;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow;

@@ -1,5 +1,4 @@
 using Engine.Backend;
-using Engine.Core;
 using Engine.Maths;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;

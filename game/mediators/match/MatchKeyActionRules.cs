@@ -1,6 +1,4 @@
 using Engine.Backend;
-using Engine.Core;
-using Engine.Maths;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;

@@ -1,15 +1,9 @@
 using Engine.Backend;
-using Engine.Core;
-using Engine.Maths;
-using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators.League;
 using MatchResult = Game.Match.Flow.MatchResult;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Match.Flow;

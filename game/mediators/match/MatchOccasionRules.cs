@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;

@@ -1,9 +1,7 @@
-using Engine.Core;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators.League;
 

@@ -7,7 +7,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Match.Flow;
 using Game.Mediators.League;
 using Game.Mediators.User;
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Startup;
-using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
 using Framework.Services.AppUpdate;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Core;
 using Engine.Gui;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Debug;

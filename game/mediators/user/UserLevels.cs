@@ -1,13 +1,8 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
-using Game.Mediators.League;
 
 namespace Game.Mediators.User;
 

@@ -1,16 +1,8 @@
 using System.Collections;
 using Framework.Core.Data.Currency;
-using Framework.Core.Localization;
-using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
-using Framework.Core.Utils;
 using Framework.Services.Ads;
-using Framework.Services.Analytics;
-using Framework.Services.Consent;
-using Framework.Services.GameData;
 using Framework.Services.Iap;
-using Framework.Services.Native;
-using Framework.Services.Notifications;
 using Framework.Services.RemoteConfig;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -19,10 +11,6 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators.Albums;
-using Game.Mediators.LocalNotifications;
-using Game.Mediators.Services;
-using static Framework.Services.Ads.AdsTPInfos;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Game.Mediators.User;

@@ -1,29 +1,19 @@
-using System.Collections;
-using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
-using Framework.Services.Consent;
 using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.Native;
-using Framework.Services.Notifications;
-using Framework.Services.RemoteConfig;
-using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Albums;
-using Game.Mediators.LocalNotifications;
 using Game.Mediators.Services;
-using static Framework.Services.Ads.AdsTPInfos;
-using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 namespace Game.Mediators.User;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;

@@ -1,5 +1,4 @@
 using Engine.Anim;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;

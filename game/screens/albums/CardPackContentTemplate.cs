@@ -9,7 +9,6 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Screens.Rewards;
-using static Game.Screens.Rewards.RewardClips;
 
 namespace Game.Screens.Albums;
 

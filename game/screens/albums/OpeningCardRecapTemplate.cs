@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Rewards;
 using static Game.Screens.Rewards.RewardClips;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Anim;
-using Engine.Backend;
 using Engine.Routines;
 using Engine.UI.Events;
 using Engine.UI.Widgets;

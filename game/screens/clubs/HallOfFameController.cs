@@ -11,7 +11,6 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Services;
-using Game.Mediators.User;
 
 namespace Game.Screens.Clubs;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Anim;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;

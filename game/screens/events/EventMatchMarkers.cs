@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.UI;
 using Engine.UI.Widgets;
 
 namespace Game.Screens.Events;

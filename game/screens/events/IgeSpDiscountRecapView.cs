@@ -1,7 +1,5 @@
 using System.Globalization;
-using Engine.Assets;
 using Engine.Backend;
-using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Anim;
-using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
@@ -12,7 +11,6 @@ using Game.Components;
 using Game.Components.Access;
 using Game.Components.Look;
 using Game.Mediators.Club.Stadium;
-using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home;
 

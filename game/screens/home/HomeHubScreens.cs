@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;

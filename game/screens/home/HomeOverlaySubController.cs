@@ -18,7 +18,6 @@ using Game.Mediators;
 using Game.Mediators.Events;
 using Game.Mediators.Services;
 using Game.Mediators.User;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Home;

@@ -13,7 +13,6 @@ using Game.Components.Access;
 using Game.Components.Look;
 using Game.Components.Themes;
 using Game.Components.Tooltips;
-using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home;
 

@@ -8,7 +8,6 @@ using Game.Components.Tooltips;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
-using Game.Mediators.User;
 using Game.Screens.Leagues.Recap;
 
 namespace Game.Screens.Leagues;

@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Backend;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;

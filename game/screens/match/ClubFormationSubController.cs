@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Scene;
-using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Saves.Clubs;

@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;

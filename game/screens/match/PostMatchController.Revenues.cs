@@ -1,7 +1,6 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
-using Game.Match.Flow;
 using Game.Mediators;
 using Game.Screens.Players;
 

@@ -8,13 +8,11 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators;
 using Game.Mediators.League;
 using Game.Mediators.Match;
 using Game.Mediators.Services;
-using Game.Mediators.User;
 using Game.Screens.Home;
 
 namespace Game.Screens.Match;

@@ -1,16 +1,12 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
-using Framework.UI.Animation;
-using Game.Components;
 using Game.Screens.Players;
 using Game.Screens.Popups;
 

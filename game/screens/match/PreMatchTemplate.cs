@@ -9,7 +9,6 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
 using Game.Components.Look;
-using Game.Match.Pitch;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Popups;
 

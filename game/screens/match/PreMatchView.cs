@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;

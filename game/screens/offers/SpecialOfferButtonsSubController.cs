@@ -2,7 +2,6 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
-using Game.Components.Currency;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;

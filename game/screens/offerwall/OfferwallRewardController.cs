@@ -7,7 +7,6 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 
 namespace Game.Screens.Offerwall;

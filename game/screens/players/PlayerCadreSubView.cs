@@ -1,6 +1,5 @@
 using Engine.Anim;
 using Engine.Assets;
-using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;

@@ -5,10 +5,8 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Game.Components.Portraits;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Movement;
 
 namespace Game.Screens.Players;

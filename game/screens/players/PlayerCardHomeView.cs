@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Core;
 using Engine.Input;
-using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;

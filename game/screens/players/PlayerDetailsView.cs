@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Anim;
-using Engine.Assets;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;

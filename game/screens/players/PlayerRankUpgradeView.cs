@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Assets;
 using Engine.Routines;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;

@@ -1,6 +1,5 @@
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;

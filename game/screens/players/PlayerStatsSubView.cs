@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Assets;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;

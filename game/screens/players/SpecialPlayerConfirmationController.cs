@@ -6,7 +6,6 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
-using Game.Components.Look;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ServicesAndSounds;

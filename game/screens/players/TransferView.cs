@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Anim;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
@@ -8,7 +7,6 @@ using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Framework.UI.Ads;
 using Framework.UI.Lists;
 using Framework.UI.Sounds;
 using Game.Components;

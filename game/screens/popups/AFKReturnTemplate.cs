@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Startup;
-using Framework.UI.Ads;
-using Game.Components;
 
 namespace Game.Screens.Popups;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scene;
-using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Look;

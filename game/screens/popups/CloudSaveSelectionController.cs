@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Engine.Core;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.CloudSave;

@@ -1,4 +1,3 @@
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Native;
 using Game.Mediators.Services;

@@ -4,7 +4,6 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Data.Saves.Roots;
 using Game.Mediators.User;
 
 namespace Game.Screens.Popups;

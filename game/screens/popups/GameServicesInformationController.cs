@@ -1,5 +1,4 @@
 using System.Collections;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Mediators.Services;

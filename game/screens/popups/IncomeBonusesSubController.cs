@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
@@ -15,7 +14,6 @@ using Game.Data.Saves.User;
 using Game.Mediators.Club;
 using Game.Mediators.League;
 using Game.Mediators.Services;
-using Game.Screens.Home.Header;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Vip;
 

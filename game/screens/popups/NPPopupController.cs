@@ -4,7 +4,6 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Mediators.LocalNotifications;
-using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

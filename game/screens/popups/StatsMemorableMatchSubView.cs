@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 

@@ -3,7 +3,6 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;

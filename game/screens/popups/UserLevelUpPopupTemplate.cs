@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
-using Framework.UI.Ads;
 using Game.Components;
 using Game.Components.Look;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Assets;
-using Engine.Core;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
@@ -10,7 +9,6 @@ using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Mediators;

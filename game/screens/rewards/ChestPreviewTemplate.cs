@@ -6,7 +6,6 @@ using Engine.UI.Layout;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
-using static Game.Screens.Rewards.RewardClips;
 
 namespace Game.Screens.Rewards;
 

@@ -5,7 +5,6 @@ using Game.Data.Saves.Clubs;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Screens.Players;
-using Game.Screens.Rewards;
 
 namespace Game.Screens.Settings;
 

@@ -4,7 +4,6 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Services.GameServices;
-using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Controls;
 using Game.Components.Portraits;

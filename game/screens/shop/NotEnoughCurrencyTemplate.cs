@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Screens.Popups;

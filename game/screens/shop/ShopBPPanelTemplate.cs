@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
-using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;

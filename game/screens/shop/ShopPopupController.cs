@@ -8,7 +8,6 @@ using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Shop;

@@ -1,5 +1,4 @@
 using Engine.Backend;
-using Engine.Scene;
 using Framework.Core.Assets;
 using Framework.Core.Data.Themes;
 using Framework.UI.Themes;

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.Data.Themes;

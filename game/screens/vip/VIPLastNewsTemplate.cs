@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Backend;
 using Engine.Scene;
 using Framework.Core.Localization;
 using Framework.Core.Startup;

@@ -1,6 +1,5 @@
 using Engine.Anim;
 using Engine.Maths;
-using Engine.Scene;
 using Xunit;
 
 namespace Tests.Engine.Anim;

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine.Assets;
 using Engine.Backend;
-using Engine.Core;
 using Tests.EngineKit;
 using Xunit;
 

@@ -3,7 +3,6 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Gui;
 using Engine.Headless;
-using Tests.Engine.Assets;
 using Tests.EngineKit;
 using Xunit;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Scene;
 using Xunit;
 
 namespace Tests.Engine.Particles;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.Maths;
 using Engine.Particles;
 using Engine.Scene;
 using Tests.EngineKit;

@@ -6,7 +6,6 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Xunit;
-using Camera = Engine.UI.Camera;
 
 namespace Tests.Engine.Rendering;
 

@@ -1,7 +1,6 @@
 using Engine.Particles;
 using Engine.Scene;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
 using Tests.FrameworkKit.Attraction;
 using Xunit;

@@ -1,8 +1,6 @@
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Models;
-using Framework.Core.Data.Roots;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;

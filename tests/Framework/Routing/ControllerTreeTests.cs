@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Scene;
 using Framework.Core.MVC.Bases;
-using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Tests.FrameworkKit.Routing;
 using Xunit;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Engine.Core;
 using Framework.Core.Data.Models;
-using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Tests.FrameworkKit.Routing;

@@ -1,5 +1,4 @@
 using Engine.UI;
-using Engine.UI.Layout;
 using Framework.UI.Lists;
 using Xunit;
 

@@ -6,7 +6,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;

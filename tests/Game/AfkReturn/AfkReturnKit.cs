@@ -1,14 +1,11 @@
 using Engine.Headless;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using Tests.FrameworkKit.Routing;

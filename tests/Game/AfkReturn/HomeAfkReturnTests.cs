@@ -3,7 +3,6 @@ using Framework.Core.Utils;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Xunit;
 
 namespace Tests.Game.AfkReturn;

@@ -1,6 +1,5 @@
 using Framework.Core.Utils;
 using Game.Screens.Albums;
-using Xunit;
 
 namespace Tests.Game.Albums;
 

@@ -3,7 +3,6 @@ using Framework.Core.Routing;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Screens.Events.Calendar;
 using Game.Screens.Home;

@@ -1,6 +1,5 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
-using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
 using Game.Mediators.Club;

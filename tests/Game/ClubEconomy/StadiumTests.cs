@@ -1,14 +1,12 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
-using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
 using Game.Mediators.Club;
 using Game.Mediators.Club.Stadium;
 using Game.Mediators.League;
 using Xunit;
-using static Game.Mediators.Club.ClubManagementMC;
 
 namespace Tests.Game.ClubEconomy;
 

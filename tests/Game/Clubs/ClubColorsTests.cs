@@ -7,7 +7,6 @@ using Engine.UI.Widgets;
 using Framework.Core.Routing;
 using Game.Data.Saves;
 using Game.Screens.Clubs;
-using Tests.Game.HomeHub;
 using Tests.GameKit;
 using Xunit;
 using Item = Game.Screens.Clubs.ClubColorsView.ClubSelectionItem;

@@ -3,7 +3,6 @@ using Engine.Anim;
 using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Game.Components.Controls;
 using Game.Components.Look;
 using Tests.Game.Configuration.PlayersAndTeams;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Utils;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Anim;
-using Engine.Maths;
 using Engine.UI;
 using Framework.Core.Localization;
 using Game.Components.Tooltips;

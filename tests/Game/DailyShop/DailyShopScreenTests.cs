@@ -1,5 +1,4 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;

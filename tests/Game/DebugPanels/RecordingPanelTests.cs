@@ -2,7 +2,6 @@ using Engine.UI;
 using Game.Components.Effects;
 using Game.Mediators;
 using Game.Screens.Players;
-using Tests.Game.HomeHub;
 using Tests.Game.MatchFlow;
 using Tests.GameKit;
 using Xunit;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Particles;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
 using Framework.UI.Sounds;
@@ -10,8 +9,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators.Club;
 using Game.Screens.Events.Frenzy;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Xunit;
 using HubView = Game.Screens.Home.HomeView;
 

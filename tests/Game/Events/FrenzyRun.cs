@@ -1,6 +1,5 @@
 using Engine.Headless;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
@@ -9,7 +8,6 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 
 namespace Tests.Game.Events;

@@ -1,20 +1,6 @@
-using Engine.UI;
-using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
-using Framework.Core.Utils;
-using Framework.Services.Ads;
-using Framework.Services.Analytics;
-using Game.Components.Ads;
-using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Events;
-using Game.Mediators.Events;
-using Game.Screens.Albums;
 using Game.Screens.Events.Quiz;
-using Game.Screens.Popups;
-using Game.Screens.Rewards;
-using Tests.GameKit;
 using Xunit;
-using static Game.Data.Saves.Events.InGameEventQuizQuestionConclusion;
 
 namespace Tests.Game.Events;
 

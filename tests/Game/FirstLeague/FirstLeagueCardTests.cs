@@ -4,7 +4,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.List;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;

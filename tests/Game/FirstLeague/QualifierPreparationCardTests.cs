@@ -1,7 +1,5 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.Progression;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Next;
 using Tests.GameKit;

@@ -2,7 +2,6 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Match;
 using Tests.GameKit;

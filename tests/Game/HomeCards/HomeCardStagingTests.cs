@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.UI;
 using Framework.Core.Data.Currency;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Movement;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;

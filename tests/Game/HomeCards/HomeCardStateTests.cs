@@ -1,4 +1,3 @@
-using Engine.Anim;
 using Framework.Core.Data.Currency;
 using Game.Screens.Players;
 using Xunit;

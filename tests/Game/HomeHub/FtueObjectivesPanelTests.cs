@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Game.Data.Configurations.Progression;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Tests.EngineKit;
 using Tests.GameKit;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Game.Screens.Home;
 using Game.Screens.Home.Header;
 using Tests.GameKit;
 using Xunit;

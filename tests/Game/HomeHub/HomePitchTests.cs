@@ -1,5 +1,4 @@
 using Game.Data.Saves.Players;
-using Game.Screens.Home;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Tests.GameKit;

@@ -1,11 +1,9 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Popups;
 using Game.Screens.Startup;

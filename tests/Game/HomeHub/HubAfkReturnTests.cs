@@ -1,9 +1,6 @@
 using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
-using Game.Screens.Home.Header;
 using Game.Screens.Players;
 using Game.Screens.Popups;
 using Tests.Game.AfkReturn;

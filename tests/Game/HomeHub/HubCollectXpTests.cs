@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
@@ -9,7 +8,6 @@ using Game.Data.Currency;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Game.Screens.Home;
 using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Tests.GameKit;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using Engine.Anim;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;

@@ -7,7 +7,6 @@ using Game.Data.Configurations.Progression;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Xunit;
 

@@ -4,7 +4,6 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Shop;

@@ -4,8 +4,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
 using Game.Mediators.Club;
-using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Players;
 using Game.Screens.Popups;
 using Tests.GameKit;

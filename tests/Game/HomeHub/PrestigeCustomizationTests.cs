@@ -5,7 +5,6 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Game.Data.Configurations;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Screens.Home;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Match;
 using Tests.FrameworkKit.Assets;

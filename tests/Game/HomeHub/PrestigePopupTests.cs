@@ -5,7 +5,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Mediators.Club;
 using Game.Screens.Home.Country;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Popups;
 using Tests.Game.Shop;

@@ -6,7 +6,6 @@ using Framework.Services.Analytics;
 using Framework.Services.Native;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Share;
 using Tests.Game.Shop;
 using Tests.GameKit;

@@ -2,7 +2,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Match.Flow;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.League;

@@ -1,9 +1,7 @@
-using Engine.Headless;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Components.Ads;
-using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
 using Game.Mediators.Services;

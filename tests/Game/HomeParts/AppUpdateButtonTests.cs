@@ -1,11 +1,7 @@
 using System.Numerics;
-using Engine.Scene;
-using Framework.Core.MVC.Bases;
-using Framework.Core.Routing;
 using Framework.Services.AppUpdate;
 using Framework.Services.GameData;
 using Game.Data.Saves.User;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Launch;
 using Game.Screens.Popups;
 using Tests.GameKit;

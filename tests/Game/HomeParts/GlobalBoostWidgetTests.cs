@@ -3,8 +3,6 @@ using Framework.Core.Routing;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Game.Screens.Startup;

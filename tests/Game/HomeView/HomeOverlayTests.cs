@@ -1,16 +1,12 @@
 using System.Numerics;
-using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
-using Framework.Core.MVC.Bases;
-using Framework.Core.Routing;
 using Game.Components.Access;
 using Game.Components.Tooltips;
 using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Shop;
 using Tests.GameKit;
 using Xunit;

@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Engine.UI.Events;
 using Game.Screens.Home;
 using PitchTycoon.Debug;

@@ -3,7 +3,6 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Home.Launch;
 using Game.Screens.Popups;

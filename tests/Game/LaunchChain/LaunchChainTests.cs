@@ -1,5 +1,4 @@
 using Game.Screens.Home;
-using Game.Screens.Home.Launch;
 using Xunit;
 
 namespace Tests.Game.LaunchChain;

@@ -1,6 +1,5 @@
 using Engine.Headless;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;

@@ -6,7 +6,6 @@ using Game.Match.View;
 using Game.Mediators.Match;
 using Game.Mediators.Match.Debug;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Match;
 using Xunit;
 

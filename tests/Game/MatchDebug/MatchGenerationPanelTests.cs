@@ -1,7 +1,5 @@
 using System.Globalization;
 using Engine.Gui;
-using Game.Data.Configurations.Progression;
-using Game.Data.Saves.Clubs;
 using Game.Match.Flow;
 using Game.Match.View;
 using Game.Mediators.Match;

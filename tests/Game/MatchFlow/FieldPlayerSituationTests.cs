@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Framework.Core.Utils;
 using Game.Match.Flow;
 using Game.Match.Pitch;

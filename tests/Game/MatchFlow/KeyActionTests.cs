@@ -1,4 +1,3 @@
-using Game.Match.Flow;
 using Game.Match.Flow.Occasions;
 using Xunit;
 

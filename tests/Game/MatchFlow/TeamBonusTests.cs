@@ -4,8 +4,6 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Match.Flow.Bonuses;
 using Game.Mediators;
-using Game.Mediators.Match;
-using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.Game.MatchFlow;

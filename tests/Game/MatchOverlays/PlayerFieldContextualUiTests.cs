@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Assets;
-using Engine.Backend;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;

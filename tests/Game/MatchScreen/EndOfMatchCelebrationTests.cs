@@ -3,7 +3,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
 using Game.Match.Pitch;
-using Game.Match.View;
 using Tests.Game.MatchFlow;
 using Xunit;
 using static Game.Match.Pitch.FieldPlayersIllustration;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Routing;
 using Game.Match.Flow;
 using Game.Screens.Home.Footer;
-using Game.Screens.Home.Ftue;
 using Tests.GameKit;
 using Xunit;
 

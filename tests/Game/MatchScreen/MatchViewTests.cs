@@ -9,8 +9,6 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
-using Game.Match.Pitch.Crowd;
-using Game.Match.View;
 using Tests.Game.MatchFlow;
 using Xunit;
 using GlobalKMBMediatorView = Framework.Core.MVC.Bases.GlobalKMBMediatorView;

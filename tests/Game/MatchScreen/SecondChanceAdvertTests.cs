@@ -2,7 +2,6 @@ using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Roots;
 using Game.Match.Flow;
-using Game.Match.View;
 using Tests.Game.MatchFlow;
 using Xunit;
 using static Framework.UI.Ads.AdsStatesButtons;

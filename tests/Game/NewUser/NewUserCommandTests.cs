@@ -1,4 +1,3 @@
-using Engine.Headless;
 using PitchTycoon;
 using Tests.GameKit;
 using Xunit;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Core;
-using Engine.Headless;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Services.Analytics;
@@ -16,7 +15,6 @@ using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;
-using Game.Screens.Players;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.GameKit;

@@ -1,5 +1,4 @@
 using Engine.Timeline;
-using Game.Data.Configurations;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Pitch;

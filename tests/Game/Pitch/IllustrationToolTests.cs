@@ -1,7 +1,6 @@
 using Framework.Core.Routing;
 using Game.Debug;
 using Game.Screens.Clubs;
-using Tests.Game.HomeHub;
 using Tests.GameKit;
 using Xunit;
 using static Game.Match.Pitch.FieldPlayersIllustration;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;

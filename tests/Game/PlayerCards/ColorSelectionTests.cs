@@ -1,6 +1,5 @@
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Components;
 using Tests.EngineKit;

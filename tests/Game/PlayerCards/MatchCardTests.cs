@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Xunit;
 
 namespace Tests.Game.PlayerCards;

@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
@@ -6,7 +5,6 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
-using Game.Data.Configurations;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves;
 using Game.Debug;

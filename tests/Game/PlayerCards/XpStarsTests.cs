@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Screens.Players;
 using Tests.EngineKit;

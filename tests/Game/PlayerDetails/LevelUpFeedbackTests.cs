@@ -1,4 +1,3 @@
-using Engine.Anim;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Sounds;
 using Game.Components;

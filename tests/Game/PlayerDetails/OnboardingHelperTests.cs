@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;

@@ -2,10 +2,8 @@ using Framework.Core.Data.Currency;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Screens.Players;
-using Tests.Game.HomeHub;
 using Tests.GameKit;
 
 namespace Tests.Game.PlayerDetails;

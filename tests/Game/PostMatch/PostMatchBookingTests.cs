@@ -2,7 +2,6 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Match;
 using Xunit;
 using static Game.Screens.Match.PostMatchController;

@@ -5,7 +5,6 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators.League;
 using Game.Mediators.Match;

@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Mediators.League;
 using Game.Mediators.Services;

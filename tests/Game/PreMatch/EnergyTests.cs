@@ -10,8 +10,6 @@ using Game.Match.View;
 using Game.Mediators.League;
 using Game.Mediators.User;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
-using Game.Screens.Home.Header;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Shop;

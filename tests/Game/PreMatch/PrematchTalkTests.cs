@@ -4,7 +4,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.View;
 using Game.Mediators.Match;
 using Game.Screens.Home;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Match;
 using Xunit;

@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;

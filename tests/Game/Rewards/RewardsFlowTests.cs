@@ -1,7 +1,6 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
-using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Screens.Rewards;
 using Xunit;

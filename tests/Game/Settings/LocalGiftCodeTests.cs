@@ -1,4 +1,3 @@
-using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.ExternalServer;
 using Framework.Services.GiftCodes;

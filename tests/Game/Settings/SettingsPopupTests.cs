@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Core;
 using Framework.Core.Localization;
 using Framework.Services.Notifications;
 using Game.Data.Configurations;

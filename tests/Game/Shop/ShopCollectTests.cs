@@ -1,6 +1,5 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
-using Game.Components.Currency;
 using Game.Screens.Home.Header;
 using Game.Screens.Shop;
 using Xunit;

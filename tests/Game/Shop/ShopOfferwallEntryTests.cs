@@ -1,11 +1,8 @@
-using Framework.Core.Data.Currency;
 using Framework.Services.GameData;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Offerwall;
 using Game.Screens.Shop;
-using Game.Screens.Shop.Daily;
 using Xunit;
 
 namespace Tests.Game.Shop;

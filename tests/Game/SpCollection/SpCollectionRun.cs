@@ -7,7 +7,6 @@ using Game.Debug;
 using Game.Mediators.Club;
 using Game.Screens.Players;
 using Game.Screens.Shop;
-using Tests.Game.HomeHub;
 using Tests.GameKit;
 
 namespace Tests.Game.SpCollection;

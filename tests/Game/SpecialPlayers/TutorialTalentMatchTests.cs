@@ -1,5 +1,4 @@
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Saves.Players;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Screens.Shop;

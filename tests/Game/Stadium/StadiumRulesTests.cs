@@ -1,6 +1,5 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Mediators.Club;
 using Game.Screens.Clubs;
 using Xunit;
 using static Game.Mediators.Club.ClubManagementMC;

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Json;
-using Framework.Core.Data.Roots;
 using Framework.Core.Data.Themes;
 using Framework.Core.Startup;
 using Game.Data.Configurations;

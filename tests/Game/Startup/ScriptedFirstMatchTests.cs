@@ -2,7 +2,6 @@ using Framework.Services.Analytics;
 using Framework.Services.GameData;
 using Game.Match.View;
 using Game.Screens.Home.Country;
-using Game.Screens.Home.Ftue;
 using Tests.GameKit;
 using Xunit;
 

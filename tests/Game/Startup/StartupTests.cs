@@ -11,7 +11,6 @@ using Game.Mediators.Club;
 using Game.Mediators.Events;
 using Game.Screens.Home;
 using Game.Screens.Home.Country;
-using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using Tests.GameKit;

@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;

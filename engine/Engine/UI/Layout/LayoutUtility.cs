@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.UI.Layout;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI.Events;
-using Engine.UI.Layout;
 
 namespace Engine.UI.Widgets;
 

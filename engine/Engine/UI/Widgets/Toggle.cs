@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Engine.UI.Events;
 
 namespace Engine.UI.Widgets;

@@ -7,7 +7,6 @@ using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 
 namespace Framework.Services.CloudSave;
 

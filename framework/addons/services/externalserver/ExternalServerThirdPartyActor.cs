@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Game.Data.Saves.Roots;

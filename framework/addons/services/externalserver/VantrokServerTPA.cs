@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
 using Framework.Core.Data.Json;
-using Framework.Core.Data.Roots;
 using Framework.Core.Services;
 
 namespace Framework.Services.ExternalServer;

@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Device;
 using Framework.Core.Data.Json;
-using Framework.Core.Data.Roots;
 using Framework.Core.Services;
 using Framework.Services.CloudSave;
 

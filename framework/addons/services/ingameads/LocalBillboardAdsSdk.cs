@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Scene;
 using Engine.UI;
 
 namespace Framework.Services.InGameAds;

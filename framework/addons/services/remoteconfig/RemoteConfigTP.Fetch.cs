@@ -1,6 +1,5 @@
 using Engine.Core;
 using Framework.Core.Data.Json;
-using Framework.Core.Data.Roots;
 using Framework.Core.Utils;
 using Framework.Services.AppUpdate;
 using Framework.Services.RemoteConfig.Sdk;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;

@@ -4,7 +4,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Framework.Core.Data.Models;
-using Framework.Core.Data.Roots;
 
 namespace Framework.Core.Data.Json;
 

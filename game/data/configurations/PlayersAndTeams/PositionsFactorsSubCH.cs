@@ -1,6 +1,5 @@
 using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Roots;
-using Game.Data.Configurations.Match;
 
 namespace Game.Data.Configurations.PlayersAndTeams;
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Framework.Core.Data.Configuration;
 using Framework.Core.Utils;
-using Game.Data.Configurations.Match;
 
 namespace Game.Data.Configurations.PlayersAndTeams;
 

@@ -1,6 +1,5 @@
 using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Roots;
-using Game.Data.Configurations.EventsRewardsAlbums;
 
 namespace Game.Data.Configurations.ServicesAndSounds;
 

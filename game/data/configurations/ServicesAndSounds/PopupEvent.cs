@@ -1,5 +1,3 @@
-using Game.Data.Configurations.EventsRewardsAlbums;
-
 namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Engine.Routines;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match.Flow;
 using Game.Match.Flow.Skills;
 using Game.Mediators;
 using Game.Mediators.League;

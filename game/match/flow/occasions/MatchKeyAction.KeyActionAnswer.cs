@@ -5,7 +5,6 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Routines;
 using Framework.Core.Utils;
-using Game.Match.Flow;
 using Game.Match.Pitch;
 
 namespace Game.Match.Flow.Occasions;

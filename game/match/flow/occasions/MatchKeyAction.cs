@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Utils;
-using Game.Match.Flow;
 using Game.Screens.Players;
 
 namespace Game.Match.Flow.Occasions;

@@ -1,8 +1,6 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Game.Match.Flow;
-using Game.Mediators.Match;
 using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
 
 namespace Game.Match.Flow.Skills;

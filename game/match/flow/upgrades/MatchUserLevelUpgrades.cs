@@ -1,6 +1,5 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match.Flow;
 
 namespace Game.Match.Flow.Upgrades;
 

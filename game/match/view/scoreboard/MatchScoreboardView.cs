@@ -1,8 +1,4 @@
 using System.Globalization;
-using Engine.Assets;
-using Engine.Backend;
-using Engine.Core;
-using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.Utils;

@@ -4,7 +4,6 @@ using Framework.Services.Ads;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Mediators.User;
 
 namespace Game.Mediators.Club.CollectionEvents;
 

@@ -1,5 +1,4 @@
 using Framework.Core.Utils;
-using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 
 namespace Game.Mediators.Club.Generation;

@@ -1,9 +1,6 @@
 using Framework.Core.Data.Currency;
-using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Mediators.User;
 
 namespace Game.Mediators.Club.Market;
 

@@ -1,5 +1,3 @@
-using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 

@@ -1,15 +1,9 @@
-using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators.Events;
-using Game.Mediators.User;
-using Game.Screens.Shop;
 
 namespace Game.Mediators.Club.SpecialPlayers;
 

@@ -1,17 +1,6 @@
 using System.Globalization;
-using Framework.Core.MVC.Bases;
-using Framework.Core.Utils;
-using Framework.Services.Analytics;
-using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
-using Game.Mediators.Albums;
-using Game.Mediators.Events;
-using Game.Mediators.User;
-using Game.Screens.Shop;
 
 namespace Game.Mediators.Club.SpecialPlayers;
 

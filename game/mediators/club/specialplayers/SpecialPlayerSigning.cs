@@ -1,6 +1,5 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
-using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ShopAndAdverts;

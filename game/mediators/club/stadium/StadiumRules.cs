@@ -6,7 +6,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
-using Game.Mediators.Club;
 using Game.Mediators.League;
 using StadiumRefusal = Game.Mediators.Club.ClubManagementMC.StadiumRefusal;
 

@@ -1,6 +1,5 @@
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
-using Game.Mediators.Match;
 
 namespace Game.Mediators.Match.Debug;
 

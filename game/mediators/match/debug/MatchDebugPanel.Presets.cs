@@ -1,7 +1,6 @@
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
 using Game.Data.Saves.Clubs;
-using Game.Mediators.Match;
 
 namespace Game.Mediators.Match.Debug;
 

@@ -4,7 +4,6 @@ using Framework.Core.MVC.Debug;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
-using Game.Mediators.Match;
 using Game.Mediators.Services;
 using Game.Screens.Home;
 using Game.Screens.Match;

@@ -8,7 +8,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators.League;
-using Game.Mediators.Match;
 using Game.Screens.Clubs;
 
 namespace Game.Mediators.Match.Debug;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;

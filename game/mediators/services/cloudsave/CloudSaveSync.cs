@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Engine.Core;
 using Engine.Routines;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;

@@ -3,13 +3,10 @@ using System.Text;
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
-using Framework.Services.CloudSave;
 using Framework.Services.Consent;
 using Framework.Services.GameServices;
-using Framework.Services.GiftCodes;
 using Framework.Services.Iap;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Currency;
 using Game.Debug;
 using Game.Mediators.Services.Links;
 

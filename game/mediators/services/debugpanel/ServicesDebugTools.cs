@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Engine.Core;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
-using Framework.Services.CloudSave;
 using Framework.Services.GiftCodes;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.ShopAndAdverts;

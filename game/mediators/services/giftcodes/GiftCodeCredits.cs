@@ -1,6 +1,5 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.GiftCodes;
 using Game.Data.Currency;

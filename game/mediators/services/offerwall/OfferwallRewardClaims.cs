@@ -1,4 +1,3 @@
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.Progression;

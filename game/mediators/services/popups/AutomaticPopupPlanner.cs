@@ -1,7 +1,5 @@
 using System.Globalization;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;

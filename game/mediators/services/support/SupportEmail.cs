@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine.Core;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;

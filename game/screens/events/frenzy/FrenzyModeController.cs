@@ -14,7 +14,6 @@ using Game.Mediators;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
 using Game.Mediators.Services;
-using Game.Mediators.User;
 using Game.Screens.Players;
 
 namespace Game.Screens.Events.Frenzy;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Anim;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;

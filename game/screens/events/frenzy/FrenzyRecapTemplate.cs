@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
 using Framework.Core.Startup;
-using Framework.UI.Ads;
-using Game.Components;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Events.Frenzy;

@@ -10,7 +10,6 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
 using Game.Mediators.Events;
-using Game.Mediators.User;
 
 namespace Game.Screens.Events.Quiz;
 

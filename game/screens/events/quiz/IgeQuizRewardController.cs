@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.Routines;
 using Framework.Core.MVC.Bases;
@@ -13,7 +12,6 @@ using Game.Data.Rewards;
 using Game.Data.Saves.Events;
 using Game.Mediators;
 using Game.Mediators.Events;
-using Game.Mediators.User;
 
 namespace Game.Screens.Events.Quiz;
 

@@ -3,7 +3,6 @@ using Game.Components.Access;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Mediators.Club.Stadium;
-using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home.Buttons;
 

@@ -9,7 +9,6 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;
-using Game.Screens.Home.Ftue;
 using static Game.Screens.Home.Header.AdsGlobalBoostSubView;
 
 namespace Game.Screens.Home.Header;

@@ -14,7 +14,6 @@ using Game.Components;
 using Game.Components.Currency;
 using Game.Components.Look;
 using Game.Components.Tooltips;
-using Game.Screens.Home.Ftue;
 using CurrencyType = Framework.Core.Data.Currency.CurrencyType;
 
 namespace Game.Screens.Home.Header;

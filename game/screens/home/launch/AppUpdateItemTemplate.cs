@@ -6,7 +6,6 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
-using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home.Launch;
 

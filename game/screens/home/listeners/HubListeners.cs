@@ -2,8 +2,6 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Game.Data.Currency.Sub;
-using Game.Mediators.Services;
-using Game.Screens.Home;
 
 namespace Game.Screens.Home.Listeners;
 

@@ -11,7 +11,6 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;

@@ -3,7 +3,6 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
-using Engine.UI;
 using Game.Match.Pitch;
 using Camera = Engine.UI.Camera;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Layout;
-using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Lists;
 using Game.Screens.Popups;

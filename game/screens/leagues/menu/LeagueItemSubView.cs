@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Anim;
-using Engine.Backend;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;

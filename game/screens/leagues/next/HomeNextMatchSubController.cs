@@ -7,7 +7,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.League;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Screens.Leagues.Recap;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Game.Components.Look;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;

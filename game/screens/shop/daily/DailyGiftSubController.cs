@@ -10,7 +10,6 @@ using Game.Mediators.Services;
 using Game.Mediators.Shop;
 using Game.Mediators.User;
 using Game.Screens.Popups;
-using static Framework.Services.Ads.AdsTPInfos;
 
 namespace Game.Screens.Shop.Daily;
 

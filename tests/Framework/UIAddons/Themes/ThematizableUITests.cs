@@ -5,7 +5,6 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
-using Framework.Core.Data.Roots;
 using Framework.Core.Data.Themes;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;

@@ -1,7 +1,6 @@
 using Engine.Device;
 using Framework.Core.Services;
 using Framework.Core.Utils;
-using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
 using Xunit;
 using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;

@@ -1,6 +1,5 @@
 using Framework.Core.Data.Json;
 using Game.Data.Configurations.Progression;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
 using Xunit;
 

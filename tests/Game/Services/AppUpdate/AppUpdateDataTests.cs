@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Data.Json;
 using Framework.Services.AppUpdate;
 using Tests.GameKit;

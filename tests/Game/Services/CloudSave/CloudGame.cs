@@ -8,7 +8,6 @@ using Framework.Services.GameData;
 using Framework.Services.GameServices;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Startup;

@@ -4,7 +4,6 @@ using Framework.Core.Data.Json;
 using Framework.Services.CloudSave;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Tests.EngineKit;
 using Tests.Game.Services.GameData;
 using Xunit;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;

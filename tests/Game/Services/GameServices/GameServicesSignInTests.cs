@@ -1,6 +1,5 @@
 using Engine.Device;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.Utils;
 using Framework.Services.CloudSave;
 using Framework.Services.GameServices;

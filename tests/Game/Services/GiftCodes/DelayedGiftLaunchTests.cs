@@ -1,7 +1,6 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Gifts;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Rewards;
 using Game.Screens.Startup;

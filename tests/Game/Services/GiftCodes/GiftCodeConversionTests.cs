@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Core;
 using Framework.Services.GiftCodes;
 using Game.Data.Gifts;
 using Tests.GameKit;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Headless;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
 using Framework.Core.Utils;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Services.Iap;
 using Framework.Services.Iap.ActorsTP;
 using Tests.GameKit;

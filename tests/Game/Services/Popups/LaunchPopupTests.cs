@@ -1,6 +1,5 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
 using Game.Screens.Startup;

@@ -1,5 +1,4 @@
 using Framework.Services.Notifications;
-using Game.Data.Configurations;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;

@@ -1,7 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.Services.GameData;
 using Framework.Services.Notifications;
-using Game.Data.Configurations;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ServicesAndSounds;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Core;
 using Engine.Headless;
 using Framework.Services.RemoteConfig.Sdk;
 using Tests.GameKit;

@@ -2,7 +2,6 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Framework.Core.Assets;
 using Framework.Core.Data.Themes;
 using Framework.UI.Themes;
 using Game.Components.Themes;

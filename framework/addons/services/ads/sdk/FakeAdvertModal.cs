@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Core;
-using Engine.Scene;
 using Engine.UI;
 
 namespace Framework.Services.Ads.Sdk;

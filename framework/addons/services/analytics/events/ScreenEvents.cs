@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Services.Analytics.Dispatch;
 using static Framework.Services.Analytics.AnalyticsTP;
 

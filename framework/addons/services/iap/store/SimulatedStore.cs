@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Device;
 using Framework.Core.Data.Json;
-using Framework.Core.Data.Models;
 using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Framework.Services.Iap.Store;
