@@ -62,4 +62,39 @@ public sealed class QuizRewardTooltipAndMapScrollTests
         run.Run.Host.Step();
         Assert.Single(LiveOps(run, "igeMapScrollToLockedRegion"));
     }
+
+    [Fact]
+    public void A_locked_step_dragged_into_sight_is_reported_once_and_what_the_track_shows_by_itself_is_not()
+    {
+        using var run = new QuizRun();
+        var type = run.Quiz.EventTypeConfig!;
+        int authored = type.RewardSteps.Count;
+        for (int i = 0; i < 4; i++)
+        {
+            type.RewardSteps.Add(type.RewardSteps[^1] + 5);
+            type.RewardSetIds.Add(type.RewardSetIds[i]);
+            run.Quiz.TryGenerateReward(authored + i);
+        }
+        run.Quiz.RewardOpenedOnce = true;
+        run.OpenMapPastIntro().OpenScoreScreen();
+        var track = run.WaitFor<IgeQuizRewardController>("the reward track");
+        // The track shows its top step, then glides down to the first: nothing of that is the user's.
+        run.Run.Host.RunUntil(() => track.ReminderFlows >= 1, 60 * 10, "the track's own glide");
+        Assert.Empty(LiveOps(run, "igeRewardsScrollToLockedReward"));
+
+        var viewport = ((IgeQuizRewardView)track.View!).m_ListView!.m_ViewPort!;
+        var box = Engine.UI.ScreenGeometry.ScreenRect(viewport);
+        var centre = new Vector2((box.XMin + box.XMax) / 2f, (box.YMin + box.YMax) / 2f);
+        // Dragged down twice (the top steps come into sight), the second time over steps already reported.
+        for (int drag = 0; drag < 2; drag++)
+        {
+            Engine.UI.HeadlessUIInput.DragAt(run.Run.Host, centre, new Vector2(0f, -900f), 20);
+            run.Run.Host.RunFor(1);
+        }
+
+        var reported = LiveOps(run, "igeRewardsScrollToLockedReward").Select(e => int.Parse(e.Params["igeRewardId"], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(reported);
+        Assert.Equal(reported.Distinct().Count(), reported.Count);
+        Assert.All(reported, id => Assert.True(run.Quiz.GetReward(id)!.PointsToUnlock > run.Quiz.GetCurrentPoints(), $"step {id} is locked"));
+    }
 }

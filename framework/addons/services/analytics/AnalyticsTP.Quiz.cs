@@ -14,6 +14,7 @@ public partial class AnalyticsTP
     public void EventIGERegionFinished(int igeRegionId, int ttp, int ctp, int sessions) => m_Quiz.EventIGERegionFinished(igeRegionId, ttp, ctp, sessions);
     public void EventIGEMapClickOnLockedRegion(int igeMapRegionId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGEMapClickOnLockedRegion(igeMapRegionId, igeMaxRegionReached, ttpSinceFirstLevel);
     public void EventIGEMapScrollToLockedRegion(int igeMapRegionId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGEMapScrollToLockedRegion(igeMapRegionId, igeMaxRegionReached, ttpSinceFirstLevel);
+    public void EventIGERewardsScrollToLockedReward(int igeRewardId, int igeMaxRegionReached, int ttpSinceFirstLevel) => m_Quiz.EventIGERewardsScrollToLockedReward(igeRewardId, igeMaxRegionReached, ttpSinceFirstLevel);
     public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions) => m_Quiz.EventIGEMapTutorialDisplayed(igeMaxRegionReached, ttp, ctp, sessions);
     public void EventIGERewardScreenDisplayed(bool igeRewardCollectable, int igeMaxRegionReached, int ttp, int ctp, int sessions) => m_Quiz.EventIGERewardScreenDisplayed(igeRewardCollectable, igeMaxRegionReached, ttp, ctp, sessions);
     public void EventIGEInfoTooltipDisplayed(int ttp) => m_Quiz.EventIGEInfoTooltipDisplayed(ttp);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
+using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -43,6 +44,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
     private bool m_IsFtue;
     // The first visit's tooltip, listened until it closes.
     private ListenerScope? m_FtueListened;
+    private bool m_ScrolledByUser;
+    private readonly HashSet<int> m_LockedStepsScrolledTo = new();
     private bool m_Reminder;
     private bool m_Closing;
     private bool m_Destroyed;
@@ -96,6 +99,7 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         QuizLook.Set(view.m_QuestionPointText, ExtensionsMethods.Translate(PointsKey, m_IgeInstanceGsh.GetCurrentPoints()));
         GenerateList(view);
         TryInitFtue(view);
+        StartCorouterRoutine(WatchLockedStepsScrolledTo());
         // After the tutorial's test, so the reminder reads the visit before.
         var events = Mediators.GetMC<InGameEventManagementMC>();
         events?.VisitQuizRewardTrack(m_IgeInstanceGsh);
@@ -181,8 +185,34 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
 
     // ---- Scrolling: the step of track index i is at list position (count - 1 - i).
 
-    public void CenterOnElement(bool immediate, int index) =>
+    public void CenterOnElement(bool immediate, int index)
+    {
+        // What the track's own scroll shows is not the user's doing.
+        m_ScrolledByUser = false;
         m_ClippedList?.ScrollTo(Rewards.Count - 1 - index, m_View?.m_CenterOffset ?? 0.5f, immediate);
+    }
+
+    // A locked step whose row the user's own drag brings into view is reported once a visit.
+    private IEnumerator WatchLockedStepsScrolledTo()
+    {
+        while (!m_Destroyed)
+        {
+            if (m_View?.m_ListView?.m_ViewPort?.Node.Get<ScrollRect>() is { IsDragging: true }) m_ScrolledByUser = true;
+            if (m_ScrolledByUser && m_ClippedList is { } list) ReportLockedStepsInSight(list);
+            yield return null;
+        }
+    }
+
+    private void ReportLockedStepsInSight(IgeQuizRewardList list)
+    {
+        int points = m_IgeInstanceGsh.GetCurrentPoints();
+        foreach (var set in Rewards)
+        {
+            if (set.PointsToUnlock <= points || list.CellOf(set) is not { IsReady: true } || !m_LockedStepsScrolledTo.Add(set.m_Index)) continue;
+            Services.Get<AnalyticsTP>()?.EventIGERewardsScrollToLockedReward(set.m_Index, m_IgeInstanceGsh.FirstRegionNotDone,
+                Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
+        }
+    }
 
     private void CenterOnNextToClaimSmooth()
     {

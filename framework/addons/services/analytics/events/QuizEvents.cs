@@ -150,6 +150,15 @@ internal sealed class QuizEvents : AnalyticsEventFamily
             .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
     }
 
+    public void EventIGERewardsScrollToLockedReward(int igeRewardId, int igeMaxRegionReached, int ttpSinceFirstLevel)
+    {
+        DesignEvent(nameof(EventType.igeRewardsScrollToLockedReward), Text(igeRewardId), ttpSinceFirstLevel);
+        VantrokEvent(EventType.igeRewardsScrollToLockedReward, new AnalyticsParams()
+            .Set(ParamName.igeRewardId, igeRewardId)
+            .Set(ParamName.igeMaxRegionReached, igeMaxRegionReached)
+            .Set(ParamName.igeTtpSinceFirstLvl, ttpSinceFirstLevel));
+    }
+
     public void EventIGEMapTutorialDisplayed(int igeMaxRegionReached, int ttp, int ctp, int sessions)
     {
         DesignEvent(nameof(EventType.igeMapTutorialDisplayed), null, ttp);
