@@ -68,6 +68,8 @@ public sealed class HomeNextMatchSubView : SubView
     public Animator? m_Animator;
     /// <summary>The extra-matches advert button, in the play button's place while it is offered.</summary>
     public Framework.UI.Ads.RvAdsSubView? m_UnlockMatchesRvad;
+    /// <summary>Where the advert stands, shown only while it is offered.</summary>
+    public Engine.Scene.Node? m_UnlockMatchesSlot;
     public Label? m_VIPAdvantageText;
 
     private int m_NbMatchesPlayedToday;
@@ -195,7 +197,7 @@ public sealed class HomeNextMatchSubView : SubView
         {
             m_CanUnlockMatch = value;
             m_Animator?.SetBool(AKEY_CANUNLOCKMATCH, value);
-            m_UnlockMatchesRvad?.Node.SetActive(value);
+            m_UnlockMatchesSlot?.SetActive(value);
         }
     }
 

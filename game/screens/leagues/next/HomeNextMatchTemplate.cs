@@ -110,8 +110,11 @@ public static class HomeNextMatchTemplate
     // The advert takes the play button's place: the watch button alone, its look naming the matches it brings.
     private static void BuildExtraMatchesAdvert(Node root, HomeNextMatchSubView view)
     {
-        var advert = UIFactory.CreateNode("UnlockMatches", root);
-        advert.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-150, 6), AdvertSize, new Vector2(0.5f, 0.5f));
+        // The card shows and hides the slot; the advert's own view inside it is rendered by its controller.
+        var slot = UIFactory.CreateNode("UnlockMatches", root);
+        slot.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-150, 6), AdvertSize, new Vector2(0.5f, 0.5f));
+        var advert = UIFactory.CreateNode("Advert", slot.Node);
+        advert.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, AdvertSize, new Vector2(0.5f, 0.5f));
         var rvAds = advert.Node.Add<Framework.UI.Ads.RvAdsSubView>();
         var states = advert.Node.Add<Framework.UI.Ads.AdsStatesButtons>();
         rvAds.m_AdsStates = states;
@@ -126,10 +129,11 @@ public static class HomeNextMatchTemplate
             text.AnchoredPosition = Vector2.Zero;
         }
         states.m_TotalMultiplierContainer = null;
-        view.m_VIPAdvantageText = Text("VipAdvantage", advert.Node, 19f, FrameworkLook.Gold, new Vector2(250, 22), new Vector2(0.5f, 0.5f), new Vector2(0, -AdvertSize.Y / 2f - 12));
+        view.m_VIPAdvantageText = Text("VipAdvantage", slot.Node, 19f, FrameworkLook.Gold, new Vector2(250, 22), new Vector2(0.5f, 0.5f), new Vector2(0, -AdvertSize.Y / 2f - 12));
         view.m_VIPAdvantageText.Node.SetActive(false);
         view.m_UnlockMatchesRvad = rvAds;
-        advert.Node.SetActive(false);
+        view.m_UnlockMatchesSlot = slot.Node;
+        slot.Node.SetActive(false);
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position) =>

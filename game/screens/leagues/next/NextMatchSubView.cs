@@ -19,6 +19,8 @@ public sealed class NextMatchSubView : SubView
     public Image? m_BatchCooldownFill;
     public Node? m_ClubAContainer, m_ClubBContainer, m_PerDayObject, m_BatchObject, m_EnergyObject;
     public Framework.UI.Ads.RvAdsSubView? m_UnlockMatchesRvad;
+    /// <summary>Where the advert stands, shown only while it is offered.</summary>
+    public Engine.Scene.Node? m_UnlockMatchesSlot;
     public Label? m_VIPAdvantageText;
 
     public override string? AssetID => NextMatchSubController.ViewId;
@@ -85,7 +87,7 @@ public sealed class NextMatchSubView : SubView
     {
         bool advert = UnlockMatchShown;
         m_PlayButton?.Node.SetActive(ContextLeague && !advert);
-        m_UnlockMatchesRvad?.Node.SetActive(advert);
+        m_UnlockMatchesSlot?.SetActive(advert);
     }
 
     public void DisplayLeagueScenario(LeagueScenario scenario)

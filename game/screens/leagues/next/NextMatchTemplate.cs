@@ -50,9 +50,12 @@ public static class NextMatchTemplate
     // The watch button alone, its look naming the matches it brings; the VIP line on its right.
     private static void BuildExtraMatchesAdvert(Node root, NextMatchSubView view)
     {
-        var advert = UIFactory.CreateNode("UnlockMatches", root);
+        // The card shows and hides the slot; the advert's own view inside it is rendered by its controller.
+        var slot = UIFactory.CreateNode("UnlockMatches", root);
+        slot.SizeDelta = PlaySize;
+        slot.AnchoredPosition = PlayPosition;
+        var advert = UIFactory.CreateNode("Advert", slot.Node);
         advert.SizeDelta = PlaySize;
-        advert.AnchoredPosition = PlayPosition;
         var rvAds = advert.Node.Add<Framework.UI.Ads.RvAdsSubView>();
         var states = advert.Node.Add<Framework.UI.Ads.AdsStatesButtons>();
         rvAds.m_AdsStates = states;
@@ -66,11 +69,12 @@ public static class NextMatchTemplate
             text.AnchoredPosition = Vector2.Zero;
         }
         states.m_TotalMultiplierContainer = null;
-        view.m_VIPAdvantageText = FrameworkLook.Text("VipAdvantage", advert.Node, string.Empty, 26f, FrameworkLook.Gold, new Vector2(260, 70), new Vector2(320, 0));
+        view.m_VIPAdvantageText = FrameworkLook.Text("VipAdvantage", slot.Node, string.Empty, 26f, FrameworkLook.Gold, new Vector2(260, 70), new Vector2(320, 0));
         view.m_VIPAdvantageText.RaycastTarget = false;
         view.m_VIPAdvantageText.Node.SetActive(false);
         view.m_UnlockMatchesRvad = rvAds;
-        advert.Node.SetActive(false);
+        view.m_UnlockMatchesSlot = slot.Node;
+        slot.Node.SetActive(false);
     }
 
     private static Node Slot(string name, Node parent, float x)
