@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 using Engine.Core;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
@@ -32,6 +31,7 @@ using Game.Screens.Offers;
 using Game.Screens.Rewards;
 using Game.Screens.Shop;
 using Game.Screens.Vip;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
 
 namespace Game.Mediators.Services;
