@@ -191,9 +191,12 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         var currencies = revenue?.Currencies;
         if (revenue == null || currencies == null || m_ClubHandler == null || m_PlayerHandler == null || m_PlayerHandler.IsFtuePlayer) return;
         double pot = m_PlayerHandler.AvailableAmount;
+        m_PotTextsUntil = pot + revenue.GetPlayerIncomeRate(m_ClubHandler, m_PlayerHandler) * PotTextsAheadSeconds;
         currencies.ReserveSmallWholeDisplayForms();
-        currencies.ReserveDisplayForms(pot, pot + revenue.GetPlayerIncomeRate(m_ClubHandler, m_PlayerHandler) * PotTextsAheadSeconds);
+        currencies.ReserveDisplayForms(pot, m_PotTextsUntil);
     }
+
+    private double m_PotTextsUntil;
 
     public void RemoveListeners()
     {
@@ -236,6 +239,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
             if (skill != null && view.ScBoostedFxContainer != null)
                 LoadDataViewSubController<PlayerCollectBoostFxSubView>(new PlayerCollectBoostFxSubController((int)skill.Effect, skill.Tier, skill.ActualValue), view.ScBoostedFxContainer);
         }
+        // Emptied by other means than the swipe, or past the texts made ahead: the next ones are made now.
+        if (amountDif < 0 || player.AvailableAmount > m_PotTextsUntil) ReservePotTexts();
         view.SoftCurrencyAmount = DisplayForm(player.AvailableAmount);
         view.m_IsCollectable = player.AvailableAmount > 0;
     }
