@@ -174,10 +174,29 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         // The button keeps the handler it was given, even for a player who leaves the tutorial meanwhile.
         m_ButtonIsTutorial = player.IsFtuePlayer;
         following.Listen(view.PlayerDetailsButton?.OnClick, m_ButtonIsTutorial ? OpenReplacementScreen : DisplayPlayerDetails);
+        ReservePotTexts();
         view.SoftCurrencyAmount = DisplayForm(player.AvailableAmount);
         view.m_IsCollectable = player.AvailableAmount > 0;
         OnScAmountChange(m_ScRecord?.Amount ?? 0d);
     }
+
+    /// <summary>How far ahead of the pot its texts are made: a quarter of an hour of the player's income.</summary>
+    public const double PotTextsAheadSeconds = 900d;
+
+    // The pot shows a new amount every income cycle: the texts of the amounts it reaches in the next quarter of an
+    // hour are made now (the card shown, the pot emptied), not one on each cycle's frame.
+    private void ReservePotTexts()
+    {
+        var revenue = RevenueMC;
+        var currencies = revenue?.Currencies;
+        if (revenue == null || currencies == null || m_ClubHandler == null || m_PlayerHandler == null || m_PlayerHandler.IsFtuePlayer) return;
+        double pot = m_PlayerHandler.AvailableAmount;
+        m_PotTextsUntil = pot + revenue.GetPlayerIncomeRate(m_ClubHandler, m_PlayerHandler) * PotTextsAheadSeconds;
+        currencies.ReserveSmallWholeDisplayForms();
+        currencies.ReserveDisplayForms(pot, m_PotTextsUntil);
+    }
+
+    private double m_PotTextsUntil;
 
     public void RemoveListeners()
     {
@@ -220,6 +239,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
             if (skill != null && view.ScBoostedFxContainer != null)
                 LoadDataViewSubController<PlayerCollectBoostFxSubView>(new PlayerCollectBoostFxSubController((int)skill.Effect, skill.Tier, skill.ActualValue), view.ScBoostedFxContainer);
         }
+        // Emptied by other means than the swipe, or past the texts made ahead: the next ones are made now.
+        if (amountDif < 0 || player.AvailableAmount > m_PotTextsUntil) ReservePotTexts();
         view.SoftCurrencyAmount = DisplayForm(player.AvailableAmount);
         view.m_IsCollectable = player.AvailableAmount > 0;
     }
@@ -266,8 +287,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         if (player == null || revenue == null || m_ClubHandler == null) return;
         double rate = revenue.GetPlayerIncomeRate(m_ClubHandler, player);
         var (sc, xp) = revenue.GatherPlayerMoneyAndExperience(player);
-        // The emptied pot fills again one whole amount per income cycle: its texts are made now, on the swipe's frame.
-        revenue.Currencies?.ReserveSmallWholeDisplayForms();
+        // The emptied pot fills again one amount per income cycle: its texts are made now, on the swipe's frame.
+        ReservePotTexts();
         m_HomeView?.PulseCollectFX(sc, xp, Juiciness(sc, rate));
         FtueManagementMC?.ValidTrigger(FtueCheckTypes.SwipeCollect);
         if (UserInfos != null) UserInfos.PlayerCollectNumb += 1;

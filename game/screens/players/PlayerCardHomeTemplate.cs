@@ -125,6 +125,8 @@ public static class PlayerCardHomeTemplate
         view.m_RectTransform = root.Rect;
         view.m_CardMovement = root.Add<HomePlayerCardMovement>();
         view.m_GlobalAnimator = Animated(root, Global());
+        // A pot's first fill plays the collectable states under whatever screen is open: bound now, with the card.
+        view.m_CollectableAnimator.BindAllStates();
     }
 
     private static Animator Animated(Node node, AnimatorController controller)

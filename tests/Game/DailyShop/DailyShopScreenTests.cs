@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
@@ -6,10 +7,12 @@ using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Shop;
 using Game.Screens.Albums;
+using Game.Screens.Offers;
 using Game.Screens.Popups;
 using Game.Screens.Shop;
 using Game.Screens.Shop.Daily;
 using Game.Screens.Startup;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.DailyShop;
@@ -282,6 +285,33 @@ public sealed class DailyShopScreenTests
         Assert.Null(game.Game.Host.Screen<ShopDailyDealsCardController>());
         Assert.Equal(5d, game.HC);
         Assert.Contains(101, game.Infos.DailyDealAlbumCardIds!);
+    }
+
+    [Fact]
+    public void The_deals_countdown_hours_ahead_follows_the_minutes_with_no_text_made_as_they_pass()
+    {
+        // Half past: the minutes measured stay inside one hour of the countdown.
+        using var game = new DailyShopGame(utcStart: RulesGame.DefaultStart.AddMinutes(30));
+        var view = (DailyShopSubView)OpenShop(game).DailyBlock!.View!;
+        var host = game.Game.Host.Host;
+        host.RunFor(61);
+        int first = view.DealsTimerSeconds;
+
+        var dirty = new List<string>();
+        for (int window = 0; window < 180; window++)
+        {
+            int collections = GC.CollectionCount(0);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(60);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            // A collection inside the window can move this thread's counter by itself: that window says nothing.
+            if (bytes > 0 && collections == GC.CollectionCount(0)) dirty.Add($"second {window}: {bytes} B");
+        }
+
+        Assert.Empty(dirty);
+        Assert.InRange(first - view.DealsTimerSeconds, 179, 181);
+        Assert.True(view.DealsTimerSeconds > OfferCountdownTexts.Hour, view.DealsTimerSeconds.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(ExtensionsMethods.Translate(DailyShopSubView.DealsTimerKey, OfferCountdownTexts.Text(view.DealsTimerSeconds)), view.m_DealsTimer!.Text);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Framework.Core.Data.Currency;
+using Game.Mediators.User;
 using Tests.EngineKit;
 using Tests.GameKit;
 using Xunit;
@@ -18,12 +20,13 @@ public sealed class HomeHubAllocationTests : IDisposable
     // The hand's first move between the points it shows.
     private const int HandSettles = 60;
 
-    private readonly HomeHubRun m_Hub = new();
+    private HomeHubRun? m_HubRun;
+    private HomeHubRun m_Hub => m_HubRun ??= new();
     private readonly ITestOutputHelper m_Output;
 
     public HomeHubAllocationTests(ITestOutputHelper output) => m_Output = output;
 
-    public void Dispose() => m_Hub.Dispose();
+    public void Dispose() => m_HubRun?.Dispose();
 
     [Fact]
     public void The_hub_at_rest_allocates_nothing_while_its_cards_fill()
@@ -37,6 +40,36 @@ public sealed class HomeHubAllocationTests : IDisposable
         long allocated = SteadyAllocation.LeastOf(() => host.Step(Window));
         m_Output.WriteLine($"at rest: {allocated} B over {Window} frames");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_minute_of_income_cycles_carrying_the_pots_past_a_hundred_allocates_nothing()
+    {
+        // Pots a few cycles below three digits when the hub opens: every cycle after shows an amount not shown before.
+        using var hub = new HomeHubRun(seed =>
+        {
+            foreach (var player in seed.Save.SelectedClub!.m_AvailablePlayers) player.AvailableAmount = 90;
+        });
+        var host = hub.Run.Host;
+        var card = hub.Home.PlayerCards.First(c => c.PlayerHandler is { IsFtuePlayer: false }).HomeView!;
+        host.Step(Warmup);
+        host.RunUntil(() => hub.Home.TypedView?.FtueHelpersSubView?.IsVisiting == true, 600, "the idle hand to start");
+        host.Step(HandSettles);
+
+        var user = hub.Run.Router.Mediators!.GetMC<UserManagementMC>()!;
+        var dirty = new List<string>();
+        for (int frames = 0; frames < 60 * 60; frames += 60)
+        {
+            int collections = GC.CollectionCount(0), checks = user.ManifestChecks;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(60);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            // A collection inside the window can move this thread's counter by itself, and the test group, never
+            // known here, has its manifest asked for every twenty seconds: those windows say nothing of the hub.
+            if (bytes > 0 && collections == GC.CollectionCount(0) && checks == user.ManifestChecks) dirty.Add($"frames {frames}-{frames + 60}: {bytes} B");
+        }
+        Assert.Empty(dirty);
+        Assert.True(int.Parse(card.m_SoftCurrencyAmount!.Text, CultureInfo.InvariantCulture) > 100, card.m_SoftCurrencyAmount.Text);
     }
 
     [Fact]
