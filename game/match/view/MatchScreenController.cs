@@ -134,7 +134,8 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         if (m_View?.m_MatchConsumableOverlay is { } overlay)
         {
             m_Rules = Mediators.GetMC<MatchManagementMC>();
-            if (m_Rules != null) Subscriptions.Listen(() => ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem, () => { if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem; });
+            if (m_Rules is { } rules)
+                Subscriptions.Listen(ConsumableOverlay, o => o.OnCallingMatchConsumableItem += rules.CallMatchConsumableItem, o => o.OnCallingMatchConsumableItem -= rules.CallMatchConsumableItem);
             LoadDataSubController(ConsumableOverlay, overlay);
             m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
             m_View.ConsumableSlotsUnconsume = ConsumableOverlay.UnconsumeSlots;

@@ -111,7 +111,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
     {
         if (Confirmation is { IsClosed: false }) return;
         Confirmation = new ShopDailyDealsCardController(m_CardId);
-        Subscriptions.Listen(() => Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks, () => { if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks; });
+        Subscriptions.Listen(Confirmation, c => c.GoOnShopScroll += GoOnShopScrollHCPacks, c => c.GoOnShopScroll -= GoOnShopScrollHCPacks);
         GoTo(Confirmation);
     }
 

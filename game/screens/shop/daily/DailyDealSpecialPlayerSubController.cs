@@ -97,7 +97,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     {
         if (m_Player == null || Confirmation is { IsClosed: false }) return;
         Confirmation = new SpecialPlayerConfirmationController(m_Player, ShopTriggerSource.SpecialPlayer_DailyDeals, null, null);
-        Subscriptions.Listen(() => Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks, () => { if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks; });
+        Subscriptions.Listen(Confirmation, c => c.GoOnShopScroll += GoOnShopScrollHCPacks, c => c.GoOnShopScroll -= GoOnShopScrollHCPacks);
         GoTo(Confirmation);
     }
 
