@@ -181,9 +181,4 @@ public class RvAdsSubController : SubController<RvAdsSubView>
         var buttons = AdsStatesButton;
         if (buttons != null) buttons.m_IsAdsButtonClicked = false;
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

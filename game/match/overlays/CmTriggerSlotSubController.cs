@@ -64,11 +64,6 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
         Subscriptions.Listen(m_View?.OnTriggerButtonClicked, TriggerConsumable);
     }
 
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
-
     public void Initialize() => Refresh();
 
     /// <summary>Clears the used mark (a rematch or an overtime) and shows the slot again.</summary>

@@ -22,7 +22,6 @@ public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJoke
         RouteLayerType = Route.Popups;
     }
 
-
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_AlbumsCh = Config.GetCH<AlbumsCH>();
@@ -65,9 +64,4 @@ public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJoke
     }
 
     public void Close() => Close(this, false);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -115,9 +115,4 @@ public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewar
     }
 
     public void Close() => Close(this, true);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -84,9 +84,4 @@ public sealed class AlbumRewardWidgetSubController : SubController<AlbumRewardWi
         GoTo(new AlbumPopUpController(m_AlbumId));
         m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.AlbumRewardWidgetClicked)?.CompleteCheck();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -83,9 +83,4 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
         chosen?.Invoke(view.m_Appearance);
         Close(this, false);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -137,9 +137,4 @@ public sealed class StadiumInvestSubController : SubController<StadiumInvestSubV
         OnPurchaseUpgrade?.Invoke();
         Refresh(true);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

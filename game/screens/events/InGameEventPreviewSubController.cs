@@ -119,9 +119,4 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
         }
         m_View.ShowError(ExtensionsMethods.Translate(NextKey));
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

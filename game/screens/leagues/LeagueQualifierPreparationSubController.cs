@@ -26,7 +26,6 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
     public const string RewardItemId = "PreQualifyingRound";
 
     private RevenueGenerationMC? m_Revenue;
-    private bool m_ListenersWired;
     private bool m_Collected;
 
     public LeagueQualifierPreparationSubController() => ViewID = LeagueQualifierPreparationSubView.ViewId;
@@ -78,7 +77,6 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
             bar.SetMaxValueSlider(ftue.X_QualifyingRoundTeamValueRequired);
             bar.BaseAmountRating = ftue.X_QualifyingRoundTeamValueStart;
         }
-        m_ListenersWired = true;
         view.ObjectiveValueToReach = ftue.X_QualifyingRoundTeamValueRequired;
         RefreshSliderValue(true);
         RefreshDetails();
@@ -149,9 +147,4 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
     }
 
     public void CloseMe() => Destroy();
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

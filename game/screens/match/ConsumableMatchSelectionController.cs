@@ -37,7 +37,6 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
     private GlobalGSH? m_GlobalGSH;
     private UserManagementMC? m_UserMC;
     private ConsumablesMC? m_ConsumablesMC;
-    private bool m_Listening;
     private bool m_Closing;
 
     public ConsumableMatchSelectionController()
@@ -72,7 +71,6 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
             Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
             Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
             Subscriptions.Listen(view.m_Tooltip, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
-            m_Listening = true;
             Initialize();
             if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Open, 1f);
         }
@@ -206,7 +204,6 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
 
     public override void Destroy()
     {
-        m_Listening = false;
         Unsubscribe();
         base.Destroy();
     }

@@ -71,7 +71,6 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     private AdsTP? m_Ads;
     private GlobalGSH? m_GlobalGSH;
     private PrematchTalks? m_Talks;
-    private bool m_Listening;
     private bool m_AdInFlight;
     private double m_TalkTapGuardUntil = double.MinValue;
     private readonly List<(FtueCheckSubGSH Check, Action Handler)> m_CheckHandlers = new();
@@ -149,7 +148,6 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         Subscriptions.Listen(view.OnPrematchTalkClicked, LaunchAd);
         Subscriptions.Listen(m_Ads, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
         Subscriptions.Listen(m_ServicesMC, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
-        m_Listening = true;
         UpdateAdsAvailabilityState(false);
         RefreshPrematchTalkBonus();
         SetCameraTexture(m_MatchCamera, false);
@@ -456,7 +454,6 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             view.SetCameraRenderTexture(m_MatchCamera, true);
         }
         m_CheckHandlers.Clear();
-        m_Listening = false;
         IsClosed = true;
         base.Destroy();
     }

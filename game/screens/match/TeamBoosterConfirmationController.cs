@@ -19,7 +19,6 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
     public readonly int m_BoosterIdToEquip;
     private readonly Action? m_OnEquipItem;
     private ConsumablesMC? m_ConsumablesMC;
-    private bool m_Listening;
     private bool m_Closed;
 
     public TeamBoosterConfirmationController(int boosterToEquip, Action? onEquipItem)
@@ -48,7 +47,6 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
             Subscriptions.Listen(view.OnBackgroundClicked, ClosePopup);
             Subscriptions.Listen(view.OnYesClicked, ValidateBoosterChange);
             Subscriptions.Listen(view.OnNoClicked, CancelBoosterChange);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -97,7 +95,6 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
 
     public override void Destroy()
     {
-        m_Listening = false;
         m_Closed = true;
         base.Destroy();
     }

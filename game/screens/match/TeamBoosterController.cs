@@ -25,7 +25,6 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
     private GlobalGSH? m_GlobalGSH;
     private UserManagementMC? m_UserMC;
     private ConsumablesMC? m_ConsumablesMC;
-    private bool m_Listening;
     private bool m_Closed;
 
     /// <summary>Raised as the popup closes, however it closes.</summary>
@@ -58,7 +57,6 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         {
             Subscriptions.Listen(m_View.OnCloseClicked, ClosePopup);
             Subscriptions.Listen(m_View.OnBackgroundClicked, ClosePopup);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -92,7 +90,6 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
 
     public override void Destroy()
     {
-        m_Listening = false;
         // Closed by the router (a scene change): the pre-match screen still hears that it is gone.
         if (!m_Closed)
         {

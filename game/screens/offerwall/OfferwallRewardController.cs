@@ -79,9 +79,4 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
         global.PulseCollectCurrencyFX(currency, amount, OfferwallRewardTotals.Juiciness(amount), burst, (view.m_StartCollectTransform ?? view.Node).Transform.Position);
         App?.Sounds?.PlaySfx(KeySounds.Offerwall_RewardScreen_Collection, 1f);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

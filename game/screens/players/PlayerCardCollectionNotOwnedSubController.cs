@@ -46,9 +46,4 @@ public sealed class PlayerCardCollectionNotOwnedSubController : SubController<Pl
         m_View?.ErrorMessageDisplayer?.ShowErrorMessage(NotOwnedMessageKey);
         OnCloseOtherSelectionMenus?.Invoke(Player.SpecialPlayerId);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -36,9 +36,4 @@ public sealed class PlayerCollectBoostFxSubController : SubController<PlayerColl
     }
 
     public void Kill() => Destroy();
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -150,9 +150,4 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
     }
 
     public void FillPlayerCardTooltips(List<MainTooltipAppearance> appearances) => Filler?.FillPlayerCardAppearances(appearances, m_PlayerData);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -62,7 +62,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     private bool m_PlayerAlreadyUpgraded;
     private PlayerCardController? m_PlayerCardSubController;
     private readonly Action<double> m_RefreshView;
-    private bool m_Listening;
 
     public PlayerRankUpgradeController(ClubSubGSH clubHandler, PlayerSubGSH playerData)
     {
@@ -127,7 +126,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Add(m_RefreshView);
         Subscriptions.ListenBackKey(view, Close);
         Subscriptions.Listen(view, s => s.OnUpdatePlayerRank += UpdatePlayerRank, s => s.OnUpdatePlayerRank -= UpdatePlayerRank);
-        m_Listening = true;
     }
 
     public void InitializeView()
@@ -268,7 +266,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     {
         m_Currency?.Get(CurrencyType.HC)?.OnAmountChange.Remove(m_RefreshView);
         m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Remove(m_RefreshView);
-        m_Listening = false;
         base.Destroy();
     }
 

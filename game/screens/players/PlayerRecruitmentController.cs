@@ -24,7 +24,6 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
     private readonly PlayerSubGSH? m_Player;
     private PlayerEconomicCH? m_PlayerEconomicCh;
     private GlobalGSH? m_GlobalGsh;
-    private bool m_Listening;
     private bool m_Closed;
 
     public PlayerRecruitmentController(PlayerCardHomeController cardController, Node? playGround)
@@ -58,7 +57,6 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
         if (view != null)
         {
             Subscriptions.Listen(view.m_NextButton?.OnClick, Close);
-            m_Listening = true;
             var row = m_Player == null ? null : m_PlayerEconomicCh?.GetSpecialPlayerById(m_Player.SpecialPlayerId);
             view.Tier = row?.Tier ?? 1;
             view.SetSpIllustration(row?.Illustration);
@@ -99,7 +97,6 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
 
     public override void Destroy()
     {
-        m_Listening = false;
         m_CardController.IgnoreViewQuality(false);
         if (m_HomePlayGround != null) m_PlayerCard?.SetParent(m_HomePlayGround);
         m_Closed = true;

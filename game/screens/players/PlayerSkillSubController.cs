@@ -23,7 +23,6 @@ public sealed class PlayerSkillSubController : SubController<PlayerSkillSubView>
     private PlayerSkillSubCH? m_SkillCh;
     private AnalyticsTP? m_AnalyticsTp;
     private PlayerEconomicCH? m_PlayerCh;
-    private bool m_Listening;
 
     public PlayerSkillSubController(PlayerSubGSH playerData, int skillId, PlayerSkillTriggerSource source, bool showName)
     {
@@ -61,14 +60,12 @@ public sealed class PlayerSkillSubController : SubController<PlayerSkillSubView>
                 view.SkillName = m_Id;
             }
             Subscriptions.Listen(view, s => s.OnPlayerSkillTooltipPreLaunched += FillPlayerTalentTooltip, s => s.OnPlayerSkillTooltipPreLaunched -= FillPlayerTalentTooltip);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
 
     public override void Destroy()
     {
-        m_Listening = false;
         base.Destroy();
     }
 

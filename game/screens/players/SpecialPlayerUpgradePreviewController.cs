@@ -20,7 +20,6 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
     private SpecialPlayerSubCH? m_SpecialPlayer;
     private PlayerEconomicCH? m_PlayerEconomicCh;
     private ClubManagementMC? m_ClubMc;
-    private bool m_Listening;
     private readonly List<PlayerSkillSubController> m_Skills = new();
 
     public SpecialPlayerUpgradePreviewController(PlayerSubGSH player)
@@ -51,7 +50,6 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
             Subscriptions.ListenBackKey(view, Close);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -83,7 +81,6 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
 
     public override void Destroy()
     {
-        m_Listening = false;
         base.Destroy();
     }
 }

@@ -72,11 +72,6 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
         Subscriptions.Listen(view.m_Button?.OnClick, Upgrade);
     }
 
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
-
     private string SkillName => ExtensionsMethods.Translate(m_SkillAppearance?.SkillName ?? string.Empty);
 
     /// <summary>Recomputes the item for a requested count (0: as many as the cash pays); nothing before the item is ready.</summary>

@@ -72,9 +72,4 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
     {
         if (HasFocus) ClosePopup();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

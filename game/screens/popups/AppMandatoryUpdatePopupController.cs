@@ -93,9 +93,4 @@ public sealed class AppMandatoryUpdatePopupController : DelayViewController<AppM
     {
         if (!m_IsMandatory) ClosePopup();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

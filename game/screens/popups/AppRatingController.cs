@@ -122,9 +122,4 @@ public sealed class AppRatingController : DelayViewController<AppRatingView>
     {
         if (HasFocus) ClosePopup();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -23,9 +23,4 @@ public abstract class ClosablePopupController<TView> : DelayViewController<TView
     {
         if (HasFocus) Close();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

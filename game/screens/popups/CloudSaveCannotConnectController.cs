@@ -43,9 +43,4 @@ public sealed class CloudSaveCannotConnectController : ClosablePopupController<C
         : string.Format(CultureInfo.InvariantCulture, ErrorEmailFormat, error.Code, error.NativeErrorCode, error.Message);
 
     public void ContactUs() => Mediators.GetMC<ServicesMC>()?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.CloudSave, EmailText(m_Error));
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -89,9 +89,4 @@ public sealed class CloudSaveSelectionController : ClosablePopupController<Cloud
         GoTo(new GenericConfirmationPopUpController(ahead ? MoreAdvancedKey : LessAdvancedKey, RestoreTitleKey, true,
             () => m_ServicesMC?.StartCloudSaveRestoreFlow(save, true), null));
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

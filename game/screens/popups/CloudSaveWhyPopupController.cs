@@ -36,9 +36,4 @@ public sealed class CloudSaveWhyPopupController : ClosablePopupController<CloudS
 
     public void ContactUs() =>
         m_ServicesMC?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.CloudSave, CloudSaveCannotConnectController.EmailText(m_ServicesMC.LastCloudSaveError));
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

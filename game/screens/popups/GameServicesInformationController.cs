@@ -52,9 +52,4 @@ public sealed class GameServicesInformationController : ClosablePopupController<
         m_Closing = true;
         base.Close();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -52,9 +52,4 @@ public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePo
     {
         if (HasFocus) ClosePopup();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

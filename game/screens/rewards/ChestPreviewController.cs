@@ -92,9 +92,4 @@ public sealed class ChestPreviewController : DelayViewController<ChestPreviewVie
     }
 
     public void ClosePopup() => Close(this, false);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

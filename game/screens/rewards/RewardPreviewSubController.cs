@@ -90,9 +90,4 @@ public sealed class RewardPreviewSubController : SubController<RewardPreviewSubV
     {
         if (appearances.Count > 0) m_TooltipMc?.FillRewardPreviewAppearance(appearances[0], m_Reward);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

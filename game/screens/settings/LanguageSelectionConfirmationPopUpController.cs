@@ -65,9 +65,4 @@ public sealed class LanguageSelectionConfirmationPopUpController : DelayViewCont
     {
         if (HasFocus) Cancel();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -70,9 +70,4 @@ public sealed class LanguageSelectionController : DelayViewController<LanguageSe
     {
         if (HasFocus) Close();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

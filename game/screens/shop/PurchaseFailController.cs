@@ -63,9 +63,4 @@ public sealed class PurchaseFailController : DelayViewController<PurchaseFailVie
     public void OpenCustomerSupport() => Mediators.GetMC<ServicesMC>()?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.IAP, SupportText);
 
     public void ClosePopup() => Close(this, false);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -25,7 +25,6 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
     public readonly EnergyItemType m_Type;
     public readonly int m_Price, m_Value;
     private EnergyRefills? m_Refills;
-    private bool m_Listening;
     private bool m_Bought;
     private bool m_Closed;
 
@@ -64,7 +63,6 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             }
             Subscriptions.Listen(view.OnCloseClicked, Cancel);
             Subscriptions.Listen(view.OnBackgroundClicked, Cancel);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -94,7 +92,6 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
 
     public override void Destroy()
     {
-        m_Listening = false;
         m_Closed = true;
         base.Destroy();
     }

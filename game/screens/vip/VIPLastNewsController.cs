@@ -32,9 +32,4 @@ public sealed class VIPLastNewsController : DelayViewController<VIPLastNewsView>
     }
 
     public void Close() => Close(this, false);
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

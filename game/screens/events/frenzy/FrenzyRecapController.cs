@@ -153,9 +153,4 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         m_OnRecapPopupCollected?.Invoke(m_AdChain.TotalRewardMultiplier);
         Close(this, false);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

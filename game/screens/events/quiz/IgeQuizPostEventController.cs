@@ -44,9 +44,4 @@ public sealed class IgeQuizPostEventController : DelayViewController<IgeQuizSimp
         Recap = new IgeQuizRecapController(m_EventGsh, true);
         GoTo(Recap);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -67,9 +67,4 @@ public sealed class IgeQuizRecapController : DelayViewController<IgeQuizSimpleVi
         }
         Close(this, false);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

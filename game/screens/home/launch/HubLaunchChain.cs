@@ -39,10 +39,7 @@ public sealed class HubLaunchChain
         yield return null;
         var steps = LaunchChainSteps;
         if (steps.EventPopup is LaunchChainEventStep events)
-        {
             events.Events ??= m_Hub.Mediators.GetMC<Game.Mediators.Events.InGameEventManagementMC>();
-            events.User ??= m_Hub.Mediators.GetMC<Game.Mediators.User.UserManagementMC>();
-        }
         if (steps.DailyCalendar is Game.Screens.Events.Calendar.LaunchChainCalendarStep calendar)
             calendar.Rewards ??= m_Hub.Mediators.GetMC<Game.Mediators.RewardManagementMC>();
 

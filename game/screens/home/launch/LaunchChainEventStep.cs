@@ -2,7 +2,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Mediators.Events;
-using Game.Mediators.User;
 using Game.Screens.Events;
 
 namespace Game.Screens.Home.Launch;
@@ -17,9 +16,6 @@ public sealed class LaunchChainEventStep : ILaunchChainStep
 {
     /// <summary>The event rules; the hub links them before its chain starts.</summary>
     public InGameEventManagementMC? Events { get; set; }
-
-    /// <summary>Saves the marks at once; the hub links it with the rules.</summary>
-    public UserManagementMC? User { get; set; }
 
     public bool TryOpen(AsyncProcessReport report)
     {

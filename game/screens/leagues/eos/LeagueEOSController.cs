@@ -401,9 +401,4 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         bool newTitle = m_Result == LeagueResult.EndedChampion && m_GlobalGSH?.SelectedClub is { } club && !LeagueManagementMC.HasLeagueResult(club, m_League);
         services.UpdateLeaderboardTrophyCabinet(m_League.LeagueLevel, newTitle);
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -57,9 +57,4 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
     }
 
     public void CloseMe() => Destroy();
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -210,9 +210,4 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     }
 
     private void OnTeamBoosterEquipped() => RefreshTeamValue();
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -48,9 +48,4 @@ public sealed class OfferwallAccessShopSubController : SubController<OfferwallAc
         else m_ServicesMc?.ClaimRewards();
         UpdateView();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }
