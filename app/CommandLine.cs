@@ -144,7 +144,7 @@ internal static class CommandLine
                                user, one visit a day until its end (two answers
                                in three right, retries taken, rewards claimed in
                                order); a line a day, then the recap's figures
-          daily --headless [--data-dir DIR] [--group G] [--days N]
+          daily --headless [--data-dir DIR] [--group G] [--days N] [--seed N]
                                plays N days (3) of the shop's daily block: every
                                gift (advert gifts through the fake network), the
                                dividend's cash-out in group prf228-a, the

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -15,7 +16,8 @@ namespace PitchTycoon;
 /// daily: the game headless over a data directory (a fresh one when none is given), a club past its tutorial and in
 /// its first league at level 5, played day after day on the virtual clock (one start per day): every daily gift, the
 /// advert gifts through the fake advert network, the dividend's cash-out when the group has it, and the cheapest card
-/// deal; one line per day. A credit that differs from the configured amounts is an error.
+/// deal; one line per day. A credit that differs from the configured amounts is an error. --seed draws the same
+/// deals from run to run.
 /// </summary>
 internal static class DailyCommand
 {
@@ -33,11 +35,13 @@ internal static class DailyCommand
         string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-daily-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         int errors = 0;
+        // Unseeded, the deals differ from run to run, and so may what the day can afford.
+        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try
         {
             for (int day = 0; day < options.Days; day++)
             {
-                using var game = HeadlessGame.Start(folder, s_Start.AddDays(day));
+                using var game = HeadlessGame.Start(folder, s_Start.AddDays(day), seed: options.Seed);
                 Prepare(game, options.Group);
                 errors += PlayDay(game, day + 1, stdout, stderr);
             }

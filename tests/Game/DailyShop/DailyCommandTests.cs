@@ -14,14 +14,15 @@ public sealed class DailyCommandTests
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int exit = RulesCommands.Run(new RulesCommandOptions { Name = "daily", Headless = true, DataDirectory = folder.Path, Group = "prf228-a", Days = 2 }, stdout, stderr);
+        int exit = RulesCommands.Run(new RulesCommandOptions { Name = "daily", Headless = true, DataDirectory = folder.Path, Group = "prf228-a", Days = 2, Seed = 1 }, stdout, stderr);
 
         Assert.True(exit == 0, stderr.ToString());
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("day ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, lines.Count);
         Assert.All(lines, l => Assert.Contains("gifts HC 3, BP 3, MC 2, JT 2", l));
         Assert.All(lines, l => Assert.Contains("dividend 10/10 steps", l));
-        // A card deal is bought whenever the day lists one (a special player's deal may take the places).
+        // A card deal is bought whenever the day lists one (a special player's deal may take the places); seeded, as an
+        // unseeded draw may list a card dearer than the day's gems.
         Assert.All(lines, l => Assert.True(l.Contains(": Bought", StringComparison.Ordinal) || l.Contains("deals [], no deal bought", StringComparison.Ordinal), l));
         Assert.Contains(lines, l => l.Contains(": Bought", StringComparison.Ordinal));
     }
