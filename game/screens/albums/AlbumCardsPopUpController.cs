@@ -101,7 +101,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             view.IsTooltip = false;
         }
         m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
-        m_Jt?.OnAmountChange.Add(UpdateJoker);
+        Subscriptions.Listen(m_Jt, UpdateJoker, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         if (view == null) return;
         InitializeProgress(view);
         InitializeView(view);
@@ -395,7 +395,6 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
 
     public override void Destroy()
     {
-        m_Jt?.OnAmountChange.Remove(UpdateJoker);
         StopCorouterRoutine(m_LateTooltips);
         foreach (var item in m_ListAlbumCardSubController)
         {

@@ -67,7 +67,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
         Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateView, s => s.OnCardAdded -= UpdateView);
         m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
-        m_Jt?.OnAmountChange.Add(UpdateJoker);
+        Subscriptions.Listen(m_Jt, UpdateJoker, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         Subscriptions.Listen(view.OnCloseAlbumClicked, CloseAlbum);
         Subscriptions.Listen(view.OnOpenJokerTutoClicked, OpenJokerTuto);
         Subscriptions.ListenBackKey(view, CloseAlbum);
@@ -189,7 +189,6 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 
     public override void Destroy()
     {
-        m_Jt?.OnAmountChange.Remove(UpdateJoker);
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

@@ -74,7 +74,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
         view?.FindContext();
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
         Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateCard, s => s.OnCardAdded -= UpdateCard);
-        m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT)?.OnAmountChange.Add(UpdateUnlockable);
+        Subscriptions.Listen(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT), UpdateUnlockable, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         Subscriptions.Listen(view?.OnOpenButtonClicked, TryOpenDetail);
         if (view != null) view.IsNew = m_DiscoverySystemActive && (m_Collection?.IsCardUnseen(m_Id) ?? false);
         InitializeDiscoverySystem();
@@ -158,7 +158,6 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
 
     public override void Destroy()
     {
-        m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT)?.OnAmountChange.Remove(UpdateUnlockable);
         base.Destroy();
     }
 }

@@ -167,7 +167,7 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         Subscriptions.Listen(view.OnCancelClicked, CloseClubDetails);
         m_ListenedSC = Currency?.Get(CurrencyType.SC);
         m_OnScChange = RefreshAmount;
-        m_ListenedSC?.OnAmountChange.Add(m_OnScChange);
+        Subscriptions.Listen(m_ListenedSC, m_OnScChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         var infos = GameSave.GetGSH<GlobalGSH>()?.UserInfos;
         if (infos != null) infos.ClubDetailsOpened++;
         var ftue = Mediators.GetMC<FtueManagementMC>();
@@ -341,7 +341,6 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         {
             view.OnTooltipPreLaunched = null;
         }
-        if (m_OnScChange != null) m_ListenedSC?.OnAmountChange.Remove(m_OnScChange);
         m_ListenedSC = null;
         base.Destroy();
     }

@@ -183,8 +183,8 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
                 continue;
             }
             Action<double> toWidget = widget.UpdateTargetCurrencyValue;
-            record.OnAmountChange.Add(toWidget);
-            record.OnAmountChange.Add(m_OnCurrencyChange);
+            Subscriptions.Listen(record, toWidget, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.Listen(record, m_OnCurrencyChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
             Subscriptions.Listen(widget, s => s.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             widget.Initialize(record.Amount, true);
             m_Bound.Add((record, widget, toWidget));
@@ -399,8 +399,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
         RemoveCooldown();
         foreach (var (record, widget, toWidget) in m_Bound)
         {
-            record.OnAmountChange.Remove(toWidget);
-            record.OnAmountChange.Remove(m_OnCurrencyChange);
         }
         m_Bound.Clear();
         m_CountdownTexts.Dispose();

@@ -59,7 +59,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
         m_HardCurrencyListener = _ => RefreshItemState();
-        m_HardCurrency?.OnAmountChange.Add(m_HardCurrencyListener);
+        Subscriptions.Listen(m_HardCurrency, m_HardCurrencyListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         m_Listening = true;
     }
 
@@ -134,7 +134,6 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
     {
         if (m_Listening)
         {
-            if (m_HardCurrencyListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HardCurrencyListener);
             m_Listening = false;
         }
         base.Destroy();

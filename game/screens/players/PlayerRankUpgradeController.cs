@@ -122,8 +122,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         Subscriptions.Listen(view.m_PlayerUpgradedCloseButton?.OnClick, Close);
         Subscriptions.Listen(view.m_UpgradeButton?.OnClick, UpgradePlayer);
         Subscriptions.Listen(view.m_GoToULUButton?.OnClick, GoToULUScreen);
-        m_Currency?.Get(CurrencyType.HC)?.OnAmountChange.Add(m_RefreshView);
-        m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Add(m_RefreshView);
+        Subscriptions.Listen(m_Currency?.Get(CurrencyType.HC), m_RefreshView, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.Listen(m_Currency?.Get(CurrencyType.SC), m_RefreshView, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         Subscriptions.ListenBackKey(view, Close);
         Subscriptions.Listen(view, s => s.OnUpdatePlayerRank += UpdatePlayerRank, s => s.OnUpdatePlayerRank -= UpdatePlayerRank);
     }
@@ -264,8 +264,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     public override void Destroy()
     {
-        m_Currency?.Get(CurrencyType.HC)?.OnAmountChange.Remove(m_RefreshView);
-        m_Currency?.Get(CurrencyType.SC)?.OnAmountChange.Remove(m_RefreshView);
         base.Destroy();
     }
 

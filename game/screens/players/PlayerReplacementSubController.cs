@@ -79,7 +79,7 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
         Initialize();
         Subscriptions.Listen(m_View, s => s.OnBuyButtonClicked += Buy, s => s.OnBuyButtonClicked -= Buy);
         m_WatchedSc = GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Get(CurrencyType.SC);
-        m_WatchedSc?.OnAmountChange.Add(RefreshAmount);
+        Subscriptions.Listen(m_WatchedSc, RefreshAmount, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         base.OnViewReady();
     }
 
@@ -146,7 +146,6 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
 
     public override void Destroy()
     {
-        m_WatchedSc?.OnAmountChange.Remove(RefreshAmount);
         m_WatchedSc = null;
         base.Destroy();
     }

@@ -99,7 +99,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         {
             Initialize();
             m_HcListener = RefreshHC;
-            m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC)?.OnAmountChange.Add(m_HcListener);
+            Subscriptions.Listen(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += OpenPositionSelection, s => s.OnClicked -= OpenPositionSelection);
@@ -316,7 +316,6 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         if (m_Listening && view != null)
         {
             m_Listening = false;
-            if (m_HcListener != null) m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC)?.OnAmountChange.Remove(m_HcListener);
             App?.Sounds?.StopLooping(KeySounds.SpecialPlayer_Confirmation_Loop, false);
         }
         m_Closed = true;

@@ -116,7 +116,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
             case IncomeBonusType.FiscaleOptimization:
                 LoadFiscaleOptimizationIncomeBonus(0d);
                 m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-                m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
+                Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
                 break;
         }
         Loaded = true;
@@ -287,7 +287,6 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
 
     public override void Destroy()
     {
-        m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
         base.Destroy();
     }

@@ -97,7 +97,7 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         {
             m_ItemConfig = Upgrade?.UpgradeItemConfig;
             m_WatchedHC = m_Currency?.Get(CurrencyType.HC);
-            m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
+            Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         }
         InitItem();
         Subscriptions.Listen(view?.m_UpgradeButton?.OnClick, TryUpgrade);
@@ -297,7 +297,6 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
 
     public override void Destroy()
     {
-        m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
         TerminateDiscount();
         base.Destroy();

@@ -102,7 +102,7 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         }
         Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
         m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-        m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
+        Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         base.OnViewReady();
     }
 
@@ -250,7 +250,6 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
 
     public override void Destroy()
     {
-        m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
         base.Destroy();
     }

@@ -84,11 +84,11 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         }
         // The price follows the gems, and the points missing follow the points, while the gate is open.
         m_ListenedHC = m_CurrencyGSH?.Get(CurrencyType.HC);
-        m_ListenedHC?.OnAmountChange.Add(m_OnAmountChange);
+        Subscriptions.Listen(m_ListenedHC, m_OnAmountChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         if (m_Currency == CurrencyType.BP)
         {
             m_ListenedBP = m_CurrencyGSH?.Get(CurrencyType.BP);
-            m_ListenedBP?.OnAmountChange.Add(m_OnAmountChange);
+            Subscriptions.Listen(m_ListenedBP, m_OnAmountChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         }
         base.OnViewReady();
         if (view == null) return;
@@ -158,8 +158,6 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
 
     public override void Destroy()
     {
-        m_ListenedHC?.OnAmountChange.Remove(m_OnAmountChange);
-        m_ListenedBP?.OnAmountChange.Remove(m_OnAmountChange);
         base.Destroy();
     }
 }

@@ -129,7 +129,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     private void Listen(CurrencySubGSH? record, Action<double> handler)
     {
         if (record == null) return;
-        record.OnAmountChange.Add(handler);
+        Subscriptions.Listen(record, handler, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         m_AmountHandlers.Add((record, handler));
     }
 
@@ -310,7 +310,6 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     {
         if (m_Listening)
         {
-            foreach (var (record, handler) in m_AmountHandlers) record.OnAmountChange.Remove(handler);
             m_AmountHandlers.Clear();
             m_Listening = false;
         }

@@ -83,8 +83,8 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
             m_Units = currencies?.Get(CurrencyType.MC, m_Product.Id);
             m_HcListener = RefreshHC;
             m_McListener = RefreshMC;
-            m_HardCurrency?.OnAmountChange.Add(m_HcListener);
-            m_Units?.OnAmountChange.Add(m_McListener);
+            Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.Listen(m_Units, m_McListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
             Subscriptions.Listen(view.OnClickBackground, Close);
             Subscriptions.Listen(view.OnClickClose, Close);
             Subscriptions.Listen(view.OnAddButtonClick, AddWantedAmount);
@@ -204,8 +204,6 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
     {
         if (m_Listening)
         {
-            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
-            if (m_McListener != null) m_Units?.OnAmountChange.Remove(m_McListener);
             m_Listening = false;
         }
         m_Closed = true;

@@ -60,7 +60,7 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
             ExtensionsMethods.Translate(ExtraKey, extra.ToString(CultureInfo.InvariantCulture)));
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
         m_HcListener = UpdateHCState;
-        m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         UpdateHCState(m_HardCurrency?.Amount ?? 0d);
         view.SetItemType(m_Type);
         Subscriptions.Listen(view.OnPurchaseClicked, OpenConfirmation);
@@ -88,7 +88,6 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
     {
         if (m_Listening)
         {
-            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
             m_Listening = false;
         }
         base.Destroy();

@@ -78,7 +78,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
-        m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         m_Listening = true;
     }
 
@@ -122,7 +122,6 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
         }
         base.Destroy();
     }

@@ -75,7 +75,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
-        m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
         m_Listening = true;
     }
 
@@ -108,7 +108,6 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
         }
         base.Destroy();
     }

@@ -69,7 +69,7 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
                 Subscriptions.Listen(button, s => s.OnClicked += TryPurchaseDeal, s => s.OnClicked -= TryPurchaseDeal);
             }
             m_HcListener = RefreshHC;
-            m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+            Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
             RefreshHC(m_HardCurrency?.Amount ?? 0d);
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
@@ -128,7 +128,6 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
         if (m_Listening)
         {
             m_Listening = false;
-            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
         }
         m_Closed = true;
         base.Destroy();
