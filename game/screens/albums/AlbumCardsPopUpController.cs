@@ -101,7 +101,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             view.IsTooltip = false;
         }
         m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
-        Subscriptions.Listen(m_Jt, UpdateJoker, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_Jt, UpdateJoker);
         if (view == null) return;
         InitializeProgress(view);
         InitializeView(view);

@@ -67,7 +67,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
         Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateView, s => s.OnCardAdded -= UpdateView);
         m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
-        Subscriptions.Listen(m_Jt, UpdateJoker, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_Jt, UpdateJoker);
         Subscriptions.Listen(view.OnCloseAlbumClicked, CloseAlbum);
         Subscriptions.Listen(view.OnOpenJokerTutoClicked, OpenJokerTuto);
         Subscriptions.ListenBackKey(view, CloseAlbum);

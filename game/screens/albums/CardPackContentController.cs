@@ -111,7 +111,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         button.Currency = CurrencyType.HC;
         Subscriptions.Listen(button, s => s.OnClicked += TryPurchase, s => s.OnClicked -= TryPurchase);
         m_Hc = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
-        Subscriptions.Listen(m_Hc, RefreshHc, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_Hc, RefreshHc);
     }
 
     private static void SetTotal(CardPackContentView view, List<int>? total)

@@ -7,6 +7,7 @@ using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Albums;
@@ -74,7 +75,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
         view?.FindContext();
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
         Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateCard, s => s.OnCardAdded -= UpdateCard);
-        Subscriptions.Listen(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT), UpdateUnlockable, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT), UpdateUnlockable);
         Subscriptions.Listen(view?.OnOpenButtonClicked, TryOpenDetail);
         if (view != null) view.IsNew = m_DiscoverySystemActive && (m_Collection?.IsCardUnseen(m_Id) ?? false);
         InitializeDiscoverySystem();

@@ -167,7 +167,7 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         Subscriptions.Listen(view.OnCancelClicked, CloseClubDetails);
         m_ListenedSC = Currency?.Get(CurrencyType.SC);
         m_OnScChange = RefreshAmount;
-        Subscriptions.Listen(m_ListenedSC, m_OnScChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_ListenedSC, m_OnScChange);
         var infos = GameSave.GetGSH<GlobalGSH>()?.UserInfos;
         if (infos != null) infos.ClubDetailsOpened++;
         var ftue = Mediators.GetMC<FtueManagementMC>();

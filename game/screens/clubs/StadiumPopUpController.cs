@@ -183,8 +183,8 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
                 continue;
             }
             Action<double> toWidget = widget.UpdateTargetCurrencyValue;
-            Subscriptions.Listen(record, toWidget, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
-            Subscriptions.Listen(record, m_OnCurrencyChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(record, toWidget);
+            Subscriptions.ListenAmount(record, m_OnCurrencyChange);
             Subscriptions.Listen(widget, s => s.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             widget.Initialize(record.Amount, true);
             m_Bound.Add((record, widget, toWidget));

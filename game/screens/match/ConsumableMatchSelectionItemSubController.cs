@@ -67,8 +67,8 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         m_HardCurrency = currencies?.Get(CurrencyType.HC);
         m_Units = currencies?.Get(CurrencyType.MC, Id);
         m_AmountListener = _ => RefreshAmount();
-        Subscriptions.Listen(m_HardCurrency, m_AmountListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
-        Subscriptions.Listen(m_Units, m_AmountListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_HardCurrency, m_AmountListener);
+        Subscriptions.ListenAmount(m_Units, m_AmountListener);
         m_FirstUse = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableFirstSelectionUse);
         Subscriptions.Listen(m_FirstUse, s => s.OnCompleteCheck += RefreshSelection, s => s.OnCompleteCheck -= RefreshSelection);
         m_Listening = true;

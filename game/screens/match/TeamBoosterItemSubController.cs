@@ -59,7 +59,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
         m_HardCurrencyListener = _ => RefreshItemState();
-        Subscriptions.Listen(m_HardCurrency, m_HardCurrencyListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_HardCurrency, m_HardCurrencyListener);
         m_Listening = true;
     }
 

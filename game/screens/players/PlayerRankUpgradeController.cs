@@ -11,6 +11,7 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Currency;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
@@ -122,8 +123,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         Subscriptions.Listen(view.m_PlayerUpgradedCloseButton?.OnClick, Close);
         Subscriptions.Listen(view.m_UpgradeButton?.OnClick, UpgradePlayer);
         Subscriptions.Listen(view.m_GoToULUButton?.OnClick, GoToULUScreen);
-        Subscriptions.Listen(m_Currency?.Get(CurrencyType.HC), m_RefreshView, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
-        Subscriptions.Listen(m_Currency?.Get(CurrencyType.SC), m_RefreshView, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.HC), m_RefreshView);
+        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.SC), m_RefreshView);
         Subscriptions.ListenBackKey(view, Close);
         Subscriptions.Listen(view, s => s.OnUpdatePlayerRank += UpdatePlayerRank, s => s.OnUpdatePlayerRank -= UpdatePlayerRank);
     }

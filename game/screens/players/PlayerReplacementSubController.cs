@@ -79,7 +79,7 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
         Initialize();
         Subscriptions.Listen(m_View, s => s.OnBuyButtonClicked += Buy, s => s.OnBuyButtonClicked -= Buy);
         m_WatchedSc = GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Get(CurrencyType.SC);
-        Subscriptions.Listen(m_WatchedSc, RefreshAmount, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_WatchedSc, RefreshAmount);
         base.OnViewReady();
     }
 

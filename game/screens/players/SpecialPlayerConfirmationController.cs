@@ -9,6 +9,7 @@ using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
@@ -99,7 +100,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         {
             Initialize();
             m_HcListener = RefreshHC;
-            Subscriptions.Listen(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), m_HcListener);
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += OpenPositionSelection, s => s.OnClicked -= OpenPositionSelection);

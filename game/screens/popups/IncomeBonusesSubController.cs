@@ -116,7 +116,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
             case IncomeBonusType.FiscaleOptimization:
                 LoadFiscaleOptimizationIncomeBonus(0d);
                 m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-                Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+                Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
                 break;
         }
         Loaded = true;

@@ -97,7 +97,7 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         {
             m_ItemConfig = Upgrade?.UpgradeItemConfig;
             m_WatchedHC = m_Currency?.Get(CurrencyType.HC);
-            Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
         }
         InitItem();
         Subscriptions.Listen(view?.m_UpgradeButton?.OnClick, TryUpgrade);

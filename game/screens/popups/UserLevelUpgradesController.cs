@@ -102,7 +102,7 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         }
         Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
         m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-        Subscriptions.Listen(m_WatchedHC, m_OnHCChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
         base.OnViewReady();
     }
 

@@ -84,11 +84,11 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         }
         // The price follows the gems, and the points missing follow the points, while the gate is open.
         m_ListenedHC = m_CurrencyGSH?.Get(CurrencyType.HC);
-        Subscriptions.Listen(m_ListenedHC, m_OnAmountChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_ListenedHC, m_OnAmountChange);
         if (m_Currency == CurrencyType.BP)
         {
             m_ListenedBP = m_CurrencyGSH?.Get(CurrencyType.BP);
-            Subscriptions.Listen(m_ListenedBP, m_OnAmountChange, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_ListenedBP, m_OnAmountChange);
         }
         base.OnViewReady();
         if (view == null) return;

@@ -129,7 +129,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     private void Listen(CurrencySubGSH? record, Action<double> handler)
     {
         if (record == null) return;
-        Subscriptions.Listen(record, handler, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(record, handler);
         m_AmountHandlers.Add((record, handler));
     }
 

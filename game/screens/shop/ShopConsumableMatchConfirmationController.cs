@@ -83,8 +83,8 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
             m_Units = currencies?.Get(CurrencyType.MC, m_Product.Id);
             m_HcListener = RefreshHC;
             m_McListener = RefreshMC;
-            Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
-            Subscriptions.Listen(m_Units, m_McListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
+            Subscriptions.ListenAmount(m_Units, m_McListener);
             Subscriptions.Listen(view.OnClickBackground, Close);
             Subscriptions.Listen(view.OnClickClose, Close);
             Subscriptions.Listen(view.OnAddButtonClick, AddWantedAmount);

@@ -60,7 +60,7 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
             ExtensionsMethods.Translate(ExtraKey, extra.ToString(CultureInfo.InvariantCulture)));
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
         m_HcListener = UpdateHCState;
-        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
         UpdateHCState(m_HardCurrency?.Amount ?? 0d);
         view.SetItemType(m_Type);
         Subscriptions.Listen(view.OnPurchaseClicked, OpenConfirmation);

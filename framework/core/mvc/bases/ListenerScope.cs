@@ -3,10 +3,10 @@ using Engine.UI.Events;
 namespace Framework.Core.MVC.Bases;
 
 /// <summary>
-/// The listeners a controller takes on its view's events and on the game's, each let go when the controller is
-/// destroyed, the last taken first, the way a bound value is unbound with its owner. A screen listens through its
-/// scope and never removes what it took by hand. An event that is not there (a view without that button) is
-/// skipped. After <see cref="Close"/> the scope can be used again, for a controller that is opened once more.
+/// The listeners a controller or a view takes on a view's events and on the game's, each let go when the controller
+/// is destroyed (the view disposed), the last taken first, the way a bound value is unbound with its owner. A screen
+/// listens through its scope and never removes what it took by hand. An event that is not there (a view without that
+/// button) is skipped. After <see cref="Close"/> the scope can be used again, for a controller that is opened once more.
 /// </summary>
 public sealed class ListenerScope
 {

@@ -29,6 +29,8 @@ public class ViewBehaviour : Component, IPoolable, IAssetInstance
     /// <summary>Authored: false makes the view poolable (it goes back to its asset's pool when dismissed).</summary>
     public bool m_DestroyOnDismiss = true;
     protected internal readonly List<SubView> m_SubViews = new();
+    /// <summary>What the view listens to while it is shown: let go when it is disposed, pooled or destroyed.</summary>
+    protected readonly ListenerScope Subscriptions = new();
 
     /// <summary>The asset id the view was made from; empty for a view placed in a scene by hand.</summary>
     public virtual string? AssetID
@@ -115,6 +117,7 @@ public class ViewBehaviour : Component, IPoolable, IAssetInstance
     /// <summary>Hides the view: it stays in place (hand-placed), is destroyed, or goes back to its asset's pool.</summary>
     public virtual void Dispose(bool propagation)
     {
+        Subscriptions.Close();
         IsDisplayed = false;
         if (!IsInstantiated || IsDestroyed) return;
         var manager = m_Context.m_AssetManager;

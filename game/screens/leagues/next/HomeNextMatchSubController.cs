@@ -5,6 +5,7 @@ using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
@@ -90,7 +91,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         {
             m_EnergyListener = RefreshView;
             m_Energy = user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY);
-            Subscriptions.Listen(m_Energy, m_EnergyListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_Energy, m_EnergyListener);
             m_EnergyUser = user;
             Subscriptions.Listen(user, m_EnergyListener, (s, h) => s.OnUnlimitedMatchesCountChange += h, (s, h) => s.OnUnlimitedMatchesCountChange -= h);
         }

@@ -78,7 +78,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
-        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
         m_Listening = true;
     }
 

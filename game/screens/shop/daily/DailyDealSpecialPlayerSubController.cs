@@ -75,7 +75,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
         m_HcListener = RefreshHc;
-        Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
         m_Listening = true;
     }
 

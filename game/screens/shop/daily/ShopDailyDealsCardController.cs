@@ -69,7 +69,7 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
                 Subscriptions.Listen(button, s => s.OnClicked += TryPurchaseDeal, s => s.OnClicked -= TryPurchaseDeal);
             }
             m_HcListener = RefreshHC;
-            Subscriptions.Listen(m_HardCurrency, m_HcListener, (s, h) => s.OnAmountChange.Add(h), (s, h) => s.OnAmountChange.Remove(h));
+            Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
             RefreshHC(m_HardCurrency?.Amount ?? 0d);
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
