@@ -28,7 +28,7 @@ public sealed class HomeAfkReturn
 
     private readonly RouterController m_Hub;
     private readonly Func<IReadOnlyList<IAfkIncomeFeedbackCard?>?> m_Cards;
-    private GlobalGSH? m_RestartSave;
+    private readonly ListenerScope m_RestartListening = new();
     private Action? m_RestartGame;
     private RoutineHandle? m_PendingRestart;
     // The popup opens at the hub's pre-open, before the cards of the pitch exist: a collect that comes first (a tap
@@ -143,15 +143,13 @@ public sealed class HomeAfkReturn
     public void BindRestartOnAfkTimeChanged(GlobalGSH? save, Action restartGame)
     {
         UnbindRestartOnAfkTimeChanged();
-        m_RestartSave = save;
         m_RestartGame = restartGame;
-        if (save != null) save.OnAfkTimeChanged += OnAfkTimeChanged;
+        m_RestartListening.Listen(save, s => s.OnAfkTimeChanged += OnAfkTimeChanged, s => s.OnAfkTimeChanged -= OnAfkTimeChanged);
     }
 
     public void UnbindRestartOnAfkTimeChanged()
     {
-        if (m_RestartSave != null) m_RestartSave.OnAfkTimeChanged -= OnAfkTimeChanged;
-        m_RestartSave = null;
+        m_RestartListening.Close();
         m_RestartGame = null;
         if (m_PendingRestart is { IsDone: false } pending) m_Hub.App?.RouterManager?.StopRoutine(pending);
         m_PendingRestart = null;

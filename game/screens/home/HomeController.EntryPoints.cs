@@ -171,7 +171,7 @@ public partial class HomeController
     // What the hub listens to. The logic is HubListeners's; these are its entry points.
     private HubListeners? m_Listeners;
 
-    internal HubListeners Listeners => m_Listeners ??= new HubListeners(this, m_Parts);
+    internal HubListeners Listeners => m_Listeners ??= new HubListeners(this, m_Parts, Subscriptions.Nested());
 
     public void InitializeAlbumComponent() => Listeners.InitializeAlbumComponent();
     public void TerminateAlbumComponent() => Listeners.TerminateAlbumComponent();
@@ -227,7 +227,7 @@ public partial class HomeController
     // The quiz's moments on the hub. The logic is HubQuizMoments's; these are its entry points.
     private HubQuizMoments? m_QuizMoments;
 
-    internal HubQuizMoments QuizMoments => m_QuizMoments ??= new HubQuizMoments(this, m_Parts);
+    internal HubQuizMoments QuizMoments => m_QuizMoments ??= new HubQuizMoments(this, m_Parts, Subscriptions.Nested());
 
     public bool TryLaunchIgePostEvent() => QuizMoments.TryLaunchIgePostEvent();
     public bool TryLaunchIgeFtue() => QuizMoments.TryLaunchIgeFtue();
@@ -292,7 +292,7 @@ public partial class HomeController
 
     private HubTutorialGuides? m_Guides;
 
-    internal HubTutorialGuides Guides => m_Guides ??= new HubTutorialGuides(this, m_Parts);
+    internal HubTutorialGuides Guides => m_Guides ??= new HubTutorialGuides(this, m_Parts, Subscriptions.Nested());
 
     public FtueCheckTypes CurrentHelperPhasePlayed => Guides.CurrentHelperPhasePlayed;
     public int NewFeaturePopupsAsked => Guides.NewFeaturePopupsAsked;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Home;
 
@@ -22,26 +23,24 @@ public sealed class HomeFieldUI : Component
     public RectTransform? m_SampleCardSize;
 
     private readonly List<HomePlayerCardScaleSize> m_HomeCardScaleSize = new();
-    private HomeFieldUIData? m_Bound;
+    private readonly ListenerScope m_DataListening = new();
 
     public IReadOnlyList<HomePlayerCardScaleSize> Cards => m_HomeCardScaleSize;
 
     protected override void Start()
     {
-        if (m_Bound == null) RefreshData(m_Data);
+        // Unless a layout was given before the start.
+        if (m_DataListening.Count == 0) RefreshData(m_Data);
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_Bound != null) m_Bound.OnValidateData -= RefreshUI;
-    }
+    protected override void OnDestroy() => m_DataListening.Close();
 
     public void RefreshData(HomeFieldUIData? data)
     {
         if (data == null) return;
-        if (m_Bound != null) m_Bound.OnValidateData -= RefreshUI;
-        m_Data = m_Bound = data;
-        data.OnValidateData += RefreshUI;
+        m_DataListening.Close();
+        m_Data = data;
+        m_DataListening.Listen(data, s => s.OnValidateData += RefreshUI, s => s.OnValidateData -= RefreshUI);
         RefreshUI();
     }
 

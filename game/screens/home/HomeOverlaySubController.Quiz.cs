@@ -1,4 +1,5 @@
 using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
@@ -15,6 +16,7 @@ public sealed partial class HomeOverlaySubController
     private bool m_IgeQuizAccessDisplayable;
     private bool m_IgeFtueOpened;
     private TimerSubGSH? m_ListenedQuizTimer;
+    private ListenerScope? m_QuizTimerListening;
     private int m_QuizLastSeconds = -1;
     private long m_QuizLastShown = long.MinValue;
 
@@ -69,15 +71,11 @@ public sealed partial class HomeOverlaySubController
     private void ListenToQuizTimer(TimerSubGSH? timer)
     {
         if (ReferenceEquals(m_ListenedQuizTimer, timer)) return;
-        if (m_ListenedQuizTimer != null)
-        {
-            m_ListenedQuizTimer.OnTimeRemainingChange -= UpdateGenericInGameEventTimer;
-            m_ListenedQuizTimer.OnTimerOver -= KillQuizAccess;
-        }
+        var listening = m_QuizTimerListening ??= Subscriptions.Nested();
+        listening.Close();
         m_ListenedQuizTimer = timer;
-        if (timer == null) return;
-        timer.OnTimeRemainingChange += UpdateGenericInGameEventTimer;
-        timer.OnTimerOver += KillQuizAccess;
+        listening.Listen(timer, s => s.OnTimeRemainingChange += UpdateGenericInGameEventTimer, s => s.OnTimeRemainingChange -= UpdateGenericInGameEventTimer);
+        listening.Listen(timer, s => s.OnTimerOver += KillQuizAccess, s => s.OnTimerOver -= KillQuizAccess);
     }
 
     // The countdown's text is made again only when what it shows changes (its days and hours, its minutes under a
@@ -150,6 +148,4 @@ public sealed partial class HomeOverlaySubController
         GoTo(IgeFtue);
         return true;
     }
-
-    private void StopListeningToQuizTimer() => ListenToQuizTimer(null);
 }

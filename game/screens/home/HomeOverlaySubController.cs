@@ -44,8 +44,6 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     private TooltipFillerMC? m_TooltipMc;
     private bool m_CalendarClickCooldown;
     private bool m_Listening;
-    private UserSubGSH? m_ListenedUser;
-    private OfferwallSubGSH? m_ListenedOfferwall;
 
     /// <param name="screens">The popups the taps open; by default, through the router.</param>
     public HomeOverlaySubController(IHomeOverlayScreens? screens = null)
@@ -74,54 +72,23 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
 
     public void Init() => InitializeListeners();
 
-    public override void Destroy()
-    {
-        StopListeningToQuizTimer();
-        TerminateListeners();
-        base.Destroy();
-    }
-
-    // Bound once however often Init runs, and removed exactly as bound.
+    // Bound once however often Init runs; let go with the overlay.
     private void InitializeListeners()
     {
         if (m_Listening || m_View == null) return;
         m_Listening = true;
-        m_ListenedUser = m_GlobalGsh?.User;
-        m_ListenedOfferwall = m_GlobalGsh?.Offerwall;
-        if (m_ListenedUser != null) m_ListenedUser.OnLevelUp += OnUserlevelUp;
-        if (m_InGameEventMc != null) m_InGameEventMc.OnEventCreated += OnInGameEventCreated;
-        if (m_ListenedOfferwall != null) m_ListenedOfferwall.OnRewardsUpdated += RefreshOfferwallAccess;
-        m_View.OnSettingsClicked.AddListener(OpenSettings);
-        m_View.OnShopButtonClicked.AddListener(OpenShop);
-        m_View.OnSpCollectionButtonClicked.AddListener(OpenSpCollection);
-        m_View.DailyCalendarAccess?.OnButtonClick.AddListener(OpenDailyCalendar);
-        m_View.OfferwallAccess?.OnButtonClick.AddListener(OpenOfferwall);
-        m_View.IgeCashMultiAccess?.OnButtonClick.AddListener(OpenIgeCashMulti);
-        m_View.InGameEventListAccess?.OnButtonClick.AddListener(OpenInGameEventListScreen);
-        m_View.IgeSpDiscountAccess?.OnButtonClick.AddListener(OpenIgeSpDiscount);
-        m_View.InGameEventAccess?.OnButtonClick.AddListener(OpenIgeQuiz);
-    }
-
-    private void TerminateListeners()
-    {
-        if (!m_Listening) return;
-        m_Listening = false;
-        if (m_ListenedUser != null) m_ListenedUser.OnLevelUp -= OnUserlevelUp;
-        if (m_InGameEventMc != null) m_InGameEventMc.OnEventCreated -= OnInGameEventCreated;
-        if (m_ListenedOfferwall != null) m_ListenedOfferwall.OnRewardsUpdated -= RefreshOfferwallAccess;
-        m_ListenedUser = null;
-        m_ListenedOfferwall = null;
-        StopListeningToEventTimers();
-        if (m_View == null) return;
-        m_View.IgeCashMultiAccess?.OnButtonClick.RemoveListener(OpenIgeCashMulti);
-        m_View.InGameEventListAccess?.OnButtonClick.RemoveListener(OpenInGameEventListScreen);
-        m_View.IgeSpDiscountAccess?.OnButtonClick.RemoveListener(OpenIgeSpDiscount);
-        m_View.InGameEventAccess?.OnButtonClick.RemoveListener(OpenIgeQuiz);
-        m_View.OnSettingsClicked.RemoveListener(OpenSettings);
-        m_View.OnShopButtonClicked.RemoveListener(OpenShop);
-        m_View.OnSpCollectionButtonClicked.RemoveListener(OpenSpCollection);
-        m_View.DailyCalendarAccess?.OnButtonClick.RemoveListener(OpenDailyCalendar);
-        m_View.OfferwallAccess?.OnButtonClick.RemoveListener(OpenOfferwall);
+        Subscriptions.Listen(m_GlobalGsh?.User, s => s.OnLevelUp += OnUserlevelUp, s => s.OnLevelUp -= OnUserlevelUp);
+        Subscriptions.Listen(m_InGameEventMc, s => s.OnEventCreated += OnInGameEventCreated, s => s.OnEventCreated -= OnInGameEventCreated);
+        Subscriptions.Listen(m_GlobalGsh?.Offerwall, s => s.OnRewardsUpdated += RefreshOfferwallAccess, s => s.OnRewardsUpdated -= RefreshOfferwallAccess);
+        Subscriptions.Listen(m_View.OnSettingsClicked, OpenSettings);
+        Subscriptions.Listen(m_View.OnShopButtonClicked, OpenShop);
+        Subscriptions.Listen(m_View.OnSpCollectionButtonClicked, OpenSpCollection);
+        Subscriptions.Listen(m_View.DailyCalendarAccess?.OnButtonClick, OpenDailyCalendar);
+        Subscriptions.Listen(m_View.OfferwallAccess?.OnButtonClick, OpenOfferwall);
+        Subscriptions.Listen(m_View.IgeCashMultiAccess?.OnButtonClick, OpenIgeCashMulti);
+        Subscriptions.Listen(m_View.InGameEventListAccess?.OnButtonClick, OpenInGameEventListScreen);
+        Subscriptions.Listen(m_View.IgeSpDiscountAccess?.OnButtonClick, OpenIgeSpDiscount);
+        Subscriptions.Listen(m_View.InGameEventAccess?.OnButtonClick, OpenIgeQuiz);
     }
 
     private void OnUserlevelUp(int level) => RefreshButtonsAvailability();
@@ -220,6 +187,9 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     private bool m_IgeSpDiscountAccessAvailable;
     private TimerSubGSH? m_ListenedEventTimer;
     private TimerSubGSH? m_ListenedStep1Timer;
+    // The countdowns of the event of the moment: let go when it ends or another one comes.
+    private ListenerScope? m_EventTimerListening;
+    private ListenerScope? m_Step1TimerListening;
 
     /// <summary>Whether the cash-multiplier entry shows and can be tapped.</summary>
     public bool IgeCashMultiAccessAvailable => m_IgeCashMultiAccessAvailable;
@@ -265,9 +235,10 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
             EventThemes.Apply(this, access, discount.EventTypeConfig?.Theme ?? 0);
             if (!ReferenceEquals(m_ListenedStep1Timer, discount.Step1Timer))
             {
-                if (m_ListenedStep1Timer != null) m_ListenedStep1Timer.OnTimerOver -= RefreshIgeSpDiscountState;
+                var listening = m_Step1TimerListening ??= Subscriptions.Nested();
+                listening.Close();
                 m_ListenedStep1Timer = discount.Step1Timer;
-                if (m_ListenedStep1Timer != null) m_ListenedStep1Timer.OnTimerOver += RefreshIgeSpDiscountState;
+                listening.Listen(m_ListenedStep1Timer, s => s.OnTimerOver += RefreshIgeSpDiscountState, s => s.OnTimerOver -= RefreshIgeSpDiscountState);
             }
             RefreshIgeSpDiscountState();
             ListenToEventTimer(discount.Timer);
@@ -290,24 +261,18 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         StopListeningToEventTimers();
         m_ListenedEventTimer = timer;
         if (timer == null) return;
-        timer.OnTimeRemainingChange += UpdateSpDiscountInGameEventTimer;
-        timer.OnTimerOver += KillInGameEventAccess;
+        var listening = m_EventTimerListening ??= Subscriptions.Nested();
+        listening.Listen(timer, s => s.OnTimeRemainingChange += UpdateSpDiscountInGameEventTimer, s => s.OnTimeRemainingChange -= UpdateSpDiscountInGameEventTimer);
+        listening.Listen(timer, s => s.OnTimerOver += KillInGameEventAccess, s => s.OnTimerOver -= KillInGameEventAccess);
         UpdateSpDiscountInGameEventTimer();
     }
 
     private void StopListeningToEventTimers()
     {
-        if (m_ListenedEventTimer != null)
-        {
-            m_ListenedEventTimer.OnTimeRemainingChange -= UpdateSpDiscountInGameEventTimer;
-            m_ListenedEventTimer.OnTimerOver -= KillInGameEventAccess;
-            m_ListenedEventTimer = null;
-        }
-        if (m_ListenedStep1Timer != null)
-        {
-            m_ListenedStep1Timer.OnTimerOver -= RefreshIgeSpDiscountState;
-            m_ListenedStep1Timer = null;
-        }
+        m_EventTimerListening?.Close();
+        m_ListenedEventTimer = null;
+        m_Step1TimerListening?.Close();
+        m_ListenedStep1Timer = null;
     }
 
     private int m_SpDiscountLastSeconds = -1;

@@ -112,29 +112,21 @@ public sealed class HomeView : MainView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            m_ShareBtn?.OnClick.AddListener(PlayOpenSound);
-            m_LongTermContractButton?.OnClick.AddListener(PlayOpenSound);
-            m_ShareBtn?.OnClick.AddListener(DisableTrail);
-            m_StatsButton?.OnClick.AddListener(PlayOpenSound);
-            m_HallOfFameButton?.OnClick.AddListener(PlayOpenSound);
-            if (m_TeamFormationDropdown != null) m_TeamFormationDropdown.OnSelect += OnSelectFormationDropdownOpen;
+            Subscriptions.Listen(m_ShareBtn?.OnClick, PlayOpenSound);
+            Subscriptions.Listen(m_LongTermContractButton?.OnClick, PlayOpenSound);
+            Subscriptions.Listen(m_ShareBtn?.OnClick, DisableTrail);
+            Subscriptions.Listen(m_StatsButton?.OnClick, PlayOpenSound);
+            Subscriptions.Listen(m_HallOfFameButton?.OnClick, PlayOpenSound);
+            Subscriptions.Listen(m_TeamFormationDropdown, s => s.OnSelect += OnSelectFormationDropdownOpen, s => s.OnSelect -= OnSelectFormationDropdownOpen);
         }
         GatherHomeLayeringInfos();
         base.Display(instant);
     }
 
+    // The buttons' sounds go with the view's listeners; shown again, it takes them again.
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_ShareBtn?.OnClick.RemoveListener(PlayOpenSound);
-            m_LongTermContractButton?.OnClick.RemoveListener(PlayOpenSound);
-            m_ShareBtn?.OnClick.RemoveListener(DisableTrail);
-            m_StatsButton?.OnClick.RemoveListener(PlayOpenSound);
-            m_HallOfFameButton?.OnClick.RemoveListener(PlayOpenSound);
-            if (m_TeamFormationDropdown != null) m_TeamFormationDropdown.OnSelect -= OnSelectFormationDropdownOpen;
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 
@@ -209,6 +201,7 @@ public sealed class HomeView : MainView
     }
 
     private Action<List<MainTooltipAppearance>>? m_OnTeamValueTooltipPreLaunched;
+    private ListenerScope? m_TeamValueTooltipListening;
 
     /// <summary>The team value tooltip's pre-open callback, through which the controller fills it.</summary>
     public Action<List<MainTooltipAppearance>>? OnTeamValueTooltipPreLaunched
@@ -216,11 +209,9 @@ public sealed class HomeView : MainView
         get => m_OnTeamValueTooltipPreLaunched;
         set
         {
-            if (m_TeamValueTooltipLauncher != null)
-            {
-                if (m_OnTeamValueTooltipPreLaunched != null) m_TeamValueTooltipLauncher.OnTooltipPreOpened -= m_OnTeamValueTooltipPreLaunched;
-                if (value != null) m_TeamValueTooltipLauncher.OnTooltipPreOpened += value;
-            }
+            var listening = m_TeamValueTooltipListening ??= Subscriptions.Nested();
+            listening.Close();
+            listening.Listen(m_TeamValueTooltipLauncher, value, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
             m_OnTeamValueTooltipPreLaunched = value;
         }
     }

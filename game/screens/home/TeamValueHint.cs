@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
@@ -21,6 +22,7 @@ public sealed class TeamValueHint
     private readonly FtueManagementMC m_Ftue;
     private readonly Func<bool> m_HubFree;
     private readonly Action<IEnumerator> m_StartRoutine;
+    private readonly ListenerScope m_Listening = new();
     // Each offer and each cover starts a new one: a routine of an older one has nothing more to do.
     private int m_Generation;
     private bool m_Offered;
@@ -34,7 +36,7 @@ public sealed class TeamValueHint
         m_Ftue = ftue;
         m_HubFree = hubFree;
         m_StartRoutine = startRoutine;
-        m_Launcher.OnTooltipClosed += OnClosed;
+        m_Listening.Listen(launcher, s => s.OnTooltipClosed += OnClosed, s => s.OnTooltipClosed -= OnClosed);
     }
 
     public bool Pending => m_Ftue.IsTriggerValid(FtueCheckTypes.HomeTeamValueHelper);
@@ -65,7 +67,7 @@ public sealed class TeamValueHint
     public void Dispose()
     {
         m_Generation++;
-        m_Launcher.OnTooltipClosed -= OnClosed;
+        m_Listening.Close();
     }
 
     private IEnumerator Open(int generation)

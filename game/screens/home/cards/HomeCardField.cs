@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Lists;
@@ -199,28 +200,17 @@ public sealed class HomeCardField
 
     // ---- Roster changes
 
-    internal void BindRosterEvents(ClubManagementMC club)
+    internal void BindRosterEvents(ClubManagementMC club, ListenerScope scope)
     {
-        club.OnReplacePlayer += ReplacePlayer;
-        club.OnCollectRecruitedPlayers += CollectRecruitedPlayers;
-        club.GoToSelectPlayerPosition += m_Hub.GoToSelectPlayerPosition;
-        club.OnPromotePlayer += PromotePlayer;
-        club.OnBenchPlayer += BenchPlayer;
-        club.OnFormationChanged += OnClubFormationChanged;
+        scope.Listen(club, s => s.OnReplacePlayer += ReplacePlayer, s => s.OnReplacePlayer -= ReplacePlayer);
+        scope.Listen(club, s => s.OnCollectRecruitedPlayers += CollectRecruitedPlayers, s => s.OnCollectRecruitedPlayers -= CollectRecruitedPlayers);
+        scope.Listen(club, s => s.GoToSelectPlayerPosition += m_Hub.GoToSelectPlayerPosition, s => s.GoToSelectPlayerPosition -= m_Hub.GoToSelectPlayerPosition);
+        scope.Listen(club, s => s.OnPromotePlayer += PromotePlayer, s => s.OnPromotePlayer -= PromotePlayer);
+        scope.Listen(club, s => s.OnBenchPlayer += BenchPlayer, s => s.OnBenchPlayer -= BenchPlayer);
+        scope.Listen(club, s => s.OnFormationChanged += OnClubFormationChanged, s => s.OnFormationChanged -= OnClubFormationChanged);
         var chooser = m_Hub.TypedView?.TeamFormationModifier;
         if (chooser != null) chooser.OnDropdownValueChanged = OnFormationChange;
-        if (m_Hub.TypedView != null) m_Hub.TypedView.OnSelectFormationDropdown += SetPlayerCardCollidable;
-    }
-
-    internal void UnbindRosterEvents(ClubManagementMC club)
-    {
-        club.OnReplacePlayer -= ReplacePlayer;
-        club.OnCollectRecruitedPlayers -= CollectRecruitedPlayers;
-        club.GoToSelectPlayerPosition -= m_Hub.GoToSelectPlayerPosition;
-        club.OnPromotePlayer -= PromotePlayer;
-        club.OnBenchPlayer -= BenchPlayer;
-        club.OnFormationChanged -= OnClubFormationChanged;
-        if (m_Hub.TypedView != null) m_Hub.TypedView.OnSelectFormationDropdown -= SetPlayerCardCollidable;
+        scope.Listen(m_Hub.TypedView, s => s.OnSelectFormationDropdown += SetPlayerCardCollidable, s => s.OnSelectFormationDropdown -= SetPlayerCardCollidable);
     }
 
     private HomeCard? CardOfJersey(int jerseyNumber, string flow)

@@ -191,24 +191,19 @@ public sealed class CountryChoiceView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            m_CancelButton?.OnClick.AddListener(DismissConfirmationPopup);
-            m_CancelButton?.OnClick.AddListener(PlayCloseSfx);
-            m_ValidateButton?.OnClick.AddListener(PlayOpenSfx);
+            Subscriptions.Listen(m_CancelButton?.OnClick, DismissConfirmationPopup);
+            Subscriptions.Listen(m_CancelButton?.OnClick, PlayCloseSfx);
+            Subscriptions.Listen(m_ValidateButton?.OnClick, PlayOpenSfx);
             App.Sounds?.PlayMainLoop();
         }
         base.Display(instant);
         App.Delays.After(0, SetPositionOnDeviceCountry);
     }
 
+    // The buttons go with the view's listeners; shown again, it takes them again.
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_CancelButton?.OnClick.RemoveListener(DismissConfirmationPopup);
-            m_CancelButton?.OnClick.RemoveListener(PlayCloseSfx);
-            m_ValidateButton?.OnClick.RemoveListener(PlayOpenSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

@@ -37,6 +37,8 @@ public sealed class FtueObjectivesGroupSubView : SubView
     public int m_NbTooltipsToPutInDiagonale = 1;
 
     private readonly List<FtueObjectivesTask> m_Tasks = new();
+    // The items of the group shown: let go with them.
+    private ListenerScope? m_TaskListening;
 
     public override string? AssetID => ViewId;
 
@@ -103,7 +105,8 @@ public sealed class FtueObjectivesGroupSubView : SubView
             return null;
         }
         item.Initialize(taskID, icon, isValidated ? FtueObjectiveStates.Validate : FtueObjectiveStates.Appear);
-        item.OnValidateTaskAnimationEnd += ValidateTaskAnimationEnd;
+        m_TaskListening ??= Subscriptions.Nested();
+        m_TaskListening.Listen(item, s => s.OnValidateTaskAnimationEnd += ValidateTaskAnimationEnd, s => s.OnValidateTaskAnimationEnd -= ValidateTaskAnimationEnd);
         m_Tasks.Add(item);
         foreach (var sub in item.Node.FindAllDown<SubView>(includeInactive: true)) AddSubView(sub);
         return item;
@@ -111,9 +114,9 @@ public sealed class FtueObjectivesGroupSubView : SubView
 
     public void RemoveGroupTasks()
     {
+        m_TaskListening?.Close();
         foreach (var item in m_Tasks)
         {
-            item.OnValidateTaskAnimationEnd -= ValidateTaskAnimationEnd;
             if (item.m_TaskTooltipLauncher != null) RemoveSubView(item.m_TaskTooltipLauncher);
             item.DestroyTask();
         }

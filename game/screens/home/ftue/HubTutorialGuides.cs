@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Mediators;
@@ -19,15 +20,18 @@ public sealed class HubTutorialGuides
     private readonly HomeController m_Hub;
     private readonly HubParts m_Parts;
 
-    public HubTutorialGuides(HomeController hub, HubParts parts)
+    private readonly ListenerScope m_FtueListening;
+
+    /// <param name="ftueListening">Where the tutorial's step events are listened: the hub's, closed when the guides stop for good at the latest with the hub.</param>
+    public HubTutorialGuides(HomeController hub, HubParts parts, ListenerScope ftueListening)
     {
         m_Hub = hub;
         m_Parts = parts;
+        m_FtueListening = ftueListening;
     }
 
     private RoutineHandle? m_CheckHelperCoroutine;
     private FtueCheckTypes m_CurrentHelperPhasePlayed = FtueCheckTypes.CountrySelection;
-    private bool m_GuidesListening;
 
     /// <summary>The hand's phase now playing; <see cref="FtueCheckTypes.CountrySelection"/> for none.</summary>
     public FtueCheckTypes CurrentHelperPhasePlayed => m_CurrentHelperPhasePlayed;
@@ -40,11 +44,8 @@ public sealed class HubTutorialGuides
     internal void StartGuidePoll()
     {
         StopGuidePoll();
-        if (!m_GuidesListening && m_Hub.FtueMC != null)
-        {
-            m_GuidesListening = true;
-            m_Hub.FtueMC.OnFtueCheckComplete += OnFtueStepComplete;
-        }
+        // Listened once, from the first focus until the hub goes.
+        if (m_FtueListening.Count == 0) m_FtueListening.Listen(m_Hub.FtueMC, s => s.OnFtueCheckComplete += OnFtueStepComplete, s => s.OnFtueCheckComplete -= OnFtueStepComplete);
         m_CheckHelperCoroutine = m_Hub.StartCorouterRoutine(TriggerTest());
     }
 
@@ -59,11 +60,7 @@ public sealed class HubTutorialGuides
     {
         StopGuidePoll();
         Hand?.StopCurrentHelper(true, m_Hub.GetReplaceablePlayers());
-        if (unsubscribe && m_GuidesListening && m_Hub.FtueMC != null)
-        {
-            m_GuidesListening = false;
-            m_Hub.FtueMC.OnFtueCheckComplete -= OnFtueStepComplete;
-        }
+        if (unsubscribe) m_FtueListening.Close();
     }
 
     private static readonly WaitForSeconds s_GuidePollWait = new(HomeController.GuidePollSeconds);

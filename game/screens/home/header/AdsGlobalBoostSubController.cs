@@ -39,6 +39,7 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
     private bool m_SkipAd;
     private bool m_WaitingForAd;
     private RoutineHandle? m_AdTimeout;
+    private ListenerScope? m_WidgetListening;
 
     public AdsGlobalBoostSubController() => ViewID = AdsGlobalBoostSubView.ViewId;
 
@@ -62,8 +63,7 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
         m_AdsService = Services.Get<AdsTP>();
         m_FtueMc = Mediators.GetMC<FtueManagementMC>();
         m_Localization = LocalizationCH.Instance;
-        Bind(false);
-        Bind(true);
+        Bind();
         if (m_View != null)
         {
             m_View.GlobalBoostDuration = m_Boost?.Duration ?? 0L;
@@ -76,43 +76,26 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
 
     public override void Destroy()
     {
-        Bind(false);
         m_View?.StopWait(m_AdTimeout);
         m_AdTimeout = null;
         base.Destroy();
     }
 
-    // Adds or removes every listener of the widget; removing first keeps a second view-ready from doubling them.
-    private void Bind(bool add)
+    // Every listener of the widget; let go first, so that a second view-ready does not double them.
+    private void Bind()
     {
-        if (add)
-        {
-            if (m_Boost != null) m_Boost.OnTimeRemainingChange += RefreshTimer;
-            if (m_GlobalData != null) m_GlobalData.OnGlobalBoostProgressChange += GlobalBoostIndexChanged;
-            if (m_User != null) m_User.OnVipModeChanged += VipModeChanged;
-            if (m_FtueMc != null) m_FtueMc.OnContentAvailable += OnContentAvailable;
-            if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged += AdsAvailabilityChanged;
-            if (m_Localization != null) m_Localization.OnLangueChanged += RefreshDurationText;
-            if (m_View != null)
-            {
-                m_View.OnWatchClicked.AddListener(OnWantPlayAds);
-                m_View.OnWatchMoreClicked.AddListener(OnWantPlayAds);
-                m_View.OnViewEnable += SetState;
-            }
-            return;
-        }
-        if (m_Boost != null) m_Boost.OnTimeRemainingChange -= RefreshTimer;
-        if (m_GlobalData != null) m_GlobalData.OnGlobalBoostProgressChange -= GlobalBoostIndexChanged;
-        if (m_User != null) m_User.OnVipModeChanged -= VipModeChanged;
-        if (m_FtueMc != null) m_FtueMc.OnContentAvailable -= OnContentAvailable;
-        if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged -= AdsAvailabilityChanged;
-        if (m_Localization != null) m_Localization.OnLangueChanged -= RefreshDurationText;
-        if (m_View != null)
-        {
-            m_View.OnWatchClicked.RemoveListener(OnWantPlayAds);
-            m_View.OnWatchMoreClicked.RemoveListener(OnWantPlayAds);
-            m_View.OnViewEnable -= SetState;
-        }
+        var listening = m_WidgetListening ??= Subscriptions.Nested();
+        listening.Close();
+        listening.Listen(m_Boost, s => s.OnTimeRemainingChange += RefreshTimer, s => s.OnTimeRemainingChange -= RefreshTimer);
+        listening.Listen(m_GlobalData, s => s.OnGlobalBoostProgressChange += GlobalBoostIndexChanged, s => s.OnGlobalBoostProgressChange -= GlobalBoostIndexChanged);
+        listening.Listen(m_User, s => s.OnVipModeChanged += VipModeChanged, s => s.OnVipModeChanged -= VipModeChanged);
+        listening.Listen(m_FtueMc, s => s.OnContentAvailable += OnContentAvailable, s => s.OnContentAvailable -= OnContentAvailable);
+        listening.Listen(m_AdsService, s => s.OnAdsAvailabilityChanged += AdsAvailabilityChanged, s => s.OnAdsAvailabilityChanged -= AdsAvailabilityChanged);
+        listening.Listen(m_Localization, s => s.OnLangueChanged += RefreshDurationText, s => s.OnLangueChanged -= RefreshDurationText);
+        if (m_View == null) return;
+        listening.Listen(m_View.OnWatchClicked, OnWantPlayAds);
+        listening.Listen(m_View.OnWatchMoreClicked, OnWantPlayAds);
+        listening.Listen(m_View, s => s.OnViewEnable += SetState, s => s.OnViewEnable -= SetState);
     }
 
     private void RefreshDurationText() => m_View?.RefreshDurationText();

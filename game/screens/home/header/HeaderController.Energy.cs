@@ -16,7 +16,6 @@ public sealed partial class HeaderController
     private bool m_EnergyBound;
     private CurrencySubGSH? m_EnergyRecord;
     private TimerSubGSH? m_EnergyTimer;
-    private Action<double>? m_EnergyListener;
     private CountdownTexts? m_EnergyCountdowns;
 
     private bool IsEnergyScenario => Mediators.GetMC<LeagueManagementMC>()?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy;
@@ -32,12 +31,11 @@ public sealed partial class HeaderController
         m_EnergyCountdowns = new CountdownTexts(Config.GetCH<IapCH>()?.EnergySystem?.TimeToRecover ?? 0);
         m_EnergyCountdowns.Reserve(Config.GetCH<IapCH>()?.EnergySystem?.TimeToRecover ?? 0);
         m_EnergyRecord = m_User?.Currency?.Get(CurrencyType.ENERGY);
-        m_EnergyListener = RefreshEnergy;
-        m_EnergyRecord?.OnAmountChange.Add(m_EnergyListener);
-        if (m_User != null) m_User.OnUnlimitedMatchesCountChange += m_EnergyListener;
+        Subscriptions.ListenAmount(m_EnergyRecord, RefreshEnergy);
+        Subscriptions.Listen(m_User, s => s.OnUnlimitedMatchesCountChange += RefreshEnergy, s => s.OnUnlimitedMatchesCountChange -= RefreshEnergy);
         m_EnergyTimer = m_User?.EnergyTimer;
-        if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange += RefreshEnergyTimer;
-        if (Mediators.GetMC<UserManagementMC>() is { } users) users.OnMaxEnergyRefresh += RefreshEnergyMax;
+        Subscriptions.Listen(m_EnergyTimer, s => s.OnTimeRemainingChange += RefreshEnergyTimer, s => s.OnTimeRemainingChange -= RefreshEnergyTimer);
+        Subscriptions.Listen(Mediators.GetMC<UserManagementMC>(), s => s.OnMaxEnergyRefresh += RefreshEnergyMax, s => s.OnMaxEnergyRefresh -= RefreshEnergyMax);
         m_EnergyBound = true;
         RefreshEnergy(0d);
     }
@@ -46,15 +44,8 @@ public sealed partial class HeaderController
     {
         if (!m_EnergyBound) return;
         UnbindCurrency(CurrencyType.ENERGY);
-        if (m_EnergyListener != null)
-        {
-            m_EnergyRecord?.OnAmountChange.Remove(m_EnergyListener);
-            if (m_User != null) m_User.OnUnlimitedMatchesCountChange -= m_EnergyListener;
-        }
-        if (m_EnergyTimer != null) m_EnergyTimer.OnTimeRemainingChange -= RefreshEnergyTimer;
-        if (Mediators.GetMC<UserManagementMC>() is { } users) users.OnMaxEnergyRefresh -= RefreshEnergyMax;
         m_EnergyCountdowns?.Dispose();
-        (m_EnergyRecord, m_EnergyTimer, m_EnergyListener, m_EnergyCountdowns) = (null, null, null, null);
+        (m_EnergyRecord, m_EnergyTimer, m_EnergyCountdowns) = (null, null, null);
         m_EnergyBound = false;
     }
 

@@ -1,3 +1,4 @@
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -14,39 +15,24 @@ public sealed partial class HeaderController
 
     private TriggeredDiscountSubGSH? m_Discount;
     private long m_LastDiscountSeconds = long.MinValue;
-    private UserSubGSH? m_VipSource;
+    // The running discount's countdown: let go when it ends or another one comes.
+    private ListenerScope? m_DiscountTimerListening;
 
     public TriggeredDiscountSubGSH? VipDiscount => m_Discount;
 
-    private void BindVip(bool bind)
+    private void BindVip()
     {
         var widget = m_View?.m_Vip;
-        if (bind && widget != null && m_User != null)
-        {
-            m_VipSource = m_User;
-            m_VipSource.OnVipModeChanged += SetupVIP;
-            m_VipSource.OnTempVipTimerUpdated += RefreshVIPTimer;
-            m_VipSource.OnDiscountAdded += InitDiscount;
-            m_VipSource.OnDiscountCleared += DiscountOver;
-            widget.OnVIPClicked.AddListener(OpenVIPPopup);
-            widget.OnVipDiscountClicked.AddListener(OpenVIPPopup);
-            SetupVIP(false);
-            RefreshVIPTimer();
-            InitDiscount();
-            return;
-        }
-        if (bind) return;
-        if (m_VipSource != null)
-        {
-            m_VipSource.OnVipModeChanged -= SetupVIP;
-            m_VipSource.OnTempVipTimerUpdated -= RefreshVIPTimer;
-            m_VipSource.OnDiscountAdded -= InitDiscount;
-            m_VipSource.OnDiscountCleared -= DiscountOver;
-            m_VipSource = null;
-        }
-        widget?.OnVIPClicked.RemoveListener(OpenVIPPopup);
-        widget?.OnVipDiscountClicked.RemoveListener(OpenVIPPopup);
-        TerminateDiscount();
+        if (widget == null || m_User == null) return;
+        Subscriptions.Listen(m_User, s => s.OnVipModeChanged += SetupVIP, s => s.OnVipModeChanged -= SetupVIP);
+        Subscriptions.Listen(m_User, s => s.OnTempVipTimerUpdated += RefreshVIPTimer, s => s.OnTempVipTimerUpdated -= RefreshVIPTimer);
+        Subscriptions.Listen(m_User, s => s.OnDiscountAdded += InitDiscount, s => s.OnDiscountAdded -= InitDiscount);
+        Subscriptions.Listen(m_User, s => s.OnDiscountCleared += DiscountOver, s => s.OnDiscountCleared -= DiscountOver);
+        Subscriptions.Listen(widget.OnVIPClicked, OpenVIPPopup);
+        Subscriptions.Listen(widget.OnVipDiscountClicked, OpenVIPPopup);
+        SetupVIP(false);
+        RefreshVIPTimer();
+        InitDiscount();
     }
 
     /// <summary>The VIP button, once its content is open, showing VIP or the trial.</summary>
@@ -89,9 +75,9 @@ public sealed partial class HeaderController
         widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Game.Screens.Vip.VIPController.DiscountKey,
             (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         RefreshDiscountTimer();
-        if (m_Discount.m_Timer == null) return;
-        m_Discount.m_Timer.OnTimeRemainingChange += RefreshDiscountTimer;
-        m_Discount.m_Timer.OnTimerOver += DiscountOver;
+        var listening = m_DiscountTimerListening ??= Subscriptions.Nested();
+        listening.Listen(m_Discount.m_Timer, s => s.OnTimeRemainingChange += RefreshDiscountTimer, s => s.OnTimeRemainingChange -= RefreshDiscountTimer);
+        listening.Listen(m_Discount.m_Timer, s => s.OnTimerOver += DiscountOver, s => s.OnTimerOver -= DiscountOver);
     }
 
     /// <summary>The long subtitle, then under the discount's trigger its time left in one unit (64-bit milliseconds).</summary>
@@ -125,10 +111,5 @@ public sealed partial class HeaderController
         m_Discount = null;
     }
 
-    private void TerminateDiscount()
-    {
-        if (m_Discount?.m_Timer == null) return;
-        m_Discount.m_Timer.OnTimeRemainingChange -= RefreshDiscountTimer;
-        m_Discount.m_Timer.OnTimerOver -= DiscountOver;
-    }
+    private void TerminateDiscount() => m_DiscountTimerListening?.Close();
 }

@@ -7,6 +7,7 @@ using Framework.Core.Routing;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -33,12 +34,10 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
     public GlobalGSH? m_GlobalGSH;
     public FtueManagementMC? m_FtueManagement;
     public int m_GainedHC;
-    private readonly Dictionary<CurrencyType, Action<double>> m_AmountListeners = new();
-    private readonly Dictionary<CurrencyType, Action<double>> m_XpBarListeners = new();
-    private UserSubGSH? m_LockSource;
-    private ClubSubGSH? m_ClubSource;
-    private LocalizationCH? m_Localization;
-    private bool m_ClubDetailsBound;
+    // Each counter's listeners, let go by its unbind; a balance is followed once until then.
+    private readonly Dictionary<CurrencyType, ListenerScope> m_CurrencyListening = new();
+    private readonly HashSet<CurrencyType> m_FollowedBalances = new();
+    private ListenerScope? m_ClubDetailsListening;
 
     public HeaderController()
     {
@@ -75,8 +74,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
         if (m_User != null)
         {
-            m_LockSource = m_User;
-            Subscriptions.Listen(m_LockSource, s => s.OnXPLocked += ConfirmLevelUpState, s => s.OnXPLocked -= ConfirmLevelUpState);
+            Subscriptions.Listen(m_User, s => s.OnXPLocked += ConfirmLevelUpState, s => s.OnXPLocked -= ConfirmLevelUpState);
             view.ConfirmLevelUpState(m_User.LockedXPGain);
         }
         Subscriptions.Listen(view, s => s.OnLevelUpGetClicked += OpenLevelUpPopUp, s => s.OnLevelUpGetClicked -= OpenLevelUpPopUp);
@@ -84,11 +82,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
         view.SetClubDetailsState(ClubDetailsAvailable ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
         BindClubDetails(true);
-        if (m_SelectedClub != null)
-        {
-            m_ClubSource = m_SelectedClub;
-            Subscriptions.Listen(m_ClubSource, s => s.OnClubDetailsChange += OnClubDetailsChanged, s => s.OnClubDetailsChange -= OnClubDetailsChanged);
-        }
+        Subscriptions.Listen(m_SelectedClub, s => s.OnClubDetailsChange += OnClubDetailsChanged, s => s.OnClubDetailsChange -= OnClubDetailsChanged);
         OnClubDetailsChanged();
 
         foreach (var type in s_Currencies) InitCurrency(type);
@@ -97,7 +91,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
         Subscriptions.Listen(view.OnHCButtonClicked, GoToShop);
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
-        BindVip(true);
+        BindVip();
 
         Subscriptions.Listen(view, s => s.OnClubIncomeTooltipPreLaunched += FillClubIncomeTooltip, s => s.OnClubIncomeTooltipPreLaunched -= FillClubIncomeTooltip);
         Subscriptions.Listen(view, s => s.OnEditClubDetailsTooltipPreLaunched += FillEditClubDetailsTooltip, s => s.OnEditClubDetailsTooltipPreLaunched -= FillEditClubDetailsTooltip);
@@ -106,8 +100,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         Subscriptions.Listen(view, s => s.OnHardCurrencyTooltipPreLaunched += FillHardCurrencyTooltip, s => s.OnHardCurrencyTooltipPreLaunched -= FillHardCurrencyTooltip);
         Subscriptions.Listen(view, s => s.OnBuildingPointsTooltipPreLaunched += FillBuildingPointsTooltip, s => s.OnBuildingPointsTooltipPreLaunched -= FillBuildingPointsTooltip);
 
-        m_Localization = Config.GetCH<LocalizationCH>();
-        Subscriptions.Listen(m_Localization, s => s.OnLangueChanged += OnClubDetailsChanged, s => s.OnLangueChanged -= OnClubDetailsChanged);
+        Subscriptions.Listen(Config.GetCH<LocalizationCH>(), s => s.OnLangueChanged += OnClubDetailsChanged, s => s.OnLangueChanged -= OnClubDetailsChanged);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] HeaderController> OnViewReady END", DateTime.Now));
     }
 
@@ -124,15 +117,11 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
+        if (m_View != null)
         {
             foreach (var type in s_Currencies) UnbindCurrency(type);
             UnbindEnergy();
-            BindVip(false);
-            BindClubDetails(false);
         }
-        (m_ClubSource, m_LockSource, m_Localization) = (null, null, null);
         base.Destroy();
     }
 
@@ -150,20 +139,14 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
             Log.Error(NoCollectorOnInit + type);
             return;
         }
+        var listening = CurrencyListening(type);
         var record = m_User?.Currency?.Get(type);
-        if (record != null && !m_AmountListeners.ContainsKey(type))
+        if (record != null && m_FollowedBalances.Add(type))
         {
-            Action<double> amount = collector.UpdateTargetCurrencyValue;
-            record.OnAmountChange.Add(amount);
-            m_AmountListeners[type] = amount;
-            if (type == CurrencyType.XP)
-            {
-                Action<double> bar = RefreshXPBar;
-                record.OnAmountChange.Add(bar);
-                m_XpBarListeners[type] = bar;
-            }
+            listening.ListenAmount(record, collector.UpdateTargetCurrencyValue);
+            if (type == CurrencyType.XP) listening.ListenAmount(record, RefreshXPBar);
         }
-        collector.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue;
+        listening.Listen(collector, s => s.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
         double current = record?.Amount ?? 0d;
         if (type == CurrencyType.XP) RefreshXPBar(current);
         collector.Initialize(current, true);
@@ -177,10 +160,14 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
             Log.Error(NoCollectorOnUnbind + type);
             return;
         }
-        var record = m_User?.Currency?.Get(type);
-        if (record != null && m_AmountListeners.Remove(type, out var amount)) record.OnAmountChange.Remove(amount);
-        if (record != null && m_XpBarListeners.Remove(type, out var bar)) record.OnAmountChange.Remove(bar);
-        collector.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue;
+        m_FollowedBalances.Remove(type);
+        CurrencyListening(type).Close();
+    }
+
+    private ListenerScope CurrencyListening(CurrencyType type)
+    {
+        if (!m_CurrencyListening.TryGetValue(type, out var listening)) m_CurrencyListening[type] = listening = Subscriptions.Nested();
+        return listening;
     }
 
     /// <summary>A counter asks for the real balance (coins landed, or it waited long enough).</summary>
@@ -269,9 +256,9 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
     private void BindClubDetails(bool bind)
     {
-        if (m_View == null || bind == m_ClubDetailsBound) return;
-        if (bind) m_View.OnClubDetailsClicked.AddListener(OpenClubDetails);
-        else m_View.OnClubDetailsClicked.RemoveListener(OpenClubDetails);
-        m_ClubDetailsBound = bind;
+        var listening = m_ClubDetailsListening ??= Subscriptions.Nested();
+        if (m_View == null || bind == (listening.Count > 0)) return;
+        if (bind) listening.Listen(m_View.OnClubDetailsClicked, OpenClubDetails);
+        else listening.Close();
     }
 }

@@ -60,9 +60,8 @@ public sealed class HeaderView : MainView
     private string m_CurrencySCBonus = string.Empty;
     private bool m_UserLevelLocked;
     private bool m_IsInFrenzyMode;
-    private bool m_LevelUpBound;
     private bool m_Listening;
-    private UserSubGSH? m_LockSource;
+    private ListenerScope? m_LevelUpListening;
     public int m_LayerID;
 
     public event Action? OnLevelUpGetClicked;
@@ -230,10 +229,10 @@ public sealed class HeaderView : MainView
         set
         {
             m_UserLevelLocked = value;
-            if (m_LevelUpButton == null || value == m_LevelUpBound) return;
-            if (value) m_LevelUpButton.OnClick.AddListener(OnLevelUpClicked);
-            else m_LevelUpButton.OnClick.RemoveListener(OnLevelUpClicked);
-            m_LevelUpBound = value;
+            var listening = m_LevelUpListening ??= Subscriptions.Nested();
+            if (m_LevelUpButton == null || value == (listening.Count > 0)) return;
+            if (value) listening.Listen(m_LevelUpButton.OnClick, OnLevelUpClicked);
+            else listening.Close();
         }
     }
 
@@ -275,44 +274,29 @@ public sealed class HeaderView : MainView
         foreach (var collector in m_CurrencyCollectors)
         {
             AddSubView(collector);
-            collector.OnIsCollecting += IsCollectingCurrency;
+            Subscriptions.Listen(collector, s => s.OnIsCollecting += IsCollectingCurrency, s => s.OnIsCollecting -= IsCollectingCurrency);
         }
-        if (Global is { } global)
-        {
-            global.OnClubDetailsFtueAvailable += ClubDetailsFtueAvailable;
-            global.OnClubDetailsFtueGuided += ClubDetailsFtueGuided;
-            global.OnFrenzyModeStart += OnFrenzyModeStart;
-            global.OnFrenzyModeEnd += OnFrenzyModeEnd;
-            global.OnHeaderLayerSwitch += SetModeHome;
-            global.OnNewSCBonusArrival += OnNewSCBonusArrive;
-            global.OnHomeViewLostFocus += OnHomeViewLostFocus;
-        }
+        var global = Global;
+        Subscriptions.Listen(global, s => s.OnClubDetailsFtueAvailable += ClubDetailsFtueAvailable, s => s.OnClubDetailsFtueAvailable -= ClubDetailsFtueAvailable);
+        Subscriptions.Listen(global, s => s.OnClubDetailsFtueGuided += ClubDetailsFtueGuided, s => s.OnClubDetailsFtueGuided -= ClubDetailsFtueGuided);
+        Subscriptions.Listen(global, s => s.OnFrenzyModeStart += OnFrenzyModeStart, s => s.OnFrenzyModeStart -= OnFrenzyModeStart);
+        Subscriptions.Listen(global, s => s.OnFrenzyModeEnd += OnFrenzyModeEnd, s => s.OnFrenzyModeEnd -= OnFrenzyModeEnd);
+        Subscriptions.Listen(global, s => s.OnHeaderLayerSwitch += SetModeHome, s => s.OnHeaderLayerSwitch -= SetModeHome);
+        Subscriptions.Listen(global, s => s.OnNewSCBonusArrival += OnNewSCBonusArrive, s => s.OnNewSCBonusArrival -= OnNewSCBonusArrive);
+        Subscriptions.Listen(global, s => s.OnHomeViewLostFocus += OnHomeViewLostFocus, s => s.OnHomeViewLostFocus -= OnHomeViewLostFocus);
         m_Animator ??= Node.Get<Animator>();
         if (m_UserGSH != null)
         {
             UserLevelLocked = m_UserGSH.LockedXPGain;
-            m_LockSource = m_UserGSH;
-            m_LockSource.OnXPLocked += OnUserXPLocked;
+            Subscriptions.Listen(m_UserGSH, s => s.OnXPLocked += OnUserXPLocked, s => s.OnXPLocked -= OnUserXPLocked);
         }
     }
 
+    // The view's listeners go with the base's disposal; shown again, it takes them again.
     public override void Dispose(bool propagation)
     {
         if (m_Listening)
         {
-            foreach (var collector in m_CurrencyCollectors) collector.OnIsCollecting -= IsCollectingCurrency;
-            if (Global is { } global)
-            {
-                global.OnClubDetailsFtueAvailable -= ClubDetailsFtueAvailable;
-                global.OnClubDetailsFtueGuided -= ClubDetailsFtueGuided;
-                global.OnFrenzyModeStart -= OnFrenzyModeStart;
-                global.OnFrenzyModeEnd -= OnFrenzyModeEnd;
-                global.OnHeaderLayerSwitch -= SetModeHome;
-                global.OnNewSCBonusArrival -= OnNewSCBonusArrive;
-                global.OnHomeViewLostFocus -= OnHomeViewLostFocus;
-            }
-            if (m_LockSource != null) m_LockSource.OnXPLocked -= OnUserXPLocked;
-            m_LockSource = null;
             UserLevelLocked = false;
             m_Listening = false;
         }

@@ -24,6 +24,9 @@ public sealed class HubObjectiveSlot
     }
 
     private SubController? m_CurrentObjectiveController;
+    private readonly ListenerScope m_LeagueListening = new();
+    // What the panel now in the slot is listened for: let go with the panel.
+    private readonly ListenerScope m_PanelListening = new();
 
     internal bool m_FtueAchievementTooltipDisplayed;
 
@@ -43,12 +46,12 @@ public sealed class HubObjectiveSlot
     internal void BindObjectiveSlot()
     {
         m_Parts.LeagueMc = m_Hub.Mediators.GetMC<LeagueManagementMC>();
-        if (m_Parts.LeagueMc != null) m_Parts.LeagueMc.OnCurrentLeagueUpdated += RefreshHomeObjective;
+        m_LeagueListening.Listen(m_Parts.LeagueMc, s => s.OnCurrentLeagueUpdated += RefreshHomeObjective, s => s.OnCurrentLeagueUpdated -= RefreshHomeObjective);
     }
 
     internal void UnbindObjectiveSlot()
     {
-        if (m_Parts.LeagueMc != null) m_Parts.LeagueMc.OnCurrentLeagueUpdated -= RefreshHomeObjective;
+        m_LeagueListening.Close();
         CloseObjectivePanel();
     }
 
@@ -67,7 +70,7 @@ public sealed class HubObjectiveSlot
         if (m_Hub.FtueMC?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true || m_Hub.FtueMC?.QualifyingPreparationToCollect == true)
         {
             var preparation = new LeagueQualifierPreparationSubController();
-            preparation.OnTooltipDisplayed += OnFtueAchievementTooltipDisplayed;
+            m_PanelListening.Listen(preparation, s => s.OnTooltipDisplayed += OnFtueAchievementTooltipDisplayed, s => s.OnTooltipDisplayed -= OnFtueAchievementTooltipDisplayed);
             m_CurrentObjectiveController = preparation;
             if (m_Hub.TypedView?.FtueObjectivesGroupContainer is { } preparationSlot) m_Hub.LoadDataViewSubController<LeagueQualifierPreparationSubView>(preparation, preparationSlot);
             return;
@@ -77,31 +80,23 @@ public sealed class HubObjectiveSlot
             var firstLeague = new FirstLeagueSubController();
             m_CurrentObjectiveController = firstLeague;
             if (m_Hub.TypedView?.FtueObjectivesGroupContainer is { } firstLeagueSlot) m_Hub.LoadDataViewSubController<FirstLeagueSubView>(firstLeague, firstLeagueSlot);
-            m_Hub.OnAllAutoPopupsClosed += firstLeague.CheckTooltips;
+            m_PanelListening.Listen(m_Hub, s => s.OnAllAutoPopupsClosed += firstLeague.CheckTooltips, s => s.OnAllAutoPopupsClosed -= firstLeague.CheckTooltips);
             return;
         }
         var card = new HomeNextMatchSubController(isFtueMatch: m_Hub.FtueMC?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) == true);
         m_CurrentObjectiveController = card;
         if (m_Hub.TypedView?.FtueObjectivesGroupContainer is { } slot) m_Hub.LoadDataViewSubController<HomeNextMatchSubView>(card, slot);
-        m_Hub.OnAllAutoPopupsClosed += card.CheckTooltips;
+        m_PanelListening.Listen(m_Hub, s => s.OnAllAutoPopupsClosed += card.CheckTooltips, s => s.OnAllAutoPopupsClosed -= card.CheckTooltips);
     }
 
     private void CloseObjectivePanel()
     {
-        if (m_CurrentObjectiveController is HomeNextMatchSubController card)
-        {
-            m_Hub.OnAllAutoPopupsClosed -= card.CheckTooltips;
-            card.CloseMe();
-        }
-        else if (m_CurrentObjectiveController is FirstLeagueSubController firstLeague)
-        {
-            m_Hub.OnAllAutoPopupsClosed -= firstLeague.CheckTooltips;
-            firstLeague.CloseMe();
-        }
+        m_PanelListening.Close();
+        if (m_CurrentObjectiveController is HomeNextMatchSubController card) card.CloseMe();
+        else if (m_CurrentObjectiveController is FirstLeagueSubController firstLeague) firstLeague.CloseMe();
         else if (m_CurrentObjectiveController is LeagueQualifierPreparationSubController preparation)
         {
             // A tooltip closed with its card no longer holds the guides that wait for it.
-            preparation.OnTooltipDisplayed -= OnFtueAchievementTooltipDisplayed;
             m_FtueAchievementTooltipDisplayed = false;
             preparation.Destroy();
         }

@@ -71,7 +71,8 @@ public sealed class NewClubAvailableView : AnimatedInOutView
     public RawImage? m_Picture;
 
     private readonly StadiumHolderLease m_Lease = new();
-    private readonly List<(Button Button, Action Listener)> m_AntiSpam = new();
+    // The buttons are listened once per showing.
+    private bool m_ButtonsListened;
 
     /// <summary>The last state sent, and every state sent in order.</summary>
     public NewClubScreenState State { get; private set; } = NewClubScreenState.Appear;
@@ -231,17 +232,16 @@ public sealed class NewClubAvailableView : AnimatedInOutView
 
     public override void Display(bool instant)
     {
-        if (m_AntiSpam.Count == 0)
+        if (!m_ButtonsListened)
         {
+            m_ButtonsListened = true;
             foreach (var button in AcceptButtons)
             {
                 if (button == null) continue;
-                Action listener = () => AntiSpam(button);
-                button.OnClick.AddListener(listener);
-                button.OnClick.AddListener(PlayOpenSfx);
-                m_AntiSpam.Add((button, listener));
+                Subscriptions.Listen(button.OnClick, () => AntiSpam(button));
+                Subscriptions.Listen(button.OnClick, PlayOpenSfx);
             }
-            foreach (var button in BackButtons) button?.OnClick.AddListener(PlayCloseSfx);
+            foreach (var button in BackButtons) Subscriptions.Listen(button?.OnClick, PlayCloseSfx);
         }
         m_Lease.Take(Global);
         base.Display(instant);
@@ -268,13 +268,7 @@ public sealed class NewClubAvailableView : AnimatedInOutView
 
     public override void Dispose(bool propagation)
     {
-        foreach (var (button, listener) in m_AntiSpam)
-        {
-            button.OnClick.RemoveListener(listener);
-            button.OnClick.RemoveListener(PlayOpenSfx);
-        }
-        m_AntiSpam.Clear();
-        foreach (var button in BackButtons) button?.OnClick.RemoveListener(PlayCloseSfx);
+        m_ButtonsListened = false;
         m_Lease.Release();
         base.Dispose(propagation);
     }

@@ -1,4 +1,4 @@
-using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Events;
@@ -16,28 +16,25 @@ public sealed class HubQuizMoments
     private readonly HomeController m_Hub;
     private readonly HubParts m_Parts;
 
-    public HubQuizMoments(HomeController hub, HubParts parts)
+    private readonly ListenerScope m_Listening;
+
+    /// <param name="listening">Where the moments' listeners go: the hub's, closed by Terminate at the latest with the hub.</param>
+    public HubQuizMoments(HomeController hub, HubParts parts, ListenerScope listening)
     {
         m_Hub = hub;
         m_Parts = parts;
+        m_Listening = listening;
     }
-
-    private TimerSubGSH? m_ListenedInGameEventTimer;
 
     /// <summary>Listens to the overlay's intro call and to the current event's countdown.</summary>
     internal void InitInGameEvent()
     {
-        if (m_Hub.HomeOverlayController != null) m_Hub.HomeOverlayController.TryCallIgeFtue += OnTryCallIgeFtue;
-        m_ListenedInGameEventTimer = m_Hub.Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent?.Timer;
-        if (m_ListenedInGameEventTimer != null) m_ListenedInGameEventTimer.OnTimerOver += OnInGameEventTimerOver;
+        m_Listening.Listen(m_Hub.HomeOverlayController, s => s.TryCallIgeFtue += OnTryCallIgeFtue, s => s.TryCallIgeFtue -= OnTryCallIgeFtue);
+        var timer = m_Hub.Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent?.Timer;
+        m_Listening.Listen(timer, s => s.OnTimerOver += OnInGameEventTimerOver, s => s.OnTimerOver -= OnInGameEventTimerOver);
     }
 
-    internal void TerminateInGameEvent()
-    {
-        if (m_Hub.HomeOverlayController != null) m_Hub.HomeOverlayController.TryCallIgeFtue -= OnTryCallIgeFtue;
-        if (m_ListenedInGameEventTimer != null) m_ListenedInGameEventTimer.OnTimerOver -= OnInGameEventTimerOver;
-        m_ListenedInGameEventTimer = null;
-    }
+    internal void TerminateInGameEvent() => m_Listening.Close();
 
     // A refresh may find the intro due while a screen is over the hub: it waits for the hub's next refresh with the focus.
     private void OnTryCallIgeFtue()

@@ -119,20 +119,16 @@ public sealed class ShareView : AnimatedInOutView
         if (!m_SoundsOn)
         {
             m_SoundsOn = true;
-            m_Back?.OnClick.AddListener(PlayReturnSfx);
-            m_Share?.OnClick.AddListener(PlayOpenSfx);
+            Subscriptions.Listen(m_Back?.OnClick, PlayReturnSfx);
+            Subscriptions.Listen(m_Share?.OnClick, PlayOpenSfx);
         }
         base.Display(instant);
     }
 
+    // The sounds go with the view's listeners; shown again, it takes them again.
     public override void Dispose(bool propagation)
     {
-        if (m_SoundsOn)
-        {
-            m_SoundsOn = false;
-            m_Back?.OnClick.RemoveListener(PlayReturnSfx);
-            m_Share?.OnClick.RemoveListener(PlayOpenSfx);
-        }
+        m_SoundsOn = false;
         base.Dispose(propagation);
     }
 
