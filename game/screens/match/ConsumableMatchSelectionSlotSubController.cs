@@ -29,7 +29,6 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     private ConsumablesMC? m_ConsumablesMC;
     private GlobalGSH? m_GlobalGSH;
     private FtueCheckSubGSH? m_ReminderCheck;
-    private bool m_Listening;
 
     /// <summary>The slot was tapped (unlocked).</summary>
     public event Action<ConsumableMatchSelectionSlotSubController>? OnSelectSlot;
@@ -63,7 +62,6 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
         Subscriptions.Listen(view.m_Tooltip, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
         m_ReminderCheck = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot);
         Subscriptions.Listen(m_ReminderCheck, s => s.OnCompleteCheck += Refresh, s => s.OnCompleteCheck -= Refresh);
-        m_Listening = true;
         Initialize();
     }
 
@@ -118,14 +116,5 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     public void FillTooltip(List<MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillMatchConsumableSlotSelectionTooltipAppearance(appearances[0], m_Slot.LevelRequirement);
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

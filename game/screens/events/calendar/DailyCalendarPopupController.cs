@@ -38,7 +38,6 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     private bool m_NeedWeekCompletion;
     private bool m_StateChangePending;
     private bool m_FlowRunning;
-    private bool m_Listening;
     private bool m_Closed;
     private readonly CurrencyAttractorLoan m_Attractors = new();
     private readonly Dictionary<CurrencyType, double> m_OpeningBalances = new();
@@ -95,7 +94,6 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         Subscriptions.ListenBackKey(view, OnBackKey);
         m_MidnightTimer = GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer;
         Subscriptions.Listen(m_MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
-        m_Listening = true;
 
         view.BlockingEndOfMonth = BlockForEndOfMonth;
         view.CanClose = !BlockForDailyGift && !m_Calendar.IsMonthCollected;
@@ -490,11 +488,6 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     public override void Destroy()
     {
         m_Closed = true;
-        var view = m_View;
-        if (m_Listening && view != null)
-        {
-            m_Listening = false;
-        }
         m_Attractors.GiveBack();
         base.Destroy();
     }

@@ -25,8 +25,6 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     private ClubSubGSH? m_Club;
     private PlayerSubGSH? m_Player;
     private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HcListener;
-    private bool m_Listening;
     private double m_Cost;
 
     public DailyDealSpecialPlayerSubController(int playerId)
@@ -74,9 +72,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
             button.Currency = CurrencyType.HC;
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
-        m_HcListener = RefreshHc;
-        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
-        m_Listening = true;
+        Subscriptions.ListenAmount(m_HardCurrency, RefreshHc);
     }
 
     public void RefreshHc(double amount)
@@ -102,13 +98,4 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     }
 
     public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
-    }
 }
