@@ -396,7 +396,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        RemoveCooldown();
         foreach (var (record, widget, toWidget) in m_Bound)
         {
         }
