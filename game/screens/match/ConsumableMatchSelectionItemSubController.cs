@@ -34,7 +34,6 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     public ShopConsumableMatchConfirmationController? m_MatchConsumableSubController;
 
     private GlobalGSH? m_GlobalGSH;
-    private CurrencySubGSH? m_HardCurrency, m_Units;
     private FtueCheckSubGSH? m_FirstUse;
 
     /// <summary>An owned consumable was tapped.</summary>
@@ -62,11 +61,9 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         Subscriptions.Listen(view.OnButtonClicked, SelectMatchConsumable);
         Subscriptions.Listen(view.OnInfoClicked, OpenItemConfirmation);
         var currencies = m_GlobalGSH?.User?.Currency;
-        m_HardCurrency = currencies?.Get(CurrencyType.HC);
-        m_Units = currencies?.Get(CurrencyType.MC, Id);
         Action<double> amountListener = _ => RefreshAmount();
-        Subscriptions.ListenAmount(m_HardCurrency, amountListener);
-        Subscriptions.ListenAmount(m_Units, amountListener);
+        Subscriptions.ListenAmount(currencies?.Get(CurrencyType.HC), amountListener);
+        Subscriptions.ListenAmount(currencies?.Get(CurrencyType.MC, Id), amountListener);
         m_FirstUse = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableFirstSelectionUse);
         Subscriptions.Listen(m_FirstUse, s => s.OnCompleteCheck += RefreshSelection, s => s.OnCompleteCheck -= RefreshSelection);
         Initialize();

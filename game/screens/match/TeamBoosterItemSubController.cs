@@ -25,7 +25,6 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
 
     private ConsumablesMC? m_ConsumablesMC;
     private GlobalGSH? m_GlobalGSH;
-    private CurrencySubGSH? m_HardCurrency;
     private bool m_Equipped;
 
     /// <summary>This booster was put on: the popup closes.</summary>
@@ -55,8 +54,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         // Reported once per booster each time the popup opens; the popup saves once for all of them.
         Services.Get<AnalyticsTP>()?.EventTeamBoosterPanelOpened();
         Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
-        m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
-        Subscriptions.ListenAmount(m_HardCurrency, _ => RefreshItemState());
+        Subscriptions.ListenAmount(m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC), _ => RefreshItemState());
     }
 
     public void Initialize()

@@ -1,5 +1,5 @@
-using Framework.Core.MVC.Bases;
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Currency;
 

@@ -53,7 +53,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     private ListenerScope? m_RestoreAnswer;
     private bool m_RestartAvailable;
     private bool m_Closed;
-    // The game services and cloud saves, followed while the popup is open.
+    // The game services and cloud saves, followed while the popup is open: let go before its settings are saved.
     private ListenerScope? m_ServicesFollowed;
 
     public SettingsPopUpController()
@@ -123,7 +123,6 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         RefreshCurrentLanguage();
 
         RefreshGameServicesAndCloudSaveInfos();
-        // Let go before the settings are saved on the way out.
         var services = m_ServicesFollowed ??= Subscriptions.Nested();
         services.Listen(m_ServicesMC, s => s.OnInternetAvailabilityChanged += RefreshInternetAvailability, s => s.OnInternetAvailabilityChanged -= RefreshInternetAvailability);
         services.Listen(m_ServicesMC, s => s.OnCloudSaveLoadedInMemory += RefreshGameServicesAndCloudSave, s => s.OnCloudSaveLoadedInMemory -= RefreshGameServicesAndCloudSave);

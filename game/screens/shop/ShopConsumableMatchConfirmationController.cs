@@ -41,7 +41,6 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
     private GlobalGSH? m_GlobalGSH;
     private UserManagementMC? m_UserMc;
     private ConsumablesMC? m_ConsumablesMC;
-    private CurrencySubGSH? m_HardCurrency, m_Units;
     private bool m_Purchased;
     private bool m_Closed;
 
@@ -77,10 +76,8 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         {
             StartCorouterRoutine(SetupAfterAFrame());
             var currencies = m_GlobalGSH?.User?.Currency;
-            m_HardCurrency = currencies?.Get(CurrencyType.HC);
-            m_Units = currencies?.Get(CurrencyType.MC, m_Product.Id);
-            Subscriptions.ListenAmount(m_HardCurrency, RefreshHC);
-            Subscriptions.ListenAmount(m_Units, RefreshMC);
+            Subscriptions.ListenAmount(currencies?.Get(CurrencyType.HC), RefreshHC);
+            Subscriptions.ListenAmount(currencies?.Get(CurrencyType.MC, m_Product.Id), RefreshMC);
             Subscriptions.Listen(view.OnClickBackground, Close);
             Subscriptions.Listen(view.OnClickClose, Close);
             Subscriptions.Listen(view.OnAddButtonClick, AddWantedAmount);

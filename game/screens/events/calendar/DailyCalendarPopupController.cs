@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
-using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -33,7 +32,6 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     private RewardManagementMC? m_RewardMc;
     private UserManagementMC? m_UserMc;
     private DailyCalendarSubGSH? m_Calendar;
-    private TimerSubGSH? m_MidnightTimer;
     private bool m_NeedReset;
     private bool m_NeedWeekCompletion;
     private bool m_StateChangePending;
@@ -92,8 +90,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         Subscriptions.Listen(view.OnClickFtueClose, CloseFtue);
         Subscriptions.Listen(view.OnClickFtueOpen, OpenFtue);
         Subscriptions.ListenBackKey(view, OnBackKey);
-        m_MidnightTimer = GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer;
-        Subscriptions.Listen(m_MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
+        Subscriptions.Listen(GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
 
         view.BlockingEndOfMonth = BlockForEndOfMonth;
         view.CanClose = !BlockForDailyGift && !m_Calendar.IsMonthCollected;

@@ -22,7 +22,6 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
 {
     public readonly int m_PlayerId;
     private SpecialPlayerSubCH? m_SpecialPlayer;
-    private ClubSubGSH? m_Club;
     private PlayerSubGSH? m_Player;
     private CurrencySubGSH? m_HardCurrency;
     private double m_Cost;
@@ -55,9 +54,9 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         var view = m_View;
         var global = GameSave.GetGSH<GlobalGSH>();
         if (view == null || m_SpecialPlayer == null) return;
-        m_Club = global?.SelectedClub;
+        var club = global?.SelectedClub;
         m_Player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_PlayerId, true);
-        Subscriptions.Listen(m_Club, s => s.OnPlayerUpdated += UpdatePlayerRank, s => s.OnPlayerUpdated -= UpdatePlayerRank);
+        Subscriptions.Listen(club, s => s.OnPlayerUpdated += UpdatePlayerRank, s => s.OnPlayerUpdated -= UpdatePlayerRank);
         int percentage = (int)(m_SpecialPlayer.DiscountDailyDeals * 100f);
         view.ApplyDiscount(percentage, m_SpecialPlayer.CostTFM - m_SpecialPlayer.CostDailyDeals);
         view.Tier = m_SpecialPlayer.Tier;
