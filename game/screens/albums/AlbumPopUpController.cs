@@ -33,7 +33,6 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
     private GlobalGSH? m_GlobalGsh;
     private AlbumManagementMC? m_AlbumMc;
     private AlbumSubGSH? m_Collection;
-    private CurrencySubGSH? m_Jt;
     private int m_AlbumsCompleted, m_AlbumsUnlocked, m_AlbumsTotal, m_CardsUnlocked, m_CardsTotal;
 
     public AlbumPopUpController(int forceOpenAlbumId)
@@ -66,8 +65,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         Subscriptions.Listen(view.OnCloseFtuePrf30Clicked, CloseFtue);
         m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
         Subscriptions.Listen(m_Collection, s => s.OnCardAdded += UpdateView, s => s.OnCardAdded -= UpdateView);
-        m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
-        Subscriptions.ListenAmount(m_Jt, UpdateJoker);
+        Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT), UpdateJoker);
         Subscriptions.Listen(view.OnCloseAlbumClicked, CloseAlbum);
         Subscriptions.Listen(view.OnOpenJokerTutoClicked, OpenJokerTuto);
         Subscriptions.ListenBackKey(view, CloseAlbum);

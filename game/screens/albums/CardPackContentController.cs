@@ -41,7 +41,6 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
     private AlbumsCH? m_AlbumsCh;
     private IapCH? m_IapCh;
     private AlbumManagementMC? m_AlbumMc;
-    private CurrencySubGSH? m_Hc;
 
     public CardPackContentController(int cardPackId, CardPackContentState state)
     {
@@ -110,8 +109,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         button.SetupCurrencyButton(true, HardCurrency >= Price, ExtensionsMethods.Translate(PurchaseKey), Price.ToString(CultureInfo.InvariantCulture), false);
         button.Currency = CurrencyType.HC;
         Subscriptions.Listen(button, s => s.OnClicked += TryPurchase, s => s.OnClicked -= TryPurchase);
-        m_Hc = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
-        Subscriptions.ListenAmount(m_Hc, RefreshHc);
+        Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), RefreshHc);
     }
 
     private static void SetTotal(CardPackContentView view, List<int>? total)
@@ -191,11 +189,6 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
     {
         App?.Sounds?.PlayCloseSfx();
         Close(this, false);
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
     }
 
     private static string Format(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);

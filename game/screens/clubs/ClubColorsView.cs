@@ -53,8 +53,6 @@ public sealed class ClubColorsView : AnimatedInOutView
 
     private readonly Dictionary<ClubSelectionItem, ClubItemColorSelection> m_ClubItems = new();
     private readonly Dictionary<ClubSelectionItem, List<int>> m_ItemsColorOrder = new();
-    private readonly List<Action> m_ColorButtonClicks = new();
-    private readonly List<(ClubItemColorSelection Item, Action Click)> m_ItemClicks = new();
     private int m_SelectedColor;
     private ClubSelectionItem m_SelectedItem = ClubSelectionItem.None;
 
@@ -83,15 +81,13 @@ public sealed class ClubColorsView : AnimatedInOutView
         for (int i = 0; i < m_ColorButtons.Count; i++)
         {
             int index = i;
-            Action click = () =>
+            Subscriptions.Listen(m_ColorButtons[i].OnClick, () =>
             {
                 SelectColor(index);
                 App.Sounds?.PlayOpenSfx();
-            };
-            m_ColorButtonClicks.Add(click);
-            m_ColorButtons[i].OnClick?.AddListener(click);
+            });
         }
-        if (m_ColorPicker != null) m_ColorPicker.OnColorChanged += OnSelectedColorChanged;
+        Subscriptions.Listen(m_ColorPicker, p => p.OnColorChanged += OnSelectedColorChanged, p => p.OnColorChanged -= OnSelectedColorChanged);
         if (m_ClubLogo != null) m_ClubItems[ClubSelectionItem.Logo] = m_ClubLogo;
         if (m_ClubJersey != null) m_ClubItems[ClubSelectionItem.Jersey] = m_ClubJersey;
         if (m_ClubShort != null) m_ClubItems[ClubSelectionItem.Short] = m_ClubShort;
@@ -105,8 +101,8 @@ public sealed class ClubColorsView : AnimatedInOutView
         if (m_TitleText != null) m_TitleText.Text = ExtensionsMethods.Translate("ClubColors_Title");
         if (m_KitHintText != null) m_KitHintText.Text = ExtensionsMethods.Translate("ClubColors_KitHint");
         SetupItemsColorOrder();
-        OnSwitch12Clicked.AddListener(Switch12Colors);
-        OnSwitch23Clicked.AddListener(Switch23Colors);
+        Subscriptions.Listen(OnSwitch12Clicked, Switch12Colors);
+        Subscriptions.Listen(OnSwitch23Clicked, Switch23Colors);
         if (m_ColorPicker != null) m_ColorPicker.m_Camera = UICamera;
         m_ClubLogo?.ApplyAppearance(Rgbas(m_Appearance.ClubColors), Template(m_Appearance.m_LogoKey, true));
         m_ClubJersey?.ApplyAppearance(Rgbas(m_Appearance.JerseyColors), Template(m_Appearance.m_JerseyKey, true));
@@ -117,8 +113,7 @@ public sealed class ClubColorsView : AnimatedInOutView
         {
             var selected = item;
             Action click = () => SelectedItem = selected;
-            preview.OnClicked += click;
-            m_ItemClicks.Add((preview, click));
+            Subscriptions.Listen(preview, p => p.OnClicked += click, p => p.OnClicked -= click);
         }
     }
 
@@ -284,17 +279,5 @@ public sealed class ClubColorsView : AnimatedInOutView
         }
         int v = selected[selectedColor];
         return order[v];
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        OnSwitch12Clicked.RemoveListener(Switch12Colors);
-        OnSwitch23Clicked.RemoveListener(Switch23Colors);
-        if (m_ColorPicker != null) m_ColorPicker.OnColorChanged -= OnSelectedColorChanged;
-        for (int i = 0; i < m_ColorButtonClicks.Count && i < m_ColorButtons.Count; i++) m_ColorButtons[i].OnClick?.RemoveListener(m_ColorButtonClicks[i]);
-        m_ColorButtonClicks.Clear();
-        foreach (var (item, click) in m_ItemClicks) item.OnClicked -= click;
-        m_ItemClicks.Clear();
-        base.Dispose(propagation);
     }
 }

@@ -40,9 +40,6 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
     private ClubJerseyAppearanceSubCH? m_ConfigClubJerseyAppearance;
     private List<int> m_OldJerseyColors = new(), m_OldShortColors = new(), m_OldSocksColors = new();
     private bool m_IsPayed;
-    private CurrencySubGSH? m_ListenedSC;
-    private Action<double>? m_OnScChange;
-    private Action? m_GeneralColorClick;
     private bool m_Closing;
 
     public ClubDetailsController(ClubSubGSH club, bool debugMatch)
@@ -159,15 +156,12 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
             Action click = () => GoToColorSelection(index);
             Subscriptions.Listen(view.m_ColorSelectionButtons[i].OnClick, click);
         }
-        m_GeneralColorClick = () => GoToColorSelection(0);
-        Subscriptions.Listen(view.OnGeneralClubColorClicked, m_GeneralColorClick);
+        Subscriptions.Listen(view.OnGeneralClubColorClicked, () => GoToColorSelection(0));
         view.ApplyColors(look);
         Subscriptions.Listen(view.OnSaveClicked, SaveClubDetailsModifications);
         Subscriptions.Listen(view.OnSaveNotEnoughMoneyClicked, TryToSaveClubNotEnoughMoney);
         Subscriptions.Listen(view.OnCancelClicked, CloseClubDetails);
-        m_ListenedSC = Currency?.Get(CurrencyType.SC);
-        m_OnScChange = RefreshAmount;
-        Subscriptions.ListenAmount(m_ListenedSC, m_OnScChange);
+        Subscriptions.ListenAmount(Currency?.Get(CurrencyType.SC), RefreshAmount);
         var infos = GameSave.GetGSH<GlobalGSH>()?.UserInfos;
         if (infos != null) infos.ClubDetailsOpened++;
         var ftue = Mediators.GetMC<FtueManagementMC>();
@@ -341,7 +335,6 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         {
             view.OnTooltipPreLaunched = null;
         }
-        m_ListenedSC = null;
         base.Destroy();
     }
 }

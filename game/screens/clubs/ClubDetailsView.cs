@@ -114,7 +114,7 @@ public sealed class ClubDetailsView : AnimatedInOutView
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_SwitchClubNamesButton?.OnClick.AddListener(OnSwitchClicked);
+        Subscriptions.Listen(m_SwitchClubNamesButton?.OnClick, OnSwitchClicked);
         m_ClubTypeKeyAndLoca = new Dictionary<string, string>();
         m_ClubCityKeyAndLoca = new Dictionary<string, string>();
     }
@@ -163,8 +163,8 @@ public sealed class ClubDetailsView : AnimatedInOutView
         m_Animator?.SetBool(IsSavingKey, false);
         RefreshTexts();
         Delay(SelectOpeningValues);
-        if (m_SaveBtn != null) m_SaveBtn.OnClick.AddListener(PlayOpenSound);
-        if (m_CancelBtn != null) m_CancelBtn.OnClick.AddListener(PlayCloseSound);
+        Subscriptions.Listen(m_SaveBtn?.OnClick, PlayOpenSound);
+        Subscriptions.Listen(m_CancelBtn?.OnClick, PlayCloseSound);
     }
 
     private void PlayOpenSound() => App.Sounds?.PlayOpenSfx();
@@ -187,10 +187,10 @@ public sealed class ClubDetailsView : AnimatedInOutView
         if (m_ClubLogoScrollView != null) m_ClubLogoScrollView.SelectedIndex = m_ClubLogoScrollView.AssetsIds.IndexOf(m_Appearance.m_LogoKey);
         if (m_ClubJerseyScrollView != null) m_ClubJerseyScrollView.SelectedIndex = m_ClubJerseyScrollView.AssetsIds.IndexOf(m_Appearance.m_JerseyKey);
         SetValuesAtOpening();
-        if (m_ClubTypeModifier?.SnapScroll != null) m_ClubTypeModifier.SnapScroll.OnIndexChange.AddListener(CheckModification);
-        if (m_ClubCityModifier?.SnapScroll != null) m_ClubCityModifier.SnapScroll.OnIndexChange.AddListener(CheckModification);
-        m_ClubLogoScrollView?.SnapScrollRect?.OnIndexChange.AddListener(CheckModification);
-        m_ClubJerseyScrollView?.SnapScrollRect?.OnIndexChange.AddListener(CheckModification);
+        Subscriptions.Listen(m_ClubTypeModifier?.SnapScroll?.OnIndexChange, CheckModification);
+        Subscriptions.Listen(m_ClubCityModifier?.SnapScroll?.OnIndexChange, CheckModification);
+        Subscriptions.Listen(m_ClubLogoScrollView?.SnapScrollRect?.OnIndexChange, CheckModification);
+        Subscriptions.Listen(m_ClubJerseyScrollView?.SnapScrollRect?.OnIndexChange, CheckModification);
         m_Displayed = true;
         CheckModification();
     }
@@ -360,13 +360,6 @@ public sealed class ClubDetailsView : AnimatedInOutView
 
     public override void Dispose(bool propagation)
     {
-        m_SwitchClubNamesButton?.OnClick.RemoveListener(OnSwitchClicked);
-        m_SaveBtn?.OnClick.RemoveListener(PlayOpenSound);
-        m_CancelBtn?.OnClick.RemoveListener(PlayCloseSound);
-        if (m_ClubTypeModifier?.SnapScroll != null) m_ClubTypeModifier.SnapScroll.OnIndexChange.RemoveListener(CheckModification);
-        if (m_ClubCityModifier?.SnapScroll != null) m_ClubCityModifier.SnapScroll.OnIndexChange.RemoveListener(CheckModification);
-        m_ClubLogoScrollView?.SnapScrollRect?.OnIndexChange.RemoveListener(CheckModification);
-        m_ClubJerseyScrollView?.SnapScrollRect?.OnIndexChange.RemoveListener(CheckModification);
         OnTooltipPreLaunched = null;
         base.Dispose(propagation);
     }

@@ -1,5 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Components.Ads;
@@ -24,7 +25,8 @@ public sealed partial class StadiumPopUpController
     private int m_CooldownOldSecond;
     private RvAdsSubController? m_RvAdsCooldown;
     private int m_ReducTime;
-    private bool m_ListeningToTimer;
+    // The construction's countdown, followed from its setup until it ends.
+    private ListenerScope? m_CooldownFollowed;
     private int m_ShownHC = -1;
     private bool m_ShownEnoughHC;
     // The countdown's texts, made once per second shown (those of the next hours made as the block opens): the
@@ -53,21 +55,15 @@ public sealed partial class StadiumPopUpController
     {
         RemoveCooldown();
         if (m_StadiumGSH == null) return;
-        m_StadiumGSH.OnStadiumUpgradeTimerUpdated += RefreshConstructionTimer;
-        m_StadiumGSH.OnStadiumUpgradeTimerOver += CancelCooldown;
-        m_ListeningToTimer = true;
+        var followed = m_CooldownFollowed ??= Subscriptions.Nested();
+        followed.Listen(m_StadiumGSH, s => s.OnStadiumUpgradeTimerUpdated += RefreshConstructionTimer, s => s.OnStadiumUpgradeTimerUpdated -= RefreshConstructionTimer);
+        followed.Listen(m_StadiumGSH, s => s.OnStadiumUpgradeTimerOver += CancelCooldown, s => s.OnStadiumUpgradeTimerOver -= CancelCooldown);
         m_CooldownOldSecond = 0;
         m_CountdownTexts.Reserve(ClubManagementMC.ConstructionSecondsLeft(m_StadiumGSH) + 1);
         RefreshConstructionTimer();
     }
 
-    public void RemoveCooldown()
-    {
-        if (!m_ListeningToTimer || m_StadiumGSH == null) return;
-        m_StadiumGSH.OnStadiumUpgradeTimerUpdated -= RefreshConstructionTimer;
-        m_StadiumGSH.OnStadiumUpgradeTimerOver -= CancelCooldown;
-        m_ListeningToTimer = false;
-    }
+    public void RemoveCooldown() => m_CooldownFollowed?.Close();
 
     /// <summary>One tick of the construction: the countdown every time, the price and the advert when a second went by.</summary>
     public void RefreshConstructionTimer()

@@ -75,7 +75,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     private double m_UpgradeNeededSCs;
     private float m_UpgradeNeededTime;
     private readonly List<(CurrencySubGSH Record, CurrencyCollectorSubView Widget, Action<double> ToWidget)> m_Bound = new();
-    private readonly Action<double> m_OnCurrencyChange;
     private bool m_Destroyed;
 
     /// <param name="club">The club whose stadium is shown; none: the user's selected club.</param>
@@ -86,7 +85,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
         m_StadiumScreenTriggerSource = triggerSource;
         m_GreenBadgeStatus = greenBadgeStatus;
         m_SelectedClub = club;
-        m_OnCurrencyChange = RefreshCurrencies;
     }
 
     public StadiumState State => m_StadiumState;
@@ -184,7 +182,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
             }
             Action<double> toWidget = widget.UpdateTargetCurrencyValue;
             Subscriptions.ListenAmount(record, toWidget);
-            Subscriptions.ListenAmount(record, m_OnCurrencyChange);
+            Subscriptions.ListenAmount(record, RefreshCurrencies);
             Subscriptions.Listen(widget, s => s.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             widget.Initialize(record.Amount, true);
             m_Bound.Add((record, widget, toWidget));
@@ -396,7 +394,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        RemoveCooldown();
         foreach (var (record, widget, toWidget) in m_Bound)
         {
         }

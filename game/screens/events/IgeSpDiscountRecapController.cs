@@ -1,5 +1,4 @@
 using System.Globalization;
-using Framework.Core.Data.Save;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Components.Tooltips;
@@ -27,8 +26,6 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
     private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private RewardManagementMC? m_RewardMc;
-    private ClubManagementMC? m_ClubMc;
-    private TimerSubGSH? m_ListenedTimer;
     private int m_TimerSeconds = -1;
 
     public IgeSpDiscountRecapController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
@@ -59,12 +56,10 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             Subscriptions.Listen(view.OnPurchaseClicked, OpenPurchase);
             Subscriptions.Listen(view.OnPlayerDetailsClicked, OpenPurchase);
             Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
-            m_ListenedTimer = m_EventGsh.Timer;
-            Subscriptions.Listen(m_ListenedTimer, s => s.OnTimeRemainingChange += RefreshTimer, s => s.OnTimeRemainingChange -= RefreshTimer);
+            Subscriptions.Listen(m_EventGsh.Timer, s => s.OnTimeRemainingChange += RefreshTimer, s => s.OnTimeRemainingChange -= RefreshTimer);
         }
         // The bought player's place is chosen on the pitch: the recap gives way.
-        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
-        Subscriptions.Listen(m_ClubMc, s => s.GoToSelectPlayerPosition += CloseForPositionChoice, s => s.GoToSelectPlayerPosition -= CloseForPositionChoice);
+        Subscriptions.Listen(Mediators.GetMC<ClubManagementMC>(), s => s.GoToSelectPlayerPosition += CloseForPositionChoice, s => s.GoToSelectPlayerPosition -= CloseForPositionChoice);
         EventMusic.Play(App?.Sounds, m_TimeLimitedCh?.CustoLoopSfxRecap);
         base.OnViewReady();
     }

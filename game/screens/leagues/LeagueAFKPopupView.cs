@@ -79,20 +79,15 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            m_CloseButton?.OnClick.AddListener(CloseBtnClicked);
-            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
+            Subscriptions.Listen(m_CloseButton?.OnClick, CloseBtnClicked);
+            Subscriptions.Listen(m_CloseButton?.OnClick, PlayCloseSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_CloseButton?.OnClick.RemoveListener(CloseBtnClicked);
-            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

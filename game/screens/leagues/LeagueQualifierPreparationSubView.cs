@@ -46,6 +46,8 @@ public sealed class LeagueQualifierPreparationSubView : SubView
     public Node? m_Tooltip;
     /// <summary>The reward and its collect button, shown once the target is reached.</summary>
     public Node? m_RewardPanel;
+    // The collect tap, followed once however often the panel is shown.
+    private readonly ListenerScope m_CollectFollowed = new();
 
     private bool m_isTooltipShown;
     private Dictionary<Button, RoutineHandle> m_ListButtonSafeSpam = new();
@@ -83,15 +85,15 @@ public sealed class LeagueQualifierPreparationSubView : SubView
     {
         base.Display(instant);
         m_ListButtonSafeSpam = new Dictionary<Button, RoutineHandle>();
-        OnCollectButtonClicked.RemoveListener(Collect);
-        OnCollectButtonClicked.AddListener(Collect);
+        m_CollectFollowed.Close();
+        m_CollectFollowed.Listen(OnCollectButtonClicked, Collect);
         if (m_ObjectiveText != null) m_ObjectiveText.Text = ExtensionsMethods.Translate(ObjectiveKey);
         if (m_TooltipText != null) m_TooltipText.Text = ExtensionsMethods.Translate(TooltipTextKey);
     }
 
     public override void Dispose(bool propagation)
     {
-        OnCollectButtonClicked.RemoveListener(Collect);
+        m_CollectFollowed.Close();
         base.Dispose(propagation);
     }
 

@@ -38,6 +38,8 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
     private UserManagementMC? m_UserMC;
     private ConsumablesMC? m_ConsumablesMC;
     private bool m_Closing;
+    // The items' and the slots' taps.
+    private ListenerScope? m_ChoicesFollowed;
 
     public ConsumableMatchSelectionController()
     {
@@ -84,17 +86,18 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
         var consumables = m_ConsumablesMC;
         if (view == null || consumables == null) return;
         var rows = (m_IapCH?.m_MatchConsumablesHandler ?? new()).OrderBy(r => r.DisplayPriority).ToList();
+        var choices = m_ChoicesFollowed ??= Subscriptions.Nested();
         for (int i = 0; i < rows.Count && i < view.m_ItemsList.Count; i++)
         {
             var item = new ConsumableMatchSelectionItemSubController(rows[i]);
-            item.OnSelectMatchConsumable += OnItemSelected;
+            choices.Listen(item, c => c.OnSelectMatchConsumable += OnItemSelected, c => c.OnSelectMatchConsumable -= OnItemSelected);
             m_ItemsList.Add(item);
             LoadDataSubController(item, view.m_ItemsList[i]);
         }
         for (int j = 0; j < view.m_SlotsList.Count && j < consumables.MatchConsumableSlots.Count; j++)
         {
             var slot = new ConsumableMatchSelectionSlotSubController(consumables.MatchConsumableSlots[j]);
-            slot.OnSelectSlot += SlotSelected;
+            choices.Listen(slot, c => c.OnSelectSlot += SlotSelected, c => c.OnSelectSlot -= SlotSelected);
             m_SlotsList.Add(slot);
             LoadDataSubController(slot, view.m_SlotsList[j]);
         }
@@ -196,15 +199,6 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillMatchConsumableSelectionTooltipAppearance(appearances[0]);
     }
 
-    private void Unsubscribe()
-    {
-        foreach (var slot in m_SlotsList) slot.OnSelectSlot -= SlotSelected;
-        foreach (var item in m_ItemsList) item.OnSelectMatchConsumable -= OnItemSelected;
-    }
-
-    public override void Destroy()
-    {
-        Unsubscribe();
-        base.Destroy();
-    }
+    // The taps end before the choice is equipped.
+    private void Unsubscribe() => m_ChoicesFollowed?.Close();
 }

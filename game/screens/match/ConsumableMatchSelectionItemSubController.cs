@@ -34,10 +34,7 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     public ShopConsumableMatchConfirmationController? m_MatchConsumableSubController;
 
     private GlobalGSH? m_GlobalGSH;
-    private CurrencySubGSH? m_HardCurrency, m_Units;
     private FtueCheckSubGSH? m_FirstUse;
-    private Action<double>? m_AmountListener;
-    private bool m_Listening;
 
     /// <summary>An owned consumable was tapped.</summary>
     public event Action<ConsumableMatchSelectionItemSubController>? OnSelectMatchConsumable;
@@ -64,14 +61,11 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         Subscriptions.Listen(view.OnButtonClicked, SelectMatchConsumable);
         Subscriptions.Listen(view.OnInfoClicked, OpenItemConfirmation);
         var currencies = m_GlobalGSH?.User?.Currency;
-        m_HardCurrency = currencies?.Get(CurrencyType.HC);
-        m_Units = currencies?.Get(CurrencyType.MC, Id);
-        m_AmountListener = _ => RefreshAmount();
-        Subscriptions.ListenAmount(m_HardCurrency, m_AmountListener);
-        Subscriptions.ListenAmount(m_Units, m_AmountListener);
+        Action<double> amountListener = _ => RefreshAmount();
+        Subscriptions.ListenAmount(currencies?.Get(CurrencyType.HC), amountListener);
+        Subscriptions.ListenAmount(currencies?.Get(CurrencyType.MC, Id), amountListener);
         m_FirstUse = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableFirstSelectionUse);
         Subscriptions.Listen(m_FirstUse, s => s.OnCompleteCheck += RefreshSelection, s => s.OnCompleteCheck -= RefreshSelection);
-        m_Listening = true;
         Initialize();
     }
 
@@ -140,14 +134,5 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     {
         m_View?.Purchase();
         RefreshAmount();
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

@@ -7,7 +7,6 @@ using Game.Components.Tooltips;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
-using Game.Data.Saves.User;
 using Game.Match.Overlays;
 using Game.Mediators;
 using static Game.Screens.Match.ConsumableMatchSelectionSlotSubView;
@@ -28,8 +27,6 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     private readonly ConsumablesMC.MatchConsumableSlot m_Slot;
     private ConsumablesMC? m_ConsumablesMC;
     private GlobalGSH? m_GlobalGSH;
-    private FtueCheckSubGSH? m_ReminderCheck;
-    private bool m_Listening;
 
     /// <summary>The slot was tapped (unlocked).</summary>
     public event Action<ConsumableMatchSelectionSlotSubController>? OnSelectSlot;
@@ -61,9 +58,7 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
         if (view == null) return;
         Subscriptions.Listen(view.OnSelectClicked, ClickButton);
         Subscriptions.Listen(view.m_Tooltip, s => s.OnTooltipPreOpened += FillTooltip, s => s.OnTooltipPreOpened -= FillTooltip);
-        m_ReminderCheck = m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot);
-        Subscriptions.Listen(m_ReminderCheck, s => s.OnCompleteCheck += Refresh, s => s.OnCompleteCheck -= Refresh);
-        m_Listening = true;
+        Subscriptions.Listen(m_GlobalGSH?.Ftue?.GetFtueCheck(FtueCheckTypes.MatchConsumableReminderEmptySlot), s => s.OnCompleteCheck += Refresh, s => s.OnCompleteCheck -= Refresh);
         Initialize();
     }
 
@@ -118,14 +113,5 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     public void FillTooltip(List<MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillMatchConsumableSlotSelectionTooltipAppearance(appearances[0], m_Slot.LevelRequirement);
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
 using Game.Components.Ads;
@@ -29,6 +30,7 @@ public sealed partial class PostMatchController
     private bool m_AdInFlight;
     private int m_CurrentRewardMultiplier = 1;
     private int m_TotalBestPlayersSCBoostDuration;
+    private ListenerScope? m_AdvertsWired;
 
     public AdPlacement CurrentPlacement => m_CurrentPlacement;
     public int WatchedAds(AdPlacement placement) => ChainOf(placement)?.WatchedAdsCount ?? 0;
@@ -57,24 +59,16 @@ public sealed partial class PostMatchController
 
     private void WireAdverts(PostMatchView view)
     {
-        view.RewardAdsStatesButtons?.OnMultiplyClicked.AddListener(LaunchAd);
-        view.BestPlayersSCAdsStatesButtons?.OnMultiplyClicked.AddListener(LaunchAd);
-        if (m_AdsServices != null) m_AdsServices.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
-        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState;
-        view.OnNextScreenReached += UpdateAdContext;
+        var wired = m_AdvertsWired ??= Subscriptions.Nested();
+        wired.Listen(view.RewardAdsStatesButtons?.OnMultiplyClicked, LaunchAd);
+        wired.Listen(view.BestPlayersSCAdsStatesButtons?.OnMultiplyClicked, LaunchAd);
+        wired.Listen(m_AdsServices, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
+        wired.Listen(m_ServicesMc, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
+        wired.Listen(view, v => v.OnNextScreenReached += UpdateAdContext, v => v.OnNextScreenReached -= UpdateAdContext);
     }
 
-    private void UnwireAdverts(PostMatchView? view)
-    {
-        if (view != null)
-        {
-            view.RewardAdsStatesButtons?.OnMultiplyClicked.RemoveListener(LaunchAd);
-            view.BestPlayersSCAdsStatesButtons?.OnMultiplyClicked.RemoveListener(LaunchAd);
-            view.OnNextScreenReached -= UpdateAdContext;
-        }
-        if (m_AdsServices != null) m_AdsServices.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
-        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
-    }
+    // Let go before the in-game adverts are refreshed on the way out: their availability must not reach a closed screen.
+    private void UnwireAdverts() => m_AdvertsWired?.Close();
 
     /// <summary>The placement of the step shown.</summary>
     public void UpdateAdContext()

@@ -289,7 +289,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         {
             view.ClearSetPlayerCards();
         }
-        UnwireAdverts(view);
+        UnwireAdverts();
         Services.Get<Framework.Services.InGameAds.InGameAdsTP>()?.ForceRefreshAds();
         IsClosed = true;
         base.Destroy();

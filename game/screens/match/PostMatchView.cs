@@ -298,20 +298,15 @@ public sealed class PostMatchView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            m_nextScreen?.OnClick.AddListener(PlayOpenSfx);
-            m_backHome?.OnClick.AddListener(PlayOpenSfx);
+            Subscriptions.Listen(m_nextScreen?.OnClick, PlayOpenSfx);
+            Subscriptions.Listen(m_backHome?.OnClick, PlayOpenSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_nextScreen?.OnClick.RemoveListener(PlayOpenSfx);
-            m_backHome?.OnClick.RemoveListener(PlayOpenSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

@@ -69,7 +69,6 @@ public sealed class PreMatchView : AnimatedInOutView
     public Label? m_TeamBoosterBonusAmount, m_TeamBoosterDurationLeft, m_TeamBoosterCaption;
     public Node? m_TeamBoosterReminder, m_TeamBoosterLock;
 
-    private readonly List<Action> m_TabHandlers = new();
     private bool m_PrematchTalkAvailable, m_ConsumableBadge, m_TeamBoosterEquipped, m_TeamBoosterReminderShown;
     private float m_PrematchTalkBoost;
     private MatchConsumableAccessState m_MatchConsumableAccess;
@@ -264,13 +263,10 @@ public sealed class PreMatchView : AnimatedInOutView
     public override void Display(bool instant)
     {
         base.Display(instant);
-        m_TabHandlers.Clear();
         for (int i = 0; i < m_Tabs.Count; i++)
         {
             int index = i;
-            Action handler = () => OnTabChanged(index);
-            m_TabHandlers.Add(handler);
-            m_Tabs[i].OnClick.AddListener(handler);
+            Subscriptions.Listen(m_Tabs[i].OnClick, () => OnTabChanged(index));
         }
         OnTabChanged(0);
     }
@@ -283,8 +279,6 @@ public sealed class PreMatchView : AnimatedInOutView
 
     public override void Dispose(bool propagation)
     {
-        for (int i = 0; i < m_TabHandlers.Count && i < m_Tabs.Count; i++) m_Tabs[i].OnClick.RemoveListener(m_TabHandlers[i]);
-        m_TabHandlers.Clear();
         if (m_DrawingCamera != null) SetCameraRenderTexture(m_DrawingCamera, true);
         if (m_RenderTexture != null)
         {

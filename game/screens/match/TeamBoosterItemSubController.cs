@@ -25,9 +25,6 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
 
     private ConsumablesMC? m_ConsumablesMC;
     private GlobalGSH? m_GlobalGSH;
-    private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HardCurrencyListener;
-    private bool m_Listening;
     private bool m_Equipped;
 
     /// <summary>This booster was put on: the popup closes.</summary>
@@ -57,10 +54,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         // Reported once per booster each time the popup opens; the popup saves once for all of them.
         Services.Get<AnalyticsTP>()?.EventTeamBoosterPanelOpened();
         Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
-        m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
-        m_HardCurrencyListener = _ => RefreshItemState();
-        Subscriptions.ListenAmount(m_HardCurrency, m_HardCurrencyListener);
-        m_Listening = true;
+        Subscriptions.ListenAmount(m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC), _ => RefreshItemState());
     }
 
     public void Initialize()
@@ -128,14 +122,5 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         m_Equipped = true;
         RefreshItemState();
         OnEquipItem?.Invoke();
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

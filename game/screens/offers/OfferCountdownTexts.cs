@@ -1,4 +1,5 @@
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Currency;
 
@@ -22,15 +23,15 @@ public sealed class OfferCountdownTexts : IDisposable
     private readonly List<int> m_LastShown = new();
     private readonly List<int> m_MinutesHour = new();
     private readonly List<string?[]> m_Minutes = new();
-    private bool m_Listening;
+    // The language followed until the texts are disposed: a new language makes the minutes again.
+    private readonly ListenerScope m_Language = new();
 
     /// <param name="textKey">A translation whose one parameter is the time ("... ends in {0}"); none: the time alone.</param>
     public OfferCountdownTexts(string? textKey = null)
     {
         m_TextKey = textKey;
         m_UnderAnHour = new CountdownTexts(Hour - 1, textKey);
-        LocalizationCH.OnLanguageChanged += ForgetMinutes;
-        m_Listening = true;
+        m_Language.Listen(() => LocalizationCH.OnLanguageChanged += ForgetMinutes, () => LocalizationCH.OnLanguageChanged -= ForgetMinutes);
     }
 
     /// <summary>The time a countdown of <paramref name="seconds"/> shows, in seconds: cut to the minute past an hour, to the hour past a day.</summary>
@@ -109,8 +110,6 @@ public sealed class OfferCountdownTexts : IDisposable
     public void Dispose()
     {
         m_UnderAnHour.Dispose();
-        if (!m_Listening) return;
-        LocalizationCH.OnLanguageChanged -= ForgetMinutes;
-        m_Listening = false;
+        m_Language.Close();
     }
 }

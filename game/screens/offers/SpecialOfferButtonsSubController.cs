@@ -24,7 +24,8 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private readonly List<SpecialOfferSubGSH> m_Ordered = new();
-    private readonly List<SpecialOfferSubGSH> m_Listened = new();
+    // The shown offers' countdowns, followed until the buttons are made again.
+    private ListenerScope? m_TimersFollowed;
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
     private readonly OfferCountdownTexts m_Countdowns = new();
 
@@ -78,7 +79,8 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     /// <summary>The running offers again: sorted, cut at the maximum, one button each.</summary>
     public void RefreshOffers()
     {
-        StopListening();
+        m_TimersFollowed?.Close();
+        var followed = m_TimersFollowed ??= Subscriptions.Nested();
         m_Ordered.Clear();
         var running = m_UserGSH?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>();
         var ordered = SpecialOfferButtonOrder.Sort(running);
@@ -96,25 +98,12 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
                 view.SetButton(i, row, looks, offer.ButtonHasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
                 m_Countdowns.Forget(i);
-                if (offer.Timer == null) continue;
-                offer.Timer.OnTimeRemainingChange += RefreshTimers;
-                offer.Timer.OnTimerOver += RefreshOffers;
-                m_Listened.Add(offer);
+                followed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
+                followed.Listen(offer.Timer, t => t.OnTimerOver += RefreshOffers, t => t.OnTimerOver -= RefreshOffers);
             }
         }
         RefreshTimers();
         RefreshDropdownSetup();
-    }
-
-    private void StopListening()
-    {
-        foreach (var offer in m_Listened)
-        {
-            if (offer.Timer == null) continue;
-            offer.Timer.OnTimeRemainingChange -= RefreshTimers;
-            offer.Timer.OnTimerOver -= RefreshOffers;
-        }
-        m_Listened.Clear();
     }
 
     /// <summary>Each button's time left (days and hours, hours and minutes under a day, minutes and seconds under an hour) and its "!".</summary>
@@ -166,7 +155,6 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
 
     public override void Destroy()
     {
-        StopListening();
         m_Countdowns.Dispose();
         var view = m_View;
         if (view != null)

@@ -45,6 +45,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private RewardManagementMC? m_RewardMc;
     private readonly SpecialOfferItemCards m_Cards = new();
     private readonly OfferCountdownTexts m_Countdown = new();
+    private ListenerScope? m_TimerFollowed;
     private bool m_LastExpiring;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
     private PlayerEconomicCH? m_PlayerEconomicCh;
@@ -160,7 +161,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     {
         App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
         m_SpecialOffer.IsFirstDisplay = false;
-        StopListeningToTimer(m_SpecialOffer);
+        m_TimerFollowed?.Close();
         m_SpecialOffer = offer;
         ListenToTimer(offer);
         RefreshSfx();
@@ -267,14 +268,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_View.SetPrices(price, previous);
     }
 
+    // The shown offer's countdown, followed until another offer is shown.
     private void ListenToTimer(SpecialOfferSubGSH offer)
     {
-        if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimer;
-    }
-
-    private void StopListeningToTimer(SpecialOfferSubGSH offer)
-    {
-        if (offer.Timer != null) offer.Timer.OnTimeRemainingChange -= RefreshTimer;
+        var followed = m_TimerFollowed ??= Subscriptions.Nested();
+        followed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimer, t => t.OnTimeRemainingChange -= RefreshTimer);
     }
 
     /// <summary>The time left (<see cref="OfferCountdownTexts"/>), red once the offer is about to end.</summary>
@@ -352,7 +350,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
 
     public override void Destroy()
     {
-        StopListeningToTimer(m_SpecialOffer);
         m_Countdown.Dispose();
         m_SpecialOffer.IsFirstDisplay = false;
         var view = m_View;

@@ -76,13 +76,7 @@ public sealed class PlayerCardCollectionSubView : PlayerCardView
 
     public override void Display(bool instant)
     {
-        m_CardButton?.OnClick.AddListener(ClickOnCard);
+        Subscriptions.Listen(m_CardButton?.OnClick, ClickOnCard);
         base.Display(instant);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_CardButton?.OnClick.RemoveListener(ClickOnCard);
-        base.Dispose(propagation);
     }
 }

@@ -16,7 +16,6 @@ public partial class PlayerCardHomeView
     public Node? m_SwipeHint;
     public Label? m_SwipeHintText;
     private float m_SwipeHintLeft;
-    private bool m_PotListening;
 
     public bool SwipeHintShown => m_SwipeHint?.ActiveSelf == true;
 
@@ -28,13 +27,7 @@ public partial class PlayerCardHomeView
         m_SwipeHintLeft = SwipeHintSeconds;
     }
 
-    private void ListenToThePot(bool listen)
-    {
-        if (m_PotButton == null || listen == m_PotListening) return;
-        if (listen) m_PotButton.OnClick.AddListener(ShowSwipeHint);
-        else m_PotButton.OnClick.RemoveListener(ShowSwipeHint);
-        m_PotListening = listen;
-    }
+    private void ListenToThePot() => Subscriptions.Listen(m_PotButton?.OnClick, ShowSwipeHint);
 
     private void StepSwipeHint(float seconds)
     {

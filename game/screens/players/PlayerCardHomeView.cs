@@ -68,7 +68,7 @@ public partial class PlayerCardHomeView : PlayerCardView
 
     private float m_Completion;
     private int m_AvailableUpgrades;
-    private bool m_ListenerOnButton;
+    private bool m_TapsFollowed;
     private bool m_SwipedThisPress;
 
     /// <summary>A swipe collected (raised once per frame at most).</summary>
@@ -242,19 +242,16 @@ public partial class PlayerCardHomeView : PlayerCardView
     public override void Display(bool instant)
     {
         base.Display(instant);
-        if (m_PlayerDetailsButton != null && !m_ListenerOnButton)
-        {
-            m_PlayerDetailsButton.OnClick.AddListener(ClickOnCard);
-            m_ListenerOnButton = true;
-        }
-        ListenToThePot(true);
+        // Shown again without a dispose in between: the taps are followed already.
+        if (m_TapsFollowed) return;
+        m_TapsFollowed = true;
+        Subscriptions.Listen(m_PlayerDetailsButton?.OnClick, ClickOnCard);
+        ListenToThePot();
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_PlayerDetailsButton != null && m_ListenerOnButton) m_PlayerDetailsButton.OnClick.RemoveListener(ClickOnCard);
-        m_ListenerOnButton = false;
-        ListenToThePot(false);
+        m_TapsFollowed = false;
         base.Dispose(propagation);
     }
 

@@ -30,7 +30,6 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
     private PlayerEconomicCH? m_PlayerCh;
     private PlayerCardController? m_PlayerCardSubController;
     private readonly List<PlayerSkillSubController> m_Skills = new();
-    private readonly Action<PlayerSubGSH, Action?> m_OnClubMove;
 
     public PlayerDetailsCollectionController(ClubSubGSH? club, PlayerSubGSH player)
     {
@@ -38,7 +37,6 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
         m_PlayerData = player ?? throw new ArgumentNullException(nameof(player));
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
-        m_OnClubMove = ClosePlayerDetails;
     }
 
     public PlayerSubGSH Player => m_PlayerData;
@@ -119,8 +117,8 @@ public sealed class PlayerDetailsCollectionController : DelayViewController<Play
         Subscriptions.Listen(view, s => s.OnTierDetailsTooltipPreLaunched += FillTierDetailsTooltip, s => s.OnTierDetailsTooltipPreLaunched -= FillTierDetailsTooltip);
         if (m_ClubMc != null)
         {
-            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnBenchPlayer += h, (s, h) => s.OnBenchPlayer -= h);
-            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnPromotePlayer += h, (s, h) => s.OnPromotePlayer -= h);
+            Subscriptions.Listen(m_ClubMc, s => s.OnBenchPlayer += ClosePlayerDetails, s => s.OnBenchPlayer -= ClosePlayerDetails);
+            Subscriptions.Listen(m_ClubMc, s => s.OnPromotePlayer += ClosePlayerDetails, s => s.OnPromotePlayer -= ClosePlayerDetails);
         }
     }
 

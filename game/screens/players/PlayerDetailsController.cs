@@ -56,13 +56,9 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     private CurrencySubGSH? m_HardCurrencyGSH;
     private AnalyticsTP? m_AnalyticsTp;
 
-    // The listeners kept, so that the same ones are removed.
-    private readonly Action<double> m_RefreshAmount;
-    private readonly Action<double> m_CheckIfReplaceablePlayer;
-    private readonly Action<double> m_InitialiseUpgradeRankButton;
-    private bool m_Subscribed;
+    // What the screen follows until a rank level-up reloads it (then it follows the reloaded screen).
+    private ListenerScope? m_Followed;
     private bool m_OpeningCounted;
-    private bool m_SpecialFtueListened;
     private RoutineHandle? m_Loading;
 
     public PlayerDetailsController(ClubSubGSH clubHandler, PlayerSubGSH playerData)
@@ -71,9 +67,6 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         m_PlayerData = playerData ?? throw new ArgumentNullException(nameof(playerData));
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
-        m_RefreshAmount = RefreshAmount;
-        m_CheckIfReplaceablePlayer = CheckIfReplaceablePlayer;
-        m_InitialiseUpgradeRankButton = InitialiseUpgradeRankButton;
     }
 
     public PlayerSubGSH Player => m_PlayerData;
@@ -123,10 +116,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         view.EndDeferredLoading();
         StartLoading();
         if (m_FtueMC != null && !m_FtueMC.SpecialPlayerFtueTriggered())
-        {
-            m_FtueMC.OnSpecialPlayerFtueTriggered += InitializeSpecialPlayerFtue;
-            m_SpecialFtueListened = true;
-        }
+            Followed.Listen(m_FtueMC, s => s.OnSpecialPlayerFtueTriggered += InitializeSpecialPlayerFtue, s => s.OnSpecialPlayerFtueTriggered -= InitializeSpecialPlayerFtue);
         InitView();
     }
 
@@ -135,8 +125,8 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     {
         var view = m_View;
         if (view == null) return;
-        m_Subscribed = true;
-        m_CurrencyGSH?.OnAmountChange.Add(m_RefreshAmount);
+        var followed = Followed;
+        followed.ListenAmount(m_CurrencyGSH, RefreshAmount);
         view.PlayerName = m_PlayerData.Name;
         RefreshIncomeRate();
         view.IsPlayerSpecial = m_PlayerData.IsSpecialPlayer;
@@ -158,26 +148,27 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
             xp.Initialize(m_PlayerData.StarLevelProgression, m_playerEconomicCH?.NbLevelsInStarStep ?? DetailedXpParts, false);
             xp.SetStarLevel(m_PlayerData.StarLevel, false);
         }
-        m_PlayerData.OnXpChange += UpdateXP;
-        m_PlayerData.OnStarLevelChange += UpdateStarLevel;
+        var player = m_PlayerData;
+        followed.Listen(player, s => s.OnXpChange += UpdateXP, s => s.OnXpChange -= UpdateXP);
+        followed.Listen(player, s => s.OnStarLevelChange += UpdateStarLevel, s => s.OnStarLevelChange -= UpdateStarLevel);
         ChangeStarPrefab();
 
-        m_CurrencyGSH?.OnAmountChange.Add(m_CheckIfReplaceablePlayer);
+        followed.ListenAmount(m_CurrencyGSH, CheckIfReplaceablePlayer);
         CheckIfReplaceablePlayer(0d);
 
-        m_PlayerData.OnTrainingSkillLevelUp += UpdateTrainingSkills;
-        view.OnUpgradeCountChange += ChangeUpgradeCount;
-        m_PlayerData.OnLevelUp += HandleLevelUpBonus;
-        m_PlayerData.OnTimerUpdating += OnBestPlayerBoostDurationChange;
+        followed.Listen(player, s => s.OnTrainingSkillLevelUp += UpdateTrainingSkills, s => s.OnTrainingSkillLevelUp -= UpdateTrainingSkills);
+        followed.Listen(view, s => s.OnUpgradeCountChange += ChangeUpgradeCount, s => s.OnUpgradeCountChange -= ChangeUpgradeCount);
+        followed.Listen(player, s => s.OnLevelUp += HandleLevelUpBonus, s => s.OnLevelUp -= HandleLevelUpBonus);
+        followed.Listen(player, s => s.OnTimerUpdating += OnBestPlayerBoostDurationChange, s => s.OnTimerUpdating -= OnBestPlayerBoostDurationChange);
         OnBestPlayerBoostDurationChange();
 
         view.InitializeUpgradeCount(m_UpgradeCount);
-        view.m_ReplaceButton?.OnClick.AddListener(OpenReplacementScreen);
-        view.m_ViewBackground?.OnClick.AddListener(ClosePlayerDetails);
-        view.m_CloseDetailsButton?.OnClick.AddListener(ClosePlayerDetails);
-        view.m_UpgradeRankButton?.OnClick.AddListener(OpenPlayerRankUpgrade);
-        view.m_UpgradeSpecialPlayerButton?.OnClick.AddListener(OpenSpecialPlayerRankUpgrade);
-        view.m_BenchButton?.OnClick.AddListener(CallBenchconfirmation);
+        followed.Listen(view.m_ReplaceButton?.OnClick, OpenReplacementScreen);
+        followed.Listen(view.m_ViewBackground?.OnClick, ClosePlayerDetails);
+        followed.Listen(view.m_CloseDetailsButton?.OnClick, ClosePlayerDetails);
+        followed.Listen(view.m_UpgradeRankButton?.OnClick, OpenPlayerRankUpgrade);
+        followed.Listen(view.m_UpgradeSpecialPlayerButton?.OnClick, OpenSpecialPlayerRankUpgrade);
+        followed.Listen(view.m_BenchButton?.OnClick, CallBenchconfirmation);
         view.DisplaySpCollectionContent = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
         view.ShowBench = (m_UserMc?.ABTest_SpecialPlayersCollection ?? false) && m_PlayerData.IsSpecialPlayer && m_ClubHandler.m_AvailablePlayers.Contains(m_PlayerData);
 
@@ -191,12 +182,12 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         if (m_GlobalGSH?.User is { } user) m_UpgradeCount = user.PlayerLevelFactor;
         view.UpgradeCount = m_UpgradeCount;
 
-        view.OnPlayerIncomeTooltipPreLaunched += FillPlayerIncomeTooltip;
-        view.OnTierDetailsTooltipPreLaunched += FillTierDetailsTooltip;
-        view.OnPlayerLevelTooltipPreLaunched += FillPlayerLevelTooltip;
-        if (Stats is { } stats) stats.OnPlayerCardTooltipPreLaunched += FillPlayerCardTooltips;
+        followed.Listen(view, s => s.OnPlayerIncomeTooltipPreLaunched += FillPlayerIncomeTooltip, s => s.OnPlayerIncomeTooltipPreLaunched -= FillPlayerIncomeTooltip);
+        followed.Listen(view, s => s.OnTierDetailsTooltipPreLaunched += FillTierDetailsTooltip, s => s.OnTierDetailsTooltipPreLaunched -= FillTierDetailsTooltip);
+        followed.Listen(view, s => s.OnPlayerLevelTooltipPreLaunched += FillPlayerLevelTooltip, s => s.OnPlayerLevelTooltipPreLaunched -= FillPlayerLevelTooltip);
+        followed.Listen(Stats, s => s.OnPlayerCardTooltipPreLaunched += FillPlayerCardTooltips, s => s.OnPlayerCardTooltipPreLaunched -= FillPlayerCardTooltips);
 
-        view.OnUserClickWhileFeedbackPrinted += CloseTrainingSkillUpgradeFeedback;
+        followed.Listen(view, s => s.OnUserClickWhileFeedbackPrinted += CloseTrainingSkillUpgradeFeedback, s => s.OnUserClickWhileFeedbackPrinted -= CloseTrainingSkillUpgradeFeedback);
         m_FtueMC?.ValidTrigger(FtueCheckTypes.PlayerDetails);
         view.IsMaxRank = m_PlayerData.IsMaxRank;
         if (m_ClubMc != null && m_PlayerData.Rank < m_ClubMc.GetBuyableRankMax() && m_FtueMC?.IsTriggerValid(FtueCheckTypes.ReplacePlayer) == true)
@@ -204,10 +195,10 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         TriggerFtueTrainingSkills();
 
         InitialiseUpgradeRankButton(0d);
-        m_HardCurrencyGSH?.OnAmountChange.Add(m_InitialiseUpgradeRankButton);
-        m_CurrencyGSH?.OnAmountChange.Add(m_InitialiseUpgradeRankButton);
-        view.OnViewQualityChangeHighest += RefreshUpgradeRankButton;
-        m_PlayerData.OnRankLevelUp += RankLevelUp;
+        followed.ListenAmount(m_HardCurrencyGSH, InitialiseUpgradeRankButton);
+        followed.ListenAmount(m_CurrencyGSH, InitialiseUpgradeRankButton);
+        followed.Listen(view, s => s.OnViewQualityChangeHighest += RefreshUpgradeRankButton, s => s.OnViewQualityChangeHighest -= RefreshUpgradeRankButton);
+        followed.Listen(player, s => s.OnRankLevelUp += RankLevelUp, s => s.OnRankLevelUp -= RankLevelUp);
         InitTrainingCostReduction();
     }
 
@@ -399,7 +390,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
 
     public void RankLevelUp(int rank)
     {
-        UnsubscribeEvents();
+        m_Followed?.Close();
         foreach (var item in m_TrainingSkillControllers) item.Destroy();
         m_TrainingSkillControllers.Clear();
         m_PlayerData.ResetTrainingSkills();
@@ -408,43 +399,11 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         UpdateStarLevel(m_PlayerData.StarLevel, true);
     }
 
-    private void UnsubscribeEvents()
-    {
-        if (m_SpecialFtueListened && m_FtueMC != null) m_FtueMC.OnSpecialPlayerFtueTriggered -= InitializeSpecialPlayerFtue;
-        m_SpecialFtueListened = false;
-        if (!m_Subscribed) return;
-        m_Subscribed = false;
-        m_CurrencyGSH?.OnAmountChange.Remove(m_RefreshAmount);
-        m_CurrencyGSH?.OnAmountChange.Remove(m_CheckIfReplaceablePlayer);
-        m_CurrencyGSH?.OnAmountChange.Remove(m_InitialiseUpgradeRankButton);
-        m_HardCurrencyGSH?.OnAmountChange.Remove(m_InitialiseUpgradeRankButton);
-        m_PlayerData.OnTrainingSkillLevelUp -= UpdateTrainingSkills;
-        m_PlayerData.OnXpChange -= UpdateXP;
-        m_PlayerData.OnStarLevelChange -= UpdateStarLevel;
-        m_PlayerData.OnLevelUp -= HandleLevelUpBonus;
-        m_PlayerData.OnTimerUpdating -= OnBestPlayerBoostDurationChange;
-        m_PlayerData.OnRankLevelUp -= RankLevelUp;
-        var view = m_View;
-        if (view == null) return;
-        view.OnUpgradeCountChange -= ChangeUpgradeCount;
-        view.OnUserClickWhileFeedbackPrinted -= CloseTrainingSkillUpgradeFeedback;
-        view.OnViewQualityChangeHighest -= RefreshUpgradeRankButton;
-        view.m_ReplaceButton?.OnClick.RemoveListener(OpenReplacementScreen);
-        view.m_ViewBackground?.OnClick.RemoveListener(ClosePlayerDetails);
-        view.m_CloseDetailsButton?.OnClick.RemoveListener(ClosePlayerDetails);
-        view.m_UpgradeRankButton?.OnClick.RemoveListener(OpenPlayerRankUpgrade);
-        view.m_UpgradeSpecialPlayerButton?.OnClick.RemoveListener(OpenSpecialPlayerRankUpgrade);
-        view.m_BenchButton?.OnClick.RemoveListener(CallBenchconfirmation);
-        view.OnPlayerIncomeTooltipPreLaunched -= FillPlayerIncomeTooltip;
-        view.OnTierDetailsTooltipPreLaunched -= FillTierDetailsTooltip;
-        view.OnPlayerLevelTooltipPreLaunched -= FillPlayerLevelTooltip;
-        if (Stats is { } stats) stats.OnPlayerCardTooltipPreLaunched -= FillPlayerCardTooltips;
-    }
+    private ListenerScope Followed => m_Followed ??= Subscriptions.Nested();
 
     public override void Destroy()
     {
         StopCorouterRoutine(m_Loading);
-        UnsubscribeEvents();
         base.Destroy();
     }
 

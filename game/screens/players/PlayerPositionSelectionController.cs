@@ -34,7 +34,6 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
     private GlobalGSH? m_GlobalGsh;
     private PlayerEconomicCH? m_PlayerEconomicCh;
     private PlayerCardController? m_Card;
-    private bool m_Listening;
     private bool m_Finished;
 
     public PlayerPositionSelectionController(List<PlayerSubGSH> players, IReadOnlyList<PlayerCardHomeController> playerCards, ShopTriggerSource source, Node? playGround,
@@ -75,7 +74,6 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
             Subscriptions.Listen(view.m_CancelButton?.OnClick, Abort);
             Subscriptions.Listen(view.m_CollectButton?.OnClick, CollectPlayer);
             Subscriptions.Listen(m_ClubMc, s => s.OnPlayerSelected += SelectPosition, s => s.OnPlayerSelected -= SelectPosition);
-            m_Listening = true;
             bool collection = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
             (view.CanCancel, view.CanCollect) = m_Source switch
             {
@@ -190,11 +188,6 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (m_Listening && view != null)
-        {
-            m_Listening = false;
-        }
         if (!m_Finished) TerminateCards();
         m_Finished = true;
         base.Destroy();

@@ -24,7 +24,8 @@ public class PlayerProfileSubController : SubController<PlayerProfileSubView>
     public bool m_IgnoreGkColor;
     public PlayerEconomicCH? m_PlayerEconomicsCh;
     public PlayerManagementMC? m_PlayerMc;
-    private bool m_Listening;
+    // The shown player and the language, followed until the block is stopped or shows another player.
+    private ListenerScope? m_PlayerFollowed;
 
     public PlayerProfileSubController(PlayerSubGSH playerData, ClubSubGSH? clubHandler, bool ignoreGkColor)
     {
@@ -55,28 +56,16 @@ public class PlayerProfileSubController : SubController<PlayerProfileSubView>
 
     public void AddPlayerListeners()
     {
-        if (m_Listening) return;
-        m_Listening = true;
-        m_PlayerData.OnResetLevel += UpdateStats;
-        LocalizationCH.OnLanguageChanged += UpdatePlayerName;
+        var followed = m_PlayerFollowed ??= Subscriptions.Nested();
+        if (followed.Count > 0) return;
+        followed.Listen(m_PlayerData, p => p.OnResetLevel += UpdateStats, p => p.OnResetLevel -= UpdateStats);
+        followed.Listen(() => LocalizationCH.OnLanguageChanged += UpdatePlayerName, () => LocalizationCH.OnLanguageChanged -= UpdatePlayerName);
     }
 
-    public void RemovePlayerListeners()
-    {
-        if (!m_Listening) return;
-        m_Listening = false;
-        m_PlayerData.OnResetLevel -= UpdateStats;
-        LocalizationCH.OnLanguageChanged -= UpdatePlayerName;
-    }
+    public void RemovePlayerListeners() => m_PlayerFollowed?.Close();
 
     /// <summary>Stops the automatic refreshes: the owner refreshes the block itself.</summary>
     public void PreventAutoUpdates() => RemovePlayerListeners();
-
-    public override void Destroy()
-    {
-        RemovePlayerListeners();
-        base.Destroy();
-    }
 
     /// <summary>Shows another player (in his own club's jersey) without a new block.</summary>
     public void UpdatePlayer(PlayerSubGSH player)

@@ -62,7 +62,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     private double m_SCPlayerAmount, m_HCPlayerAmount;
     private bool m_PlayerAlreadyUpgraded;
     private PlayerCardController? m_PlayerCardSubController;
-    private readonly Action<double> m_RefreshView;
 
     public PlayerRankUpgradeController(ClubSubGSH clubHandler, PlayerSubGSH playerData)
     {
@@ -70,7 +69,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         m_PlayerData = playerData ?? throw new ArgumentNullException(nameof(playerData));
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
-        m_RefreshView = _ => RefreshView();
     }
 
     public PlayerSubGSH Player => m_PlayerData;
@@ -123,8 +121,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         Subscriptions.Listen(view.m_PlayerUpgradedCloseButton?.OnClick, Close);
         Subscriptions.Listen(view.m_UpgradeButton?.OnClick, UpgradePlayer);
         Subscriptions.Listen(view.m_GoToULUButton?.OnClick, GoToULUScreen);
-        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.HC), m_RefreshView);
-        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.SC), m_RefreshView);
+        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.HC), _ => RefreshView());
+        Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.SC), _ => RefreshView());
         Subscriptions.ListenBackKey(view, Close);
         Subscriptions.Listen(view, s => s.OnUpdatePlayerRank += UpdatePlayerRank, s => s.OnUpdatePlayerRank -= UpdatePlayerRank);
     }
@@ -261,11 +259,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     {
         if (m_View?.UserMusicEnabled == true) App?.Sounds?.StopLooping(KeySounds.NewClubCutSceneLoop, 1f);
         Close(this, false);
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
     }
 
     private bool ShopAvailable => m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true;

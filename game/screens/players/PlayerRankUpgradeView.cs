@@ -92,25 +92,14 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
 
     public override void Display(bool instant)
     {
-        m_UpgradeButton?.OnClick.AddListener(PlayOpenSfx);
-        m_GoToULUButton?.OnClick.AddListener(PlayOpenSfx);
-        m_PlayerUpgradedCloseButton?.OnClick.AddListener(PlayOpenSfx);
-        m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
-        m_BackgroundButton?.OnClick.AddListener(PlayCloseSfx);
-        m_UpgradeSkipButton?.OnClick.AddListener(TriggerRankUpgradeSkip);
+        Subscriptions.Listen(m_UpgradeButton?.OnClick, PlayOpenSfx);
+        Subscriptions.Listen(m_GoToULUButton?.OnClick, PlayOpenSfx);
+        Subscriptions.Listen(m_PlayerUpgradedCloseButton?.OnClick, PlayOpenSfx);
+        Subscriptions.Listen(m_CloseButton?.OnClick, PlayCloseSfx);
+        Subscriptions.Listen(m_BackgroundButton?.OnClick, PlayCloseSfx);
+        Subscriptions.Listen(m_UpgradeSkipButton?.OnClick, TriggerRankUpgradeSkip);
         PlayOpenSfx();
         base.Display(instant);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_UpgradeButton?.OnClick.RemoveListener(PlayOpenSfx);
-        m_GoToULUButton?.OnClick.RemoveListener(PlayOpenSfx);
-        m_PlayerUpgradedCloseButton?.OnClick.RemoveListener(PlayOpenSfx);
-        m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
-        m_BackgroundButton?.OnClick.RemoveListener(PlayCloseSfx);
-        m_UpgradeSkipButton?.OnClick.RemoveListener(TriggerRankUpgradeSkip);
-        base.Dispose(propagation);
     }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)

@@ -34,7 +34,6 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
     private RevenueGenerationMC? m_Revenue;
     private PlayerEconomicCH? m_PlayerEconomic;
     private FtueManagementMC? m_Ftue;
-    private CurrencySubGSH? m_WatchedSc;
 
     /// <summary>The list's own constructor: it is given its candidate through <see cref="Data"/>.</summary>
     public PlayerReplacementSubController()
@@ -78,8 +77,7 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
     {
         Initialize();
         Subscriptions.Listen(m_View, s => s.OnBuyButtonClicked += Buy, s => s.OnBuyButtonClicked -= Buy);
-        m_WatchedSc = GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Get(CurrencyType.SC);
-        Subscriptions.ListenAmount(m_WatchedSc, RefreshAmount);
+        Subscriptions.ListenAmount(GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.Get(CurrencyType.SC), RefreshAmount);
         base.OnViewReady();
     }
 
@@ -143,10 +141,4 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
 
     /// <summary>Moves the candidate's view under another parent (the special-player tutorial brings it to the front).</summary>
     public void SetNewParent(RectTransform parent) => m_View?.Node.SetParent(parent.Node);
-
-    public override void Destroy()
-    {
-        m_WatchedSc = null;
-        base.Destroy();
-    }
 }

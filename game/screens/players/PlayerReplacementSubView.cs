@@ -71,13 +71,7 @@ public sealed class PlayerReplacementSubView : SubView
     public override void Display(bool instant)
     {
         base.Display(instant);
-        m_BuyButton?.OnClick.AddListener(OnPriceButtonClicked);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_BuyButton?.OnClick.RemoveListener(OnPriceButtonClicked);
-        base.Dispose(propagation);
+        Subscriptions.Listen(m_BuyButton?.OnClick, OnPriceButtonClicked);
     }
 
     public void Click() => m_Animator?.SetTrigger(AKEY_CLICK);

@@ -37,13 +37,11 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
     private readonly List<PlayerCardCollectionContainerSubController> m_PlayerCardContainers = new();
     private int m_CardContainersLoading;
     private bool m_IsInFtue;
-    private readonly Action<PlayerSubGSH, Action?> m_OnClubMove;
 
     public SpecialPlayerCollectionController()
     {
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
-        m_OnClubMove = (_, _) => ClosePopup();
     }
 
     public IReadOnlyList<PlayerCardCollectionContainerSubController> Containers => m_PlayerCardContainers;
@@ -84,8 +82,9 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         }
         if (m_ClubMc != null)
         {
-            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnBenchPlayer += h, (s, h) => s.OnBenchPlayer -= h);
-            Subscriptions.Listen(m_ClubMc, m_OnClubMove, (s, h) => s.OnPromotePlayer += h, (s, h) => s.OnPromotePlayer -= h);
+            Action<PlayerSubGSH, Action?> onClubMove = (_, _) => ClosePopup();
+            Subscriptions.Listen(m_ClubMc, onClubMove, (s, h) => s.OnBenchPlayer += h, (s, h) => s.OnBenchPlayer -= h);
+            Subscriptions.Listen(m_ClubMc, onClubMove, (s, h) => s.OnPromotePlayer += h, (s, h) => s.OnPromotePlayer -= h);
         }
         InitPlayers();
         base.OnViewReady();

@@ -48,7 +48,6 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
     private FtueManagementMC? m_FtueMc;
     private PlayerEconomicCH? m_PlayerEconomicCh;
     private ClubManagementMC? m_ClubMc;
-    private Action<double>? m_HcListener;
     private bool m_Listening;
     private bool m_Closed;
     private readonly List<PlayerSkillSubController> m_Skills = new();
@@ -99,8 +98,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         if (view != null)
         {
             Initialize();
-            m_HcListener = RefreshHC;
-            Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), m_HcListener);
+            Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), RefreshHC);
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += OpenPositionSelection, s => s.OnClicked -= OpenPositionSelection);

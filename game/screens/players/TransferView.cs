@@ -37,6 +37,8 @@ public sealed class TransferView : AnimatedInOutView
     public Label? m_IntroText;
     public Node? m_TabsParent;
     public readonly List<PlayerTransferTab> m_Tabs = new();
+    // The tabs' selections, let go when the tabs are rebuilt or the view is dismissed.
+    private readonly ListenerScope m_TabsFollowed = new();
     public int m_NumberOfTabsDisplayed = 4;
     public ListView_Old? m_CandidatesList;
     public DoubleProgressBar? m_TimerBar;
@@ -98,15 +100,13 @@ public sealed class TransferView : AnimatedInOutView
         // The header leaves its home look while the market covers the hub.
         (GlobalMediator as GlobalKMBMediatorView)?.OnHeaderLayerSwitch?.Invoke(false);
         base.Display(instant);
-        m_ReturnButton?.OnClick.AddListener(PlayCloseSound);
-        m_BackToHomeButton?.OnClick.AddListener(PlayCloseSound);
+        Subscriptions.Listen(m_ReturnButton?.OnClick, PlayCloseSound);
+        Subscriptions.Listen(m_BackToHomeButton?.OnClick, PlayCloseSound);
     }
 
     public override void Dispose(bool immediate)
     {
-        foreach (var tab in m_Tabs) Unsubscribe(tab);
-        m_ReturnButton?.OnClick.RemoveListener(PlayCloseSound);
-        m_BackToHomeButton?.OnClick.RemoveListener(PlayCloseSound);
+        m_TabsFollowed.Close();
         base.Dispose(immediate);
     }
 
@@ -120,18 +120,12 @@ public sealed class TransferView : AnimatedInOutView
 
     public void ClearTabs()
     {
+        m_TabsFollowed.Close();
         foreach (var tab in m_Tabs)
         {
-            Unsubscribe(tab);
             if (!tab.IsDestroyed) tab.Node.DestroyNow();
         }
         m_Tabs.Clear();
-    }
-
-    private void Unsubscribe(PlayerTransferTab tab)
-    {
-        tab.OnTabSelected -= OnTabSelection;
-        tab.OnTabSelected -= PlayTabSound;
     }
 
     /// <summary>A tab from the template, laid left to right; a selected tab raises nothing at creation.</summary>
@@ -142,8 +136,8 @@ public sealed class TransferView : AnimatedInOutView
         float x = (index - (m_NumberOfTabsDisplayed - 1) / 2f) * TransferTemplate.TabSpacing;
         var tab = WidgetBuilders.Tab(m_TabsParent, "Tab_" + rank.ToString(CultureInfo.InvariantCulture), new System.Numerics.Vector2(x, 0));
         tab.Initialize(rank, selected, availableTab);
-        tab.OnTabSelected += OnTabSelection;
-        tab.OnTabSelected += PlayTabSound;
+        m_TabsFollowed.Listen(tab, t => t.OnTabSelected += OnTabSelection, t => t.OnTabSelected -= OnTabSelection);
+        m_TabsFollowed.Listen(tab, t => t.OnTabSelected += PlayTabSound, t => t.OnTabSelected -= PlayTabSound);
         m_Tabs.Add(tab);
         return tab;
     }

@@ -67,18 +67,14 @@ public sealed class AppMandatoryUpdatePopupView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            m_GoToAppStoreButton?.OnClick.AddListener(PlayOpenSfx);
+            Subscriptions.Listen(m_GoToAppStoreButton?.OnClick, PlayOpenSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_GoToAppStoreButton?.OnClick.RemoveListener(PlayOpenSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
 namespace Game.Screens.Popups;
@@ -17,6 +18,7 @@ public sealed class CloudSaveSelectionItem : Component
     public const string NoDate = "??";
 
     public Button? m_Button;
+    private readonly ListenerScope m_Taps = new();
     public Label? m_CloudSaveNameText;
     public Label? m_LastSaveDateText;
     public Label? m_HCValue;
@@ -65,9 +67,9 @@ public sealed class CloudSaveSelectionItem : Component
 
     private void RefreshName() => PopupLook.SetText(m_CloudSaveNameText, m_CloudSaveName + " (" + m_DeviceName + ")");
 
-    protected override void Start() => m_Button?.OnClick.AddListener(Clicked);
+    protected override void Start() => m_Taps.Listen(m_Button?.OnClick, Clicked);
 
     private void Clicked() => OnButtonClicked?.Invoke();
 
-    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Clicked);
+    protected override void OnDestroy() => m_Taps.Close();
 }

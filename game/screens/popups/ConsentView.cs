@@ -49,18 +49,14 @@ public sealed class ConsentView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            foreach (var click in Clicks()) click.AddListener(PlayOpenSfx);
+            foreach (var click in Clicks()) Subscriptions.Listen(click, PlayOpenSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            foreach (var click in Clicks()) click.RemoveListener(PlayOpenSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

@@ -46,9 +46,6 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     private GlobalGSH? m_GlobalGSH;
     private ClubSubGSH? m_CurrentClub;
     private UserSubGSH? m_User;
-    private CurrencySubGSH? m_WatchedHC;
-    private readonly Action<double> m_OnHCChange;
-    private readonly Action<bool> m_OnVipChange;
     private bool m_ReloadQueued;
     private Game.Screens.Home.Header.AdsGlobalBoostSubController? m_AdsController;
 
@@ -56,8 +53,6 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     {
         m_IncomeBonusType = type;
         m_OpennedByULU = opennedByULU;
-        m_OnHCChange = LoadFiscaleOptimizationIncomeBonusDelayed;
-        m_OnVipChange = LoadVIPIncomeBonus;
     }
 
     public IncomeBonusType Type => m_IncomeBonusType;
@@ -97,7 +92,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 LoadVIPIncomeBonus(false);
                 if (m_User != null)
                 {
-                    Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
+                    Subscriptions.Listen(m_User, s => s.OnVipModeChanged += LoadVIPIncomeBonus, s => s.OnVipModeChanged -= LoadVIPIncomeBonus);
                     Subscriptions.Listen(m_User, s => s.OnTempVipTimerUpdated += RefreshVIPTimer, s => s.OnTempVipTimerUpdated -= RefreshVIPTimer);
                 }
                 break;
@@ -115,8 +110,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 break;
             case IncomeBonusType.FiscaleOptimization:
                 LoadFiscaleOptimizationIncomeBonus(0d);
-                m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-                Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
+                Subscriptions.ListenAmount(m_User?.Currency?.Get(CurrencyType.HC), LoadFiscaleOptimizationIncomeBonusDelayed);
                 break;
         }
         Loaded = true;
@@ -283,11 +277,5 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 break;
         }
         OnIncomeBonusClicked?.Invoke();
-    }
-
-    public override void Destroy()
-    {
-        m_WatchedHC = null;
-        base.Destroy();
     }
 }

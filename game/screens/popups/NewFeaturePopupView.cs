@@ -31,8 +31,8 @@ public sealed class NewFeaturePopupView : AnimatedInOutView
             m_Displayed = true;
             App.Sounds?.PlaySfx(AppearSound, 1f);
             StartRoutine(PlayStateSound());
-            m_CloseBtn?.OnClick.AddListener(CloseBtnClicked);
-            m_OkBtn?.OnClick.AddListener(CloseBtnClicked);
+            Subscriptions.Listen(m_CloseBtn?.OnClick, CloseBtnClicked);
+            Subscriptions.Listen(m_OkBtn?.OnClick, CloseBtnClicked);
         }
         base.Display(instant);
     }
@@ -53,9 +53,6 @@ public sealed class NewFeaturePopupView : AnimatedInOutView
     public override void Dispose(bool propagation)
     {
         base.Dispose(propagation);
-        if (!m_Displayed) return;
         m_Displayed = false;
-        m_CloseBtn?.OnClick.RemoveListener(CloseBtnClicked);
-        m_OkBtn?.OnClick.RemoveListener(CloseBtnClicked);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Framework.UI.Sounds;
 
 namespace Game.Screens.Popups;
@@ -10,8 +11,7 @@ namespace Game.Screens.Popups;
 /// </summary>
 public sealed class PopupSounds
 {
-    private readonly List<Button> m_Open = new();
-    private readonly List<Button> m_Close = new();
+    private readonly ListenerScope m_Taps = new();
     private bool m_Added;
     private App? m_App;
 
@@ -21,20 +21,15 @@ public sealed class PopupSounds
         if (m_Added) return;
         m_Added = true;
         m_App = app;
-        foreach (var button in open)
-            if (button != null) { button.OnClick.AddListener(PlayOpen); m_Open.Add(button); }
-        foreach (var button in close)
-            if (button != null) { button.OnClick.AddListener(PlayClose); m_Close.Add(button); }
+        foreach (var button in open) m_Taps.Listen(button?.OnClick, PlayOpen);
+        foreach (var button in close) m_Taps.Listen(button?.OnClick, PlayClose);
     }
 
     public void Remove()
     {
         if (!m_Added) return;
         m_Added = false;
-        foreach (var button in m_Open) button.OnClick.RemoveListener(PlayOpen);
-        foreach (var button in m_Close) button.OnClick.RemoveListener(PlayClose);
-        m_Open.Clear();
-        m_Close.Clear();
+        m_Taps.Close();
     }
 
     private void PlayOpen() => m_App?.Sounds?.PlayOpenSfx();

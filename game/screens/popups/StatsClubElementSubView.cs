@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 using Game.Components;
 
 namespace Game.Screens.Popups;
@@ -10,6 +11,7 @@ namespace Game.Screens.Popups;
 public sealed class StatsClubElementSubView : Component
 {
     public Button? m_ClubButton;
+    private readonly ListenerScope m_Taps = new();
     public UIRenderedContainer? m_LogoContainer;
     public Label? m_NameText;
     public Image? m_Background;
@@ -26,7 +28,7 @@ public sealed class StatsClubElementSubView : Component
         // The element for all clubs has no club of its own to draw.
         if (id >= 0) m_LogoContainer?.ShowArt(bank, logoKey, colours);
         if (m_NameText != null) m_NameText.Text = name;
-        m_ClubButton?.OnClick.AddListener(Pressed);
+        m_Taps.Listen(m_ClubButton?.OnClick, Pressed);
     }
 
     public void SetSelected(bool selected)
@@ -38,7 +40,7 @@ public sealed class StatsClubElementSubView : Component
 
     protected override void OnDestroy()
     {
-        m_ClubButton?.OnClick.RemoveListener(Pressed);
+        m_Taps.Close();
         base.OnDestroy();
     }
 }

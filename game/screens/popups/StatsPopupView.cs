@@ -93,16 +93,9 @@ public sealed class StatsPopupView : AnimatedInOutView
 
     public override void Display(bool instant)
     {
-        m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
-        foreach (var button in SoundButtons()) button?.OnClick.AddListener(PlayOpenSfx);
+        Subscriptions.Listen(m_CloseButton?.OnClick, PlayCloseSfx);
+        foreach (var button in SoundButtons()) Subscriptions.Listen(button?.OnClick, PlayOpenSfx);
         base.Display(instant);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
-        foreach (var button in SoundButtons()) button?.OnClick.RemoveListener(PlayOpenSfx);
-        base.Dispose(propagation);
     }
 
     private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();

@@ -46,16 +46,15 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
     private MatchesCH? m_MatchesCH;
     private UserSubGSH? m_User;
     private CurrencyContainerSubGSH? m_Currency;
-    private CurrencySubGSH? m_WatchedHC;
+    // The running discount's countdown, followed until it ends or is looked up again.
+    private ListenerScope? m_DiscountFollowed;
     private TriggeredDiscountSubGSH? m_Discount;
     private UserManagementMC? m_UserMc;
     private bool m_ItemLevelUp;
-    private readonly Action<double> m_OnHCChange;
 
     public UpgradeItemSubController()
     {
         ViewID = ViewId;
-        m_OnHCChange = SetButtonState;
     }
 
     public UpgradeItem? Data { get; set; }
@@ -96,8 +95,7 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         else
         {
             m_ItemConfig = Upgrade?.UpgradeItemConfig;
-            m_WatchedHC = m_Currency?.Get(CurrencyType.HC);
-            Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
+            Subscriptions.ListenAmount(m_Currency?.Get(CurrencyType.HC), SetButtonState);
         }
         InitItem();
         Subscriptions.Listen(view?.m_UpgradeButton?.OnClick, TryUpgrade);
@@ -256,12 +254,9 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         view.SetDiscount(true);
         view.DiscountText = ExtensionsMethods.Translate(DiscountKey, Rounded((m_Discount.m_Config?.DiscountAmount ?? 0f) * 100f));
         RefreshTimer();
-        var timer = m_Discount.m_Timer;
-        if (timer != null)
-        {
-            timer.OnTimeRemainingChange += RefreshTimer;
-            timer.OnTimerOver += DiscountOver;
-        }
+        var followed = m_DiscountFollowed ??= Subscriptions.Nested();
+        followed.Listen(m_Discount.m_Timer, t => t.OnTimeRemainingChange += RefreshTimer, t => t.OnTimeRemainingChange -= RefreshTimer);
+        followed.Listen(m_Discount.m_Timer, t => t.OnTimerOver += DiscountOver, t => t.OnTimerOver -= DiscountOver);
     }
 
     public void RefreshTimer()
@@ -287,18 +282,5 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         m_Discount = null;
     }
 
-    private void TerminateDiscount()
-    {
-        var timer = m_Discount?.m_Timer;
-        if (timer == null) return;
-        timer.OnTimeRemainingChange -= RefreshTimer;
-        timer.OnTimerOver -= DiscountOver;
-    }
-
-    public override void Destroy()
-    {
-        m_WatchedHC = null;
-        TerminateDiscount();
-        base.Destroy();
-    }
+    private void TerminateDiscount() => m_DiscountFollowed?.Close();
 }

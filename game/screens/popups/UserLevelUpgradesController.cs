@@ -33,9 +33,6 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     private GlobalGSH? m_GlobalGSH;
     private UserLevelUpgradesSubGSH? m_Upgrades;
     private UserSubGSH? m_User;
-    private CurrencySubGSH? m_WatchedHC;
-    private readonly Action<double> m_OnHCChange;
-    private readonly Action<bool> m_OnVipChange;
     private List<UpgradeItem>? m_BusinessItems;
     private List<UpgradeItem>? m_FootballItems;
     private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_BusinessListController;
@@ -50,8 +47,6 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         m_OpenBusiness = openBusiness;
         m_TypeToDisplay = upgradeType;
         OpennedByStats = opennedByStats;
-        m_OnHCChange = InitView;
-        m_OnVipChange = RemoveVIPItem;
     }
 
     public bool OpennedByStats { get; }
@@ -100,9 +95,8 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
             Subscriptions.Listen(view.m_AddHCButton?.OnClick, GoToShop);
             Subscriptions.ListenBackKey(view, ClosePopup);
         }
-        Subscriptions.Listen(m_User, m_OnVipChange, (s, h) => s.OnVipModeChanged += h, (s, h) => s.OnVipModeChanged -= h);
-        m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
-        Subscriptions.ListenAmount(m_WatchedHC, m_OnHCChange);
+        Subscriptions.Listen(m_User, s => s.OnVipModeChanged += RemoveVIPItem, s => s.OnVipModeChanged -= RemoveVIPItem);
+        Subscriptions.ListenAmount(m_User?.Currency?.Get(CurrencyType.HC), InitView);
         base.OnViewReady();
     }
 
@@ -247,10 +241,4 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.ULU_HeaderHCWidget));
 
     public void ClosePopup() => Close(this, false);
-
-    public override void Destroy()
-    {
-        m_WatchedHC = null;
-        base.Destroy();
-    }
 }

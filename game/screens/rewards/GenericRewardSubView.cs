@@ -149,13 +149,12 @@ public sealed class GenericRewardSubView : SubView
     {
         base.Display(instant);
         if (m_TooltipListening || m_TooltipButton == null || m_ItemInfoTooltip == null) return;
-        m_TooltipButton.OnClick.AddListener(m_ItemInfoTooltip.TryLaunchTooltip);
+        Subscriptions.Listen(m_TooltipButton.OnClick, m_ItemInfoTooltip.TryLaunchTooltip);
         m_TooltipListening = true;
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_TooltipListening && m_TooltipButton != null && m_ItemInfoTooltip != null) m_TooltipButton.OnClick.RemoveListener(m_ItemInfoTooltip.TryLaunchTooltip);
         m_TooltipListening = false;
         base.Dispose(propagation);
     }

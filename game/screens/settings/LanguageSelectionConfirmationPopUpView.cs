@@ -50,20 +50,15 @@ public sealed class LanguageSelectionConfirmationPopUpView : AnimatedInOutView
         {
             m_Displayed = true;
             App.Sounds?.PlayOpenSfx();
-            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
-            m_CancelButton?.OnClick.AddListener(PlayReturnSfx);
+            Subscriptions.Listen(m_CloseButton?.OnClick, PlayCloseSfx);
+            Subscriptions.Listen(m_CancelButton?.OnClick, PlayReturnSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
-            m_CancelButton?.OnClick.RemoveListener(PlayReturnSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

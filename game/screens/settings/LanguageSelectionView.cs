@@ -48,18 +48,14 @@ public sealed class LanguageSelectionView : AnimatedInOutView
         {
             m_Displayed = true;
             App.Sounds?.PlayOpenSfx();
-            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
+            Subscriptions.Listen(m_CloseButton?.OnClick, PlayCloseSfx);
         }
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (m_Displayed)
-        {
-            m_Displayed = false;
-            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
-        }
+        m_Displayed = false;
         base.Dispose(propagation);
     }
 

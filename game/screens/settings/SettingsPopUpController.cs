@@ -53,7 +53,8 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     private ListenerScope? m_RestoreAnswer;
     private bool m_RestartAvailable;
     private bool m_Closed;
-    private bool m_Listening;
+    // The game services and cloud saves, followed while the popup is open: let go before its settings are saved.
+    private ListenerScope? m_ServicesFollowed;
 
     public SettingsPopUpController()
     {
@@ -122,7 +123,13 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         RefreshCurrentLanguage();
 
         RefreshGameServicesAndCloudSaveInfos();
-        Listen(true);
+        var services = m_ServicesFollowed ??= Subscriptions.Nested();
+        services.Listen(m_ServicesMC, s => s.OnInternetAvailabilityChanged += RefreshInternetAvailability, s => s.OnInternetAvailabilityChanged -= RefreshInternetAvailability);
+        services.Listen(m_ServicesMC, s => s.OnCloudSaveLoadedInMemory += RefreshGameServicesAndCloudSave, s => s.OnCloudSaveLoadedInMemory -= RefreshGameServicesAndCloudSave);
+        services.Listen(m_GameServicesTP, s => s.OnAuthStateChanged += RefreshGameServicesAndCloudSaveInfos, s => s.OnAuthStateChanged -= RefreshGameServicesAndCloudSaveInfos);
+        services.Listen(m_GameServicesMC, s => s.OnGameServicesDataUpdate += RefreshGameServicesAndCloudSaveInfos, s => s.OnGameServicesDataUpdate -= RefreshGameServicesAndCloudSaveInfos);
+        services.Listen(m_CloudSaveTP, s => s.OnCloudSavesFetched += RefreshGameServicesAndCloudSave, s => s.OnCloudSavesFetched -= RefreshGameServicesAndCloudSave);
+        services.Listen(m_CloudSaveTP, s => s.OnCloudSaveLoaded += RefreshGameServicesAndCloudSave, s => s.OnCloudSaveLoaded -= RefreshGameServicesAndCloudSave);
         Subscriptions.Listen(view.m_AndroidAchievementsButton?.OnClick, OpenAchievements);
         Subscriptions.Listen(view.m_AndroidLeaderboardsButton?.OnClick, OpenLeaderboards);
         Subscriptions.Listen(view.m_AndroidSignOutButton?.OnClick, OpenSignOut);
@@ -141,40 +148,6 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     {
         string line = "v" + (m_MiscTP?.BuildVersion ?? string.Empty) + " (" + Config.ConfigVersion + ")";
         return m_ServicesMC?.IsTestDevice == true ? line + TestDeviceSuffix : line;
-    }
-
-    private void Listen(bool on)
-    {
-        if (on == m_Listening) return;
-        m_Listening = on;
-        if (on)
-        {
-            if (m_ServicesMC != null)
-            {
-                m_ServicesMC.OnInternetAvailabilityChanged += RefreshInternetAvailability;
-                m_ServicesMC.OnCloudSaveLoadedInMemory += RefreshGameServicesAndCloudSave;
-            }
-            if (m_GameServicesTP != null) m_GameServicesTP.OnAuthStateChanged += RefreshGameServicesAndCloudSaveInfos;
-            if (m_GameServicesMC != null) m_GameServicesMC.OnGameServicesDataUpdate += RefreshGameServicesAndCloudSaveInfos;
-            if (m_CloudSaveTP != null)
-            {
-                m_CloudSaveTP.OnCloudSavesFetched += RefreshGameServicesAndCloudSave;
-                m_CloudSaveTP.OnCloudSaveLoaded += RefreshGameServicesAndCloudSave;
-            }
-            return;
-        }
-        if (m_ServicesMC != null)
-        {
-            m_ServicesMC.OnInternetAvailabilityChanged -= RefreshInternetAvailability;
-            m_ServicesMC.OnCloudSaveLoadedInMemory -= RefreshGameServicesAndCloudSave;
-        }
-        if (m_GameServicesTP != null) m_GameServicesTP.OnAuthStateChanged -= RefreshGameServicesAndCloudSaveInfos;
-        if (m_GameServicesMC != null) m_GameServicesMC.OnGameServicesDataUpdate -= RefreshGameServicesAndCloudSaveInfos;
-        if (m_CloudSaveTP != null)
-        {
-            m_CloudSaveTP.OnCloudSavesFetched -= RefreshGameServicesAndCloudSave;
-            m_CloudSaveTP.OnCloudSaveLoaded -= RefreshGameServicesAndCloudSave;
-        }
     }
 
     // ---- Refreshes
@@ -354,7 +327,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
     public override void Destroy()
     {
         m_Closed = true;
-        Listen(false);
+        m_ServicesFollowed?.Close();
         // A store that never answers would keep the closed popup listening.
         Mediators.GetMC<UserManagementMC>()?.KeepSettings();
         base.Destroy();

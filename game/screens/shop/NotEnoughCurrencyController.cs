@@ -34,8 +34,6 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
     private CurrencyContainerSubGSH? m_CurrencyGSH;
     private UserManagementMC? m_UserMc;
     private StadiumsCH? m_StadiumsCh;
-    private CurrencySubGSH? m_ListenedHC, m_ListenedBP;
-    private readonly Action<double> m_OnAmountChange;
     private bool m_Done;
 
     public NotEnoughCurrencyController(ShopTriggerSource triggerSource, CurrencyType currency, Action? action)
@@ -46,7 +44,6 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         m_Currency = currency;
         m_Action = action;
         m_OverrideAction = action != null;
-        m_OnAmountChange = SetupCurrencyButton;
     }
 
     /// <summary>Short of building points: <paramref name="amountNeeded"/> is what the opener's action costs in all.</summary>
@@ -83,13 +80,8 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
             Subscriptions.Listen(view.m_CurrencyButton, s => s.OnClicked += BuyBC, s => s.OnClicked -= BuyBC);
         }
         // The price follows the gems, and the points missing follow the points, while the gate is open.
-        m_ListenedHC = m_CurrencyGSH?.Get(CurrencyType.HC);
-        Subscriptions.ListenAmount(m_ListenedHC, m_OnAmountChange);
-        if (m_Currency == CurrencyType.BP)
-        {
-            m_ListenedBP = m_CurrencyGSH?.Get(CurrencyType.BP);
-            Subscriptions.ListenAmount(m_ListenedBP, m_OnAmountChange);
-        }
+        Subscriptions.ListenAmount(m_CurrencyGSH?.Get(CurrencyType.HC), SetupCurrencyButton);
+        if (m_Currency == CurrencyType.BP) Subscriptions.ListenAmount(m_CurrencyGSH?.Get(CurrencyType.BP), SetupCurrencyButton);
         base.OnViewReady();
         if (view == null) return;
         view.ShowCurrency(m_Currency);
@@ -155,9 +147,4 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
     }
 
     public bool IsClosed => m_Done;
-
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

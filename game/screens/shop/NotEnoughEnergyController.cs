@@ -45,9 +45,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     private AdContextVariablesSubCH? m_VIPContextVariables, m_NotVIPContextVariables;
     private CurrencySubGSH? m_Energy, m_HardCurrency;
     private TimerSubGSH? m_EnergyTimer, m_AdsTimer;
-    private readonly List<(CurrencySubGSH Record, Action<double> Handler)> m_AmountHandlers = new();
     private CountdownTexts? m_Countdowns;
-    private bool m_Listening;
     private bool m_Closed;
     private long m_AdsTimerSecondsShown = -1;
 
@@ -104,18 +102,17 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
             }
             InitCurrencyHeader(0d);
             m_HardCurrency = m_User?.Currency?.Get(CurrencyType.HC);
-            Listen(m_HardCurrency, InitCurrencyHeader);
+            Subscriptions.ListenAmount(m_HardCurrency, InitCurrencyHeader);
             Subscriptions.Listen(view.OnHCButtonClicked, OpenShopHC);
             Subscriptions.Listen(view.OnCloseClicked, Cancel);
             Subscriptions.Listen(view.OnBackgroundClicked, Cancel);
             InitHcPurchase(view, system);
-            Listen(m_HardCurrency, RefreshHcButton);
+            Subscriptions.ListenAmount(m_HardCurrency, RefreshHcButton);
             Subscriptions.Listen(view.m_HcButton, s => s.OnClicked += ClickHcButton, s => s.OnClicked -= ClickHcButton);
             RefreshHcButton(0d);
             RefreshAdsButton();
-            Listen(m_Energy, RefreshEnergy);
+            Subscriptions.ListenAmount(m_Energy, RefreshEnergy);
             UpdateTimer();
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -124,13 +121,6 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     {
         m_Cells.Add(cell);
         LoadDataViewSubController<ShopEnergySubView>(cell, parent);
-    }
-
-    private void Listen(CurrencySubGSH? record, Action<double> handler)
-    {
-        if (record == null) return;
-        Subscriptions.ListenAmount(record, handler);
-        m_AmountHandlers.Add((record, handler));
     }
 
     public override void OnGetFocus()
@@ -146,9 +136,9 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         var gauge = view.m_EnergyCollector;
         m_Energy = m_User?.Currency?.Get(CurrencyType.ENERGY);
         if (gauge == null) return;
-        if (m_Energy != null) Listen(m_Energy, gauge.UpdateTargetCurrencyValue);
+        if (m_Energy != null) Subscriptions.ListenAmount(m_Energy, gauge.UpdateTargetCurrencyValue);
         Subscriptions.Listen(gauge, s => s.OnAskRefreshCurrencyValue += RefreshEnergyCollectorValue, s => s.OnAskRefreshCurrencyValue -= RefreshEnergyCollectorValue);
-        Listen(m_Energy, RefreshEnergyBar);
+        Subscriptions.ListenAmount(m_Energy, RefreshEnergyBar);
         Subscriptions.Listen(m_User, s => s.OnUnlimitedMatchesCountChange += RefreshEnergyBar, s => s.OnUnlimitedMatchesCountChange -= RefreshEnergyBar);
         RefreshEnergyBar(0d);
         gauge.Initialize(m_Energy?.Amount ?? 0d, false);
@@ -308,11 +298,6 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_AmountHandlers.Clear();
-            m_Listening = false;
-        }
         m_Countdowns?.Dispose();
         m_Closed = true;
         base.Destroy();

@@ -80,13 +80,7 @@ public sealed class NotEnoughEnergyView : AnimatedInOutView
     public override void Display(bool instant)
     {
         base.Display(instant);
-        m_TimerButton?.OnClick.AddListener(ShowTimerError);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_TimerButton?.OnClick.RemoveListener(ShowTimerError);
-        base.Dispose(propagation);
+        Subscriptions.Listen(m_TimerButton?.OnClick, ShowTimerError);
     }
 
     private void ShowTimerError() => m_ErrorMessageDisplayer?.ShowErrorMessage(TimerErrorKey);

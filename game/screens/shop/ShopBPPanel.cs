@@ -52,9 +52,9 @@ public sealed class ShopBPPanel : ShopSection
         if (!m_Bound)
         {
             m_Bound = true;
-            part.m_BackgroundButton?.OnClick.AddListener(Hide);
-            part.m_CloseButton?.OnClick.AddListener(Hide);
-            if (part.m_CurrencyButton != null) part.m_CurrencyButton.OnClicked += TryPurchaseBP;
+            Subscriptions.Listen(part.m_BackgroundButton?.OnClick, Hide);
+            Subscriptions.Listen(part.m_CloseButton?.OnClick, Hide);
+            Subscriptions.Listen(part.m_CurrencyButton, b => b.OnClicked += TryPurchaseBP, b => b.OnClicked -= TryPurchaseBP);
             Listen(CurrencyType.HC, 0, _ => RefreshInfos());
             Listen(CurrencyType.BP, 0, _ => RefreshInfos());
         }
@@ -112,13 +112,4 @@ public sealed class ShopBPPanel : ShopSection
     }
 
     public void Hide() => m_Part?.m_Panel?.SetActive(false);
-
-    protected override void OnClose()
-    {
-        var part = m_Part;
-        if (part == null || !m_Bound) return;
-        part.m_BackgroundButton?.OnClick.RemoveListener(Hide);
-        part.m_CloseButton?.OnClick.RemoveListener(Hide);
-        if (part.m_CurrencyButton != null) part.m_CurrencyButton.OnClicked -= TryPurchaseBP;
-    }
 }

@@ -64,13 +64,11 @@ public sealed class ShopCardPacksSection : ShopSection
         }
         Listen(CurrencyType.HC, 0, RefreshHc);
         m_Part = part;
-        m_Album = Shop.GlobalSave?.User?.AlbumSubGSH;
-        if (m_Album != null) m_Album.OnCardAdded += RefreshCompletedDisplay;
+        Subscriptions.Listen(Shop.GlobalSave?.User?.AlbumSubGSH, a => a.OnCardAdded += RefreshCompletedDisplay, a => a.OnCardAdded -= RefreshCompletedDisplay);
         RefreshCompletedDisplay();
     }
 
     private ShopCardPacksView? m_Part;
-    private Game.Data.Saves.User.AlbumSubGSH? m_Album;
 
     /// <summary>"Completed" once every open album is: a card credited while the shop is open (a deal, a gift) may complete the last.</summary>
     public void RefreshCompletedDisplay()
@@ -119,16 +117,13 @@ public sealed class ShopCardPacksSection : ShopSection
     public void OpenConfirmation(int packId)
     {
         var popup = new CardPackContentController(packId, CardPackContentState.Confirmation);
-        popup.GoOnShopScroll += Shop.ScrollTo;
+        Subscriptions.Listen(popup, p => p.GoOnShopScroll += Shop.ScrollTo, p => p.GoOnShopScroll -= Shop.ScrollTo);
         m_Opened.Add(popup);
         Shop.GoTo(popup);
     }
 
     protected override void OnClose()
     {
-        if (m_Album != null) m_Album.OnCardAdded -= RefreshCompletedDisplay;
-        m_Album = null;
-        foreach (var popup in m_Opened) popup.GoOnShopScroll -= Shop.ScrollTo;
         m_Opened.Clear();
     }
 }

@@ -41,9 +41,6 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
     private GlobalGSH? m_GlobalGSH;
     private UserManagementMC? m_UserMc;
     private ConsumablesMC? m_ConsumablesMC;
-    private CurrencySubGSH? m_HardCurrency, m_Units;
-    private Action<double>? m_HcListener, m_McListener;
-    private bool m_Listening;
     private bool m_Purchased;
     private bool m_Closed;
 
@@ -79,18 +76,13 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         {
             StartCorouterRoutine(SetupAfterAFrame());
             var currencies = m_GlobalGSH?.User?.Currency;
-            m_HardCurrency = currencies?.Get(CurrencyType.HC);
-            m_Units = currencies?.Get(CurrencyType.MC, m_Product.Id);
-            m_HcListener = RefreshHC;
-            m_McListener = RefreshMC;
-            Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
-            Subscriptions.ListenAmount(m_Units, m_McListener);
+            Subscriptions.ListenAmount(currencies?.Get(CurrencyType.HC), RefreshHC);
+            Subscriptions.ListenAmount(currencies?.Get(CurrencyType.MC, m_Product.Id), RefreshMC);
             Subscriptions.Listen(view.OnClickBackground, Close);
             Subscriptions.Listen(view.OnClickClose, Close);
             Subscriptions.Listen(view.OnAddButtonClick, AddWantedAmount);
             Subscriptions.Listen(view.OnSubButtonClick, SubWantedAmount);
             Subscriptions.Listen(view.CurrencyButton, s => s.OnClicked += TryPurchaseMC, s => s.OnClicked -= TryPurchaseMC);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -202,10 +194,6 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
         m_Closed = true;
         base.Destroy();
     }

@@ -45,11 +45,8 @@ public sealed class ShopConsumablesSection : ShopSection
         }
         Listen(CurrencyType.HC, 0, _ => RefreshInfos());
         RefreshInfos();
-        m_Launcher = part.m_TooltipLauncher;
-        if (m_Launcher != null) m_Launcher.OnTooltipPreOpened += FillMatchConsumableTooltip;
+        Subscriptions.Listen(part.m_TooltipLauncher, l => l.OnTooltipPreOpened += FillMatchConsumableTooltip, l => l.OnTooltipPreOpened -= FillMatchConsumableTooltip);
     }
-
-    private Game.Components.Tooltips.TooltipLauncher? m_Launcher;
 
     // The "i" beside the title: what match boosts are for.
     private void FillMatchConsumableTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
@@ -77,7 +74,5 @@ public sealed class ShopConsumablesSection : ShopSection
     protected override void OnClose()
     {
         foreach (var (cell, _) in m_Items) cell.m_Button?.OnClick.RemoveAllListeners();
-        if (m_Launcher != null) m_Launcher.OnTooltipPreOpened -= FillMatchConsumableTooltip;
-        m_Launcher = null;
     }
 }

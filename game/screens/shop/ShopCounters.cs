@@ -18,7 +18,8 @@ public sealed class ShopCounters
     private readonly Func<GlobalGSH?> m_Save;
     private readonly RevenueGenerationMC? m_Revenue;
     private readonly CurrencyAttractorLoan m_Attractors = new();
-    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_Followed = new();
+    // The counters' refresh asks and their balances, followed while the shop is open.
+    private readonly ListenerScope m_Followed = new();
     private readonly Action m_OnChange;
 
     /// <param name="onChange">Runs at every change of a balance shown (the cells' states follow the gems).</param>
@@ -49,13 +50,8 @@ public sealed class ShopCounters
                 // The texts of a collect's glide are made when it is announced, not frame by frame.
                 counter.AmountTextsReserver = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
             }
-            counter.OnAskRefreshCurrencyValue += Refresh;
-            foreach (var entry in entries)
-            {
-                Action<double> listener = _ => Changed(type);
-                entry.OnAmountChange.Add(listener);
-                m_Followed.Add((entry, listener));
-            }
+            m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += Refresh, c => c.OnAskRefreshCurrencyValue -= Refresh);
+            foreach (var entry in entries) m_Followed.ListenAmount(entry, _ => Changed(type));
             counter.Initialize(Balance(type), false);
         }
     }
@@ -68,9 +64,7 @@ public sealed class ShopCounters
 
     public void Close()
     {
-        foreach (var counter in m_View.m_CurrencyCollectors) counter.OnAskRefreshCurrencyValue -= Refresh;
-        foreach (var (currency, listener) in m_Followed) currency.OnAmountChange.Remove(listener);
-        m_Followed.Clear();
+        m_Followed.Close();
         m_Attractors.GiveBack();
     }
 

@@ -26,8 +26,6 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
     public readonly int m_Price, m_Value;
     private GlobalGSH? m_GlobalGSH;
     private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HcListener;
-    private bool m_Listening;
 
     public ShopEnergySubController(EnergyItemType type, int price, int value)
     {
@@ -59,12 +57,10 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
             ExtensionsMethods.Translate(UnlimitedKey, value),
             ExtensionsMethods.Translate(ExtraKey, extra.ToString(CultureInfo.InvariantCulture)));
         m_HardCurrency = m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC);
-        m_HcListener = UpdateHCState;
-        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
+        Subscriptions.ListenAmount(m_HardCurrency, UpdateHCState);
         UpdateHCState(m_HardCurrency?.Amount ?? 0d);
         view.SetItemType(m_Type);
         Subscriptions.Listen(view.OnPurchaseClicked, OpenConfirmation);
-        m_Listening = true;
     }
 
     public void UpdateHCState(double hcAmount)
@@ -82,14 +78,5 @@ public sealed class ShopEnergySubController : SubController<ShopEnergySubView>
             GoTo(Confirmation);
         }
         else GoTo(new NotEnoughEnergyController(EnergyDrinksTriggerSource.Shop));
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

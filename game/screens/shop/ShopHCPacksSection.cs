@@ -46,11 +46,11 @@ public sealed class ShopHCPacksSection : ShopSection
             cell.m_Button?.OnClick.AddListener(() => Shop.PurchaseHCPack(index));
         }
         InitializeItems();
-        if (m_User != null) m_User.OnVipModeChanged += OnVipModeChanged;
+        Subscriptions.Listen(m_User, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
         // Asking also starts a connection when the store is not connected; its end rewrites the prices.
         m_Iap?.CheckIapConnection();
         RefreshPrices();
-        if (m_Iap != null) m_Iap.OnIapServiceLoaded += RefreshPrices;
+        Subscriptions.Listen(m_Iap, i => i.OnIapServiceLoaded += RefreshPrices, i => i.OnIapServiceLoaded -= RefreshPrices);
     }
 
     private void OnVipModeChanged(bool _) => InitializeItems();
@@ -88,11 +88,5 @@ public sealed class ShopHCPacksSection : ShopSection
         }
         if (cell.m_Ribbon?.Get<Engine.UI.Widgets.Image>() is { } ribbon)
             ribbon.Color = state == ShopState.BestDeal ? Framework.Core.Startup.FrameworkLook.Danger : Framework.Core.Startup.FrameworkLook.Gold;
-    }
-
-    protected override void OnClose()
-    {
-        if (m_User != null) m_User.OnVipModeChanged -= OnVipModeChanged;
-        if (m_Iap != null) m_Iap.OnIapServiceLoaded -= RefreshPrices;
     }
 }

@@ -47,7 +47,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
-    private Game.Mediators.Club.ClubManagementMC? m_ClubMc;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
     private ShopCounters? m_Counters;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
@@ -125,8 +124,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             Subscriptions.Listen(m_IapTp, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
         Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
-        m_ClubMc = Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>();
-        Subscriptions.Listen(m_ClubMc, s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
         BuildBPPacks(view);
         CreateSections();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
@@ -18,6 +19,8 @@ public sealed class ShopSCPacksSection : ShopSection
     private readonly List<IapSCHCProductSubCH> m_Packs = new();
     private readonly List<double> m_Amounts = new();
     private readonly List<TimerSubGSH?> m_Timers = new();
+    // Each pack's cooldown timer, followed until a purchase starts another.
+    private readonly List<ListenerScope> m_TimersFollowed = new();
     private readonly List<int> m_Shown = new();
     private ShopPurchases? m_Purchases;
     private RevenueGenerationMC? m_RevenueMc;
@@ -45,6 +48,7 @@ public sealed class ShopSCPacksSection : ShopSection
             double amount = rate * pack.SecondsGenerated;
             m_Amounts.Add(amount);
             m_Timers.Add(null);
+            m_TimersFollowed.Add(Subscriptions.Nested());
             m_Shown.Add(-1);
             if (cell.m_Amount != null) cell.m_Amount.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
             if (cell.m_Price != null) cell.m_Price.Text = pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC";
@@ -71,8 +75,8 @@ public sealed class ShopSCPacksSection : ShopSection
             var timer = infos?.GetSCHCItemShopTimer(m_Packs[i].Id);
             if (!ReferenceEquals(timer, m_Timers[i]))
             {
-                if (m_Timers[i] != null) m_Timers[i]!.OnTimeRemainingChange -= RefreshAvailability;
-                if (timer != null) timer.OnTimeRemainingChange += RefreshAvailability;
+                m_TimersFollowed[i].Close();
+                m_TimersFollowed[i].Listen(timer, t => t.OnTimeRemainingChange += RefreshAvailability, t => t.OnTimeRemainingChange -= RefreshAvailability);
                 m_Timers[i] = timer;
             }
         }
@@ -107,8 +111,7 @@ public sealed class ShopSCPacksSection : ShopSection
 
     protected override void OnClose()
     {
-        foreach (var timer in m_Timers)
-            if (timer != null) timer.OnTimeRemainingChange -= RefreshAvailability;
         m_Timers.Clear();
+        m_TimersFollowed.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
 using Game.Data.Currency.Sub;
 
 namespace Game.Screens.Shop;
@@ -11,7 +12,8 @@ namespace Game.Screens.Shop;
 /// </summary>
 public abstract class ShopSection
 {
-    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_Listened = new();
+    /// <summary>What the section listens to while the shop is open: let go when it closes, after <see cref="OnClose"/>.</summary>
+    protected readonly ListenerScope Subscriptions = new();
 
     protected ShopPopupController Shop { get; private set; } = null!;
     protected ShopPopupView View { get; private set; } = null!;
@@ -26,14 +28,13 @@ public abstract class ShopSection
     /// <summary>Fills the section's part of the view.</summary>
     protected abstract void OnViewReady();
 
-    /// <summary>Undoes what <see cref="OnViewReady"/> bound beyond the listeners of <see cref="Listen"/>.</summary>
+    /// <summary>Undoes what <see cref="OnViewReady"/> bound beyond the listeners of <see cref="Subscriptions"/>.</summary>
     protected virtual void OnClose() { }
 
     public void Close()
     {
         OnClose();
-        foreach (var (currency, listener) in m_Listened) currency.OnAmountChange.Remove(listener);
-        m_Listened.Clear();
+        Subscriptions.Close();
     }
 
     /// <summary>Follows a currency (of a sub-id, or 0) while the shop is open.</summary>
@@ -41,9 +42,7 @@ public abstract class ShopSection
     {
         var container = Shop.GlobalSave?.User?.Currency;
         var currency = subId == 0 ? container?.Get(type) : container?.Get(type, subId);
-        if (currency == null) return;
-        currency.OnAmountChange.Add(listener);
-        m_Listened.Add((currency, listener));
+        Subscriptions.ListenAmount(currency, listener);
     }
 
     protected double Amount(CurrencyType type, int subId = 0)

@@ -1,3 +1,4 @@
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
@@ -23,6 +24,8 @@ namespace Game.Screens.Shop;
 public sealed class ShopSpecialOffersSection : ShopSection
 {
     private readonly List<SpecialOfferSubGSH> m_Shown = new();
+    // The shown offers' countdowns, followed until the panels are built again.
+    private readonly ListenerScope m_TimersFollowed = new();
     private ShopSpecialOffersView? m_Part;
     private UserManagementMC? m_UserMc;
     private UserSubGSH? m_UserSave;
@@ -77,21 +80,15 @@ public sealed class ShopSpecialOffersSection : ShopSection
             bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
             string product = Shop.Config.GetCH<IapCH>()?.PackVIPMode?.ProductID ?? string.Empty;
             m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
-            vipPanel.m_Button?.OnClick.AddListener(OpenVip);
+            Subscriptions.Listen(vipPanel.m_Button?.OnClick, OpenVip);
         }
         for (int i = 0; i < m_Part.m_Panels.Count; i++) BindPanel(i);
-        if (m_UserMc != null)
-        {
-            m_UserMc.OnSpecialOfferUpdated += Rebuild;
-            m_UserMc.OnSpecialOfferAddedOrRemoved += Rebuild;
-        }
-        if (m_UserSave != null) m_UserSave.OnVipModeChanged += OnVipModeChanged;
-        if (m_IapTp != null)
-        {
-            m_IapTp.OnPurchaseCompleted += PurchaseFinished;
-            m_IapTp.OnPurchasePending += PurchaseFinished;
-            m_IapTp.OnIapServiceLoaded += RefreshPrices;
-        }
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += Rebuild, u => u.OnSpecialOfferUpdated -= Rebuild);
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += Rebuild, u => u.OnSpecialOfferAddedOrRemoved -= Rebuild);
+        Subscriptions.Listen(m_UserSave, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
+        Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
+        Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
+        Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshPrices, i => i.OnIapServiceLoaded -= RefreshPrices);
         Rebuild();
     }
 
@@ -156,7 +153,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             var offer = m_Shown[i];
             m_Countdowns.Forget(i);
             Fill(panel, i, CardsOf(i), offer);
-            if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimers;
+            m_TimersFollowed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
         if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
@@ -292,11 +289,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             if (item.m_Type == SpecialOfferItemType.HC) Shop.Collect(Framework.Core.Data.Currency.CurrencyType.HC, item.m_Quantity, part.m_Panels[index].m_Root, 0.5f);
     }
 
-    private void StopListeningToTimers()
-    {
-        foreach (var offer in m_Shown)
-            if (offer.Timer != null) offer.Timer.OnTimeRemainingChange -= RefreshTimers;
-    }
+    private void StopListeningToTimers() => m_TimersFollowed.Close();
 
     protected override void OnClose()
     {
@@ -304,19 +297,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_Countdowns.Dispose();
         // Seen once in the shop: the offers shown are no longer new.
         foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
-        if (m_UserMc != null)
-        {
-            m_UserMc.OnSpecialOfferUpdated -= Rebuild;
-            m_UserMc.OnSpecialOfferAddedOrRemoved -= Rebuild;
-        }
-        if (m_UserSave != null) m_UserSave.OnVipModeChanged -= OnVipModeChanged;
-        if (m_IapTp != null)
-        {
-            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
-            m_IapTp.OnPurchasePending -= PurchaseFinished;
-            m_IapTp.OnIapServiceLoaded -= RefreshPrices;
-        }
-        m_Part?.m_Vip?.m_Button?.OnClick.RemoveListener(OpenVip);
         m_Vip?.Close();
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)

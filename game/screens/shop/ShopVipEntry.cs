@@ -1,3 +1,4 @@
+using Framework.Core.MVC.Bases;
 using Framework.Services.Iap;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
@@ -44,7 +45,9 @@ public sealed class ShopVipEntry
     public const string TimerKey = "VIPDiscount_Timer_ShopPopup";
     public const string TimerExpireKey = "VIPDiscount_Timer_ShopPopup_Expire";
 
-    private Framework.Core.Data.Save.TimerSubGSH? m_Timer;
+    // The running discount's timer and the trial's, each followed while it runs.
+    private readonly ListenerScope m_DiscountFollowed = new();
+    private readonly ListenerScope m_TrialFollowed = new();
     private long m_ShownTime = long.MinValue;
     private readonly Game.Screens.Offers.OfferCountdownTexts m_Trial = new(TrialKey);
     private bool m_FollowingTrial;
@@ -73,12 +76,8 @@ public sealed class ShopVipEntry
         {
             UnbindDiscount();
             m_Discount = discount;
-            m_Timer = discount?.m_Timer;
-            if (m_Timer != null)
-            {
-                m_Timer.OnTimeRemainingChange += RefreshTimer;
-                m_Timer.OnTimerOver += Refresh;
-            }
+            m_DiscountFollowed.Listen(discount?.m_Timer, t => t.OnTimeRemainingChange += RefreshTimer, t => t.OnTimeRemainingChange -= RefreshTimer);
+            m_DiscountFollowed.Listen(discount?.m_Timer, t => t.OnTimerOver += Refresh, t => t.OnTimerOver -= Refresh);
         }
         m_Panel.m_DiscountBanner?.SetActive(discount != null);
         if (discount?.m_Config == null) return;
@@ -113,8 +112,8 @@ public sealed class ShopVipEntry
         m_Panel.m_TrialText?.Node.SetActive(trial);
         if (trial != m_FollowingTrial && m_User != null)
         {
-            if (trial) m_User.OnTempVipTimerUpdated += RefreshTrialTimer;
-            else m_User.OnTempVipTimerUpdated -= RefreshTrialTimer;
+            if (trial) m_TrialFollowed.Listen(m_User, u => u.OnTempVipTimerUpdated += RefreshTrialTimer, u => u.OnTempVipTimerUpdated -= RefreshTrialTimer);
+            else m_TrialFollowed.Close();
             m_FollowingTrial = trial;
             m_Trial.ForgetAll();
         }
@@ -132,7 +131,7 @@ public sealed class ShopVipEntry
     /// <summary>Lets go of the discount's and the trial's timers (the shop closes).</summary>
     public void Unbind()
     {
-        if (m_FollowingTrial && m_User != null) m_User.OnTempVipTimerUpdated -= RefreshTrialTimer;
+        m_TrialFollowed.Close();
         m_FollowingTrial = false;
         UnbindDiscount();
     }
@@ -144,13 +143,7 @@ public sealed class ShopVipEntry
         m_Trial.Dispose();
     }
 
-    private void UnbindDiscount()
-    {
-        if (m_Timer == null) return;
-        m_Timer.OnTimeRemainingChange -= RefreshTimer;
-        m_Timer.OnTimerOver -= Refresh;
-        m_Timer = null;
-    }
+    private void UnbindDiscount() => m_DiscountFollowed.Close();
 
     private string Price(string productId) =>
         m_Iap is { IapState: IapTP.IAPState.Loaded } iap ? iap.GetLocalizedPrice(productId) : IapTP.NotAvailablePrice;

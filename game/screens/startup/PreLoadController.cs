@@ -33,7 +33,6 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     private readonly Stopwatch m_LoadingTimer = Stopwatch.StartNew();
     private readonly Stopwatch m_Clock = Stopwatch.StartNew();
     private List<LoadingQuotesSubCH> m_Quotes = new();
-    private LocalizationCH? m_Localization;
     private bool m_ExecutionDone;
     private RoutineHandle? m_QuoteRoutine;
 
@@ -83,9 +82,9 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
 
     public override void OnViewReady()
     {
-        m_Localization = Config.GetCH<LocalizationCH>();
+        var localization = Config.GetCH<LocalizationCH>();
         Config.GetCH<LoadingCH>()?.BuildSubHandlers();
-        Subscriptions.Listen(m_Localization, s => s.OnLocalizationInitialized += LoadQuotes, s => s.OnLocalizationInitialized -= LoadQuotes);
+        Subscriptions.Listen(localization, s => s.OnLocalizationInitialized += LoadQuotes, s => s.OnLocalizationInitialized -= LoadQuotes);
         m_View?.ApplyTheme();
         base.OnViewReady();
         DebugLog("PreLoadController> Execution start");

@@ -38,6 +38,8 @@ public sealed class VIPController : DelayViewController<VIPView>
     private string? m_PendingProductId;
     // Listened from a purchase asked until the store answers it.
     private ListenerScope? m_StoreAnswer;
+    // The running discount's countdown, followed until the discount is looked up again.
+    private ListenerScope? m_DiscountFollowed;
     private long m_LastTimerSeconds = long.MinValue;
 
     public VIPController(VIPPopupTriggerSource triggerSource, string? vipPackID = null)
@@ -134,11 +136,9 @@ public sealed class VIPController : DelayViewController<VIPView>
         if (m_Discount != null)
         {
             VIPView.SetText(view.m_DiscountText, ExtensionsMethods.Translate(DiscountKey, (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", CultureInfo.InvariantCulture)));
-            if (m_Discount.m_Timer != null)
-            {
-                m_Discount.m_Timer.OnTimeRemainingChange += RefreshTimer;
-                m_Discount.m_Timer.OnTimerOver += DiscountOver;
-            }
+            var followed = m_DiscountFollowed ??= Subscriptions.Nested();
+            followed.Listen(m_Discount.m_Timer, t => t.OnTimeRemainingChange += RefreshTimer, t => t.OnTimeRemainingChange -= RefreshTimer);
+            followed.Listen(m_Discount.m_Timer, t => t.OnTimerOver += DiscountOver, t => t.OnTimerOver -= DiscountOver);
             RefreshTimer();
         }
         RefreshIap();
@@ -146,12 +146,7 @@ public sealed class VIPController : DelayViewController<VIPView>
 
     private void DiscountOver() => InitDiscount();
 
-    public void TerminateDiscount()
-    {
-        if (m_Discount?.m_Timer == null) return;
-        m_Discount.m_Timer.OnTimeRemainingChange -= RefreshTimer;
-        m_Discount.m_Timer.OnTimerOver -= DiscountOver;
-    }
+    public void TerminateDiscount() => m_DiscountFollowed?.Close();
 
     /// <summary>The countdown, its expiring form under the discount's trigger, and "0s" in its last second.</summary>
     public void RefreshTimer()
@@ -227,10 +222,4 @@ public sealed class VIPController : DelayViewController<VIPView>
     }
 
     public void Close() => Close(this, false);
-
-    public override void Destroy()
-    {
-        TerminateDiscount();
-        base.Destroy();
-    }
 }

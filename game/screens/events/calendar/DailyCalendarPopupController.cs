@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
-using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -33,12 +32,10 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     private RewardManagementMC? m_RewardMc;
     private UserManagementMC? m_UserMc;
     private DailyCalendarSubGSH? m_Calendar;
-    private TimerSubGSH? m_MidnightTimer;
     private bool m_NeedReset;
     private bool m_NeedWeekCompletion;
     private bool m_StateChangePending;
     private bool m_FlowRunning;
-    private bool m_Listening;
     private bool m_Closed;
     private readonly CurrencyAttractorLoan m_Attractors = new();
     private readonly Dictionary<CurrencyType, double> m_OpeningBalances = new();
@@ -93,9 +90,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         Subscriptions.Listen(view.OnClickFtueClose, CloseFtue);
         Subscriptions.Listen(view.OnClickFtueOpen, OpenFtue);
         Subscriptions.ListenBackKey(view, OnBackKey);
-        m_MidnightTimer = GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer;
-        Subscriptions.Listen(m_MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
-        m_Listening = true;
+        Subscriptions.Listen(GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
 
         view.BlockingEndOfMonth = BlockForEndOfMonth;
         view.CanClose = !BlockForDailyGift && !m_Calendar.IsMonthCollected;
@@ -490,11 +485,6 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     public override void Destroy()
     {
         m_Closed = true;
-        var view = m_View;
-        if (m_Listening && view != null)
-        {
-            m_Listening = false;
-        }
         m_Attractors.GiveBack();
         base.Destroy();
     }

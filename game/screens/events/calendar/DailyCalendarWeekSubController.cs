@@ -24,7 +24,6 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     private TooltipFillerMC? m_TooltipMc;
     private GenericRewardSubController? m_RewardTile;
     private bool m_ResetTooltipShown;
-    private bool m_Listening;
 
     public DailyCalendarWeekSubController(DailyCalendarWeekSubGSH weekGsh, int weekIndex, DailyCalendarPopupController calendarController)
     {
@@ -74,7 +73,6 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
             Subscriptions.Listen(view.m_ResetTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarResetTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance);
             Subscriptions.Listen(view.m_RewardLockedTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance);
         }
-        m_Listening = true;
         RefreshWeekState(false);
     }
 
@@ -136,10 +134,6 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
         OnCollectReward = null;
         base.Destroy();
     }

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
@@ -65,6 +66,8 @@ public sealed class FrenzyModeLauncher : Component
     /// <summary>Set by the hub's tests and commands: the launcher is on its way out.</summary>
     public bool m_IsDestroying;
 
+    // The adverts' availability, the tap and the VIP mode, followed from the set-up until the launcher goes.
+    private readonly ListenerScope m_Listened = new();
     private FrenzyModeParamsPerDistribSubCH? m_Row;
     private GlobalGSH? m_GlobalGsh;
     private UserManagementMC? m_UserMc;
@@ -109,9 +112,9 @@ public sealed class FrenzyModeLauncher : Component
         m_IsDaily = configFrenzyMode.FrenzyModeConfigID == ClubManagementMC.DailyCollectionEventId;
         m_Placement = m_IsDaily ? AdsServiceCH.AdPlacement.RV_DailyEvent : AdsServiceCH.AdPlacement.RV_SpecialCollectionEvent;
         m_AdContext = adServiceCH?.GetContext(m_Placement);
-        if (adsTP != null) adsTP.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
-        OnFrenzyModeClicked.AddListener(CollectionEventClicked);
-        if (globalGSH?.User != null) globalGSH.User.OnVipModeChanged += SetupVipState;
+        m_Listened.Listen(adsTP, a => a.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, a => a.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
+        m_Listened.Listen(OnFrenzyModeClicked, CollectionEventClicked);
+        m_Listened.Listen(globalGSH?.User, u => u.OnVipModeChanged += SetupVipState, u => u.OnVipModeChanged -= SetupVipState);
 
         m_Row = configFrenzyMode;
         m_Appearance = new FrenzyModeLauncherAppearance
@@ -234,9 +237,7 @@ public sealed class FrenzyModeLauncher : Component
     protected override void OnDestroy()
     {
         m_IsDestroying = true;
-        if (m_AdsTp != null) m_AdsTp.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
-        if (m_GlobalGsh?.User != null) m_GlobalGsh.User.OnVipModeChanged -= SetupVipState;
-        OnFrenzyModeClicked.RemoveListener(CollectionEventClicked);
+        m_Listened.Close();
         App.Sounds?.StopCorout(m_CountdownSound);
     }
 }

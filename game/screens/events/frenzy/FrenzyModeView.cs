@@ -131,7 +131,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
         m_BusinessBackground?.SetActive(m_IsBusiness);
         m_MatchdayBackground?.SetActive(!m_IsBusiness);
         m_ViewAnimator?.SetTrigger(m_IsBusiness ? "ProgressBarBusiness" : "ProgressBarMatchday");
-        m_TutorialOkButton?.OnClick.AddListener(CompleteFTUE);
+        Subscriptions.Listen(m_TutorialOkButton?.OnClick, CompleteFTUE);
         m_SecondsTexts = new string[Math.Clamp(a.m_FrenzyModeDuration + 1, 1, 3600)];
         for (int i = 0; i < m_SecondsTexts.Length; i++) m_SecondsTexts[i] = VantrokDate.GetStringSecondsFromLong(i * 1000L);
         FillIconPool();
@@ -423,12 +423,6 @@ public sealed class FrenzyModeView : AnimatedInOutView
 
     /// <summary>Raised by the controller once it has paid the chest with the recap's multiplier.</summary>
     public void RaiseRecapCollected(int multiplier) => OnRecapPopupCollected?.Invoke(multiplier);
-
-    public override void Dispose(bool propagation)
-    {
-        m_TutorialOkButton?.OnClick.RemoveListener(CompleteFTUE);
-        base.Dispose(propagation);
-    }
 
     private static void Show(Label? label, string value)
     {

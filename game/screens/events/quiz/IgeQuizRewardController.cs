@@ -35,9 +35,6 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
 
     private readonly InGameEventInstanceQuizSubGSH m_IgeInstanceGsh;
     private readonly bool m_ForceClaim;
-    private readonly Action m_OnClaim;
-    private readonly Action m_OnNextToClaim;
-    private readonly Action m_OnTooltipClosed;
     private readonly Action<List<MainTooltipAppearance>> m_FillInfoTooltip;
     private QuizEventRewards? m_Rules;
     private IgeQuizRewardList? m_ClippedList;
@@ -55,9 +52,6 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         m_IgeInstanceGsh = igeInstanceGsh ?? throw new ArgumentNullException(nameof(igeInstanceGsh));
         // Nothing to claim: an ordinary visit.
         m_ForceClaim = forceClaim && igeInstanceGsh.GetavailableRewards().Count > 0;
-        m_OnClaim = TryExitForceClaim;
-        m_OnNextToClaim = CenterOnNextToClaimSmooth;
-        m_OnTooltipClosed = TerminateFtue;
         m_FillInfoTooltip = FillInfoTooltip;
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
@@ -89,8 +83,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         {
             if (m_IgeInstanceGsh.GetReward(index) is not { } set) continue;
             Rewards.Add(set);
-            Subscriptions.Listen(set, m_OnNextToClaim, (s, h) => s.OnBecomeLastNotClaimed += h, (s, h) => s.OnBecomeLastNotClaimed -= h);
-            Subscriptions.Listen(set, m_OnClaim, (s, h) => s.OnClaim += h, (s, h) => s.OnClaim -= h);
+            Subscriptions.Listen(set, s => s.OnBecomeLastNotClaimed += CenterOnNextToClaimSmooth, s => s.OnBecomeLastNotClaimed -= CenterOnNextToClaimSmooth);
+            Subscriptions.Listen(set, s => s.OnClaim += TryExitForceClaim, s => s.OnClaim -= TryExitForceClaim);
         }
         Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseMe);
         Subscriptions.ListenBackKey(view, OnBackPressed);
@@ -128,7 +122,7 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         if (launcher == null) return;
         m_IsFtue = true;
         m_FtueListened ??= Subscriptions.Nested();
-        m_FtueListened.Listen(launcher, m_OnTooltipClosed, (l, h) => l.OnTooltipClosed += h, (l, h) => l.OnTooltipClosed -= h);
+        m_FtueListened.Listen(launcher, l => l.OnTooltipClosed += TerminateFtue, l => l.OnTooltipClosed -= TerminateFtue);
         launcher.TryLaunchTooltip();
         // A tooltip that did not open leaves the tutorial to the next visit.
         if (!launcher.HasOpenTooltip) Log.Warning("IgeQuizRewardController> the reward track's information did not open: its tutorial waits for the next visit");

@@ -17,7 +17,8 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
 
     private InGameEventQuizRewardSetSubGSH? m_RewardGsh;
     private IgeQuizRewardSetItemSubController? m_Item;
-    private Action? m_OnBecomeCurrent;
+    // The step's reward, followed until another is handed over.
+    private ListenerScope? m_RewardFollowed;
 
     public IgeQuizRewardSetSubController() => ViewID = ViewId;
 
@@ -53,16 +54,12 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
 
     private void Subscribe()
     {
-        if (m_RewardGsh == null || m_OnBecomeCurrent != null) return;
-        m_OnBecomeCurrent = Refresh;
-        m_RewardGsh.OnBecomeLastNotClaimed += m_OnBecomeCurrent;
+        var followed = m_RewardFollowed ??= Subscriptions.Nested();
+        if (m_RewardGsh == null || followed.Count > 0) return;
+        followed.Listen(m_RewardGsh, r => r.OnBecomeLastNotClaimed += Refresh, r => r.OnBecomeLastNotClaimed -= Refresh);
     }
 
-    private void Unsubscribe()
-    {
-        if (m_RewardGsh != null && m_OnBecomeCurrent != null) m_RewardGsh.OnBecomeLastNotClaimed -= m_OnBecomeCurrent;
-        m_OnBecomeCurrent = null;
-    }
+    private void Unsubscribe() => m_RewardFollowed?.Close();
 
     // The reward is built once the view is there (the list hands the step over before opening the cell).
     private void UpdateReward()
@@ -136,11 +133,5 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
     {
         m_Item?.Claim();
         Refresh();
-    }
-
-    public override void Destroy()
-    {
-        Unsubscribe();
-        base.Destroy();
     }
 }

@@ -41,8 +41,6 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private LeagueManagementMC? m_LeagueMC;
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
-    private LeagueSubGSH? m_ListenedLeague;
-    private Framework.Core.Data.Save.TimerSubGSH? m_ListenedCooldown;
     private MatchData? m_MatchData;
     private bool m_MatchPlayable;
     private List<LeagueMatchResultSubController> m_MatchesResultsSubControllers = new();
@@ -94,11 +92,9 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
             base.OnViewReady();
             return;
         }
-        m_ListenedLeague = m_GlobalGSH?.CurrentLeague;
-        Subscriptions.Listen(m_ListenedLeague, s => s.OnDayConsumed += CheckMatchPlayable, s => s.OnDayConsumed -= CheckMatchPlayable);
+        Subscriptions.Listen(m_GlobalGSH?.CurrentLeague, s => s.OnDayConsumed += CheckMatchPlayable, s => s.OnDayConsumed -= CheckMatchPlayable);
         // The pause before the next batch ends (or an extra-matches advert ends it): the next match can be played.
-        m_ListenedCooldown = m_GlobalGSH?.CooldownMatchBatch;
-        Subscriptions.Listen(m_ListenedCooldown, s => s.OnTimerOver += CheckMatchPlayable, s => s.OnTimerOver -= CheckMatchPlayable);
+        Subscriptions.Listen(m_GlobalGSH?.CooldownMatchBatch, s => s.OnTimerOver += CheckMatchPlayable, s => s.OnTimerOver -= CheckMatchPlayable);
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
         Subscriptions.ListenBackKey(view, OnBackKey);

@@ -144,14 +144,14 @@ public sealed class LeagueMenuView : AnimatedInOutView
         base.Display(instant);
         if (m_Displayed) return;
         m_Displayed = true;
-        m_CloseBtn?.OnClick.AddListener(CloseBtnClicked);
-        m_CloseBtnBG?.OnClick.AddListener(CloseBtnClicked);
+        Subscriptions.Listen(m_CloseBtn?.OnClick, CloseBtnClicked);
+        Subscriptions.Listen(m_CloseBtnBG?.OnClick, CloseBtnClicked);
         for (int i = 0; i < m_TabButtons.Count; i++)
         {
             int tab = i;
             m_TabButtons[i].OnClick.AddListener(() => SelectTab(tab));
         }
-        if (m_SnapScroll != null) m_SnapScroll.OnSelectIndexChange += OnTabChanged;
+        Subscriptions.Listen(m_SnapScroll, s => s.OnSelectIndexChange += OnTabChanged, s => s.OnSelectIndexChange -= OnTabChanged);
         StartRoutine(InitTab());
     }
 
@@ -327,10 +327,7 @@ public sealed class LeagueMenuView : AnimatedInOutView
 
     public override void Dispose(bool propagation)
     {
-        m_CloseBtn?.OnClick.RemoveListener(CloseBtnClicked);
-        m_CloseBtnBG?.OnClick.RemoveListener(CloseBtnClicked);
         foreach (var tab in m_TabButtons) tab.OnClick.RemoveAllListeners();
-        if (m_SnapScroll != null) m_SnapScroll.OnSelectIndexChange -= OnTabChanged;
         base.Dispose(propagation);
     }
 }

@@ -45,12 +45,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private GlobalGSH? m_GlobalGSH;
     private Framework.Core.Data.Save.TimerSubGSH? m_FollowedCooldown;
     private ListenerScope? m_CooldownFollowed;
-    // Where matches cost energy the card follows the energy and the unlimited matches.
-    private Game.Data.Currency.Sub.CurrencySubGSH? m_Energy;
-    private Action<double>? m_EnergyListener;
-    private Game.Data.Saves.User.UserSubGSH? m_EnergyUser;
     private ExtraMatchesOffer? m_ExtraMatches;
-    private Game.Data.Saves.User.UserSubGSH? m_VipUser;
 
     public HomeNextMatchSubController(bool isFtueMatch)
     {
@@ -87,13 +82,11 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             bool aiHome = m_Match.UserClubIndex != 0;
             m_View.SetAIHomeOrAway(aiHome);
         }
+        // Where matches cost energy the card follows the energy and the unlimited matches.
         if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)
         {
-            m_EnergyListener = RefreshView;
-            m_Energy = user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY);
-            Subscriptions.ListenAmount(m_Energy, m_EnergyListener);
-            m_EnergyUser = user;
-            Subscriptions.Listen(user, m_EnergyListener, (s, h) => s.OnUnlimitedMatchesCountChange += h, (s, h) => s.OnUnlimitedMatchesCountChange -= h);
+            Subscriptions.ListenAmount(user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY), RefreshView);
+            Subscriptions.Listen(user, s => s.OnUnlimitedMatchesCountChange += RefreshView, s => s.OnUnlimitedMatchesCountChange -= RefreshView);
         }
         if (m_LeagueMC != null)
         {
@@ -113,8 +106,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             Subscriptions.Listen(m_View, s => s.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip, s => s.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip);
         }
         Subscriptions.Listen(() => LocalizationCH.OnLanguageChanged += RefreshView, () => LocalizationCH.OnLanguageChanged -= RefreshView);
-        m_VipUser = m_GlobalGSH?.User;
-        Subscriptions.Listen(m_VipUser, s => s.OnVipModeChanged += RefreshView, s => s.OnVipModeChanged -= RefreshView);
+        Subscriptions.Listen(m_GlobalGSH?.User, s => s.OnVipModeChanged += RefreshView, s => s.OnVipModeChanged -= RefreshView);
         base.OnViewReady();
     }
 
@@ -325,10 +317,4 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     }
 
     public void CloseMe() => Destroy();
-
-    public override void Destroy()
-    {
-        (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
-        base.Destroy();
-    }
 }

@@ -38,7 +38,6 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     private TimerSubGSH? m_ListenedCooldown;
     private ListenerScope? m_CooldownListened;
     private ExtraMatchesOffer? m_ExtraMatches;
-    private Game.Data.Saves.User.UserSubGSH? m_VipUser;
 
     public NextMatchSubController(MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
         IReadOnlyDictionary<ULUpgradeType, int>? awayULUs, bool leagueMode, bool matchPlayable)
@@ -103,8 +102,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         var adverts = m_Context.m_RouterAccessor?.ConfigManager.GetCH<AdsServiceCH>();
         m_ExtraMatches = new ExtraMatchesOffer(adverts, m_GlobalGSH, m_LeagueMC);
         Subscriptions.Listen(m_ExtraMatches.Button, s => s.OnGetReward += RewardUnlockMatches, s => s.OnGetReward -= RewardUnlockMatches);
-        m_VipUser = m_GlobalGSH?.User;
-        Subscriptions.Listen(m_VipUser, s => s.OnVipModeChanged += RefreshAds, s => s.OnVipModeChanged -= RefreshAds);
+        Subscriptions.Listen(m_GlobalGSH?.User, s => s.OnVipModeChanged += RefreshAds, s => s.OnVipModeChanged -= RefreshAds);
         // The button shows its own state once bound: the offer is applied over it then.
         LoadDataSubController(m_ExtraMatches.Button, view.m_UnlockMatchesRvad, onViewControllerReady: (_, _) => RefreshAds());
     }

@@ -40,7 +40,6 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     private MatchManagementMC? m_MatchMC;
     private LeagueManagementMC? m_LeagueMC;
     private ConsumablesMC? m_ConsumableMC;
-    private ClubManagementMC? m_ClubMC;
     private UserLevelUpgradesCH? m_Upgrades;
 
     public MatchClubRecapSubController(ClubLeagueData club, MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? ulus, bool prematch)
@@ -60,9 +59,8 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         m_MatchMC = m_Context.m_Mediators?.GetMC<MatchManagementMC>();
         m_LeagueMC = m_Context.m_Mediators?.GetMC<LeagueManagementMC>();
         m_ConsumableMC = m_Context.m_Mediators?.GetMC<ConsumablesMC>();
-        m_ClubMC = m_Context.m_Mediators?.GetMC<ClubManagementMC>();
         m_Upgrades = m_Context.m_RouterAccessor?.ConfigManager.GetCH<UserLevelUpgradesCH>();
-        Subscriptions.Listen(m_ClubMC, s => s.OnClubDetailsChanged += UpdateClubAppearance, s => s.OnClubDetailsChanged -= UpdateClubAppearance);
+        Subscriptions.Listen(m_Context.m_Mediators?.GetMC<ClubManagementMC>(), s => s.OnClubDetailsChanged += UpdateClubAppearance, s => s.OnClubDetailsChanged -= UpdateClubAppearance);
         if (m_Match == null) Log.Error(InvalidMatchError);
         else
         {

@@ -33,8 +33,6 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
     private AlbumManagementMC? m_AlbumMc;
     private AlbumsCH? m_AlbumsCh;
     private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HcListener;
-    private bool m_Listening;
 
     public DailyDealAlbumCardSubController(int cardId)
     {
@@ -77,9 +75,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
             button.Currency = CurrencyType.HC;
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
-        m_HcListener = RefreshHc;
-        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
-        m_Listening = true;
+        Subscriptions.ListenAmount(m_HardCurrency, RefreshHc);
     }
 
     public static string DealTypeText(DealType type) => ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, DealTypeKeyFormat, (int)type));
@@ -116,13 +112,4 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
     }
 
     public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
-    }
 }

@@ -22,11 +22,8 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
 {
     public readonly int m_PlayerId;
     private SpecialPlayerSubCH? m_SpecialPlayer;
-    private ClubSubGSH? m_Club;
     private PlayerSubGSH? m_Player;
     private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HcListener;
-    private bool m_Listening;
     private double m_Cost;
 
     public DailyDealSpecialPlayerSubController(int playerId)
@@ -57,9 +54,9 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         var view = m_View;
         var global = GameSave.GetGSH<GlobalGSH>();
         if (view == null || m_SpecialPlayer == null) return;
-        m_Club = global?.SelectedClub;
+        var club = global?.SelectedClub;
         m_Player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_PlayerId, true);
-        Subscriptions.Listen(m_Club, s => s.OnPlayerUpdated += UpdatePlayerRank, s => s.OnPlayerUpdated -= UpdatePlayerRank);
+        Subscriptions.Listen(club, s => s.OnPlayerUpdated += UpdatePlayerRank, s => s.OnPlayerUpdated -= UpdatePlayerRank);
         int percentage = (int)(m_SpecialPlayer.DiscountDailyDeals * 100f);
         view.ApplyDiscount(percentage, m_SpecialPlayer.CostTFM - m_SpecialPlayer.CostDailyDeals);
         view.Tier = m_SpecialPlayer.Tier;
@@ -74,9 +71,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
             button.Currency = CurrencyType.HC;
             Subscriptions.Listen(button, s => s.OnClicked += OpenConfirmation, s => s.OnClicked -= OpenConfirmation);
         }
-        m_HcListener = RefreshHc;
-        Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
-        m_Listening = true;
+        Subscriptions.ListenAmount(m_HardCurrency, RefreshHc);
     }
 
     public void RefreshHc(double amount)
@@ -102,13 +97,4 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     }
 
     public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
-    }
 }

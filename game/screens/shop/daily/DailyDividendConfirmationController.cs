@@ -24,7 +24,6 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
     public readonly double m_AmountSc;
     public readonly int m_AmountHc, m_ClaimedGifts, m_MaxGifts, m_FillState;
     private readonly Action? m_OnClaim;
-    private bool m_Listening;
     private bool m_Closed;
 
     public DailyDividendConfirmationController(bool full, double amountSc, int amountHc, int claimedGifts, int maxGifts, int rewardScStep, Action? onClaim)
@@ -51,7 +50,6 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
             Subscriptions.Listen(view.OnCancelButtonClicked, Close);
             Subscriptions.Listen(view.OnBackgroundClicked, Close);
             Subscriptions.Listen(view.OnConfirmButtonClicked, ClaimReward);
-            m_Listening = true;
             var revenue = Mediators.GetMC<RevenueGenerationMC>();
             view.ScValue = revenue?.GetDisplayForm(m_AmountSc) ?? m_AmountSc.ToString("0", CultureInfo.InvariantCulture);
             view.HcValue = m_AmountHc.ToString(CultureInfo.InvariantCulture);
@@ -91,10 +89,6 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
 
     public override void Destroy()
     {
-        if (m_Listening && m_View != null)
-        {
-            m_Listening = false;
-        }
         m_Closed = true;
         base.Destroy();
     }

@@ -14,7 +14,6 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
     private ShopMC? m_ShopMc;
     private RevenueGenerationMC? m_RevenueGenerationMc;
     private DailyDividendProgress m_Progress;
-    private bool m_Listening;
 
     public DailyDividendSubController()
     {
@@ -41,7 +40,6 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         Subscriptions.Listen(view.OnCashoutClicked, CollectReward);
         Subscriptions.Listen(m_ShopMc, s => s.OnDailyGiftCollected += OnGiftCollected, s => s.OnDailyGiftCollected -= OnGiftCollected);
         Subscriptions.Listen(view.m_TooltipLauncher, s => s.OnTooltipPreOpened += FillHeaderTooltip, s => s.OnTooltipPreOpened -= FillHeaderTooltip);
-        m_Listening = true;
         if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
         RefreshClaimedGifts();
     }
@@ -87,14 +85,5 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         if (!m_Progress.CanCashOut || Confirmation is { IsClosed: false }) return;
         Confirmation = new DailyDividendConfirmationController(m_Progress.IsFull, CalculateScAmount(), m_Progress.RewardHc, m_Progress.Claimed, m_Progress.Steps, m_Progress.LastRewardLevel, RefreshClaimedGifts);
         GoTo(Confirmation);
-    }
-
-    public override void Destroy()
-    {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
-        base.Destroy();
     }
 }

@@ -41,7 +41,6 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
     private AdsTP? m_AdsService;
     private ServicesMC? m_ServicesMc;
     private AdContextSubCH? m_AdContext;
-    private bool m_Listening;
     /// <summary>The advert launched last and not answered yet: a second answer of the same advert pays nothing.</summary>
     private int m_PendingAdvert;
     private int m_AdvertSerial;
@@ -87,7 +86,6 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         if (m_GlobalGSH?.User != null) Subscriptions.Listen(m_GlobalGSH.User, s => s.OnVipModeChanged += Initialize, s => s.OnVipModeChanged -= Initialize);
         Subscriptions.Listen(m_AdsService, s => s.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState);
         Subscriptions.Listen(m_ServicesMc, s => s.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState, s => s.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState);
-        m_Listening = true;
         Initialize();
     }
 
@@ -233,10 +231,6 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
         OnClaimDailyGift = null;
         OnRefreshDailyGift = null;
         base.Destroy();

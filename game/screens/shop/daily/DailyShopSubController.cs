@@ -27,7 +27,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     private AlbumManagementMC? m_AlbumMc;
     private UserManagementMC? m_UserMc;
     private TimerSubGSH? m_MidnightTimer;
-    private bool m_Listening;
+    private ListenerScope? m_TimerFollowed;
     private readonly List<DailyDealAlbumCardSubController> m_Deals = new();
     private readonly List<DailyDealSpecialPlayerSubController> m_PlayerDeals = new();
 
@@ -75,7 +75,6 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
             Subscriptions.Listen(m_AlbumMc, s => s.OnDailyDealsEdited += RefreshDailyDealsItemList, s => s.OnDailyDealsEdited -= RefreshDailyDealsItemList);
             Subscriptions.Listen(m_AlbumMc, s => s.OnCardsCredited += RefreshDailyDealsItemList, s => s.OnCardsCredited -= RefreshDailyDealsItemList);
         }
-        m_Listening = true;
         RefreshGiftsPart();
         RefreshDailyDealsItemList();
         StartDealTimer();
@@ -221,11 +220,9 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
             return;
         }
         m_MidnightTimer = m_GlobalGsh?.User?.MidnightTimer;
-        if (m_MidnightTimer != null)
-        {
-            m_MidnightTimer.OnTimeRemainingChange += RefreshDailyDealTimer;
-            m_MidnightTimer.OnTimerOver += DisplayFakeDailyDealTimer;
-        }
+        var followed = m_TimerFollowed ??= Subscriptions.Nested();
+        followed.Listen(m_MidnightTimer, t => t.OnTimeRemainingChange += RefreshDailyDealTimer, t => t.OnTimeRemainingChange -= RefreshDailyDealTimer);
+        followed.Listen(m_MidnightTimer, t => t.OnTimerOver += DisplayFakeDailyDealTimer, t => t.OnTimerOver -= DisplayFakeDailyDealTimer);
         RefreshDailyDealTimer();
     }
 
@@ -245,9 +242,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
 
     private void StopTimer()
     {
-        if (m_MidnightTimer == null) return;
-        m_MidnightTimer.OnTimeRemainingChange -= RefreshDailyDealTimer;
-        m_MidnightTimer.OnTimerOver -= DisplayFakeDailyDealTimer;
+        m_TimerFollowed?.Close();
         m_MidnightTimer = null;
     }
 
@@ -269,11 +264,6 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_Listening = false;
-            StopTimer();
-        }
         m_Deals.Clear();
         base.Destroy();
     }

@@ -27,8 +27,6 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
     private AlbumManagementMC? m_AlbumMc;
     private AlbumsCH? m_AlbumsCh;
     private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HcListener;
-    private bool m_Listening;
     private bool m_Closed;
     private int m_Cost;
 
@@ -68,12 +66,10 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
                 button.Currency = CurrencyType.HC;
                 Subscriptions.Listen(button, s => s.OnClicked += TryPurchaseDeal, s => s.OnClicked -= TryPurchaseDeal);
             }
-            m_HcListener = RefreshHC;
-            Subscriptions.ListenAmount(m_HardCurrency, m_HcListener);
+            Subscriptions.ListenAmount(m_HardCurrency, RefreshHC);
             RefreshHC(m_HardCurrency?.Amount ?? 0d);
             Subscriptions.Listen(view.m_BackgroundButton?.OnClick, Close);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, Close);
-            m_Listening = true;
         }
         base.OnViewReady();
     }
@@ -125,10 +121,6 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
 
     public override void Destroy()
     {
-        if (m_Listening)
-        {
-            m_Listening = false;
-        }
         m_Closed = true;
         base.Destroy();
     }
