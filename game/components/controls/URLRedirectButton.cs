@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.UI.Widgets;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components.Controls;
 

@@ -109,6 +109,8 @@ public partial class MatchController
     internal readonly ListenerScope Subscriptions = new();
     // The pre-match screen's start, followed while that screen is up.
     private readonly ListenerScope m_PreMatchListeners = new();
+    // The view's end of the pre-occasion phase, followed from the match's start.
+    private readonly ListenerScope m_PreGsoListeners;
 
     public MatchController(MatchData match, MatchManagementMC rules, IMatchView? view)
     {
@@ -143,6 +145,7 @@ public partial class MatchController
         Offers = new MatchEndOffers(this);
         Audio = new MatchAudio(this, m_Corouter);
         Commentary = new MatchCommentaryFeed(this, m_Corouter);
+        m_PreGsoListeners = Subscriptions.Nested();
     }
 
     public MatchBonusItems Bonuses { get; }
@@ -392,15 +395,12 @@ public partial class MatchController
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
         // Followed once, however often the match is started.
-        m_PreGsoListeners ??= Subscriptions.Nested();
         m_PreGsoListeners.Close();
         m_PreGsoListeners.Listen(View, v => v.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase, v => v.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase);
         m_Corouter.StartRoutine(Steps.StartMatchFlow());
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
     }
-
-    private ListenerScope? m_PreGsoListeners;
 
     /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
     public void StopRoutines()

@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Match.Flow;
