@@ -2,6 +2,7 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components;
 
@@ -13,14 +14,15 @@ public sealed class ClubItemColorSelection : Component
     public UIRenderedContainer? m_UIRenderedContainer;
     public Button? m_Button;
     public Animator? m_Animator;
+    private readonly ListenerScope m_Listeners = new();
 
     public event Action? OnClicked;
 
     public bool IsSelected { get; private set; }
 
-    protected override void Start() => m_Button?.OnClick.AddListener(Clicked);
+    protected override void Start() => m_Listeners.Listen(m_Button?.OnClick, Clicked);
 
-    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Clicked);
+    protected override void OnDestroy() => m_Listeners.Close();
 
     private void Clicked() => OnClicked?.Invoke();
 

@@ -1,5 +1,6 @@
 using Engine.UI.Widgets;
 using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
 namespace Game.Components.Access;
@@ -14,7 +15,7 @@ public sealed class CountdownTextFollower
 
     private readonly Func<Label?> m_Text;
     private TimerSubGSH? m_Timer;
-    private bool m_Hooked;
+    private readonly ListenerScope m_Hook = new();
 
     public CountdownTextFollower(Func<Label?> text) => m_Text = text;
 
@@ -26,15 +27,10 @@ public sealed class CountdownTextFollower
         Unhook();
         m_Timer = timer;
         if (timer.IsOver) return;
-        timer.OnTimeRemainingChange += Refresh;
-        m_Hooked = true;
+        m_Hook.Listen(timer, t => t.OnTimeRemainingChange += Refresh, t => t.OnTimeRemainingChange -= Refresh);
     }
 
-    public void Unhook()
-    {
-        if (m_Timer != null && m_Hooked) m_Timer.OnTimeRemainingChange -= Refresh;
-        m_Hooked = false;
-    }
+    public void Unhook() => m_Hook.Close();
 
     private void Refresh()
     {

@@ -3,6 +3,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Game.Components.Tooltips;
 
 namespace Game.Components.Access;
@@ -21,6 +22,7 @@ public sealed class DailyCalendarAccessComponent : Component
     public TooltipLauncher? m_TooltipLauncher;
     private bool m_TooltipAllowed;
     private Action<List<MainTooltipAppearance>>? m_OnTooltipPreLaunched;
+    private readonly ListenerScope m_TooltipListeners = new();
 
     public UIEvent OnButtonClick => m_Button?.OnClick ?? new UIEvent();
 
@@ -32,11 +34,8 @@ public sealed class DailyCalendarAccessComponent : Component
         get => m_OnTooltipPreLaunched;
         set
         {
-            if (m_TooltipLauncher != null)
-            {
-                if (m_OnTooltipPreLaunched != null) m_TooltipLauncher.OnTooltipPreOpened -= m_OnTooltipPreLaunched;
-                if (value != null) m_TooltipLauncher.OnTooltipPreOpened += value;
-            }
+            m_TooltipListeners.Close();
+            m_TooltipListeners.Listen(m_TooltipLauncher, value, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
             m_OnTooltipPreLaunched = value;
         }
     }

@@ -1,6 +1,7 @@
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components.Controls;
 
@@ -11,7 +12,7 @@ public sealed class CustomToggle : Component
 
     public bool m_IsOn;
     public Animator? m_Animator;
-    private Button? m_Button;
+    private readonly ListenerScope m_Listeners = new();
 
     public event Action<bool>? OnValueChanged;
 
@@ -28,8 +29,7 @@ public sealed class CustomToggle : Component
 
     protected override void OnCreate()
     {
-        m_Button = Node.Get<Button>();
-        m_Button?.OnClick.AddListener(OnClick);
+        m_Listeners.Listen(Node.Get<Button>()?.OnClick, OnClick);
         m_Animator?.SetBool(IsOnKey, m_IsOn);
     }
 
@@ -37,7 +37,5 @@ public sealed class CustomToggle : Component
 
     private void OnClick() => IsOn = !m_IsOn;
 
-    public void Destroy() => m_Button?.OnClick.RemoveListener(OnClick);
-
-    protected override void OnDestroy() => Destroy();
+    protected override void OnDestroy() => m_Listeners.Close();
 }

@@ -2,6 +2,7 @@ using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components.Controls;
 
@@ -14,6 +15,7 @@ public sealed class LanguageSelectionButton : Component
     public Animator? m_Animator;
     /// <summary>Shown on the current language when the option has no animation of its own.</summary>
     public Node? m_SelectedMark;
+    private readonly ListenerScope m_Listeners = new();
 
     public event Action? OnButtonClicked;
 
@@ -41,11 +43,11 @@ public sealed class LanguageSelectionButton : Component
 
     protected override void Start()
     {
-        m_Button?.OnClick.AddListener(Clicked);
+        m_Listeners.Listen(m_Button?.OnClick, Clicked);
         if (m_CountryFlag is { Sprite: null } flag) flag.Node.SetActive(false);
     }
 
     private void Clicked() => OnButtonClicked?.Invoke();
 
-    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Clicked);
+    protected override void OnDestroy() => m_Listeners.Close();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components.Controls;
 
@@ -15,6 +16,7 @@ public sealed class PlayerTransferTab : Component
     public Button? m_Button;
     public Label? m_RankText;
     public Animator? m_Animator;
+    private readonly ListenerScope m_Listeners = new();
 
     public event Action<int>? OnTabSelected;
 
@@ -38,7 +40,7 @@ public sealed class PlayerTransferTab : Component
         if (availableTab)
         {
             if (m_RankText != null) m_RankText.Text = rank.ToString(CultureInfo.InvariantCulture);
-            m_Button?.OnClick.AddListener(SelectTab);
+            m_Listeners.Listen(m_Button?.OnClick, SelectTab);
         }
         if (select) SelectTab();
         else UnselectTab();
@@ -58,7 +60,8 @@ public sealed class PlayerTransferTab : Component
         m_Animator?.SetBool(IsSelectedKey, false);
     }
 
-    public void Destroy() => m_Button?.OnClick.RemoveListener(SelectTab);
+    /// <summary>Lets go of the button's click; <see cref="Initialize"/> takes it again.</summary>
+    public void Destroy() => m_Listeners.Close();
 
     protected override void OnDestroy() => Destroy();
 }

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Components.Controls;
 
@@ -13,13 +14,14 @@ public sealed class URLRedirectButton : Component
 {
     public Button? m_Button;
     public string m_URLKey = string.Empty;
+    private readonly ListenerScope m_Listeners = new();
 
-    protected override void Start() => m_Button?.OnClick.AddListener(Click);
+    protected override void Start() => m_Listeners.Listen(m_Button?.OnClick, Click);
 
     /// <summary>Whether the page was opened.</summary>
     public bool Open() => App.OpenURL(LocalizationCH.GetTranslation(m_URLKey));
 
     private void Click() => Open();
 
-    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Click);
+    protected override void OnDestroy() => m_Listeners.Close();
 }

@@ -1,4 +1,5 @@
 using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
 namespace Game.Components.Currency;
@@ -11,7 +12,7 @@ namespace Game.Components.Currency;
 public sealed class CountdownTexts : IDisposable
 {
     private string?[] m_Texts;
-    private bool m_Listening;
+    private readonly ListenerScope m_Listeners = new();
     private readonly string? m_TextKey;
 
     /// <param name="textKey">A translation whose one parameter is the time ("Ready in {0}"); none: the time alone.</param>
@@ -20,8 +21,7 @@ public sealed class CountdownTexts : IDisposable
         m_TextKey = textKey;
         m_Texts = new string?[Math.Max(1, maxSeconds + 1)];
         Formatter = Format;
-        LocalizationCH.OnLanguageChanged += Clear;
-        m_Listening = true;
+        m_Listeners.Listen(() => LocalizationCH.OnLanguageChanged += Clear, () => LocalizationCH.OnLanguageChanged -= Clear);
     }
 
     /// <summary>The text of that many seconds, with days, hours, minutes and seconds, no milliseconds.</summary>
@@ -62,10 +62,5 @@ public sealed class CountdownTexts : IDisposable
         return m_TextKey == null ? time : ExtensionsMethods.Translate(m_TextKey, time);
     }
 
-    public void Dispose()
-    {
-        if (!m_Listening) return;
-        LocalizationCH.OnLanguageChanged -= Clear;
-        m_Listening = false;
-    }
+    public void Dispose() => m_Listeners.Close();
 }

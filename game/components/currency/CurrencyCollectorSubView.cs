@@ -64,6 +64,7 @@ public class CurrencyCollectorSubView : SubView
     private readonly List<AfterCollectCurrencyParticles> m_IdleAfterCollectFxs = new(FlashesReserved);
     // The global view the two handlers are subscribed to: showing again never subscribes twice.
     private GlobalKMBMediatorView? m_SubscribedTo;
+    private readonly ListenerScope m_GlobalListeners = new();
 
     /// <summary>Asks the owner for the real balance of the currency.</summary>
     public event Action<CurrencyType>? OnAskRefreshCurrencyValue;
@@ -143,8 +144,8 @@ public class CurrencyCollectorSubView : SubView
         if (global == m_SubscribedTo) return;
         Unsubscribe();
         if (global == null) return;
-        global.OnInitCollectCurrency += OnCollectCurrencyInitPulse;
-        global.OnCollectCurrencyParticle += OnCollectParticleReached;
+        m_GlobalListeners.Listen(global, g => g.OnInitCollectCurrency += OnCollectCurrencyInitPulse, g => g.OnInitCollectCurrency -= OnCollectCurrencyInitPulse);
+        m_GlobalListeners.Listen(global, g => g.OnCollectCurrencyParticle += OnCollectParticleReached, g => g.OnCollectCurrencyParticle -= OnCollectParticleReached);
         m_SubscribedTo = global;
     }
 
@@ -173,9 +174,7 @@ public class CurrencyCollectorSubView : SubView
 
     private void Unsubscribe()
     {
-        if (m_SubscribedTo == null) return;
-        m_SubscribedTo.OnInitCollectCurrency -= OnCollectCurrencyInitPulse;
-        m_SubscribedTo.OnCollectCurrencyParticle -= OnCollectParticleReached;
+        m_GlobalListeners.Close();
         m_SubscribedTo = null;
     }
 

@@ -25,6 +25,7 @@ public sealed class EnergyCurrencyCollectorSubView : CurrencyCollectorSubView
     public Image? m_EnergyFill;
 
     private GlobalKMBMediatorView? m_LayerSource;
+    private readonly ListenerScope m_LayerListeners = new();
     private int m_ShownAmount = int.MinValue, m_ShownTotal = int.MinValue;
     private int m_ShownUnlimited = int.MinValue;
     private long m_ShownSeconds = long.MinValue;
@@ -103,14 +104,13 @@ public sealed class EnergyCurrencyCollectorSubView : CurrencyCollectorSubView
         var global = m_Context.m_GlobalMediator as GlobalKMBMediatorView;
         if (global == null || global == m_LayerSource) return;
         RemoveEnergyWidgetLayerListener();
-        global.OnRefreshRegionEnergyWidgetTopLayer += SetEnergyCanvasLayer;
+        m_LayerListeners.Listen(global, g => g.OnRefreshRegionEnergyWidgetTopLayer += SetEnergyCanvasLayer, g => g.OnRefreshRegionEnergyWidgetTopLayer -= SetEnergyCanvasLayer);
         m_LayerSource = global;
     }
 
     public void RemoveEnergyWidgetLayerListener()
     {
-        if (m_LayerSource == null) return;
-        m_LayerSource.OnRefreshRegionEnergyWidgetTopLayer -= SetEnergyCanvasLayer;
+        m_LayerListeners.Close();
         m_LayerSource = null;
     }
 

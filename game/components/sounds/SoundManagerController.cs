@@ -21,6 +21,7 @@ public sealed class SoundManagerController
     private readonly LocalUserGSH m_UserData;
     private readonly AdsTP? m_Ads;
     private bool m_Bound;
+    private readonly ListenerScope m_Settings = new();
 
     // One sound player per app: a restarted routing replaces the previous one rather than adding a second.
     private sealed class Running
@@ -71,24 +72,19 @@ public sealed class SoundManagerController
     {
         if (m_Bound) return;
         m_Bound = true;
-        m_UserData.OnMusicVolumeChange += ApplyMusicVolume;
-        m_UserData.OnSFXVolumeChange += ApplySFXVolume;
-        m_UserData.OnMusicVolumeStateChange += EnableMusic;
-        m_UserData.OnSFXVolumeStateChange += EnableSFX;
-        if (m_Ads != null) m_Ads.OnAdIsPlayed += ToggleSFX;
+        m_Settings.Listen(m_UserData, u => u.OnMusicVolumeChange += ApplyMusicVolume, u => u.OnMusicVolumeChange -= ApplyMusicVolume);
+        m_Settings.Listen(m_UserData, u => u.OnSFXVolumeChange += ApplySFXVolume, u => u.OnSFXVolumeChange -= ApplySFXVolume);
+        m_Settings.Listen(m_UserData, u => u.OnMusicVolumeStateChange += EnableMusic, u => u.OnMusicVolumeStateChange -= EnableMusic);
+        m_Settings.Listen(m_UserData, u => u.OnSFXVolumeStateChange += EnableSFX, u => u.OnSFXVolumeStateChange -= EnableSFX);
+        m_Settings.Listen(m_Ads, a => a.OnAdIsPlayed += ToggleSFX, a => a.OnAdIsPlayed -= ToggleSFX);
         ApplyMusicVolume(m_UserData.MusicVolume);
         ApplySFXVolume(m_UserData.SFXVolume);
     }
 
     public void Destroy()
     {
-        if (!m_Bound) return;
         m_Bound = false;
-        m_UserData.OnMusicVolumeChange -= ApplyMusicVolume;
-        m_UserData.OnSFXVolumeChange -= ApplySFXVolume;
-        m_UserData.OnMusicVolumeStateChange -= EnableMusic;
-        m_UserData.OnSFXVolumeStateChange -= EnableSFX;
-        if (m_Ads != null) m_Ads.OnAdIsPlayed -= ToggleSFX;
+        m_Settings.Close();
     }
 
     // The loops play at the user's volume as the match's ambiance level leaves it (the event may carry either).

@@ -20,7 +20,6 @@ public sealed class TooltipLauncher : SubView
     public List<MainTooltipAppearance> m_MainTooltipsAppearance = new();
     public List<MainTooltipView> m_TooltipsGenerated = new();
     private bool m_OpeningLocked;
-    private bool m_Listening;
 
     /// <summary>Raised once per frame about to be built, with every appearance of the launcher.</summary>
     public event Action<List<MainTooltipAppearance>>? OnTooltipPreOpened;
@@ -33,11 +32,9 @@ public sealed class TooltipLauncher : SubView
 
     protected override void Start()
     {
-        if (m_Listening) return;
-        m_Listening = true;
         var click = OnTooltipLauncherClicker;
-        click.AddListener(TryLaunchTooltip);
-        click.AddListener(PlayTooltipAppearanceSfx);
+        Subscriptions.Listen(click, TryLaunchTooltip);
+        Subscriptions.Listen(click, PlayTooltipAppearanceSfx);
     }
 
     public void TryLaunchTooltip()
@@ -143,17 +140,5 @@ public sealed class TooltipLauncher : SubView
     {
         if (IsDestroyed) return;
         App.Delays.After(ReopenDelayMs, () => m_OpeningLocked = false);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        if (m_Listening)
-        {
-            var click = OnTooltipLauncherClicker;
-            click.RemoveListener(TryLaunchTooltip);
-            click.RemoveListener(PlayTooltipAppearanceSfx);
-            m_Listening = false;
-        }
-        base.Dispose(propagation);
     }
 }

@@ -105,6 +105,13 @@ public partial class MatchController
     /// <summary>Expected real seconds of a presentation; the wait gives up <see cref="SignalTimeoutMargin"/> later.</summary>
     public float ExpectedPresentationSeconds = 3f;
 
+    /// <summary>What the match listens to on its rules and its view, let go when its routines stop.</summary>
+    internal readonly ListenerScope Subscriptions = new();
+    // The pre-match screen's start, followed while that screen is up.
+    private readonly ListenerScope m_PreMatchListeners = new();
+    // The view's end of the pre-occasion phase, followed from the match's start.
+    private readonly ListenerScope m_PreGsoListeners;
+
     public MatchController(MatchData match, MatchManagementMC rules, IMatchView? view)
     {
         Bonuses = new MatchBonusItems(this);
@@ -138,6 +145,7 @@ public partial class MatchController
         Offers = new MatchEndOffers(this);
         Audio = new MatchAudio(this, m_Corouter);
         Commentary = new MatchCommentaryFeed(this, m_Corouter);
+        m_PreGsoListeners = Subscriptions.Nested();
     }
 
     public MatchBonusItems Bonuses { get; }
@@ -333,15 +341,15 @@ public partial class MatchController
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
-        m_MatchMC.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem += Upgrades.TrySetNewBonusItem;
-        m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
-        m_MatchMC.OnForceEnd += ForceMatchEnd;
+        Subscriptions.Listen(m_MatchMC, s => s.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem, s => s.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem);
+        Subscriptions.Listen(m_MatchMC, s => s.OnCallingTVUItem += Upgrades.TrySetNewBonusItem, s => s.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem);
+        Subscriptions.Listen(m_MatchMC, s => s.OnMatchSimulationStarted += TryNumerousMatches, s => s.OnMatchSimulationStarted -= TryNumerousMatches);
+        Subscriptions.Listen(m_MatchMC, s => s.OnForceEnd += ForceMatchEnd, s => s.OnForceEnd -= ForceMatchEnd);
         RecordMode.ApplyRecordMode();
         if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.
-            View.TriggerNarrationPostMatch += Script.TryTriggerEndOfGameNarration;
+            Subscriptions.Listen(View, v => v.TriggerNarrationPostMatch += Script.TryTriggerEndOfGameNarration, v => v.TriggerNarrationPostMatch -= Script.TryTriggerEndOfGameNarration);
             StartGame(0, 0);
             return true;
         }
@@ -354,7 +362,7 @@ public partial class MatchController
         // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
         Camera.SetPrematchCamera();
         m_preMatch = new PreMatchController(m_MatchData, Upgrades.m_HomeULUsData, Upgrades.m_AwayULUsData, matchView.CameraField?.Camera);
-        m_preMatch.OnStartGame += OnPreMatchStart;
+        m_PreMatchListeners.Listen(m_preMatch, s => s.OnStartGame += OnPreMatchStart, s => s.OnStartGame -= OnPreMatchStart);
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
         return true;
@@ -376,18 +384,19 @@ public partial class MatchController
     public void ClosePreMatch()
     {
         if (m_preMatch == null || m_preMatch.IsClosed) return;
-        m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_PreMatchListeners.Close();
         m_preMatch.Close(m_preMatch, true);
     }
 
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
-        if (m_preMatch != null) m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_PreMatchListeners.Close();
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
-        View.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase;
-        View.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase;
+        // Followed once, however often the match is started.
+        m_PreGsoListeners.Close();
+        m_PreGsoListeners.Listen(View, v => v.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase, v => v.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase);
         m_Corouter.StartRoutine(Steps.StartMatchFlow());
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
@@ -396,12 +405,7 @@ public partial class MatchController
     /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
     public void StopRoutines()
     {
-        View.TriggerNarrationPostMatch -= Script.TryTriggerEndOfGameNarration;
-        View.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase;
-        m_MatchMC.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem;
-        m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
-        m_MatchMC.OnForceEnd -= ForceMatchEnd;
+        Subscriptions.Close();
         Steps.Stop();
         FieldPlayers.DetachFieldHandlers();
         Offers.Close();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
 using Framework.UI.Ads;
 using Game.Components.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
@@ -34,8 +35,8 @@ public sealed class MatchEndOffers
 
     private readonly MatchController m_Match;
     private Offer m_Open;
-    private CurrencySubGSH? m_HardCurrency;
-    private Action<double>? m_HardCurrencyListener;
+    // The open offer's buttons, advert and balance: let go when it closes.
+    private readonly ListenerScope m_OfferListeners = new();
 
     /// <summary>An overtime, a rematch has been played on this match screen.</summary>
     public bool m_IsOvertime, m_IsRematch;
@@ -78,7 +79,7 @@ public sealed class MatchEndOffers
     {
         m_Open = Offer.Overtime;
         View.ShowOvertimeOffer(true, Rules.GetOvertimeBonus(), Rules.GetOvertimeOpponentFavouriteStatus(m_Match.m_MatchData));
-        View.OvertimeNextEvent?.AddListener(DropOvertimeAttempt);
+        m_OfferListeners.Listen(View.OvertimeNextEvent, DropOvertimeAttempt);
         m_OvertimeAttemptRvad = LoadAdvert(AdsServiceCH.AdPlacement.RV_OVERTIME, View.OvertimeAdView, TriggerOvertime);
     }
 
@@ -106,11 +107,9 @@ public sealed class MatchEndOffers
     {
         m_Open = Offer.Rematch;
         View.ShowRematchOffer(true, Rules.GetRematchBonus(), Rules.GetRematchOpponentFavouriteStatus(m_Match.m_MatchData));
-        View.RematchAttemptEvent?.AddListener(TryWatchRematchAd);
+        m_OfferListeners.Listen(View.RematchAttemptEvent, TryWatchRematchAd);
         m_RematchAttemptRvad = LoadAdvert(AdsServiceCH.AdPlacement.RV_REMATCH, View.RematchAdView, TriggerRematch);
-        m_HardCurrency = m_Match.m_MatchMC.m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
-        m_HardCurrencyListener ??= RefreshRematchattemptEnoughHc;
-        m_HardCurrency?.OnAmountChange.Add(m_HardCurrencyListener);
+        m_OfferListeners.ListenAmount(m_Match.m_MatchMC.m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC), RefreshRematchattemptEnoughHc);
         RefreshRematchattemptEnoughHc(HardCurrency);
     }
 
@@ -172,12 +171,7 @@ public sealed class MatchEndOffers
         if (m_Open == Offer.Overtime) View.ShowOvertimeOffer(false, 0f, MatchFavoriteStatus.None);
         if (m_Open == Offer.Rematch) View.ShowRematchOffer(false, 0f, MatchFavoriteStatus.None);
         m_Open = Offer.None;
-        View.OvertimeNextEvent?.RemoveListener(DropOvertimeAttempt);
-        View.RematchAttemptEvent?.RemoveListener(TryWatchRematchAd);
-        if (m_OvertimeAttemptRvad != null) m_OvertimeAttemptRvad.OnGetReward -= TriggerOvertime;
-        if (m_RematchAttemptRvad != null) m_RematchAttemptRvad.OnGetReward -= TriggerRematch;
-        if (m_HardCurrency != null && m_HardCurrencyListener != null) m_HardCurrency.OnAmountChange.Remove(m_HardCurrencyListener);
-        m_HardCurrency = null;
+        m_OfferListeners.Close();
     }
 
     // The advert is skipped (the reward comes with the tap) when the placement's first advert is off for non-VIP users.
@@ -187,7 +181,7 @@ public sealed class MatchEndOffers
     {
         if (View.OffersLoader is not { } loader || view == null) return null;
         var advert = new RvAdsSubController(placement);
-        advert.OnGetReward += reward;
+        m_OfferListeners.Listen(advert, a => a.OnGetReward += reward, a => a.OnGetReward -= reward);
         bool skip = SkipsAdvert(placement);
         bool vipStatement = !skip && Variables(true)?.IsRvAdsEnabled(placement, 0) != true;
         loader.LoadDataSubController<RvAdsSubView>(advert, view, onViewControllerReady: (_, _) =>

@@ -26,6 +26,8 @@ public sealed class FlowSkillsMatchSubController : SubController<FlowSkillsMatch
     private PlayerManagementMC? m_PlayerMc;
     private bool m_FlowInProgress;
     private bool m_FoulDrawNextStepPaused;
+    // The kick moment of the foul drawer playing now.
+    private ListenerScope? m_KickListeners;
 
     public bool FlowInProgress => m_FlowInProgress;
     public bool FoulDrawNextStepPaused => m_FoulDrawNextStepPaused;
@@ -91,11 +93,11 @@ public sealed class FlowSkillsMatchSubController : SubController<FlowSkillsMatch
         m_FlowInProgress = true;
         m_FoulDrawNextStepPaused = true;
         if (view == null) return;
-        // A handler bound to a kick event is removed before it is added again.
-        view.OnStartFreeKickTrigger -= StartFoulDrawNextStepProcess;
-        view.OnStartPenaltyKickTrigger -= StartFoulDrawNextStepProcess;
-        if (gsoSituationId == FreeKickSituation) view.OnStartFreeKickTrigger += StartFoulDrawNextStepProcess;
-        else if (gsoSituationId == PenaltySituation) view.OnStartPenaltyKickTrigger += StartFoulDrawNextStepProcess;
+        // The kick of an earlier foul drawer is let go before this one's is followed.
+        m_KickListeners ??= Subscriptions.Nested();
+        m_KickListeners.Close();
+        if (gsoSituationId == FreeKickSituation) m_KickListeners.Listen(view, v => v.OnStartFreeKickTrigger += StartFoulDrawNextStepProcess, v => v.OnStartFreeKickTrigger -= StartFoulDrawNextStepProcess);
+        else if (gsoSituationId == PenaltySituation) m_KickListeners.Listen(view, v => v.OnStartPenaltyKickTrigger += StartFoulDrawNextStepProcess, v => v.OnStartPenaltyKickTrigger -= StartFoulDrawNextStepProcess);
         view.PlayFoulDrawer();
     }
 
@@ -109,11 +111,7 @@ public sealed class FlowSkillsMatchSubController : SubController<FlowSkillsMatch
 
     public void EndFouldrawer()
     {
-        if (m_View != null)
-        {
-            m_View.OnStartFreeKickTrigger -= StartFoulDrawNextStepProcess;
-            m_View.OnStartPenaltyKickTrigger -= StartFoulDrawNextStepProcess;
-        }
+        m_KickListeners?.Close();
         m_FoulDrawNextStepPaused = false;
     }
 }

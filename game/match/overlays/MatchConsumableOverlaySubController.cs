@@ -15,6 +15,8 @@ public sealed class MatchConsumableOverlaySubController : SubController<MatchCon
     private FtueManagementMC? m_FtueManagementMc;
     private ConsumablesMC? m_ConsumablesMc;
     private readonly List<CmTriggerSlotSubController> m_SlotSubControllers = new();
+    // The slots of the last set-up: a new set-up lets go of the slots it replaces.
+    private ListenerScope? m_SlotListeners;
 
     public MatchConsumableOverlaySubController() => ViewID = MatchConsumableTemplates.OverlayId;
 
@@ -40,7 +42,8 @@ public sealed class MatchConsumableOverlaySubController : SubController<MatchCon
 
     public void InitConsumables()
     {
-        foreach (var old in m_SlotSubControllers) old.OnCallingMatchConsumableItem -= Forward;
+        m_SlotListeners ??= Subscriptions.Nested();
+        m_SlotListeners.Close();
         m_SlotSubControllers.Clear();
         var slots = m_ConsumablesMc?.MatchConsumableSlots;
         var views = m_View?.m_CmTriggerSlots;
@@ -53,7 +56,7 @@ public sealed class MatchConsumableOverlaySubController : SubController<MatchCon
                 continue;
             }
             var slot = new CmTriggerSlotSubController(slots[i]);
-            Subscriptions.Listen(slot, s => s.OnCallingMatchConsumableItem += Forward, s => s.OnCallingMatchConsumableItem -= Forward);
+            m_SlotListeners.Listen(slot, s => s.OnCallingMatchConsumableItem += Forward, s => s.OnCallingMatchConsumableItem -= Forward);
             m_SlotSubControllers.Add(slot);
             LoadDataSubController(slot, views[i]);
         }

@@ -3,6 +3,7 @@ using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Match.Flow;
 
@@ -28,7 +29,9 @@ public class TeamValueBonusItem : Component
     public Image? m_CountdownVisual;
     public Label? m_Level;
     private ITeamBonusBadgeData? m_Data;
-    // Made once: a method group taken off an event makes a new delegate each time, and a bonus often ends mid-play.
+    // The bonus's events, let go when the badge disappears.
+    private readonly ListenerScope m_DataListeners = new();
+    // Made once and taken by value: a method group taken off an event makes a new delegate each time, and a bonus often ends mid-play.
     private readonly Action<ITeamBonusBadgeData> m_OnDestroy;
     private readonly Action<float> m_OnRefreshTime;
     private readonly Action m_OnUpdateActivity, m_OnUpdateUnit;
@@ -49,7 +52,7 @@ public class TeamValueBonusItem : Component
         m_Data = data;
         if (m_Icon != null) m_Icon.Sprite = icon;
         if (m_Frame != null) m_Frame.Sprite = frame;
-        data.OnDestroy += m_OnDestroy;
+        m_DataListeners.Listen(data, m_OnDestroy, static (d, h) => d.OnDestroy += h, static (d, h) => d.OnDestroy -= h);
         m_Animator?.SetInteger(AKEY_TYPE, (int)data.Type);
         string level;
         int stars = data.ConsumableTier;
@@ -62,9 +65,9 @@ public class TeamValueBonusItem : Component
         if (m_Level != null) m_Level.Text = level;
         m_Animator?.SetInteger(AKEY_NB_STARS, stars);
         if (m_CountdownVisual != null) m_CountdownVisual.FillAmount = 1f;
-        if (data.FadeOnCountdown) data.OnRefreshCountdown += m_OnRefreshTime;
-        data.OnUpdateActivity += m_OnUpdateActivity;
-        data.OnUpdateUnit += m_OnUpdateUnit;
+        if (data.FadeOnCountdown) m_DataListeners.Listen(data, m_OnRefreshTime, static (d, h) => d.OnRefreshCountdown += h, static (d, h) => d.OnRefreshCountdown -= h);
+        m_DataListeners.Listen(data, m_OnUpdateActivity, static (d, h) => d.OnUpdateActivity += h, static (d, h) => d.OnUpdateActivity -= h);
+        m_DataListeners.Listen(data, m_OnUpdateUnit, static (d, h) => d.OnUpdateUnit += h, static (d, h) => d.OnUpdateUnit -= h);
     }
 
     public void RefreshTime(float fraction)
@@ -94,10 +97,7 @@ public class TeamValueBonusItem : Component
     public void DestroyMe(ITeamBonusBadgeData data)
     {
         m_Animator?.SetTrigger(AKEY_DISAPPEAR);
-        data.OnDestroy -= m_OnDestroy;
-        data.OnRefreshCountdown -= m_OnRefreshTime;
-        data.OnUpdateActivity -= m_OnUpdateActivity;
-        data.OnUpdateUnit -= m_OnUpdateUnit;
+        m_DataListeners.Close();
     }
 
     public void EndDestroyAnimation() => Node.Destroy();

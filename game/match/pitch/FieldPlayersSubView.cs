@@ -88,25 +88,14 @@ public partial class FieldPlayersSubView : SubView
         if (m_director != null) m_director.Asset = m_defaultTimeline;
         if (Global is { } global)
         {
-            global.OnMatchPlayersScaleChanged += UpdatePlayersScale;
-            global.OnMatchBallScaleChanged += UpdateBallScale;
-            global.OnMatchLookAtPercentageChanged += CameraLookAtChanged;
+            Subscriptions.Listen(global, g => g.OnMatchPlayersScaleChanged += UpdatePlayersScale, g => g.OnMatchPlayersScaleChanged -= UpdatePlayersScale);
+            Subscriptions.Listen(global, g => g.OnMatchBallScaleChanged += UpdateBallScale, g => g.OnMatchBallScaleChanged -= UpdateBallScale);
+            Subscriptions.Listen(global, g => g.OnMatchLookAtPercentageChanged += CameraLookAtChanged, g => g.OnMatchLookAtPercentageChanged -= CameraLookAtChanged);
             foreach (var figure in m_playersCustomization) figure.ContextualCamera = global.MatchCameraToLookAt?.Transform;
         }
         PrepareLabels(LabelCamera());
         m_playersParentRotation = Vector3.Zero;
         m_playersParentPosition = Vector3.Zero;
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        base.Dispose(propagation);
-        if (Global is { } global)
-        {
-            global.OnMatchPlayersScaleChanged -= UpdatePlayersScale;
-            global.OnMatchBallScaleChanged -= UpdateBallScale;
-            global.OnMatchLookAtPercentageChanged -= CameraLookAtChanged;
-        }
     }
 
     // ---- Situations

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 using Game.Components;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
@@ -16,6 +17,8 @@ namespace Game.Match.View;
 public sealed class MatchRefereeView
 {
     private readonly MatchView m_View;
+    // The end of the foul drawer whose scene is on the pitch.
+    private readonly ListenerScope m_FoulDrawerListeners = new();
 
     public MatchRefereeView(MatchView view) => m_View = view;
 
@@ -120,17 +123,14 @@ public sealed class MatchRefereeView
             node.SetActive(true);
         }
         m_RefereeMovement?.GoToSpot(spot + new Vector3(RefereeFromFoul.X, 0f, RefereeFromFoul.Z * -towardCentre));
-        if (m_View.m_FlowSkillsSubView != null)
-        {
-            m_View.m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
-            m_View.m_FlowSkillsSubView.OnEndFlow += EndFoulDrawerScene;
-        }
+        m_FoulDrawerListeners.Close();
+        m_FoulDrawerListeners.Listen(m_View.m_FlowSkillsSubView, s => s.OnEndFlow += EndFoulDrawerScene, s => s.OnEndFlow -= EndFoulDrawerScene);
     }
 
     /// <summary>The foul drawer is over: its scene goes and the referee follows play again.</summary>
     public void EndFoulDrawerScene()
     {
-        if (m_View.m_FlowSkillsSubView != null) m_View.m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
+        m_FoulDrawerListeners.Close();
         m_FoulScene?.Node.SetActive(false);
         m_RefereeIllustration?.m_director?.Stop();
         RefereeCard?.SetActive(false);

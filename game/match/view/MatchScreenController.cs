@@ -89,7 +89,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.Set, s => s.OnSetTeamPreset -= presets.Set);
         view.DisplayMatchInterface(rules.GuiDisplayMatchInterface);
         ShowSpeedControl(rules.GuiDisplaySpeedControl);
-        rules.OnGuiDisplayMatchInterface += view.DisplayMatchInterface;
+        Subscriptions.Listen(rules, s => s.OnGuiDisplayMatchInterface += view.DisplayMatchInterface, s => s.OnGuiDisplayMatchInterface -= view.DisplayMatchInterface);
         Subscriptions.Listen(rules, s => s.OnGuiDisplaySpeedControl += ShowSpeedControl, s => s.OnGuiDisplaySpeedControl -= ShowSpeedControl);
         Subscriptions.Listen(rules, s => s.OnForcedCloseMatch += ForceClose, s => s.OnForcedCloseMatch -= ForceClose);
     }
@@ -108,7 +108,6 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     private void UnbindDebugTools()
     {
         if (m_DebugRules == null) return;
-        if (m_View != null) m_DebugRules.OnGuiDisplayMatchInterface -= m_View.DisplayMatchInterface;
         m_DebugRules.OnGetTeamPreset = null;
         if (ReferenceEquals(m_DebugRules.m_CurrentMatch, Match?.m_MatchData)) m_DebugRules.RegisterCurrentMatch(null);
         m_DebugRules = null;

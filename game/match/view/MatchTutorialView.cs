@@ -1,6 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Match.Flow;
 using Game.Match.Overlays;
@@ -30,7 +30,8 @@ public sealed class MatchTutorialView
 
     public bool IsFTUEHelperDisplayed { get; private set; }
     private List<RectTransform>? m_FtueKACardsTarget;
-    private Button? m_DismissButton;
+    // The tip's dismissal while it shows; the first consumable slot's tap while the consumable tip waits on it.
+    private readonly ListenerScope m_TipListeners = new(), m_DismissListeners = new();
 
     // Each lifted object's own drawing layer, and whether it took a tap receiver with it.
     private readonly Dictionary<Node, (Canvas canvas, GraphicRaycaster? receiver)> m_Lifted = new();
@@ -75,15 +76,15 @@ public sealed class MatchTutorialView
         }
         tip.FtueStep = (int)helper;
         IsFTUEHelperDisplayed = true;
-        tip.OnUserDismiss -= OnFTUEHelperDismissed;
-        tip.OnUserDismiss += OnFTUEHelperDismissed;
+        m_TipListeners.Close();
+        m_TipListeners.Listen(tip, t => t.OnUserDismiss += OnFTUEHelperDismissed, t => t.OnUserDismiss -= OnFTUEHelperDismissed);
         tip.Show();
     }
 
     public void OnFTUEHelperDismissed()
     {
         if (m_MatchFTUEHelper == null) return;
-        m_MatchFTUEHelper.OnUserDismiss -= OnFTUEHelperDismissed;
+        m_TipListeners.Close();
         IsFTUEHelperDisplayed = false;
         m_MatchFTUEHelper.Dismiss();
     }
@@ -141,15 +142,13 @@ public sealed class MatchTutorialView
         var target = first?.Node.Rect;
         m_FtueHelpersSubView?.PlayHelperPhase(HelperSwitchTime, FtueHelpersSubView.FtueHandState.TapMe,
             () => target != null ? new List<RectTransform> { target } : new List<RectTransform>());
-        m_DismissButton = first?.m_TriggerButton;
-        m_DismissButton?.OnClick.AddListener(DismissFtueTooltips);
+        m_DismissListeners.Listen(first?.m_TriggerButton?.OnClick, DismissFtueTooltips);
     }
 
     /// <summary>A tap on the first consumable slot closes the consumable tip, once.</summary>
     public void DismissFtueTooltips()
     {
-        m_DismissButton?.OnClick.RemoveListener(DismissFtueTooltips);
-        m_DismissButton = null;
+        m_DismissListeners.Close();
         if (m_MatchFTUEHelper is { HasDismissListeners: true } tip) tip.RaiseUserDismiss();
     }
 

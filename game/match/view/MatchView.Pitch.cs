@@ -44,8 +44,8 @@ public sealed partial class MatchView
     public string m_CurrentPreset = string.Empty;
     private StadiumManager? m_StadiumManager;
     private CrowdSpowner? m_CrowdSpowner;
-    private GlobalKMBMediatorView? m_CameraMediator;
-    private bool m_CameraSubscribed;
+    // The rig's and the global view's camera changes, followed from each camera set-up.
+    private readonly ListenerScope m_CameraListeners = new();
 
     /// <summary>The view's own random stream (crowd, shake); seeded by the screen so a seed replays the look too.</summary>
     public Random ViewDraws { get; set; } = new(0);
@@ -78,24 +78,15 @@ public sealed partial class MatchView
         rig.SetupCamera();
         if (rig.m_Camera?.Get<CameraEffect>() is { } effect) effect.Draws = ViewDraws;
         RemoveCameraSubscriptions();
-        rig.OnCameraParamsChanged += CameraParamsChanged;
-        m_CameraMediator = Mediator;
-        if (m_CameraMediator != null)
+        m_CameraListeners.Listen(rig, r => r.OnCameraParamsChanged += CameraParamsChanged, r => r.OnCameraParamsChanged -= CameraParamsChanged);
+        if (Mediator is { } mediator)
         {
-            m_CameraMediator.OnMatchCameraLookAtChanged += CameraLookAtChanged;
-            m_CameraMediator.MatchCameraToLookAt = rig.Node;
+            m_CameraListeners.Listen(mediator, m => m.OnMatchCameraLookAtChanged += CameraLookAtChanged, m => m.OnMatchCameraLookAtChanged -= CameraLookAtChanged);
+            mediator.MatchCameraToLookAt = rig.Node;
         }
-        m_CameraSubscribed = true;
     }
 
-    private void RemoveCameraSubscriptions()
-    {
-        if (!m_CameraSubscribed) return;
-        if (m_cameraField != null) m_cameraField.OnCameraParamsChanged -= CameraParamsChanged;
-        if (m_CameraMediator != null) m_CameraMediator.OnMatchCameraLookAtChanged -= CameraLookAtChanged;
-        m_CameraMediator = null;
-        m_CameraSubscribed = false;
-    }
+    private void RemoveCameraSubscriptions() => m_CameraListeners.Close();
 
     public bool FollowCameraEnabled
     {

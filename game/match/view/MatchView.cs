@@ -237,8 +237,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public override void Display(bool instant)
     {
         InterfaceCamera.KeepToInterface();
-        m_postMatchButton?.OnClick.AddListener(PlayOpenSfx);
-        m_OvertimeAttemptNextButton?.OnClick.AddListener(PlayOpenSfx);
+        Subscriptions.Listen(m_postMatchButton?.OnClick, PlayOpenSfx);
+        Subscriptions.Listen(m_OvertimeAttemptNextButton?.OnClick, PlayOpenSfx);
         // The presets are authored data of their own until the asset bank carries them under their id.
         var bank = m_Context.m_AssetManager;
         m_TeamPresets = bank != null && bank.HasAsset(TeamPresetsAsset)
@@ -254,8 +254,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public override void Dispose(bool propagation)
     {
         InterfaceCamera.GiveBack();
-        m_postMatchButton?.OnClick.RemoveListener(PlayOpenSfx);
-        m_OvertimeAttemptNextButton?.OnClick.RemoveListener(PlayOpenSfx);
         RemoveCameraSubscriptions();
         base.Dispose(propagation);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
@@ -28,6 +29,8 @@ public sealed class MatchEnding
     public bool IsOver { get; internal set; }
 
     internal bool m_ResultsHandedOver;
+    // The post-match button, until it is tapped or play resumes; the post-match screen's end, until it comes or play resumes.
+    private readonly ListenerScope m_PostMatchButton = new(), m_PostMatchScreen = new();
     /// <summary>Match consumables the user fired in this match.</summary>
     public int m_NbMcUsedInMatch;
 
@@ -101,12 +104,12 @@ public sealed class MatchEnding
         // Without an offer the post-match screen books the result at once and shows once the user leaves the
         // celebration (its button, or its end); with one it waits for the user's choice.
         m_Match.m_postMatch = new PostMatchController(results, offer, false) { m_ReadyPostMatch = false, MatchScreen = m_Match.Screen };
-        m_Match.m_postMatch.OnEndGame += CloseMatch;
+        m_PostMatchScreen.Listen(m_Match.m_postMatch, s => s.OnEndGame += CloseMatch, s => s.OnEndGame -= CloseMatch);
         m_Match.m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
         OnMatchResults?.Invoke(m_Match, results);
         m_Match.m_MatchMC.GoTo(m_Match.m_postMatch);
-        if (m_Match.View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
+        m_PostMatchButton.Listen(m_Match.View.PostMatchButtonEvent, PostMatch);
         m_Match.View.ShowPostMatchButton(true);
         if (!offer) m_Match.m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
     }
@@ -141,7 +144,7 @@ public sealed class MatchEnding
     {
         if (m_LeftForPostMatch) return;
         m_LeftForPostMatch = true;
-        if (m_Match.View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
+        m_PostMatchButton.Close();
         m_Match.View.ShowPostMatchButton(false);
         m_Match.Offers.Leave();
         m_Match.Audio.LeaveForPostMatch();
@@ -156,9 +159,15 @@ public sealed class MatchEnding
 
     internal void CloseMatch()
     {
-        if (m_Match.m_postMatch != null) m_Match.m_postMatch.OnEndGame -= CloseMatch;
+        m_PostMatchScreen.Close();
         m_Match.View.MatchConclusion = 2;
     }
+
+    /// <summary>Play resumes after the whistle: the post-match button no longer leads to the post-match screen.</summary>
+    internal void LetGoOfPostMatchButton() => m_PostMatchButton.Close();
+
+    /// <summary>Play resumes after the whistle: the waiting post-match screen's end is no longer followed (it is closed next).</summary>
+    internal void LetGoOfPostMatchScreen() => m_PostMatchScreen.Close();
 
     /// <summary>
     /// The players standing for the result at the final whistle: the user's (two of the opponent's on a draw),

@@ -1,4 +1,5 @@
 using System.Collections;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Pitch;
@@ -12,6 +13,8 @@ public sealed class MatchFieldPlayers
     public const string NoFieldPlayersParentError = "MatchController> the match view has no parent for the field players: the pitch stays empty";
 
     private readonly MatchController m_Match;
+    // The signals that drive the flow, on every set: let go when the screen goes.
+    private readonly ListenerScope m_FlowSignals = new();
 
     public MatchFieldPlayers(MatchController match)
     {
@@ -116,10 +119,10 @@ public sealed class MatchFieldPlayers
 
     private void AttachFieldHandlers(FieldPlayersSubController set)
     {
-        set.OnDecisiveKey += TriggerDecisiveTime;
-        set.OnEndOfAnimationKey += TriggerEndOfAnimation;
-        set.OnSlowMoKey += TriggerSlowMotion;
-        set.OnEndOfSlowMoKey += TriggerEndOfSlowMotion;
+        m_FlowSignals.Listen(set, s => s.OnDecisiveKey += TriggerDecisiveTime, s => s.OnDecisiveKey -= TriggerDecisiveTime);
+        m_FlowSignals.Listen(set, s => s.OnEndOfAnimationKey += TriggerEndOfAnimation, s => s.OnEndOfAnimationKey -= TriggerEndOfAnimation);
+        m_FlowSignals.Listen(set, s => s.OnSlowMoKey += TriggerSlowMotion, s => s.OnSlowMoKey -= TriggerSlowMotion);
+        m_FlowSignals.Listen(set, s => s.OnEndOfSlowMoKey += TriggerEndOfSlowMotion, s => s.OnEndOfSlowMoKey -= TriggerEndOfSlowMotion);
         set.OnCameraPresetTrigger += TriggerCameraPreset;
         set.OnCameraShakeStart += TriggerCameraShakeStart;
         set.OnCameraShakeEnd += TriggerCameraShakeEnd;
@@ -134,16 +137,7 @@ public sealed class MatchFieldPlayers
     }
 
     /// <summary>When the screen goes: the handlers that drive the flow leave every set.</summary>
-    public void DetachFieldHandlers()
-    {
-        foreach (var set in m_FieldPlayersList)
-        {
-            set.OnDecisiveKey -= TriggerDecisiveTime;
-            set.OnEndOfAnimationKey -= TriggerEndOfAnimation;
-            set.OnSlowMoKey -= TriggerSlowMotion;
-            set.OnEndOfSlowMoKey -= TriggerEndOfSlowMotion;
-        }
-    }
+    public void DetachFieldHandlers() => m_FlowSignals.Close();
 
     public void TriggerDecisiveTime() => m_isDecisiveTime = true;
     public void TriggerEndOfAnimation() => m_Match.m_isEndOfAnimation = true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Screens.Players;
 
@@ -10,10 +11,13 @@ namespace Game.Match.Flow.Occasions;
 public sealed partial class MatchKeyAction
 {
     private readonly MatchController m_Match;
+    // The view's end of the decision beat, followed through one key action.
+    private readonly ListenerScope m_DecisionListeners;
 
     public MatchKeyAction(MatchController match)
     {
         m_Match = match;
+        m_DecisionListeners = match.Subscriptions.Nested();
     }
 
     public const string CardPickSound = "Match_GSO_KA_CardPick";
@@ -54,8 +58,8 @@ public sealed partial class MatchKeyAction
 
         m_disappearCards = false;
         m_KAReactionKey = null;
-        m_Match.View.OnEndKeyActionDecision -= EndKADecisionAnimation;
-        m_Match.View.OnEndKeyActionDecision += EndKADecisionAnimation;
+        m_DecisionListeners.Close();
+        m_DecisionListeners.Listen(m_Match.View, v => v.OnEndKeyActionDecision += EndKADecisionAnimation, v => v.OnEndKeyActionDecision -= EndKADecisionAnimation);
 
         m_initKeyActionTime = KeyActionTimeLimit();
         if (m_Match.m_MatchData.IsFtueMatch) m_Match.m_AlreadyHelped = true;
@@ -118,7 +122,7 @@ public sealed partial class MatchKeyAction
         yield return m_Match.WaitSignal(KeyActionCardSignal, () => m_endKeyAction, m_Match.ExpectedPresentationSeconds);
         m_endKeyAction = true;
         m_disappearCards = false;
-        m_Match.View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+        m_DecisionListeners.Close();
     }
 
     /// <summary>The countdown, stepped by the clock routine each frame of an open selection with real seconds.</summary>

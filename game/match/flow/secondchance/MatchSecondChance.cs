@@ -36,11 +36,11 @@ public sealed class MatchSecondChance
     {
         m_Match.View.IsMatchEnded = false;
         m_Match.View.MatchConclusion = 0;
-        if (m_Match.View.PostMatchButtonEvent is { } button) button.RemoveListener(m_Match.Ending.PostMatch);
+        m_Match.Ending.LetGoOfPostMatchButton();
         m_Match.View.ShowPostMatchButton(false);
         if (m_Match.m_postMatch != null)
         {
-            m_Match.m_postMatch.OnEndGame -= m_Match.Ending.CloseMatch;
+            m_Match.Ending.LetGoOfPostMatchScreen();
             m_Match.m_postMatch.ForceClose();
             m_Match.m_postMatch = null;
         }
