@@ -11,6 +11,18 @@ namespace Framework.Core.MVC.Bases;
 public sealed class ListenerScope
 {
     private readonly List<Action> m_Releases = new();
+    // A nested scope's parent, and whether the parent still holds its release (a parent's Close drops it).
+    private readonly ListenerScope? m_Parent;
+    private bool m_Attached;
+
+    public ListenerScope()
+    {
+    }
+
+    private ListenerScope(ListenerScope parent)
+    {
+        m_Parent = parent;
+    }
 
     /// <summary>How many listeners the scope holds.</summary>
     public int Count => m_Releases.Count;
@@ -19,14 +31,14 @@ public sealed class ListenerScope
     {
         if (source == null) return;
         source.AddListener(listener);
-        m_Releases.Add(() => source.RemoveListener(listener));
+        Add(() => source.RemoveListener(listener));
     }
 
     public void Listen<T>(UIEvent<T>? source, Action<T> listener)
     {
         if (source == null) return;
         source.AddListener(listener);
-        m_Releases.Add(() => source.RemoveListener(listener));
+        Add(() => source.RemoveListener(listener));
     }
 
     /// <summary>The back key while <paramref name="view"/> is on top; no view, nothing.</summary>
@@ -34,7 +46,7 @@ public sealed class ListenerScope
     {
         if (view == null) return;
         view.AddListenerOnBackButtonPressed(onBack);
-        m_Releases.Add(() => view.RemoveListenerOnBackButtonPressed(onBack));
+        Add(() => view.RemoveListenerOnBackButtonPressed(onBack));
     }
 
     /// <summary>An event of <paramref name="source"/>: subscribed now, unsubscribed from the same source when the owner is destroyed; no source, nothing.</summary>
@@ -42,7 +54,7 @@ public sealed class ListenerScope
     {
         if (source == null) return;
         subscribe(source);
-        m_Releases.Add(() => unsubscribe(source));
+        Add(() => unsubscribe(source));
     }
 
     /// <summary>
@@ -54,25 +66,38 @@ public sealed class ListenerScope
     {
         if (source == null || handler == null) return;
         subscribe(source, handler);
-        m_Releases.Add(() => unsubscribe(source, handler));
+        Add(() => unsubscribe(source, handler));
     }
 
     /// <summary>A C# event: <paramref name="subscribe"/> runs now, <paramref name="unsubscribe"/> when the owner is destroyed.</summary>
     public void Listen(Action subscribe, Action unsubscribe)
     {
         subscribe();
-        m_Releases.Add(unsubscribe);
+        Add(unsubscribe);
     }
 
     /// <summary>
     /// A scope for what is followed for a while (the timer of the moment, a view listened again): its owner closes
     /// it when it follows something else, and it is closed with this scope at the latest.
     /// </summary>
-    public ListenerScope Nested()
+    public ListenerScope Nested() => new(this);
+
+    // A nested scope held in a field outlives its parent's Close (a controller opened once more): it gives the
+    // parent its release again with its next listener, so the parent's next Close lets that one go too.
+    private void Add(Action release)
     {
-        var nested = new ListenerScope();
-        m_Releases.Add(nested.Close);
-        return nested;
+        if (m_Parent != null && !m_Attached)
+        {
+            m_Parent.Add(CloseFromParent);
+            m_Attached = true;
+        }
+        m_Releases.Add(release);
+    }
+
+    private void CloseFromParent()
+    {
+        m_Attached = false;
+        Close();
     }
 
     /// <summary>Lets every listener go, the last taken first.</summary>
