@@ -103,6 +103,9 @@ internal static class RecapSceneBench
                 return;
             }
             app.TargetFrameRate = 0;
+            // The frames the headless run lets pass before it counts (the level's timer running out, the adverts and
+            // the remote configuration answering on the real clock), so that both count the same steady frames.
+            for (int i = 0; i < Warmup + SteadyFrames; i++) app.Tick(1f / 60f);
             var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
             WindowedRawComparison.Report2D(report, run, WindowWidth, WindowHeight, Rounds, Frames);
         }

@@ -64,8 +64,8 @@ internal static class WindowedRawComparison
 
     /// <summary>
     /// The 2D cases' measurement: <paramref name="warmup"/> frames, then the last of them is the yardstick's
-    /// frame, and <paramref name="rounds"/> rounds of <paramref name="frames"/> app frames alternate with raw
-    /// Raylib drawing that frame, so drift of the machine affects both alike. <paramref name="beforeTick"/> runs
+    /// frame, and <paramref name="rounds"/> rounds of <paramref name="frames"/> app frames (each after one frame
+    /// left out) alternate with raw Raylib drawing that frame, so drift of the machine affects both alike. <paramref name="beforeTick"/> runs
     /// before every app frame (a driver moving the scene).
     /// </summary>
     public static Alternation Alternate2D(App app, RaylibBackend backend, int warmup, int rounds, int frames, Action? beforeTick = null)
@@ -83,6 +83,10 @@ internal static class WindowedRawComparison
         long allocated = 0;
         for (int r = 0; r < rounds; r++)
         {
+            // The first frame after the raw replay catches up the seconds the replay took (the pots pay several
+            // cycles at once and show a gain not shown before): the benchmark's own pause, left out of the count.
+            beforeTick?.Invoke();
+            app.Tick(1f / 60f);
             // The stopwatch is made before the count starts: it is the benchmark's allocation, not the frame's.
             var watch = Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
