@@ -67,9 +67,9 @@ internal static class NewUserCommand
     /// match included; with <paramref name="group"/> the A/B group is fixed before the start draws one.
     /// </summary>
     /// <param name="start">When the game starts (the wall clock); <see cref="Start"/> unless told, a later one for a return.</param>
-    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true, DateTime? start = null)
+    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true, DateTime? start = null, int? seed = null)
     {
-        var host = new HeadlessHost(Options(folder, consoleLog), (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
+        var host = new HeadlessHost(Options(folder, consoleLog, seed), (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
         host.Backend.DrawFrames = false;
         try
         {
@@ -84,9 +84,9 @@ internal static class NewUserCommand
     }
 
     /// <summary>The options of a road's game over <paramref name="folder"/>.</summary>
-    internal static AppOptions Options(string folder, bool consoleLog) => new()
+    internal static AppOptions Options(string folder, bool consoleLog, int? seed = null) => new()
     {
-        DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
+        DataDirectory = folder, RandomSeed = seed, Unseeded = seed == null, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
         // Nothing leaves the machine: the connectivity probe sees a device without network.
         Device = new DeviceProfile { InternetReachable = false },
     };

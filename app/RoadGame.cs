@@ -28,16 +28,17 @@ public sealed class RoadGame : IDisposable
     public void Step() => m_Step();
 
     /// <summary>The game over <paramref name="folder"/> from <paramref name="start"/>; headless unless <paramref name="backend"/> is given.</summary>
-    public static RoadGame Start(string folder, bool consoleLog, DateTime start, IBackend? backend = null, string? group = null)
+    /// <param name="seed">The game's own draws (the A/B group among them) from this seed; unseeded unless given.</param>
+    public static RoadGame Start(string folder, bool consoleLog, DateTime start, IBackend? backend = null, string? group = null, int? seed = null)
     {
         if (backend == null)
         {
-            var host = NewUserCommand.StartHeadless(folder, group, consoleLog, start);
+            var host = NewUserCommand.StartHeadless(folder, group, consoleLog, start, seed);
             return new RoadGame(host.App, host.Wall, () => host.Step(), host);
         }
         var clock = new VirtualClock();
         var wall = new ManualWallClock(start, TimeZoneInfo.Utc);
-        var app = new App(backend, NewUserCommand.Options(folder, consoleLog) with { WallClock = wall, Monotonic = clock }) { TargetFrameRate = 0 };
+        var app = new App(backend, NewUserCommand.Options(folder, consoleLog, seed) with { WallClock = wall, Monotonic = clock }) { TargetFrameRate = 0 };
         try
         {
             NewUserCommand.StartGame(app, group);

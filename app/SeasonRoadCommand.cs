@@ -29,7 +29,7 @@ internal static class SeasonRoadCommand
         {
             Directory.CreateDirectory(folder);
             var started = DateTime.UtcNow;
-            int code = Walk(folder, stdout, out int stages, out string? error, consoleLog: true);
+            int code = Walk(folder, stdout, out int stages, out string? error, consoleLog: true, seed: options.Seed);
             if (code != 0)
             {
                 stderr.WriteLine($"{CommandLine.ProgramName}: road: {error}");
@@ -47,8 +47,9 @@ internal static class SeasonRoadCommand
     /// <summary>Both runs of the road over <paramref name="folder"/>; 1 and the runner's message when a stage does not arrive.</summary>
     /// <param name="backend">Makes the backend of each of the two runs (a benchmark's window); headless unless given.</param>
     /// <param name="group">The A/B group the new user is given; the game's own draw unless given.</param>
+    /// <param name="seed">The game's own draws from this seed, in both runs.</param>
     internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null,
-        Func<IBackend>? backend = null, string? group = null)
+        Func<IBackend>? backend = null, string? group = null, int? seed = null)
     {
         stages = 0;
         error = null;
@@ -56,7 +57,7 @@ internal static class SeasonRoadCommand
         NewUserRoad user;
         DateTime quitAt;
         TimeSpan played;
-        using (var host = RoadGame.Start(folder, consoleLog, SeasonRoad.Start, backend?.Invoke(), group))
+        using (var host = RoadGame.Start(folder, consoleLog, SeasonRoad.Start, backend?.Invoke(), group, seed))
         {
             var road = new RoadRunner(host.App, host.Wall, host.Step, stdout);
             user = NewUserRoad.AddStages(road);
@@ -66,7 +67,7 @@ internal static class SeasonRoadCommand
             quitAt = host.Wall.UtcNow;
             played = road.GameTime;
         }
-        using (var again = RoadGame.Start(folder, consoleLog, quitAt + SeasonRoad.Absence, backend?.Invoke()))
+        using (var again = RoadGame.Start(folder, consoleLog, quitAt + SeasonRoad.Absence, backend?.Invoke(), seed: seed))
         {
             var road = new RoadRunner(again.App, again.Wall, again.Step, stdout, played + SeasonRoad.Absence);
             season.AddReturnStages(road);
