@@ -5,14 +5,14 @@ using static Bench.Cases.RecapSceneBench;
 namespace Bench;
 
 /// <summary>
-/// The quiz scene: the map with its regions, a level with its timer running, and the reward track. Headless: the bytes a
-/// steady frame allocates, the whole game's and the screen's share. In a window: the frame against plain Raylib drawing
-/// the same images and texts in the same run.
+/// The quiz scene: the map with its regions, a level (its timer run out by the count), and the reward track. Headless:
+/// the bytes a steady frame allocates, the whole game's and the screen's share. In a window: the frame against plain
+/// Raylib drawing the same images and texts in the same run.
 /// </summary>
 public sealed class QuizBenchmark : BenchCase
 {
     public override string Name => "quiz";
-    public override string Summary => "the quiz map, a running level and the reward track: steady-frame bytes, window against raw Raylib";
+    public override string Summary => "the quiz map, a level and the reward track: steady-frame bytes, window against raw Raylib";
 
     public override void Run(BenchReport report)
     {
@@ -20,7 +20,7 @@ public sealed class QuizBenchmark : BenchCase
         RecapSceneBench.Run(report, new Scene<QuizScene>("quiz-map",
             app => QuizScene.Build(app), (scene, tick, most) => To(scene, tick, most, QuizScene.Stage.Map), scene => scene.Map!.View!,
             scene => $"{scene.Quiz!.m_Regions.Count} regions"));
-        report.Note("a level with its timer running:");
+        report.Note("a level, its timer run out before the frames are counted:");
         RecapSceneBench.Run(report, new Scene<QuizScene>("quiz-level",
             app => QuizScene.Build(app), (scene, tick, most) => To(scene, tick, most, QuizScene.Stage.Level), scene => scene.Level!.View!,
             scene => scene.Level!.Play!.TimerRunning ? "timer running" : "timer over"));
