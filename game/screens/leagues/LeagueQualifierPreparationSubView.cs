@@ -46,8 +46,8 @@ public sealed class LeagueQualifierPreparationSubView : SubView
     public Node? m_Tooltip;
     /// <summary>The reward and its collect button, shown once the target is reached.</summary>
     public Node? m_RewardPanel;
-    // The collect tap, followed once however often the panel is shown.
-    private readonly ListenerScope m_CollectFollowed = new();
+    // The collect tap, followed once however often the panel is shown, and let go with the view.
+    private readonly ListenerScope m_CollectFollowed;
 
     private bool m_isTooltipShown;
     private Dictionary<Button, RoutineHandle> m_ListButtonSafeSpam = new();
@@ -81,6 +81,8 @@ public sealed class LeagueQualifierPreparationSubView : SubView
         set { if (m_RewardText != null) m_RewardText.Text = value; }
     }
 
+    public LeagueQualifierPreparationSubView() => m_CollectFollowed = Subscriptions.Nested();
+
     public override void Display(bool instant)
     {
         base.Display(instant);
@@ -89,12 +91,6 @@ public sealed class LeagueQualifierPreparationSubView : SubView
         m_CollectFollowed.Listen(OnCollectButtonClicked, Collect);
         if (m_ObjectiveText != null) m_ObjectiveText.Text = ExtensionsMethods.Translate(ObjectiveKey);
         if (m_TooltipText != null) m_TooltipText.Text = ExtensionsMethods.Translate(TooltipTextKey);
-    }
-
-    public override void Dispose(bool propagation)
-    {
-        m_CollectFollowed.Close();
-        base.Dispose(propagation);
     }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)

@@ -38,7 +38,8 @@ public sealed class TransferView : AnimatedInOutView
     public Node? m_TabsParent;
     public readonly List<PlayerTransferTab> m_Tabs = new();
     // The tabs' selections, let go when the tabs are rebuilt or the view is dismissed.
-    private readonly ListenerScope m_TabsFollowed = new();
+    private readonly ListenerScope m_TabsFollowed;
+
     public int m_NumberOfTabsDisplayed = 4;
     public ListView_Old? m_CandidatesList;
     public DoubleProgressBar? m_TimerBar;
@@ -95,6 +96,8 @@ public sealed class TransferView : AnimatedInOutView
     public UIEvent BackToHomeClicked => m_BackToHomeButton?.OnClick ?? new UIEvent();
     public UIEvent NewBatchClicked => m_NewBatchPlayerButton?.OnClick ?? new UIEvent();
 
+    public TransferView() => m_TabsFollowed = Subscriptions.Nested();
+
     public override void Display(bool instant)
     {
         // The header leaves its home look while the market covers the hub.
@@ -102,12 +105,6 @@ public sealed class TransferView : AnimatedInOutView
         base.Display(instant);
         Subscriptions.Listen(m_ReturnButton?.OnClick, PlayCloseSound);
         Subscriptions.Listen(m_BackToHomeButton?.OnClick, PlayCloseSound);
-    }
-
-    public override void Dispose(bool immediate)
-    {
-        m_TabsFollowed.Close();
-        base.Dispose(immediate);
     }
 
     private void PlayCloseSound() => App.Sounds?.PlaySfx(KeySounds.Tap_Close, 1f);
