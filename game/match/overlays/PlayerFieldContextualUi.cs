@@ -369,10 +369,22 @@ public sealed class PlayerFieldContextualUi : Component
 
     // ---- every frame
 
-    protected override void LateUpdate()
+    /// <summary>
+    /// Off for labels whose owner places them from its own late update: labels made during a frame get theirs only
+    /// from the next frame on, and would show that first frame unturned, off their figure and past the screen's side.
+    /// </summary>
+    public bool PlacesItself { get; set; } = true;
+
+    /// <summary>Stands on the anchor, turned to the camera and inside the screen: once a frame, after everything has moved.</summary>
+    public void Place()
     {
         if (Anchor != null && !Anchor.IsDestroyed) Node.Transform.Position = Anchor.Transform.Position + AnchorOffset;
         CheckInterfacesPositionning();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (PlacesItself) Place();
         StepScore(App.Time.UnscaledDeltaTime);
         RunWaitingActions();
     }
@@ -384,7 +396,9 @@ public sealed class PlayerFieldContextualUi : Component
         if (camera == null || camera.Node.IsDestroyed) return;
         if (m_DisplayEuphoria && m_FaceCrowdTransform != null) m_FaceCrowdTransform.Transform.LookAt(camera.Position);
         bool anySkill = m_DisplayShooterSkillGso || m_DisplayGoalSkillGso || m_DisplayHelperSkillGso || m_DisplaySkillMidfield;
-        if ((m_DisplayName || m_DisplayScore || anySkill) && m_FaceCameraTransform != null)
+        // The reaction stays a moment after the name has gone (while the occasion's set fades out): it turns too.
+        bool comment = m_conclusion is { IsActiveAndEnabled: true } shownComment && shownComment.Text.Length > 0;
+        if ((m_DisplayName || m_DisplayScore || anySkill || comment) && m_FaceCameraTransform != null)
         {
             m_FaceCameraTransform.Transform.Rotation = camera.Rotation * s_HalfTurn;
             if (m_Camera is { } view && !view.IsDestroyed) KeepInsideTheScreen(m_FaceCameraTransform, view);

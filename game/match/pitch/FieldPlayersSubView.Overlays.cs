@@ -23,6 +23,13 @@ public partial class FieldPlayersSubView
         }
     }
 
+    // The figures' labels stand in place from the very frame they are made (a flow routine makes them mid-frame,
+    // before their own late update could run): placed here, once the figures and the camera have moved.
+    protected override void LateUpdate()
+    {
+        foreach (var figure in m_playersCustomization) figure.PlaceLabels();
+    }
+
     public void SetUIPlayerName(int slot, string name, bool display)
     {
         GetPlayerPosition(slot)?.SetName(name, display);

@@ -45,12 +45,20 @@ public partial class PlayerFieldCustomization
             }
             made!.Transform.LocalScale = new System.Numerics.Vector3(LabelScale);
             ui.Anchor = UiAnchor ?? Node;
+            // Made mid-frame, the labels would miss this frame's late update: the set they are made under places them.
+            ui.PlacesItself = false;
             ui.DisplayName = false;
             ui.DisplayScore = false;
             if (LabelCamera != null) ui.UseCamera(LabelCamera);
             m_contextualUi = ui;
             return ui;
         }
+    }
+
+    /// <summary>Made labels that show stand over the figure, turned to the camera and inside the screen.</summary>
+    public void PlaceLabels()
+    {
+        if (ContextualUiIfMade is { Node.ActiveInHierarchy: true } ui) ui.Place();
     }
 
     /// <summary>Gives made labels the camera (labels made later take it when made).</summary>
