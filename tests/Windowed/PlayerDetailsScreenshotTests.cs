@@ -132,11 +132,15 @@ public class PlayerDetailsScreenshotTests
             app.Frames(40);
             var view = scene.Details!.DetailsView!;
             using var hands = new WindowHands((RaylibBackend)app.Backend, () => n => app.Frames(n));
+            var log = new Engine.Core.CaptureLogSink();
+            app.Log.AddSink(log);
             foreach (var (launcher, name) in new[] { (view.m_PlayerIncomeTooltipLauncher!, "income"), (view.m_TierDetailsTooltipLauncher!, "tier") })
             {
                 hands.Tap(launcher.m_LauncherButton!, name + " info");
                 app.WaitFor(() => launcher.HasOpenTooltip, "the " + name + " tooltip");
                 app.Frames(30);
+                // Every row's icon is drawn art: none falls back to the missing picture.
+                Assert.DoesNotContain(log.Errors, e => e.Message.Contains("Tooltip_", StringComparison.Ordinal));
                 var frame = launcher.m_TooltipsGenerated[0];
                 AssertInside(frame.m_Image!, "the " + name + " tooltip");
                 var arrow = frame.m_ArrowRectTransform!.ScreenRect;

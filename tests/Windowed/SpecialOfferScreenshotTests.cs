@@ -111,6 +111,11 @@ public class SpecialOfferScreenshotTests
                         var header = scene.Hub!.Header!.HeaderView!.m_Vip!;
                         Assert.True(Count(picture, FrameworkLook.Gold, Image(header.m_VIPButton!.Node), 10) > Area(Image(header.m_VIPButton.Node)) / 3, "the VIP button");
                         Assert.True(Count(picture, HeaderVipTemplate.Banner, Image(header.m_DiscountBanner), 10) > Area(Image(header.m_DiscountBanner)) / 3, "the discount banner");
+                        // The banner stands clear of the hub's stadium button beside it, inside the window.
+                        var banner = header.m_DiscountBanner!.Rect!.ScreenRect;
+                        var stadium = ((global::Game.Screens.Home.HomeView)scene.Hub.View!).StadiumButton!.Node.Rect!.ScreenRect;
+                        Assert.False(banner.Overlaps(stadium), "the discount banner " + banner + " over the stadium button " + stadium);
+                        Assert.True(banner.XMin >= 0 && banner.XMax <= Width, "the discount banner " + banner + " inside the window");
                         OfferButtons(picture, scene, 1);
                         break;
                     case SpecialOfferScene.Stage.HubButtonsOpen:

@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 # Run from the repository root: python3 tools/art/currency_icons.py
-# Draws the four currencies' icons (128x128 RGBA, antialiased by 4x4 supersampling) with no imaging library:
-# a coin for cash, a gem, a brick wall for the building points and a bolt for energy. Their main colours are the
+# Draws the currencies' icons (128x128 RGBA, antialiased by 4x4 supersampling) with no imaging library:
+# a coin for cash, a gem, a brick wall for the building points, a bolt for energy and a double chevron for the
+# match boosts. Their main colours are the
 # ones the game gives each currency (framework/core/mvc/collect/CollectFxTemplates.cs, ColourOf).
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -57,7 +58,16 @@ def bolt(u,v):
     if not inside(shrink(BOLT_OUT,0.88),u,v): return BOLT_DARK
     return BOLT
 
+MC=(255,115,115,255); MC_DARK=(168,48,48,255)
+CHEVRON=[(-0.80,-0.07),(0,-0.87),(0.80,-0.07),(0.80,0.31),(0,-0.47),(-0.80,0.31)]
+CHEVRONS=[CHEVRON,[(x,y+0.56) for x,y in CHEVRON]]
+def boost(u,v):
+    for c in CHEVRONS:
+        if inside(c,u,v): return MC if inside(shrink(c,0.84),u,v) else MC_DARK
+    return None
+
 png('assets/Resources/Icons/Currency_SC.png',render(coin))
 png('assets/Resources/Icons/Currency_HC.png',render(gem))
 png('assets/Resources/Icons/Currency_BP.png',render(bricks))
 png('assets/Resources/Icons/Currency_ENERGY.png',render(bolt))
+png('assets/Resources/Icons/Currency_MC.png',render(boost))

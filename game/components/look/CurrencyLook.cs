@@ -11,8 +11,8 @@ namespace Game.Components.Look;
 
 /// <summary>
 /// One icon, one colour and one short tag per currency: every screen that shows an amount of a currency (a counter,
-/// a reward, a price) shows it with the same drawn icon (a coin, a gem, a brick wall, a bolt) in the same colour, the
-/// colour its collect coins fly in, so the player knows it at a glance.
+/// a reward, a price) shows it with the same drawn icon (a coin, a gem, a brick wall, a bolt, the match boosts' double
+/// chevron) in the same colour, the colour its collect coins fly in, so the player knows it at a glance.
 /// </summary>
 public static class CurrencyLook
 {
@@ -35,7 +35,7 @@ public static class CurrencyLook
     };
 
     /// <summary>The currencies drawn with an icon of their own (the others wear a disc with their tag).</summary>
-    public static bool HasIcon(CurrencyType currency) => currency is CurrencyType.SC or CurrencyType.HC or CurrencyType.BP or CurrencyType.ENERGY;
+    public static bool HasIcon(CurrencyType currency) => currency is CurrencyType.SC or CurrencyType.HC or CurrencyType.BP or CurrencyType.ENERGY or CurrencyType.MC;
 
     /// <summary>
     /// The badge of <paramref name="currency"/>, <paramref name="diameter"/> across: its icon; a currency without one,

@@ -9,13 +9,15 @@ namespace Game.Screens.Vip;
 
 /// <summary>
 /// The header's VIP widgets, at the lower left corner of the hub, facing the shop's button: a gold VIP disc with a tick
-/// once VIP, or the trial's time under it, and above it the discount banner with its rate and countdown.
+/// once VIP, or the trial's time under it, and above it the discount banner with its rate and countdown, narrow
+/// enough to stand left of the stadium's button.
 /// </summary>
 public static class HeaderVipTemplate
 {
     public const string VipKey = "VIP_Header_Button";
     public static readonly Vector2 ButtonPosition = new(-450, -680);
     public static readonly Rgba Banner = new(0.84f, 0.27f, 0.27f);
+    public static readonly Vector2 BannerSize = new(200, 120), BannerPosition = new(-434, -520);
 
     public static HeaderVipWidget Build(Node root)
     {
@@ -34,11 +36,11 @@ public static class HeaderVipTemplate
         widget.m_VIPTrialHeaderTiming = FrameworkLook.Text("TrialTiming", container, string.Empty, 30f, FrameworkLook.Card, new Vector2(220, 44), new Vector2(0, -100));
         widget.m_VIPTrialHeaderTiming.RaycastTarget = false;
 
-        var banner = FrameworkLook.Panel("VipDiscountBanner", root, Banner, new Vector2(330, 120), new Vector2(-370, -520));
+        var banner = FrameworkLook.Panel("VipDiscountBanner", root, Banner, BannerSize, BannerPosition);
         widget.m_DiscountBanner = banner.Node;
         widget.m_VipDiscountButton = banner.Node.Add<Button>();
-        widget.m_DiscountText = FrameworkLook.Text("DiscountRate", banner.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(310, 56), new Vector2(0, 24));
-        widget.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(310, 44), new Vector2(0, -28));
+        widget.m_DiscountText = FrameworkLook.Text("DiscountRate", banner.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(BannerSize.X - 16, 56), new Vector2(0, 24));
+        widget.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner.Node, string.Empty, 25f, FrameworkLook.Card, new Vector2(BannerSize.X - 16, 44), new Vector2(0, -28));
         widget.m_DiscountText.RaycastTarget = false;
         widget.m_DiscountTimerText.RaycastTarget = false;
 
