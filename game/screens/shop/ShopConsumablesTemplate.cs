@@ -34,6 +34,7 @@ public static class ShopConsumablesTemplate
         cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -60));
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -135), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
+        ShopPopupTemplate.GemPriceIcon(button);
         cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
         return cell;
     }
