@@ -50,7 +50,8 @@ public partial class ClubManagementMC
         double rate = Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
         double price = GetUpdateCostDecreased();
         if (!currencies.TrySpend(CurrencyType.SC, price, false)) return false;
-        club.ChangeClubDetails(newAppearance, !isFTUE && rate > 0d);
+        // The edits that have faded since the last one are gone: the new one counts after those left.
+        club.ChangeClubDetails(newAppearance, !isFTUE && rate > 0d, Math.Max(0, GetEffectiveClubUpdatesParams().Count));
         Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.ClubEdition, 1, 0);
         OnClubDetailsChanged?.Invoke();
         m_UserMc?.Save(true);

@@ -163,6 +163,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         following.Listen(player, p => p.OnStarStepChange += ChangeStarPrefab, p => p.OnStarStepChange -= ChangeStarPrefab);
         following.Listen(player, p => p.OnXpChange += UpdateXP, p => p.OnXpChange -= UpdateXP);
         following.Listen(player, p => p.OnResetLevel += UpdateStats, p => p.OnResetLevel -= UpdateStats);
+        // A new formation moves the player to another position: his card's tag says the new one.
+        following.Listen(player, p => p.OnFormationChanged += UpdateStats, p => p.OnFormationChanged -= UpdateStats);
         following.Listen(player, p => p.OnTimerUpdating += OnBestPlayerBoostDurationChange, p => p.OnTimerUpdating -= OnBestPlayerBoostDurationChange);
         following.Listen(player, p => p.OnGenerationDelayChange += RefreshGenerationDelays, p => p.OnGenerationDelayChange -= RefreshGenerationDelays);
         m_ScRecord = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.SC);

@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Game.Components;
 using Game.Components.Portraits;
@@ -97,6 +98,7 @@ public static class PlayerCardTemplate
         profile.m_PlayerStats = Stats(ArtShapes.Box(root, "Stats", Width, Height));
         var ribbon = ArtShapes.Shape(root, "TypeRibbon", 128, 30, 0, -63, Gold, 15);
         profile.m_TypeRibbon = ArtShapes.Letter(ribbon.Node, "Text", string.Empty, 20, 0, 0, Ink, 124);
+        profile.m_TypeRibbon.Node.Add<LocalizedText>();
         ribbon.Node.SetActive(false);
         return profile;
     }

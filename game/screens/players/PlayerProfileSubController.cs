@@ -59,7 +59,14 @@ public class PlayerProfileSubController : SubController<PlayerProfileSubView>
         var followed = m_PlayerFollowed ??= Subscriptions.Nested();
         if (followed.Count > 0) return;
         followed.Listen(m_PlayerData, p => p.OnResetLevel += UpdateStats, p => p.OnResetLevel -= UpdateStats);
-        followed.Listen(() => LocalizationCH.OnLanguageChanged += UpdatePlayerName, () => LocalizationCH.OnLanguageChanged -= UpdatePlayerName);
+        followed.Listen(() => LocalizationCH.OnLanguageChanged += UpdateTexts, () => LocalizationCH.OnLanguageChanged -= UpdateTexts);
+    }
+
+    // A language switch: the name and the position tag are said in the new language.
+    private void UpdateTexts()
+    {
+        UpdatePlayerName();
+        if (Stats is { } stats) stats.Position = PositionTag();
     }
 
     public void RemovePlayerListeners() => m_PlayerFollowed?.Close();

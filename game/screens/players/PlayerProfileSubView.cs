@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Animation;
@@ -54,7 +55,11 @@ public sealed class PlayerProfileSubView : SubView
         if (m_TypeRibbon == null) return;
         var kind = (PlayerCardType)m_Type;
         m_TypeRibbon.Node.Parent?.SetActive(kind != PlayerCardType.standard);
-        if (kind != PlayerCardType.standard) m_TypeRibbon.Text = ExtensionsMethods.Translate(kind == PlayerCardType.ftue ? FtueRibbonKey : SpecialRibbonKey);
+        if (kind == PlayerCardType.standard) return;
+        string key = kind == PlayerCardType.ftue ? FtueRibbonKey : SpecialRibbonKey;
+        // The hub's cards stay up across a language switch: the ribbon follows it.
+        if (m_TypeRibbon.Node.Get<LocalizedText>() is { } localized) localized.Key = key;
+        else m_TypeRibbon.Text = ExtensionsMethods.Translate(key);
     }
 
     public void SetupPlayerType(bool isFtue, bool specialPlayer, int playerTier, bool isGk)

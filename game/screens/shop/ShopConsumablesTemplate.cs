@@ -34,14 +34,8 @@ public static class ShopConsumablesTemplate
         cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -60));
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -135), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
+        ShopPopupTemplate.GemPriceIcon(button);
         cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
-        // The price is in gems: their icon stands before the figure, as on every other gem price.
-        cell.m_PriceIcon = Game.Components.Look.CurrencyLook.Badge(button.Node, Framework.Core.Data.Currency.CurrencyType.HC, 56f, new Vector2(-48, 0), "PriceIcon");
-        if (cell.m_PriceText != null)
-        {
-            cell.m_PriceText.RectTransform.SizeDelta = new Vector2(170, 90);
-            cell.m_PriceText.RectTransform.AnchoredPosition = new Vector2(22, 0);
-        }
         return cell;
     }
 }

@@ -12,7 +12,6 @@ public sealed class ShopConsumableCell
     public Label? m_Title;
     public Label? m_Amount;
     public Label? m_PriceText;
-    public Image? m_PriceIcon;
     /// <summary>Whether the gems owned cover the price, as last shown.</summary>
     public bool EnoughHc;
 }

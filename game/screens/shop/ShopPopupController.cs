@@ -156,7 +156,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             if (!used) continue;
             var pack = m_BPPacks[i];
             SetText(cell.m_Amount, pack.m_Quantity.ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture) + " HC");
+            SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture));
             SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? ShopBPPanel.ExtraText(pack) : string.Empty);
             int index = i;
             cell.m_Button?.OnClick.AddListener(() => TryPurchaseBP(index));

@@ -198,9 +198,15 @@ public static class ShopPopupTemplate
         }
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
+        GemPriceIcon(button);
         cell.m_Price = button.Node.Child("Label")?.Get<Label>();
         return cell;
     }
+
+    public const string PriceIconName = "PriceIcon";
+
+    /// <summary>A cell paid in gems: the gem before the price on its button, as every price in gems shows it.</summary>
+    public static void GemPriceIcon(Button button) => CurrencyLook.Badge(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0), PriceIconName);
 
     // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
     private static ShopCell GemCell(Image panel)

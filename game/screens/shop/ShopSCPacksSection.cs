@@ -51,7 +51,7 @@ public sealed class ShopSCPacksSection : ShopSection
             m_TimersFollowed.Add(Subscriptions.Nested());
             m_Shown.Add(-1);
             if (cell.m_Amount != null) cell.m_Amount.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
-            if (cell.m_Price != null) cell.m_Price.Text = pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC";
+            if (cell.m_Price != null) cell.m_Price.Text = pack.Requirement.ToString(CultureInfo.InvariantCulture);
             cell.PricePosition = ShopSCPackDisplay.PricePosition(pack.Requirement);
             if (cell.m_Hours != null)
             {

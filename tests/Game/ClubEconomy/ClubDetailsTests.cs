@@ -47,6 +47,30 @@ public sealed class ClubDetailsTests : IDisposable
         if (count < 0) Assert.True(left <= 0);
     }
 
+    public static TheoryData<int, long, int, int> EditAfterDecayCases => new()
+    {
+        // edits counted, seconds since the last one, count after one more edit, seconds of income the next edit costs
+        { 1, 0, 2, 2250 },
+        { 3, 4 * 3600 + 1, 3, 3600 },
+        // Every old edit has faded: the new one is the first again.
+        { 1, 10 * 3600, 1, 900 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditAfterDecayCases))]
+    public void An_edit_counts_on_top_of_the_edits_still_counted_not_the_faded_ones(int done, long secondsAgo, int countAfter, int secondsAfter)
+    {
+        m_Game.SetupSquad(21);
+        m_Game.Currencies.SetAmount(CurrencyType.SC, 1e9);
+        Club.ClubData.m_ClubDetailsUpdatesDone = done;
+        Club.LastTimeUpdateClubDetails = VantrokDate.NowLong - secondsAgo * 1000L;
+
+        Assert.True(ClubMc.TryUpdateClubDetails(NewLook("Northgate"), false));
+
+        var (count, _, perEdit) = ClubMc.GetEffectiveClubUpdatesParams();
+        Assert.Equal((countAfter, secondsAfter), (count, perEdit));
+    }
+
     [Fact]
     public void An_edit_costs_seconds_of_income_and_the_next_one_costs_more()
     {

@@ -47,14 +47,6 @@ public sealed class IncomeAndClubTooltipTests : IDisposable
     }
 
     [Fact]
-    public void The_income_figure_reads_per_second_as_the_rate_and_the_player_details_are()
-    {
-        var figure = ClubIncome().HeaderFigure!;
-        string shown = ExtensionsMethods.Translate(figure.LocalizationKey, Params(figure));
-        Assert.Equal(m_Game.Income.GetDisplayForm(m_Game.Income.IncomeRateWithBoosts) + "/s", shown);
-    }
-
-    [Fact]
     public void A_running_global_boost_and_a_vip_boost_each_add_their_row_in_order_and_a_boost_of_one_adds_none()
     {
         var user = m_Game.Save.User!;

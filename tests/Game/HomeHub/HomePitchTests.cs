@@ -40,6 +40,22 @@ public sealed class HomePitchTests : IDisposable
         for (int i = 0; i < m_Hub.Home.PlayerCards.Count; i++) Assert.Equal(slots[i]!.AnchorMax, m_Hub.Home.PlayerCards[i].T!.AnchorMax);
     }
 
+    [Fact]
+    public void After_a_formation_change_each_card_names_the_position_its_player_now_plays()
+    {
+        string Shown(PlayerCardHomeController card) => card.PlayerCadre!.PlayerProfile!.Stats!.m_Position!.Text;
+        string Plays(PlayerCardHomeController card) => global::Framework.Core.Utils.ExtensionsMethods.Translate(card.Data!.ConfigPosition!.Tag);
+        var cards = m_Hub.Home.PlayerCards;
+        var before = cards.Select(Shown).ToList();
+        var chooser = m_Hub.Home.TypedView!.TeamFormationModifier!;
+
+        chooser.SelectedIndex = 0;
+        Step(2);
+
+        Assert.All(cards, card => Assert.Equal(Plays(card), Shown(card)));
+        Assert.NotEqual(before, cards.Select(Shown).ToList());
+    }
+
     // A market player for the slot, as the transfer market would have one.
     private PlayerSubGSH Recruit(int rank, int jersey)
     {

@@ -34,6 +34,18 @@ public sealed class PlayerDetailsOpeningTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void The_income_tooltip_gives_the_rate_as_the_details_show_it_per_second()
+    {
+        using var run = new PlayerDetailsRun();
+        var view = run.Open().DetailsView!;
+        var launcher = view.m_PlayerIncomeTooltipLauncher!;
+        launcher.m_LauncherButton!.Press();
+        run.Run.Game.RunUntil(() => launcher.HasOpenTooltip, "the income tooltip");
+        var texts = launcher.m_TooltipsGenerated.SelectMany(t => t.Node.FindAllDown<global::Engine.UI.Widgets.Label>(true)).Select(l => l.Text);
+        Assert.Contains(view.m_IncomeRate!.Text, texts);
+    }
+
     [Theory]
     [InlineData(11f, false)]
     [InlineData(0f, true)]

@@ -71,6 +71,25 @@ public sealed class ShopCellsTests
     }
 
     [Fact]
+    public void The_cash_and_building_point_prices_show_the_gem_before_the_amount_not_a_tag()
+    {
+        using var game = new StoreGame();
+        var view = Open(game).ShopView!;
+        var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
+        Assert.NotNull(gem);
+        var prices = view.m_SCCells.Concat(view.m_BPCells).Select(c => (c.m_Button!, c.m_Price!))
+            .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_Cells).Select(c => (c.m_Button!, c.m_PriceText!)))
+            .Where(p => p.Item1.Node.ActiveInHierarchy).ToList();
+        Assert.True(prices.Count >= 8);
+        Assert.All(prices, price =>
+        {
+            Assert.Matches("^[0-9]+$", price.Item2.Text);
+            var icon = price.Item1.Node.Child(ShopPopupTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>();
+            Assert.Same(gem, icon?.Sprite);
+        });
+    }
+
+    [Fact]
     public void A_cash_pack_bought_counts_its_cooldown_down_with_the_clock_and_is_sold_again_at_its_end_the_shop_still_open()
     {
         using var game = new StoreGame();

@@ -45,14 +45,14 @@ public partial class ClubSubGSH
         RefreshAppearance();
     }
 
-    /// <summary>The user's edit of the club's details: stored as any look, counted when asked, always announced.</summary>
-    public void ChangeClubDetails(ClubAppearance appearance, bool increaseUpdatesDone)
+    /// <summary>The user's edit of the club's details: stored as any look, counted when asked (after the edits still counted, when given), always announced.</summary>
+    public void ChangeClubDetails(ClubAppearance appearance, bool increaseUpdatesDone, int? updatesStillCounted = null)
     {
         UpdateAppearance(appearance);
         if (increaseUpdatesDone)
         {
             Data.m_HasBeenUpdated = true;
-            Data.m_ClubDetailsUpdatesDone++;
+            Data.m_ClubDetailsUpdatesDone = (updatesStillCounted ?? Data.m_ClubDetailsUpdatesDone) + 1;
             Data.m_LastTimeUpdateClubDetails = VantrokDate.NowLong;
         }
         RaiseClubDetailsChange();
