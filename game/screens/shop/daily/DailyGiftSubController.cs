@@ -137,6 +137,7 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
             case CurrencyType.MC:
                 view.Amount = ExtensionsMethods.Translate(MultiplicatorKey, shown);
                 view.Title = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, ConsumableNameKey, m_CurrencySubId));
+                view.ShowConsumableIcon(m_CurrencySubId);
                 break;
             case CurrencyType.JT:
                 view.Amount = ExtensionsMethods.Translate(MultiplicatorKey, shown);
