@@ -100,6 +100,20 @@ public sealed class DailyShopScreenTests
     private static string Translate(string key) => ExtensionsMethods.Translate(key);
 
     [Fact]
+    public void A_match_boost_gift_shows_the_boost_s_own_picture_as_the_shop_s_boosts_do_not_a_tag()
+    {
+        using var game = new DailyShopGame();
+        var shop = OpenShop(game);
+        var mc = shop.DailyBlock!.Gifts!.m_DailyGiftControllerMC!;
+        var view = CellView(mc);
+        Assert.True(view.Node.ActiveInHierarchy);
+        var picture = view.AssetBank!.FindAsset<global::Engine.Assets.Sprite>(global::Game.Components.Look.MatchItemArt.ConsumableIcon(mc.m_CurrencySubId));
+        Assert.NotNull(picture);
+        Assert.Same(picture, view.m_Icon!.Sprite);
+        Assert.False(view.m_Icon.Node.Child("Tag")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_claimed_album_card_gift_flies_as_that_card_from_its_cell_above_the_shop_then_goes()
     {
         using var game = new DailyShopGame();

@@ -137,9 +137,7 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
             case CurrencyType.MC:
                 view.Amount = ExtensionsMethods.Translate(MultiplicatorKey, shown);
                 view.Title = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, ConsumableNameKey, m_CurrencySubId));
-                // The gift names its boost: it shows that boost's picture, the boosts' chevrons where it has none.
-                var art = AssetBank.FindAsset<Engine.Assets.Sprite>(Game.Components.Look.MatchItemArt.ConsumableIcon(m_CurrencySubId));
-                if (art != null) Game.Components.Portraits.UntintedPicture.Show(art, view.m_Icon);
+                view.ShowConsumableIcon(m_CurrencySubId);
                 break;
             case CurrencyType.JT:
                 view.Amount = ExtensionsMethods.Translate(MultiplicatorKey, shown);

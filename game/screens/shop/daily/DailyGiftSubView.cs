@@ -1,8 +1,12 @@
+using Engine.Assets;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
 using Framework.Core.Utils;
+using Game.Components.Look;
+using Game.Components.Portraits;
 
 namespace Game.Screens.Shop.Daily;
 
@@ -36,6 +40,21 @@ public sealed class DailyGiftSubView : SubView
     public bool IsFree { get; private set; }
     public bool NotAvailable { get; private set; }
     public bool VIPMultiplicator { get; private set; }
+
+    /// <summary>A match boost's gift shows the boost's own picture, as the shop's boosts do; without it the badge keeps its tag.</summary>
+    public void ShowConsumableIcon(int consumableId)
+    {
+        if (m_Icon == null) return;
+        var picture = AssetBank?.FindAsset<Sprite>(MatchItemArt.ConsumableIcon(consumableId));
+        if (!UntintedPicture.Show(picture, m_Icon)) return;
+        m_Icon.Node.Child("Tag")?.SetActive(false);
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        MatchItemArt.Declare(claim, MatchItemArt.ConsumablesDictionary);
+    }
 
     public string Title { set => Set(m_TitleText, value); }
     public string Amount { set => Set(m_Amount, value); }
