@@ -96,6 +96,7 @@ public sealed class LeagueMenuTests : IDisposable
         Assert.Equal(playable, menu.MatchPlayable);
         Assert.Equal(number, menu.MatchData!.MatchNumber);
         Assert.Equal(ExtensionsMethods.Translate(LeagueMenuView.MatchNumberKey, number), view.m_MatchIdText!.Text);
+        Assert.Single(ShownTexts.Labels(view.App), l => l.Text == view.m_MatchIdText.Text);
         string playableText = playable
             ? ExtensionsMethods.Translate(LeagueMenuView.TimeToPlayKey, ExtensionsMethods.Translate(LeagueMenuView.MidnightKey))
             : ExtensionsMethods.Translate(LeagueMenuView.MatchesRemainingKey, 0);
