@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Anim;
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
