@@ -369,6 +369,6 @@ public sealed class SeasonRoadScreenshotTests
     {
         Assert.True(p.CountNear(FrameworkLook.Navy, 60, 715, 80, 60, 14) > 80 * 60 * 0.9, "the navy title band");
         Assert.True(p.CountNear(FrameworkLook.Gold, 370, 635, 22, 20, 14) > 22 * 20 * 0.7, "the new level's gold star");
-        Assert.True(p.CountNear(UserLevelUpPopupTemplate.HardCurrency, 150, 455, 20, 30, 14) > 20 * 30 * 0.7, "the hard-currency pill");
+        Assert.True(p.CountNear(FrameworkLook.Navy, 150, 455, 20, 30, 14) > 20 * 30 * 0.7, "the hard-currency pill, dark under its gem");
     }
 }

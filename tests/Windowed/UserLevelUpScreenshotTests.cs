@@ -91,7 +91,7 @@ public class UserLevelUpScreenshotTests
             Assert.True(picture.CountNear(FrameworkLook.Navy, 60, 715, 80, 60) > 80 * 60 * 0.9, name + ": the navy title band");
             Assert.True(picture.CountNear(FrameworkLook.Gold, 370, 635, 22, 20) > 22 * 20 * 0.7, name + ": the new level's gold star");
             Assert.True(picture.CountNear(FrameworkLook.NavyLight, 105, 635, 15, 20) > 15 * 20 * 0.7, name + ": the old level's disc");
-            Assert.True(picture.CountNear(UserLevelUpPopupTemplate.HardCurrency, 150, 455, 20, 30) > 20 * 30 * 0.7, name + ": the hard-currency pill");
+            Assert.True(picture.CountNear(FrameworkLook.Navy, 150, 455, 20, 30) > 20 * 30 * 0.7, name + ": the hard-currency pill, dark under its gem");
             Assert.True(picture.CountNear(FrameworkLook.Gold, 120, 515, 300, 50) > 300, name + ": the soft cash in gold");
         }
         var b = new ScreenPicture(before, 14);

@@ -4,7 +4,9 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
+using Game.Components.Look;
 
 namespace Game.Screens.Players;
 
@@ -14,6 +16,8 @@ public static class PlayerReplacementTemplate
     public const string Id = PlayerReplacementSubController.ViewId;
 
     private static AnimatorController? s_States;
+
+    public const string PriceIconName = "PriceIcon";
 
     public static void Build(Node root)
     {
@@ -28,6 +32,8 @@ public static class PlayerReplacementTemplate
         view.m_BuyButton = buy;
         view.m_BuyButtonImage = buy.Node.Get<Image>();
         view.m_CostText = buy.Node.Child("Label")?.Get<Label>();
+        // Paid in cash: the coin before the price.
+        CurrencyLook.Badge(buy.Node, CurrencyType.SC, 44f, new Vector2(-85, 0), PriceIconName);
         var animator = root.Add<Animator>();
         animator.Controller = s_States ??= new AnimatorControllerBuilder(PlayerReplacementSubController.ViewId)
             .Bool(PlayerReplacementSubView.AKEY_FTUE)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Anim;
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
@@ -30,7 +29,7 @@ public static class UserLevelUpPopupTemplate
     public const float FadeSeconds = 0.25f;
     public static readonly Vector2 CardSize = new(920, 1240);
     public static readonly Vector2 StarPosition = new(0, 330);
-    public static readonly Rgba HardCurrency = CurrencyLook.Hard;
+    public const string GemIconName = "GemIcon";
 
     public static void Build(Node root)
     {
@@ -84,15 +83,15 @@ public static class UserLevelUpPopupTemplate
         view.m_RewardText = FrameworkLook.Text("Reward", card, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, 120));
         (view.m_AdMultiplierTextContainer, view.m_AdMultiplierText) = PopupLook.TotalBadge(card, new Vector2(340, 140));
 
-        var hc = FrameworkLook.Panel("HCReward", card, HardCurrency, new Vector2(300, 100), new Vector2(-120, -20), radius: 50f);
+        var hc = FrameworkLook.Panel("HCReward", card, FrameworkLook.Navy, new Vector2(300, 100), new Vector2(-120, -20), radius: 50f);
         hc.RaycastTarget = false;
-        // Each amount says its currency: "5 HC" in the currency's own colour, then the advert's "10 HC".
+        // Each amount wears the gem every gem amount shows: the reward, then the advert's.
         view.m_HCRewardText = FrameworkLook.Text("Value", hc.Node, string.Empty, 56f, FrameworkLook.Card, new Vector2(170, 100), new Vector2(-35, 0));
-        FrameworkLook.Text("Tag", hc.Node, CurrencyLook.Tag(CurrencyType.HC), 40f, FrameworkLook.Navy, new Vector2(90, 100), new Vector2(85, 0)).RaycastTarget = false;
+        CurrencyLook.Badge(hc.Node, CurrencyType.HC, 64f, new Vector2(95, 0), GemIconName);
         var next = FrameworkLook.Panel("NextHCReward", card, FrameworkLook.NavyLight, new Vector2(220, 80), new Vector2(180, -20), radius: 40f);
         next.RaycastTarget = false;
         view.m_NextHCRewardText = FrameworkLook.Text("Value", next.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(120, 80), new Vector2(-30, 0));
-        FrameworkLook.Text("Tag", next.Node, CurrencyLook.Tag(CurrencyType.HC), 32f, HardCurrency, new Vector2(70, 80), new Vector2(60, 0)).RaycastTarget = false;
+        CurrencyLook.Badge(next.Node, CurrencyType.HC, 50f, new Vector2(62, 0), GemIconName);
 
         view.m_ULUBonusText = FrameworkLook.Text("ULUBonus", card, string.Empty, 38f, FrameworkLook.InkSoft, new Vector2(820, 70), new Vector2(0, -120));
         view.m_ULUBonusText.Node.SetActive(false);

@@ -40,6 +40,10 @@ public sealed class HubTransferMarketTests
         var recruit = candidate.Data!;
         double price = hub.ClubMc.GetRecruitmentCost(recruit), sc = hub.SC;
         Assert.Equal(hub.Income.GetDisplayForm(price), candidate.ReplacementView!.CostText);
+        // The price in cash wears the coin the header's cash counter shows.
+        var coin = market.TransferView.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + global::Framework.Core.Data.Currency.CurrencyType.SC);
+        Assert.NotNull(coin);
+        Assert.Same(coin, candidate.ReplacementView.m_BuyButton!.Node.Child(PlayerReplacementTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
         candidate.ReplacementView.m_BuyButton!.Press();
 
         Assert.Equal(sc - price, hub.SC, 3);

@@ -96,6 +96,7 @@ public sealed class LeagueMenuTests : IDisposable
         Assert.Equal(playable, menu.MatchPlayable);
         Assert.Equal(number, menu.MatchData!.MatchNumber);
         Assert.Equal(ExtensionsMethods.Translate(LeagueMenuView.MatchNumberKey, number), view.m_MatchIdText!.Text);
+        Assert.Single(ShownTexts.Labels(view.App), l => l.Text == view.m_MatchIdText.Text);
         string playableText = playable
             ? ExtensionsMethods.Translate(LeagueMenuView.TimeToPlayKey, ExtensionsMethods.Translate(LeagueMenuView.MidnightKey))
             : ExtensionsMethods.Translate(LeagueMenuView.MatchesRemainingKey, 0);
@@ -180,6 +181,26 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => view.CurrentTabIndex == 0, "the next-match tab");
         Assert.Equal(new string('-', table.Rows.Count), Marks(table));
         Assert.False(UserLineShown(table));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(400, false)]
+    public void The_current_leagues_row_counts_down_to_the_seasons_end_only_while_there_is_time_left(int daysSinceStart, bool countdownShown)
+    {
+        var league = StartLeague(1);
+        league.LeagueData.m_StartDate = global::Framework.Core.Utils.VantrokDate.NowLong - daysSinceStart * 86_400_000L;
+        var menu = OpenMenu();
+        View(menu).m_LeaguesListBtn!.Press();
+        var list = m_Game.Host.RunUntilShown<LeaguesListPopupController>();
+        m_Game.Host.RunUntil(() => list.IsReady && list.List!.AllItemsReady, "the leagues list");
+        LeagueItemSubController? Current() => list.List!.LoadedItems.SingleOrDefault(i => i.LeaguItemStatus == global::Game.Mediators.League.LeagueStatus.Current && i.TypedView is { IsFilled: true });
+        m_Game.Host.RunUntil(() => Current() != null, "the current league's row");
+        var current = Current()!;
+
+        var countdown = current.TypedView!.m_EndOfSeasonCountdownText!;
+        Assert.Equal(countdownShown, countdown.Node.ActiveInHierarchy);
+        if (countdownShown) Assert.NotEqual(ExtensionsMethods.Translate(LeagueItemTexts.EoSCountdownKey, string.Empty), countdown.Text);
     }
 
     [Fact]

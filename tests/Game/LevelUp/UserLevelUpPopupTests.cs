@@ -60,6 +60,18 @@ public sealed class UserLevelUpPopupTests
     }
 
     [Fact]
+    public void Both_gem_amounts_wear_the_gem_the_header_shows_and_no_currency_tag()
+    {
+        using var kit = new LevelUpKit();
+        var (_, view, _) = kit.Open();
+        var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
+        Assert.NotNull(gem);
+        foreach (var amount in new[] { view.m_HCRewardText!, view.m_NextHCRewardText! })
+            Assert.Same(gem, amount.Node.Parent!.Child(UserLevelUpPopupTemplate.GemIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
+        Assert.DoesNotContain(view.Node.FindAllDown<global::Engine.UI.Widgets.Label>(true), l => l.Node.ActiveInHierarchy && l.Text == "HC");
+    }
+
+    [Fact]
     public void The_back_key_collects_the_rewards_reached_once_and_the_follow_up_runs_when_the_popup_is_gone()
     {
         using var kit = new LevelUpKit();

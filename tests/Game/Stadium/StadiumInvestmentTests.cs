@@ -43,6 +43,21 @@ public sealed class StadiumInvestmentTests : IDisposable
     }
 
     [Fact]
+    public void Each_investments_price_in_cash_wears_the_coin_the_cash_counters_show()
+    {
+        m_Kit.Balances(sc: 1000, hc: 0, bp: 0);
+        var popup = m_Kit.OpenPopup();
+        var coin = popup.PopupView!.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.SC);
+        Assert.NotNull(coin);
+        Assert.All(popup.Investments, investment =>
+        {
+            var price = investment.InvestView!.m_PriceText!;
+            Assert.True(price.Node.ActiveInHierarchy);
+            Assert.Same(coin, price.Node.Child(StadiumPopUpTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
+        });
+    }
+
+    [Fact]
     public void A_popup_opened_again_shows_and_sells_as_the_first_time()
     {
         m_Kit.Balances(sc: 1000, hc: 0, bp: 0);

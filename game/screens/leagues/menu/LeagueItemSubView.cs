@@ -181,7 +181,8 @@ public sealed class LeagueItemSubView : SubView
         {
             if (m_EndOfSeasonCountdownText == null) return;
             m_EndOfSeasonCountdownText.Text = ExtensionsMethods.Translate(LeagueItemTexts.EoSCountdownKey, VantrokDate.GetStringTimeSpan(value, 2, 0));
-            m_EndOfSeasonCountdownText.Node.SetActive(true);
+            // Past its last day (a league of batches goes on while matches are left): no time to count, no "Ends in" alone.
+            m_EndOfSeasonCountdownText.Node.SetActive(value > TimeSpan.Zero);
         }
     }
 

@@ -80,6 +80,8 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (view == null) return;
         LoadExtraMatchesButton(view);
         view.MatchTitle = Title(m_NextMatch.MatchNumber);
+        // The league menu names the match above the card already: once is enough.
+        view.m_MatchTitle?.Node.SetActive(!m_leagueMode);
         view.IsContextLeague = m_leagueMode;
         Subscriptions.Listen(view.OnPlayClicked, PlayMatch);
         var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
