@@ -51,6 +51,28 @@ public sealed class NextMatchCardHintTests
     }
 
     [Fact]
+    public void While_a_batchs_pause_holds_its_matches_the_card_counts_down_to_them_then_gives_the_matches_left_back()
+    {
+        using var run = new LeagueDayRun();
+        Assert.Equal(LeagueScenario.MatchesPerBatch, run.League.CurrentLeagueScenario);
+        var counter = run.CardView.m_NbMatchesPlayedText!;
+        string matchesLeft = counter.Text;
+        run.League.SetNewBatchCooldown(150);
+        run.Card!.RefreshView();
+        run.Run.Host.Step(2);
+
+        Assert.False(run.Card.HasNextMatch);
+        Assert.Matches("^" + ExtensionsMethods.Translate("m_NextBatchCooldown", "2m (30|29)s") + "$", counter.Text);
+        run.Run.Host.Wall.SetUtc(run.Run.Host.Wall.UtcNow + TimeSpan.FromSeconds(61));
+        run.Run.Host.Step(2);
+        Assert.Matches("^" + ExtensionsMethods.Translate("m_NextBatchCooldown", "1m (29|28)s") + "$", counter.Text);
+
+        run.Run.Host.Wall.SetUtc(run.Run.Host.Wall.UtcNow + TimeSpan.FromSeconds(90));
+        run.Run.Host.RunUntil(() => run.Card.HasNextMatch, 120, "the batch's matches open");
+        Assert.Equal(matchesLeft, counter.Text);
+    }
+
+    [Fact]
     public void The_qualifying_rounds_card_plays_its_fanfare()
     {
         using var road = new FirstLeagueRoadRun(FirstLeagueRoadRun.PreparationDone);

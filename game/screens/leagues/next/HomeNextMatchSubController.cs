@@ -45,6 +45,8 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private GlobalGSH? m_GlobalGSH;
     private Framework.Core.Data.Save.TimerSubGSH? m_FollowedCooldown;
     private ListenerScope? m_CooldownFollowed;
+    // Today's next match is there but its batch's pause still runs.
+    private bool m_BatchHeld;
     private ExtraMatchesOffer? m_ExtraMatches;
 
     public HomeNextMatchSubController(bool isFtueMatch)
@@ -136,6 +138,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         {
             m_Match = league.GetScriptedMatch(0, -1, -1, null);
             m_HasNextMatch = true;
+            m_BatchHeld = false;
             view.IsFTUEMatch = true;
             view.HasNextMatch = true;
             view.LeagueName = QualifyingLeagueTitle;
@@ -148,6 +151,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             m_Match = today ?? league.GetNextMatchTomorrowAndAdjustTeamValues();
             // A batch whose pause still runs is shown but not playable yet, as in the league menu.
             m_HasNextMatch = today != null && !BatchCooldownRunning(league);
+            m_BatchHeld = today != null && !m_HasNextMatch;
             view.IsFTUEMatch = false;
             view.HasNextMatch = m_HasNextMatch;
             RefreshLeague(view, league);
@@ -159,8 +163,16 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             RefreshTeamValues();
         }
         FollowBatchCooldown();
+        RefreshBatchCountdown();
         RefreshAds();
         CheckTooltips();
+    }
+
+    // A batch held back by its pause: the card counts down to it in place of its matches left.
+    private void RefreshBatchCountdown()
+    {
+        bool held = m_BatchHeld && m_LeagueMC != null && BatchCooldownRunning(m_LeagueMC);
+        m_View?.ShowBatchCooldown(held ? m_GlobalGSH!.CooldownMatchBatch!.RemainingTime / 1000L : -1L);
     }
 
     private bool BatchCooldownRunning(LeagueManagementMC league) =>
@@ -175,6 +187,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         m_CooldownFollowed?.Close();
         m_CooldownFollowed ??= Subscriptions.Nested();
         m_CooldownFollowed.Listen(timer, t => t.OnTimerOver += RefreshView, t => t.OnTimerOver -= RefreshView);
+        m_CooldownFollowed.Listen(timer, t => t.OnTimeRemainingChange += RefreshBatchCountdown, t => t.OnTimeRemainingChange -= RefreshBatchCountdown);
     }
 
     private void RefreshLeague(HomeNextMatchSubView view, LeagueManagementMC league)

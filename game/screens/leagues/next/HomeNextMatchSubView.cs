@@ -306,7 +306,25 @@ public sealed class HomeNextMatchSubView : SubView
 
     private void RefreshCounter()
     {
+        if (m_BatchCooldownSeconds >= 0) return;
         if (m_NbMatchesPlayedText != null) m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(MatchesPlayedKey, MatchesLeft, m_NbMatchesThisDay);
+    }
+
+    public const string BatchCooldownKey = "m_NextBatchCooldown";
+    private long m_BatchCooldownSeconds = -1;
+
+    /// <summary>
+    /// While a batch's pause holds its matches back the counter says when they open, as the league menu does;
+    /// a negative time gives the counter back. The text changes with its whole seconds only.
+    /// </summary>
+    public void ShowBatchCooldown(long seconds)
+    {
+        seconds = seconds < 0 ? -1 : seconds;
+        if (seconds == m_BatchCooldownSeconds) return;
+        m_BatchCooldownSeconds = seconds;
+        if (seconds < 0) RefreshCounter();
+        else if (m_NbMatchesPlayedText != null)
+            m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(BatchCooldownKey, VantrokDate.GetStringTimeSpan(TimeSpan.FromSeconds(seconds), 4, 0).TrimEnd());
     }
 
     // Play while a match is left today; the season's end button once the season is over.
