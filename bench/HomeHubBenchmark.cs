@@ -53,8 +53,10 @@ public sealed class HomeHubBenchmark : BenchCase
     internal static void SeedReturningSave(string folder)
     {
         using var game = HeadlessGame.Start(folder, Start, seed: 4);
-        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
-        // A returning user answered the consent questions on the first start: unanswered, they would open over the hub.
+        // A returning user answered the consent questions on the first start: they come before the first screen, and
+        // unanswered they would open over the hub.
+        game.Host.RunUntil(() => BenchConsent.Agree(game.Router) || (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null,
+            HeadlessGame.StartFrames, "the first screen");
         var user = game.MC<UserManagementMC>();
         game.Host.RunUntil(() => BenchConsent.Agree(game.Router) || user.ConsentFlowsEnded > 0, HeadlessGame.StartFrames, "the consent questions to be answered");
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;

@@ -234,32 +234,52 @@ public sealed partial class Animator
 
     // ---- curves ----
 
+    private readonly ActiveFlagWrites m_ActiveFlags = new();
+
     private void ApplyCurves()
+    {
+        // Several clips at once may set the same active flag: the last of them alone sets it.
+        bool several = m_Layers.Length > 1 || m_Layers.Length == 1 && m_Layers[0].InTransition;
+        if (several)
+        {
+            m_ActiveFlags.Begin(counting: true);
+            SampleAll(counting: true);
+            m_ActiveFlags.Begin(counting: false);
+        }
+        SampleAll(counting: false, several ? m_ActiveFlags : null);
+    }
+
+    private void SampleAll(bool counting, ActiveFlagWrites? flags = null)
     {
         for (int li = 0; li < m_Layers.Length; li++)
         {
             var L = m_Layers[li];
             float weight = li == 0 ? 1f : L.Weight;
             if (weight <= 0f || L.Current.State < 0) continue;
-            Sample(L, L.Current, weight);
+            Sample(L, L.Current, weight, counting, flags);
             if (L.InTransition)
             {
                 float progress = L.TransitionDuration > 0 ? Math.Clamp(L.TransitionElapsed / L.TransitionDuration, 0f, 1f) : 1f;
-                Sample(L, L.Next, weight * progress);
+                Sample(L, L.Next, weight * progress, counting, flags);
             }
         }
     }
 
-    private void Sample(AnimatorLayerPlayback L, in StateSlot slot, float weight)
+    private void Sample(AnimatorLayerPlayback L, in StateSlot slot, float weight, bool counting, ActiveFlagWrites? flags)
     {
         var state = L.Layer.States[slot.State];
         var clip = state.Clip;
         if (clip == null || clip.Curves.Count == 0) return;
         var binding = L.Bindings[slot.State] ??= new ClipBinding(Node, clip);
         if (binding.IsEmpty) return;
+        if (counting)
+        {
+            binding.CountActiveFlags(weight, m_ActiveFlags);
+            return;
+        }
         double n = slot.Time;
         double along = state.Loop ? n - Math.Floor(n) : Math.Min(n, 1);
-        binding.Apply((float)(along * clip.Length), weight);
+        binding.Apply((float)(along * clip.Length), weight, flags);
     }
 
     // ---- events and signals ----

@@ -140,8 +140,11 @@ internal sealed class ClipBinding
         if (i >= 0) list[i] = ch; else list.Add(ch);
     }
 
-    /// <summary>Writes the clip's values at <paramref name="time"/> seconds, blended by <paramref name="weight"/> over what is there.</summary>
-    public void Apply(float time, float weight)
+    /// <summary>
+    /// Writes the clip's values at <paramref name="time"/> seconds, blended by <paramref name="weight"/> over what is there;
+    /// with <paramref name="flags"/>, an active flag is set only where they say this clip is the step's last to set it.
+    /// </summary>
+    public void Apply(float time, float weight, ActiveFlagWrites? flags = null)
     {
         if (weight <= 0f) return;
         for (int i = 0; i < m_Transforms.Length; i++) ApplyTransform(in m_Transforms[i], time, weight);
@@ -172,6 +175,7 @@ internal sealed class ClipBinding
                     // A flag cannot be half on: the heavier side wins.
                     if (weight >= 0.5f)
                     {
+                        if (flags != null && !flags.Write(ch.Node!)) break;
                         bool on = ch.Curve.Evaluate(time) > 0.5f;
                         if (ch.Node!.ActiveSelf != on && !ch.Node.IsDestroyed) ch.Node.SetActive(on);
                     }
@@ -194,6 +198,14 @@ internal sealed class ClipBinding
                 if (!Equals(ch.Target.AnimatedSprite, value)) ch.Target.AnimatedSprite = value;
             }
         }
+    }
+
+    /// <summary>Counts into <paramref name="flags"/> the active flags <see cref="Apply"/> would set at this weight.</summary>
+    public void CountActiveFlags(float weight, ActiveFlagWrites flags)
+    {
+        if (weight < 0.5f) return;
+        for (int i = 0; i < m_Floats.Length; i++)
+            if (m_Floats[i].Kind == FloatTarget.Active) flags.Write(m_Floats[i].Node!);
     }
 
     private static void ApplyTransform(in TransformChannel ch, float time, float weight)

@@ -1,5 +1,6 @@
 using Engine.Anim;
 using Engine.Maths;
+using Engine.Scene;
 using Xunit;
 
 namespace Tests.Engine.Anim;
@@ -215,6 +216,29 @@ public class StateMachineTests
         a.SetLayerWeight(1, 1f);
         fx.Host.Step();
         Assert.Equal(10f, node.Transform.LocalPosition.X, 3);
+    }
+
+    // Two layers setting one flag: the upper one decides, and the flag is not switched on and off in between.
+    [Theory]
+    [InlineData(1f, 0f, false)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(1f, 1f, true)]
+    public void The_upper_layer_alone_sets_an_active_flag_both_layers_animate(float baseOn, float topOn, bool shown)
+    {
+        using var fx = new AnimFixture();
+        var c = new AnimatorControllerBuilder()
+            .Layer("Base").State("Base", new AnimationClip("Base", 0.1f, true).AddCurve("Hint", AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, baseOn)))
+            .Layer("Top").State("Top", new AnimationClip("Top", 0.1f, true).AddCurve("Hint", AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, topOn)))
+            .Build();
+        var (root, _, _) = fx.Make(c);
+        var hint = new Node("Hint", root);
+        var trace = new HookTrace();
+        hint.AddInstance(new HookProbe { Trace = trace });
+        fx.Host.Step(30);
+
+        Assert.Equal(shown, hint.ActiveSelf);
+        Assert.Equal(1, trace.Count("p.OnEnable"));
+        Assert.Equal(shown ? 0 : 1, trace.Count("p.OnDisable"));
     }
 
     [Fact]

@@ -276,6 +276,29 @@ public sealed class HubButtonsTests : IDisposable
         Assert.Contains("\"m_FeatureDiscovered\":true", Tests.GameKit.StartupRun.Stored(m_Hub.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey));
     }
 
+    // The album's glow has two layers (its tutorial and its reminder) over one hint: they must not switch it each frame.
+    [Fact]
+    public void The_album_hint_stays_as_it_is_from_frame_to_frame_while_its_tutorial_runs()
+    {
+        Home.HubScreens = m_Screens;
+        Gate(Ftue, ContentAvailabilityTypes.AlbumDisplayed, true);
+        Gate(Ftue, ContentAvailabilityTypes.AlbumAvailable, true);
+        Gate(Ftue, ContentAvailabilityTypes.AlbumCardsTutorial, true);
+        User.AlbumSubGSH!.FeatureDiscovered = false;
+        Refresh();
+        var album = View.m_AlbumComponent!;
+        Assert.True(album.m_Animator!.GetBool(global::Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
+        var hint = album.Node.Find(HomeHubButtonsTemplate.HintPath)!;
+        var switches = hint.Add<ActivationCount>();
+        bool shown = hint.ActiveInHierarchy;
+        int before = switches.Enabled + switches.Disabled;
+
+        m_Hub.Run.Host.Step(30);
+
+        Assert.Equal(shown, hint.ActiveInHierarchy);
+        Assert.Equal(before, switches.Enabled + switches.Disabled);
+    }
+
     [Fact]
     public void The_prestige_hint_comes_back_each_time_a_higher_club_order_becomes_available()
     {
@@ -318,6 +341,15 @@ public sealed class HubButtonsTests : IDisposable
         if (lockText != null) Assert.Contains(lockText, texts);
         else Assert.DoesNotContain(ExtensionsMethods.Translate(global::Game.Components.Access.StadiumButtonComponent.LockedKey), texts);
     }
+}
+
+/// <summary>How often its node was switched on and off.</summary>
+internal sealed class ActivationCount : Component
+{
+    public int Enabled, Disabled;
+
+    protected internal override void OnEnable() => Enabled++;
+    protected internal override void OnDisable() => Disabled++;
 }
 
 /// <summary>Every screen built; each open written down with its arguments.</summary>
