@@ -257,8 +257,8 @@ public sealed class HubButtonsTests : IDisposable
         Assert.True(View.m_LongTermContractButtonContainer.ActiveSelf);
     }
 
-    [Fact]
-    public void Tapping_the_album_marks_the_feature_discovered_saves_at_once_and_drops_its_tutorial_arrow()
+    // The album shown and open, its feature not yet discovered: its tutorial glow runs.
+    private void ShowAlbumTutorial()
     {
         Home.HubScreens = m_Screens;
         Gate(Ftue, ContentAvailabilityTypes.AlbumDisplayed, true);
@@ -266,6 +266,12 @@ public sealed class HubButtonsTests : IDisposable
         Gate(Ftue, ContentAvailabilityTypes.AlbumCardsTutorial, true);
         User.AlbumSubGSH!.FeatureDiscovered = false;
         Refresh();
+    }
+
+    [Fact]
+    public void Tapping_the_album_marks_the_feature_discovered_saves_at_once_and_drops_its_tutorial_arrow()
+    {
+        ShowAlbumTutorial();
         var animator = View.m_AlbumComponent!.m_Animator!;
         Assert.True(animator.GetBool(global::Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
 
@@ -280,12 +286,7 @@ public sealed class HubButtonsTests : IDisposable
     [Fact]
     public void The_album_hint_stays_as_it_is_from_frame_to_frame_while_its_tutorial_runs()
     {
-        Home.HubScreens = m_Screens;
-        Gate(Ftue, ContentAvailabilityTypes.AlbumDisplayed, true);
-        Gate(Ftue, ContentAvailabilityTypes.AlbumAvailable, true);
-        Gate(Ftue, ContentAvailabilityTypes.AlbumCardsTutorial, true);
-        User.AlbumSubGSH!.FeatureDiscovered = false;
-        Refresh();
+        ShowAlbumTutorial();
         var album = View.m_AlbumComponent!;
         Assert.True(album.m_Animator!.GetBool(global::Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
         var hint = album.Node.Find(HomeHubButtonsTemplate.HintPath)!;
