@@ -34,6 +34,9 @@ public class MatchBadgesAndRefereeScreenshotTests
             PlayerFieldCustomization? Shooter() => match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot);
             bool InPicture() => Shooter()?.m_contextualUi is { m_DisplayScore: true } ui && ui.m_scoreBackground?.Rect is { } pill
                 && WindowedApp.ScreenBox(camera, pill) is var b && b.w > 20 && b.x >= 10 + BadgeRoom && b.x + b.w + b.w / 2 <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
+            // The user's side wins the midfield, so that occasions (and their chances) come one after the other: the
+            // match runs on real time, and a loaded machine would otherwise see few of them within the wait.
+            WindowedMatch.UserWinsTheMidfield(match, true);
             app.WaitFor(InPicture, "an occasion's shooter with his chance in the picture", Limit);
             match.StopRoutines();
             var set = match.m_CurrentFieldPrefab!;
