@@ -110,7 +110,7 @@ public class FirstHubScreenshotTests
     {
         var dir = StartupRun.NewDataDirectory();
         ScreenPicture details, logo, jersey;
-        (int x, int y, int w, int h) header, logoFrame, nothingToSave, palette, logoItem, jerseyItem;
+        (int x, int y, int w, int h) header, logoFrame, nothingToSave, costCoin, costText, palette, logoItem, jerseyItem;
         try
         {
             HomeHubRun.SeedReturningSave(dir, beforeQuit: seed => seed.Save.User!.Currency!.SetAmount(CurrencyType.SC, 50_000));
@@ -126,6 +126,10 @@ public class FirstHubScreenshotTests
             header = Box(view.m_TitleText!.RectTransform.ParentRect!, 10);
             logoFrame = Box(view.m_ClubLogoScrollView!.Node.Child("Chosen")!.Rect!);
             nothingToSave = Box(view.m_SaveBtnNothingToSave!.Node.Rect!, 12);
+            var cost = view.m_UpdateCostNothingToSaveText!;
+            Assert.True(cost.Node.Child(ClubDetailsView.CostCoinName)!.ActiveInHierarchy, "the edit's price in cash wears the coin");
+            costCoin = Box(cost.Node.Child(ClubDetailsView.CostCoinName)!.Rect!);
+            costText = Box(cost.RectTransform);
             details = Shot(app, "club-details.png");
 
             var popup = Details()!;
@@ -151,6 +155,9 @@ public class FirstHubScreenshotTests
         Assert.True(Count(details, FrameworkLook.Gold, (logoFrame.x, logoFrame.y, 6, logoFrame.h), 30) > logoFrame.h * 2, "the chosen logo's gold frame");
         // Nothing to save yet: the greyed button, its text, and no green save button.
         Assert.True(Count(details, FrameworkLook.Pitch, nothingToSave, 20) < 50, "no save to pay yet");
+        // The coin stands before the price, inside the button.
+        Assert.True(Count(details, Game.Components.Look.CurrencyLook.Colour(CurrencyType.SC), costCoin, 40) > costCoin.w * costCoin.h / 8, "the coin before the edit's price " + costCoin);
+        Assert.True(costCoin.x >= nothingToSave.x && costCoin.x + costCoin.w < costText.x + costText.w / 2, "the coin " + costCoin + " left of the price " + costText);
         Assert.True(details.CountBright(nothingToSave.x, nothingToSave.y, nothingToSave.w, nothingToSave.h, 180) > 300, "the nothing-to-save button's text");
         // With the logo chosen the palette shows its colours; with the jersey it is covered in light grey.
         Assert.True(logo.CountNear(new global::Engine.Backend.Rgba(1, 0, 0), palette.x, palette.y, palette.w, palette.h, 60) > 200, "the palette's reds");

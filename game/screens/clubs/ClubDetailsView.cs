@@ -255,6 +255,17 @@ public sealed class ClubDetailsView : AnimatedInOutView
             m_UpdatedTimesText.Text = ExtensionsMethods.Translate(RecentEditsKey, m_ClubDetailsUpdatesDone, (int)Math.Round(m_UpdateSeconds / 60d, MidpointRounding.ToEven));
     }
 
+    public const string CostCoinName = "CostCoin";
+
+    // The coin stands just before a price in cash, and not before "Free".
+    private static void ShowCostCoin(Label? cost, bool paid)
+    {
+        var coin = cost?.Node.Child(CostCoinName);
+        if (cost == null || coin == null) return;
+        coin.SetActive(paid);
+        if (paid && coin.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(-cost.PreferredWidth / 2f - 32f, 0);
+    }
+
     public void SetSaveButtonWithModificationDone()
     {
         SetUpdatedTimes();
@@ -268,6 +279,8 @@ public sealed class ClubDetailsView : AnimatedInOutView
             if (m_UpdateCostNotEnoughMoneyText != null) m_UpdateCostNotEnoughMoneyText.Text = m_UpdateCostString;
         }
         else if (m_UpdateCostText != null) m_UpdateCostText.Text = m_UpdateCostString;
+        ShowCostCoin(m_UpdateCostText, m_UpdateCost != 0d);
+        ShowCostCoin(m_UpdateCostNotEnoughMoneyText, true);
         bool affordable = m_CurrentUserSC >= m_UpdateCost;
         m_SaveBtn?.Node.SetActive(affordable);
         m_SaveBtnNotEnougthMoney?.Node.SetActive(!affordable);
@@ -279,6 +292,7 @@ public sealed class ClubDetailsView : AnimatedInOutView
         SetUpdatedTimes();
         if (m_UpdateCostNothingToSaveText != null)
             m_UpdateCostNothingToSaveText.Text = m_UpdateCost == 0d ? ExtensionsMethods.Translate("ClubDetail_Free") : m_UpdateCostString;
+        ShowCostCoin(m_UpdateCostNothingToSaveText, m_UpdateCost != 0d);
         if (m_UpdateCost == 0d && m_UpdatedTimesText != null) m_UpdatedTimesText.Text = ExtensionsMethods.Translate("ClubDetail_CashRequire");
         m_SaveBtn?.Node.SetActive(false);
         m_SaveBtnNotEnougthMoney?.Node.SetActive(false);
