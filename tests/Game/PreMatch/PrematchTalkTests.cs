@@ -99,6 +99,22 @@ public sealed class PrematchTalkTests : IDisposable
         Assert.Equal(0.5f, screen.m_MatchData.UserClubDetailedValues.PrematchTalkPart, 3);
     }
 
+    // The talk's button says when a tap plays an advert, and a VIP user's free talk says nothing of one.
+    [Theory]
+    [InlineData(false, AdsStatesButtons.AdsButtonStates.Ads, true)]
+    [InlineData(true, AdsStatesButtons.AdsButtonStates.SkipAds, false)]
+    public void The_talk_button_wears_its_advert_tag_only_when_a_tap_plays_an_advert(bool vip, AdsStatesButtons.AdsButtonStates state, bool tagged)
+    {
+        if (vip) BecomeVip();
+        var screen = m_Kit.OpenPreMatch();
+        WaitForTalkButton(screen);
+        m_Kit.Host.Step(2);
+        Assert.Equal(state, View(screen).m_AdsStates!.CurrentState);
+        var tag = View(screen).m_PrematchTalkButton!.Node.Find(RvAdsTemplate.StateLookName(AdsStatesButtons.AdsButtonStates.Ads) + "/" + RvAdsTemplate.AdTagName)!;
+        Assert.Equal(tagged, tag.ActiveInHierarchy);
+        Assert.Equal(ExtensionsMethods.Translate(RvAdsTemplate.AdTagKey), tag.Child("Label")!.Get<global::Engine.UI.Widgets.Label>()!.Text);
+    }
+
     [Fact]
     public void A_double_tap_without_advert_gives_one_talk()
     {

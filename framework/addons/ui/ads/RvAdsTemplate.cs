@@ -43,13 +43,16 @@ public static class RvAdsTemplate
     private const string FreeKey = "RvAds_Free";
     private const string VipStatementKey = "RvAds_VipStatement";
     private const string WatchPath = "WatchButton";
+    /// <summary>The tag on the watch look: a tap there plays an advert.</summary>
+    public const string AdTagKey = "RVAd_Button_AdTag";
+    public const string AdTagName = "AdTag";
     private const string CrownPath = WatchPath + "/VipCrown";
 
     /// <summary>Every text key the pair shows (its own defaults included).</summary>
     public static IReadOnlyList<string> TextKeys { get; } = new[]
     {
         "AFKPopup_Collect", "AFKPopup_Multiply", "AFKPopup_Again", "RVAd_Button_NoVideo", "RVAd_Button_LoadingVideo",
-        NoInternetKey, FreeKey, VipStatementKey,
+        NoInternetKey, FreeKey, VipStatementKey, AdTagKey,
     };
 
     private static readonly Rgba[] s_StateColors = { NoAdsColor, DisabledColor, LoadingColor, AdsColor, SkipColor };
@@ -138,6 +141,12 @@ public static class RvAdsTemplate
         states.m_MultiplyButtonText = adsLabel;
         states.m_NextMultiplyFactorText = FrameworkLook.Text("NextFactor", adsLabel.Node.Parent!, "x2", Math.Min(50f, size.Y * 0.34f), FrameworkLook.Gold,
             new Vector2(factorWidth - 40f, size.Y - 20), new Vector2(size.X / 2f - factorWidth / 2f + 5f, 0));
+        // The watch look says that it plays an advert, as the hub's income boost does.
+        var tag = FrameworkLook.Panel(AdTagName, adsLabel.Node.Parent!, FrameworkLook.Card, new Vector2(60, 32), new Vector2(size.X / 2f - 34f, size.Y / 2f - 4f), radius: 10f);
+        tag.RaycastTarget = false;
+        var tagText = FrameworkLook.Text("Label", tag.Node, "AD", 22f, FrameworkLook.Navy, new Vector2(60, 32));
+        tagText.RaycastTarget = false;
+        tagText.Node.Add<LocalizedText>().Key = AdTagKey;
 
         var crown = FrameworkLook.Panel("VipCrown", watch.Node, FrameworkLook.Gold, new Vector2(70, 70), new Vector2(size.X / 2f - 20f, size.Y / 2f - 10f), radius: 35f);
         crown.RaycastTarget = false;
