@@ -6,8 +6,9 @@ using Framework.Core.Utils;
 namespace Game.Components.Access;
 
 /// <summary>
-/// Keeps a text on the time left of one timer ("m_NextBatchCooldown" with hours, minutes and seconds), refreshed
-/// at each change of the timer; a new timer replaces the one followed, and a finished one is kept but not followed.
+/// Keeps a text on the time left of one timer ("m_NextBatchCooldown" with hours, minutes and seconds), written again
+/// when the whole seconds it shows change; a new timer replaces the one followed, and a finished one is kept but not
+/// followed.
 /// </summary>
 public sealed class CountdownTextFollower
 {
@@ -15,6 +16,7 @@ public sealed class CountdownTextFollower
 
     private readonly Func<Label?> m_Text;
     private TimerSubGSH? m_Timer;
+    private int m_ShownSeconds = -1;
     private readonly ListenerScope m_Hook = new();
 
     public CountdownTextFollower(Func<Label?> text) => m_Text = text;
@@ -26,6 +28,7 @@ public sealed class CountdownTextFollower
         if (timer == null) return;
         Unhook();
         m_Timer = timer;
+        m_ShownSeconds = -1;
         if (timer.IsOver) return;
         m_Hook.Listen(timer, t => t.OnTimeRemainingChange += Refresh, t => t.OnTimeRemainingChange -= Refresh);
     }
@@ -36,7 +39,11 @@ public sealed class CountdownTextFollower
     {
         var label = m_Text();
         if (label == null || m_Timer == null) return;
-        var remaining = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(m_Timer.RemainingTimeInS), false, true, true, true);
+        // The timer ticks every frame; the text shows whole seconds.
+        int seconds = (int)MathF.Floor(Math.Max(0f, m_Timer.RemainingTimeInS));
+        if (seconds == m_ShownSeconds) return;
+        m_ShownSeconds = seconds;
+        var remaining = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true).TrimEnd();
         label.Text = ExtensionsMethods.Translate(CooldownKey, remaining);
     }
 }

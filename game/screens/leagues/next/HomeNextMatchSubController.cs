@@ -172,7 +172,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private void RefreshBatchCountdown()
     {
         bool held = m_BatchHeld && m_LeagueMC != null && BatchCooldownRunning(m_LeagueMC);
-        m_View?.ShowBatchCooldown(held ? m_GlobalGSH!.CooldownMatchBatch!.RemainingTime / 1000L : -1L);
+        m_View?.ShowBatchCooldown(held ? m_GlobalGSH?.CooldownMatchBatch : null);
     }
 
     private bool BatchCooldownRunning(LeagueManagementMC league) =>
@@ -187,7 +187,6 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         m_CooldownFollowed?.Close();
         m_CooldownFollowed ??= Subscriptions.Nested();
         m_CooldownFollowed.Listen(timer, t => t.OnTimerOver += RefreshView, t => t.OnTimerOver -= RefreshView);
-        m_CooldownFollowed.Listen(timer, t => t.OnTimeRemainingChange += RefreshBatchCountdown, t => t.OnTimeRemainingChange -= RefreshBatchCountdown);
     }
 
     private void RefreshLeague(HomeNextMatchSubView view, LeagueManagementMC league)

@@ -306,25 +306,32 @@ public sealed class HomeNextMatchSubView : SubView
 
     private void RefreshCounter()
     {
-        if (m_BatchCooldownSeconds >= 0) return;
+        if (m_CountingDown) return;
         if (m_NbMatchesPlayedText != null) m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(MatchesPlayedKey, MatchesLeft, m_NbMatchesThisDay);
     }
 
-    public const string BatchCooldownKey = "m_NextBatchCooldown";
-    private long m_BatchCooldownSeconds = -1;
+    private Game.Components.Access.CountdownTextFollower? m_BatchCountdown;
+    private bool m_CountingDown;
 
     /// <summary>
-    /// While a batch's pause holds its matches back the counter says when they open, as the league menu does;
-    /// a negative time gives the counter back. The text changes with its whole seconds only.
+    /// While a batch's pause holds its matches back the counter says when they open, as the league menu does; no
+    /// timer (or a finished one) gives the counter back.
     /// </summary>
-    public void ShowBatchCooldown(long seconds)
+    public void ShowBatchCooldown(Framework.Core.Data.Save.TimerSubGSH? pause)
     {
-        seconds = seconds < 0 ? -1 : seconds;
-        if (seconds == m_BatchCooldownSeconds) return;
-        m_BatchCooldownSeconds = seconds;
-        if (seconds < 0) RefreshCounter();
-        else if (m_NbMatchesPlayedText != null)
-            m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(BatchCooldownKey, VantrokDate.GetStringTimeSpan(TimeSpan.FromSeconds(seconds), 4, 0).TrimEnd());
+        bool counting = pause is { IsOver: false };
+        if (counting) (m_BatchCountdown ??= new Game.Components.Access.CountdownTextFollower(() => m_NbMatchesPlayedText)).Follow(pause);
+        else m_BatchCountdown?.Unhook();
+        if (counting == m_CountingDown) return;
+        m_CountingDown = counting;
+        if (!counting) RefreshCounter();
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_BatchCountdown?.Unhook();
+        m_CountingDown = false;
+        base.Dispose(propagation);
     }
 
     // Play while a match is left today; the season's end button once the season is over.
