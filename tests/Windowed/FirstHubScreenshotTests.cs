@@ -127,8 +127,8 @@ public class FirstHubScreenshotTests
             logoFrame = Box(view.m_ClubLogoScrollView!.Node.Child("Chosen")!.Rect!);
             nothingToSave = Box(view.m_SaveBtnNothingToSave!.Node.Rect!, 12);
             var cost = view.m_UpdateCostNothingToSaveText!;
-            Assert.True(cost.Node.Child(ClubDetailsView.CostCoinName)!.ActiveInHierarchy, "the edit's price in cash wears the coin");
-            costCoin = Box(cost.Node.Child(ClubDetailsView.CostCoinName)!.Rect!);
+            Assert.True(cost.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.ActiveInHierarchy, "the edit's price in cash wears the coin");
+            costCoin = Box(cost.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.Rect!);
             costText = Box(cost.RectTransform);
             details = Shot(app, "club-details.png");
 

@@ -52,6 +52,13 @@ public static class CurrencyLook
         return badge;
     }
 
+    /// <summary>The name of the icon of the currency a price is paid in, beside the price.</summary>
+    public const string PriceIconName = "PriceIcon";
+
+    /// <summary>The icon of the currency a price is paid in, standing before the price.</summary>
+    public static Image PriceIcon(Node parent, CurrencyType currency, float diameter, Vector2 position) =>
+        Badge(parent, currency, diameter, position, PriceIconName);
+
     /// <summary>Shows another currency on a badge made by <see cref="Badge"/> (a row whose currency is known late).</summary>
     public static void Dress(Image badge, CurrencyType currency)
     {

@@ -255,12 +255,10 @@ public sealed class ClubDetailsView : AnimatedInOutView
             m_UpdatedTimesText.Text = ExtensionsMethods.Translate(RecentEditsKey, m_ClubDetailsUpdatesDone, (int)Math.Round(m_UpdateSeconds / 60d, MidpointRounding.ToEven));
     }
 
-    public const string CostCoinName = "CostCoin";
-
     // The coin stands just before a price in cash, and not before "Free".
     private static void ShowCostCoin(Label? cost, bool paid)
     {
-        var coin = cost?.Node.Child(CostCoinName);
+        var coin = cost?.Node.Child(Game.Components.Look.CurrencyLook.PriceIconName);
         if (cost == null || coin == null) return;
         coin.SetActive(paid);
         if (paid && coin.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(-cost.PreferredWidth / 2f - 32f, 0);

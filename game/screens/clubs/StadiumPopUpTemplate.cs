@@ -180,7 +180,6 @@ public static class StadiumPopUpTemplate
         block.Node.SetActive(false);
     }
 
-    public const string PriceIconName = "PriceIcon";
 
     private static StadiumInvestSubView BuildInvestment(Node card, StadiumInvestType type, Vector2 position)
     {
@@ -206,7 +205,7 @@ public static class StadiumPopUpTemplate
         view.m_UpgradeButton = button;
         view.m_PriceText = FrameworkLook.Text("Price", button.Node, string.Empty, 38f, FrameworkLook.Ink, new Vector2(w - 130, 80), new Vector2(25, 0));
         // Paid in cash: the coin before the price, shown and hidden with it.
-        CurrencyLook.Badge(view.m_PriceText.Node, CurrencyType.SC, 52f, new Vector2(-(w - 130) / 2f - 10, 0), PriceIconName);
+        CurrencyLook.PriceIcon(view.m_PriceText.Node, CurrencyType.SC, 52f, new Vector2(-(w - 130) / 2f - 10, 0));
         view.m_RequirementText = FrameworkLook.Text("Requirement", button.Node, string.Empty, 26f, FrameworkLook.Ink, new Vector2(w - 60, 80));
         view.m_Lock = UIFactory.CreatePanel("Lock", button.Node, new Rgba(0.3f, 0.32f, 0.36f, 0.55f), new Vector2(w - 40, 90), FrameworkLook.ButtonRadius);
         view.m_Lock.RaycastTarget = false;

@@ -17,7 +17,6 @@ public static class PlayerReplacementTemplate
 
     private static AnimatorController? s_States;
 
-    public const string PriceIconName = "PriceIcon";
 
     public static void Build(Node root)
     {
@@ -33,7 +32,7 @@ public static class PlayerReplacementTemplate
         view.m_BuyButtonImage = buy.Node.Get<Image>();
         view.m_CostText = buy.Node.Child("Label")?.Get<Label>();
         // Paid in cash: the coin before the price.
-        CurrencyLook.Badge(buy.Node, CurrencyType.SC, 44f, new Vector2(-85, 0), PriceIconName);
+        CurrencyLook.PriceIcon(buy.Node, CurrencyType.SC, 44f, new Vector2(-85, 0));
         var animator = root.Add<Animator>();
         animator.Controller = s_States ??= new AnimatorControllerBuilder(PlayerReplacementSubController.ViewId)
             .Bool(PlayerReplacementSubView.AKEY_FTUE)

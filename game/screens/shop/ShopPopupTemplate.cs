@@ -203,10 +203,8 @@ public static class ShopPopupTemplate
         return cell;
     }
 
-    public const string PriceIconName = "PriceIcon";
-
     /// <summary>A cell paid in gems: the gem before the price on its button, as every price in gems shows it.</summary>
-    public static void GemPriceIcon(Button button) => CurrencyLook.Badge(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0), PriceIconName);
+    public static void GemPriceIcon(Button button) => CurrencyLook.PriceIcon(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0));
 
     // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
     private static ShopCell GemCell(Image panel)

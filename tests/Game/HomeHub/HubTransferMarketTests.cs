@@ -43,7 +43,7 @@ public sealed class HubTransferMarketTests
         // The price in cash wears the coin the header's cash counter shows.
         var coin = market.TransferView.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + global::Framework.Core.Data.Currency.CurrencyType.SC);
         Assert.NotNull(coin);
-        Assert.Same(coin, candidate.ReplacementView.m_BuyButton!.Node.Child(PlayerReplacementTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
+        Assert.Same(coin, candidate.ReplacementView.m_BuyButton!.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
         candidate.ReplacementView.m_BuyButton!.Press();
 
         Assert.Equal(sc - price, hub.SC, 3);

@@ -84,7 +84,7 @@ public sealed class ShopCellsTests
         Assert.All(prices, price =>
         {
             Assert.Matches("^[0-9]+$", price.Item2.Text);
-            var icon = price.Item1.Node.Child(ShopPopupTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>();
+            var icon = price.Item1.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>();
             Assert.Same(gem, icon?.Sprite);
         });
     }

@@ -53,7 +53,7 @@ public sealed class StadiumInvestmentTests : IDisposable
         {
             var price = investment.InvestView!.m_PriceText!;
             Assert.True(price.Node.ActiveInHierarchy);
-            Assert.Same(coin, price.Node.Child(StadiumPopUpTemplate.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
+            Assert.Same(coin, price.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
         });
     }
 
