@@ -109,7 +109,8 @@ public class PitchScreenshotTests
     public void A_figure_fades_out_and_back_in_and_the_camera_follows_blurs_and_shakes()
     {
         // The new save's club draws its look at random, and the box around the fading figure takes in the halfway
-        // line: a seeded draw keeps its jersey off the line's white, so the box is empty once the figure is gone.
+        // line and the grass: a seeded draw keeps its jersey off their colours where it can. What other tests drew
+        // before may still change the draw, so a faded figure is held to the same box with the figure taken away.
         using var seed = SharedRandom.UseSeed(5);
         using var folder = new TempFolder();
         using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = folder.Path });
@@ -122,9 +123,12 @@ public class PitchScreenshotTests
         var jersey = block.GetColor("_Color");
         var (fx, fy) = OnScreen(camera, figure.Node.Transform.Position + new Vector3(0, 2.05f, 0));
         int dressed = Shoot(app, "pitch-fade-in.png").CountNear(jersey, fx - 12, fy - 12, 24, 24, tolerance: 14);
-        Assert.True(dressed > 5, $"fading figure's jersey: {dressed}");
+        figure.Node.SetActive(false);
+        int absent = Shoot(app, "pitch-fade-absent.png").CountNear(jersey, fx - 12, fy - 12, 24, 24, tolerance: 14);
+        figure.Node.SetActive(true);
+        Assert.True(dressed > absent + 5, $"fading figure's jersey: {dressed}, {absent} with the figure away");
         figure.SetAlpha(0f);
-        Assert.Equal(0, Shoot(app, "pitch-fade-out.png").CountNear(jersey, fx - 12, fy - 12, 24, 24, tolerance: 14));
+        Assert.Equal(absent, Shoot(app, "pitch-fade-out.png").CountNear(jersey, fx - 12, fy - 12, 24, 24, tolerance: 14));
         figure.SetAlpha(1f);
         Assert.Equal(dressed, Shoot(app, "pitch-fade-back.png").CountNear(jersey, fx - 12, fy - 12, 24, 24, tolerance: 14));
 
