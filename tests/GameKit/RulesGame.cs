@@ -78,17 +78,19 @@ public sealed class RulesGame : IDisposable
 
     public void Step(int frames = 1) => Host.Frames(frames);
 
-    public void Reopen(TimeSpan? after = null)
+    /// <param name="consent">How the person answers the consent questions of the new start, from its first frame.</param>
+    public void Reopen(TimeSpan? after = null, ConsentAnswer consent = ConsentAnswer.Agree)
     {
         var now = Host.Host.Wall.UtcNow + (after ?? TimeSpan.Zero);
         Host.Dispose();
-        Host = Start(now);
+        Host = Start(now, consent);
         Router = Host.Router;
     }
 
-    private GameTestHost Start(DateTime utcStart)
+    private GameTestHost Start(DateTime utcStart, ConsentAnswer consent = ConsentAnswer.Agree)
     {
         var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts, Device = m_Device }, utcStart: utcStart);
+        host.ConsentUser.Answer = consent;
         try
         {
             host.StartGame(

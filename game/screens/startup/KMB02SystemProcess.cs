@@ -166,8 +166,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             Open(router, new AppMandatoryUpdatePopupController());
             return;
         }
-        // A new club's country choice waits for the consent chain (LaunchGame): one question at a time.
-        if (!scripted && countryDone) user?.InitConsentFlows(null);
+        // The first screen waits for the consent chain (LaunchGame): one question at a time.
         LaunchGame(router, !countryDone, scripted);
         // The first screen is on its way: a notice of the start (the save cannot be written) can go over it now.
         user?.LaunchCompleted();
@@ -213,7 +212,12 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
-        Open(router, new HomeController(HomeDisplayMode.AppLaunch));
+        // A returning player asked again (after a refusal, or an agreement grown old) meets the question alone: the
+        // hub, its away-income popup and its launch chain open once it is answered. With nothing to ask, the chain
+        // ends at once and the hub opens in this frame.
+        var returning = router.Mediators?.GetMC<UserManagementMC>();
+        if (returning == null) Open(router, new HomeController(HomeDisplayMode.AppLaunch));
+        else returning.InitConsentFlows(() => Open(router, new HomeController(HomeDisplayMode.AppLaunch)));
     }
 
     public const int ScriptedFirstMatchScenario = 1;

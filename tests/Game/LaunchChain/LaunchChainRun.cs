@@ -26,21 +26,25 @@ internal sealed class LaunchChainRun : IDisposable
     public readonly List<string> Journal = new();
     private readonly HashSet<MainController> m_Closed = new();
 
-    public LaunchChainRun(TimeSpan absence)
+    /// <param name="consent">The consent answer the player gave last time: a refusal is asked again at this start.</param>
+    /// <param name="answer">How the player answers the consent questions of this start.</param>
+    public LaunchChainRun(TimeSpan absence, GDPRState consent = GDPRState.Accepted, ConsentAnswer answer = ConsentAnswer.Agree)
     {
         Game.SetupSquad(20);
         Game.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
-        Game.LocalUser.GDPRState = GDPRState.Accepted;
+        Game.LocalUser.GDPRState = consent;
         Game.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
         Assert.True(Game.League.GenerateLeague(PerDayLeagueLevel));
         Game.User.Save(true);
-        Game.Reopen(absence);
-        Game.Host.RunUntil(() => Process.FirstScreen != null, "the first screen", 60 * 120);
-        Home = Assert.IsType<HomeController>(Process.FirstScreen);
+        Game.Reopen(absence, answer);
+        // Unanswered, the consent question is the start's first screen, alone.
+        var app = Game.Host.App;
+        Game.Host.RunUntil(() => Process.FirstScreen != null || answer == ConsentAnswer.None && ConsentUser.OpenPopup(app) != null, "the first screen", 60 * 120);
         TestLaunchPopup.Register(Game.Host);
     }
 
-    public HomeController Home { get; }
+    /// <summary>The hub the start opened.</summary>
+    public HomeController Home => Assert.IsType<HomeController>(Process.FirstScreen);
     public KMB02SystemProcess Process => (KMB02SystemProcess)Game.Router.SpecificSystem!;
     public Router Router => Game.Router;
     public IReadOnlyList<ViewController> Popups => Router.GetLayer(Route.Popups)!.Stack;

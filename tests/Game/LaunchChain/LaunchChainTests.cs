@@ -1,4 +1,6 @@
+using Game.Data.Saves.Roots;
 using Game.Screens.Home;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.LaunchChain;
@@ -25,6 +27,28 @@ public sealed class LaunchChainTests
         Assert.Equal(new[] { "gift", "calendar", "event" }, run.Journal);
         Assert.Equal(5, home.LaunchChainStep);
         Assert.All(unread, m => Assert.False(m.UnreadUser));
+        Assert.Equal(0d, run.Game.Save.AfkRevenueAmount);
+    }
+
+    [Fact]
+    public void A_player_who_refused_consent_is_asked_again_alone_and_welcomed_back_once_they_answer()
+    {
+        using var run = new LaunchChainRun(TimeSpan.FromHours(8), GDPRState.Refused, ConsentAnswer.None);
+
+        // However long the question stays open, neither the hub nor its away-income popup comes up beside it.
+        run.Game.Step(60 * 20);
+        Assert.NotNull(ConsentUser.OpenPopup(run.Game.Host.App));
+        Assert.Null(run.Process.FirstScreen);
+        Assert.Empty(run.Popups);
+
+        run.Game.Host.ConsentUser.Answer = ConsentAnswer.Refuse;
+        run.Game.Host.RunUntil(() => run.Process.FirstScreen != null, "the hub once the question is answered");
+        var home = run.Home;
+        home.LaunchChainSteps = run.Steps(calendar: StepShows.Popup);
+        var seen = run.CloseEachPopupUntilInitialised(home);
+
+        Assert.Equal(GDPRState.Refused, run.Game.LocalUser.GDPRState);
+        Assert.Equal(new[] { "-1 AFKReturnController", "1 TestLaunchPopup", "2 LeagueAFKPopupController" }, seen);
         Assert.Equal(0d, run.Game.Save.AfkRevenueAmount);
     }
 
