@@ -20,7 +20,8 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// One dialog at a time, read in the window as a player meets it: a new data folder asks the consent, then the
-/// consent tool's form, then the country, and only over the hub the platform's sign-in; and Escape, on the keyboard,
+/// consent tool's form, then the country, and only over the hub the platform's sign-in; a returning player asked the
+/// consent again meets it before the hub and its welcome back; and Escape, on the keyboard,
 /// closes the top layer only, one step a press, across the router's popups and the platform's own dialogs.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -92,6 +93,75 @@ public sealed class OneDialogScreenshotTests
             Until(() => SystemDialog.Top(app) == null, "the sign-in cancelled by the back key");
             app.Frames(30);
             Assert.False(app.GameRouter!.ContainsController(typeof(GenericConfirmationPopUpController)), "the back key on the sign-in also asked to leave the game");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
+    }
+
+    [WindowedFact]
+    public void A_returning_player_who_refused_consent_meets_the_question_alone_then_the_hub_welcomes_them_back()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        var seen = new List<string>();
+        try
+        {
+            // A club left eight hours ago whose owner refused the consent: this start asks again.
+            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow - TimeSpan.FromHours(8), seed =>
+            {
+                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+                seed.LocalUser.GDPRState = GDPRState.Refused;
+            });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            ConsentUser.On(app, null, ConsentAnswer.None);
+            AppScenes.Register(app, scriptedFirstMatch: false, gameServicesSignIn: true);
+            app.Scenes.Load(AppScenes.FirstScene);
+            using var hands = new WindowHands((RaylibBackend)app.Backend, () => app.Frames);
+            // Every frame of the way: never two dialogs in front at once.
+            void Look()
+            {
+                if (OpenDialogs.TwoAtOnce(app) is { } two && !seen.Contains(two)) seen.Add(two);
+            }
+            void Until(Func<bool> condition, string what) => app.WaitFor(() =>
+            {
+                Look();
+                return condition();
+            }, what, Limit);
+            Router? Router() => app.RouterManager?.ActualRouter;
+            AFKReturnController? WelcomeBack() => Router()?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AFKReturnController>().FirstOrDefault();
+
+            Until(() => ConsentUser.OpenPopup(app) != null, "the consent popup");
+            app.Frames(60);
+            app.Shoot(Width, Height, "startup-consent-asked-again.png");
+            RoadShots.PublishDocs(Path.Combine(WindowedApp.ScreenshotFolder, "startup-consent-asked-again.png"), "startup-consent-asked-again");
+            Assert.Equal(new[] { nameof(ConsentController) }, OpenDialogs.InFront(app));
+            Assert.False(Router()!.ContainsController(typeof(HomeController)), "the hub opened under the consent popup");
+            Assert.Null(WelcomeBack());
+            hands.Tap(((ConsentView)ConsentUser.OpenPopup(app)!.View!).m_GDPRStandardRefuseButton!, "consent popup's refuse");
+
+            // The refusal is confirmed, the consent tool may ask this device too (the person accepts its form); then the
+            // hub welcomes them back.
+            var deadline = DateTime.UtcNow + Limit;
+            while (WelcomeBack() is not { IsReady: true, HasFocus: true })
+            {
+                Assert.True(DateTime.UtcNow < deadline, "no welcome back over the hub: " + string.Join(", ", OpenDialogs.InFront(app)));
+                if (ConsentUser.OpenPopup(app) is { IsConfirmingRefusal: true, Answer: null } confirming)
+                {
+                    app.Frames(30);
+                    hands.Tap(((ConsentView)confirming.View!).m_GDPRStandardRefuseButton!, "the refusal's confirmation");
+                }
+                else if (SystemDialog.Top(app)?.Node.Name == ConsentDialogModal.RootName && !Router()!.ContainsController(typeof(ConsentController)))
+                    hands.Tap(ButtonAt(app, ConsentDialogModal.AcceptAllPath), "the form's accept all");
+                app.Frames(1);
+                Look();
+            }
+            app.Frames(60);
+            app.Shoot(Width, Height, "startup-welcome-back-after-consent.png");
+            RoadShots.PublishDocs(Path.Combine(WindowedApp.ScreenshotFolder, "startup-welcome-back-after-consent.png"), "startup-welcome-back-after-consent");
+            Assert.Equal(new[] { nameof(AFKReturnController) }, OpenDialogs.InFront(app));
+            Assert.Equal(GDPRState.Refused, Router()!.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
         }
         finally
         {
