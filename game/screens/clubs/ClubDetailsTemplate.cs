@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Framework.UI.Components;
 using Framework.UI.Snapping;
@@ -106,7 +107,7 @@ public static class ClubDetailsTemplate
         var cost = FrameworkLook.Text("Cost", button.Node, string.Empty, 36f, costColour, new Vector2(500, 54), new Vector2(0, -34));
         cost.RaycastTarget = false;
         // The edit is paid in cash: the coin stands before the price (the view moves it to the price's left end).
-        CurrencyLook.PriceIcon(cost.Node, Framework.Core.Data.Currency.CurrencyType.SC, 44f, Vector2.Zero);
+        CurrencyLook.PriceIcon(cost.Node, CurrencyType.SC, 44f, Vector2.Zero);
         return (button, cost);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Anim;
 using Engine.Routines;
 using Engine.UI.Events;
@@ -8,6 +9,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Components;
+using Game.Components.Look;
 using Game.Components.Tooltips;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
@@ -258,10 +260,10 @@ public sealed class ClubDetailsView : AnimatedInOutView
     // The coin stands just before a price in cash, and not before "Free".
     private static void ShowCostCoin(Label? cost, bool paid)
     {
-        var coin = cost?.Node.Child(Game.Components.Look.CurrencyLook.PriceIconName);
+        var coin = cost?.Node.Child(CurrencyLook.PriceIconName);
         if (cost == null || coin == null) return;
         coin.SetActive(paid);
-        if (paid && coin.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(-cost.PreferredWidth / 2f - 32f, 0);
+        if (paid && coin.Rect is { } rect) rect.AnchoredPosition = new Vector2(-cost.PreferredWidth / 2f - 32f, 0);
     }
 
     public void SetSaveButtonWithModificationDone()

@@ -180,7 +180,6 @@ public static class StadiumPopUpTemplate
         block.Node.SetActive(false);
     }
 
-
     private static StadiumInvestSubView BuildInvestment(Node card, StadiumInvestType type, Vector2 position)
     {
         var root = FrameworkLook.Panel("Investment" + type, card, FrameworkLook.Navy, InvestmentSize, position, 26f);

@@ -17,7 +17,6 @@ public static class PlayerReplacementTemplate
 
     private static AnimatorController? s_States;
 
-
     public static void Build(Node root)
     {
         root.AddRect().SizeDelta = TransferTemplate.CellSize;

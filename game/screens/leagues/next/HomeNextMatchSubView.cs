@@ -5,10 +5,12 @@ using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Components;
+using Game.Components.Access;
 using Game.Components.Portraits;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
@@ -310,17 +312,17 @@ public sealed class HomeNextMatchSubView : SubView
         if (m_NbMatchesPlayedText != null) m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(MatchesPlayedKey, MatchesLeft, m_NbMatchesThisDay);
     }
 
-    private Game.Components.Access.CountdownTextFollower? m_BatchCountdown;
+    private CountdownTextFollower? m_BatchCountdown;
     private bool m_CountingDown;
 
     /// <summary>
     /// While a batch's pause holds its matches back the counter says when they open, as the league menu does; no
     /// timer (or a finished one) gives the counter back.
     /// </summary>
-    public void ShowBatchCooldown(Framework.Core.Data.Save.TimerSubGSH? pause)
+    public void ShowBatchCooldown(TimerSubGSH? pause)
     {
         bool counting = pause is { IsOver: false };
-        if (counting) (m_BatchCountdown ??= new Game.Components.Access.CountdownTextFollower(() => m_NbMatchesPlayedText)).Follow(pause);
+        if (counting) (m_BatchCountdown ??= new CountdownTextFollower(() => m_NbMatchesPlayedText)).Follow(pause);
         else m_BatchCountdown?.Unhook();
         if (counting == m_CountingDown) return;
         m_CountingDown = counting;
