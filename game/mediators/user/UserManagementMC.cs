@@ -210,6 +210,17 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     // ---- Saving
 
     /// <summary>
+    /// Closing the game writes what is not written yet: a buffered save still waiting, and answers kept in memory until
+    /// the next save (a refused sign-in), so that the next start finds the game as it was left.
+    /// </summary>
+    public override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        m_SaveProcess = false;
+        SaveGameSaveNow();
+    }
+
+    /// <summary>
     /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead, on the
     /// monotonic clock (or sooner, when the wall clock shows that time passed); a request while one waits changes nothing, so a stream of requests is written at most
     /// that long after the first. A write now leaves a waiting buffered save waiting: it still writes what
