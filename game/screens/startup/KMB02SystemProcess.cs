@@ -213,8 +213,8 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
         // A returning player asked again (after a refusal, or an agreement grown old) meets the question alone: the
-        // hub, its away-income popup and its launch chain open once it is answered. With nothing to ask, the chain
-        // ends at once and the hub opens in this frame.
+        // hub, its away-income popup and its launch chain open once it is answered. With nothing to ask, the hub still
+        // opens from the chain's end, a frame or so later: the consent tool's status is read asynchronously.
         var returning = router.Mediators?.GetMC<UserManagementMC>();
         if (returning == null) Open(router, new HomeController(HomeDisplayMode.AppLaunch));
         else returning.InitConsentFlows(() => Open(router, new HomeController(HomeDisplayMode.AppLaunch)));
