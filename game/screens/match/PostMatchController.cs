@@ -180,8 +180,16 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         }
         Step(BookingStep.Analytics);
         int level = m_GlobalGSH?.CurrentLeague?.LeagueLevel ?? -1;
-        analytics?.EventMatchFinished(level, match.MatchNumber, match.MatchDay, (int)results.stateMatch(), results.Score, results.KAProposedUser, results.KAPlayedUser);
+        analytics?.EventMatchFinished(level, match.MatchNumber, match.MatchDay, ReportedResult(results.stateMatch()), results.Score, results.KAProposedUser, results.KAPlayedUser);
     }
+
+    /// <summary>The result as the match reports count it, higher for better: 2 a win, 1 a draw, 0 a loss (the enum runs the other way).</summary>
+    public static int ReportedResult(MatchResult result) => result switch
+    {
+        MatchResult.Victory => 2,
+        MatchResult.Draw => 1,
+        _ => 0,
+    };
 
     public override void OnViewReady()
     {

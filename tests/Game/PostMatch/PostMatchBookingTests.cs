@@ -1,8 +1,10 @@
 using Framework.Core.Routing;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Home;
 using Game.Screens.Match;
+using Tests.GameKit;
 using Xunit;
 using static Game.Screens.Match.PostMatchController;
 
@@ -167,5 +169,23 @@ public sealed class PostMatchBookingTests
 
         Assert.Empty(screen.CompletedAchievements);
         Assert.Equal(before + 1, achievements.NbMatchesInRowNotconcedingGoal);
+    }
+
+    [Theory]
+    [InlineData(2, 1, "2")] // a win
+    [InlineData(1, 1, "1")] // a draw
+    [InlineData(0, 1, "0")] // a loss
+    public void The_finished_match_is_reported_higher_for_a_better_result(int userGoals, int otherGoals, string reported)
+    {
+        using var kit = new PostMatchKit();
+        var match = kit.NextMatch();
+        int[] user = Enumerable.Range(1, userGoals).Select(i => i * 10).ToArray(), other = Enumerable.Range(1, otherGoals).Select(i => i * 10 + 5).ToArray();
+        kit.Open(match.UserClubIndex == 0 ? kit.Results(match, user, other) : kit.Results(match, other, user));
+        kit.Host.RunUntil(() => AnalyticsActorFiles.Read(kit.Game.DataDirectory, nameof(AppAnalyticsTPA)).Any(e => e.Name == "matchFinished"), waitingFor: "the match report");
+
+        var finished = AnalyticsActorFiles.Read(kit.Game.DataDirectory, nameof(AppAnalyticsTPA)).Single(e => e.Name == "matchFinished");
+        Assert.Equal(reported, finished.Params["matchResult"]);
+        var design = AnalyticsActorFiles.Read(kit.Game.DataDirectory, nameof(GameplayAnalyticsTPA)).Single(e => e.Params.GetValueOrDefault("GA_designPart1") == "matchFinished");
+        Assert.Equal(reported, design.Params["GA_eventValue"]);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Framework.Services.Analytics;
+using Framework.Services.Analytics.Events;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -162,16 +163,23 @@ public sealed class PurchaseCreditingTests
     }
 
     [Theory]
-    [InlineData("20200326_v9_hc_pack_1.09_001", "iap_HC_Pack_00109")]
-    [InlineData("v39c_starter_pack_1.99_eur_001", "starterPackPurchased")]
-    public void A_product_of_the_store_table_sends_its_own_event_at_every_purchase(string suffix, string expected)
+    [InlineData(HcPack, "iap_HC_Pack_00109")]
+    [InlineData(HcPack2, "iap_HC_Pack_00549")]
+    public void A_pack_bought_in_the_store_sends_its_own_event_at_every_purchase(string product, string expected)
     {
         using var game = new StoreGame();
-        string product = IapCH.PackageIdentifier + "." + suffix;
         game.ClearCounts();
-        for (int i = 0; i < 2; i++)
-            game.Analytics.EventStorePurchaseFinished(product, "ok", null, "EUR", 1.09f, "Consumable", "receipt", "signature", "t" + i, 1.09f, "Shop", null, null, "1", DateTime.UtcNow);
+        game.Buy(product);
+        game.Buy(product);
         Assert.Equal(2, game.Events().Count(n => n == expected));
+    }
+
+    [Fact]
+    public void Every_product_with_an_event_of_its_own_is_one_the_store_sells()
+    {
+        using var game = new StoreGame();
+        var sold = game.Game.CH<IapCH>().m_ProductsHandler.Select(p => p.ProductID).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        Assert.All(StorePurchaseEvents.m_IAPPacks.Keys, id => Assert.Contains(id, sold));
     }
 
     [Fact]

@@ -19,19 +19,23 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
     {
     }
 
-    /// <summary>The store products that have an event of their own, sent with the time played at every purchase.</summary>
+    /// <summary>
+    /// The store products that have an event of their own, sent with the time played at every purchase. The keys are
+    /// products the purchase configuration sells: the VIP pack, the subscription, the six gem packs from the smallest
+    /// to the largest and both starter packs. A key the store never sells would leave its event unsent for ever.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, EventType> m_IAPPacks = new Dictionary<string, EventType>(StringComparer.OrdinalIgnoreCase)
     {
-        [IapCH.PackageIdentifier + ".20200312_v8_vip_pack_001"] = EventType.iap_VIP_Pack_00549,
-        [IapCH.PackageIdentifier + ".test_20190725_vip_subscription_001"] = EventType.iap_VIP_Sub_00449,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_1.09_001"] = EventType.iap_HC_Pack_00109,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_5.49_001"] = EventType.iap_HC_Pack_00549,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_10.99_001"] = EventType.iap_HC_Pack_01099,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_21.99_001"] = EventType.iap_HC_Pack_02199,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_54.99_001"] = EventType.iap_HC_Pack_05499,
-        [IapCH.PackageIdentifier + ".20200326_v9_hc_pack_109.99_001"] = EventType.iap_HC_Pack_10999,
-        [IapCH.PackageIdentifier + ".v21_specialoffer_1.99_eur_001"] = EventType.starterPackPurchased,
-        [IapCH.PackageIdentifier + ".v39c_starter_pack_1.99_eur_001"] = EventType.starterPackPurchased,
+        [IapCH.VIP_PACK_PRODUCT_ID] = EventType.iap_VIP_Pack_00549,
+        [IapCH.PackageIdentifier + ".vip_subscription_weekly_6.99_eur"] = EventType.iap_VIP_Sub_00449,
+        [IapCH.PackageIdentifier + ".hc_pack_01_1.99_eur"] = EventType.iap_HC_Pack_00109,
+        [IapCH.PackageIdentifier + ".hc_pack_02_4.99_eur"] = EventType.iap_HC_Pack_00549,
+        [IapCH.PackageIdentifier + ".hc_pack_03_9.99_eur"] = EventType.iap_HC_Pack_01099,
+        [IapCH.PackageIdentifier + ".hc_pack_04_19.99_eur"] = EventType.iap_HC_Pack_02199,
+        [IapCH.PackageIdentifier + ".hc_pack_05_49.99_eur"] = EventType.iap_HC_Pack_05499,
+        [IapCH.PackageIdentifier + ".hc_pack_06_99.99_eur"] = EventType.iap_HC_Pack_10999,
+        [IapCH.PackageIdentifier + ".so_starter_pack_1.99_eur"] = EventType.starterPackPurchased,
+        [IapCH.PackageIdentifier + ".so_starter_pack_0.99_eur"] = EventType.starterPackPurchased,
     };
 
     /// <summary>Off: a test device records its purchases but sends no purchase record, revenue or threshold.</summary>
