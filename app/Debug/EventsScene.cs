@@ -59,7 +59,7 @@ internal sealed class EventsScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the events scene changes the user and the clock for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the events scene changes the user and the clock for show");
         var rows = router.Config.GetCH<InGameEventCH>()!;
         var cashRow = NextOf(rows, InGameEventGameplayType.cashMulti, VantrokDate.Now) ?? throw new InvalidOperationException("events: no cash multiplier to come");
         VantrokDate.DeltaTime += cashRow.StartDate.Date.AddDays(1).AddHours(14) - VantrokDate.Now;

@@ -37,7 +37,7 @@ internal sealed class HallOfFameScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the hall-of-fame scene changes the user for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the hall-of-fame scene changes the user for show");
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("hall-of-fame: no league to show");
         EnergyScene.SetUpForShow(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!;

@@ -33,7 +33,7 @@ internal sealed class MatchExtrasScene : GalleryOverFirstScreen<MatchController>
     protected override MatchController Open(Router router)
     {
         var mediators = router.Mediators!;
-        mediators.GetMC<UserManagementMC>()?.RefuseSaving("the match extras scene changes the user for show");
+        mediators.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the match extras scene changes the user for show");
         var match = MatchCommand.FindMatch(router, TextWriter.Null) ?? throw new InvalidOperationException("match-extras: no match to show");
         if (router.GetLayer(Route.Main) is { } main)
             foreach (var open in main.Stack.ToList()) main.Close(open, immediate: true);

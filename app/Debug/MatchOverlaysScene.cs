@@ -51,7 +51,7 @@ public sealed class MatchOverlaysScene : Component
             // The overlays stand over the pitch, not over the first screen.
             router!.Close(first, true);
             var user = router!.Mediators!.GetMC<UserManagementMC>();
-            if (RefuseSaving) user?.RefuseSaving("the match-overlays test scene changes the user for show");
+            if (RefuseSaving) user?.KeepUnsavedForShow("the match-overlays test scene changes the user for show");
             SetUpForShow(router);
             Screen = new MatchOverlaysController();
             router.GoTo(Screen);

@@ -54,7 +54,7 @@ internal sealed class PlayerDetailsScene : Component
             var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;
             if (router == null || first == null || !first.IsReady) return;
             m_Router = router;
-            router.Mediators?.GetMC<UserManagementMC>()?.RefuseSaving("the player-details scene sets a squad up for show");
+            router.Mediators?.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the player-details scene sets a squad up for show");
             router.Close(first, true);
             (m_Club, m_Field, m_Special) = PlayerDetailsShowcase.Prepare(router);
             Nav = new PlayerDetailsSceneNavController(this);

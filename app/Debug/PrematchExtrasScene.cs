@@ -74,7 +74,7 @@ internal sealed class PrematchExtrasScene : GalleryOverFirstScreen<MatchControll
     {
         m_Router = router;
         var mediators = router.Mediators!;
-        mediators.GetMC<UserManagementMC>()?.RefuseSaving("the pre-match extras scene changes the user for show");
+        mediators.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the pre-match extras scene changes the user for show");
         var match = MatchCommand.FindMatch(router, TextWriter.Null) ?? throw new InvalidOperationException("prematch-extras: no match to show");
         SetUpForShow(router);
         var controller = mediators.GetMC<LeagueManagementMC>()!.GotoMatch(match) ?? throw new InvalidOperationException("prematch-extras: the match did not open");

@@ -15,7 +15,7 @@ internal static class ShowHub
     /// <summary>Refuses saving (the scene's changes are for show only) and makes sure a league runs.</summary>
     public static void Prepare(Router router, string scene, string why = "changes the user for show")
     {
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the " + scene + " scene " + why);
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the " + scene + " scene " + why);
         EnsureLeague(router, scene);
     }
 

@@ -42,7 +42,7 @@ public abstract class ShowScene : Component
             if (first == null || !first.IsReady) return;
             m_Router = router;
             router!.Close(first, true);
-            router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving(NoSavingReason);
+            router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow(NoSavingReason);
             Begin(router);
             Controls = new ChestOpeningSceneControls(Next, ControlsLayer);
             router.GoTo(Controls);

@@ -68,7 +68,7 @@ internal sealed class SpecialPlayerPurchaseScene : GalleryOverFirstScreen<HomeCo
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the special-player scene changes the user for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the special-player scene changes the user for show");
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("special-player-purchase: no league to show");
         EnergyScene.SetPastTutorial(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!;

@@ -74,7 +74,7 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the special-players scene changes the user for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the special-players scene changes the user for show");
         EnergyScene.SetPastTutorial(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         var clubs = router.Mediators!.GetMC<ClubManagementMC>()!;

@@ -55,7 +55,7 @@ internal sealed class StadiumScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the stadium scene changes the user for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the stadium scene changes the user for show");
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("stadium: no league to show");
         EnergyScene.SetUpForShow(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!;

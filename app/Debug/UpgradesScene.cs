@@ -68,7 +68,7 @@ internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the upgrades scene changes the user for show");
+        router.Mediators!.GetMC<UserManagementMC>()?.KeepUnsavedForShow("the upgrades scene changes the user for show");
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("upgrades: no league to show");
         EnergyScene.SetPastTutorial(router);
         SetUpForShow(router);

@@ -102,11 +102,19 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     /// Stops every write of the game save for this run: when the stored save could not be loaded, what is in
     /// memory is not the user's game, and writing it would replace the stored one.
     /// </summary>
-    public void RefuseSaving(string reason)
+    public void RefuseSaving(string reason) => StopSaving(reason, Engine.Core.LogLevel.Error);
+
+    /// <summary>
+    /// The same stop, asked on purpose: a debug scene that changes the user for show keeps the stored game as it is.
+    /// Nothing went wrong, so it is a notice, not an error.
+    /// </summary>
+    public void KeepUnsavedForShow(string reason) => StopSaving(reason, Engine.Core.LogLevel.Info);
+
+    private void StopSaving(string reason, Engine.Core.LogLevel level)
     {
         m_SavingRefusedReason = reason;
         m_SaveProcess = false;
-        Engine.Core.Log.Error("UserManagementMC> the game is not saved during this run: " + reason);
+        Engine.Core.Log.Current.Write(level, "UserManagementMC> the game is not saved during this run: " + reason);
     }
 
     /// <summary>Saving is allowed in this run.</summary>
