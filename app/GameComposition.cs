@@ -21,8 +21,11 @@ namespace PitchTycoon;
 /// </summary>
 public static class GameComposition
 {
-    /// <summary>The hosts the game's web pages live on (translations name the pages): the browser opens https on these only.</summary>
-    public static readonly IReadOnlyList<string> WebHosts = new[] { "example.com" };
+    /// <summary>
+    /// The hosts the game's web pages live on (translations name the pages), and the store's, whose subscription
+    /// page a subscriber is sent to: the browser opens https on these only.
+    /// </summary>
+    public static readonly IReadOnlyList<string> WebHosts = new[] { "example.com", "play.google.com" };
 
     private static readonly object s_Lock = new();
     private static bool s_Registered;

@@ -145,7 +145,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     }
 
     /// <summary>The app has checked the address against its policy already.</summary>
-    public void OpenUrl(string url) => Raylib.OpenURL(url);
+    public Task<bool> OpenUrl(string url) => DesktopBrowser.Open(url);
 
     public void PollInput(RawInput into)
     {

@@ -34,11 +34,15 @@ public sealed class RulesGame : IDisposable
     private readonly int m_RandomSeed;
     private readonly DeviceProfile? m_Device;
     private readonly Action<GameConfigurationManager>? m_Configure;
+    private readonly global::Engine.Backend.IUrlOpener? m_Browser;
 
     /// <param name="device">The device's facts (its ids for the test-device check); a blank device unless given.</param>
     /// <param name="configure">Changes the authored configuration before each start (a fixture list, a rule).</param>
-    public RulesGame(int seed = 7, DateTime? utcStart = null, DeviceProfile? device = null, Action<GameConfigurationManager>? configure = null)
+    /// <param name="browser">The desktop browser web pages open in; none unless given (headless: addresses are only logged).</param>
+    public RulesGame(int seed = 7, DateTime? utcStart = null, DeviceProfile? device = null, Action<GameConfigurationManager>? configure = null,
+        global::Engine.Backend.IUrlOpener? browser = null)
     {
+        m_Browser = browser;
         m_Seed = SharedRandom.UseSeed(seed);
         m_RandomSeed = seed;
         m_Device = device;
@@ -89,7 +93,7 @@ public sealed class RulesGame : IDisposable
 
     private GameTestHost Start(DateTime utcStart, ConsentAnswer consent = ConsentAnswer.Agree)
     {
-        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts, Device = m_Device }, utcStart: utcStart);
+        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts, Device = m_Device, UrlOpener = m_Browser }, utcStart: utcStart);
         host.ConsentUser.Answer = consent;
         try
         {

@@ -102,8 +102,12 @@ public interface IAudioBackend
 
 public readonly record struct AudioClipInfo(int Id, float LengthSeconds);
 
-/// <summary>A backend that can show an address in the system's browser (the window; headless only logs).</summary>
+/// <summary>
+/// Shows an address in the system's browser: the window's backend, or a stand-in a host chooses
+/// (<see cref="Core.AppOptions.UrlOpener"/>); headless there is none and addresses are only logged.
+/// </summary>
 public interface IUrlOpener
 {
-    void OpenUrl(string url);
+    /// <summary>Hands the address on; completes with whether a browser took it (false where none is found or it failed).</summary>
+    Task<bool> OpenUrl(string url);
 }

@@ -146,9 +146,11 @@ public sealed class App : IDisposable
 
     /// <summary>
     /// Opens an address in the browser when <see cref="AppOptions.OpenUrlHosts"/> allows it (https, listed
-    /// hosts); anything else is refused with a warning. Headless it is only logged. True when it was opened or logged as opened.
+    /// hosts); anything else is refused with a warning. Headless it is only logged. True when it was handed on
+    /// (or logged as opened); <paramref name="answered"/> then hears, in a later frame on the main thread, whether a
+    /// browser took it. A refused address is never answered.
     /// </summary>
-    public bool OpenURL(string url)
+    public bool OpenURL(string url, Action<bool>? answered = null)
     {
         var refusal = (m_UrlPolicy ??= new Device.UrlPolicy(Options.OpenUrlHosts)).Refusal(url);
         if (refusal != null)
@@ -156,12 +158,33 @@ public sealed class App : IDisposable
             Log.Warning($"OpenURL refused '{url}': {refusal}");
             return false;
         }
-        if (Backend is IUrlOpener opener)
+        var opener = Options.UrlOpener ?? Backend as IUrlOpener;
+        if (opener == null)
         {
-            try { opener.OpenUrl(url); }
-            catch (Exception e) when (!StrictExceptions) { Log.Exception(e, "OpenURL"); return false; }
+            Log.Info($"OpenURL (no window): {url}");
+            if (answered != null) MainThread.Post(_ => answered(true), null);
+            return true;
         }
-        else Log.Info($"OpenURL (no window): {url}");
+        Task<bool> opening;
+        try { opening = opener.OpenUrl(url); }
+        catch (Exception e) when (!StrictExceptions)
+        {
+            Log.Exception(e, "OpenURL");
+            if (answered != null) MainThread.Post(_ => answered(false), null);
+            return false;
+        }
+        void Answer(Task<bool> t)
+        {
+            bool opened = t.IsCompletedSuccessfully && t.Result;
+            MainThread.Post(_ =>
+            {
+                if (!opened) Log.Warning($"OpenURL: no browser took '{url}'");
+                answered?.Invoke(opened);
+            }, null);
+        }
+        // A browser that answers from its own process answers on another thread: it comes back to the main one.
+        if (opening.IsCompleted) Answer(opening);
+        else opening.ContinueWith(Answer, TaskScheduler.Default);
         return true;
     }
 

@@ -31,4 +31,6 @@ public sealed record AppOptions
     public bool InMemoryPrefs { get; init; }
     /// <summary>The hosts <see cref="App.OpenURL"/> may open (https only; sub-domains included).</summary>
     public IReadOnlyList<string> OpenUrlHosts { get; init; } = Array.Empty<string>();
+    /// <summary>The browser <see cref="App.OpenURL"/> hands addresses to; null: the backend's when it has one (the window), else none (headless: only logged).</summary>
+    public Backend.IUrlOpener? UrlOpener { get; init; }
 }

@@ -3,6 +3,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Framework.Services.Native;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators.User;
 
@@ -119,10 +120,11 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         Close(this, false);
     }
 
-    // The addresses live in the translations, which remote data can replace: the app's address rule decides what opens.
-    public void GoToURL1() => App?.OpenURL(URL1);
+    // The addresses live in the translations, which remote data can replace: the app's address rule decides what
+    // opens. The platform's opener shows the page (a desktop without a browser says where it is).
+    public void GoToURL1() => Services.Get<MiscTP>()?.OpenUrl(URL1);
 
-    public void GoToURL2() => App?.OpenURL(URL2);
+    public void GoToURL2() => Services.Get<MiscTP>()?.OpenUrl(URL2);
 
     public override void Destroy()
     {

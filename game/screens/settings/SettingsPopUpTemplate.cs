@@ -49,7 +49,10 @@ public static class SettingsPopUpTemplate
         view.m_ToHelpButton = Labelled(c, "HelpButton", "Contact support", "Settings_Support", new Vector2(-235, 280), FrameworkLook.NavyLight);
         view.m_ToPrivacySettingsButton = Labelled(c, "PrivacySettingsButton", "Privacy options", "Settings_PrivacyOptions", new Vector2(235, 280), FrameworkLook.NavyLight);
         view.m_ToPrivacyButton = Labelled(c, "PrivacyButton", "Privacy policy", "Settings_PrivacyPolicy", new Vector2(-235, 165), FrameworkLook.NavyLight);
-        view.m_ToTermsOfServiceButton = Labelled(c, "TermsButton", "Terms of service", "Settings_TermsOfService", new Vector2(235, 165), FrameworkLook.NavyLight);
+        view.m_ToTermsOfServiceButton = Labelled(c, "TermsButton", "Terms of use", "Settings_TermsOfService", new Vector2(235, 165), FrameworkLook.NavyLight);
+        // The same pages as the consent popup's links, in the player's language.
+        WebPage(view.m_ToPrivacyButton, "GDPR_PrivacyPolicy_URL");
+        WebPage(view.m_ToTermsOfServiceButton, "GDPR_Terms_URL");
 
         view.m_VIPButton = Labelled(c, "VIPButton", "VIP", "Settings_VIP", new Vector2(-235, 50), FrameworkLook.Gold);
         view.m_VIPLabel = view.m_VIPButton.Node.Child("Label")?.Get<Label>();
@@ -97,6 +100,13 @@ public static class SettingsPopUpTemplate
         var size = new Vector2(400, 84);
         view.m_CloudSaveSelectionButton = Labelled(panel, "CloudSaveSelectionButton", "Cloud saves", "Settings_CloudSaveSelection_Title", new Vector2(-215, -85), FrameworkLook.NavyLight, size);
         view.m_CloudSave_NotConnected_Why = Labelled(panel, "WhyButton", "Why?", "Settings_CloudSave_Why", new Vector2(215, -85), FrameworkLook.NavyLight, size);
+    }
+
+    private static void WebPage(Button button, string addressKey)
+    {
+        var page = button.Node.Add<URLRedirectButton>();
+        page.m_Button = button;
+        page.m_URLKey = addressKey;
     }
 
     // One switch: its caption above, the on/off track below.

@@ -8,11 +8,13 @@ namespace Tests.Game.Settings;
 /// <summary>The real game started on a new user's save, with the analytics events it sends and the popups it opens over it.</summary>
 internal sealed class SettingsPopupRun : IDisposable
 {
-    public readonly RulesGame Game = new();
+    public readonly RulesGame Game;
     public readonly List<string> Sent = new();
 
-    public SettingsPopupRun()
+    /// <param name="browser">The desktop's browser; none unless given.</param>
+    public SettingsPopupRun(global::Engine.Backend.IUrlOpener? browser = null)
     {
+        Game = new RulesGame(browser: browser);
         Game.LocalUser.Data.m_IsTestDevice = true;
         Game.Router.Services!.Get<AnalyticsTP>().OnEventSent += recap => Sent.Add(recap);
         // The new user answers the consent questions first: a question still open would take the back key.

@@ -207,4 +207,46 @@ public sealed class SettingsPopupTests
         run.Frames(3);
         Assert.Equal("Français", view.m_LanguageSelectionButton.m_LanguageName.Text);
     }
+
+    /// <summary>A desktop browser that takes addresses or, like a bare system, finds none.</summary>
+    private sealed class Browser(bool takes) : global::Engine.Backend.IUrlOpener
+    {
+        public readonly List<string> Opened = new();
+
+        public Task<bool> OpenUrl(string url)
+        {
+            Opened.Add(url);
+            return Task.FromResult(takes);
+        }
+    }
+
+    [Theory]
+    [InlineData("PrivacyButton", "GDPR_PrivacyPolicy_URL", true)]
+    [InlineData("TermsButton", "GDPR_Terms_URL", true)]
+    [InlineData("PrivacyButton", "GDPR_PrivacyPolicy_URL", false)]
+    [InlineData("TermsButton", "GDPR_Terms_URL", false)]
+    public void A_page_link_opens_in_the_browser_and_without_one_the_player_is_told_where_the_page_is(string button, string addressKey, bool browserTakes)
+    {
+        var browser = new Browser(browserTakes);
+        using var run = new SettingsPopupRun(browser);
+        run.Game.Host.RunUntil(() => !run.Game.Router.ContainsController(typeof(global::Game.Screens.Startup.PreLoadController)), "the loading screen to close", 60 * 60);
+        var view = View(run.Open(new SettingsPopUpController()));
+        string address = LocalizationCH.GetTranslation(addressKey);
+
+        run.Game.Host.Tap(view.Node.Descendants().First(n => n.Name == button).Path);
+        run.Frames(5);
+
+        Assert.Equal(new[] { address }, browser.Opened);
+        var dialog = run.Game.Host.App.Scenes.FindRoot(global::Framework.Services.Native.NativeDialogModal.BoxPath.Split('/')[0]);
+        if (browserTakes) Assert.Null(dialog);
+        else Assert.Contains(address, global::Engine.UI.HeadlessUIInput.FindNode(run.Game.Host.Host, global::Framework.Services.Native.NativeDialogModal.BoxPath + "/Content").Get<global::Engine.UI.Widgets.Label>()!.Text);
+        Assert.NotNull(run.Find<SettingsPopUpController>());
+    }
+
+    [Fact]
+    public void The_settings_and_the_consent_name_the_terms_alike()
+    {
+        using var run = new SettingsPopupRun();
+        Assert.Equal(LocalizationCH.GetTranslation("GDPR_Terms"), LocalizationCH.GetTranslation("Settings_TermsOfService"));
+    }
 }

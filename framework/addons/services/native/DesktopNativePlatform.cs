@@ -9,7 +9,7 @@ namespace Framework.Services.Native;
 
 /// <summary>
 /// The desktop stand-in for the phone's sheets and composers: shares and e-mails are written as files into
-/// the outbox folder of the data directory, logged and told in a dialog, opened addresses are logged and listed in a file,
+/// the outbox folder of the data directory, logged and told in a dialog, opened addresses are logged, listed in a file and shown in the desktop's browser (or, without one, in a dialog),
 /// the review flow always allows and shows nothing, and dialogs are an in-game modal. Answers arrive in a
 /// later frame, as they would from the phone.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class DesktopNativePlatform : INativePlatform
     public const string ShareTitleKey = "Native_Desktop_Share_Title", ShareContentKey = "Native_Desktop_Share_Content";
     public const string MailTitleKey = "Native_Desktop_Mail_Title", MailContentKey = "Native_Desktop_Mail_Content";
     public const string FailedTitleKey = "Native_Desktop_Failed_Title";
+    public const string UrlTitleKey = "Native_Desktop_Url_Title", UrlContentKey = "Native_Desktop_Url_Content";
 
     private readonly App m_App;
     private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
@@ -91,6 +92,11 @@ public sealed class DesktopNativePlatform : INativePlatform
         Answer(onComplete, new ReviewFlowResult(true, true, ReviewFlowResult.NoError));
     }
 
+    /// <summary>
+    /// Notes the address in the outbox; a web page goes on to the desktop's browser, under the app's address rule,
+    /// and where no browser takes it the player is told where the page is. The store's and the phone settings'
+    /// own addresses (market:, app-settings:) have no desktop app: they are only noted.
+    /// </summary>
     public void OpenUrl(string url)
     {
         m_App.Log.Info("Open address (desktop): " + url);
@@ -103,7 +109,15 @@ public sealed class DesktopNativePlatform : INativePlatform
         {
             m_App.Log.Error("Open address (desktop): cannot note it in the outbox: " + e.Message);
         }
+        if (!IsWebAddress(url)) return;
+        m_App.OpenURL(url, opened =>
+        {
+            if (!opened) Tell(UrlTitleKey, "Web page", UrlContentKey, "No web browser opens here. The page is at:\n{0}", url);
+        });
     }
+
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
     // A phone's sheet is seen; its stand-in writes a file, so it says on screen where it went.
     private void Tell(string titleKey, string title, string? contentKey, string content, params object[] args)
