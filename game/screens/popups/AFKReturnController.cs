@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Routines;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
@@ -25,16 +24,14 @@ namespace Game.Screens.Popups;
 /// switched off for him is granted on the tap), and pays it as the popup closes.
 ///
 /// The pot is paid exactly once per popup: at the closing animation's <see cref="AFKReturnView.Collected"/>,
-/// or, should that never come (the view destroyed first, or the animation broken), when the popup is destroyed
-/// or <see cref="CollectTimeoutSeconds"/> after the collect. A popup destroyed before any collect pays nothing:
+/// or, when the popup is destroyed after the collect before that moment (another screen took over), at its
+/// destruction, so that income does not stay switched off. A popup destroyed before any collect pays nothing:
 /// the pot stays saved and the next start shows it again.
 /// </summary>
 public sealed class AFKReturnController : DelayViewController<AFKReturnView>
 {
     public const string ViewId = "PopupAfk";
-    public const float CollectTimeoutSeconds = 5f;
     public const string SkipAdLog = "[VIP] Skip ad for AFK n°";
-    public const string CollectTimeoutMessage = "AFKReturnController> the closing animation never paid the AFK income: paid now and closed";
     /// <summary>Absences from these many seconds up each add one to the cash state.</summary>
     public static readonly int[] CashStateThresholds = { 7200, 21600, 43200, 86400 };
 
@@ -50,7 +47,6 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     private bool m_Credited;
     private bool m_Destroyed;
     private RvAdsSubController? m_Ads;
-    private RoutineHandle? m_CollectTimeout;
 
     public AFKReturnController(Action? onAFKPopupClosing, Action? onAFKPopupClosed)
     {
@@ -128,13 +124,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         Subscriptions.Listen(buttons.OnCollectClicked, LetsCollect);
         buttons.MultiplyTextParam = string.Empty;
         buttons.NextMultiplyFactor = m_AdChain.NextFactor;
-        // Without multipliers there is nothing an advert could add: no multiply button at all.
-        if ((m_AdsContextVariables?.AfkIncomeChainedAdsCount ?? 0) == 0)
-        {
-            buttons.CanWatchAd = false;
-            buttons.m_MultiplyAvailableButton?.Node.SetActive(false);
-            return;
-        }
+        // The first advert is offered whatever the chain's length: an empty list multiplies it by 1, then the button goes.
         if (m_IsContextAvailable) m_Ads.RefreshAds(m_AdChain.SkipAd);
         else buttons.SetGraphicalState(AdsStatesButtons.AdsButtonStates.NoAds);
     }
@@ -196,18 +186,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
         if (m_Collected || m_Destroyed) return;
         m_Collected = true;
         m_OnAFKPopupClosing?.Invoke();
-        m_CollectTimeout = StartCorouterRoutine(CollectTimeout());
         Close(this, false);
-    }
-
-    private IEnumerator CollectTimeout()
-    {
-        yield return new WaitForSecondsRealtime(CollectTimeoutSeconds);
-        m_CollectTimeout = null;
-        if (m_Credited || m_Destroyed) yield break;
-        Log.Error(CollectTimeoutMessage);
-        Collect();
-        Close(this, true);
     }
 
     /// <summary>Pays the pot times the multiplier reached and turns income back on; once per popup.</summary>
@@ -226,9 +205,7 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        StopCorouterRoutine(m_CollectTimeout);
-        m_CollectTimeout = null;
-        // A collect whose closing animation never came still pays, once.
+        // A collect whose closing animation never came still pays, once: unpaid, income would stay off.
         if (m_Collected && !m_Credited) Collect();
         m_OnAFKPopupClosed?.Invoke();
         base.Destroy();

@@ -51,6 +51,15 @@ public sealed class AFKReturnView : AnimatedInOutView
 
     public AdsStatesButtons? AdsStatesButtons => m_AdsView?.AdsStates;
 
+    /// <summary>The upgrade pictures: the AFK bonus line shows one, also when the popup opens at launch.</summary>
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new Framework.Core.Assets.DependencyClaim.Dictionary(UserLevelUpgradesView.ArtDictionary));
+        claim.EndDependencyGroup();
+    }
+
     public TimeSpan TimeOffline
     {
         set

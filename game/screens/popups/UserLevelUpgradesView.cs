@@ -26,7 +26,7 @@ public sealed class UserLevelUpgradesView : AnimatedInOutView
     public override string? AssetID => UserLevelUpgradesController.ViewId;
 
     /// <summary>The rows' pictures and icons.</summary>
-    public const string ArtDictionary = "Upgrades";
+    public const string ArtDictionary = "UserLevelUpgrades";
 
     public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {

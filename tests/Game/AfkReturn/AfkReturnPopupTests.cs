@@ -1,5 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Popups;
 using Xunit;
@@ -177,35 +178,47 @@ public sealed class AfkReturnPopupTests
     }
 
     [Fact]
-    public void Without_multipliers_the_multiply_button_is_hidden_and_collect_pays_the_pot()
+    public void Without_multipliers_one_advert_is_still_offered_it_multiplies_by_one_and_the_button_goes()
     {
         using var kit = new AfkReturnKit();
         kit.Game.CH<AdsServiceCH>().GetContextVariables(false)!.Data.m_AfkIncomeRewardMultipliers.Clear();
         double pot = kit.Save.AfkRevenueAmount, sc = kit.SC;
         var (popup, _, buttons) = kit.Open();
 
-        Assert.False(buttons.m_MultiplyAvailableButton!.Node.ActiveSelf);
+        Assert.Equal(AdsButtonStates.Ads, buttons.CurrentState);
+        kit.Multiply(popup, buttons);
+        Assert.Equal((1, 1), (popup.WatchedAdsCount, popup.TotalRewardMultiplier));
+        kit.Host.RunFor(1);
         Assert.Equal(AdsButtonStates.NoAds, buttons.CurrentState);
         kit.Collect(buttons);
-        Assert.Equal((1, sc + pot), (popup.TotalRewardMultiplier, kit.SC));
+        Assert.Equal(sc + pot, kit.SC, 3);
     }
 
     [Fact]
-    public void A_closing_animation_that_never_pays_is_paid_and_closed_after_the_time_out()
+    public void The_afk_bonus_line_shows_the_upgrade_s_own_picture_when_the_popup_opens_at_launch()
+    {
+        using var kit = new AfkReturnKit(game => game.Save.User!.UserLevelUpgrades!.GetUpgradeItemByType((int)ULUpgradeType.AFKRevenueIncrease)!.CurrentLevel = 1);
+        var (_, view, _) = kit.Open();
+        var sprite = view.m_BusinessBonusItem!.m_BonusIcon!.Sprite;
+        Assert.NotNull(sprite);
+        Assert.EndsWith("ULU_Image_AFKRevenueIncrease", sprite!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_closing_animation_that_never_pays_leaves_the_pot_saved_for_the_next_start()
     {
         using var kit = new AfkReturnKit();
         double pot = kit.Save.AfkRevenueAmount, sc = kit.SC;
-        var (popup, view, buttons) = kit.Open();
-        // A broken exit: it loops and never calls Collected.
+        var (_, view, buttons) = kit.Open();
+        // A broken exit: it loops and never calls Collected. Nothing pays on a timer: the credit waits for it.
         view.m_DismissAnim[0] = AFKReturnTemplate.Shown;
 
         buttons.m_LetsCollectButton!.Press();
-        kit.Host.RunFor(AFKReturnController.CollectTimeoutSeconds - 1);
-        Assert.Equal(sc, kit.SC);
-        kit.Host.RunFor(2);
+        kit.Host.RunFor(10);
+        Assert.Equal((sc, pot), (kit.SC, kit.Save.AfkRevenueAmount));
 
-        Assert.Equal(sc + pot, kit.SC, 3);
-        Assert.False(kit.PopupOpen);
-        Assert.Contains(AFKReturnController.CollectTimeoutMessage, kit.Game.Host.Errors);
+        kit.Game.Reopen();
+        Assert.Equal(sc, kit.Game.Save.User!.Currency!.GetAmount(CurrencyType.SC), 3);
+        Assert.Equal(pot, kit.Game.Save.AfkRevenueAmount, 3);
     }
 }
