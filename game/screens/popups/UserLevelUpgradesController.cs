@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
@@ -6,9 +7,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Lists;
-using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -20,25 +19,27 @@ namespace Game.Screens.Popups;
 /// The user-level upgrades bought with hard currency, in a business and a football tab with their completion.
 /// Each tab's list is built the first time it opens and its rows refreshed at every later opening; the first
 /// opening scrolls once to the upgrade its opener asked for. The business tab starts with the VIP row for a user
-/// who has not bought the VIP pack.
+/// who has not bought the VIP pack (a temporary VIP still sees it); it goes once the user becomes VIP.
 /// </summary>
 public sealed class UserLevelUpgradesController : DelayViewController<UserLevelUpgradesView>
 {
     public const string ViewId = "UserLevelUpgradesView";
     public const float FirstTabDelaySeconds = 0.1f;
-    public const float FootballSoundCooldownSeconds = 30f;
 
     private readonly bool m_OpenBusiness;
     private readonly ULUpgradeType m_TypeToDisplay;
+    private readonly bool m_OpennedByStats;
     private GlobalGSH? m_GlobalGSH;
-    private UserLevelUpgradesSubGSH? m_Upgrades;
+    private UserLevelUpgradesCH? m_UserLevelUpgradesCH;
+    private UserLevelUpgradesSubGSH? m_UserLevelUpgradesSubGSH;
     private UserSubGSH? m_User;
     private List<UpgradeItem>? m_BusinessItems;
     private List<UpgradeItem>? m_FootballItems;
     private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_BusinessListController;
     private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_FootballListController;
+    private bool m_FirstTimeOpenBusiness = true;
+    private bool m_FirstTimeOpenFootball = true;
     private bool m_ActiveScrollTo = true;
-    private bool m_FootballSoundCooldown;
 
     public UserLevelUpgradesController(bool openBusiness, ULUpgradeType upgradeType, bool opennedByStats)
     {
@@ -46,10 +47,11 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         RouteLayerType = Route.Popups;
         m_OpenBusiness = openBusiness;
         m_TypeToDisplay = upgradeType;
-        OpennedByStats = opennedByStats;
+        m_OpennedByStats = opennedByStats;
     }
 
-    public bool OpennedByStats { get; }
+    /// <summary>Opened from the statistics' income bonuses; nothing here behaves differently for it.</summary>
+    public bool OpennedByStats => m_OpennedByStats;
 
     public UserLevelUpgradesView? ScreenView => m_View;
     public IReadOnlyList<UpgradeItem>? BusinessItems => m_BusinessItems;
@@ -64,18 +66,22 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     /// <summary>The tab's rows were refreshed from the saves at a later opening.</summary>
     public int Refreshes { get; private set; }
 
-    /// <summary>The football tab's own sound played (at most once every 30 s).</summary>
-    public int FootballSounds { get; private set; }
-
     /// <summary>The index scrolled to at the first opening, or -1.</summary>
     public int ScrolledTo { get; private set; } = -1;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_UserLevelUpgradesCH = Config.GetCH<UserLevelUpgradesCH>();
         m_User = m_GlobalGSH?.User;
-        m_Upgrades = m_User?.UserLevelUpgrades;
+        m_UserLevelUpgradesSubGSH = m_User?.UserLevelUpgrades;
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.UserLevelUpgrades);
+        var local = GameSave.GetGSH<LocalUserGSH>();
+        if (m_View != null && local != null)
+        {
+            m_View.UserMusicEnabled = local.HasMusic;
+            m_View.UserSFXEnabled = local.HasSFX;
+        }
         return base.PreOpenProcess(report);
     }
 
@@ -86,13 +92,12 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         var view = m_View;
         if (view != null)
         {
-            Subscriptions.Listen(view.m_CloseButton?.OnClick, CloseSound);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
-            Subscriptions.Listen(view.m_BusinessButton?.OnClick, BusinessSound);
             Subscriptions.Listen(view.m_BusinessButton?.OnClick, OpenBusiness);
-            Subscriptions.Listen(view.m_FootballButton?.OnClick, FootballSound);
             Subscriptions.Listen(view.m_FootballButton?.OnClick, OpenFootball);
             Subscriptions.Listen(view.m_AddHCButton?.OnClick, GoToShop);
+            Subscriptions.Listen(view, v => v.OnFootballSelectEnd += FootballScrollTo, v => v.OnFootballSelectEnd -= FootballScrollTo);
+            Subscriptions.Listen(view, v => v.OnBusinessSelectEnd += BusinessScrollTo, v => v.OnBusinessSelectEnd -= BusinessScrollTo);
             Subscriptions.ListenBackKey(view, ClosePopup);
         }
         Subscriptions.Listen(m_User, s => s.OnVipModeChanged += RemoveVIPItem, s => s.OnVipModeChanged -= RemoveVIPItem);
@@ -103,25 +108,40 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     /// <summary>The completion of both tabs and the hard currency; it follows every change of the balance.</summary>
     public void InitView(double value)
     {
+        StartCorouterRoutine(SetXP());
+        SetHCValue(m_User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d);
+    }
+
+    private IEnumerator SetXP()
+    {
+        yield return WaitForEndOfFrame.Instance;
         var view = m_View;
-        if (view == null) return;
-        view.BusinessXP = m_Upgrades?.CompletionPercent(UpgradeCategory.BUSINESS) ?? 0;
-        view.FootballXP = m_Upgrades?.CompletionPercent(UpgradeCategory.FOOTBALL) ?? 0;
-        var currency = m_User?.Currency;
-        view.HCValue = currency?.GetFormatted(CurrencyType.HC) ?? "0";
+        if (view == null) yield break;
+        view.BusinessXP = m_UserLevelUpgradesSubGSH?.CompletionPercent(UpgradeCategory.BUSINESS) ?? 0;
+        view.FootballXP = m_UserLevelUpgradesSubGSH?.CompletionPercent(UpgradeCategory.FOOTBALL) ?? 0;
+    }
+
+    /// <summary>The hard currency as a plain number: the exact gems, not the shortened form of the header.</summary>
+    public void SetHCValue(double value)
+    {
+        if (m_View != null) m_View.HCValue = value.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator InitSubControllerDelay()
     {
         yield return new WaitForSeconds(FirstTabDelaySeconds);
-        StartCorouterRoutine(DeferredOpen(!m_OpenBusiness));
+        StartCorouterRoutine(m_OpenBusiness ? DeferredOpenBusiness() : DeferredOpenFootball());
     }
 
-    public void OpenBusiness() => StartCorouterRoutine(DeferredOpen(false));
+    public void OpenBusiness() => StartCorouterRoutine(DeferredOpenBusiness());
 
-    public void OpenFootball() => StartCorouterRoutine(DeferredOpen(true));
+    public void OpenFootball() => StartCorouterRoutine(DeferredOpenFootball());
 
-    // Shows the tab, builds its list the first time, otherwise refreshes its rows; then the one opening scroll.
+    private IEnumerator DeferredOpenBusiness() => DeferredOpen(false);
+
+    private IEnumerator DeferredOpenFootball() => DeferredOpen(true);
+
+    // Shows the tab, builds its list the first time, refreshes every row; the tab's switch then ends, which scrolls once.
     private IEnumerator DeferredOpen(bool football)
     {
         var view = m_View;
@@ -130,26 +150,24 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         else view.SetBusiness();
         var listView = football ? view.m_FootballListView : view.m_BusinessListView;
         while (listView != null && !listView.Node.ActiveInHierarchy) yield return null;
-        bool built = football ? m_FootballListController != null : m_BusinessListController != null;
-        if (!built)
-        {
-            if (football) InitFootball();
-            else InitBusiness();
-        }
+        bool first = football ? m_FirstTimeOpenFootball : m_FirstTimeOpenBusiness;
+        if (football) InitFootball();
+        else InitBusiness();
         yield return WaitForEndOfFrame.Instance;
         var list = football ? m_FootballListController : m_BusinessListController;
-        if (built && list != null)
+        if (!first && list != null)
         {
             foreach (var row in list.m_KeyToController.Values) row.InitItem();
             Refreshes++;
         }
-        if (football) FootballScrollTo();
-        else BusinessScrollTo();
+        if (football) view.FootballSelectEnd();
+        else view.BusinessSelectEnd();
     }
 
     public void InitBusiness()
     {
-        if (m_BusinessListController != null) return;
+        if (!m_FirstTimeOpenBusiness) return;
+        m_FirstTimeOpenBusiness = false;
         var items = new List<UpgradeItem>();
         // A temporary VIP has not bought the pack: the row still offers it.
         if (m_User == null || !m_User.IsVip || m_User.IsTempVip) items.Add(new UpgradeItem(null, UpgradeItemType.VIPItem));
@@ -162,7 +180,8 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
 
     public void InitFootball()
     {
-        if (m_FootballListController != null) return;
+        if (!m_FirstTimeOpenFootball) return;
+        m_FirstTimeOpenFootball = false;
         var items = new List<UpgradeItem>();
         AddRows(items, UpgradeCategory.FOOTBALL);
         m_FootballItems = items;
@@ -173,12 +192,11 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
 
     private void AddRows(List<UpgradeItem> items, UpgradeCategory category)
     {
-        var config = Config.GetCH<UserLevelUpgradesCH>();
-        if (config == null || m_Upgrades == null) return;
-        foreach (var row in config.m_UpgradeItemHandlers)
+        if (m_UserLevelUpgradesCH == null || m_UserLevelUpgradesSubGSH == null) return;
+        foreach (var row in m_UserLevelUpgradesCH.m_UpgradeItemHandlers)
         {
             if (row.Category != (int)category) continue;
-            var saved = m_Upgrades.GetUpgradeItemByType(row.Id);
+            var saved = m_UserLevelUpgradesSubGSH.GetUpgradeItemByType(row.Id);
             if (saved != null) items.Add(new UpgradeItem(saved, UpgradeItemType.UpgradeItem));
         }
     }
@@ -200,42 +218,12 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         m_ActiveScrollTo = false;
     }
 
-    /// <summary>A user who becomes VIP no longer sees the VIP row.</summary>
+    /// <summary>A user who becomes VIP (a temporary VIP too) no longer sees the VIP row.</summary>
     public void RemoveVIPItem(bool isVIP)
     {
-        if (!isVIP || m_BusinessItems == null || m_BusinessListController == null || m_User?.IsTempVip == true) return;
+        if (!isVIP || m_BusinessItems == null || m_BusinessListController == null) return;
         if (m_BusinessItems.RemoveAll(i => i.Type == UpgradeItemType.VIPItem) == 0) return;
         m_BusinessListController.UpdateData(m_BusinessItems, 0);
-    }
-
-    // The close and business taps also stop the football tab's chant.
-    private void CloseSound()
-    {
-        App?.Sounds?.PlayCloseSfx();
-        App?.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
-    }
-
-    private void BusinessSound()
-    {
-        App?.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
-        App?.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
-    }
-
-    /// <summary>The tab sound, and the football chant at most once every 30 s while sound effects are on.</summary>
-    public void FootballSound()
-    {
-        App?.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
-        if (m_FootballSoundCooldown || GameSave.GetGSH<LocalUserGSH>()?.HasSFX == false) return;
-        App?.Sounds?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
-        FootballSounds++;
-        m_FootballSoundCooldown = true;
-        StartCorouterRoutine(EndFootballSoundCooldown());
-    }
-
-    private IEnumerator EndFootballSoundCooldown()
-    {
-        yield return new WaitForSeconds(FootballSoundCooldownSeconds);
-        m_FootballSoundCooldown = false;
     }
 
     public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.ULU_HeaderHCWidget));

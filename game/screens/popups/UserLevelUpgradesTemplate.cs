@@ -64,7 +64,9 @@ public static class UserLevelUpgradesTemplate
         var button = TabButton(parent, name, text, key, x, y);
         var track = FrameworkLook.Panel(name + "Track", parent, FrameworkLook.Navy, new Vector2(360, 30), new Vector2(x - 50, y - 90), 15f);
         track.RaycastTarget = false;
-        bar = FrameworkLook.Panel("Fill", track.Node, FrameworkLook.Gold, new Vector2(360, 30), Vector2.Zero, 15f);
+        // The fill counts up to 200 %: its image is twice the track, which shows the first half.
+        track.Node.Add<RectMask>();
+        bar = FrameworkLook.Panel("Fill", track.Node, FrameworkLook.Gold, new Vector2(720, 30), new Vector2(180, 0), 15f);
         bar.RaycastTarget = false;
         bar.Type = Image.ImageType.Filled;
         bar.Method = Image.FillMethod.Horizontal;

@@ -1,7 +1,11 @@
+using System.Collections;
 using Engine.Backend;
+using Engine.Routines;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Lists;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
 namespace Game.Screens.Popups;
 
@@ -49,7 +53,10 @@ public sealed class UserLevelUpgradesView : AnimatedInOutView
         set { if (m_HCValueText != null) m_HCValueText.Text = value; }
     }
 
-    /// <summary>A tab's completion: "N%" and its bar filled to N / 100.</summary>
+    /// <summary>
+    /// A tab's completion: "N%" and its bar filled to N / 200. The bar's image is twice its track, which shows its
+    /// first half: a complete tab fills the track.
+    /// </summary>
     public int BusinessXP { set => SetXP(m_BusinessXPText, m_BusinessXPBar, value); }
 
     public int FootballXP { set => SetXP(m_FootballXPText, m_FootballXPBar, value); }
@@ -57,8 +64,78 @@ public sealed class UserLevelUpgradesView : AnimatedInOutView
     private static void SetXP(Label? text, Image? bar, int percent)
     {
         if (text != null) text.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-        if (bar != null) bar.FillAmount = percent / 100f;
+        if (bar != null) bar.FillAmount = percent / 200f;
     }
+
+    /// <summary>The tab's switch has ended (its list is there): the screen may scroll to what it was asked for.</summary>
+    public event Action? OnBusinessSelectEnd;
+    public event Action? OnFootballSelectEnd;
+
+    public void BusinessSelectEnd() => OnBusinessSelectEnd?.Invoke();
+
+    public void FootballSelectEnd() => OnFootballSelectEnd?.Invoke();
+
+    /// <summary>The device's settings as the screen opened; the football chant follows the sound effects.</summary>
+    public bool UserSFXEnabled { get; set; } = true;
+    public bool UserMusicEnabled { get; set; } = true;
+
+    public const float FootballSoundCooldownSeconds = 30f;
+    private bool m_FootballSoundCooldown;
+    private readonly ListenerScope m_SoundTaps = new();
+    private bool m_SoundsAdded;
+
+    /// <summary>The football tab's own chant played (at most once every 30 s).</summary>
+    public int FootballSounds { get; private set; }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        if (m_SoundsAdded) return;
+        m_SoundsAdded = true;
+        m_SoundTaps.Listen(m_CloseButton?.OnClick, OnClose);
+        m_SoundTaps.Listen(m_BusinessButton?.OnClick, BusinessSFX);
+        m_SoundTaps.Listen(m_FootballButton?.OnClick, FootballSFX);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_SoundTaps.Close();
+        m_SoundsAdded = false;
+        base.Dispose(propagation);
+    }
+
+    // The close and business taps also stop the football tab's chant.
+    public void OnClose()
+    {
+        App.Sounds?.PlayCloseSfx();
+        App.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    public void BusinessSFX()
+    {
+        App.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        App.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    /// <summary>The tab sound, and the football chant at most once every 30 s while sound effects are on.</summary>
+    public void FootballSFX()
+    {
+        App.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        if (m_FootballSoundCooldown || !UserSFXEnabled) return;
+        App.Sounds?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
+        FootballSounds++;
+        m_FootballSoundCooldown = true;
+        StartRoutine(EndFootballSoundCooldown());
+    }
+
+    private IEnumerator EndFootballSoundCooldown()
+    {
+        yield return new WaitForSeconds(FootballSoundCooldownSeconds);
+        m_FootballSoundCooldown = false;
+    }
+
+    /// <summary>Plays a sound key: for animation events.</summary>
+    public void PlaySFX(string key) => App.Sounds?.PlaySfx(key, 1f);
 
     public void SetBusiness() => Select(false);
 

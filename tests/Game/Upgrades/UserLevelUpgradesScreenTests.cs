@@ -130,17 +130,18 @@ public sealed class UserLevelUpgradesScreenTests
 
         Assert.Equal((1, 1, 1), (screen.BusinessBuilds, screen.FootballBuilds, screen.Refreshes));
         // The football tab's chant plays once in 30 s, however often the tab is tapped.
-        screen.FootballSound();
-        screen.FootballSound();
-        game.Game.Host.Host.RunFor(UserLevelUpgradesController.FootballSoundCooldownSeconds + 1);
-        screen.FootballSound();
-        Assert.Equal(2, screen.FootballSounds);
+        var tab = screen.ScreenView!.m_FootballButton!;
+        tab.Press();
+        tab.Press();
+        game.Game.Host.Host.RunFor(UserLevelUpgradesView.FootballSoundCooldownSeconds + 1);
+        tab.Press();
+        Assert.Equal(2, screen.ScreenView.FootballSounds);
         Assert.Equal((3, 10), Row(screen, ULUpgradeType.ClubRevenueMultiplicator).ItemView!.LevelBlocks);
         Assert.Equal(game.Config.m_UpgradeItemHandlers.Count(r => r.Category == (int)UpgradeCategory.FOOTBALL), screen.FootballItems!.Count);
     }
 
     [Fact]
-    public void Half_the_business_levels_read_50_percent_on_a_half_filled_bar()
+    public void Half_the_business_levels_read_50_percent_on_a_bar_filled_to_a_quarter_of_its_double_length_image()
     {
         using var game = new UpgradesGame();
         Assert.Equal((106, 104), (game.Config.GetTotalLevelBusiness(), game.Config.GetTotalLevelFootball()));
@@ -153,7 +154,7 @@ public sealed class UserLevelUpgradesScreenTests
         }
         var screen = OpenScreen(game);
 
-        Assert.Equal(("50%", 0.5f, "0%", 0f), (screen.ScreenView!.BusinessXPText, screen.ScreenView.BusinessFill, screen.ScreenView.FootballXPText, screen.ScreenView.FootballFill));
+        Assert.Equal(("50%", 0.25f, "0%", 0f), (screen.ScreenView!.BusinessXPText, screen.ScreenView.BusinessFill, screen.ScreenView.FootballXPText, screen.ScreenView.FootballFill));
         // A category with no level configured is at 0 %, not a division by zero.
         Assert.Equal(0, new UserLevelUpgradesSubGSH(new UserLevelUpgradesSubGSHData(), null, null).CompletionPercent(UpgradeCategory.BUSINESS));
     }
@@ -191,17 +192,33 @@ public sealed class UserLevelUpgradesScreenTests
         Assert.StartsWith("Ready in", row.DiscountTimerText);
     }
 
-    [Fact]
-    public void A_user_who_buys_the_vip_pack_while_the_screen_is_open_loses_the_vip_row()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_user_who_becomes_vip_while_the_screen_is_open_loses_the_vip_row(bool temporary)
     {
         using var game = new UpgradesGame();
         var screen = OpenScreen(game);
         Assert.Equal(UpgradeItemType.VIPItem, screen.BusinessItems![0].Type);
 
-        game.User.IsVip = true;
+        if (temporary) game.User.AddTimeToTempVip(3600);
+        else game.User.IsVip = true;
         game.Frames(5);
 
         Assert.DoesNotContain(screen.BusinessItems, i => i.Type == UpgradeItemType.VIPItem);
+    }
+
+    [Fact]
+    public void The_gems_read_as_the_plain_number_and_follow_a_purchase_made_while_the_screen_is_open()
+    {
+        using var game = new UpgradesGame();
+        game.SetAmount(CurrencyType.HC, 12_345);
+        var screen = OpenScreen(game);
+        Assert.Equal("12345", screen.ScreenView!.HCValue);
+
+        game.SetAmount(CurrencyType.HC, 12_400);
+        game.Frames(2);
+        Assert.Equal("12400", screen.ScreenView.HCValue);
     }
 
     [Fact]
