@@ -40,8 +40,14 @@ public sealed class LevelUpgradePurchases
         }
         m_User.m_AnalyticsTp?.EventULUUpgraded(item.Id, item.CurrentLevel, (UpgradeCategory)config.Category);
         m_User.Mediators.GetMC<GameServicesMC>()?.CheckULUs();
-        if (item.Id == (int)ULUpgradeType.UserMaxEnergy) m_User.RaiseMaxEnergyRefresh();
+        UpgradeRefreshExceptions(item);
         return UpgradePurchaseResult.Bought;
+    }
+
+    // The upgrades whose effect another screen shows at once: the energy cap's widget reads its new maximum.
+    private void UpgradeRefreshExceptions(UpgradeItemSubGSH item)
+    {
+        if (item.Id == (int)ULUpgradeType.UserMaxEnergy) m_User.RaiseMaxEnergyRefresh();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
@@ -124,7 +125,7 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         SetState(level);
         SetDescriptionAndNextStep();
         view.Title = ExtensionsMethods.Translate(config.NameKey);
-        view.HCCost = level < max ? (m_Currency?.GetSimpleDisplayForm(config.GetCost(level)) ?? config.GetCost(level).ToString("0")) : string.Empty;
+        view.HCCost = level < max ? config.GetCost(level).ToString(CultureInfo.InvariantCulture) : string.Empty;
         view.SetImage(config.ImageKey ?? string.Empty, IconLetter(config));
         // An empty key or "none" means the row has no icon.
         bool icon = !string.IsNullOrEmpty(config.IconKey) && config.IconKey != "none";
@@ -146,9 +147,13 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
     {
         int max = m_ItemConfig?.GetMaxLevel() ?? 0;
         var state = currentLevel == 0 ? ItemState.LOCKED : currentLevel >= max ? ItemState.MAXLEVEL : ItemState.AVAILABLE;
-        if (m_ItemLevelUp && state == ItemState.AVAILABLE && currentLevel != 1) LevelUps++;
-        m_ItemLevelUp = false;
         m_View?.SetState(state);
+        if (m_ItemLevelUp && state == ItemState.AVAILABLE && currentLevel != 1)
+        {
+            LevelUps++;
+            m_View?.LevelUp();
+        }
+        m_ItemLevelUp = false;
     }
 
     public void SetDescriptionAndNextStep()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.RegularExpressions;
 using Engine.Backend;
 using Engine.Scene;
@@ -56,7 +57,26 @@ public sealed partial class UpgradeItemSubView : SubView
     public bool IsVIPItem { get; private set; }
     public bool IsBusinessItem { get; set; }
     public bool Discount { get; private set; }
-    public bool ExpireSoon { get; set; }
+
+    /// <summary>The VIP discount ends soon: its countdown turns red.</summary>
+    public bool ExpireSoon
+    {
+        get => m_ExpireSoon;
+        set
+        {
+            m_ExpireSoon = value;
+            if (m_DiscountTimerText != null) m_DiscountTimerText.Color = value ? ExpireSoonColor : Rgba.White;
+        }
+    }
+
+    private bool m_ExpireSoon;
+    public static readonly Rgba ExpireSoonColor = new(0.93f, 0.33f, 0.3f);
+
+    /// <summary>How long the level row swells after a purchase.</summary>
+    public const float LevelUpSeconds = 0.4f;
+
+    /// <summary>The level row is swelling to show the level just bought.</summary>
+    public bool LevellingUp { get; private set; }
 
     /// <summary>Lit level blocks, then all blocks: what the level row shows.</summary>
     public (int Lit, int Total) LevelBlocks
@@ -135,13 +155,13 @@ public sealed partial class UpgradeItemSubView : SubView
 
     public string IconText { set { if (m_IconText != null) m_IconText.Text = value; } }
 
-    public string ImageKey { get; private set; } = string.Empty;
-    public string IconKey { get; private set; } = string.Empty;
+    public string ImageID { get; private set; } = string.Empty;
+    public string IconId { get; private set; } = string.Empty;
 
     /// <summary>The row's picture from its image key; without the art, the name's first letter on the tab's colour stays.</summary>
     public void SetImage(string imageKey, string letter)
     {
-        ImageKey = imageKey;
+        ImageID = imageKey;
         var sprite = AssetBank?.FindAsset<Engine.Assets.Sprite>(imageKey);
         if (m_Icon != null)
         {
@@ -154,7 +174,7 @@ public sealed partial class UpgradeItemSubView : SubView
     /// <summary>The icon badge from its key; an empty key (or one without art) hides it.</summary>
     public void SetIcon(string iconKey)
     {
-        IconKey = iconKey;
+        IconId = iconKey;
         var sprite = iconKey.Length == 0 ? null : AssetBank?.FindAsset<Engine.Assets.Sprite>(iconKey);
         if (m_IconBadge == null) return;
         m_IconBadge.Sprite = sprite;
@@ -186,6 +206,40 @@ public sealed partial class UpgradeItemSubView : SubView
     {
         ButtonState = value;
         if (m_UpgradeButton?.Node.Get<Image>() is { } image) image.Color = value == 1 ? new Rgba(0.45f, 0.47f, 0.5f) : new Rgba(0.11f, 0.55f, 0.33f);
+    }
+
+    /// <summary>A level just bought (not the first: leaving the locked state shows that one): the level row swells once.</summary>
+    public void LevelUp()
+    {
+        if (m_LevelLayout == null || !Node.ActiveInHierarchy) return;
+        StartRoutine(LevelUpPulse(m_LevelLayout));
+    }
+
+    private IEnumerator LevelUpPulse(Node row)
+    {
+        LevellingUp = true;
+        for (float t = 0f; t < LevelUpSeconds; t += App.Time.DeltaTime)
+        {
+            float swell = 1f + 0.2f * MathF.Sin(MathF.PI * t / LevelUpSeconds);
+            row.Transform.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
+            yield return null;
+        }
+        row.Transform.LocalScale = System.Numerics.Vector3.One;
+        LevellingUp = false;
+    }
+
+    private readonly PopupSounds m_Sounds = new();
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        m_Sounds.Add(App, new[] { m_UpgradeButton, m_VIPButton }, Array.Empty<Button?>());
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_Sounds.Remove();
+        base.Dispose(propagation);
     }
 
     /// <summary>A block per level, the first <paramref name="currentLevel"/> lit, and "Level N".</summary>

@@ -37,7 +37,7 @@ public sealed class UserLevelUpgradesScreenTests
         {
             var config = game.Config.GetUpgradeItemById(row.Data!.Upgrade!.Id)!;
             var view = row.ItemView!;
-            Assert.Equal((config.ImageKey, config.IconKey), (view.ImageKey, view.IconKey));
+            Assert.Equal((config.ImageKey, config.IconKey), (view.ImageID, view.IconId));
             Assert.NotNull(view.m_Icon!.Sprite);
             Assert.Same(view.AssetBank!.FindAsset<Engine.Assets.Sprite>(config.ImageKey), view.m_Icon.Sprite);
             Assert.True(view.m_IconBadge!.Node.ActiveSelf, config.IconKey + " shown");
@@ -65,8 +65,14 @@ public sealed class UserLevelUpgradesScreenTests
         Assert.Equal((ItemState.AVAILABLE, false, 0), (row.ItemView.State, row.LevelUpPending, row.LevelUps));
         Assert.Equal("85", row.ItemView.HCCost);
 
+        Assert.False(row.ItemView.LevellingUp);
+
         row.TryUpgrade();
         Assert.Equal((55d, 2, 2, 1), (game.Amount(CurrencyType.HC), item.CurrentLevel, game.Saves, row.LevelUps));
+        // The level row swells once to show it, then settles.
+        Assert.True(row.ItemView.LevellingUp);
+        game.Game.Host.Host.RunFor(UpgradeItemSubView.LevelUpSeconds + 0.2);
+        Assert.False(row.ItemView.LevellingUp);
         Assert.Equal((2, 8), row.ItemView.LevelBlocks);
         Assert.Equal("UserLevelUpgrades_UpgradeItemLevel", UpgradeItemSubController.LevelKey);
         Assert.Equal("Lv. 2", row.ItemView.LevelText);
@@ -190,6 +196,7 @@ public sealed class UserLevelUpgradesScreenTests
         game.Frames(5);
         Assert.True(row.ExpireSoon);
         Assert.StartsWith("Ready in", row.DiscountTimerText);
+        Assert.Equal(UpgradeItemSubView.ExpireSoonColor, row.m_DiscountTimerText!.Color);
     }
 
     [Theory]
