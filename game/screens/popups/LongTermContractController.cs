@@ -3,12 +3,10 @@ using System.Globalization;
 using Engine.Routines;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
-using Framework.Core.MVC.Collect;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -24,7 +22,7 @@ namespace Game.Screens.Popups;
 public sealed class LongTermContractController : DelayViewController<LongTermContractView>
 {
     public const string ViewId = "LongTermContractView";
-    public const string DaysKey = "Stadium_LongTermPopup_AP_Content2";
+    public const string DaysKey = LongTermContractView.DaysKey;
     public const string GoldBarsKey = "UserLevelUpgrade_UpgradeItemFormat_GoldBars";
     public const string BPValueKey = "Prestige_Explanation_IncomeBonus_Multiplier";
     public const string BPPluralKey = "Stadium_LongTermPopup_BP_Desc_Plural";
@@ -32,9 +30,10 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     public const float CloseAfterClaimSeconds = 2f;
     public const float CloseAfterParticlesSeconds = 0.2f;
 
+    private GlobalGSH? m_GlobalGSH;
+    private UserLevelUpgradesCH? m_UserLevelUpgradesCH;
     private UserManagementMC? m_UserMc;
-    private UserLevelUpgradesSubGSH? m_Upgrades;
-    private CurrencyContainerSubGSH? m_Currency;
+    private UserLevelUpgradesSubGSH? m_UserLevelUpgradesSubGSH;
     private LongTermContractRewards m_Rewards;
     private bool m_Claimed;
 
@@ -45,6 +44,7 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     }
 
     public LongTermContractView? ContractView => m_View;
+    /// <summary>The amounts shown, worked out as the popup opened: what the claim credits.</summary>
     public double HCRewardAmount => m_Rewards.HC;
     public double BPRewardAmount => m_Rewards.BP;
     public bool Claimed => m_Claimed;
@@ -52,12 +52,14 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     /// <summary>Closed (by its buttons, the back key or after the claim); a later close finds it gone.</summary>
     public bool IsClosed { get; private set; }
 
+    private CurrencyContainerSubGSH? Currency => m_GlobalGSH?.User?.Currency;
+
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_UserLevelUpgradesCH = Config.GetCH<UserLevelUpgradesCH>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
-        var user = GameSave.GetGSH<GlobalGSH>()?.User;
-        m_Upgrades = user?.UserLevelUpgrades;
-        m_Currency = user?.Currency;
+        m_UserLevelUpgradesSubGSH = m_GlobalGSH?.User?.UserLevelUpgrades;
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.UserLevelUpgrades);
         return base.PreOpenProcess(report);
     }
@@ -73,6 +75,7 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
             Subscriptions.Listen(view.m_UpgradeBPButton?.OnClick, GoToUserLevelUpgradeBP);
             Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
             Subscriptions.ListenBackKey(view, ClosePopup);
+            Subscriptions.Listen(view, v => v.OnclosePopupViaEmitter += ClosePopupAfterParticles, v => v.OnclosePopupViaEmitter -= ClosePopupAfterParticles);
         }
         base.OnViewReady();
     }
@@ -80,36 +83,48 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     public void InitView()
     {
         var view = m_View;
-        var config = Config.GetCH<UserLevelUpgradesCH>();
+        var config = m_UserLevelUpgradesCH;
         if (view == null || config == null || m_UserMc == null) return;
         m_Rewards = m_UserMc.LongTermContractRewards();
-        view.DaysText = ExtensionsMethods.Translate(DaysKey, config.DailyRewardMaxCollection);
+        view.DaysDescription = config.DailyRewardMaxCollection;
 
-        var gold = m_Upgrades?.GetUpgradeItemByType((int)ULUpgradeType.ReceiveGoldBarsEveryday);
-        view.SetHCAvailability(m_Rewards.HC > 0);
-        view.HCValue = Amount(m_Rewards.HC);
+        var gold = m_UserLevelUpgradesSubGSH?.GetUpgradeItemByType((int)ULUpgradeType.ReceiveGoldBarsEveryday);
+        SetHCValue(m_Rewards.HC);
         view.HCTitle = ExtensionsMethods.Translate(gold?.UpgradeItemConfig?.NameKey ?? string.Empty);
         view.HCDescription = ExtensionsMethods.Translate(GoldBarsKey, m_Rewards.DailyHC);
         if (Affordable(gold)) view.SetHCUpgradeAvailability(true);
 
-        var points = m_Upgrades?.GetUpgradeItemByType((int)ULUpgradeType.ReceiveBuildPointsEveryday);
-        view.SetBPAvailability(m_Rewards.BP > 0);
-        view.BPValue = ExtensionsMethods.Translate(BPValueKey, Amount(m_Rewards.BP));
+        var points = m_UserLevelUpgradesSubGSH?.GetUpgradeItemByType((int)ULUpgradeType.ReceiveBuildPointsEveryday);
+        SetBPValue(m_Rewards.BP);
         view.BPTitle = ExtensionsMethods.Translate(points?.UpgradeItemConfig?.NameKey ?? string.Empty);
         view.BPDescription = ExtensionsMethods.Translate(m_Rewards.DailyBP > 1f ? BPPluralKey : BPSingularKey, m_Rewards.DailyBP);
         if (Affordable(points)) view.SetBPUpgradeAvailability(true);
 
-        view.SetBeforeWarning(m_Rewards.MaxDays < config.DailyRewardWarningDay);
+        view.IsBeforeWarningDay = m_Rewards.MaxDays < config.DailyRewardWarningDay;
     }
 
-    private string Amount(double amount) => m_Currency?.GetSimpleDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>The gold bars waiting, as a plain number.</summary>
+    public void SetHCValue(double value)
+    {
+        if (m_View == null) return;
+        m_View.SetHCAvailability(value > 0);
+        m_View.HCValue = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The building points waiting, as "xN".</summary>
+    public void SetBPValue(double value)
+    {
+        if (m_View == null) return;
+        m_View.SetBPAvailability(value > 0);
+        m_View.BPValue = ExtensionsMethods.Translate(BPValueKey, value.ToString(CultureInfo.InvariantCulture));
+    }
 
     private bool Affordable(UpgradeItemSubGSH? item)
     {
         var config = item?.UpgradeItemConfig;
         if (item == null || config == null) return false;
         double cost = config.GetCost(item.CurrentLevel);
-        return cost != -1d && cost <= (m_Currency?.GetAmount(CurrencyType.HC) ?? 0d);
+        return cost != -1d && cost <= (Currency?.GetAmount(CurrencyType.HC) ?? 0d);
     }
 
     /// <summary>One claim only: both rewards credited, both dates stamped, one save; then the popup closes.</summary>
@@ -124,38 +139,21 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
             return;
         }
         m_Claimed = true;
-        m_View?.SetClaimed();
+        if (m_View != null) m_View.IsClaimed = true;
         var rewards = m_UserMc?.ClaimLongTermContract() ?? default;
         var view = m_View;
         if (view != null)
         {
-            if (rewards.HC > 0) CollectCurrency(CurrencyType.HC, rewards.HC, view.m_HCCollectFXStartPosition ?? view.Node);
-            if (rewards.BP > 0) CollectCurrency(CurrencyType.BP, rewards.BP, view.m_BPCollectFXStartPosition ?? view.Node);
+            if (rewards.HC > 0) view.CollectCurrency(CurrencyType.HC, Math.Truncate(rewards.HC), Juiciness(rewards.HC), view.m_HCCollectFXStartPosition);
+            if (rewards.BP > 0) view.CollectCurrency(CurrencyType.BP, Math.Truncate(rewards.BP), Juiciness(rewards.BP), view.m_BPCollectFXStartPosition);
         }
-        StartCorouterRoutine(CloseAfterDelay(CloseAfterClaimSeconds));
+        ClosePopupAfterClaim();
     }
 
     /// <summary>The share of a collect's coins: full from 100 units, 0.3 for 30.</summary>
     public static float Juiciness(double amount) => Math.Clamp((float)Math.Truncate(amount) * 0.5f / 50f, 0f, 1f);
 
-    // The credited amount flies from its badge to the header's counter; the popup closes shortly after the last coin lands.
-    private void CollectCurrency(CurrencyType currency, double amount, Engine.Scene.Node start)
-    {
-        var view = m_View;
-        // No counter of that currency on screen (the header shows building points only at times): nothing to fly to.
-        if (view?.GlobalMediator is not GlobalKMBMediatorView global || global.GetCurrencyCollider(currency) == null) return;
-        int whole = (int)Math.Truncate(amount);
-        global.OnInitCollectCurrency?.Invoke(currency, whole, CurrencyCollectorTarget.Home);
-        var node = view.App.Templates.Instantiate(IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
-        var burst = node?.Get<MoneyAttractParticleLifeCycle>();
-        if (burst == null)
-        {
-            Engine.Core.Log.Warning("LongTermContract> no collect effect for " + currency);
-            return;
-        }
-        burst.OnLastParticleReached += ClosePopupAfterParticles;
-        global.PulseCollectCurrencyFX(currency, whole, Juiciness(amount), burst, start.Transform.Position);
-    }
+    public void ClosePopupAfterClaim() => StartCorouterRoutine(CloseAfterDelay(CloseAfterClaimSeconds));
 
     public void ClosePopupAfterParticles()
     {

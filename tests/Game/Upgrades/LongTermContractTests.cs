@@ -34,7 +34,7 @@ public sealed class LongTermContractTests
 
         Assert.Equal(paid, popup.HCRewardAmount);
         Assert.Equal(paid.ToString("0"), popup.ContractView!.HCValue);
-        Assert.Equal(daysAgo < 25, popup.ContractView.IsBeforeWarning);
+        Assert.Equal(daysAgo < 25, popup.ContractView.IsBeforeWarningDay);
         popup.Claim();
         Assert.Equal(before + paid, game.Amount(CurrencyType.HC));
     }
