@@ -97,7 +97,7 @@ public class UpgradesScreenshotTests
                         Assert.Equal(10, scene.Stats.FootballStatsData.m_MatchesPlayed);
                         Assert.True(Mostly(picture, UserLevelUpgradesView.SelectedTab, stats.m_FootballButton!.Node.Get<Image>()!, 12), name + ": the football tab");
                         // The wins' slice is drawn first, over the whole pie, and covers its top.
-                        Assert.True(ScreenShots.Count(picture, StatsPopupView.SliceColours[0], stats.m_PieSlices[0], 12) > ScreenShots.Area(stats.m_PieSlices[0]) / 8, name + ": the pie's wins");
+                        Assert.True(ScreenShots.Count(picture, StatsPopupView.SliceColours[0], stats.m_Camembert!.m_Parts[0].m_Image!, 12) > ScreenShots.Area(stats.m_Camembert!.m_Parts[0].m_Image!) / 8, name + ": the pie's wins");
                         Assert.True(Mostly(picture, FrameworkLook.Navy, stats.m_MemorableMatches[1].Node.Get<Image>()!, 10, 4), name + ": a memorable match");
                         Assert.NotEqual(StatsMemorableMatchSubView.EmptyText, stats.m_MemorableMatches[1].m_TeamName!.Text);
                         break;

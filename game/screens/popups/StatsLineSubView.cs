@@ -24,7 +24,7 @@ public sealed class StatsLineSubView : Component
     public List<Vector2> m_PointList = new();
     public int m_HighestPoint;
 
-    private float HorizontalPart => m_WidthPoints <= 1 ? 0f : m_Size.X / (m_WidthPoints - 1);
+    private float HorizontalPart => m_WidthPoints <= 0 ? 0f : m_Size.X / m_WidthPoints;
     private float VerticalHeight => m_Size.Y * m_HeightPercentage / 100f;
 
     public void RefreshStats(MatchGoalStats stats)

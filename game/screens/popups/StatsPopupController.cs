@@ -53,9 +53,7 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
         var view = m_View;
         if (view != null)
         {
-            m_BusinessController = new StatsBusinessSubController(m_OpennedByULU);
-            Subscriptions.Listen(m_BusinessController, s => s.CloseStatEvent += ClosePopup, s => s.CloseStatEvent -= ClosePopup);
-            LoadDataSubController(m_BusinessController, view.StatsBusinessSubViewContainer);
+            LoadDataSubControllers();
             Subscriptions.Listen(view.m_CloseButton?.OnClick, ClosePopup);
             Subscriptions.Listen(view.m_BusinessButton?.OnClick, TriggerBusiness);
             Subscriptions.Listen(view.m_FootballButton?.OnClick, TriggerFootball);
@@ -68,6 +66,15 @@ public sealed class StatsPopupController : DelayViewController<StatsPopupView>
             RefreshFootball();
         }
         base.OnViewReady();
+    }
+
+    /// <summary>The business tab: the income rate and bonuses, whose close request closes the popup.</summary>
+    public void LoadDataSubControllers()
+    {
+        if (m_View == null) return;
+        m_BusinessController = new StatsBusinessSubController(m_OpennedByULU);
+        Subscriptions.Listen(m_BusinessController, s => s.CloseStatEvent += ClosePopup, s => s.CloseStatEvent -= ClosePopup);
+        LoadDataSubController(m_BusinessController, m_View.StatsBusinessSubViewContainer);
     }
 
     public void TriggerBusiness() => m_View?.SetBusiness(true);

@@ -99,6 +99,8 @@ public static class StatsPopupTemplate
         var pie = FrameworkLook.Panel("PieTrack", tab, new Engine.Backend.Rgba(0.85f, 0.86f, 0.88f), new Vector2(260, 260), new Vector2(-340, pieY + 20), 130f);
         pie.RaycastTarget = false;
         view.m_PieTrack = pie;
+        var camembert = view.m_Camembert = pie.Node.Add<StatsCamembertSubView>();
+        camembert.m_Colors = StatsPopupView.SliceColours;
         for (int i = 0; i < 3; i++)
         {
             var slice = FrameworkLook.Panel("Slice" + i, pie.Node, StatsPopupView.SliceColours[i], new Vector2(260, 260), Vector2.Zero, 130f);
@@ -107,13 +109,21 @@ public static class StatsPopupTemplate
             slice.Method = Image.FillMethod.Radial360;
             slice.FillOrigin = Image.Origin.Top;
             slice.Node.SetActive(false);
-            view.m_PieSlices.Add(slice);
-            view.m_PieLabels.Add(FrameworkLook.Text("SliceLabel" + i, tab, string.Empty, 24f, FrameworkLook.Ink, new Vector2(220, 40), new Vector2(-60, pieY + 80 - i * 60), Alignment.MiddleLeft));
+            var part = slice.Node.Add<CamembertPart>();
+            part.m_Image = slice;
+            part.m_FactText = FrameworkLook.Text("SliceFact" + i, tab, string.Empty, 24f, FrameworkLook.Ink, new Vector2(140, 40), new Vector2(-100, pieY + 80 - i * 60), Alignment.MiddleLeft);
+            part.m_PercentageText = FrameworkLook.Text("SlicePercentage" + i, tab, string.Empty, 24f, FrameworkLook.Ink, new Vector2(80, 40), new Vector2(10, pieY + 80 - i * 60), Alignment.MiddleLeft);
+            camembert.m_Parts.Add(part);
         }
         view.m_EmptyText = FrameworkLook.Text("NoMatches", tab, "No matches counted yet", 26f, FrameworkLook.InkSoft, new Vector2(220, 100), new Vector2(-60, pieY + 20));
         view.m_EmptyText.Node.Add<LocalizedText>().Key = "Stats_Football_Empty";
         for (int i = 0; i < 10; i++)
-            view.m_TopTenRows.Add(FrameworkLook.Text("TopTen" + i, tab, string.Empty, 22f, FrameworkLook.Ink, new Vector2(400, 30), new Vector2(270, pieY + 140 - i * 30), Alignment.MiddleLeft));
+        {
+            var row = FrameworkLook.Text("TopTen" + i, tab, string.Empty, 22f, FrameworkLook.Ink, new Vector2(400, 30), new Vector2(270, pieY + 140 - i * 30), Alignment.MiddleLeft);
+            var player = row.Node.Add<StatsTopTenPlayerSubView>();
+            player.m_Text = row;
+            view.m_TopTenRows.Add(player);
+        }
 
         float linesY = pieY - 250;
         var lines = FrameworkLook.Panel("GoalLines", tab, new Engine.Backend.Rgba(0.92f, 0.93f, 0.94f), new Vector2(960, 200), new Vector2(0, linesY), 20f);

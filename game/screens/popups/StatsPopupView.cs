@@ -23,8 +23,7 @@ public sealed class StatsPopupView : AnimatedInOutView
     public Node? m_FootballTab;
     public StatsBusinessSubView? m_StatsBusinessSubView;
     public List<Label> m_FactValues = new();
-    public List<Image> m_PieSlices = new();
-    public List<Label> m_PieLabels = new();
+    public StatsCamembertSubView? m_Camembert;
     public Image? m_PieTrack;
     public Label? m_EmptyText;
     public Button? m_CurrentLeagueButton;
@@ -38,7 +37,7 @@ public sealed class StatsPopupView : AnimatedInOutView
     /// <summary>Goals scored, goals conceded.</summary>
     public List<StatsLineSubView> m_GoalLines = new();
     public List<StatsMemorableMatchSubView> m_MemorableMatches = new();
-    public List<Label> m_TopTenRows = new();
+    public List<StatsTopTenPlayerSubView> m_TopTenRows = new();
     /// <summary>Builds a club element under the club container; set by the template.</summary>
     public Func<Node, int, StatsClubElementSubView>? m_ClubElementTemplate;
 
@@ -52,7 +51,10 @@ public sealed class StatsPopupView : AnimatedInOutView
     public StatsBusinessSubView? StatsBusinessSubViewContainer => m_StatsBusinessSubView;
 
     /// <summary>The slices the pie draws, in order.</summary>
-    public IReadOnlyList<PieSlice> Slices { get; private set; } = Array.Empty<PieSlice>();
+    public IReadOnlyList<PieSlice> Slices => m_Camembert?.Slices ?? Array.Empty<PieSlice>();
+
+    /// <summary>The animation parameters: the business tab shown, the current club chosen, the current league, the pie's matches.</summary>
+    public const string BusinessKey = "business", CurrentClubKey = "currentClub", CurrentLeagueKey = "currentLeague", CamembertKey = "camembert";
 
     public void SetBusiness(bool business)
     {
@@ -63,21 +65,11 @@ public sealed class StatsPopupView : AnimatedInOutView
         UserLevelUpgradesView.TintTab(m_FootballButton, !business);
     }
 
-    /// <summary>Draws the pie: each slice over the ones before with a smaller fill; with nothing to share it stays an empty ring.</summary>
-    public void SetPie(IReadOnlyList<(string Name, int Value)> parts)
+    /// <summary>Draws the pie of the outcomes; with nothing to share it stays an empty ring.</summary>
+    public void SetPie(List<MatchStats> parts)
     {
-        var slices = StatsPieChart.Slices(parts);
-        Slices = slices;
-        for (int i = 0; i < m_PieSlices.Count; i++)
-        {
-            bool shown = i < slices.Count;
-            m_PieSlices[i].Node.SetActive(shown);
-            if (i < m_PieLabels.Count) m_PieLabels[i].Text = shown ? slices[i].Value + " " + slices[i].Name + "  " + slices[i].PercentText : string.Empty;
-            if (!shown) continue;
-            m_PieSlices[i].FillAmount = slices[i].Fill;
-            m_PieSlices[i].Color = SliceColours[i % SliceColours.Length];
-        }
-        m_EmptyText?.Node.SetActive(slices.Count == 0);
+        m_Camembert?.RefreshStats(parts);
+        m_EmptyText?.Node.SetActive(Slices.Count == 0);
     }
 
     // The close button closes with its sound; the tabs and the filters open with theirs.
@@ -147,13 +139,14 @@ public sealed class StatsPopupView : AnimatedInOutView
             Number(data.m_GoalsConceded) + PerMatch(data.m_GoalsConceded, data.m_MatchesPlayed),
         };
         for (int i = 0; i < m_FactValues.Count && i < facts.Length; i++) m_FactValues[i].Text = facts[i];
-        var parts = new List<(string, int)>(data.m_MatchStats.Count);
-        foreach (var part in data.m_MatchStats) parts.Add((ExtensionsMethods.Translate(part.PartName), part.PartValue));
-        SetPie(parts);
+        SetPie(data.m_MatchStats);
         for (int i = 0; i < m_GoalLines.Count && i < data.m_MatchGoalStats.Count; i++) m_GoalLines[i].RefreshStats(data.m_MatchGoalStats[i]);
         for (int i = 0; i < m_MemorableMatches.Count && i < data.m_MemorableMatches.Count; i++) m_MemorableMatches[i].Setup(data.m_MemorableMatches[i], AssetBank);
         for (int i = 0; i < m_TopTenRows.Count; i++)
-            m_TopTenRows[i].Text = i < data.m_TopTen.Count ? (i + 1) + ". " + data.m_TopTen[i].Name + "  " + Number(data.m_TopTen[i].Value) : string.Empty;
+        {
+            if (i < data.m_TopTen.Count) m_TopTenRows[i].RefreshPlayer(i + 1, data.m_TopTen[i].Name, data.m_TopTen[i].Value);
+            else m_TopTenRows[i].KillPlayer();
+        }
     }
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -129,11 +129,11 @@ public sealed class StatsPopupTests
     [Fact]
     public void The_pie_shares_12_32_22_and_draws_nothing_for_a_sum_of_zero()
     {
-        var slices = StatsPieChart.Slices(new[] { ("Wins", 12), ("Losses", 32), ("Draws", 22) });
+        var slices = StatsCamembertSubView.SlicesOf(new[] { ("Wins", 12), ("Losses", 32), ("Draws", 22) });
         Assert.Equal(new[] { "18.1%", "48.4%", "33.3%" }, slices.Select(s => s.PercentText));
         Assert.Equal(new[] { 1f, 0.8182f, 0.3333f }, slices.Select(s => MathF.Round(s.Fill, 4)));
         Assert.Equal(new[] { 0.9091f, 0.5758f, 0.1667f }, slices.Select(s => MathF.Round(s.LabelAt, 4)));
-        Assert.Empty(StatsPieChart.Slices(new[] { ("Wins", 0), ("Losses", 0) }));
+        Assert.Empty(StatsCamembertSubView.SlicesOf(new[] { ("Wins", 0), ("Losses", 0) }));
     }
 
     [Fact]
