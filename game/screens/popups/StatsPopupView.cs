@@ -2,7 +2,6 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
-using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Mediators.Stats;
 
