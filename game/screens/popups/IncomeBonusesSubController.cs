@@ -174,7 +174,8 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
         float factor = ads?.GlobalBoostFactor ?? 1f;
         long left = Math.Max(0L, m_GlobalGSH?.GlobalBoost?.RemainingTime ?? 0L);
         string remaining = ExtensionsMethods.Translate(RemainingKey, VantrokDate.LongToStringTime(left, 2, 0));
-        if (index >= count && count > 0)
+        // Every boost taken: nothing more to take (with none configured, there never was).
+        if (index >= count)
         {
             view.NextMultiplierType = IncomeBonusNextMultiplierType.NotAvailable;
             view.NotAvailableText = ExtensionsMethods.Translate(NextVideoNotAvailableKey);
@@ -184,7 +185,8 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
         }
         else if (index >= 1)
         {
-            // Every boost taken short of the last keeps the panel active, not only the first.
+            // Every boost taken short of the last keeps the panel active, not only the first: a later index would
+            // otherwise show the panel blank.
             view.NextMultiplierType = IncomeBonusNextMultiplierType.NextMultiplier;
             view.CurrentMultiplier = Factor(factor);
             view.NextMultiplier = Factor(factor);

@@ -25,6 +25,9 @@ public sealed class IncomeBonusesSubView : SubView
     public string NextMultiplier { get => PopupLook.TextOf(m_NextMultiplier); set => PopupLook.SetText(m_NextMultiplier, value); }
     public string Subtitle { get => PopupLook.TextOf(m_Subtitle); set => PopupLook.SetText(m_Subtitle, value); }
     public string NotAvailableText { get => PopupLook.TextOf(m_NotAvailableText); set => PopupLook.SetText(m_NotAvailableText, value); }
+    /// <summary>The animation parameters: the bonus shown, its next step's kind, whether it is in force.</summary>
+    public const string IncomeTypeKey = "IncomeType", NextMultiplierTypeKey = "NextMultiplierType", IsActiveKey = "IsActive";
+
     public IncomeBonusType IncomeBonusType { get; set; }
 
     public Game.Screens.Home.Header.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;

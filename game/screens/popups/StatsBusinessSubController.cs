@@ -9,7 +9,7 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
     public const string RateSuffix = " /s";
 
     private readonly bool m_OpennedByULU;
-    private readonly Dictionary<IncomeBonusType, IncomeBonusesSubController> m_IncomeBonusList = new();
+    private readonly Dictionary<IncomeBonusType, IncomeBonusesSubController> m_InconeBonusList = new();
     private RevenueGenerationMC? m_RevenueMC;
 
     public StatsBusinessSubController(bool opennedByULU) => m_OpennedByULU = opennedByULU;
@@ -17,7 +17,7 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
     /// <summary>Asks the popup to close.</summary>
     public event Action? CloseStatEvent;
 
-    public IReadOnlyDictionary<IncomeBonusType, IncomeBonusesSubController> Panels => m_IncomeBonusList;
+    public IReadOnlyDictionary<IncomeBonusType, IncomeBonusesSubController> Panels => m_InconeBonusList;
 
     public StatsBusinessSubView? TabView => m_View;
 
@@ -28,7 +28,7 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
         base.OnViewReady();
     }
 
-    private void LoadSubControllers()
+    public void LoadSubControllers()
     {
         UpdateIncomeRate();
         var view = m_View;
@@ -44,7 +44,7 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
     private IncomeBonusesSubController Add(IncomeBonusType type, bool opennedByULU, int index, StatsBusinessSubView view)
     {
         var panel = new IncomeBonusesSubController(type, opennedByULU);
-        m_IncomeBonusList[type] = panel;
+        m_InconeBonusList[type] = panel;
         Subscriptions.Listen(panel, s => s.OnIncomeBonusClicked += UpdateIncomeRate, s => s.OnIncomeBonusClicked -= UpdateIncomeRate);
         LoadDataSubController(panel, view.GetIncomeBonusSubView(index));
         return panel;
@@ -59,11 +59,4 @@ public sealed class StatsBusinessSubController : SubController<StatsBusinessSubV
 
     public void CloseStat() => CloseStatEvent?.Invoke();
 
-    public override void Destroy()
-    {
-        foreach (var panel in m_IncomeBonusList.Values)
-        {
-        }
-        base.Destroy();
-    }
 }

@@ -76,6 +76,12 @@ public sealed class StatsPopupTests
             Assert.Equal((index, active, type), (index, panel.PanelView!.IsActive, panel.PanelView.NextMultiplierType));
             Assert.Equal(active ? "x" + ads.GlobalBoostFactor.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-", panel.PanelView.CurrentMultiplier);
         }
+
+        // With no boost configured there is none to take: closed, not waiting for a first one.
+        ads.Data.m_GlobalBoostDuration.Clear();
+        game.Game.Save.GlobalBoostIndex = 0;
+        panel.LoadVideoIncomeBonus();
+        Assert.Equal(IncomeBonusNextMultiplierType.NotAvailable, panel.PanelView!.NextMultiplierType);
     }
 
     [Fact]
