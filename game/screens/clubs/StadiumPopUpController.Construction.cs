@@ -162,7 +162,7 @@ public sealed partial class StadiumPopUpController
         if (m_StadiumGSH != null) m_StadiumGSH.AdId = 0;
         m_CooldownOldSecond = 0;
         m_ReducTime = 0;
-        if (m_View != null && m_SelectedClub != null) m_View.SetupStadiumComponent(m_SelectedClub, m_StadiumScreenTriggerSource);
+        RefreshStadiumObject();
         RefreshInvestments();
         RefreshStadiumUpgrade();
         if (m_StadiumsCH != null && m_StadiumGSH != null && m_View != null)

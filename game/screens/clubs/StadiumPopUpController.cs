@@ -252,12 +252,18 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     {
         var view = m_View;
         if (view == null || m_SelectedClub == null) return;
-        view.SetupStadiumComponent(m_SelectedClub, m_StadiumScreenTriggerSource);
+        RefreshStadiumObject();
         view.StadiumLevel = ExtensionsMethods.Translate(LevelKey, level);
         int capacity = m_StadiumsCH?.GetStadiumCapacity(level, !(m_StadiumGSH?.IsStadiumReady ?? true)) ?? 0;
         view.StadiumCapacity = capacity.ToString("N0", LanguageCulture.Selected);
         RefreshInvestments();
         RefreshStadiumUpgrade();
+    }
+
+    /// <summary>The 3D stadium of the club's level, lit unless opened from the pre-match screen.</summary>
+    public void RefreshStadiumObject()
+    {
+        if (m_View != null && m_SelectedClub != null) m_View.SetupStadiumComponent(m_SelectedClub, m_StadiumScreenTriggerSource);
     }
 
     private void RefreshInvestments()
@@ -307,7 +313,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
 
     private IEnumerator RefreshAtEndOfFrame()
     {
-        yield return null;
+        yield return Engine.Routines.WaitForEndOfFrame.Instance;
         if (!m_Destroyed) RefreshStateBlock();
     }
 
@@ -394,9 +400,6 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
     {
         if (m_Destroyed) return;
         m_Destroyed = true;
-        foreach (var (record, widget, toWidget) in m_Bound)
-        {
-        }
         m_Bound.Clear();
         m_CountdownTexts.Dispose();
         base.Destroy();
