@@ -41,7 +41,12 @@ public sealed class GameServicesButtonComponent : Component
             m_AchievementCompletion.Text = current.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void Hide() => m_Animator?.SetBool("IsDisplayed", false);
+    /// <summary>Hidden by its state machine, or, without one, switched off.</summary>
+    public void Hide()
+    {
+        if (m_Animator != null) m_Animator.SetBool("IsDisplayed", false);
+        else Node.SetActive(false);
+    }
 
     protected override void OnDestroy() => m_Button?.OnClick.RemoveAllListeners();
 }

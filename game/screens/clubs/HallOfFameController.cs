@@ -5,6 +5,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Native;
 using Framework.UI.Lists;
+using Game.Components.Access;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
@@ -25,6 +26,7 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
     public const string ShareKey = "Share_HallOfFame_SMS";
 
     private GlobalGSH? m_GlobalGSH;
+    private GameServicesMC? m_GameServiceMC;
     private List<ClubSubGSH> m_ActiveClubsList = new();
     private List<ClubSubGSH> m_ArchivedClubsList = new();
     private readonly List<ClubSubGSH> m_Lines = new();
@@ -47,6 +49,7 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_GameServiceMC = Mediators.GetMC<GameServicesMC>();
         m_ActiveClubsList = m_GlobalGSH?.m_ActiveClubsHandlers ?? new();
         m_ArchivedClubsList = m_GlobalGSH?.m_ArchivedClubsHandlers ?? new();
         Mediators.GetMC<FtueManagementMC>()?.CountHallOfFameOpened();
@@ -60,12 +63,16 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
     /// </summary>
     private void ShowLeaderboard(HallOfFameView view)
     {
-        var services = Mediators.GetMC<GameServicesMC>();
+        var services = m_GameServiceMC;
         bool open = Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) == true;
-        view.LeaderboardButton?.Node.SetActive(open);
-        view.GameServicesAvailable(open && services?.UserIsConnected == true);
-        if (!open || services == null) return;
-        view.LeaderboardButton?.OnClick.AddListener(services.DisplayLeaderboards);
+        if (!open || services == null)
+        {
+            view.LeaderboardButton?.Hide();
+            view.GameServicesAvailable(false);
+            return;
+        }
+        view.LeaderboardButton?.InitButton(GameServicesButtonType.Leaderboard, services.UserIsConnected, services.DisplayLeaderboards);
+        view.GameServicesAvailable(services.UserIsConnected);
         if (services.GetLeaderboardMetaData(LeaderboardType.ManagerCareer) is { } record)
         {
             view.LeaderboardRank(record.Rank);

@@ -50,7 +50,9 @@ public static class HallOfFameTemplate
         view.m_LeaderboardContainer = leaderboard.Node;
         view.m_RankingText = FrameworkLook.Text("Rank", leaderboard.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(140, 80), new Vector2(-130, 0));
         view.m_LeaderboardName = FrameworkLook.Text("Name", leaderboard.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(260, 80), new Vector2(70, 0), Alignment.MiddleLeft);
-        view.m_LeaderboardButton = FrameworkLook.Button("LeaderboardButton", pictureFrame.Node, "Top", new Vector2(110, 90), new Vector2(-430 + 450, PictureSize.Y / 2 - 60), FrameworkLook.NavyLight, FrameworkLook.Card);
+        var leaderboardButton = FrameworkLook.Button("LeaderboardButton", pictureFrame.Node, "Top", new Vector2(110, 90), new Vector2(-430 + 450, PictureSize.Y / 2 - 60), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_LeaderboardButton = leaderboardButton.Node.Add<Game.Components.Access.GameServicesButtonComponent>();
+        view.m_LeaderboardButton.m_Button = leaderboardButton;
         var share = FrameworkLook.Button("ShareButton", pictureFrame.Node, "Share", new Vector2(220, 90), new Vector2(PictureSize.X / 2 - 130, -PictureSize.Y / 2 + 60), FrameworkLook.Pitch, FrameworkLook.Card);
         if (share.Node.Child("Label") is { } shareLabel) shareLabel.Add<LocalizedText>().Key = ShareButtonKey;
         view.m_ShareButton = share;

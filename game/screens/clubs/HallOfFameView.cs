@@ -32,7 +32,7 @@ public sealed class HallOfFameView : AnimatedInOutView
     public Button? m_CloseButton;
     public Button? m_ShareButton;
     public ListView_Old? m_ClubsList;
-    public Button? m_LeaderboardButton;
+    public Game.Components.Access.GameServicesButtonComponent? m_LeaderboardButton;
     public Label? m_RankingText;
     public Label? m_LeaderboardName;
     public Node? m_LeaderboardContainer;
@@ -49,7 +49,7 @@ public sealed class HallOfFameView : AnimatedInOutView
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnShareClicked => m_ShareButton?.OnClick ?? new UIEvent();
     public ListView_Old? ClubsList => m_ClubsList;
-    public Button? LeaderboardButton => m_LeaderboardButton;
+    public Game.Components.Access.GameServicesButtonComponent? LeaderboardButton => m_LeaderboardButton;
     public bool LeaderboardShown => m_LeaderboardContainer?.ActiveSelf ?? false;
 
     public bool ShareMode

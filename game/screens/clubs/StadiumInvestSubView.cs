@@ -116,6 +116,21 @@ public sealed class StadiumInvestSubView : SubView
         m_Lock?.Node.SetActive(!buyable);
     }
 
+    private readonly Game.Screens.Popups.PopupSounds m_Sounds = new();
+
+    /// <summary>Shown: the upgrade button also plays the open sound.</summary>
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        m_Sounds.Add(App, new[] { m_UpgradeButton }, Array.Empty<Button?>());
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_Sounds.Remove();
+        base.Dispose(propagation);
+    }
+
     public void Progress(float value)
     {
         if (m_ProgressBar == null || value == m_ProgressBar.FillAmount) return;
