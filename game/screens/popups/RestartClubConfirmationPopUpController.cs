@@ -26,6 +26,8 @@ public sealed class RestartClubConfirmationPopUpController : DelayViewController
     private Action? m_OnConfirm;
     private readonly ClubSubGSH? m_SelectedClub;
     private bool m_Answered;
+    // The popup has the focus: the back key may close it.
+    private bool m_AndroidBackButtonAvailable;
 
     public RestartClubConfirmationPopUpController(string textKey, string titleKey, Action? onConfirm, ClubSubGSH? club)
     {
@@ -74,18 +76,20 @@ public sealed class RestartClubConfirmationPopUpController : DelayViewController
     {
         Log.Info("ConfPopup OnGetFocus");
         base.OnGetFocus();
+        m_AndroidBackButtonAvailable = true;
     }
 
     public override void OnLostFocus()
     {
         Log.Info("ConfPopup OnLostFocus");
         base.OnLostFocus();
+        m_AndroidBackButtonAvailable = false;
     }
 
     public void BackButtonPressed()
     {
-        Log.Info("ConfPopup: Back button pressed: " + HasFocus);
-        if (HasFocus) Cancel();
+        Log.Info("ConfPopup: Back button pressed: " + m_AndroidBackButtonAvailable);
+        if (m_AndroidBackButtonAvailable) Cancel();
     }
 
     public void Cancel()

@@ -41,6 +41,27 @@ public sealed class RestartClubConfirmationPopUpView : AnimatedInOutView
         set => m_LayoutYouWillKeep?.SetActive(value);
     }
 
+    /// <summary>Shows or hides the club's income factor (no caller needs to yet).</summary>
+    public bool IncomeDisplayed
+    {
+        get => m_IncomeText?.Node.ActiveSelf ?? false;
+        set => m_IncomeText?.Node.SetActive(value);
+    }
+
+    private readonly PopupSounds m_Sounds = new();
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        m_Sounds.Add(App, new[] { m_ConfirmButton }, new[] { m_CloseButton, m_CancelButton });
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_Sounds.Remove();
+        base.Dispose(propagation);
+    }
+
     public string IncomeText { get => PopupLook.TextOf(m_IncomeText); set => PopupLook.SetText(m_IncomeText, value); }
     public string HCValue { get => PopupLook.TextOf(m_HCValue); set => PopupLook.SetText(m_HCValue, value); }
     public string BPValue { get => PopupLook.TextOf(m_BPValue); set => PopupLook.SetText(m_BPValue, value); }

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Screens.Clubs;
 using Game.Screens.Shop;
@@ -135,5 +136,24 @@ public sealed class StadiumInvestmentTests : IDisposable
         var gate = m_Kit.Store.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
         Assert.Equal(ShopTriggerSource.NotEnoughSC_Stadium_Investment, gate.m_TriggerSource);
         Assert.Equal((10d, 0), (m_Kit.Amount(CurrencyType.SC), m_Kit.Saves));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_investment_plays_only_the_open_sound()
+    {
+        m_Kit.Balances(sc: 1000, hc: 0, bp: 0);
+        var popup = m_Kit.OpenPopup();
+        // The Kop's next step, once its first is bought, wants a bigger stadium.
+        var locked = Of(popup, StadiumInvestType.Kop);
+        Tap(locked);
+        m_Kit.Frames(2);
+        Assert.True(locked.StadiumRequired);
+        int played = 0;
+        popup.PopupView!.App.Sounds!.OnSourcePlayed += (_, _) => played++;
+        double sc = m_Kit.Amount(CurrencyType.SC);
+
+        Tap(locked);
+
+        Assert.Equal((1, sc), (played, m_Kit.Amount(CurrencyType.SC)));
     }
 }

@@ -1,5 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Home;
 using Game.Screens.Popups;
@@ -126,4 +127,15 @@ public sealed class LongTermContractTests
     [InlineData(30d, 0.3f)]
     public void The_collected_coins_grow_with_the_amount_up_to_100(double amount, float juiciness) =>
         Assert.Equal(juiciness, LongTermContractController.Juiciness(amount), 4);
+
+    [Fact]
+    public void The_close_button_plays_the_close_sound_once()
+    {
+        using var game = new UpgradesGame(Start);
+        var popup = game.Open(new LongTermContractController());
+        int played = 0;
+        popup.ContractView!.App.Sounds!.OnSourcePlayed += (_, _) => played++;
+        popup.ContractView.m_CloseButton!.Press();
+        Assert.Equal(1, played);
+    }
 }

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Popups;
 using Xunit;
@@ -69,5 +70,29 @@ public sealed class RestartClubConfirmationTests
         popup.BackButtonPressed();
         game.Frames(30);
         Assert.Equal((true, 0), (popup.IsClosed, runs));
+    }
+
+    [Fact]
+    public void The_back_key_closes_it_as_soon_as_it_is_open()
+    {
+        using var game = new UpgradesGame();
+        var popup = Open(game, null);
+        popup.BackButtonPressed();
+        game.Frames(30);
+        Assert.True(popup.IsClosed);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("close")]
+    [InlineData("confirm")]
+    public void Each_answer_plays_its_sound_once(string answer)
+    {
+        using var game = new UpgradesGame();
+        var view = Open(game, null).PopupView!;
+        int played = 0;
+        view.App.Sounds!.OnSourcePlayed += (_, _) => played++;
+        (answer switch { "cancel" => view.m_CancelButton, "close" => view.m_CloseButton, _ => view.m_ConfirmButton })!.Press();
+        Assert.Equal(1, played);
     }
 }

@@ -1,5 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.User;
 using Game.Mediators.User;
@@ -237,5 +238,19 @@ public sealed class UserLevelUpgradesScreenTests
         Assert.True(screen.ScreenView!.Football);
         Assert.Equal(screen.FootballItems!.ToList().FindIndex(i => i.Upgrade?.Id == (int)ULUpgradeType.HomePlayerRankUpgradeCost), screen.ScrolledTo);
         Assert.Null(screen.BusinessList);
+    }
+
+    [Fact]
+    public void A_row_s_buy_button_plays_the_open_sound()
+    {
+        using var game = new UpgradesGame();
+        game.SetAmount(CurrencyType.HC, 0);
+        var row = Row(OpenScreen(game), ULUpgradeType.ReceiveGoldBarsEveryday);
+        int played = 0;
+        row.ItemView!.App.Sounds!.OnSourcePlayed += (_, _) => played++;
+
+        row.ItemView.m_UpgradeButton!.Press();
+
+        Assert.Equal(1, played);
     }
 }
