@@ -93,6 +93,7 @@ public sealed class CurrencyButton : SubView
 
     public bool HasEnoughCurrency
     {
+        get => m_HasEnoughCurrency;
         set
         {
             m_HasEnoughCurrency = value;

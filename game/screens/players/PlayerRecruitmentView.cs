@@ -12,6 +12,8 @@ namespace Game.Screens.Players;
 public sealed class PlayerRecruitmentView : AnimatedInOutView
 {
     public const string TitleKey = "SP_Recruitment_Title_", SubtitleKey = "SP_Recruitment_Subtitle_";
+    /// <summary>The animation parameters: the tier, and whether the illustration shows.</summary>
+    public const string TierParameter = "tier", SpIlluDisplayedParameter = "spIlluDisplayed";
 
     public Label? m_TitleText, m_SubtitleText, m_TierName;
     public List<UIRenderedContainer> m_ClubLogoIcons = new();
@@ -21,6 +23,15 @@ public sealed class PlayerRecruitmentView : AnimatedInOutView
     public Image? m_SpIllustration;
 
     public override string? AssetID => PlayerRecruitmentTemplate.Id;
+
+    /// <summary>The special players' illustrations (the game's illustration dictionary).</summary>
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new Framework.Core.Assets.DependencyClaim.Dictionary(PlayerCadreSubView.SpecialPlayersDictionary));
+        claim.EndDependencyGroup();
+    }
 
     public Node? PlayGroundSlot => m_PlayGroundSlot;
     public RectTransform? CardPosition => m_CardPosition;

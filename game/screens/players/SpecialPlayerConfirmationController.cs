@@ -117,9 +117,10 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         var view = m_View!;
         view.DisplayMode = 0;
         m_SpecialPlayer = m_PlayerEconomicCh?.GetSpecialPlayerById(m_PlayerId);
-        var skills = m_SpecialPlayer?.Skills ?? new List<int>();
+        // The staged market of a recording shows a player with no row: he is given one talent to show.
+        var skills = m_SpecialPlayer?.Skills ?? (FakeMarket ? FakeMarketSkills(m_Player) : new List<int>());
         view.Tier = m_SpecialPlayer?.Tier ?? 1;
-        view.SkillsCount = skills.Count;
+        view.SkillsCount = m_SpecialPlayer?.Skills?.Count ?? 0;
 
         int validated = m_EventGsh?.ValidatedDays() ?? 0;
         var bonus = m_EventGsh?.m_TimeLimitedCh;
@@ -157,6 +158,11 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
                 // Paid in the store: no price and nothing to buy here.
                 view.DisplayMode = 2;
                 break;
+            case ShopTriggerSource.SpecialPlayer_Tfm when FakeMarket:
+                // The staged market's player is a market player: he costs what the market asks, in cash.
+                m_Cost = m_ClubMc?.GetRecruitmentCost(m_Player) ?? 0d;
+                price = Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(m_Cost) ?? m_Cost.ToString(CultureInfo.InvariantCulture);
+                break;
             case ShopTriggerSource.SpecialPlayer_DailyDeals:
             case ShopTriggerSource.SpecialPlayer_Tfm:
             case ShopTriggerSource.Ige_spDiscount:
@@ -167,7 +173,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         if (view.m_CurrencyButton is { } button)
         {
             button.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(ButtonKey), price, m_SpecialPlayerFtue);
-            button.Currency = CurrencyType.HC;
+            button.Currency = FakeMarket && m_Source == ShopTriggerSource.SpecialPlayer_Tfm ? CurrencyType.SC : CurrencyType.HC;
         }
         RefreshHC(0d);
     }
@@ -176,8 +182,20 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
     public void RefreshHC(double amount)
     {
         if (m_View?.m_CurrencyButton is not { } button) return;
-        button.HasEnoughCurrency = m_SpecialPlayerFtue || (m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, m_Cost) ?? false);
+        button.HasEnoughCurrency = FakeMarket || m_SpecialPlayerFtue || (m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, m_Cost) ?? false);
     }
+
+    /// <summary>A player with no special-player row while the recording tool stages the market.</summary>
+    private bool FakeMarket => m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true;
+
+    /// <summary>The one talent a staged market's player shows (id 1), given to him for the recording.</summary>
+    public static List<int> FakeMarketSkills(PlayerSubGSH player)
+    {
+        player.DebugOverrideUpdateSkills(new List<int> { FakeMarketSkillId });
+        return player.PlayerSkills;
+    }
+
+    public const int FakeMarketSkillId = 1;
 
     /// <summary>
     /// The buy button. From the deals and the event the place is picked first, then the popup closes; from the market
@@ -192,7 +210,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             Engine.Core.Log.Info(SpecialOfferMode2Log);
             return;
         }
-        hasEnough = m_SpecialPlayerFtue || (m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, m_Cost) ?? false);
+        hasEnough = FakeMarket || m_SpecialPlayerFtue || (m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, m_Cost) ?? false);
         if (!hasEnough)
         {
             GoTo(new NotEnoughCurrencyController(m_Source, CurrencyType.HC, GoOnShopScroll != null ? GoOnShopScrollHCPacks : null));
@@ -225,8 +243,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         var club = m_GlobalGsh?.SelectedClub;
         if (m_ClubMc == null || club == null) return false;
         var replaced = club.m_AvailablePlayers.Find(p => p.JerseyNumber == m_Player.JerseyNumber);
-        bool fakeMarket = m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true;
-        bool signed = fakeMarket
+        bool signed = FakeMarket
             ? replaced != null && m_ClubMc.TryBuyAndReplacePlayer(replaced, m_Player, club, m_InitialPosition)
             : m_ClubMc.TrySignSpecialPlayer(m_Player, replaced, m_Source, null, m_SpecialPlayerFtue, false, m_EventGsh);
         if (!signed)

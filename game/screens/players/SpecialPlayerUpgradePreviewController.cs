@@ -5,6 +5,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
+using Game.Mediators;
 using Game.Mediators.Club;
 
 namespace Game.Screens.Players;
@@ -60,7 +61,16 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
         m_SpecialPlayer = m_PlayerEconomicCh?.GetSpecialPlayerById(m_PlayerId);
         view.Tier = m_SpecialPlayer?.Tier ?? 1;
         view.SkillsCount = m_SpecialPlayer?.Skills?.Count ?? 0;
-        if (view.m_SkillContainer != null) UpgradeSkillItems.Generate(this, m_Player, m_SpecialPlayer, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+        if (view.m_SkillContainer != null)
+        {
+            // The staged market of a recording shows a player with no row: his one given talent is both lists.
+            if (m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true)
+            {
+                var skills = SpecialPlayerConfirmationController.FakeMarketSkills(m_Player);
+                UpgradeSkillItems.Generate(this, m_Player, skills, skills, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+            }
+            else UpgradeSkillItems.Generate(this, m_Player, m_SpecialPlayer, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+        }
 
         var club = m_Player.Club as ClubSubGSH;
         if (view.m_PlayerCardSubView_Old != null) LoadDataSubController(new PlayerCardController(club, m_Player, true), view.m_PlayerCardSubView_Old);
@@ -79,8 +89,4 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
 
     public void Close() => Close(this, false);
 
-    public override void Destroy()
-    {
-        base.Destroy();
-    }
 }

@@ -12,13 +12,15 @@ namespace Game.Screens.Players;
 public static class UpgradeSkillItems
 {
     /// <summary>Replaces the items of <paramref name="container"/> (and of <paramref name="items"/>) by those of <paramref name="row"/>'s upgrade.</summary>
-    public static void Generate(NestController owner, PlayerSubGSH player, SpecialPlayerSubCH? row, Node container, int cap, List<PlayerSkillSubController> items)
+    public static void Generate(NestController owner, PlayerSubGSH player, SpecialPlayerSubCH? row, Node container, int cap, List<PlayerSkillSubController> items) =>
+        Generate(owner, player, row?.Skills ?? new List<int>(), row?.SkillUpgrades ?? new List<int>(), container, cap, items);
+
+    /// <summary>The same with the talents given: those he has (<paramref name="current"/>) and those of his upgrade.</summary>
+    public static void Generate(NestController owner, PlayerSubGSH player, List<int> current, List<int> upgraded, Node container, int cap, List<PlayerSkillSubController> items)
     {
         for (int i = items.Count - 1; i >= 0; i--) items[i].Destroy();
         items.Clear();
         for (int i = container.ChildCount - 1; i >= 0; i--) container.GetChild(i).Destroy();
-        var current = row?.Skills ?? new List<int>();
-        var upgraded = row?.SkillUpgrades ?? new List<int>();
         for (int i = 0; i < upgraded.Count; i++)
         {
             int id = upgraded[i];

@@ -29,7 +29,8 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
 
     private readonly ChestReward m_Reward;
     private readonly RewardManagementMC.RewardTriggerSource m_TriggerSource;
-    private Action? m_OnPopupClose;
+    /// <summary>The opener's callback, run once when the screen closes.</summary>
+    public Action? OnPopupClose { get; private set; }
     private ChestOpeningState m_ChestOpeningState;
     private ChestOpeningItemSubController? m_ChestOpeningItem;
     private int m_CreditedItems;
@@ -48,7 +49,7 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
     {
         m_Reward = reward ?? throw new ArgumentNullException(nameof(reward));
         m_TriggerSource = triggerSource;
-        m_OnPopupClose = onPopupClose;
+        OnPopupClose = onPopupClose;
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
     }
@@ -315,8 +316,8 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
     {
         if (m_Closed) return;
         m_Closed = true;
-        var onClose = m_OnPopupClose;
-        m_OnPopupClose = null;
+        var onClose = OnPopupClose;
+        OnPopupClose = null;
         onClose?.Invoke();
         Close(this, false);
     }

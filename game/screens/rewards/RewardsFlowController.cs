@@ -26,7 +26,8 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
     public const string NoReplaceHandlerLog = "RewardsFlowController> nothing shows a player joining the line-up: jersey {0} skipped";
 
     private readonly RewardManagementMC.RewardTriggerSource m_TriggerSource;
-    private Action? m_OnFlowEnd;
+    /// <summary>The opener's callback, run once just before the flow closes.</summary>
+    public Action? OnFlowEnd { get; private set; }
     private bool m_DelayedClose = true;
     private bool m_IsClosing;
     private GlobalGSH? m_GlobalGsh;
@@ -37,7 +38,7 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
     {
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
-        m_OnFlowEnd = onFlowEnd;
+        OnFlowEnd = onFlowEnd;
         m_TriggerSource = triggerSource;
     }
 
@@ -132,8 +133,8 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
     private IEnumerator CloseRoutine(bool withDelay)
     {
         if (withDelay) yield return new WaitForSeconds(m_View?.WaitSecondsBeforeClose ?? 0f);
-        var onFlowEnd = m_OnFlowEnd;
-        m_OnFlowEnd = null;
+        var onFlowEnd = OnFlowEnd;
+        OnFlowEnd = null;
         onFlowEnd?.Invoke();
         Close(this, false);
     }

@@ -72,4 +72,30 @@ public sealed class RecruitmentAndUpgradePreviewTests
         game.Frames(200);
         Assert.Equal(0, game.TakeSaves());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_staged_market_of_a_recording_a_player_without_a_special_row_shows_the_one_given_talent(bool preview)
+    {
+        using var game = new SpecialPlayerGame();
+        game.Game.Router.Mediators!.GetMC<global::Game.Mediators.RecordingMC>()!.m_UseFakeTfm = true;
+        var market = game.LineUp(6);
+        IReadOnlyList<PlayerSkillSubController> skills;
+        if (preview)
+        {
+            var popup = game.Game.Host.Open(new SpecialPlayerUpgradePreviewController(market));
+            skills = popup.Skills;
+        }
+        else
+        {
+            var popup = game.Game.Host.Open(new SpecialPlayerConfirmationController(market, ShopTriggerSource.SpecialPlayer_Tfm, null, null));
+            skills = popup.Skills;
+            // He costs what the market asks, and the staged purchase needs no gems.
+            Assert.True(popup.ConfirmationView!.m_CurrencyButton!.HasEnoughCurrency);
+        }
+        game.Game.Host.RunUntil(() => skills.All(s => s.IsReady), "the talents");
+        Assert.Equal(new[] { SpecialPlayerConfirmationController.FakeMarketSkillId }, skills.Select(s => s.SkillId));
+        Assert.Equal(new List<int> { SpecialPlayerConfirmationController.FakeMarketSkillId }, market.PlayerSkills);
+    }
 }
