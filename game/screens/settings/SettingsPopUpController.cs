@@ -170,7 +170,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.RestartClubTitle = m_SelectedClub?.ClubName ?? string.Empty;
     }
 
-    // The language is chosen from this popup: the texts it wrote itself and the date follow at once.
+    // The language is chosen from this popup: the texts it wrote itself follow at once.
     private void OnLanguageSwitched()
     {
         RefreshCurrentLanguage();
@@ -194,7 +194,7 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.UserSignedIn = m_GameServicesMC?.UserIsConnected == true;
         view.GameServicesAvailable = Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) == true;
         view.CloudSaveConnected = m_ServicesMC?.IsCloudSaveLinked() == true;
-        view.LastSaveDate = LastCloudSaveText(m_ServicesMC?.GetLastCloudSaveSaveTime() ?? DateTime.MinValue);
+        view.LastSaveDate = LastCloudSaveText(m_ServicesMC?.GetLastCloudSaveSaveTime() ?? DateTime.MinValue, App?.Device.SystemLanguage);
         view.LastSavesInfos = "-";
         view.SetUser(m_GameServicesMC?.PlayerInfo);
 
@@ -216,11 +216,14 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
         view.SetAchievementsCompletion(m_GameServicesMC?.GetNbAchievementsUnlocked() ?? 0, m_GameServicesMC?.GetTotalAchievements() ?? 0);
     }
 
-    /// <summary>The last cloud save's date and time in the chosen language's short forms; "??" for none.</summary>
-    public static string LastCloudSaveText(DateTime date)
+    /// <summary>
+    /// The last cloud save's date and time in the short forms of the device's own language (French dates on a French
+    /// device, American ones elsewhere, whatever language the game is played in); "??" for none.
+    /// </summary>
+    public static string LastCloudSaveText(DateTime date, string? systemLanguage)
     {
         if (date.Year <= 1) return NoDate;
-        var culture = LanguageCulture.Selected;
+        var culture = LanguageCulture.For(systemLanguage == nameof(SystemLanguage.French) ? SystemLanguage.French : SystemLanguage.English);
         return string.Format(culture, ExtensionsMethods.Translate("CloudSave_LastCloudSave"),
             date.ToString(culture.DateTimeFormat.ShortDatePattern, culture), date.ToString(culture.DateTimeFormat.ShortTimePattern, culture));
     }

@@ -54,14 +54,17 @@ public sealed class GameServicesPopupsTests : IDisposable
 
         game.Host.RunUntil(() => game.Services.GetLastCloudSaveSaveTime().Year > 1, "a cloud save", 60 * 60);
         game.Host.RunUntil(() => view.LastSaveText != "??", "the date shown", 60 * 10);
-        Assert.Equal(SettingsPopUpController.LastCloudSaveText(game.Services.GetLastCloudSaveSaveTime()), view.LastSaveText);
+        Assert.Equal(SettingsPopUpController.LastCloudSaveText(game.Services.GetLastCloudSaveSaveTime(), "English"), view.LastSaveText);
 
-        // The language is chosen from this popup: its date and its cloud-save line follow at once.
+        // The language is chosen from this popup: its cloud-save line follows at once; the date keeps the device's
+        // own (English) forms whatever the game's language.
         var saved = game.Services.GetLastCloudSaveSaveTime();
         Assert.Contains(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("en-US")), view.LastSaveText);
         Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.French, false);
         game.Host.Frames(2);
-        Assert.Contains(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("fr-FR")), view.LastSaveText);
+        Assert.Contains(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("en-US")), view.LastSaveText);
+        Assert.Equal(saved.ToString("d", System.Globalization.CultureInfo.GetCultureInfo("fr-FR")),
+            SettingsPopUpController.LastCloudSaveText(saved, "French").Split(' ').First(w => w.Contains('/')));
         Assert.Contains(PopupLook.TextOf(view.m_CloudSaveLinkedText), new[] { "Liée", "Non liée" });
         Framework.Core.Localization.LocalizationCH.Instance!.SwitchLanguage(Framework.Core.Localization.SystemLanguage.English, false);
 
