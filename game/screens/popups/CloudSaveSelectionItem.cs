@@ -16,6 +16,8 @@ public sealed class CloudSaveSelectionItem : Component
     public const string TeamValueKey = "Home_TeamValue_Title";
     public const string ClubFormat = "Club n°{0}";
     public const string NoDate = "??";
+    /// <summary>The item's loading flag, true from its creation until its summary is loaded.</summary>
+    public const string m_IsLoadingKey = "IsLoading";
 
     public Button? m_Button;
     private readonly ListenerScope m_Taps = new();

@@ -10,6 +10,8 @@ namespace Game.Screens.Popups;
 public sealed class CloudSaveSelectionView : AnimatedInOutView, IPopupExits
 {
     public const string NoSaveKey = "Settings_CloudSaveSelection_NbSave_0";
+    /// <summary>The layout's "has cloud saves" flag (nothing sets it: the count text says it).</summary>
+    public const string m_HasCloudSaveKey = "HasCloudSave";
     public const string OneSaveKey = "Settings_CloudSaveSelection_NbSave_1";
     public const string SavesKey = "Settings_CloudSaveSelection_NbSave_More";
 
