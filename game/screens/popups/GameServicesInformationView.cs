@@ -16,6 +16,12 @@ public sealed class GameServicesInformationView : AnimatedInOutView, IPopupExits
 
     public Button?[] Exits => new[] { m_CloseButton, m_OkButton };
 
+    /// <summary>The layout's parameters: the platform, and the kind of information shown.</summary>
+    public const string IS_ANDROID_PLATFORM_KEY = "IsAndroid", INFORMATION_TYPE = "InformationType";
+
+    /// <summary>The kind of information shown (the layout's "InformationType").</summary>
+    public GameServicesInformationType InformationType { get; private set; }
+
     public bool IsAndroid { get; private set; }
     public string Title => PopupLook.TextOf(m_Title);
     public string Content => PopupLook.TextOf(m_Content);
@@ -31,6 +37,7 @@ public sealed class GameServicesInformationView : AnimatedInOutView, IPopupExits
     public void InitView(bool isAndroid, GameServicesInformationType type)
     {
         IsAndroid = isAndroid;
+        InformationType = type;
         m_SignOutButton?.Node.SetActive(type == GameServicesInformationType.SignOut);
         if (Keys(isAndroid, type) is not { } keys) return;
         PopupLook.SetText(m_Title, ExtensionsMethods.Translate(keys.Title));
