@@ -12,9 +12,10 @@ using Game.Mediators.Services;
 namespace Game.Screens.Settings;
 
 /// <summary>
-/// Redeems a gift code with the studio's server: the code typed is cleaned and checked, sent once, and a valid answer's
-/// gifts are credited and listed. A refusal lets the user try again; closing hands the gifts that need a screen of
-/// their own (chests, special players) to the rewards, once.
+/// Redeems a gift code with the studio's server: the code typed is cleaned and checked (a code of the wrong shape is
+/// never sent), sent once, and a valid answer's gifts are credited and listed. A refusal lets the user try again; a
+/// valid answer, with gifts or without, ends the popup's codes. Closing hands the gifts that need a screen of their own
+/// (chests, special players) to the rewards, once.
 /// </summary>
 public sealed class GiftCodeController : DelayViewController<GiftCodeView>
 {
@@ -84,14 +85,14 @@ public sealed class GiftCodeController : DelayViewController<GiftCodeView>
 
     /// <summary>
     /// The server's valid answer: every gift credited in one write, then one item per gift in the server's order. An
-    /// answer without gifts is no redemption: it reads as an undefined refusal and the user may try again.
+    /// answer without gifts shows the undefined error; the code was still accepted, so, like a redeemed one, no second
+    /// code is sent from this popup.
     /// </summary>
     public void OnValidCodeReceived(AsyncProcessReport report)
     {
         var result = report.Subject as GiftCodeResult;
         if (result?.Gifts is not { Count: > 0 } gifts)
         {
-            m_CodeAlreadyTested = false;
             m_View?.CodeInvalid(GiftCodeError.UNDEFINED);
             return;
         }

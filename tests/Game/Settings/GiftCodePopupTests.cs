@@ -1,5 +1,4 @@
 using Framework.Core.Utils;
-using Framework.Services.GiftCodes;
 using Game.Data.Gifts;
 using Game.Screens.Rewards;
 using Game.Screens.Settings;
@@ -129,15 +128,25 @@ public sealed class GiftCodePopupTests
     }
 
     [Fact]
-    public void A_valid_answer_without_gifts_reads_as_a_refusal_that_may_be_tried_again()
+    public void A_valid_answer_without_gifts_shows_the_undefined_error_and_takes_no_second_code()
     {
         using var game = new GiftCodeGame();
+        // The test table answers a code it does not know with an accepted report that holds no gift.
+        var services = game.Services;
+        services.DebugCodeFake = true;
         var popup = Open(game);
-        var report = new AsyncProcessReport();
-        report.SetProcessSubject(new GiftCodeResult(new List<Gift>()));
-        popup.OnValidCodeReceived(report);
-        Assert.False(popup.CodeAlreadyTested);
-        Assert.Equal(ExtensionsMethods.Translate("GiftCode_CodeInvalid_UnknownError"), View(popup).ErrorText);
+        var view = View(popup);
+        view.CodeInput = "NOTINTHETABLE";
+        Tap(game, view.m_EnterCodeButton!);
+        game.WaitForServer(() => view.ErrorText.Length > 0, "the answer");
+        Assert.Equal(ExtensionsMethods.Translate("GiftCode_CodeInvalid_UnknownError"), view.ErrorText);
+        Assert.True(popup.CodeAlreadyTested);
+
+        // A second tap sends nothing to the server: the popup's answer was given.
+        services.DebugCodeFake = false;
+        Tap(game, view.m_EnterCodeButton!);
+        game.Offers.Store.Game.Step(30);
+        Assert.Equal(0, CodeRequests(game));
     }
 
     [Fact]
