@@ -176,7 +176,11 @@ public sealed class UserDebugPanel
         AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolGA, ref m_User.m_DebugABTestGroupVariant_GA);
         AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolBB, ref m_User.m_DebugABTestGroupVariant_BB);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs")) m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
+        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs"))
+        {
+            m_User.m_AnalyticsTp?.Debug_CheckRemoteConfig();
+            m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
+        }
         infos.NextLine(ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Mail token", infos.boxStyle)) DebugMailRemoteConfigToken();

@@ -47,23 +47,24 @@ public partial class AnalyticsTP
         "predict_cumulativeAmountSpent0999",
     };
 
-    /// <summary>The analytics name of an advert unit; "unknown" for a unit without one.</summary>
-    public static string GetAdUnitName(AdUnit adUnit) => adUnit switch
+    /// <summary>The analytics name of each advert unit; Unknown has none.</summary>
+    private static readonly IReadOnlyDictionary<AdUnit, string> m_AdUnitNameMapping = new Dictionary<AdUnit, string>
     {
-        AdUnit.RVAd => "rewarded_video",
-        AdUnit.Interstitial => "interstitial",
-        AdUnit.InGameAd => "ingamead",
-        _ => UnknownAdUnitName,
+        [AdUnit.RVAd] = "rewarded_video",
+        [AdUnit.Interstitial] = "interstitial",
+        [AdUnit.InGameAd] = "ingamead",
     };
 
+    /// <summary>The analytics name of an advert unit; "unknown" for a unit without one.</summary>
+    public static string GetAdUnitName(AdUnit adUnit) => m_AdUnitNameMapping.TryGetValue(adUnit, out var name) ? name : UnknownAdUnitName;
+
     /// <summary>The first unit whose analytics name is exactly <paramref name="adUnitName"/>; Unknown when none is.</summary>
-    public static AdUnit GetAdUnitFromString(string? adUnitName) => adUnitName switch
+    public static AdUnit GetAdUnitFromString(string? adUnitName)
     {
-        "rewarded_video" => AdUnit.RVAd,
-        "interstitial" => AdUnit.Interstitial,
-        "ingamead" => AdUnit.InGameAd,
-        _ => AdUnit.Unknown,
-    };
+        foreach (var (unit, name) in m_AdUnitNameMapping)
+            if (name == adUnitName) return unit;
+        return AdUnit.Unknown;
+    }
 
     /// <summary>The tracking authorisation status as the platform numbers it (0 not determined, 3 authorised).</summary>
     public static int GetAuthorizationStatus() => AuthorizedStatus;

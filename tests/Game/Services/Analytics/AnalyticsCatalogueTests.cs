@@ -48,4 +48,17 @@ public class AnalyticsCatalogueTests
     [InlineData(ParamName.userDeviceId, new Type[0])]
     public void User_properties_are_routed_as_the_catalogue_says(ParamName property, Type[] actors) =>
         Assert.Equal(actors, AnalyticsRouting.ActorsOf(property));
+
+    [Theory]
+    [InlineData(EventType.ftueObjectiveGroupValidated_1, 1)]
+    [InlineData(EventType.teamRatingReached_215_D0, 2)]
+    [InlineData(EventType.adLTV_000to001_CW24h, 3)]
+    [InlineData(EventType.adLTV_090to100_CW24h, 26)]
+    [InlineData(EventType.adLTV_000to001_CW48h, 27)]
+    [InlineData(EventType.adLTV_125to150_CW48h, 52)]
+    [InlineData(EventType.cumGrossIAPLTV_00to01_Eur_CW24h, 53)]
+    [InlineData(EventType.cumGrossIAPLTV_15to20_Eur_CW48h, 62)]
+    [InlineData(EventType.firstOpen, -1)]
+    public void The_conversion_values_number_the_62_events_of_their_table(EventType eventType, int value) =>
+        Assert.Equal(value, AnalyticsTP.GetConversionValue(eventType));
 }
