@@ -119,7 +119,11 @@ public sealed class AdvertAnalyticsTests : IDisposable
         var billboard = AppEvents().Skip(afterInterstitial.Count).ToList();
 
         Assert.Equal(1 + 8, afterInterstitial.Count(n => n.StartsWith("ad_impression", StringComparison.Ordinal)));
-        Assert.Equal(new[] { "ad_impression", "ingameadImpression" }, billboard.Where(n => n.StartsWith("ad_impression", StringComparison.Ordinal) || n == "ingameadImpression"));
+        // Without a revenue the billboard's own event carries no value: the live-ops tool takes it with an empty one,
+        // while the app tool, which wants a number there, drops it.
+        Assert.Equal(new[] { "ad_impression" }, billboard.Where(n => n.StartsWith("ad_impression", StringComparison.Ordinal) || n == "ingameadImpression"));
+        var own = Assert.Single(m_Game.AnalyticsEvents(nameof(LiveOpsAnalyticsTPA)), e => e.Name == "ingameadImpression");
+        Assert.Equal(("Billboard", ""), (own.Params["inGameAdPlacement"], own.Params["value"]));
         Assert.Equal((0.004, 0d), (m_Game.LocalUser.AdLTV_Int, m_Game.LocalUser.AdLTV_IG));
         var attribution = AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(AttributionTPA), "adRevenue");
         Assert.Equal(new[] { AttributionTPA.MediationSource, AttributionTPA.PublisherSource }, attribution.Select(r => r.Name));

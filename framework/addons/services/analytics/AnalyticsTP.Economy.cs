@@ -8,6 +8,14 @@ namespace Framework.Services.Analytics;
 
 public partial class AnalyticsTP
 {
+    /// <summary>Which way a resource event moves a currency: into the player's hands or out of them.</summary>
+    public enum ResourceFlowType
+    {
+        Undefined = 0,
+        Source = 1,
+        Sink = 2,
+    }
+
     public const string InvalidCollectedCurrencyError = "AnalyticsTP> CurrencyCollected: invalid currency ";
     public const string InvalidSpentCurrencyError = "AnalyticsTP> CurrencySpent: invalid currency ";
     public const string InvalidUluSaveError = "AnalyticsTP: Event ULU Upgradad: invalid gamesave.";

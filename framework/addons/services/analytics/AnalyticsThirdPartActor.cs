@@ -31,6 +31,16 @@ public abstract class AnalyticsThirdPartActor : ThirdPartyActor
     {
     }
 
+    /// <summary>A conversion value for the attribution network; nothing in the game sends one.</summary>
+    public virtual void UpdateConversionValue(int conversionValue)
+    {
+    }
+
+    /// <summary>A priced purchase as one call; nothing in the game calls it (purchases travel as their event).</summary>
+    public virtual void SendEventPurchase(float price, string currency, AnalyticsParams eventParams)
+    {
+    }
+
     public virtual void UpdateUserProperty(AnalyticsTP.ParamName paramName, object? value)
     {
     }
@@ -47,6 +57,12 @@ public abstract class AnalyticsThirdPartActor : ThirdPartyActor
     {
     }
 
+    /// <summary>Asks the outside service to forget the device; nothing in the game calls it.</summary>
+    public virtual void GdprForgetMe()
+    {
+    }
+
+    /// <summary>Reads the actor's own remote configuration again; a custom A/B-test group found there is raised.</summary>
     public virtual void CheckRemoteConfig()
     {
     }

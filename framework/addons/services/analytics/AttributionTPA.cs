@@ -228,7 +228,21 @@ public sealed class AttributionTPA : LocalAnalyticsActor
     public override void SetMessagingToken(string token) => Sdk?.SetPushToken(token);
 
     /// <summary>Asks the SDK to forget the device; nothing in the game calls it.</summary>
-    public void GdprForgetMe() => Sdk?.GdprForgetMe();
+    public override void GdprForgetMe() => Sdk?.GdprForgetMe();
+
+    /// <summary>Hands a conversion value to the SDK; nothing in the game calls it.</summary>
+    public override void UpdateConversionValue(int conversionValue)
+    {
+        Log.Info("[AttributionTPA] Update Conversion Value: " + conversionValue.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            Sdk?.UpdateConversionValue(conversionValue);
+        }
+        catch (Exception e)
+        {
+            Log.Error("An exception occured while updating Attribution Conversion Value (" + conversionValue.ToString(CultureInfo.InvariantCulture) + ") : " + e.Message);
+        }
+    }
 
     /// <summary>Shows the platform's tracking prompt; where there is none, answers at once with the platform's fixed status.</summary>
     public void RequestTrackingAuthorization(Action<int> onAnswer)

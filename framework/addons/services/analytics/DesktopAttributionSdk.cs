@@ -57,4 +57,9 @@ public sealed class DesktopAttributionSdk : IAttributionSdk
     public void SetMeasurementConsent(bool granted) => MeasurementConsent = granted;
 
     public void GdprForgetMe() => CurrentAttribution = null;
+
+    /// <summary>The last conversion value handed over; none before one is.</summary>
+    public int? ConversionValue { get; private set; }
+
+    public void UpdateConversionValue(int conversionValue) => ConversionValue = conversionValue;
 }

@@ -39,4 +39,6 @@ public interface IAttributionSdk
     void SetMeasurementConsent(bool granted);
 
     void GdprForgetMe();
+
+    void UpdateConversionValue(int conversionValue);
 }

@@ -58,7 +58,28 @@ public sealed class LocalAnalyticsRecorder
     /// <summary>A note of the actor (a warning it would log, for example), without parameters.</summary>
     public void Note(string kind, string name) => Write(kind, name, null);
 
+    /// <summary>A custom attribute the SDK sets to true for the user.</summary>
+    public void Attribute(string name) => Write("attribute", name, null);
+
+    /// <summary>One call of the SDK under a kind of its own ("purchase", "business", ...), with its parameters.</summary>
+    public void Call(string kind, string name, AnalyticsParams parameters) => Write(kind, name, parameters);
+
+    /// <summary>An event as the SDK takes it: its parameters already turned into texts, in order.</summary>
+    public void EventTexts(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) => WriteTexts("event", name, parameters);
+
     private void Write(string kind, string name, AnalyticsParams? parameters)
+    {
+        List<KeyValuePair<string, string>>? texts = null;
+        if (parameters != null)
+        {
+            texts = new List<KeyValuePair<string, string>>(parameters.Count);
+            foreach (var entry in parameters.Entries)
+                texts.Add(new(entry.Key.ToString(), Identifying.Contains(entry.Key) && entry.Value != null ? RedactedText : AnalyticsParams.TextOf(entry.Value)));
+        }
+        WriteTexts(kind, name, texts);
+    }
+
+    private void WriteTexts(string kind, string name, IReadOnlyList<KeyValuePair<string, string>>? parameters)
     {
         var path = FilePath;
         if (path == null) return;
@@ -72,11 +93,12 @@ public sealed class LocalAnalyticsRecorder
             line.Append(",\"params\":{");
             for (int i = 0; i < parameters.Count; i++)
             {
-                var entry = parameters.Entries[i];
+                var entry = parameters[i];
                 if (i > 0) line.Append(',');
-                AppendString(line, entry.Key.ToString());
+                AppendString(line, entry.Key);
                 line.Append(':');
-                AppendString(line, Identifying.Contains(entry.Key) && entry.Value != null ? RedactedText : AnalyticsParams.TextOf(entry.Value));
+                bool identifying = Enum.TryParse<AnalyticsTP.ParamName>(entry.Key, out var key) && Identifying.Contains(key) && entry.Value.Length > 0;
+                AppendString(line, identifying ? RedactedText : entry.Value);
             }
             line.Append('}');
         }

@@ -36,11 +36,13 @@ public sealed class RoadAnalyticsTests : IDisposable
         Assert.Single(Events(nameof(LiveOpsAnalyticsTPA)), e => e.Name == "abTestGroupUpdated_first");
         Assert.Contains(AnalyticsActorFiles.DesignEvents(Dir), d => d.StartsWith("abTestGroupUpdated:", StringComparison.Ordinal));
 
-        // A group an analytics tool assigns, relayed to the configuration, comes back as the custom group's property.
-        m_Game.User.ABTestGroupCustomReceived("TPA_TOOL_GA", "prf257-a");
+        // A group the gameplay tool's remote configuration assigns, relayed to the configuration, comes back as the
+        // custom group's property, and the live-ops tool marks the user with it.
+        Analytics.Get<GameplayAnalyticsTPA>()!.DeliverRemoteConfig(new Dictionary<string, string> { ["abTestGroup_GA"] = "prf257-a" });
         m_Game.Step();
-        var custom = Properties(nameof(LiveOpsAnalyticsTPA)).Last(p => p.Name == "abTestGroup_custom");
+        var custom = Properties(nameof(AppAnalyticsTPA)).Last(p => p.Name == "abTestGroup_custom");
         Assert.Equal("prf257-a", custom.Params["abTestGroup_custom"]);
+        Assert.Contains(AnalyticsActorFiles.Read(Dir, nameof(LiveOpsAnalyticsTPA), "attribute"), a => a.Name == "abTestGroup_custom_prf257_a");
         // A later variant notification reports the group again, never a second first one.
         int before = Events(nameof(LiveOpsAnalyticsTPA)).Count(e => e.Name == "abTestGroupUpdated");
         Analytics.InitConfigVariantProperty(m_Game.Router.Config.UsedVariant);
