@@ -286,6 +286,15 @@ public sealed class QuizEventTests
         review.OnFinished += (_, stateChanged) => reviewChanged = stateChanged;
         review.OnClickClose();
         Assert.False(reviewChanged);
+
+        // The design events of the way: the region shown and the level reopened carry the time played, each retry its count.
+        var designs = AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(GameplayAnalyticsTPA)).Where(e => e.Name == "GA_DesignEvent").Select(e => e.Params).ToList();
+        List<Dictionary<string, string>> Of(string part1) => designs.Where(d => d["GA_designPart1"] == part1).ToList();
+        Assert.All(Of("igeScreenDisplayed"), d => Assert.True(d.ContainsKey("GA_designPart3") && d.ContainsKey("GA_eventValue")));
+        Assert.NotEmpty(Of("igeScreenDisplayed"));
+        Assert.Equal(new[] { ("101", "1"), ("101", "2") }, Of("igeRVAdWatched_Retry").Select(d => (d["GA_designPart2"], d["GA_designPart3"])));
+        var reopened = Assert.Single(Of("igeAnswerDetailsOpened"));
+        Assert.Equal(("101", "0", true), (reopened["GA_designPart2"], reopened["GA_designPart3"], reopened.ContainsKey("GA_eventValue")));
     }
 
     [Fact]
@@ -527,6 +536,9 @@ public sealed class QuizEventTests
             .Select(e => e.Params["GA_designPart2"]).ToList();
         Assert.Equal(new[] { "101", "102", "103", "104" }, firstTimes);
         Assert.Equal("3", sent.First(e => e.Name == "igeStarCollected").Params["igeNbStars"]);
+        var stars = AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(GameplayAnalyticsTPA)).First(e => e.Params.GetValueOrDefault("GA_designPart1") == "igeStarCollected");
+        Assert.Equal("3", stars.Params["GA_eventValue"]);
+        Assert.False(stars.Params.ContainsKey("GA_designPart2"));
         var unlocked = sent.Where(e => e.Name == "igeRewardUnlocked").ToList();
         Assert.Equal("1", Assert.Single(unlocked).Params["igeRewardId"]);
     }

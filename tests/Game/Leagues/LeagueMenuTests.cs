@@ -265,6 +265,9 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => card.TypedView is { NextMatchPlayable: true } && card.RecapsReady, "the next match's play button");
         m_Game.Host.Frames(5);
         Assert.NotNull(card.TypedView!.m_PlayButton);
+        m_Game.LocalUser.Data.m_IsTestDevice = true; // the sent events are told to test devices only
+        var sent = new List<string>();
+        m_Game.Router.Services!.Get<global::Framework.Services.Analytics.AnalyticsTP>().OnEventSent += sent.Add;
         card.TypedView.m_PlayButton!.Press();
         var screen = m_Game.Host.RunUntilShown<global::Game.Match.View.MatchScreenController>(120);
         m_Game.Host.RunUntil(() => screen.Match != null, "the match");
@@ -272,6 +275,10 @@ public sealed class LeagueMenuTests : IDisposable
         Assert.Same(menu.MatchData, match.m_MatchData);
         m_Game.Host.RunUntil(() => match.m_preMatch is { IsReady: true }, "the pre-match screen");
         Assert.True(match.OpensPreMatchScreen);
+        // The match reports its screen: the time before it is the menu's.
+        var screens = sent.Select(r => (global::Tests.Game.Shop.StoreGame.NameOf(r), global::Tests.Game.Shop.StoreGame.Param(r, "screenName")))
+            .Where(e => e.Item1 is "showScreen" or "hideScreen").ToList();
+        Assert.Equal(new[] { ("showScreen", "Match"), ("hideScreen", "LeagueMenu") }, screens.TakeLast(2));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ internal sealed class QuizEvents : AnalyticsEventFamily
 
     public void EventIGEStarCollected(int nbStars, int levelId, int regionId, int ttp, int ctp, int sessions)
     {
-        DesignEvent(nameof(EventType.igeStarCollected), Text(levelId), nbStars);
+        DesignEvent(nameof(EventType.igeStarCollected), null, nbStars);
         VantrokEvent(EventType.igeStarCollected, new AnalyticsParams()
             .Set(ParamName.igeNbStars, nbStars)
             .Set(ParamName.igeLevelId, levelId)
@@ -68,7 +68,7 @@ internal sealed class QuizEvents : AnalyticsEventFamily
 
     public void EventIGELevelRvAdRetry(int igeLevelId, int nbTries, int ttpSinceFirstLevel)
     {
-        DesignEvent(nameof(EventType.igeRVAdWatched_Retry), Text(igeLevelId), nbTries);
+        DesignEvent(nameof(EventType.igeRVAdWatched_Retry), Text(igeLevelId), Text(nbTries), ttpSinceFirstLevel);
         VantrokEvent(EventType.igeRVAdWatched_Retry, new AnalyticsParams()
             .Set(ParamName.igeLevelId, igeLevelId)
             .Set(ParamName.igeLevelNbTries, nbTries)
@@ -105,7 +105,7 @@ internal sealed class QuizEvents : AnalyticsEventFamily
 
     public void EventIGELevelDetailsOpened(int igeLevelId, bool igeRegionCompleted, bool igeCompleted)
     {
-        DesignEvent(nameof(EventType.igeAnswerDetailsOpened), Text(igeLevelId));
+        DesignEvent(nameof(EventType.igeAnswerDetailsOpened), Text(igeLevelId), igeCompleted ? "1" : "0", GetTotalTimePlayed());
         VantrokEvent(EventType.igeAnswerDetailsOpened, new AnalyticsParams()
             .Set(ParamName.igeLevelId, igeLevelId)
             .Set(ParamName.igeCompleted, igeCompleted)
@@ -198,7 +198,7 @@ internal sealed class QuizEvents : AnalyticsEventFamily
 
     public void EventIGERegionScreenDisplayed(string igeId, int regionId)
     {
-        DesignEvent(nameof(EventType.igeScreenDisplayed), igeId, Text(regionId), null);
+        DesignEvent(nameof(EventType.igeScreenDisplayed), igeId, Text(regionId), GetTotalTimePlayed());
         VantrokEvent(EventType.igeScreenDisplayed, new AnalyticsParams()
             .Set(ParamName.igeId, igeId)
             .Set(ParamName.igeRegionId, regionId));
