@@ -126,7 +126,7 @@ public sealed class AdvertAnalyticsTests : IDisposable
         Assert.Equal(("Billboard", ""), (own.Params["inGameAdPlacement"], own.Params["value"]));
         Assert.Equal((0.004, 0d), (m_Game.LocalUser.AdLTV_Int, m_Game.LocalUser.AdLTV_IG));
         var attribution = AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(AttributionTPA), "adRevenue");
-        Assert.Equal(new[] { AttributionTPA.MediationSource, AttributionTPA.PublisherSource }, attribution.Select(r => r.Name));
+        Assert.Equal(new[] { AttributionTPA.m_AdRevenueSource_Default, AttributionTPA.m_AdRevenueSource_InGameAds }, attribution.Select(r => r.Name));
         Assert.Equal("0.004", attribution[0].Params["value"]);
         Assert.Equal(2, AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(LiveOpsAnalyticsTPA), "adRevenue").Count);
     }

@@ -16,9 +16,9 @@ public enum AnalyticsRoute
 
 /// <summary>The routing mark of an event or parameter member of the analytics catalogue.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class RouteAttribute : Attribute
+public sealed class ActorAttribute : Attribute
 {
-    public RouteAttribute(AnalyticsRoute routes) => Routes = routes;
+    public ActorAttribute(AnalyticsRoute routes) => Routes = routes;
 
     public AnalyticsRoute Routes { get; }
 }

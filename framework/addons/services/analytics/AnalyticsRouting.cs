@@ -72,5 +72,5 @@ public static class AnalyticsRouting
     }
 
     private static AnalyticsRoute MarksOf(Type enumType, string member) =>
-        enumType.GetField(member, BindingFlags.Public | BindingFlags.Static)?.GetCustomAttribute<RouteAttribute>()?.Routes ?? AnalyticsRoute.None;
+        enumType.GetField(member, BindingFlags.Public | BindingFlags.Static)?.GetCustomAttribute<ActorAttribute>()?.Routes ?? AnalyticsRoute.None;
 }

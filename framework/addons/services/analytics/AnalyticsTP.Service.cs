@@ -85,7 +85,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     /// <summary>Events waiting for the consent answer.</summary>
     public int QueuedEventCount => m_Sender.QueuedEventCount;
 
-    private LocalUserGSH? LocalSave => m_Sender.Common.LocalSave;
+    private LocalUserGSH? m_LocalGameSave => m_Sender.Common.m_LocalGameSave;
 
     // ---- Start-up
 
@@ -103,8 +103,8 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         m_Sender.Common.SetFixed(ParamName.userDeviceId, Context.App.Device.DeviceId ?? string.Empty);
         m_Sender.Common.SetFixed(ParamName.configurationVersion, Config.ConfigVersion);
         m_Sender.Common.SetFixed(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
-        if (LocalSave != null && LocalSave.GDPRState != GDPRState.Notviewed)
-            m_Sender.KnowConsent(LocalSave.GDPRState == GDPRState.Accepted);
+        if (m_LocalGameSave != null && m_LocalGameSave.GDPRState != GDPRState.Notviewed)
+            m_Sender.KnowConsent(m_LocalGameSave.GDPRState == GDPRState.Accepted);
 
         report.onCompleteOK += FinalizeInitialization;
         foreach (var actor in m_ActorsTPList)
@@ -142,7 +142,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         Log.Info("<color=green>Analytics</color> Finalize Initialization (config variant = " + Config.UsedVariant + ")");
         m_Initialized = true;
         UpdateUserProperty(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
-        UpdateUserProperty(ParamName.LATStatus, LocalSave?.GetLATStringStatus() ?? nameof(LocalUserGSH.LATStatus.Undefined));
+        UpdateUserProperty(ParamName.LATStatus, m_LocalGameSave?.GetLATStringStatus() ?? nameof(LocalUserGSH.LATStatus.Undefined));
         UpdateUserProperty(ParamName.configurationVersion, Config.ConfigVersion);
         Config.OnGameConfigVariantUpdated += InitConfigVariantProperty;
         Config.OnABTestGroupCustomUpdated += ABTestGroupCustomUpdated;
@@ -161,7 +161,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     {
         VantrokEvent(EventType.abTestGroupUpdated, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
         DesignEvent(nameof(EventType.abTestGroupUpdated), abTestGroup);
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null || local.ProgressEventHasBeenTriggered((int)EventType.abTestGroupUpdated_first)) return;
         VantrokEvent(EventType.abTestGroupUpdated_first, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
         DesignEvent(nameof(EventType.abTestGroupUpdated_first), abTestGroup, GetTotalTimePlayed());

@@ -6,7 +6,7 @@ public partial class AnalyticsTP
 {
     public const string PurchaseOk = "ok";
     public const string PendingPurchaseState = "4";
-    public const float IapNetShare = 0.6f;
+    public const float m_IAPNetFactor = 0.6f;
     public const float IapStoreShare = 0.75f;
     public const float IapFullShare = 1f;
 
@@ -27,11 +27,11 @@ public partial class AnalyticsTP
         var list = new List<(EventType, float, bool)>
         {
             (EventType.revenue_total_event_custom_075, IapStoreShare, true),
-            (EventType.revenue_total_event_custom, IapNetShare, true),
-            (EventType.revenue_iap_custom_060, IapNetShare, false),
+            (EventType.revenue_total_event_custom, m_IAPNetFactor, true),
+            (EventType.revenue_iap_custom_060, m_IAPNetFactor, false),
             (EventType.revenue_iap_custom_075, IapStoreShare, false),
         };
-        foreach (var (family, share) in new[] { ("060", IapNetShare), ("075", IapStoreShare), ("100", IapFullShare) })
+        foreach (var (family, share) in new[] { ("060", m_IAPNetFactor), ("075", IapStoreShare), ("100", IapFullShare) })
             foreach (int day in s_RevenueDays)
                 list.Add((Enum.Parse<EventType>("revenue_iap_custom_" + family + "_CW_D" + day.ToString(CultureInfo.InvariantCulture)), share, false));
         return list;

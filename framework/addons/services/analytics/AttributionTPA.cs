@@ -18,14 +18,14 @@ namespace Framework.Services.Analytics;
 /// </summary>
 public sealed class AttributionTPA : LocalAnalyticsActor
 {
-    public const string MediationSource = "mediation_sdk";
-    public const string PublisherSource = "publisher_sdk";
+    public const string m_AdRevenueSource_Default = "mediation_sdk";
+    public const string m_AdRevenueSource_InGameAds = "publisher_sdk";
     public const string DefaultAppToken = "pt7k2m9q4x1c";
     public const string DefaultSocialAppId = "104729381650237";
     public const string SharingPartner = "google_dma";
     public const int AnnounceDelayMs = 1000;
 
-    private static readonly Dictionary<AnalyticsTP.EventType, string> s_AttributionEventTokens = BuildTokens();
+    private static readonly Dictionary<AnalyticsTP.EventType, string> m_AttributionEventTokens = BuildTokens();
 
     public AttributionTPA(ThirdPartyContext context) : base(context)
     {
@@ -39,10 +39,10 @@ public sealed class AttributionTPA : LocalAnalyticsActor
 
     private IAttributionSdk? Sdk => Context.Platform.Offers<IAttributionSdk>() ? Context.Platform.Get<IAttributionSdk>() : null;
 
-    private LocalUserGSH? LocalSave => GameSave?.GetGSH<LocalUserGSH>();
+    private LocalUserGSH? m_LocalGameSave => GameSave?.GetGSH<LocalUserGSH>();
 
     /// <summary>The event's token; none for an event the attribution service does not count.</summary>
-    public static string? TokenOf(AnalyticsTP.EventType eventType) => s_AttributionEventTokens.TryGetValue(eventType, out var token) ? token : null;
+    public static string? TokenOf(AnalyticsTP.EventType eventType) => m_AttributionEventTokens.TryGetValue(eventType, out var token) ? token : null;
 
     // One six-character token per counted event, fixed for the app.
     private static Dictionary<AnalyticsTP.EventType, string> BuildTokens()
@@ -136,7 +136,7 @@ public sealed class AttributionTPA : LocalAnalyticsActor
 
     /// <summary>The SDK's advert-revenue record: the billboards are the publisher's own, the rest come through the mediation.</summary>
     public override void AdRevenueEvent(ImpressionData impressionData, AdUnit adUnit, int nbImpressions) =>
-        Recorder.AdRevenue(adUnit == AdUnit.InGameAd ? PublisherSource : MediationSource, impressionData.revenue ?? 0d, impressionData.currency,
+        Recorder.AdRevenue(adUnit == AdUnit.InGameAd ? m_AdRevenueSource_InGameAds : m_AdRevenueSource_Default, impressionData.revenue ?? 0d, impressionData.currency,
             impressionData.adNetwork, AnalyticsTP.GetAdUnitName(adUnit), impressionData.placement);
 
     // ---- The attribution result
@@ -154,7 +154,7 @@ public sealed class AttributionTPA : LocalAnalyticsActor
     /// <summary>Stores each non-empty field of the result; true when a stored field changed.</summary>
     public bool UpdateAttributionData(AttributionResult attribution)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null)
         {
             Log.Error("AttributionTPA> Unable to save attribution data - save is null");
@@ -196,7 +196,7 @@ public sealed class AttributionTPA : LocalAnalyticsActor
     public void UpdateAttributionAdvertisingId(string? advertisingId)
     {
         if (string.IsNullOrEmpty(advertisingId)) return;
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null)
         {
             Log.Error("AttributionTPA> AdvId: Unable to save attribution data - save is null");

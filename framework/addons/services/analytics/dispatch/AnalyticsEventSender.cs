@@ -221,7 +221,7 @@ public sealed class AnalyticsEventSender
     /// <summary>Once per device: the device-local save keeps the mark (saved with its next save).</summary>
     public void SimpleEventWithTimePlayedOnlyOnce(EventType eventType)
     {
-        var local = Common.LocalSave;
+        var local = Common.m_LocalGameSave;
         if (local == null || local.ProgressEventHasBeenTriggered((int)eventType)) return;
         SimpleEventWithTimePlayed(eventType);
         local.ProgressEventTriggered((int)eventType);
@@ -230,7 +230,7 @@ public sealed class AnalyticsEventSender
     /// <summary>Once per device, without the time played.</summary>
     public void SimpleEventOnlyOnce(EventType eventType)
     {
-        var local = Common.LocalSave;
+        var local = Common.m_LocalGameSave;
         if (local == null || local.ProgressEventHasBeenTriggered((int)eventType)) return;
         SimpleEvent(eventType);
         local.ProgressEventTriggered((int)eventType);

@@ -14,31 +14,31 @@ namespace Framework.Services.Analytics.Dispatch;
 public sealed class CommonPlayerParams
 {
     private readonly ThirdPartyContext m_Context;
-    private readonly AnalyticsParams m_FixedForRun = new();
+    private readonly AnalyticsParams m_StaticCommonParams = new();
 
     public CommonPlayerParams(ThirdPartyContext context)
     {
         m_Context = context;
     }
 
-    public GlobalGSH? GlobalSave { get; private set; }
-    public LocalUserGSH? LocalSave { get; private set; }
+    public GlobalGSH? m_GlobalGameSave { get; private set; }
+    public LocalUserGSH? m_LocalGameSave { get; private set; }
 
     /// <summary>Takes the save roots the parameters are read from.</summary>
     public void Take(GlobalGSH? global, LocalUserGSH? local)
     {
-        GlobalSave = global;
-        LocalSave = local;
+        m_GlobalGameSave = global;
+        m_LocalGameSave = local;
     }
 
     /// <summary>A parameter that stays the same for the whole run.</summary>
-    public void SetFixed(ParamName name, object? value) => m_FixedForRun.Set(name, value);
+    public void SetFixed(ParamName name, object? value) => m_StaticCommonParams.Set(name, value);
 
     public AnalyticsParams Read()
     {
         var common = new AnalyticsParams();
-        var global = GlobalSave;
-        var local = LocalSave;
+        var global = m_GlobalGameSave;
+        var local = m_LocalGameSave;
         if (global != null && local != null)
         {
             float played = local.TotalTimePlayed;
@@ -59,8 +59,8 @@ public sealed class CommonPlayerParams
             common.Set(ParamName.abTestGroup, GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault));
             common.Set(ParamName.abTestGroup_custom, m_Context.GlobalData.Config.ABTestGroupCustom);
         }
-        for (int i = 0; i < m_FixedForRun.Count; i++)
-            common.Set(m_FixedForRun.Entries[i].Key, m_FixedForRun.Entries[i].Value);
+        for (int i = 0; i < m_StaticCommonParams.Count; i++)
+            common.Set(m_StaticCommonParams.Entries[i].Key, m_StaticCommonParams.Entries[i].Value);
         return common;
     }
 

@@ -48,7 +48,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
         UpdateUserProperty(ParamName.totalAdsWatched, GetCommonPlayerParamNumeric(ParamName.totalAdsWatched));
         VantrokEvent(EventType.adRewardedVideoFinished, new AnalyticsParams().Set(ParamName.rvAdPlacement, adPlacement).Set(ParamName.rvAdStatus, status));
         DesignEvent(nameof(EventType.adRewardedVideoFinished), adPlacement, status, null);
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null || !IsWatchedStatus(status))
         {
             SimpleEvent(EventType.rewardedVideoFinishedError);
@@ -65,7 +65,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
 
     private void HandleNbRVAdsWatched()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int count = local.TotalAdsWatched, day = GetCalendarTimePlayed();
         foreach (var table in RewardedVideoTables) SendCountThreshold(table, count, day);
@@ -79,7 +79,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
         UpdateUserProperty(ParamName.totalInterstitialsShown, GetCommonPlayerParamNumeric(ParamName.totalInterstitialsShown));
         VantrokEvent(EventType.adInterstitialShown, new AnalyticsParams().Set(ParamName.interstitialAdPlacement, adPlacement).Set(ParamName.interstitialClicked, clicked));
         DesignEvent(nameof(EventType.adInterstitialShown), adPlacement);
-        if (LocalSave is { } local) SendCountThreshold(InterstitialTable, local.TotalInterstitialsShown, GetCalendarTimePlayed());
+        if (m_LocalGameSave is { } local) SendCountThreshold(InterstitialTable, local.TotalInterstitialsShown, GetCalendarTimePlayed());
     }
 
     public void EventInterstitialError(string adPlacement, string error) =>
@@ -105,7 +105,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
             m_StorePurchases.RevenueEvent(RevenueEventType.Ad, revenue, impressionData.currency);
         }
         AdRevenueEvent(impressionData, unit, 1);
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.RegisterAdImpression(unit, revenue, impressionData.lifetimeRevenue ?? 0d);
         UpdateUserProperty(ParamName.adLTV, local.AdLTV);
@@ -227,7 +227,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
     /// <summary>The advert that unlocks the next league day paid out: the day's first five, with and without the reminder.</summary>
     public void EventAdditionalMatchAdWatched(bool reminderEnabled)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.WatchAdditionalMatchAd(reminderEnabled);
         int perDay = local.AdditionalMatchesAdsWatchedPerday, withReminder = local.AdditionalMatchesAdsWatchedPerday_ReminderEnabled;

@@ -18,8 +18,8 @@ internal abstract class AnalyticsEventFamily
     }
 
     protected AnalyticsEventSender Sender { get; }
-    protected LocalUserGSH? LocalSave => Sender.Common.LocalSave;
-    protected GlobalGSH? GlobalSave => Sender.Common.GlobalSave;
+    protected LocalUserGSH? m_LocalGameSave => Sender.Common.m_LocalGameSave;
+    protected GlobalGSH? m_GlobalGameSave => Sender.Common.m_GlobalGameSave;
     protected bool IsTestDevice => Sender.IsTestDevice;
     protected GameConfigurationManager Config => Sender.Context.GlobalData.Config;
 

@@ -23,7 +23,7 @@ internal sealed class AppOpeningEvents : AnalyticsEventFamily
     {
         SimpleEvent(EventType.appOpened);
         SimpleEventWithTimePlayedOnlyOnce(EventType.firstOpen);
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
 
         int days = GetCalendarTimePlayed();

@@ -41,7 +41,7 @@ internal sealed class ConsentEvents : AnalyticsEventFamily
     public void ATTPromptCallback(int status)
     {
         var state = Enum.IsDefined(typeof(ATTStatus), status) ? (ATTStatus)status : ATTStatus.NotDefined;
-        if (LocalSave != null) LocalSave.ATTState = state;
+        if (m_LocalGameSave != null) m_LocalGameSave.ATTState = state;
         Log.Info($"[ATTStatus] analyticsTP: request status? {state} ({status})");
         UpdateUserProperty(ParamName.ATTStatus, state.ToString());
     }

@@ -75,7 +75,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
     // Sent at every spend, also when the bracket stays the same.
     private void EventHCSpentThreshold(int amount)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.SpentHC(amount);
         DesignEvent(nameof(EventType.hcSpent_Threshold), Text(HCSpentBracket(local.TotalHCSpent)));
@@ -90,7 +90,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
     /// </summary>
     public void EventShopOpened(int triggerSource, string triggerSourceName)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.RegisterShopOpening(triggerSource);
         int fromSource = local.GetNbTimesShopOpenedFromSource(triggerSource);
@@ -102,7 +102,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
     /// <summary>The VIP popup opened from a source (its number and name): counted, and reported for the first ten openings per source and in all.</summary>
     public void EventVIPPopupOpened(int triggerSource, string triggerSourceName)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.RegisterVIPPopupOpening(triggerSource);
         int fromSource = local.GetNbTimesVIPPopupOpenedFromSource(triggerSource);
@@ -113,7 +113,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
 
     public void EventNotEnoughHCDisplayed()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.NotEnoughHCPopupDisplayed;
         if (n <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.notEnoughHCDisplayed), Text(n));
@@ -121,7 +121,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
 
     public void EventNotEnoughEnergyDisplayed()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.NotEnoughEnergyPopupDisplayed;
         if (n <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.notEnoughEnergyDisplayed), Text(n));
@@ -133,7 +133,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
     /// <summary>The shop's daily hard-currency gift: the totals and the days in a row, the step, and the first three of day 0.</summary>
     public void EventDailyGiftCollected_HC(int hcCollected, int dailyGiftStep)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.DailyGiftCollected();
         int total = local.NbDailyGiftCollectedTotal, inARow = local.NbDaysDailyGiftCollectedInARow;
@@ -158,11 +158,11 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
 
     /// <summary>Counted in the user statistics only: nothing is sent.</summary>
     public void EventStarterPackPopupDisplayed(SpecialOfferTriggerSource trigger) =>
-        GlobalSave?.UserInfos?.StarterPackDisplayed((int)trigger);
+        m_GlobalGameSave?.UserInfos?.StarterPackDisplayed((int)trigger);
 
     public void EventSpecialOfferPurchased(SpecialOfferTriggerSource source, string offerId, bool isExpireSoon)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.NbSpecialOfferPurchase;
         VantrokEvent(EventType.specialOffer_Purchased, new AnalyticsParams()
@@ -198,7 +198,7 @@ internal sealed class EconomyEvents : AnalyticsEventFamily
     /// <summary>A user-level upgrade bought: the levels bought in all, this one, and its category's; the first ever on day 0 or 1.</summary>
     public void EventULUUpgraded(int uluId, int uluLevel, UpgradeCategory uluCategory)
     {
-        var items = GlobalSave?.User?.UserLevelUpgrades?.UpgradeItemHandlers;
+        var items = m_GlobalGameSave?.User?.UserLevelUpgrades?.UpgradeItemHandlers;
         if (items == null)
         {
             Log.Error(InvalidUluSaveError);

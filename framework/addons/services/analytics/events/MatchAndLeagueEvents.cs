@@ -51,14 +51,14 @@ internal sealed class MatchAndLeagueEvents : AnalyticsEventFamily
             .Set(ParamName.matchResult, matchResult).Set(ParamName.matchScore, matchScore)
             .Set(ParamName.nbKAProposed, nbKAProposed).Set(ParamName.nbKAPlayed, nbKAPlayed));
         DesignEvent(nameof(EventType.matchFinished), leagueLevel.ToString(), matchResult);
-        if (LocalSave != null) LocalSave.Stats_TotalMatchesPlayed++;
+        if (m_LocalGameSave != null) m_LocalGameSave.Stats_TotalMatchesPlayed++;
         TotalMatchesPlayed();
     }
 
     public void TotalMatchesPlayed()
     {
-        if (LocalSave == null) return;
-        int n = LocalSave.Stats_TotalMatchesPlayed;
+        if (m_LocalGameSave == null) return;
+        int n = m_LocalGameSave.Stats_TotalMatchesPlayed;
         int day = GetCalendarTimePlayed();
         if (Array.IndexOf(s_TotalMatchThresholds, n) >= 0) OnceOnly("totalMatchPlayed_" + n);
         if (day == 0 && n >= 1 && n <= 4) OnceOnly("totalMatchPlayed_D0_" + n);
@@ -94,7 +94,7 @@ internal sealed class MatchAndLeagueEvents : AnalyticsEventFamily
 
     public void LeagueFinishedResult(int leagueLevel, LeagueResult leagueResult)
     {
-        var club = GlobalSave?.SelectedClub;
+        var club = m_GlobalGameSave?.SelectedClub;
         if (club == null) return;
         string? family = leagueResult switch
         {
@@ -132,10 +132,10 @@ internal sealed class MatchAndLeagueEvents : AnalyticsEventFamily
 
     public void EventClubTeamRatingReached(EventType eventType, float teamRatingThreshold)
     {
-        var club = GlobalSave?.SelectedClub;
-        if (LocalSave == null || club == null || !(teamRatingThreshold > club.LastTeamRatingThresholdReached)) return;
+        var club = m_GlobalGameSave?.SelectedClub;
+        if (m_LocalGameSave == null || club == null || !(teamRatingThreshold > club.LastTeamRatingThresholdReached)) return;
         club.LastTeamRatingThresholdReached = teamRatingThreshold;
-        if (LocalSave.ProgressEventHasBeenTriggered((int)eventType)) return;
+        if (m_LocalGameSave.ProgressEventHasBeenTriggered((int)eventType)) return;
         VantrokEvent(eventType, new AnalyticsParams().Set(ParamName.clubLevel, club.OrderNumber));
         DesignEvent(eventType.ToString(), value: club.OrderNumber);
         int day = GetCalendarTimePlayed();

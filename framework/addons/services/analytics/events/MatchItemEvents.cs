@@ -21,7 +21,7 @@ internal sealed class MatchItemEvents : AnalyticsEventFamily
     /// <summary>A match consumable fired during a match: counted per id on the device, reported at the usage thresholds.</summary>
     public void EventMatchConsumableUsedInMatch(int matchConsumableId)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null || matchConsumableId < 0) return;
         var used = local.MatchConsumablesUsed ??= new List<int>();
         while (used.Count <= matchConsumableId) used.Add(0);
@@ -38,7 +38,7 @@ internal sealed class MatchItemEvents : AnalyticsEventFamily
 
     public void EventMCSelectionPopupDisplayed()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.NbMcPopupSelectionOpened;
         if (IsUsageThreshold(n)) DesignEvent(nameof(EventType.mcPrematchPopupOpened), Text(n));
@@ -46,7 +46,7 @@ internal sealed class MatchItemEvents : AnalyticsEventFamily
 
     public void EventTeamBoosterUsed(int tbmId)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.m_NbTeamBoosterUsed;
         if (IsUsageThreshold(n)) DesignEvent(nameof(EventType.tbmUsed), Text(tbmId), Text(n), null);
@@ -54,7 +54,7 @@ internal sealed class MatchItemEvents : AnalyticsEventFamily
 
     public void EventTeamBoosterPanelOpened()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.m_NbTeamBoosterPanelOpened;
         if (IsUsageThreshold(n)) DesignEvent(nameof(EventType.tbmPanelOpened), Text(n));
@@ -62,7 +62,7 @@ internal sealed class MatchItemEvents : AnalyticsEventFamily
 
     public void EventTeamBoosterReplaced()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int n = ++local.m_NbTeamBoosterReplaced;
         if (IsUsageThreshold(n)) DesignEvent(nameof(EventType.tbmReplaced), Text(n));

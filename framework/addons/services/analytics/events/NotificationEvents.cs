@@ -27,7 +27,7 @@ internal sealed class NotificationEvents : AnalyticsEventFamily
     /// <summary>The install attribution saved on the device changed: its network, campaign and attribution id are sent.</summary>
     public void EventAttributionChanged()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         VantrokEvent(EventType.attributionChanged, new AnalyticsParams()
             .Set(ParamName.attributionSource, local.AttrAdNetwork)

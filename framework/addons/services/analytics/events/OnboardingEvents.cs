@@ -14,8 +14,8 @@ internal sealed class OnboardingEvents : AnalyticsEventFamily
     /// <summary>Each objective at most once per device, in this order.</summary>
     public void CheckFTUEObjectives()
     {
-        var local = LocalSave;
-        var global = GlobalSave;
+        var local = m_LocalGameSave;
+        var global = m_GlobalGameSave;
         if (local == null || global == null) return;
         var club = global.SelectedClub;
         if (club == null)
@@ -31,7 +31,7 @@ internal sealed class OnboardingEvents : AnalyticsEventFamily
 
     private void ObjectiveOnce(EventType objective, bool reached)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null || !reached || local.ProgressEventHasBeenTriggered((int)objective)) return;
         SimpleEvent(objective);
         local.ProgressEventTriggered((int)objective);
@@ -73,7 +73,7 @@ internal sealed class OnboardingEvents : AnalyticsEventFamily
     public void EventClubDetailsScreenDisplayed()
     {
         SimpleEvent(EventType.clubDetailsScreenDisplayed);
-        if (LocalSave != null) LocalSave.Stats_NbClubDetailsScreenDisplayed++;
+        if (m_LocalGameSave != null) m_LocalGameSave.Stats_NbClubDetailsScreenDisplayed++;
         CheckFTUEObjectives();
     }
 
@@ -86,9 +86,9 @@ internal sealed class OnboardingEvents : AnalyticsEventFamily
     public void EventSkillUpgraded()
     {
         VantrokEvent(EventType.skillUpgraded);
-        if (LocalSave != null)
+        if (m_LocalGameSave != null)
         {
-            LocalSave.Stats_NbSkillsUpgradesDone++;
+            m_LocalGameSave.Stats_NbSkillsUpgradesDone++;
             SimpleEventWithTimePlayedOnlyOnce(EventType.ftue_playerSkillsUpdatedOnce);
         }
         CheckFTUEObjectives();
@@ -108,7 +108,7 @@ internal sealed class OnboardingEvents : AnalyticsEventFamily
     /// <summary>One collection of income by swiping: the first starts the objectives; the 1st and every 20th are reported.</summary>
     public void SCCollected()
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         local.Stats_NbIncomeCollections++;
         if (!local.ProgressEventHasBeenTriggered((int)EventType.ftue_firstIncomeCollected))

@@ -48,13 +48,13 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
         CheckPlayerRankRecruited(newPlayerCardRank);
         CheckTeamRatingReached();
         CheckPlayerRankReached(newPlayerCardRank, PlayerRankSource.PlayerRecruited_TFM);
-        if (LocalSave != null) LocalSave.Stats_NbPlayersRecruited++;
+        if (m_LocalGameSave != null) m_LocalGameSave.Stats_NbPlayersRecruited++;
     }
 
     /// <summary>The user confirmed a new user level.</summary>
     public void EventUserLevelUp(int level)
     {
-        float rating = GlobalSave?.SelectedClub?.AveragePlayersRank ?? -1f;
+        float rating = m_GlobalGameSave?.SelectedClub?.AveragePlayersRank ?? -1f;
         VantrokEvent(EventType.userLevelUp, new AnalyticsParams().Set(ParamName.userXPLevel, level).Set(ParamName.teamRating, rating));
         DesignEvent(nameof(EventType.userLevelUp), Text(level), GetTotalTimePlayed());
         CheckUserXPLevelReached(level);
@@ -83,7 +83,7 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
     /// <summary>A rank upgrade was paid and saved; the eleventh and every later one are counted together.</summary>
     public void EventPlayerRankUpgraded(int playerRank)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int count = ++local.NbPlayerRankUpgrades;
         DesignEvent(nameof(EventType.playerRankUpgraded), count < 11 ? Text(count) : "11more", playerRank);
@@ -103,7 +103,7 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
     // The main event once per device, then its first-day twin when it is the first day: the twin only ever follows the first sending.
     private void CheckAndSendSimpleProgressEvent(EventType eventType, EventType eventType1stDay)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null || local.ProgressEventHasBeenTriggered((int)eventType)) return;
         SimpleEventWithTimePlayed(eventType);
         local.ProgressEventTriggered((int)eventType);
@@ -118,8 +118,8 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
 
     private void CheckPlayerSlotsFilled()
     {
-        if (LocalSave == null || GlobalSave == null) return;
-        var club = GlobalSave.SelectedClub;
+        if (m_LocalGameSave == null || m_GlobalGameSave == null) return;
+        var club = m_GlobalGameSave.SelectedClub;
         if (club == null)
         {
             Log.Error(SlotsFilledNoClubError);
@@ -144,7 +144,7 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
     /// <summary>Each team-rating threshold the selected club's rating reaches, in increasing order (the rating event decides what goes out).</summary>
     public void CheckTeamRatingReached()
     {
-        var club = GlobalSave?.SelectedClub;
+        var club = m_GlobalGameSave?.SelectedClub;
         if (club == null) return;
         float rating = club.AveragePlayersRank;
         foreach (float threshold in s_TeamRatingThresholds)
@@ -156,9 +156,9 @@ internal sealed class ProgressionEvents : AnalyticsEventFamily
     {
         foreach (int shown in s_ReachedRanks)
             if (playerCardRank >= shown + MIN_PLAYER_RANK) OnceOnly("playerRankReached_" + Text(shown));
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
-        int clubNumber = GlobalSave?.SelectedClubNumber ?? 0;
+        int clubNumber = m_GlobalGameSave?.SelectedClubNumber ?? 0;
         if (playerCardRank < local.Stats_PlayerCardRankMax) return;
         local.Stats_PlayerCardRankMax = playerCardRank;
         VantrokEvent(EventType.newPlayerCardRankThresholdReached, new AnalyticsParams()

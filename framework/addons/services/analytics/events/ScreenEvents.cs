@@ -36,9 +36,9 @@ internal sealed class ScreenEvents : AnalyticsEventFamily
         foreach (var property in new[] { ParamName.calendarTimePlayed, ParamName.totalAdsWatched, ParamName.totalInterstitialsShown, ParamName.clubNumberMax, ParamName.currentTeamRating, ParamName.isVip })
             UpdateUserProperty(property, GetCommonPlayerParamNumeric(property));
 
-        if (GetCalendarTimePlayed() is 0 or 1 && LocalSave != null)
+        if (GetCalendarTimePlayed() is 0 or 1 && m_LocalGameSave != null)
         {
-            long minutes = (long)LocalSave.TotalTimePlayed / 60;
+            long minutes = (long)m_LocalGameSave.TotalTimePlayed / 60;
             foreach (var (threshold, milestone) in s_FirstDaysPlayTime)
                 if (threshold <= minutes) SimpleEventWithTimePlayedOnlyOnce(milestone);
         }

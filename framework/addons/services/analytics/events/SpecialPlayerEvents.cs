@@ -25,7 +25,7 @@ internal sealed class SpecialPlayerEvents : AnalyticsEventFamily
     /// <summary>The purchase confirmation opened (not for the tutorial's player): counted, reported at the long list's counts.</summary>
     public void EventSpConfirmationOpened(Enum source)
     {
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int count = ++local.NbSpecialPlayerConfirmationOpened;
         if (Array.IndexOf(s_LongCountList, count) >= 0) DesignEvent(nameof(EventType.specialPlayerConfirmationPopupOpened), source.ToString(), Text(count), null);
@@ -42,7 +42,7 @@ internal sealed class SpecialPlayerEvents : AnalyticsEventFamily
     public void EventSpPurchase(Enum source, int specialPlayerId, double hcAmount)
     {
         DesignEvent(nameof(EventType.specialPlayerPurchased), source.ToString(), Text(specialPlayerId), hcAmount);
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int count = ++local.NbSpecialPlayerPurchased;
         if (Array.IndexOf(s_ShortCountList, count) >= 0) DesignEvent(nameof(EventType.specialPlayerPurchased_nb), source.ToString(), Text(count), null);
@@ -54,7 +54,7 @@ internal sealed class SpecialPlayerEvents : AnalyticsEventFamily
     {
         DesignEvent(nameof(EventType.specialPlayerTooltipOpened_Source), source.ToString());
         DesignEvent(nameof(EventType.specialPlayerTooltipOpened_Player), Text(specialPlayerId));
-        var local = LocalSave;
+        var local = m_LocalGameSave;
         if (local == null) return;
         int count = ++local.NbSpecialPlayerTooltipsOpened;
         if (Array.IndexOf(s_LongCountList, count) >= 0) DesignEvent(nameof(EventType.specialPlayerTooltipOpened), Text(count));
@@ -79,7 +79,7 @@ internal sealed class SpecialPlayerEvents : AnalyticsEventFamily
         DesignEvent(nameof(EventType.albumCardCollected), album, inAlbum, GetTotalTimePlayed());
         DesignEvent(nameof(EventType.albumCardCollected_LeagueLvl), album, inAlbum, Math.Max(0L, GetCommonPlayerParamNumeric(ParamName.leagueLevel)));
         // The user's level, as the event's name says (the common parameters hold no level of the user).
-        DesignEvent(nameof(EventType.albumCardCollected_XPLvl), album, inAlbum, Math.Max(0, GlobalSave?.User?.Level ?? 0));
+        DesignEvent(nameof(EventType.albumCardCollected_XPLvl), album, inAlbum, Math.Max(0, m_GlobalGameSave?.User?.Level ?? 0));
         if (Array.IndexOf(s_AlbumCardsThresholds, cardNbTotal) >= 0) OnceOnly("albumCardsCollected_" + Text(cardNbTotal));
     }
 

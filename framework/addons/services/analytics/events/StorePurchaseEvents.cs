@@ -13,7 +13,7 @@ namespace Framework.Services.Analytics.Events;
 /// </summary>
 internal sealed class StorePurchaseEvents : AnalyticsEventFamily
 {
-    private bool IsVipUser => GlobalSave?.User?.IsVip ?? false;
+    private bool IsVipUser => m_GlobalGameSave?.User?.IsVip ?? false;
 
     public StorePurchaseEvents(AnalyticsEventSender sender) : base(sender)
     {
@@ -59,7 +59,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
         if (IsTestDevice)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "AnalyticsTP> IAP> {0} ({1}) {2} {3} - state {4} - {5} - transaction {6}",
                 purchaseItemId, purchaseItemType, purchaseAmount, purchaseCurrency, purchaseState, purchaseDateTime, purchaseTransactionId));
-        LocalSave?.RegisterPurchase(purchaseItemId, priceInEuros);
+        m_LocalGameSave?.RegisterPurchase(purchaseItemId, priceInEuros);
 
         if (purchaseState == PendingPurchaseState)
         {
@@ -85,8 +85,8 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
             EventHcPackPurchased(purchaseItemId);
         }
         UpdateUserProperty(ParamName.isVip, IsVipUser);
-        UpdateUserProperty(ParamName.nbPurchases, LocalSave?.NbPurchases ?? 0);
-        UpdateUserProperty(ParamName.cumulativeAmountSpent, LocalSave?.CumulativeAmountSpent ?? 0f);
+        UpdateUserProperty(ParamName.nbPurchases, m_LocalGameSave?.NbPurchases ?? 0);
+        UpdateUserProperty(ParamName.cumulativeAmountSpent, m_LocalGameSave?.CumulativeAmountSpent ?? 0f);
     }
 
     public void EventPurchasesRestored(bool restoreSuccess)
@@ -113,7 +113,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
 
     private void SendCumulativeAmountSpentProgressionEvent()
     {
-        if (LocalSave is not { } local) return;
+        if (m_LocalGameSave is not { } local) return;
         float spent = local.CumulativeAmountSpent;
         foreach (float key in CumulativeSpendKeys)
             if (key <= spent) OnceOnly(CumulativeSpendName(key));
@@ -129,7 +129,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
 
     private void SendNbPurchasesProgressionEvent()
     {
-        if (LocalSave is not { } local) return;
+        if (m_LocalGameSave is not { } local) return;
         foreach (int key in PurchaseCountKeys)
             if (key <= local.NbPurchases) OnceOnly("nbPurchases" + key.ToString("D2", CultureInfo.InvariantCulture));
     }
@@ -144,7 +144,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
     /// <summary>The purchase of one product (any product): its count, and once the VIP pack.</summary>
     private void EventHcPackPurchased(string productId)
     {
-        int count = LocalSave?.GetNbPurchasesForItem(productId) ?? 0;
+        int count = m_LocalGameSave?.GetNbPurchasesForItem(productId) ?? 0;
         if (Array.IndexOf(ProductCountKeys, count) >= 0) DesignEvent(nameof(EventType.hcPackPurchased), count.ToString(CultureInfo.InvariantCulture), GetCalendarTimePlayed());
         VantrokEvent(EventType.hcPackPurchased, new AnalyticsParams().Set(ParamName.productId, productId).Set(ParamName.nbTimesIAPPurchased, count));
         var vipPack = Config?.GetCH<IapCH>()?.PackVIPMode;
@@ -155,7 +155,7 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
     /// <summary>Rewarded videos and money spent together, once each threshold, from 50 videos on.</summary>
     public void SendIapAndAdsThresholdsEvents()
     {
-        if (LocalSave is not { } local) return;
+        if (m_LocalGameSave is not { } local) return;
         int adverts = local.TotalAdsWatched;
         float spent = local.CumulativeAmountSpent;
         foreach (int videos in new[] { 50, 100 })
