@@ -86,7 +86,7 @@ public sealed class MatchBatchSimulator
             UserClub = m_Controller.CurrentUserClub,
             FirstQuarterMinutes = m_Controller.View.m_ULUFirstQuarterTVUTime,
             LastQuarterMinutes = m_Controller.View.m_ULULastQuarterTVUTime,
-            Sections = m_Rules.m_Gui_MatchSimulationDataDisplayed,
+            Sections = m_Rules.Gui_MatchSimulationDataDisplayed,
         };
         if (m_Rules.WritesSimulationReport)
             foreach (var entry in Report.Entries()) m_Rules.DebugLog(entry);

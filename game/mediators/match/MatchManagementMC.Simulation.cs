@@ -22,6 +22,8 @@ public partial class MatchManagementMC
     public readonly Dictionary<MatchSimulationDataDisplayed, bool> m_Gui_MatchSimulationDataDisplayed =
         Enum.GetValues<MatchSimulationDataDisplayed>().ToDictionary(section => section, _ => true);
 
+    public IReadOnlyDictionary<MatchSimulationDataDisplayed, bool> Gui_MatchSimulationDataDisplayed => m_Gui_MatchSimulationDataDisplayed;
+
     /// <summary>Asks the open match screen for a batch of <paramref name="matches"/> headless matches; without one nobody listens.</summary>
     public void StartMatchSimulation(int matches) => OnMatchSimulationStarted?.Invoke(matches);
 
