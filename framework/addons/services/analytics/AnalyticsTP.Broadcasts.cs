@@ -9,19 +9,5 @@ public partial class AnalyticsTP
     /// Asks every actor to read its remote configuration again (the debug panel's "Check all remote configs"): a group
     /// found then is relayed. One that throws is logged and the others still read theirs.
     /// </summary>
-    public void Debug_CheckRemoteConfig()
-    {
-        foreach (var actor in Actors)
-        {
-            try
-            {
-                actor.CheckRemoteConfig();
-            }
-            catch (Exception e)
-            {
-                Engine.Core.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    "AnalyticsTP> CheckRemoteConfig: an exception occured for actor {0}: {1}", actor.GetType().Name, e.Message));
-            }
-        }
-    }
+    public void Debug_CheckRemoteConfig() => m_Sender.CheckEveryRemoteConfig();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Framework.Core.Services;
@@ -281,6 +282,22 @@ public sealed class AnalyticsEventSender
             catch (Exception e)
             {
                 Log.Error("AnalyticsTP> " + what + " on " + actor.GetType().Name + ": " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Every actor reads its remote configuration again; one that throws is logged and the others still read theirs.</summary>
+    public void CheckEveryRemoteConfig()
+    {
+        foreach (var actor in m_Actors)
+        {
+            try
+            {
+                actor.CheckRemoteConfig();
+            }
+            catch (Exception e)
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "AnalyticsTP> CheckRemoteConfig: an exception occured for actor {0}: {1}", actor.GetType().Name, e.Message));
             }
         }
     }
