@@ -166,6 +166,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
         StartABGroupChecks();
         CheckSavingAtStart();
+        // Once per load: the seen flags of the level upgrades follow the hard-currency balance from here on.
+        m_UserGsh?.UserLevelUpgrades?.Init();
         InitializeSpecialOffersListeners();
         LinkIncomeRecording();
         base.Initialize();
