@@ -256,7 +256,8 @@ public sealed class StorePurchases
 
     /// <summary>
     /// The bought VIP: a saved VIP pack, or the older subscription while it is subscribed and neither cancelled nor
-    /// expired. The temporary VIP never becomes bought VIP, and a subscription that ended ends the VIP it gave.
+    /// expired; and a gift code's VIP, kept apart so that no store answer takes it back. The temporary VIP never
+    /// becomes bought VIP, and a subscription that ended ends the VIP it gave.
     /// </summary>
     public void RefreshVIPMode()
     {
@@ -288,7 +289,7 @@ public sealed class StorePurchases
             if (user.IsOldVip) ShowVipLastNewsPopupDelay();
         }
 
-        user.IsVip = pack || subscribed;
+        user.IsVip = pack || subscribed || user.IsGiftVip;
         string pair = string.Format(CultureInfo.InvariantCulture, "UMMC Iap> --- is VIP pack purchased ? {0}; is VIP pack owned ? {1}", pack, user.IsVip);
         m_User.DebugGUILog(pair, IapLogGroup);
         Engine.Core.Log.Info("<color=orange>IAP</color> " + pair);
