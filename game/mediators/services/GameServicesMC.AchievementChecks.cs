@@ -181,6 +181,9 @@ public sealed partial class GameServicesMC
         CheckTotalTimePlayed();
     }
 
+    /// <summary>The play-time achievements follow the time played (not while a match runs).</summary>
+    public bool ListensToTotalTimePlayed => m_ListeningTotalTimePlayed;
+
     public void StopListeningTotalTimePlayed()
     {
         if (m_LocalUserGSH == null || !m_ListeningTotalTimePlayed) return;
@@ -190,7 +193,7 @@ public sealed partial class GameServicesMC
 
     public void ResumeListeningTotalTimePlayed()
     {
-        if (m_LocalUserGSH == null || m_ListeningTotalTimePlayed || m_AchievementMetaDatas == null) return;
+        if (m_LocalUserGSH == null || m_ListeningTotalTimePlayed) return;
         m_LastWholeMinutePlayed = (int)(m_LocalUserGSH.TotalTimePlayed / 60f);
         m_LocalUserGSH.OnTotalTimePlayedUpdate += OnTotalTimePlayedUpdate;
         m_ListeningTotalTimePlayed = true;
