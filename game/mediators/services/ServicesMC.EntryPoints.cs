@@ -58,6 +58,9 @@ public sealed partial class ServicesMC
 
     public void InGameAdClicked(string placementId) => m_Adverts.InGameAdClicked(placementId);
 
+    /// <summary>The match hands over the camera that films the pitch: the billboards' adverts are seen through it.</summary>
+    public void InGameAdSwapCamera(Engine.UI.Camera? camera) => m_Links.InGameAdsTp?.SwapCamera(camera);
+
     /// <summary>
     /// Launches a rewarded video; <paramref name="onComplete"/> hears exactly one result. A launch while
     /// another is in flight is answered at once with <see cref="AdResult.Error"/> (a caller left waiting

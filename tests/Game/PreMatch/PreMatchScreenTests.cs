@@ -47,6 +47,9 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.Equal(m_Kit.Match.ClubAway!.Club.ClubName, PreMatch.m_AwayFormation!.TypedView!.m_ClubName!.Text);
         Assert.False(PreMatch.m_nextMatchSubController!.TypedView!.NextMatchPlayable);
         Assert.True(PreMatch.m_nextMatchSubController.m_ClubASubController!.m_Prematch);
+        // The stadium's billboards show their adverts through the camera that films the pitch.
+        var billboards = (global::Framework.Services.InGameAds.BillboardAdsTPA)m_Kit.Game.Router.Services!.Get<global::Framework.Services.InGameAds.InGameAdsTP>().UsedActor!;
+        Assert.Same(Camera, ((global::Framework.Services.InGameAds.LocalBillboardAdsSdk)billboards.Sdk).CurrentCamera);
     }
 
     [Fact]
