@@ -14,7 +14,7 @@ namespace Game.Mediators.Services;
 public sealed partial class GameServicesMC
 {
     private double m_CurrentGoldBarsAmount;
-    private bool m_ListeningTotalTimePlayed;
+    internal bool m_ListeningTotalTimePlayed;
     private int m_LastWholeMinutePlayed = -1;
     private readonly Action<double> m_OnSoftCashChange;
     private readonly Action<double> m_OnHardCurrencyChange;
@@ -180,9 +180,6 @@ public sealed partial class GameServicesMC
         m_LastWholeMinutePlayed = minute;
         CheckTotalTimePlayed();
     }
-
-    /// <summary>The play-time achievements follow the time played (not while a match runs).</summary>
-    public bool ListensToTotalTimePlayed => m_ListeningTotalTimePlayed;
 
     public void StopListeningTotalTimePlayed()
     {

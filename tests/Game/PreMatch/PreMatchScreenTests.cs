@@ -72,7 +72,7 @@ public sealed class PreMatchScreenTests : IDisposable
     {
         var camera = Camera;
         var services = m_Kit.Game.Router.Mediators!.GetMC<global::Game.Mediators.Services.GameServicesMC>()!;
-        Assert.False(services.ListensToTotalTimePlayed);
+        Assert.False(services.m_ListeningTotalTimePlayed);
         if (how == "back key") ((global::Framework.Core.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
         else View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
@@ -82,7 +82,7 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.False(m_Kit.Slots.IsReady && m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController == m_Kit.Slots));
         Assert.Equal(0f, m_Match.m_CurrentTime);
         // The play-time achievements count again.
-        Assert.True(services.ListensToTotalTimePlayed);
+        Assert.True(services.m_ListeningTotalTimePlayed);
     }
 
     [Fact]
