@@ -20,11 +20,14 @@ public sealed partial class InGameEventManagementMC
         discount.m_TimeLimitedCh?.GetChestId(discount.ValidatedDays()) ?? 0;
 
     /// <summary>
-    /// The recap's day markers: one per price step but the first, each true when that day was validated. Read from
-    /// a copy padded with missed days, so showing the recap never changes what the save holds.
+    /// The recap's day markers: one per price step but the first, each true when that day was validated. The days
+    /// the recap has a marker for and the save has not reached yet (the event's last days, never played) are added as
+    /// missed to the instance, kept by the next save; while days can still be validated the list is left as it is.
     /// </summary>
-    public static List<bool> SpDiscountRecapDays(InGameEventInstanceSpDiscountSubGSH discount)
+    public static List<bool> SpDiscountRecapDays(InGameEventInstanceSpDiscountSubGSH discount, int markerCount)
     {
+        if (discount.Step1Finished)
+            while (discount.DaysValidated.Count < markerCount) discount.DaysValidated.Add(false);
         int markers = Math.Max((discount.m_TimeLimitedCh?.SpHcCostPerDay.Count ?? 0) - 1, 0);
         var days = new List<bool>(markers);
         for (int i = 0; i < markers; i++) days.Add(i < discount.DaysValidated.Count && discount.DaysValidated[i]);

@@ -67,8 +67,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
     private void Initialize(IgeSpDiscountRecapView view)
     {
         RefreshTimer();
-        // The markers read a padded copy: the save keeps only the days that went by.
-        var days = InGameEventManagementMC.SpDiscountRecapDays(m_EventGsh);
+        var days = InGameEventManagementMC.SpDiscountRecapDays(m_EventGsh, view.m_DayMarkers.Count);
         for (int i = 0; i < view.m_DayMarkers.Count; i++)
             view.SetDay(i, i < days.Count, i < days.Count && !days[i]);
 
