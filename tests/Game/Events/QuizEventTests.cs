@@ -41,9 +41,18 @@ public sealed class QuizEventTests
         Assert.NotNull(map.Intro);
         Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
         Assert.True(run.Stored().GetProperty("m_OpenedOnce").GetBoolean());
-        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
+        // Over the map's own popups; the opening the map makes by itself is not counted as the tutorial shown.
+        Assert.Same(map.Intro, run.Run.Router.GetLayer(Route.OverPopups)!.Stack.Select(v => v.MainController).LastOrDefault());
         run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the map's intro");
+        Assert.DoesNotContain(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed");
         map.Intro.OnClickNext();
+        run.Run.Host.RunUntil(() => !run.IsOpen(map.Intro), 600, "the map's intro to close");
+        map.OnClickDisplayFtue();
+        run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the intro from the map's info button");
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
+        // Its step is validated once its closing has played, not at the tap.
+        map.Intro.OnClickNext();
+        Assert.True(run.IsOpen(map.Intro) && map.Intro.IsClosing);
         map.CloseMe();
         run.WaitGone<IgeQuizMapController>("the map to close");
         Assert.Null(run.OpenMap().Intro);
@@ -441,6 +450,10 @@ public sealed class QuizEventTests
         // To 10:00, the event's end.
         run.Run.Host.RunUntil(() => map.Recap != null, 60 * 120, "the recap at the event's end");
         Assert.True(map.Recap != null, run.Screens());
+        Assert.True(run.Level(201).Cancelled && run.Level(305).Cancelled);
+        Assert.False(run.Level(101).Cancelled);
+        // The cancellation is kept by the next save.
+        run.Run.Router.Mediators!.GetMC<global::Game.Mediators.User.UserManagementMC>()!.Save(true);
         Assert.Equal(cancelled, run.StoredConclusion(201));
         Assert.Equal(cancelled, run.StoredConclusion(305));
         Assert.Equal(correct, run.StoredConclusion(101));

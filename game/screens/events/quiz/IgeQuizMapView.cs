@@ -7,12 +7,13 @@ namespace Game.Screens.Events.Quiz;
 public sealed class IgeQuizMapView : AnimatedInOutView
 {
     public Label? m_Title;
-    public Label? m_TimeRemaining;
-    public Label? m_Score;
+    public Label? m_TimeRemainingText;
+    public Label? m_ScoreText;
     public Button? m_CloseButton;
     public Button? m_InfoButton;
     public Button? m_RewardAccessButton;
-    public Label? m_RewardBadge;
+    /// <summary>The number of rewards ready on the track, hidden while none is.</summary>
+    public Game.Components.NotificationBadge? m_RewardNotificationBadge;
     /// <summary>One per region, in the event's order (the first region at the bottom).</summary>
     public readonly List<Button> m_RegionButtons = new();
     public readonly List<Label> m_RegionTitles = new();

@@ -24,10 +24,16 @@ public static class QuizLook
     public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot)
     {
         var parts = PopupCardFrame.Build(view, root, cardSize, cardSize.X - 240);
-        if (parts.Card.Node.Child("Header")?.Get<Image>() is { } band) band.Color = Band;
-        parts.Title.Color = FrameworkLook.Card;
+        Dress(parts);
         PopupCardFrame.Animate(view, root, id, ref controllerSlot, _ => { });
         return parts;
+    }
+
+    /// <summary>The violet band and its light title on a popup frame.</summary>
+    public static void Dress(PopupCardFrame.Parts parts)
+    {
+        if (parts.Card.Node.Child("Header")?.Get<Image>() is { } band) band.Color = Band;
+        parts.Title.Color = FrameworkLook.Card;
     }
 
     public static Label Text(Node parent, string name, float size, Rgba color, Vector2 box, Vector2 position) =>
