@@ -4,7 +4,9 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
+using Framework.UI.Sounds;
 using Game.Components.Ads;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Events;
 using Game.Mediators.Events;
@@ -216,7 +218,9 @@ public sealed class QuizEventTests
         run.WaitFor<IgeQuizRegionController>("the region");
         screen.OpenLevelAt(0);
         var level = run.WaitFor<IgeQuizLevelController>("the level");
-        Assert.True(level.Play!.TimerRunning);
+        // The timer waits for the opening to reveal the question.
+        Assert.False(level.Play!.TimerRunning);
+        run.Run.Host.RunUntil(() => level.Play.TimerRunning, 60, "the question revealed");
         level.OnClickNext();
         run.Run.Host.Step(3);
         Assert.NotNull(run.Open<IgeQuizLevelController>());
@@ -232,9 +236,28 @@ public sealed class QuizEventTests
         screen.OpenLevelAt(1);
         var second = run.WaitFor<IgeQuizLevelController>("level 102");
         Assert.Equal(102, second.Level.m_Id);
+        run.Run.Host.RunUntil(() => second.Play!.TimerRunning, 60, "question 102 revealed");
         second.CloseMe();
         run.WaitGone<IgeQuizLevelController>("level 102 to close");
         Assert.Equal(timeout, run.StoredConclusion(102));
+    }
+
+    [Fact]
+    public void A_question_plays_over_its_own_music_and_the_answer_brings_the_maps_back()
+    {
+        using var run = new QuizRun();
+        var screen = run.OpenMapPastIntro().TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        var sounds = run.Run.Host.App.Sounds!;
+        Assert.True(sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop));
+        screen.OpenLevelAt(0);
+        var level = run.WaitFor<IgeQuizLevelController>("the level");
+        run.Run.Host.RunUntil(() => level.Play!.TimerRunning, 60, "the question revealed");
+        run.Run.Host.RunFor(2);
+        Assert.Equal((false, true), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
+        level.OnAnswerClicked(1);
+        run.Run.Host.RunFor(2);
+        Assert.Equal((true, false), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
     }
 
     // Adverts loaded, the first region's first level open with its retry button ready.

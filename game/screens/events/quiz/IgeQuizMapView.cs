@@ -33,6 +33,12 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     /// <summary>Where the centred region sits in the viewport, as a fraction of its height from the top.</summary>
     public float m_CenterOffset = 0.65f;
 
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Game.Screens.Events.EventViewParts.Declare(claim, QuizLook.Dictionaries);
+    }
+
     /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
     public event Action? OnUpdate;
 

@@ -68,6 +68,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         m_IgeCh = Config.GetCH<InGameEventCH>();
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        // The region's question pictures are claimed with the view's assets.
+        if (m_View != null) m_View.RegionId = m_RegionGsh.m_Id;
         return base.PreOpenProcess(report);
     }
 
