@@ -233,6 +233,27 @@ public sealed class ShopSpecialOffersTests
     }
 
     [Fact]
+    public void A_vip_discount_that_starts_or_is_cleared_while_the_shop_is_open_shows_on_its_vip_entry_at_once()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var (_, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+        Assert.False(vip.m_DiscountBanner!.ActiveSelf);
+
+        game.Store.Game.Router.Config.UsedVariant = "prf145b-a";
+        game.Played(3600f, 0, 0f);
+        game.User.RefreshUserDiscountSegment();
+        Assert.NotNull(game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip));
+        Assert.True(vip.m_DiscountBanner.ActiveSelf);
+        Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
+
+        game.UserSave.ClearDiscounts();
+        Assert.False(vip.m_DiscountBanner.ActiveSelf);
+        Assert.False(vip.m_FullPriceContainer.ActiveSelf);
+    }
+
+    [Fact]
     public void On_a_vip_trial_the_vip_entry_stays_with_the_trial_s_end_following_the_clock_and_its_benefit_back_once_over()
     {
         using var game = new OfferGame();
