@@ -50,6 +50,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private ShopPurchases? m_Purchases;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
     private ShopCounters? m_Counters;
+    private ShopVipHeader? m_VipHeader;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
     private int m_AmountHCToBeCollected;
     /// <summary>The picture of the pack cached last (its product name), for its confirmation box.</summary>
@@ -71,6 +72,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
 
     public ShopPopupView? ShopView => m_View;
+    public ShopVipHeader? VipHeader => m_VipHeader;
 
     /// <summary>The save the shop shows and spends from.</summary>
     public GlobalGSH? GlobalSave => m_GlobalGsh;
@@ -137,6 +139,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         view.RefreshLayout();
         m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
         m_Counters.Open();
+        m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
+        m_VipHeader.Open(() => ScrollTo(ShopCategory.VIP, true));
         foreach (var (currency, button) in view.m_HeaderButtons)
         {
             if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
@@ -396,6 +400,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
         m_Counters?.Close();
         m_Counters = null;
+        m_VipHeader?.Close();
+        m_VipHeader = null;
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

@@ -48,6 +48,7 @@ public static class ShopPopupTemplate
         view.m_CloseButton = close;
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
+        VipHeader(view, title.Node.Parent!);
 
         for (int i = 0; i < Counters.Length; i++)
             view.m_CurrencyCollectors.Add(Counter(view, card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
@@ -93,6 +94,18 @@ public static class ShopPopupTemplate
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
         ShopBPPanelTemplate.Build(root);
+    }
+
+    // The VIP button on the band's left, across from the close button, with a trial's time left under it.
+    private static void VipHeader(ShopPopupView view, Node band)
+    {
+        float x = -CardSize.X / 2f + 130f;
+        var button = FrameworkLook.Button("HeaderVIPButton", band, "VIP", new Vector2(170, 70), new Vector2(x, 18), ShopPopupView.VipOff, FrameworkLook.Navy);
+        view.m_HeaderVIPButton = button;
+        var timing = FrameworkLook.Text("VIPTrialHeaderTiming", band, string.Empty, 26f, FrameworkLook.Gold, new Vector2(240, 40), new Vector2(x, -40));
+        timing.RaycastTarget = false;
+        timing.Node.SetActive(false);
+        view.m_VIPTrialHeaderTiming = timing;
     }
 
     /// <summary>The shop's counters, left to right.</summary>

@@ -81,6 +81,22 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>
     public readonly Dictionary<ShopCategory, float> m_Anchors = new();
 
+    /// <summary>The header's VIP button, gold for a VIP; a tap glides to the VIP entry.</summary>
+    public Button? m_HeaderVIPButton;
+    /// <summary>Under the VIP button on a trial: when the trial ends.</summary>
+    public Label? m_VIPTrialHeaderTiming;
+    public static readonly Engine.Backend.Rgba VipOn = Framework.Core.Startup.FrameworkLook.Gold;
+    public static readonly Engine.Backend.Rgba VipOff = Framework.Core.Startup.FrameworkLook.NavyLight;
+
+    /// <summary>The VIP button as the user is: gold for a VIP, the trial's time shown on a trial.</summary>
+    public void SetVIP(bool isVip, bool isTempVip)
+    {
+        bool on = isVip || isTempVip;
+        if (m_HeaderVIPButton?.Node.Get<Image>() is { } image) image.Color = on ? VipOn : VipOff;
+        if (m_HeaderVIPButton?.Node.Child("Label")?.Get<Label>() is { } label) label.Color = on ? Framework.Core.Startup.FrameworkLook.Navy : VipOn;
+        m_VIPTrialHeaderTiming?.Node.SetActive(isTempVip);
+    }
+
     public Node? m_PurchaseConfirmation;
     public Label? m_PurchaseConfirmationText;
     /// <summary>The paid pack's picture in its confirmation (the gems' badge when the art has none for it).</summary>
