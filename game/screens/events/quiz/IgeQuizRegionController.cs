@@ -213,7 +213,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         int slot = m_RegionCh.Levels?.IndexOf(levelId) ?? -1;
         var view = m_View;
-        if (view != null && slot >= 0 && slot < view.m_LevelButtons.Count) QuizPulse.On(view.m_LevelButtons[slot].Node);
+        if (view != null && slot >= 0 && slot < view.m_LevelButtons.Count) Game.Components.Look.NodeSwell.On(view.m_LevelButtons[slot].Node);
         App?.Sounds?.PlaySfx(m_RegionGsh.GetLevel(levelId)?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
     }
 
@@ -221,7 +221,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void FinishLevel()
     {
         RefreshScore();
-        QuizPulse.On(m_View?.m_Score?.Node);
+        Game.Components.Look.NodeSwell.On(m_View?.m_Score?.Node);
     }
 
     private void InitEndRegionStats()

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Game.Screens.Events.Quiz;
+namespace Game.Components.Look;
 
-/// <summary>A short swell of its node, up and back once: a score that rose, a level tile that took its result.</summary>
-public sealed class QuizPulse : Component
+/// <summary>A short swell of its node, up and back once, to draw the eye: a score that rose, a tile that took its result.</summary>
+public sealed class NodeSwell : Component
 {
     public const float Seconds = 0.4f;
     public float m_Scale = 0.15f;
@@ -26,6 +26,6 @@ public sealed class QuizPulse : Component
     public static void On(Node? node)
     {
         if (node == null || node.IsDestroyed) return;
-        (node.Get<QuizPulse>() ?? node.Add<QuizPulse>()).Play();
+        (node.Get<NodeSwell>() ?? node.Add<NodeSwell>()).Play();
     }
 }
