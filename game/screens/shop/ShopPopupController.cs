@@ -29,9 +29,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
     public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
     public const string SCHoursKey = "Shop_SCPack_Hours";
-    public const string CooldownKey = "Shop_SCPack_Cooldown";
-    public const string PurchaseUnavailableTitleKey = "Shop_PurchaseUnavailable_Title";
-    public const string PurchaseUnavailableKey = "Shop_PurchaseUnavailable_Content";
+    public const string CooldownKey = "m_NextBatchCooldown";
+    public const string PurchaseUnavailableTitleKey = "IAP_Purchase_ErrorPopup_Title";
+    public const string PurchaseUnavailableKey = "IAP_Purchase_ErrorPopup_Content";
     public const string VipBonusKey = "UserLevelUpgrade_UpgradeItemFormat_PlusPercentage";
 
     public readonly ShopTriggerSource m_ShopTriggerSource;

@@ -218,6 +218,13 @@ public static class ShopPopupTemplate
         {
             cell.m_Hours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
             cell.m_Hours.Node.SetActive(false);
+            var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_Icon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
+            dial.Type = Image.ImageType.Filled;
+            dial.Method = Image.FillMethod.Radial360;
+            dial.FillOrigin = Image.Origin.Top;
+            dial.RaycastTarget = false;
+            dial.Node.SetActive(false);
+            cell.m_VisualCountdown = dial;
         }
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;

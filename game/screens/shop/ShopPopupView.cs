@@ -22,6 +22,8 @@ public sealed class ShopCell
     /// <summary>A gem pack's name.</summary>
     public Label? m_Title;
     public Image? m_Icon;
+    /// <summary>A cash pack's cooldown dial over its icon: the share of the cooldown gone; hidden while the pack sells.</summary>
+    public Image? m_VisualCountdown;
     /// <summary>A gem pack's "Popular" or "Best deal" ribbon; hidden for the others.</summary>
     public Node? m_Ribbon;
     public Label? m_RibbonText;
