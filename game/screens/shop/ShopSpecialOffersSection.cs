@@ -35,7 +35,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private RewardManagementMC? m_RewardMc;
     private readonly List<SpecialOfferItemCards> m_Cards = new();
     private ShopVipEntry? m_Vip;
-    private readonly OfferCountdownTexts m_Countdowns = new();
+    private readonly OfferPanelCountdown m_Countdowns = new();
     // Whether each panel shows its offer's end as near, as last drawn.
     private readonly List<bool> m_Expiring = new();
 
@@ -299,7 +299,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
     protected override void OnClose()
     {
         StopListeningToTimers();
-        m_Countdowns.Dispose();
         // Seen once in the shop: the offers shown are no longer new.
         foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
         m_Vip?.Close();
