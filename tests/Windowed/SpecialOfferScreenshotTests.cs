@@ -158,7 +158,7 @@ public class SpecialOfferScreenshotTests
                     case SpecialOfferScene.Stage.OfferwallReward:
                         var wall = scene.Offerwall!.RewardView!;
                         Assert.True(Count(picture, FrameworkLook.Pitch, Image(wall.m_ContinueButton!.Node), 10) > Area(Image(wall.m_ContinueButton.Node)) / 3, "the continue button");
-                        Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.SC), wall.m_AmountRows[1].Badge, 20) > Area(wall.m_AmountRows[1].Badge) / 8, "the soft cash row's badge");
+                        Assert.True(Count(picture, FrameworkLook.Ink, wall.m_AmountText!, 60) > 100, "the gems earned");
                         break;
                 }
             }
