@@ -1,5 +1,4 @@
 using System.Globalization;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;

@@ -1,6 +1,6 @@
-using Framework.Core.Routing;
 using System.Globalization;
 using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
 using Framework.Core.Startup;
-using Framework.UI.Animation;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Game.Mediators;
-using Game.Mediators.Shop;
-using Framework.Core.Data.Currency;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators;
+using Game.Mediators.Shop;
 
 namespace Game.Screens.Shop.Daily;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Framework.Core.MVC.Bases;
-using Game.Mediators;
-using Game.Mediators.Shop;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators;
+using Game.Mediators.Shop;
 
 namespace Game.Screens.Shop.Daily;
 
