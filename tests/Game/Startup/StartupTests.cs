@@ -1,5 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.AppUpdate;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -9,6 +11,8 @@ using Game.Match.View;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.Events;
+using Game.Mediators.Services;
+using Game.Mediators.Services.Versions;
 using Game.Screens.Home;
 using Game.Screens.Home.Country;
 using Game.Screens.Popups;
@@ -169,13 +173,25 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_mandatory_threshold_for_the_installed_version_asks_nothing_the_game_starts()
+    {
+        using var run = new StartupRun(m_Dir);
+        run.Host.Step();
+        run.Router.Services!.Get<GameDataUpdateTP>().ApplyAppUpdateData(
+            "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":2,\"m_VersionNumber\":\"" + run.App.Device.AppVersion + "\"}]}");
+
+        Assert.IsNotType<AppMandatoryUpdatePopupController>(run.RunToFirstScreen());
+        Assert.Equal(AppVersionUpdateMode.None, run.Router.Mediators!.GetMC<ServicesMC>()!.GetAppVersionUpdateAvailable());
+    }
+
+    [Fact]
     public void A_mandatory_update_shows_only_the_update_popup_and_its_background_does_nothing()
     {
         using var run = new StartupRun(m_Dir);
         run.Host.Step();
         string version = run.App.Device.AppVersion;
-        run.Router.Services!.Get<GameDataUpdateTP>().ApplyAppUpdateData(
-            "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":2,\"m_VersionNumber\":\"" + version + "\"}]}");
+        // The store announces the update (the game's own store never does).
+        AppScoped.Of<AnnouncedAppUpdate>(run.App).Threshold = new AppVersioningThreshold(AppVersioningOS.Android, version) { m_ThresholdType = AppVersionUpdateMode.Mandatory };
 
         var first = run.RunToFirstScreen();
 
