@@ -40,8 +40,6 @@ namespace Game.Match.Flow;
 public partial class MatchController
 {
     public const float MATCH_TIME = 90f;
-    /// <summary>Real seconds a presentation may run past its expected length before the flow goes on without it.</summary>
-    public const float SignalTimeoutMargin = 4f;
     public const string MissingClubsError = "MatchController> the match data lacks a club: no match is opened";
     public const string MissingStadiumRowError = "MatchController> no stadium-level row for level {0}: no match is opened";
 
@@ -91,6 +89,8 @@ public partial class MatchController
     public int m_gravityResolution;
     public string m_scorerName = string.Empty;
     public int m_scoreChances;
+    /// <summary>The colour the shown chance is written in.</summary>
+    public Engine.Backend.Rgba m_scoreColor;
     public MatchSituationClubs m_MatchClubsData;
     public TeamFieldData m_TeamHomeData = new(), m_TeamAwayData = new();
     public TeamHistory m_TeamHomeHistory = new(), m_TeamAwayHistory = new();
@@ -100,10 +100,6 @@ public partial class MatchController
     /// <summary>Tutorial pauses: both stop the clock and hold the loop (the scripted tutorial sets them).</summary>
     public bool m_MatchPausedForMatchConsumableFTUE, m_MatchPausedForNarrationFTUE, m_IsMatchPausedByFTUEHelper;
     public bool m_isEndOfAnimation;
-    /// <summary>Off only for a test that wants a missing signal to hold the match, as the watchdog sees it.</summary>
-    public bool SignalTimeoutsEnabled = true;
-    /// <summary>Expected real seconds of a presentation; the wait gives up <see cref="SignalTimeoutMargin"/> later.</summary>
-    public float ExpectedPresentationSeconds = 3f;
 
     /// <summary>What the match listens to on its rules and its view, let go when its routines stop.</summary>
     internal readonly ListenerScope Subscriptions = new();
@@ -294,9 +290,8 @@ public partial class MatchController
     internal double RealNow => m_MatchMC.App.Time.RealtimeSinceStartup;
     internal float RealFrameSeconds => m_MatchMC.App.Time.UnscaledDeltaTime;
 
-    /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
-    internal MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
-        new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
+    /// <summary>Each wait of the flow for a view signal: it holds until the signal comes.</summary>
+    internal static MatchSignalWait WaitSignal(string signal, Func<bool> arrived) => new(signal, arrived);
 
     /// <summary>Runs a routine that never waits (a headless step) to its end, now.</summary>
     internal static void RunToEnd(System.Collections.IEnumerator routine)
@@ -397,7 +392,7 @@ public partial class MatchController
         // Followed once, however often the match is started.
         m_PreGsoListeners.Close();
         m_PreGsoListeners.Listen(View, v => v.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase, v => v.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase);
-        m_Corouter.StartRoutine(Steps.StartMatchFlow());
+        Steps.Start();
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
     }

@@ -9,18 +9,19 @@ public sealed class MatchStepLoop
 {
     public const string StartWhistle = "Match_Start_Whistle";
     public const string PostGoalWhistle = "Match_PostGoal_Whistle";
-    /// <summary>Real seconds a tutorial pause may hold the match before the flow clears it.</summary>
-    public const float TutorialPauseTimeoutSeconds = 30f;
     public const string KickoffEndSignal = "end of the kickoff";
 
     private readonly MatchController m_Match;
-    private RoutineHandle? m_TimerHandle, m_FlowHandle;
+    private RoutineHandle? m_StartHandle, m_TimerHandle, m_FlowHandle;
     private bool m_OpeningKickoffDone;
 
     public MatchStepLoop(MatchController match)
     {
         m_Match = match;
     }
+
+    /// <summary>The match starts (again): its values are set and it opens on the pitch.</summary>
+    internal void Start() => m_StartHandle = m_Match.m_Corouter.StartRoutine(StartMatchFlow());
 
     /// <summary>The clock's routine starts (again).</summary>
     internal void StartClock() => m_TimerHandle = m_Match.m_Corouter.StartRoutine(MatchTimer());
@@ -30,9 +31,10 @@ public sealed class MatchStepLoop
 
     internal void StopClock() => m_Match.m_Corouter.StopRoutine(m_TimerHandle);
 
-    /// <summary>The clock and the step loop stop.</summary>
+    /// <summary>The opening, the clock and the step loop stop: none of them starts the others any more.</summary>
     internal void Stop()
     {
+        m_Match.m_Corouter.StopRoutine(m_StartHandle);
         m_Match.m_Corouter.StopRoutine(m_TimerHandle);
         m_Match.m_Corouter.StopRoutine(m_FlowHandle);
     }
@@ -130,19 +132,18 @@ public sealed class MatchStepLoop
                 yield return m_Match.Ending.EndGameMatch();
                 yield break;
             }
+            // The tutorial pauses hold the match until the tip is answered or the narration read, however long it takes.
+            if (!headless && m_Match.m_MatchPausedForMatchConsumableFTUE) yield return HoldForTutorialPause(MatchConsumablePause, () => !m_Match.m_MatchPausedForMatchConsumableFTUE);
+
+            m_Match.Upgrades.RefreshTimedULUs();
+            m_Match.Skills.TryTriggerMidfieldSkillFtue();
             if (!headless)
             {
                 // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
                 // the opening kickoff reads them once its teams stand (see Kickoff).
                 if (m_OpeningKickoffDone || !m_Match.m_Kickoff) m_Match.Script.TryNarrationTurn();
-                if (m_Match.m_MatchPausedForMatchConsumableFTUE)
-                    yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_Match.m_MatchPausedForMatchConsumableFTUE, m_Match.Tutorial.ReleaseMatchConsumableTutorial);
-                if (m_Match.m_MatchPausedForNarrationFTUE)
-                    yield return HoldForTutorialPause("narrator tutorial pause", () => !m_Match.m_MatchPausedForNarrationFTUE, () => m_Match.m_MatchPausedForNarrationFTUE = false);
+                if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
             }
-
-            m_Match.Upgrades.RefreshTimedULUs();
-            m_Match.Skills.TryTriggerMidfieldSkillFtue();
 
             if (m_Match.m_Kickoff)
             {
@@ -209,12 +210,9 @@ public sealed class MatchStepLoop
         m_Match.Bonuses.TickBonusTimers(minutes);
     }
 
-    private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
-    {
-        var wait = new MatchSignalWait(name, cleared, m_Match.SignalTimeoutsEnabled ? TutorialPauseTimeoutSeconds : null, () => m_Match.RealNow, m_Match.m_Log.Warning);
-        yield return wait;
-        if (wait.TimedOut) clear();
-    }
+    public const string MatchConsumablePause = "match-consumable tutorial pause", NarrationPause = "narrator tutorial pause";
+
+    private static MatchSignalWait HoldForTutorialPause(string name, Func<bool> cleared) => MatchController.WaitSignal(name, cleared);
 
     public IEnumerator Kickoff()
     {
@@ -238,8 +236,7 @@ public sealed class MatchStepLoop
         {
             // The clock still stands: the opening narrations are read at the minute the match joins.
             m_Match.Script.TryNarrationTurn();
-            if (m_Match.m_MatchPausedForNarrationFTUE)
-                yield return HoldForTutorialPause("narrator tutorial pause", () => !m_Match.m_MatchPausedForNarrationFTUE, () => m_Match.m_MatchPausedForNarrationFTUE = false);
+            if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
         }
         m_Match.m_MatchPaused = false;
         yield return m_Match.Camera.SetMatchCameraWithLod(MatchCamera.MidfieldCenterPreset, false, false, null);
