@@ -379,35 +379,57 @@ public sealed class MatchOccasion
         yield return m_Match.FieldPlayers.AwaitSignal(ConclusionEndSignal, () => m_Match.m_isEndOfAnimation);
     }
 
-    /// <summary>A celebration chosen for the score after the goal, or the goal kick the miss drew; a goal kick back to midfield moves the camera there.</summary>
+    /// <summary>
+    /// A celebration chosen for the score after the goal, or the goal kick the miss drew (none when the miss drew no
+    /// situation); a goal kick back to midfield moves the camera there.
+    /// </summary>
     public IEnumerator EndGSO(bool goal)
     {
+        m_Match.Debug("<color=blue>GSO:</color>end of Part.2");
         // The occasion's labels go with its figures.
         m_Match.FieldPlayers.m_CurrentFieldPrefab?.DisplayName(false);
         m_Match.FieldPlayers.m_CurrentFieldPrefab?.DisplayScore(false);
-        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
-        yield return m_Match.FieldPlayers.WaitFieldReady(set);
-        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
-        if (goal)
-        {
-            m_Match.m_isEndOfAnimation = false;
-            var celebration = set.SetResolution(true, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
-            m_Match.Camera.SetMatchCamera(celebration?.cameraPresetStart, false, false);
-            m_Match.Camera.m_NextCameraPreset = celebration?.cameraPresetEnd;
-            yield return m_Match.FieldPlayers.AwaitSignal(CelebrationEndSignal, () => m_Match.m_isEndOfAnimation);
-            m_Match.Camera.SetMatchCamera(celebration?.cameraPresetEnd, false, false);
-            yield break;
-        }
-        m_Match.FieldPlayers.m_isCameraPresetTriggered = false;
-        var goalKick = set.SetResolution(false, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
-        ShowOccasionSkills(set, m_Match.Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
-        m_Match.Camera.SetMatchCamera(goalKick?.cameraPresetStart, false, false);
-        yield return m_Match.FieldPlayers.AwaitSignal(GoalKickCameraSignal, () => m_Match.FieldPlayers.m_isCameraPresetTriggered);
+        if (m_ResolutionId < 0) m_Match.Debug("<color=blue>GSO:</color> Post-GSO finished without animation");
+        else if (goal) yield return PlayCelebration();
+        else yield return PlayGoalKick();
         if (m_Match.m_GoalKick && !m_Match.m_NewGSO)
         {
             m_Match.Commentary.LongKickCommentary();
+            m_Match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(true);
+            m_Match.View.RefreshZone(m_Match.m_Zone);
             yield return m_Match.Camera.SetMatchCameraWithLod(m_Match.Camera.MidfieldPreset, false, true, null);
         }
+        else if (m_ResolutionId < 0) m_Match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(false);
+    }
+
+    private IEnumerator PlayCelebration()
+    {
+        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
+        yield return m_Match.FieldPlayers.WaitFieldReady(set);
+        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
+        m_Match.m_isEndOfAnimation = false;
+        var celebration = set.SetResolution(true, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
+        m_Match.Debug("<color=green>Anim Picked: </color> Post GSO = " + m_ResolutionId);
+        m_Match.Camera.SetMatchCamera(celebration?.cameraPresetStart, false, false);
+        m_Match.Camera.m_NextCameraPreset = celebration?.cameraPresetEnd;
+        yield return m_Match.FieldPlayers.AwaitSignal(CelebrationEndSignal, () => m_Match.m_isEndOfAnimation);
+        m_Match.Debug("<color=blue>GSO:</color>end of Celebration");
+        m_Match.Camera.SetMatchCamera(celebration?.cameraPresetEnd, false, false);
+    }
+
+    private IEnumerator PlayGoalKick()
+    {
+        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
+        yield return m_Match.FieldPlayers.WaitFieldReady(set);
+        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
+        m_Match.FieldPlayers.m_isCameraPresetTriggered = false;
+        var goalKick = set.SetResolution(false, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
+        ShowOccasionSkills(set, m_Match.Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
+        m_Match.Debug("<color=green>Anim Picked: </color> Post GSO = " + m_ResolutionId);
+        m_Match.Camera.SetMatchCamera(goalKick?.cameraPresetStart, false, false);
+        m_Match.Camera.m_NextCameraPreset = null;
+        yield return m_Match.FieldPlayers.AwaitSignal(GoalKickCameraSignal, () => m_Match.FieldPlayers.m_isCameraPresetTriggered);
+        m_Match.Debug("<color=blue>GSO:</color>end of Goal Kick");
     }
 
     // ---- Labels over the occasion's figures
