@@ -193,6 +193,8 @@ public interface IMatchView
     event Action? TriggerNarrationPostMatch { add { } remove { } }
     /// <summary>The side of the coming occasion (0 home, 1 away); the view's lead-in ends it with <see cref="OnEndPreGSOPhase"/>.</summary>
     int IsPreGSO { set { } }
+    /// <summary>The side that scored (0 home, 1 away): the view's goal beat shows the scorer's card; -1 for none.</summary>
+    int IsGoal { set { } }
     /// <summary>The zone the view's midfield cameras follow, set without showing the zone.</summary>
     void RefreshZone(int zone) { }
     event Action? OnEndPreGSOPhase { add { } remove { } }

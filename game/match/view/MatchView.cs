@@ -317,6 +317,9 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void CallTriggerNarrationPostMatch() => TriggerNarrationPostMatch?.Invoke();
 
+    /// <summary>End of a goal's beat: the scorer's card goes, ready for the next goal.</summary>
+    public void TriggerEndOfGoal() => IsGoal = -1;
+
     public void TriggerEndOfPreGSOPhase()
     {
         IsPreGSO = -1;

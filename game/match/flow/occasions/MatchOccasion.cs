@@ -280,11 +280,16 @@ public sealed class MatchOccasion
         return goal;
     }
 
+    /// <summary>The goal on the scoreboard and the scorer's card on the footer.</summary>
     public void Goal()
     {
         bool home = m_Match.m_Possession == 0;
+        m_Match.View.IsGoal = m_Match.m_Possession;
         m_Match.View.SetPlayerAttribution(home, string.Format("{0}'", (int)m_Match.m_CurrentTime), m_Match.m_scorerName);
         m_Match.View.UpdateScore(home ? m_Match.m_MatchClubsData.scoreClubOne : m_Match.m_MatchClubsData.scoreClubTwo, home);
+        var club = home ? m_Match.m_PlayerHomeClub : m_Match.m_PlayerAwayClub;
+        int jersey = Shooter.m_JerseyNumber;
+        if (jersey >= 0 && jersey < club.m_AvailablePlayers.Count) m_Match.Footer?.SetGoalCard(club, club.m_AvailablePlayers[jersey]);
     }
 
     public IEnumerator GSOPart0(bool keyAction)
