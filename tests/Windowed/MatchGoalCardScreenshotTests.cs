@@ -1,4 +1,3 @@
-using Engine.UI;
 using Xunit;
 
 namespace Tests.Windowed;
