@@ -1,8 +1,10 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
+using Framework.Services.InGameAds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
 using Game.Match.Flow.Cameras;
@@ -137,7 +139,8 @@ public partial class MatchController
         m_PlayerAwayClub = match.ClubAway?.Club!;
         m_UserTeamIndex = match.UserClubIndex;
         m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
-        m_Analytics = FindAnalytics(rules);
+        m_Analytics = FindService<AnalyticsTP>(rules, "the match sends no events");
+        m_InGameAds = FindService<InGameAdsTP>(rules, "no billboard adverts in the match");
         Offers = new MatchEndOffers(this);
         Audio = new MatchAudio(this, m_Corouter);
         Commentary = new MatchCommentaryFeed(this, m_Corouter);
@@ -200,6 +203,7 @@ public partial class MatchController
     public MatchAudio Audio { get; }
 
     internal readonly AnalyticsTP? m_Analytics;
+    private readonly InGameAdsTP? m_InGameAds;
 
     /// <summary>Gives the match its view, once, before it opens.</summary>
     public void BindView(IMatchView view)
@@ -208,16 +212,16 @@ public partial class MatchController
         m_View = view;
     }
 
-    // A rules service built without a router (a bare rules test) has no services: the match then sends no events.
-    private static AnalyticsTP? FindAnalytics(MatchManagementMC rules)
+    // A rules service built without a router (a bare rules test) has no services: the match then goes without them.
+    private static T? FindService<T>(MatchManagementMC rules, string without) where T : Framework.Core.Services.ThirdPartyService
     {
         try
         {
-            return rules.Services?.Get<AnalyticsTP>();
+            return rules.Services?.Get<T>();
         }
         catch (Exception e)
         {
-            rules.App.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
+            rules.App.Log.Warning($"MatchController> no {typeof(T).Name} service, {without}: " + e.Message);
             return null;
         }
     }
@@ -244,10 +248,35 @@ public partial class MatchController
     public TeamHistory m_TeamBotHistory => m_UserTeamIndex == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
     public MatchBalancingParameters Parameters => m_MatchData.MatchBalancingParameters ?? m_MatchMC.m_BalancingParameters;
 
+    /// <summary>The grief the last shot left; on a test device's debug display its name shows on the user's side.</summary>
     public GriefType MatchGrief
     {
         get => m_MatchGrief;
-        set => m_MatchGrief = value;
+        set
+        {
+            m_MatchGrief = value;
+            if (Headless || !HasView) return;
+            string text = m_MatchMC.DisplayDebug() && value != GriefType.none && !View.RecordMode ? value.ToString() : string.Empty;
+            if (m_UserTeamIndex == 1) View.DisplayAwayGrief = text;
+            else View.DisplayHomeGrief = text;
+        }
+    }
+
+    /// <summary>The debug display's label of each side's forced plan: a goal still to force, else an occasion, else nothing.</summary>
+    internal void ShowMidOverrideLabels()
+    {
+        if (!m_MatchMC.DisplayDebug() || View.RecordMode) return;
+        View.DisplayHomeMidOverride = MidOverrideLabel(m_TeamHomeData);
+        View.DisplayAwayMidOverride = MidOverrideLabel(m_TeamAwayData);
+    }
+
+    private string MidOverrideLabel(TeamFieldData side)
+    {
+        var goal = side.MidOverrideGoal;
+        if (goal.Pending && goal.TimeTrigger < m_CurrentTime && goal.Limit > side.History.goals) return "super goal";
+        var gso = side.MidOverrideGSO;
+        if (gso.Pending && m_CurrentTime > gso.TimeTrigger && gso.Limit > side.History.occasions) return "super GSO";
+        return string.Empty;
     }
 
     /// <summary>The user's goals minus the opponent's.</summary>
@@ -305,6 +334,8 @@ public partial class MatchController
     public void SetMatchState(bool isMidfield)
     {
         m_IsMidField = isMidfield;
+        // The billboards take taps during the midfield phases only.
+        m_InGameAds?.SetadsInteraction(isMidfield);
         Bonuses.RefreshBonuscontextualStates();
         Bonuses.RefreshTVUpgradeBonuses();
         if (!Headless) Bonuses.TriggerViewTVUPresenceOnTeamValue();
@@ -341,6 +372,8 @@ public partial class MatchController
         Subscriptions.Listen(m_MatchMC, s => s.OnMatchSimulationStarted += TryNumerousMatches, s => s.OnMatchSimulationStarted -= TryNumerousMatches);
         Subscriptions.Listen(m_MatchMC, s => s.OnForceEnd += ForceMatchEnd, s => s.OnForceEnd -= ForceMatchEnd);
         RecordMode.ApplyRecordMode();
+        SetUpStadium();
+        m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Match);
         if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.
@@ -361,6 +394,25 @@ public partial class MatchController
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
         return true;
+    }
+
+    /// <summary>
+    /// The stadium in its match and pre-match states, its advert boards up when the user's group has in-game adverts (the
+    /// boards follow the pitch's camera), shown unfinished while the home club's stadium is being built; the pitch in
+    /// full detail at once, and the home side's home-advantage level on the scoreboard.
+    /// </summary>
+    private void SetUpStadium()
+    {
+        if (View.StadiumManager is { } stadium)
+        {
+            stadium.AnimKey_IsInMatch = true;
+            stadium.AnimKey_IsInPrematch = true;
+            stadium.IsAdBannerActive = m_MatchMC.m_UserMc?.ABTest_InGameAdsEnabled == true;
+            stadium.AnimKey_IsUnderConstruction = !(m_PlayerHomeClub.Stadium?.IsStadiumReady ?? true);
+        }
+        View.MatchFieldComponent?.SetNewLoDState(true, true);
+        m_MatchMC.Mediators?.GetMC<ServicesMC>()?.InGameAdSwapCamera(View.FieldCamera);
+        View.SetHomeIconLevel(Upgrades.GetULULevel(true, ULUpgradeType.MatchHomeAdvantage));
     }
 
     /// <summary>The pre-match screen opens over the match view before kickoff; off, the match starts as soon as it opens.</summary>
@@ -385,10 +437,13 @@ public partial class MatchController
 
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
+        if (View.StadiumManager is { } stadium) stadium.AnimKey_IsInPrematch = false;
         m_PreMatchListeners.Close();
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
+        View.IsMatchStarted = true;
+        View.MatchFieldComponent?.SetNewLoDState(true, true);
         // Followed once, however often the match is started.
         m_PreGsoListeners.Close();
         m_PreGsoListeners.Listen(View, v => v.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase, v => v.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase);

@@ -72,6 +72,7 @@ public static class MatchViewTemplate
         SetTuning(view);
         view.m_matchCanvas = root;
         BuildHeader(view, root);
+        MatchDebugLabelsTemplate.Build(view, root, BandHeight);
         BuildKeyAction(view, root);
         BuildFlowSkills(view, root);
         BuildConsumableOverlay(view, root);

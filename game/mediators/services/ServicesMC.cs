@@ -105,6 +105,9 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public CloudSaveTP? m_CloudSaveTp => m_Links.CloudSaveTp;
     public AdsTP? m_AdsTp => m_Links.AdsTp;
     public InGameAdsTP? m_InGameAdsTp => m_Links.InGameAdsTp;
+
+    /// <summary>The billboard adverts follow the camera that films the pitch.</summary>
+    public void InGameAdSwapCamera(Engine.UI.Camera? camera) => m_InGameAdsTp?.SwapCamera(camera);
     public IapTP? m_IapTp => m_Links.IapTp;
     public MiscTP? m_MiscTp => m_Links.MiscTp;
     public AnalyticsTP? m_AnalyticsTp => m_Links.AnalyticsTp;

@@ -74,6 +74,8 @@ public sealed class MatchStepLoop
     public IEnumerator StartMatch(float teamHomeValue, float teamAwayValue)
     {
         m_Match.View.SetClubValues(teamHomeValue, teamAwayValue);
+        if (m_Match.m_MatchMC.DisplayDebug() && !m_Match.View.RecordMode)
+            m_Match.View.DisplayTeamsType(m_Match.m_TeamHomeData.TeamType.ToString(), m_Match.m_TeamAwayData.TeamType.ToString());
         m_Match.View.UpdateTime(m_Match.m_CurrentTime, 0f);
         m_Match.Camera.SetMatchCamera(MatchCamera.KickoffStartPreset, false, true);
         yield return new WaitForSecondsRealtime(m_Match.m_beginMatchTime);
@@ -100,6 +102,7 @@ public sealed class MatchStepLoop
                     m_Match.Bonuses.TickBonusTimers(d);
                     m_Match.View.UpdateTime(m_Match.m_CurrentTime, m_Match.m_CurrentTime / m_Match.m_MatchTime);
                 }
+                m_Match.ShowMidOverrideLabels();
                 if (m_Match.KeyActions.m_keyActionSelection && !m_Match.m_IsMatchPausedByFTUEHelper)
                 {
                     m_Match.KeyActions.CountDownKeyAction(real);
