@@ -118,15 +118,17 @@ public static class StadiumModelTemplate
     public const string AdPlacementPrefix = "pitch-side-";
     public const int AdBoardCount = 4;
 
-    // The advert boards stand on the far goal line, in front of the far stand and facing the pitch; hidden until the
-    // match turns in-game adverts on.
+    // The advert boards stand low behind the far goal line, two on each side of the goal, in front of the far stand and
+    // facing the pitch; hidden until the match turns in-game adverts on.
+    private static readonly float[] s_AdBoardX = { -22f, -12.5f, 12.5f, 22f };
+
     private static void BuildAdBoards(Node root, StadiumManager manager)
     {
         var boards = new Node("AdBoards", root);
         for (int i = 0; i < AdBoardCount; i++)
         {
-            var board = BillboardBoardBuilder.Create("AdBoard" + i, boards, AdPlacementPrefix + i);
-            board.Node.Transform.LocalPosition = new Vector3((i - (AdBoardCount - 1) / 2f) * 9f, 1f, 31.5f);
+            var board = BillboardBoardBuilder.Create("AdBoard" + i, boards, AdPlacementPrefix + i, size: new Vector2(800, 110));
+            board.Node.Transform.LocalPosition = new Vector3(s_AdBoardX[i], 0.6f, 32.4f);
         }
         boards.SetActive(false);
         manager.m_AdBoards = boards;
