@@ -88,6 +88,7 @@ public sealed class MatchEnding
         m_Match.View.SetMatchFacts(home.shots, away.shots, home.targetedShots, away.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), home.fouls + fouls[0], away.fouls + fouls[1]);
         SetIllustrationEndMatch(result);
+        m_Match.Footer?.HideGoalIllustration();
         m_Match.View.SetMatchResult(result);
         m_Match.Debug("<color=teal>End of match :</color> User: {0}; result : {1};", m_Match.CurrentUserClub.ClubName, result);
         m_Match.View.IsMatchEnded = true;
@@ -96,6 +97,7 @@ public sealed class MatchEnding
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
             m_Match.Audio.StopPostMatchAmbiance();
             m_Match.m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
+            m_Match.m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
             m_Match.m_Analytics?.EventFTUEScriptedMatchFinished();
             IsOver = true;
             OnMatchResults?.Invoke(m_Match, results);
