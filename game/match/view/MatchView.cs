@@ -237,7 +237,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public override void Display(bool instant)
     {
         InterfaceCamera.KeepToInterface();
-        Subscriptions.Listen(m_postMatchButton?.OnClick, PlayOpenSfx);
+        // The continue button plays its own tap (its template's sound component).
         Subscriptions.Listen(m_OvertimeAttemptNextButton?.OnClick, PlayOpenSfx);
         // The presets are authored data of their own until the asset bank carries them under their id.
         var bank = m_Context.m_AssetManager;

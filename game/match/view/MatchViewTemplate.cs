@@ -230,11 +230,16 @@ public static class MatchViewTemplate
         var button = FrameworkLook.Button("PostMatchButton", root, string.Empty, new Vector2(560, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Ink);
         button.Node.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(560, 150), new Vector2(0.5f, 0.5f));
         button.Node.Child("Label")?.Add<Framework.Core.Localization.LocalizedText>().Key = PostMatchButtonKey;
+        var sound = button.Node.Add<Framework.UI.Sounds.PlaySFXOnButtonClick>();
+        sound.m_Button = button;
+        sound.m_KeySounds.Add(PostMatchButtonSound);
         button.Node.SetActive(false);
         view.m_postMatchButton = button;
     }
 
     public const string PostMatchButtonKey = "Generic_Continue";
+    /// <summary>The sound key of the continue button's tap (the game's "open" tap).</summary>
+    public const string PostMatchButtonSound = "Tap_Open";
 
     /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
     private static void BuildFlowSkills(MatchView view, Node root)

@@ -405,4 +405,16 @@ public sealed class MatchViewTests : IDisposable
         Assert.Equal(label, View.m_MidHomeOverrideTxt!.Text);
         Assert.Equal(label.Length > 0, View.m_MidHomeOverrideTxtContainer!.ActiveSelf);
     }
+    [Fact]
+    public void The_continue_button_at_the_whistle_plays_the_tap_sound()
+    {
+        var sounds = Framework.UI.Sounds.SoundManagerView.Of(View.App)!;
+        var played = new List<string>();
+        sounds.OnSourcePlayed += (clip, _) => played.Add(clip);
+        var button = View.m_postMatchButton!;
+        button.Node.SetActive(true);
+        m_Kit.Step(2);
+        button.Press();
+        Assert.Equal(new[] { "SFX_UI_Tap" }, played);
+    }
 }
