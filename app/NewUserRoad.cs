@@ -391,16 +391,22 @@ public sealed partial class NewUserRoad
     {
         var match = m_Match!;
         Press(road, ((PreMatchView)match.m_preMatch!.View!).m_StartGame, "kick off");
-        road.WaitFor(() => match.m_CurrentTime > 5f, "the match under way", MatchSeconds);
+        DateTime? tipShown = null;
+        road.WaitFor(() =>
+        {
+            TapTheConsumableSlotTheTipPointsAt(road, match, ref tipShown);
+            return match.m_CurrentTime > 5f;
+        }, "the match under way", MatchSeconds);
     }
 
     private void WaitForPostMatch(RoadRunner road)
     {
         var match = m_Match!;
-        DateTime? cardsShown = null, tipShown = null;
+        DateTime? cardsShown = null, tipShown = null, slotTipShown = null;
         road.WaitFor(() =>
         {
             TapTheTutorialTipAway(road, match, ref tipShown);
+            TapTheConsumableSlotTheTipPointsAt(road, match, ref slotTipShown);
             TapTheStrongestCard(road, match, ref cardsShown);
             DeclineTheOffer(road, match);
             return match.m_postMatch is { IsReady: true };
@@ -453,6 +459,24 @@ public sealed partial class NewUserRoad
         // What the tip's own tap does.
         tip.RaiseUserDismiss();
         tip.Dismiss();
+        tipShown = null;
+    }
+
+    /// <summary>
+    /// The match-consumable tutorial's tip holds the match until its first slot is tapped: the user reads it, then taps
+    /// the slot the hand points at (which fires the consumable the tutorial gave).
+    /// </summary>
+    private static void TapTheConsumableSlotTheTipPointsAt(RoadRunner road, MatchController match, ref DateTime? tipShown)
+    {
+        var view = match.HasView ? match.View as MatchView : null;
+        if (view == null || !view.IsFTUEHelperDisplayed || !match.m_MatchPausedForMatchConsumableFTUE || view.m_MatchConsumableOverlay?.m_CmTriggerSlots is not { Count: > 0 } slots)
+        {
+            tipShown = null;
+            return;
+        }
+        tipShown ??= road.Wall.UtcNow;
+        if (road.Wall.UtcNow - tipShown.Value < TutorialTipReadingTime) return;
+        Press(road, slots[0].m_TriggerButton, "the first consumable slot");
         tipShown = null;
     }
 

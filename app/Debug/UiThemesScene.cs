@@ -43,6 +43,7 @@ internal sealed class UiThemesScene : Component
 
     private ThematizationCH? m_Themes;
     private double m_StageClock;
+    private bool m_Shown;
 
     public static UiThemesScene Build(App app)
     {
@@ -54,6 +55,9 @@ internal sealed class UiThemesScene : Component
 
     private void BuildAll(App app)
     {
+        // Built while its scene loads, before the asset bank below has come to life and brought the game's
+        // templates in: the screens it shows are instantiated right away.
+        ObjectTemplateCatalogue.Game.RegisterMissing(app.Templates);
         var translations = LocalizationCH.LoadAuthored();
         translations?.BuildSubHandlers();
         translations?.InitializeIdealTranslation("en");
@@ -77,7 +81,9 @@ internal sealed class UiThemesScene : Component
 
         Network = new FakeAdNetwork(app, new FakeAdNetworkSettings { InitializationDelayMilliseconds = 0, LoadDelayMilliseconds = 0 });
         Network.Initialize(new[] { AdUnit });
-        Show(Stage.LoadingDefault);
+        // The first stage shows once the theme assets are in (see Update).
+        Loading.Node.SetActive(false);
+        ButtonsScreen.Node.SetActive(false);
     }
 
     private MainView BuildButtonsScreen(App app)
@@ -110,6 +116,7 @@ internal sealed class UiThemesScene : Component
     /// <summary>Shows one stage; a loading stage applies its authored theme row as the loading screen does.</summary>
     public void Show(Stage stage)
     {
+        m_Shown = true;
         Current = stage;
         m_StageClock = 0;
         bool loading = stage is Stage.LoadingDefault or Stage.LoadingFrenzy or Stage.LoadingDefaultAgain;
@@ -139,7 +146,9 @@ internal sealed class UiThemesScene : Component
 
     protected override void Update()
     {
-        if (!Animate || !Ready) return;
+        if (!Ready) return;
+        if (!m_Shown) Show(Stage.LoadingDefault);
+        if (!Animate) return;
         m_StageClock += App.Time.UnscaledDeltaTime;
         if (m_StageClock < StageSeconds) return;
         if (Current == Stage.Advert)

@@ -84,7 +84,7 @@ public sealed class LeagueDayRun : IDisposable
         ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
         Run.Host.RunUntil(() =>
         {
-            match.DeclineSecondChance();
+            MatchAnswers.Answer(match);
             return match.m_postMatch is { IsReady: true };
         }, MatchFrames, "the post-match screen");
         match.m_postMatch!.BackToOrigin();

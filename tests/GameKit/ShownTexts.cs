@@ -67,12 +67,20 @@ public static partial class ShownTexts
     /// Each shown label that the screen's edge cuts (partly off the screen, not wholly), its masks taken into
     /// account (a list's viewport clips its rows before the screen does), as "path: text at rectangle".
     /// </summary>
+    private static bool OnAnAdvertBoard(Label label)
+    {
+        for (var node = label.Node; node != null; node = node.Parent)
+            if (node.Get<Framework.Services.InGameAds.BillboardSurface>() != null) return true;
+        return false;
+    }
+
     public static List<string> CutByTheEdge(App app, int width, int height)
     {
         var cut = new List<string>();
         foreach (var (label, r) in Shown(app))
         {
-            if (r.Width <= 0 || r.Height <= 0) continue;
+            // The advert boards stand round the pitch: the camera films them past its edges as it moves.
+            if (r.Width <= 0 || r.Height <= 0 || OnAnAdvertBoard(label)) continue;
             bool inside = r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f;
             bool overlaps = r.X < width && r.Y < height && r.X + r.Width > 0 && r.Y + r.Height > 0;
             if (!inside && overlaps) cut.Add(label.Node.Path + ": " + label.Text + " at " + r);

@@ -39,7 +39,6 @@ public partial class MatchController
     // ---- MatchStepLoop
     public IEnumerator StartMatchFlow() => Steps.StartMatchFlow();
     public const string StartWhistle = MatchStepLoop.StartWhistle, PostGoalWhistle = MatchStepLoop.PostGoalWhistle, KickoffEndSignal = MatchStepLoop.KickoffEndSignal;
-    public const float TutorialPauseTimeoutSeconds = MatchStepLoop.TutorialPauseTimeoutSeconds;
 
     // ---- MatchMidfield
     public static MidfieldResolution ConvertMidfieldResolution(MidfieldResolution resolution, int teamIndex) => MatchMidfield.ConvertMidfieldResolution(resolution, teamIndex);
@@ -61,7 +60,7 @@ public partial class MatchController
     public bool m_isDecisiveTime { get => FieldPlayers.m_isDecisiveTime; set => FieldPlayers.m_isDecisiveTime = value; }
     public bool m_isEndOfSlowMo { get => FieldPlayers.m_isEndOfSlowMo; set => FieldPlayers.m_isEndOfSlowMo = value; }
     public bool m_isCameraPresetTriggered { get => FieldPlayers.m_isCameraPresetTriggered; set => FieldPlayers.m_isCameraPresetTriggered = value; }
-    public event Action<string, bool>? SignalAwaited { add => FieldPlayers.SignalAwaited += value; remove => FieldPlayers.SignalAwaited -= value; }
+    public event Action<string>? SignalAwaited { add => FieldPlayers.SignalAwaited += value; remove => FieldPlayers.SignalAwaited -= value; }
     public event Action<string, int>? SituationShown { add => FieldPlayers.SituationShown += value; remove => FieldPlayers.SituationShown -= value; }
     public void SetupFieldPlayers() => FieldPlayers.SetupFieldPlayers();
     public FieldPlayersSubController InvokeNewFieldPlayer(int id) => FieldPlayers.InvokeNewFieldPlayer(id);

@@ -5,6 +5,9 @@ namespace Game.Match.Flow;
 /// <summary>What the flow puts on the view that a reader outside it (the match command, a trace) wants told.</summary>
 public partial class MatchController
 {
+    /// <summary>The footer of the match screen, which shows the scorer's card after a goal; none on a view without one.</summary>
+    public Game.Match.Overlays.MatchFooterSubController? Footer { get; set; }
+
     /// <summary>A bonus item joined a side's row: home side, the bonus.</summary>
     public event Action<bool, TeamBonusData>? BonusItemShown;
 

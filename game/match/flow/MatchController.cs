@@ -1,8 +1,10 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
+using Framework.Services.InGameAds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
 using Game.Match.Flow.Cameras;
@@ -40,8 +42,6 @@ namespace Game.Match.Flow;
 public partial class MatchController
 {
     public const float MATCH_TIME = 90f;
-    /// <summary>Real seconds a presentation may run past its expected length before the flow goes on without it.</summary>
-    public const float SignalTimeoutMargin = 4f;
     public const string MissingClubsError = "MatchController> the match data lacks a club: no match is opened";
     public const string MissingStadiumRowError = "MatchController> no stadium-level row for level {0}: no match is opened";
 
@@ -91,6 +91,8 @@ public partial class MatchController
     public int m_gravityResolution;
     public string m_scorerName = string.Empty;
     public int m_scoreChances;
+    /// <summary>The colour the shown chance is written in.</summary>
+    public Engine.Backend.Rgba m_scoreColor;
     public MatchSituationClubs m_MatchClubsData;
     public TeamFieldData m_TeamHomeData = new(), m_TeamAwayData = new();
     public TeamHistory m_TeamHomeHistory = new(), m_TeamAwayHistory = new();
@@ -100,10 +102,6 @@ public partial class MatchController
     /// <summary>Tutorial pauses: both stop the clock and hold the loop (the scripted tutorial sets them).</summary>
     public bool m_MatchPausedForMatchConsumableFTUE, m_MatchPausedForNarrationFTUE, m_IsMatchPausedByFTUEHelper;
     public bool m_isEndOfAnimation;
-    /// <summary>Off only for a test that wants a missing signal to hold the match, as the watchdog sees it.</summary>
-    public bool SignalTimeoutsEnabled = true;
-    /// <summary>Expected real seconds of a presentation; the wait gives up <see cref="SignalTimeoutMargin"/> later.</summary>
-    public float ExpectedPresentationSeconds = 3f;
 
     /// <summary>What the match listens to on its rules and its view, let go when its routines stop.</summary>
     internal readonly ListenerScope Subscriptions = new();
@@ -141,7 +139,8 @@ public partial class MatchController
         m_PlayerAwayClub = match.ClubAway?.Club!;
         m_UserTeamIndex = match.UserClubIndex;
         m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
-        m_Analytics = FindAnalytics(rules);
+        m_Analytics = FindService<AnalyticsTP>(rules, "the match sends no events");
+        m_InGameAds = FindService<InGameAdsTP>(rules, "no billboard adverts in the match");
         Offers = new MatchEndOffers(this);
         Audio = new MatchAudio(this, m_Corouter);
         Commentary = new MatchCommentaryFeed(this, m_Corouter);
@@ -204,6 +203,7 @@ public partial class MatchController
     public MatchAudio Audio { get; }
 
     internal readonly AnalyticsTP? m_Analytics;
+    private readonly InGameAdsTP? m_InGameAds;
 
     /// <summary>Gives the match its view, once, before it opens.</summary>
     public void BindView(IMatchView view)
@@ -212,16 +212,16 @@ public partial class MatchController
         m_View = view;
     }
 
-    // A rules service built without a router (a bare rules test) has no services: the match then sends no events.
-    private static AnalyticsTP? FindAnalytics(MatchManagementMC rules)
+    // A rules service built without a router (a bare rules test) has no services: the match then goes without them.
+    private static T? FindService<T>(MatchManagementMC rules, string without) where T : Framework.Core.Services.ThirdPartyService
     {
         try
         {
-            return rules.Services?.Get<AnalyticsTP>();
+            return rules.Services?.Get<T>();
         }
         catch (Exception e)
         {
-            rules.App.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
+            rules.App.Log.Warning($"MatchController> no {typeof(T).Name} service, {without}: " + e.Message);
             return null;
         }
     }
@@ -248,10 +248,35 @@ public partial class MatchController
     public TeamHistory m_TeamBotHistory => m_UserTeamIndex == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
     public MatchBalancingParameters Parameters => m_MatchData.MatchBalancingParameters ?? m_MatchMC.m_BalancingParameters;
 
+    /// <summary>The grief the last shot left; on a test device's debug display its name shows on the user's side.</summary>
     public GriefType MatchGrief
     {
         get => m_MatchGrief;
-        set => m_MatchGrief = value;
+        set
+        {
+            m_MatchGrief = value;
+            if (Headless || !HasView) return;
+            string text = m_MatchMC.DisplayDebug() && value != GriefType.none && !View.RecordMode ? value.ToString() : string.Empty;
+            if (m_UserTeamIndex == 1) View.DisplayAwayGrief = text;
+            else View.DisplayHomeGrief = text;
+        }
+    }
+
+    /// <summary>The debug display's label of each side's forced plan: a goal still to force, else an occasion, else nothing.</summary>
+    internal void ShowMidOverrideLabels()
+    {
+        if (!m_MatchMC.DisplayDebug() || View.RecordMode) return;
+        View.DisplayHomeMidOverride = MidOverrideLabel(m_TeamHomeData);
+        View.DisplayAwayMidOverride = MidOverrideLabel(m_TeamAwayData);
+    }
+
+    private string MidOverrideLabel(TeamFieldData side)
+    {
+        var goal = side.MidOverrideGoal;
+        if (goal.Pending && goal.TimeTrigger < m_CurrentTime && goal.Limit > side.History.goals) return "super goal";
+        var gso = side.MidOverrideGSO;
+        if (gso.Pending && m_CurrentTime > gso.TimeTrigger && gso.Limit > side.History.occasions) return "super GSO";
+        return string.Empty;
     }
 
     /// <summary>The user's goals minus the opponent's.</summary>
@@ -294,9 +319,8 @@ public partial class MatchController
     internal double RealNow => m_MatchMC.App.Time.RealtimeSinceStartup;
     internal float RealFrameSeconds => m_MatchMC.App.Time.UnscaledDeltaTime;
 
-    /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
-    internal MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
-        new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
+    /// <summary>Each wait of the flow for a view signal: it holds until the signal comes.</summary>
+    internal static MatchSignalWait WaitSignal(string signal, Func<bool> arrived) => new(signal, arrived);
 
     /// <summary>Runs a routine that never waits (a headless step) to its end, now.</summary>
     internal static void RunToEnd(System.Collections.IEnumerator routine)
@@ -310,6 +334,8 @@ public partial class MatchController
     public void SetMatchState(bool isMidfield)
     {
         m_IsMidField = isMidfield;
+        // The billboards take taps during the midfield phases only.
+        m_InGameAds?.SetadsInteraction(isMidfield);
         Bonuses.RefreshBonuscontextualStates();
         Bonuses.RefreshTVUpgradeBonuses();
         if (!Headless) Bonuses.TriggerViewTVUPresenceOnTeamValue();
@@ -341,12 +367,13 @@ public partial class MatchController
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
-        if (View is MatchView fieldView) m_MatchMC.Mediators?.GetMC<ServicesMC>()?.InGameAdSwapCamera(fieldView.CameraField?.Camera);
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem, s => s.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingTVUItem += Upgrades.TrySetNewBonusItem, s => s.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnMatchSimulationStarted += TryNumerousMatches, s => s.OnMatchSimulationStarted -= TryNumerousMatches);
         Subscriptions.Listen(m_MatchMC, s => s.OnForceEnd += ForceMatchEnd, s => s.OnForceEnd -= ForceMatchEnd);
         RecordMode.ApplyRecordMode();
+        SetUpStadium();
+        m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Match);
         if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.
@@ -367,6 +394,25 @@ public partial class MatchController
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
         return true;
+    }
+
+    /// <summary>
+    /// The stadium in its match and pre-match states, its advert boards up when the user's group has in-game adverts (the
+    /// boards follow the pitch's camera), shown unfinished while the home club's stadium is being built; the pitch in
+    /// full detail at once, and the home side's home-advantage level on the scoreboard.
+    /// </summary>
+    private void SetUpStadium()
+    {
+        if (View.StadiumManager is { } stadium)
+        {
+            stadium.AnimKey_IsInMatch = true;
+            stadium.AnimKey_IsInPrematch = true;
+            stadium.IsAdBannerActive = m_MatchMC.m_UserMc?.ABTest_InGameAdsEnabled == true;
+            stadium.AnimKey_IsUnderConstruction = !(m_PlayerHomeClub.Stadium?.IsStadiumReady ?? true);
+        }
+        View.MatchFieldComponent?.SetNewLoDState(true, true);
+        m_MatchMC.Mediators?.GetMC<ServicesMC>()?.InGameAdSwapCamera(View.FieldCamera);
+        View.SetHomeIconLevel(Upgrades.GetULULevel(true, ULUpgradeType.MatchHomeAdvantage));
     }
 
     /// <summary>The pre-match screen opens over the match view before kickoff; off, the match starts as soon as it opens.</summary>
@@ -391,14 +437,17 @@ public partial class MatchController
 
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
+        if (View.StadiumManager is { } stadium) stadium.AnimKey_IsInPrematch = false;
         m_PreMatchListeners.Close();
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
+        View.IsMatchStarted = true;
+        View.MatchFieldComponent?.SetNewLoDState(true, true);
         // Followed once, however often the match is started.
         m_PreGsoListeners.Close();
         m_PreGsoListeners.Listen(View, v => v.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase, v => v.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase);
-        m_Corouter.StartRoutine(Steps.StartMatchFlow());
+        Steps.Start();
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
     }

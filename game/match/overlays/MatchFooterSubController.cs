@@ -6,6 +6,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators;
 using Game.Mediators.Match;
+using Game.Screens.Players;
 
 namespace Game.Match.Overlays;
 
@@ -19,11 +20,11 @@ public sealed class MatchFooterSubController : SubController<MatchFooterSubView>
     private PlayerManagementMC? m_PlayerMc;
     private PlayerEconomicCH? m_PlayerCh;
 
-    /// <summary>
-    /// Raised with the scorer on each goal: the match card widget fills the footer's goal card
-    /// (<see cref="MatchFooterSubView.GoalPlayerCard"/>) with him, showing the goal.
-    /// </summary>
+    /// <summary>Raised with the scorer on each goal, once his card is on the footer's goal card.</summary>
     public event Action<ClubSubGSH, PlayerSubGSH>? OnGoalCardRequested;
+
+    /// <summary>The card of the last goal's scorer, on the footer's goal card view.</summary>
+    public PlayerCardMatchController? GoalCard { get; private set; }
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -42,9 +43,17 @@ public sealed class MatchFooterSubController : SubController<MatchFooterSubView>
 
     public void Init() => m_View?.SetSpIllustration(null);
 
+    /// <summary>The scorer's card on the footer's goal card, in its goal look; a special player's illustration beside it.</summary>
     public void SetGoalCard(ClubSubGSH club, PlayerSubGSH player)
     {
         if (club == null || player == null) return;
+        if (m_View?.GoalPlayerCard is { } slot)
+        {
+            GoalCard?.Destroy();
+            GoalCard = new PlayerCardMatchController(club, player);
+            LoadDataSubController(GoalCard, slot);
+            slot.IsGoalDisplayed = true;
+        }
         OnGoalCardRequested?.Invoke(club, player);
         string? illustration = player.IsSpecialPlayer ? m_PlayerCh?.GetSpecialPlayerById(player.SpecialPlayerId)?.Illustration : null;
         m_View?.SetSpIllustration(illustration);

@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
+using Game.Screens.Players;
 
 namespace Game.Match.Overlays;
 
@@ -14,12 +15,12 @@ public sealed class MatchFooterSubView : SubView
     public const string NoIllustration = "none";
 
     public Node? m_CommentaryList;
-    public Node? m_GoalPlayerCard;
+    public PlayerCardMatchView? m_GoalPlayerCard;
     public List<CmTriggerSlotSubView> m_ConsumableMatchSlots = new();
     public Image? m_SpIllustration;
 
     public Node? CommentaryList => m_CommentaryList;
-    public Node? GoalPlayerCard => m_GoalPlayerCard;
+    public PlayerCardMatchView? GoalPlayerCard => m_GoalPlayerCard;
     public IReadOnlyList<CmTriggerSlotSubView> ConsumableMatchSlots => m_ConsumableMatchSlots;
 
     /// <summary>Shows the sprite of <paramref name="id"/>; an empty id or "none" hides the image.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Game.Screens.Players;
 
 namespace Game.Match.Overlays;
 
@@ -25,7 +26,10 @@ public static class MatchFooterTemplate
 
         var commentary = MatchOverlayLook.Box("CommentaryList", root, new Vector2(1000, 160), new Vector2(0, BandHeight / 2 + 100));
         view.m_CommentaryList = commentary.Node;
-        view.m_GoalPlayerCard = MatchOverlayLook.Box("GoalPlayerCard", root, new Vector2(240, 320), new Vector2(-400, BandHeight / 2 + 200)).Node;
+        var card = new Node("GoalPlayerCard", root);
+        PlayerCardTemplate.BuildMatchCard(card);
+        card.Rect!.AnchoredPosition = new Vector2(-400, BandHeight / 2 + 200);
+        view.m_GoalPlayerCard = card.Get<PlayerCardMatchView>();
         var illustration = UIFactory.CreatePanel("SpIllustration", root, Rgba.White, new Vector2(240, 240));
         illustration.RectTransform.AnchoredPosition = new Vector2(400, BandHeight / 2 + 160);
         illustration.RaycastTarget = false;

@@ -36,7 +36,17 @@ public class StadiumManager : Component
     public bool AnimKey_IsInPrematch { set => SetBool(m_AnimatorKeyIsInPrematch, value); }
     public bool AnimKey_IsInGSO { set => SetBool(m_AnimatorKeyIsInGSO, value); }
     public bool AnimKey_IsUnderConstruction { set => SetBool(m_AnimatorKeyIsUnderConstruction, value); }
-    public bool IsAdBannerActive { set => SetBool(AKEY_ADBANNER_ACTIVE, value); }
+    /// <summary>The in-game advert boards around the pitch, shown while in-game adverts are on.</summary>
+    public Node? m_AdBoards;
+
+    public bool IsAdBannerActive
+    {
+        set
+        {
+            SetBool(AKEY_ADBANNER_ACTIVE, value);
+            m_AdBoards?.SetActive(value);
+        }
+    }
 
     /// <summary>Paints the model in the club's colours (at least three; missing ones are black and logged).</summary>
     public void CustomStadiumClub(string logoKey, IReadOnlyList<Rgba> clubColors, bool isInConstruction)

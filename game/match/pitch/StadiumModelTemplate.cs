@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Services.InGameAds;
 using Game.Components;
 using Game.Match.Pitch.Crowd;
 
@@ -79,6 +80,8 @@ public static class StadiumModelTemplate
             crowd.m_SpawnAreaList.Add(area);
         }
 
+        BuildAdBoards(root, manager);
+
         // The logo board: a panel in the stand's colours carrying the club's logo in front of it, facing the pitch.
         var board = new Node("ClubLogoBoard", root);
         board.Transform.LocalPosition = new Vector3(0, rows * RowHeight + 4f, 33 + rows * RowDepth);
@@ -109,6 +112,26 @@ public static class StadiumModelTemplate
         template.FaceCamera = true;
         crowd.CrowdElement = template;
         crowd.AnimatedMaterial = new Material(Shader.Find("Crowd", app), "Crowd");
+    }
+
+    /// <summary>Placements of the in-game advert boards: one board each, along the far goal line.</summary>
+    public const string AdPlacementPrefix = "pitch-side-";
+    public const int AdBoardCount = 4;
+
+    // The advert boards stand low behind the far goal line, two on each side of the goal, in front of the far stand and
+    // facing the pitch; hidden until the match turns in-game adverts on.
+    private static readonly float[] s_AdBoardX = { -22f, -12.5f, 12.5f, 22f };
+
+    private static void BuildAdBoards(Node root, StadiumManager manager)
+    {
+        var boards = new Node("AdBoards", root);
+        for (int i = 0; i < AdBoardCount; i++)
+        {
+            var board = BillboardBoardBuilder.Create("AdBoard" + i, boards, AdPlacementPrefix + i, size: new Vector2(800, 110));
+            board.Node.Transform.LocalPosition = new Vector3(s_AdBoardX[i], 0.6f, 32.4f);
+        }
+        boards.SetActive(false);
+        manager.m_AdBoards = boards;
     }
 
     private static void Marker(Node area, string name, Vector3 at) => new Node(name, area).Transform.LocalPosition = at;

@@ -59,6 +59,20 @@ public interface IMatchView
     NestController? FieldPlayersLoader => null;
     /// <summary>The pitch whose level of detail fades with the camera moves.</summary>
     MatchFieldComponent? MatchFieldComponent => null;
+    /// <summary>The home club's stadium around the pitch, with its states and advert boards.</summary>
+    StadiumManager? StadiumManager => null;
+    /// <summary>The camera that films the pitch.</summary>
+    Engine.UI.Camera? FieldCamera => null;
+    /// <summary>The home side's home-advantage upgrade level, shown by the scoreboard from level 1.</summary>
+    void SetHomeIconLevel(int level) { }
+    /// <summary>The match has started: the view leaves its pre-match look.</summary>
+    bool IsMatchStarted { set { } }
+    /// <summary>Debug labels of each side (the grief, the pending forced plan, the side's kind), hidden when empty.</summary>
+    string DisplayHomeGrief { set { } }
+    string DisplayAwayGrief { set { } }
+    string DisplayHomeMidOverride { set { } }
+    string DisplayAwayMidOverride { set { } }
+    void DisplayTeamsType(string home, string away) { }
     /// <summary>A field-player set starts a situation (kind and id): for debug displays and traces.</summary>
     void SituationStarted(string kind, int id) { }
     /// <summary>Takes a named camera preset (the axis reverses in zones 0 and 1).</summary>
@@ -193,5 +207,9 @@ public interface IMatchView
     event Action? TriggerNarrationPostMatch { add { } remove { } }
     /// <summary>The side of the coming occasion (0 home, 1 away); the view's lead-in ends it with <see cref="OnEndPreGSOPhase"/>.</summary>
     int IsPreGSO { set { } }
+    /// <summary>The side that scored (0 home, 1 away): the view's goal beat shows the scorer's card; -1 for none.</summary>
+    int IsGoal { set { } }
+    /// <summary>The zone the view's midfield cameras follow, set without showing the zone.</summary>
+    void RefreshZone(int zone) { }
     event Action? OnEndPreGSOPhase { add { } remove { } }
 }

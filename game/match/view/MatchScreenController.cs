@@ -45,6 +45,9 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     /// <summary>The header of the match view that carries the narrator's bubble.</summary>
     public MatchHeaderSubController Header { get; } = new();
 
+    /// <summary>The footer of the match view: the scorer's card after a goal.</summary>
+    public MatchFooterSubController Footer { get; } = new();
+
     /// <summary>The foul drawer's sequence over the pitch.</summary>
     public FlowSkillsMatchSubController FlowSkills { get; } = new();
 
@@ -59,7 +62,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     public static MatchController Open(MatchManagementMC rules, MatchData match, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune = null)
     {
         var screen = new MatchScreenController();
-        var controller = new MatchController(match, rules, null) { Header = screen.Header, FlowSkills = screen.FlowSkills, Screen = screen };
+        var controller = new MatchController(match, rules, null) { Header = screen.Header, Footer = screen.Footer, FlowSkills = screen.FlowSkills, Screen = screen };
         screen.Match = controller;
         rules.GoTo(screen);
         rules.Corouter.StartRoutine(screen.OpenWhenReady(rules, stadiums, viewSeed, tune));
@@ -131,6 +134,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         }
         if (m_View?.m_MatchHeaderSubView is { } header) LoadDataSubController(Header, header);
         if (m_View?.m_FlowSkillsSubView is { } flow) LoadDataSubController(FlowSkills, flow);
+        if (m_View?.m_MatchFooterSubView is { } footer) LoadDataSubController(Footer, footer);
         if (m_View?.m_MatchConsumableOverlay is { } overlay)
         {
             m_Rules = Mediators.GetMC<MatchManagementMC>();

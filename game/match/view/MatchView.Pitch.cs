@@ -51,6 +51,7 @@ public sealed partial class MatchView
     public Random ViewDraws { get; set; } = new(0);
 
     public CameraFieldController? CameraField => m_cameraField;
+    public Camera? FieldCamera => m_cameraField?.Camera;
     public Node? FieldPlayersList => m_fieldPlayersList;
     /// <summary>The screen that loads the field-player sets under <see cref="FieldPlayersList"/>; set by the match screen.</summary>
     public NestController? FieldPlayersLoader { get; set; }

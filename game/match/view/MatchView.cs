@@ -237,7 +237,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public override void Display(bool instant)
     {
         InterfaceCamera.KeepToInterface();
-        Subscriptions.Listen(m_postMatchButton?.OnClick, PlayOpenSfx);
+        // The continue button plays its own tap (its template's sound component).
         Subscriptions.Listen(m_OvertimeAttemptNextButton?.OnClick, PlayOpenSfx);
         // The presets are authored data of their own until the asset bank carries them under their id.
         var bank = m_Context.m_AssetManager;
@@ -316,6 +316,9 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     // ---- Animation events
 
     public void CallTriggerNarrationPostMatch() => TriggerNarrationPostMatch?.Invoke();
+
+    /// <summary>End of a goal's beat: the scorer's card goes, ready for the next goal.</summary>
+    public void TriggerEndOfGoal() => IsGoal = -1;
 
     public void TriggerEndOfPreGSOPhase()
     {

@@ -72,6 +72,7 @@ public static class MatchViewTemplate
         SetTuning(view);
         view.m_matchCanvas = root;
         BuildHeader(view, root);
+        MatchDebugLabelsTemplate.Build(view, root, BandHeight);
         BuildKeyAction(view, root);
         BuildFlowSkills(view, root);
         BuildConsumableOverlay(view, root);
@@ -229,11 +230,16 @@ public static class MatchViewTemplate
         var button = FrameworkLook.Button("PostMatchButton", root, string.Empty, new Vector2(560, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Ink);
         button.Node.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(560, 150), new Vector2(0.5f, 0.5f));
         button.Node.Child("Label")?.Add<Framework.Core.Localization.LocalizedText>().Key = PostMatchButtonKey;
+        var sound = button.Node.Add<Framework.UI.Sounds.PlaySFXOnButtonClick>();
+        sound.m_Button = button;
+        sound.m_KeySounds.Add(PostMatchButtonSound);
         button.Node.SetActive(false);
         view.m_postMatchButton = button;
     }
 
     public const string PostMatchButtonKey = "Generic_Continue";
+    /// <summary>The sound key of the continue button's tap (the game's "open" tap).</summary>
+    public const string PostMatchButtonSound = "Tap_Open";
 
     /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
     private static void BuildFlowSkills(MatchView view, Node root)
@@ -261,7 +267,43 @@ public static class MatchViewTemplate
         commentary.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CommentaryListTop), CommentaryListSize, new Vector2(0.5f, 1f));
         view.m_CommentaryList = commentary.Node;
         RecordingHide.Mark(commentary.Node, RecordingHideChannel.MatchComments);
+        BuildGoalCard(view, footer.Node, commentary.Node);
     }
+
+    /// <summary>Height of the scorer's card's centre over the screen's bottom edge: below the commentary lines, over the slots (hidden while the goal plays).</summary>
+    public const float GoalCardY = 168f;
+    /// <summary>The scorer's card's scale: it fits between the commentary lines and the screen's bottom edge.</summary>
+    public const float GoalCardScale = 0.8f;
+    /// <summary>Real seconds the scorer's card stays after a goal.</summary>
+    public const float GoalCardSeconds = 3f;
+
+    /// <summary>
+    /// The footer's part of the view: the commentary lines, the consumable slots, and the scorer's card shown after a
+    /// goal (with a special player's illustration beside it), hidden until the goal's beat shows it.
+    /// </summary>
+    private static void BuildGoalCard(MatchView view, Node footer, Node commentary)
+    {
+        var footerView = footer.Add<MatchFooterSubView>();
+        footerView.m_CommentaryList = commentary;
+        footerView.m_ConsumableMatchSlots.AddRange(view.m_MatchConsumableOverlay?.m_CmTriggerSlots ?? new());
+        var goal = UIFactory.CreateNode(GoalNode, footer);
+        goal.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, GoalCardY), new Vector2(1000, PlayerCardTemplate.Height), new Vector2(0.5f, 0.5f));
+        goal.Node.Transform.LocalScale = new Vector3(GoalCardScale, GoalCardScale, 1f);
+        var card = new Node("GoalPlayerCard", goal.Node);
+        PlayerCardTemplate.BuildMatchCard(card);
+        footerView.m_GoalPlayerCard = card.Get<PlayerCardMatchView>();
+        var illustration = UIFactory.CreatePanel("SpIllustration", goal.Node, Rgba.White, new Vector2(PlayerCardTemplate.Height, PlayerCardTemplate.Height));
+        illustration.RectTransform.AnchoredPosition = new Vector2(PlayerCardTemplate.Width / 2 + PlayerCardTemplate.Height / 2 + 20, 0);
+        illustration.RaycastTarget = false;
+        illustration.PreserveAspect = true;
+        illustration.Node.SetActive(false);
+        footerView.m_SpIllustration = illustration;
+        goal.Node.SetActive(false);
+        RecordingHide.Mark(goal.Node, RecordingHideChannel.Match);
+        view.m_MatchFooterSubView = footerView;
+    }
+
+    private const string GoalNode = "Goal";
 
     /// <summary>The commentary list: four lines, its top edge's height over the screen's bottom edge.</summary>
     public static readonly Vector2 CommentaryListSize = new(1000, 4 * CommentaryMatchTemplate.LineHeight);
@@ -404,6 +446,13 @@ public static class MatchViewTemplate
             .State("LeadIn", new AnimationClip("Match_PreGSO", PreOccasionSeconds).AddEvent(new AnimationEventKey(PreOccasionSeconds, nameof(MatchView.TriggerEndOfPreGSOPhase))))
             .Transition("NoOccasion", "LeadIn", TransitionCondition.Greater(MatchView.AKEY_STATE_PRE_GSO, -0.5f))
             .Transition("LeadIn", "NoOccasion", TransitionCondition.Less(MatchView.AKEY_STATE_PRE_GSO, -0.5f));
+        // A goal: the scorer's card over the footer for a beat, whose end lets the state go for the next goal.
+        b.Layer("Goal")
+            .State("NoGoal", new AnimationClip("Match_NoGoal", 0.1f, loop: true).Active("Footer/" + GoalNode, false), isDefault: true)
+            .State("GoalShown", new AnimationClip("Match_Goal", GoalCardSeconds).Active("Footer/" + GoalNode, true)
+                .AddEvent(new AnimationEventKey(GoalCardSeconds, nameof(MatchView.TriggerEndOfGoal))))
+            .Transition("NoGoal", "GoalShown", TransitionCondition.Greater(MatchView.AKEY_STATE_GOAL, -0.5f))
+            .Transition("GoalShown", "NoGoal", TransitionCondition.Less(MatchView.AKEY_STATE_GOAL, -0.5f));
         // The end of the match: a short post-match beat whose end starts the end narration of a scripted match.
         b.Layer("End")
             .State("Playing", new AnimationClip("Match_Playing", 0.1f, loop: true), isDefault: true)

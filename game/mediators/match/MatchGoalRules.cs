@@ -295,11 +295,15 @@ public sealed class MatchGoalRules
             weights.Add(kept ? postGSOWeightList[i] : 0);
         }
         int selected = weights.RandWeighted();
-        if (eligibleIds is { Count: > 0 } && weights.All(w => w == 0))
+        bool noneWeighed = weights.All(w => w <= 0);
+        if (eligibleIds is { Count: > 0 } && noneWeighed)
         {
             Engine.Core.Log.Warning("No available post GSO found, pick random eligible instead");
             selected = eligibleIds.Rand();
         }
+        // With no goal-kick row weighed and no list to fall back on, the weighted draw would name the last row
+        // whatever its kind (a kickoff, a celebration): there is no situation after the miss.
+        else if (noneWeighed) selected = -1;
 
         int id = m_Rules.m_OverrideGoalKick ? m_Rules.m_OverrideIdGoalKick : selected;
         var chosen = rows.FirstOrDefault(r => r.IdPostGO == id);
@@ -307,7 +311,8 @@ public sealed class MatchGoalRules
         {
             Engine.Core.Log.Error($"MatchManagementMC> no post-occasion situation {id}");
             slots = new List<int>();
-            zone = possession = newGSO = 0;
+            zone = possession = 0;
+            newGSO = -1;
             return -1;
         }
         slots = chosen.PlayerSlotsId;

@@ -139,16 +139,38 @@ public class ClippedListV2Tests
     }
 
     [Fact]
-    public void A_list_of_uneven_items_is_refused_with_a_clear_error()
+    public void An_uneven_list_sizes_itself_from_its_items_and_keeps_its_extent_as_elements_come_and_go()
     {
         using var kit = new ListKit();
         var view = kit.View.ClippedV2Uneven!;
-        var list = new ClippedListController_v2<Row, RowController>(ListKit.Rows(10));
+        var rows = Enumerable.Range(0, 20).Select(i => new Row(i, i % 2 == 0 ? 100 : 200)).ToList();
+        var list = new ClippedListController_v2<Row, RowController>(rows, initIndex: 4);
         kit.Screen.LoadDataSubController(list, view);
-        kit.Frames(5);
-        Assert.Contains(kit.Router.Log.Errors, e => e.Message == ClippedListView_v2.UnevenSizesRefused);
-        Assert.False(list.IsReady);
-        Assert.Empty(list.m_KeyToController);
-        Assert.DoesNotContain(list, kit.Screen.SubControllers);
+        float total = 3000 + 19 * D;
+        Assert.Equal(total, view.m_TotalElementsSize, 3);
+        // What the parts and the elements shown stand for together: the whole list and a half spacing at each end.
+        float Covered() => view.m_BeforeInvisibleLayoutPart + view.m_AfterInvisibleLayoutPart
+            + list.LoadedElementPositions.Values.Sum(i => rows[i].LayoutSize + D);
+        kit.Frames(10);
+        Assert.NotEmpty(list.m_KeyToController);
+        Assert.Equal(total + 2 * D, Covered(), 2);
+        foreach (var position in new[] { 1500f, 0f, 2500f })
+        {
+            view.ScrollTo(position, 100, 0, true);
+            kit.Frames(10);
+            var loaded = Loaded(list);
+            Assert.Equal(Enumerable.Range(loaded[0], loaded.Count), loaded);
+            Assert.Equal(total + 2 * D, Covered(), 2);
+        }
+        Assert.DoesNotContain(kit.Router.Log.Errors, e => e.Message.Contains("LayoutSize"));
+    }
+
+    [Fact]
+    public void An_uneven_list_of_records_without_sizes_says_which_type_lacks_them()
+    {
+        using var kit = new ListKit();
+        kit.Screen.LoadDataSubController(new ClippedListController_v2<Bare, BareController>(new List<Bare> { new(), new() }), kit.View.ClippedV2Uneven!);
+        Assert.Contains(kit.Router.Log.Errors, e => e.Message == string.Format(ClippedListController_v2<Bare, BareController>.NeedLayoutSizeError, nameof(Bare)));
+        Assert.Equal(0, kit.View.ClippedV2Uneven!.m_TotalElementsSize);
     }
 }

@@ -48,15 +48,23 @@ public class ProgramTests
     }
 
     [Fact]
-    public void The_themes_scene_opens_headless_with_the_loading_screen_first()
+    public void The_themes_scene_opens_headless_and_runs_through_every_stage_without_an_error()
     {
         var dataDir = TempDir();
         App? app = null;
+        var log = new CaptureLogSink();
         try
         {
-            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "3", "--scene", "ui-themes", "--data-dir", dataDir }, a => app = a);
+            // Past every stage once: the themed loading screens, the advert buttons, the overlay and the advert.
+            int frames = 60 * (int)(PitchTycoon.Debug.UiThemesScene.StageSeconds * 7);
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", frames.ToString(), "--scene", "ui-themes", "--data-dir", dataDir }, a =>
+            {
+                app = a;
+                a.Log.AddSink(log);
+            });
             Assert.True(code == 0, stderr);
             Assert.Equal("ui-themes", app!.Scenes.ActiveSceneName);
+            Assert.Empty(log.Errors);
         }
         finally
         {

@@ -31,7 +31,7 @@ public sealed class QualifyingMatchTests
         ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
         road.Run.Host.RunUntil(() =>
         {
-            match.DeclineSecondChance();
+            MatchAnswers.Answer(match);
             return match.m_postMatch is { IsReady: true };
         }, LeagueDayRun.MatchFrames, "the post-match screen");
 

@@ -121,6 +121,23 @@ public sealed class CommentaryTests
     }
 
     [Fact]
+    public void Each_midfield_step_that_shows_the_consumable_slots_archives_the_main_line_on_display()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var c = kit.Controller;
+        var feed = c.Commentary;
+        for (int step = 0; step < 2; step++)
+        {
+            feed.AddNewCommentaryEntry(LiveCommentaryType.GSOPart1Final, "main " + step, false, false);
+            var main = feed.m_currentCommentary!;
+            Assert.True(feed.HasMainCommentaryDisplayed);
+            c.Bonuses.RefreshMatchConsumablesOverlay(true);
+            Assert.Equal(1, main.Step);
+            Assert.False(feed.HasMainCommentaryDisplayed);
+        }
+    }
+
+    [Fact]
     public void The_end_line_of_a_draw_names_club_ones_city_first_and_the_winners_otherwise()
     {
         using var kit = MatchFlowKit.WithValues();

@@ -38,11 +38,7 @@ public class FieldPlayersFlowTests
         var sets = kit.Controller.m_FieldPlayersList;
         var awaited = new StringBuilder();
         var relayed = new StringBuilder();
-        kit.Controller.SignalAwaited += (signal, arrived) =>
-        {
-            Assert.True(arrived, "the flow gave up waiting for " + signal);
-            awaited.Append(s_AwaitedTokens[signal]);
-        };
+        kit.Controller.SignalAwaited += signal => awaited.Append(s_AwaitedTokens[signal]);
         kit.RunUntil(() => sets.Count == 2, "the two field-player sets", 60);
         foreach (var set in sets)
             set.SignalRelayed += (s, signal) =>

@@ -331,4 +331,39 @@ public class MatchSkillTests
         Assert.NotEmpty(kit.View.Skills);
         Assert.Empty(kit.MatchErrors);
     }
+    [Theory]
+    [InlineData(false, 3, 0)]
+    [InlineData(true, 1, 1)]
+    public void After_a_miss_the_keepers_long_kick_gives_the_defenders_the_ball_three_zones_back(bool longKick, int zone, int possession)
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var c = kit.Controller;
+        var rules = kit.Rules;
+        // The home side shoots at the away goal and misses; the goal kick drawn is one that moves the ball one zone
+        // back with the attackers keeping it.
+        (c.m_Possession, c.m_Zone) = (0, 4);
+        (rules.m_OverrideGoalScoring, rules.m_OverrideGoalScoringResult) = (true, false);
+        (rules.m_OverrideGoalKick, rules.m_OverrideIdGoalKick) = (true, 9);
+        if (longKick)
+        {
+            var keeper = c.m_TeamAwayData.Players[0];
+            keeper.m_PlayerSkills.Add(LongKick);
+            keeper.m_PlayerSkillFtueConsumables.Add(new PlayerSkillFtueConsumable(LongKick, PlayerSkillEffect.MatchGsoLongKick, 0, 1));
+        }
+        MatchManagementMC.simulation = true;
+        try
+        {
+            c.m_SimulationResult = new MatchSimulationResult(c.m_TeamHomeData.Value, c.m_TeamAwayData.Value);
+            MatchController.RunToEnd(c.Occasion.GoalScoringOccasion());
+        }
+        finally
+        {
+            MatchManagementMC.simulation = false;
+        }
+        Assert.Equal((zone, possession), (c.m_Zone, c.m_Possession));
+        Assert.True(c.m_GoalKick && !c.m_NewGSO);
+        // The occasion's keeper kicked: the away side's player in goal, not the attacker listed first.
+        var kick = c.m_GoalSlotOverrides.Where(o => o.gsoSkill?.Effect == PlayerSkillEffect.MatchGsoLongKick).ToList();
+        Assert.Equal(longKick ? new[] { (1, 0) } : Array.Empty<(int, int)>(), kick.Select(o => (o.player!.m_Team, o.player.m_JerseyNumber)));
+    }
 }

@@ -86,6 +86,20 @@ public class ScriptedMatchFlowTests
     }
 
     [Fact]
+    public void The_scripted_first_match_joins_at_its_minute_and_score_but_its_starting_goal_is_in_no_side_s_statistics()
+    {
+        using var kit = new MatchFlowKit(open: false, match: game => game.League.GetScriptedMatch(1, -1, -1, null));
+        var c = kit.Controller;
+        var m = kit.Match;
+        c.SetMatchValues(m.HomeClubDetailedValues.FinalValue, m.AwayClubDetailedValues.FinalValue, 0f, 0f);
+        Assert.Equal(75f, c.m_CurrentTime);
+        Assert.Equal((0, 1), (c.m_MatchClubsData.scoreClubOne, c.m_MatchClubsData.scoreClubTwo));
+        Assert.Contains(kit.View.CallsNamed("UpdateScore"), call => call.Detail == "away 1");
+        Assert.Equal((0, 0), (c.m_TeamHomeHistory.goals, c.m_TeamAwayHistory.goals));
+        Assert.Empty(c.m_TeamAwayHistory.goalPlayers);
+    }
+
+    [Fact]
     public void Passive_income_stops_while_the_scripted_first_match_plays_and_comes_back_at_its_end()
     {
         using var kit = new MatchFlowKit(open: false, match: game => game.League.GetScriptedMatch(1, -1, -1, null));

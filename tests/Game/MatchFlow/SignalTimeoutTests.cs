@@ -1,31 +1,35 @@
 using Engine.Headless;
 using Engine.Timeline;
-using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.Flow;
 using Xunit;
 
 namespace Tests.Game.MatchFlow;
 
-/// <summary>A kickoff timeline without its end signal: the time-out names the signal and the match goes on.</summary>
+/// <summary>A kickoff timeline without its end signal holds the match, clock paused, until the signal comes.</summary>
 public class SignalTimeoutTests
 {
     [Fact]
-    public void A_withheld_kickoff_end_is_logged_by_name_and_the_match_still_ends()
+    public void A_withheld_kickoff_end_holds_the_match_with_the_clock_paused_until_it_comes()
     {
         using var kit = new MatchFlowKit();
         SilenceKickoffs(kit);
-        kit.PlayToEnd();
-        var warning = string.Format(MatchSignalWait.TimeoutWarning, MatchController.KickoffEndSignal, kit.Controller.ExpectedPresentationSeconds + MatchController.SignalTimeoutMargin);
-        Assert.Contains(warning, kit.MatchWarnings);
-        Assert.NotNull(kit.Controller.Results);
+        kit.RunUntil(() => kit.Controller.m_MatchPaused && kit.View.Calls.Any(c => c.Detail.EndsWith(" kickoff")), "the first kickoff");
+        float clock = kit.Controller.m_CurrentTime;
+        // Far past any length a kickoff could have.
+        kit.Step(60 * 60);
+        Assert.True(kit.Controller.m_MatchPaused);
+        Assert.Equal(clock, kit.Controller.m_CurrentTime);
+        Assert.Empty(kit.MatchWarnings);
+
+        // The signal comes at last: the match goes on from there.
+        kit.Controller.FieldPlayers.TriggerEndOfAnimation();
+        kit.RunUntil(() => kit.Controller.m_CurrentTime > clock, "the clock running after the kickoff's end");
     }
 
     [Fact]
-    public void With_the_time_outs_off_the_watchdog_names_the_waiting_routine_and_signal()
+    public void The_watchdog_names_the_waiting_routine_and_signal()
     {
-        using var kit = new MatchFlowKit(open: false);
-        kit.Controller.SignalTimeoutsEnabled = false;
-        Assert.True(kit.Controller.Open(kit.Game.CH<StadiumsCH>()));
+        using var kit = new MatchFlowKit();
         SilenceKickoffs(kit);
         var e = Assert.Throws<WatchdogTimeoutException>(() => kit.RunUntil(() => kit.Controller.IsOver, "the final whistle", 60 * 30));
         Assert.Contains("routine AwaitSignal", e.Message);

@@ -186,6 +186,17 @@ public class ShotTests : IDisposable
         Assert.True(m_Kit.Log.Contains("No available post GSO found, pick random eligible instead"));
     }
 
+    [Theory]
+    [InlineData("only the kickoff row weighed", new[] { 5, 0, 0 })]
+    [InlineData("nothing weighed", new[] { 0, 0, 0 })]
+    [InlineData("no weights", new int[0])]
+    public void A_miss_with_no_goal_kick_to_draw_has_no_situation_and_chains_nothing(string _, int[] weights)
+    {
+        var rules = m_Kit.Rules(Table());
+        Assert.Equal(-1, rules.GetIdGoalKick(weights.ToList(), out var slots, out int zone, out int possession, out int newGso, null));
+        Assert.Equal((0, 0, 0, -1), (slots.Count, zone, possession, newGso));
+    }
+
     [Fact]
     public void A_conclusion_without_reaction_texts_takes_the_first_one_logged()
     {

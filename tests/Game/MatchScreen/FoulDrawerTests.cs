@@ -55,8 +55,8 @@ public sealed class FoulDrawerTests : IDisposable
     public void The_occasion_waits_for_the_kick_moment_while_the_referee_walks_to_the_foul_and_shows_his_card(int situation, bool goesOnAtKick)
     {
         PrepareFoul(situation);
-        var awaited = new List<(string, bool)>();
-        m_Match.SignalAwaited += (s, arrived) => awaited.Add((s, arrived));
+        var awaited = new List<string>();
+        m_Match.SignalAwaited += awaited.Add;
         bool done = false;
         bool cardSeen = false;
         m_Kit.Rules.Corouter.StartRoutine(Run());
@@ -82,7 +82,7 @@ public sealed class FoulDrawerTests : IDisposable
         }, "the occasion goes on");
         Assert.Equal(goesOnAtKick, Flow.FlowInProgress);
         Assert.True(cardSeen || Flow.FlowInProgress, "past the decision the referee has shown his card");
-        Assert.Equal(new[] { (MatchController.FoulDrawerSignal, true) }, awaited);
+        Assert.Equal(new[] { MatchController.FoulDrawerSignal }, awaited);
 
         m_Kit.RunUntil(() =>
         {

@@ -30,7 +30,7 @@ public sealed class KeyActionAnswerTests : IDisposable
         View.m_ChanceKeyActionValue = 100;
         m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
         m_Kit.Slots.PrepareView(m_Match, viewSeed: 3);
-        m_Match.SignalAwaited += (signal, _) => m_Signals.Add((signal, Now));
+        m_Match.SignalAwaited += signal => m_Signals.Add((signal, Now));
         View.App.Sounds!.OnSourcePlayed += (clip, _) => m_Sounds.Add((clip, Now));
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
         m_Kit.RunUntil(() => m_Match.m_keyActionSelection || m_Match.IsOver, "a key action");

@@ -90,17 +90,22 @@ public sealed class MatchConsumableTutorialTests : IDisposable
     }
 
     [Fact]
-    public void A_tip_left_up_past_the_pause_s_time_out_closes_and_nothing_stays_held()
+    public void A_tip_left_up_holds_the_match_however_long_the_user_takes()
     {
         var match = OpenAtTheTip();
         try
         {
-            m_Kit.RunUntil(() => !View.IsFTUEHelperDisplayed, "the tip closed by the time-out", maxFrames: 60 * (int)(MatchController.TutorialPauseTimeoutSeconds + 10));
-            m_Kit.Step(2);
-            Assert.False(match.m_MatchPausedForMatchConsumableFTUE || match.m_IsMatchPausedByFTUEHelper);
-            Assert.Contains(m_Kit.MatchWarnings, w => w.Contains("match-consumable tutorial pause"));
+            m_Kit.Step(5);
             float clock = match.m_CurrentTime;
-            m_Kit.RunUntil(() => match.m_CurrentTime > clock, "the clock running again");
+            // Well past the half minute after which the tip used to close itself.
+            m_Kit.Step(60 * 45);
+            Assert.True(View.IsFTUEHelperDisplayed);
+            Assert.True(match.m_MatchPausedForMatchConsumableFTUE && match.m_IsMatchPausedByFTUEHelper);
+            Assert.Equal(clock, match.m_CurrentTime);
+            Assert.Empty(m_Kit.MatchWarnings);
+
+            View.m_MatchConsumableOverlay!.m_CmTriggerSlots[0].m_TriggerButton!.Press();
+            m_Kit.RunUntil(() => match.m_CurrentTime > clock, "the clock running again after the tap");
         }
         finally
         {

@@ -379,4 +379,42 @@ public sealed class MatchViewTests : IDisposable
             match.StopRoutines();
         }
     }
+    public static TheoryData<string, bool, float, float, int, int, string> ForcedPlanCases => new()
+    {
+        { "a goal still to force, past its minute", true, 10f, 0f, 0, 0, "super goal" },
+        { "the goal's minute not passed yet: the occasion", true, 60f, 10f, 0, 0, "super GSO" },
+        { "the goal's limit reached: the occasion", true, 10f, 10f, 1, 0, "super GSO" },
+        { "nothing pending", false, 10f, 10f, 0, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForcedPlanCases))]
+    public void On_a_test_device_the_debug_label_names_a_side_s_forced_plan_as_the_clock_runs(string _, bool pending, float goalMinute, float gsoMinute, int goals, int occasions, string label)
+    {
+        m_Kit.Game.LocalUser.IsTestDevice = true;
+        var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
+        m_Kit.Slots.PrepareView(match, viewSeed: 3);
+        var m = m_Kit.Match;
+        match.SetMatchValues(m.HomeClubDetailedValues.FinalValue, m.AwayClubDetailedValues.FinalValue, 0f, 0f);
+        var home = match.m_TeamHomeData;
+        home.MidOverrideGoal = new MidOverride { Pending = pending, Limit = 1, TimeTrigger = goalMinute };
+        home.MidOverrideGSO = new MidOverride { Pending = pending, Limit = 1, TimeTrigger = gsoMinute };
+        (home.History.goals, home.History.occasions) = (goals, occasions);
+        match.m_CurrentTime = 30f;
+        match.ShowMidOverrideLabels();
+        Assert.Equal(label, View.m_MidHomeOverrideTxt!.Text);
+        Assert.Equal(label.Length > 0, View.m_MidHomeOverrideTxtContainer!.ActiveSelf);
+    }
+    [Fact]
+    public void The_continue_button_at_the_whistle_plays_the_tap_sound()
+    {
+        var sounds = Framework.UI.Sounds.SoundManagerView.Of(View.App)!;
+        var played = new List<string>();
+        sounds.OnSourcePlayed += (clip, _) => played.Add(clip);
+        var button = View.m_postMatchButton!;
+        button.Node.SetActive(true);
+        m_Kit.Step(2);
+        button.Press();
+        Assert.Equal(new[] { "SFX_UI_Tap" }, played);
+    }
 }

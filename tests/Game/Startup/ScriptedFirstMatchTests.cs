@@ -1,5 +1,6 @@
 using Framework.Services.Analytics;
 using Framework.Services.GameData;
+using Game.Match.Overlays;
 using Game.Match.View;
 using Game.Screens.Home.Country;
 using Tests.GameKit;
@@ -22,8 +23,8 @@ public class ScriptedFirstMatchTests : IDisposable
         AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_04_Start, AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_04_End,
     };
 
-    [Fact]
-    public void The_match_joins_at_75_one_goal_down_narrates_plays_both_scripted_occasions_and_ends_on_the_country_choice()
+    // A new user of the group whose start plays the scripted first match.
+    private StartupRun NewUserOfTheScriptedGroup()
     {
         using (var seed = new StartupRun(m_Dir))
         {
@@ -31,8 +32,48 @@ public class ScriptedFirstMatchTests : IDisposable
             GameDataUpdateTP.WriteABTestGroup("prf347-a", GameDataUpdateTP.ToolDefault);
             Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
         }
+        return new StartupRun(m_Dir);
+    }
 
-        using var run = new StartupRun(m_Dir);
+    private static void TapThrough(StartupRun run, MatchScreenController screen, NarratorSubController narrator)
+    {
+        for (int i = 0; i < narrator.Actions.Count; i++)
+        {
+            run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
+            narrator.TypedView!.m_ContinueButton!.Press();
+        }
+        run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
+    }
+
+    [Fact]
+    public void A_narration_left_unread_holds_the_clock_until_it_is_tapped_through()
+    {
+        using var run = NewUserOfTheScriptedGroup();
+        var screen = Assert.IsType<MatchScreenController>(run.RunToFirstScreen());
+        var match = run.Process.ScriptedMatch!;
+        NarratorSubController Next()
+        {
+            run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true }, 60 * 60 * 10, "a narration");
+            return screen.Header.Narrator!;
+        }
+        TapThrough(run, screen, Next());
+        // The 82' narration comes while the clock runs: a slow reader leaves it up for a minute.
+        var unread = Next();
+        float minute = match.m_CurrentTime;
+        run.Host.Step(60 * 60);
+        Assert.Same(unread, screen.Header.Narrator);
+        Assert.Equal(minute, match.m_CurrentTime);
+        Assert.True(match.m_MatchPausedForNarrationFTUE);
+
+        TapThrough(run, screen, unread);
+        run.Host.RunUntil(() => match.m_CurrentTime > minute, 600, "the clock running again");
+        Assert.False(match.m_MatchPausedForNarrationFTUE);
+    }
+
+    [Fact]
+    public void The_match_joins_at_75_one_goal_down_narrates_plays_both_scripted_occasions_and_ends_on_the_country_choice()
+    {
+        using var run = NewUserOfTheScriptedGroup();
         var screen = Assert.IsType<MatchScreenController>(run.RunToFirstScreen());
         var match = run.Process.ScriptedMatch!;
         Assert.Same(screen, match.Screen);
@@ -49,12 +90,7 @@ public class ScriptedFirstMatchTests : IDisposable
                 60 * 60 * 10, "a narration or the country choice");
             if (screen.Header.Narrator is not { } narrator) break;
             bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), Score()));
-            for (int i = 0; i < narrator.Actions.Count; i++)
-            {
-                run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
-                narrator.TypedView!.m_ContinueButton!.Press();
-            }
-            run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
+            TapThrough(run, screen, narrator);
         }
 
         // Both 75' narrations in one bubble at the start, at 0-1, once the teams have lined up for the kickoff (so

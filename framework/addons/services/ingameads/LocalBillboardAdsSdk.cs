@@ -118,10 +118,33 @@ public sealed class LocalBillboardAdsSdk : IBillboardAdsSdk
         Pump();
     }
 
+    /// <summary>
+    /// The camera that films the boards; boards it finds that the SDK has not seen yet (a match scene loaded since the
+    /// last refresh) ask for their content, within the loaded-content limit.
+    /// </summary>
     public void SetCamera(Camera? camera)
     {
         m_Camera = camera;
-        foreach (var surface in Surfaces()) surface.SetCamera(camera);
+        int loaded = 0;
+        var fresh = new List<BillboardSurface>();
+        foreach (var surface in Surfaces())
+        {
+            surface.SetCamera(camera);
+            if (surface.Owner == this) loaded++;
+            else fresh.Add(surface);
+        }
+        if (!IsStarted) return;
+        foreach (var surface in fresh)
+        {
+            surface.Owner = this;
+            if (loaded < MaxLoadedContents && surface.IsActiveAndEnabled)
+            {
+                m_Queue.Enqueue(surface);
+                loaded++;
+            }
+            else surface.Clear();
+        }
+        Pump();
     }
 
     internal void SurfaceTapped(BillboardSurface surface)

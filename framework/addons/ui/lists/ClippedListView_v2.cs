@@ -19,7 +19,6 @@ namespace Framework.UI.Lists;
 /// </summary>
 public class ClippedListView_v2 : ListView_v2
 {
-    public const string UnevenSizesRefused = "ClippedListView_v2> uneven item sizes are not supported by this list: give every item the same extent";
 
     public Vector2 m_CurrentAnchoredPosition;
     public float m_ScrollMagnitudeMargin = 1f;
@@ -29,7 +28,7 @@ public class ClippedListView_v2 : ListView_v2
     public float m_InitCentering;
     private bool m_ControllerValuesDone;
     private bool m_ComputedValuesDone;
-    /// <summary>Authored. Only equal sizes are accepted: a list authored uneven is refused by its controller.</summary>
+    /// <summary>Authored. Uneven sizes take each item's extent from its data's "LayoutSize" (see the controller).</summary>
     public bool m_ChildHaveSameSize = true;
     public bool m_ClipContent;
     public int m_ClippingDelta = 50;

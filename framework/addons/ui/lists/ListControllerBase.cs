@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Scene;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
@@ -7,9 +6,9 @@ namespace Framework.UI.Lists;
 
 /// <summary>
 /// What both generations of plain list controller do: one item controller per data item, bound through
-/// <see cref="ISubControllerListElement{TData}.Data"/>, its view loaded under the list view. Item views are
-/// kept in data order: a view made for item i is placed before the views of the items after it, so an item
-/// added first is shown first.
+/// <see cref="ISubControllerListElement{TData}.Data"/>, its view loaded under the list view. An item view becomes
+/// the list's last child when it is made and is never moved: the layout shows the views in the order they were
+/// made, so an item added or replaced later shows after the others.
 /// </summary>
 public abstract class ListControllerBase<TDataType, TControllerType, TView> : SubController<TView>
     where TControllerType : SubController, ISubControllerListElement<TDataType>, new()
@@ -83,22 +82,7 @@ public abstract class ListControllerBase<TDataType, TControllerType, TView> : Su
             Engine.Core.Log.Error($"{GetType().Name}> no list view: the item controller of {index} has nowhere to show");
             return;
         }
-        LoadDataViewSubController(controller, parent, v => PlaceInDataOrder(controller, v.Node), onControllerReady);
-    }
-
-    /// <summary>Puts the view of <paramref name="controller"/> before the first view of a later item.</summary>
-    private void PlaceInDataOrder(TControllerType controller, Node view)
-    {
-        int index = m_ControllerList.IndexOf(controller);
-        if (index < 0) return;
-        for (int j = index + 1; j < m_ControllerList.Count; j++)
-        {
-            var later = m_ControllerList[j].View;
-            if (later == null || later.IsDestroyed || later.Node.Parent != view.Parent) continue;
-            view.SetSiblingIndex(later.Node.SiblingIndex);
-            return;
-        }
-        view.SetAsLastSibling();
+        LoadDataViewSubController(controller, parent, null, onControllerReady);
     }
 
     public void Remove(TControllerType controller)

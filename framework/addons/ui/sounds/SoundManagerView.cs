@@ -148,14 +148,10 @@ public sealed class SoundManagerView : Component
 
     private void PlayFrenzySFX(ISoundSetting config, string assetID, string keyID, float volume)
     {
-        if (config.TimeBeforeAppearing > 0f)
-        {
-            // The cooldown starts once the delayed play is done: started with the wait, a cooldown longer than
-            // the delay would silence the very play that set it.
-            StartRoutine(WaitTimeToPlay(config, assetID, config.Volume, config.TimeBeforeAppearing));
-            return;
-        }
-        PlaySimpleSFX(config, assetID, keyID, volume);
+        // The delayed play waits while its cooldown, started with the wait, already runs: a cooldown longer than
+        // the delay silences that very play.
+        if (config.TimeBeforeAppearing > 0f) StartRoutine(WaitTimeToPlay(config, assetID, config.Volume, config.TimeBeforeAppearing));
+        else PlaySimpleSFX(config, assetID, keyID, volume);
         TryStartFrenzyCooldown(config);
     }
 
@@ -177,7 +173,6 @@ public sealed class SoundManagerView : Component
         yield return new WaitForSeconds(seconds);
         if (volume > 0f && !m_SfxCooldowns.Contains(config.Id))
             Play(config.Id, assetID, volume, Draws.Range(config.MinPitch, config.MaxPitch));
-        TryStartFrenzyCooldown(config);
     }
 
     private void PlayLoop(ISoundSetting config, string assetID, string keyID, float volume)
@@ -302,13 +297,20 @@ public sealed class SoundManagerView : Component
     // ---- Fades: both music fades last T × D, the curve's end times the time scale.
 
     private IEnumerator FadeMusic(AudioSource? source, ISoundSetting config, bool fadeIn, bool immediate, bool doStop) =>
-        Fade(source, config, fadeIn, immediate ? 0f : config.Duration, doStop);
+        Fade(source, config, fadeIn, immediate ? 0f : config.Duration, overDuration: true, doStop);
 
-    private IEnumerator Fade(AudioSource? source, ISoundSetting config, bool fadeIn, float timeScale, bool doStop)
+    // A fade over a given curve time scale: it runs for the curve's own length, the scale only stretching its shape.
+    private IEnumerator FadeMusic(AudioSource? source, ISoundSetting config, bool fadeIn, float newCurveTime, bool doStop) =>
+        Fade(source, config, fadeIn, newCurveTime, overDuration: false, doStop);
+
+    private static string ClipsText(ISoundSetting config) => string.Join(", ", config.Clips);
+
+    private IEnumerator Fade(AudioSource? source, ISoundSetting config, bool fadeIn, float timeScale, bool overDuration, bool doStop)
     {
+        string named = "[" + (overDuration ? config.Id : ClipsText(config)) + "]";
         if (source == null || source.IsDestroyed)
         {
-            Log.Error("SoundManagerView: FadeMusic: Audio source should not be null [" + config.Id + "]");
+            Log.Error("SoundManagerView: FadeMusic: Audio source should not be null " + named);
             yield break;
         }
         float end = fadeIn ? config.FadeInEnd : config.FadeOutEnd;
@@ -316,11 +318,13 @@ public sealed class SoundManagerView : Component
         if (timeScale > 0f && end > 0f)
         {
             float elapsed = 0f;
-            while (elapsed < end * timeScale)
+            float bound = overDuration ? end * timeScale : end;
+            while (elapsed < bound)
             {
                 if (source.IsDestroyed)
                 {
-                    Log.Warning("SoundManagerView: FadeMusic curve: Audio source should not be null [" + config.Id + "] - View must have been destroyed ");
+                    if (overDuration) Log.Warning("SoundManagerView: FadeMusic curve: Audio source should not be null " + named + " - View must have been destroyed ");
+                    else Log.Error("SoundManagerView: FadeMusic curve: Audio source should not be null " + named);
                     yield break;
                 }
                 source.Volume = Math.Min(Curve(elapsed / timeScale), config.Volume);
@@ -337,22 +341,35 @@ public sealed class SoundManagerView : Component
             if (!source.IsDestroyed) source.Node.DestroyNow();
             if (m_SfxLooping.TryGetValue(config, out var recorded) && recorded == source) m_SfxLooping.Remove(config);
         }
+        yield return null;
     }
 
-    // A one-shot's fade: a straight line from its volume to silence over the given seconds; it still ends with its clip.
-    private IEnumerator FadeSFX(AudioSource source, ISoundSetting config, float seconds)
+    // A one-shot's fade: a straight line from its volume to silence over the curve time given, itself the time scale,
+    // so it lasts about its square in seconds; the source still ends with its clip. A source taken again by another
+    // play meanwhile is left to that play.
+    private IEnumerator FadeSFX(AudioSource source, ISoundSetting config, float newCurveTime)
     {
+        if (source == null || source.IsDestroyed)
+        {
+            Log.Error("SoundManagerView: FadeSFX: Audio source should not be null [" + ClipsText(config) + "]");
+            yield break;
+        }
         int play = m_OneShotPlays.GetValueOrDefault(source);
         float start = source.Volume;
         float elapsed = 0f;
-        while (elapsed < seconds)
+        while (elapsed < newCurveTime * newCurveTime)
         {
-            if (source.IsDestroyed || m_OneShotPlays.GetValueOrDefault(source) != play) yield break;
-            source.Volume = Math.Min(start * (1f - elapsed / seconds), config.Volume);
+            if (source.IsDestroyed)
+            {
+                Log.Error("SoundManagerView: FadeSFX curve: Audio source should not be null [" + ClipsText(config) + "]");
+                yield break;
+            }
+            if (m_OneShotPlays.GetValueOrDefault(source) != play) yield break;
+            float curveTime = elapsed / newCurveTime;
+            source.Volume = Math.Min(start * (1f - curveTime / newCurveTime), config.Volume);
             yield return null;
             elapsed += App.Time.DeltaTime;
         }
-        if (!source.IsDestroyed && m_OneShotPlays.GetValueOrDefault(source) == play) source.Volume = 0f;
     }
 
     // ---- Main loop and loops
@@ -399,18 +416,22 @@ public sealed class SoundManagerView : Component
         return false;
     }
 
-    public void StopLooping(string idSfx, bool immediate) => StopLooping(idSfx, immediate ? 0f : float.NaN);
+    /// <summary>Fades the key's running loops out with their fade-out curves over their own durations (or at once) and destroys them.</summary>
+    public void StopLooping(string idSfx, bool immediate)
+    {
+        if (!IsAlreadyLooping(idSfx) || !m_KeyToConfig.TryGetValue(idSfx, out var settings)) return;
+        foreach (var setting in settings)
+            if (setting.IsLooping && m_SfxLooping.TryGetValue(setting, out var source))
+                StartRoutine(FadeMusic(source, setting, fadeIn: false, immediate, doStop: true));
+    }
 
     /// <summary>Fades the key's running loops out over the given curve time scale and destroys them.</summary>
     public void StopLooping(string idSfx, float newCurve)
     {
         if (!IsAlreadyLooping(idSfx) || !m_KeyToConfig.TryGetValue(idSfx, out var settings)) return;
         foreach (var setting in settings)
-        {
-            if (!setting.IsLooping || !m_SfxLooping.TryGetValue(setting, out var source)) continue;
-            float scale = float.IsNaN(newCurve) ? setting.Duration : newCurve;
-            StartRoutine(Fade(source, setting, fadeIn: false, scale, doStop: true));
-        }
+            if (setting.IsLooping && m_SfxLooping.TryGetValue(setting, out var source))
+                StartRoutine(FadeMusic(source, setting, fadeIn: false, newCurve, doStop: true));
     }
 
     public void StopAllLooping(bool immediate)
@@ -419,7 +440,7 @@ public sealed class SoundManagerView : Component
             StartRoutine(FadeMusic(source, setting, fadeIn: false, immediate, doStop: true));
     }
 
-    /// <summary>Fades the key's playing one-shots to silence over <paramref name="newCurve"/> seconds.</summary>
+    /// <summary>Fades the key's playing one-shots towards silence over a curve time of <paramref name="newCurve"/> (about its square in seconds).</summary>
     public void StopSFX(string idSfx, float newCurve)
     {
         if (m_Catalogue == null || !m_AllSfxPlaying.TryGetValue(idSfx, out var data)) return;

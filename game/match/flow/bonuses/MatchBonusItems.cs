@@ -463,14 +463,11 @@ public sealed class MatchBonusItems
     }
 
     /// <summary>Shows the consumable slots while a midfield step plays, hides them for occasions and at the end.</summary>
-    private bool m_ConsumablesOverlayShown;
-
     public void RefreshMatchConsumablesOverlay(bool display)
     {
         if (Headless) return;
-        // The overlay coming up takes the top of the commentary feed.
-        if (display && !m_ConsumablesOverlayShown) m_Match.Commentary.ForceArchiveMainCommentary();
-        m_ConsumablesOverlayShown = display;
+        // Each midfield step with the overlay up takes the top of the commentary feed.
+        if (display) m_Match.Commentary.ForceArchiveMainCommentary();
         var slots = m_Match.m_MatchMC.m_ConsumablesMc?.MatchConsumableSlots ?? (IReadOnlyList<ConsumablesMC.MatchConsumableSlot>)Array.Empty<ConsumablesMC.MatchConsumableSlot>();
         m_Match.View.RefreshConsumableOverlay(display, slots);
     }

@@ -88,6 +88,7 @@ public sealed class MatchEnding
         m_Match.View.SetMatchFacts(home.shots, away.shots, home.targetedShots, away.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), home.fouls + fouls[0], away.fouls + fouls[1]);
         SetIllustrationEndMatch(result);
+        m_Match.Footer?.HideGoalIllustration();
         m_Match.View.SetMatchResult(result);
         m_Match.Debug("<color=teal>End of match :</color> User: {0}; result : {1};", m_Match.CurrentUserClub.ClubName, result);
         m_Match.View.IsMatchEnded = true;

@@ -25,13 +25,13 @@ public sealed class MatchFieldPlayers
     public FieldPlayersSubController? m_CurrentFieldPrefab, m_oldFieldPrefab;
     public bool m_isDecisiveTime, m_isEndOfSlowMo, m_isCameraPresetTriggered, m_isEndOfPreGSOPhase;
 
-    /// <summary>Raised when the flow's wait for a set's signal ends: the signal waited for, and whether it came before the time-out.</summary>
-    public event Action<string, bool>? SignalAwaited;
+    /// <summary>Raised when a signal the flow waited for has come: the signal waited for.</summary>
+    public event Action<string>? SignalAwaited;
 
     /// <summary>Raised when a set starts a situation (kind and id), whatever the view: for traces and debug displays.</summary>
     public event Action<string, int>? SituationShown;
 
-    internal void ReportSignalAwaited(string signal, bool arrived) => SignalAwaited?.Invoke(signal, arrived);
+    internal void ReportSignalAwaited(string signal) => SignalAwaited?.Invoke(signal);
 
     /// <summary>The first two sets, ids 1 and 2.</summary>
     public void SetupFieldPlayers()
@@ -103,18 +103,17 @@ public sealed class MatchFieldPlayers
         set.EditPlayersContent(position, rotation);
     }
 
-    /// <summary>Waits (bounded) until a set's view is ready to play.</summary>
+    /// <summary>Waits until a set's view is ready to play.</summary>
     public IEnumerator WaitFieldReady(FieldPlayersSubController set)
     {
-        if (!set.IsReady) yield return m_Match.WaitSignal("field players " + set.m_Id + " ready", () => set.IsReady, m_Match.ExpectedPresentationSeconds);
+        if (!set.IsReady) yield return MatchController.WaitSignal("field players " + set.m_Id + " ready", () => set.IsReady);
     }
 
     /// <summary>Waits for a signal of the set in use, and reports the wait's end.</summary>
     public IEnumerator AwaitSignal(string signal, Func<bool> arrived)
     {
-        var wait = m_Match.WaitSignal(signal, arrived, m_Match.ExpectedPresentationSeconds);
-        yield return wait;
-        SignalAwaited?.Invoke(signal, !wait.TimedOut);
+        yield return MatchController.WaitSignal(signal, arrived);
+        SignalAwaited?.Invoke(signal);
     }
 
     private void AttachFieldHandlers(FieldPlayersSubController set)

@@ -65,9 +65,8 @@ public sealed class MatchFoulDrawer
         match.View.PlaceFoulDrawerScene(match.m_Zone);
         flow.SetFoulDrawerSituation(skill.Id, skill.Effect.ToString(), skill.Tier, match.m_GsoPart1Id);
         flow.LaunchFoulDrawer(match.m_GsoPart1Id);
-        var wait = match.WaitSignal(FoulDrawerSignal, () => !flow.FlowInProgress || !flow.FoulDrawNextStepPaused, FlowSkillsMatchTemplate.LengthSeconds);
-        yield return wait;
-        match.FieldPlayers.ReportSignalAwaited(FoulDrawerSignal, !wait.TimedOut);
+        yield return MatchController.WaitSignal(FoulDrawerSignal, () => !flow.FlowInProgress || !flow.FoulDrawNextStepPaused);
+        match.FieldPlayers.ReportSignalAwaited(FoulDrawerSignal);
     }
 
     private static PlayerSubGSH? PlayerAt(ClubSubGSH club, int jerseyNumber) =>

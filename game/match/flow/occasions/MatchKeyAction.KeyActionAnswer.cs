@@ -32,6 +32,7 @@ public sealed partial class MatchKeyAction
         var finisher = m_Match.Shooter;
         Rgba colour = default;
         int reaction = m_Match.m_MatchMC.GetIdReactionOnKASelection(finisher.m_weightKAPercentage, m_Match.m_scoreChances, ref colour);
+        m_Match.m_scoreColor = colour;
         // A sentence for the look only: drawn on the presentation stream.
         using (SharedRandom.Use(m_Match.PresentationRandom)) m_KAReactionKey = m_Match.m_MatchMC.GetKAReactionKey(reaction);
         string sentence = m_KAReactionKey.Length == 0 ? string.Empty : ExtensionsMethods.Translate(m_KAReactionKey);

@@ -24,8 +24,9 @@ public sealed partial class MatchKeyAction
     public const string TooLateSound = "Match_GSO_KA_TooLate";
     public const string RouletteArrowSound = "Match_GSO_KA_AutoSelectionArrow";
     public const string NoMatchingCardError = "Didn't find the right name; taking 0 instead";
-    /// <summary>Real seconds the roulette may take on top of the time limit before the flow stops waiting for a choice.</summary>
-    public const float RouletteBoundSeconds = 30f;
+
+    /// <summary>Raised when the selection closes, by a tap or by the time running out.</summary>
+    public event Action? OnKeyActionSelectionEnd;
 
     public float m_keyActionTime = 6f, m_initKeyActionTime = 6f, m_keyActionAlertTime = 3f;
     public float m_keyActionTooLateTemporisation = 0.5f;
@@ -60,6 +61,7 @@ public sealed partial class MatchKeyAction
         m_KAReactionKey = null;
         m_DecisionListeners.Close();
         m_DecisionListeners.Listen(m_Match.View, v => v.OnEndKeyActionDecision += EndKADecisionAnimation, v => v.OnEndKeyActionDecision -= EndKADecisionAnimation);
+        m_DecisionListeners.Listen(this, s => s.OnKeyActionSelectionEnd += KeyActionSelectionEnded, s => s.OnKeyActionSelectionEnd -= KeyActionSelectionEnded);
 
         m_initKeyActionTime = KeyActionTimeLimit();
         if (m_Match.m_MatchData.IsFtueMatch) m_Match.m_AlreadyHelped = true;
@@ -104,6 +106,7 @@ public sealed partial class MatchKeyAction
 
         yield return new WaitUntil(() => m_choiceMade);
         m_keyActionSelection = false;
+        OnKeyActionSelectionEnd?.Invoke();
         foreach (var card in KACardControllers) card.SelectCard(true);
         m_Match.m_Goal = m_Match.TryGoal();
         // A star player among the cards: which one the user took (-1 for an ordinary one).
@@ -112,14 +115,14 @@ public sealed partial class MatchKeyAction
         ShowKeyActionAnswer();
         // The decision beat: the chosen card with its chance and the reaction, until the view's animation ends it.
         if (!m_Match.View.HasKeyActionDecision) EndKADecisionAnimation();
-        yield return m_Match.WaitSignal(KeyActionDecisionSignal, () => m_disappearCards, m_Match.ExpectedPresentationSeconds);
+        yield return MatchController.WaitSignal(KeyActionDecisionSignal, () => m_disappearCards);
         if (!m_disappearCards) EndKADecisionAnimation();
         foreach (var card in KACardControllers)
         {
             card.SelectCard(false);
             if (KACardControllers.IndexOf(card) != m_playerKASelected) card.DisappearCard();
         }
-        yield return m_Match.WaitSignal(KeyActionCardSignal, () => m_endKeyAction, m_Match.ExpectedPresentationSeconds);
+        yield return MatchController.WaitSignal(KeyActionCardSignal, () => m_endKeyAction);
         m_endKeyAction = true;
         m_disappearCards = false;
         m_DecisionListeners.Close();
@@ -141,6 +144,9 @@ public sealed partial class MatchKeyAction
     /// <summary>The key action's time limit; the first key action of a tutorial match gets the tutorial's own.</summary>
     internal float KeyActionTimeLimit() =>
         m_Match.m_MatchData.IsFtueMatch && !m_Match.m_AlreadyHelped ? m_Match.m_MatchMC.GetFirstFTUETimer : m_Match.m_MatchMC.GetKeyActionTime(m_Match.m_GsoPart1Id, (int)m_Match.m_CurrentTime);
+
+    /// <summary>The choice is over: the commentary lines stay hidden until the key action ends.</summary>
+    public void KeyActionSelectionEnded() => m_Match.Commentary.ToggleCommentaries(false);
 
     public void TriggerAlertTimer()
     {
@@ -168,6 +174,7 @@ public sealed partial class MatchKeyAction
     public void EndSelectionByTime()
     {
         m_keyActionSelection = false;
+        OnKeyActionSelectionEnd?.Invoke();
         m_Match.View.PlaySound(TooLateSound);
         CloseCards();
         if (!m_choiceMade) m_Match.m_Corouter.StartRoutine(PreselectionCard());

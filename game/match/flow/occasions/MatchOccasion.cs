@@ -48,13 +48,13 @@ public sealed class MatchOccasion
         bool headless = MatchController.Headless;
         m_Match.m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
         m_Match.Bonuses.ProcessStartGso();
-        SetConfigGoalOccasion();
         m_Match.Upgrades.CheckGSOUnderULUs();
+        SetConfigGoalOccasion();
         m_KeyActionOffered = m_Match.KeyActions.TryKeyAction();
-        m_Match.Skills.TryTriggerSkillsGsoPart1();
         if (m_Match.m_CounterAttack) m_Match.m_PostCounterAttack = true;
         m_Match.m_CounterAttack = false;
         m_Match.SetMatchState(false);
+        m_Match.Skills.TryTriggerSkillsGsoPart1();
 
         if (headless) m_Match.Simulation.LightGSOPart1();
         else yield return GSOPart0(m_KeyActionOffered);
@@ -74,64 +74,67 @@ public sealed class MatchOccasion
         attacker.KAProposed += 1;
 
         if (headless) m_Match.Simulation.LightGSOPart2(shotTargetValue, saveValue, opFoulValue, shotValue);
-        else
-        {
-            yield return GSOPart2(m_Match.m_GsoPart2Id);
-            m_Match.Audio.PlayShotOutcome(m_Match.m_Goal, m_Match.m_Possession == 0);
-        }
+        else yield return GSOPart2(m_Match.m_GsoPart2Id);
 
         if (m_Match.m_Goal)
         {
-            ScoreOccasionGoal(attacker, headless);
-            if (!headless) GSOPart2Goal(postGSOWeightList);
+            ScoreOccasionGoal(attacker, postGSOWeightList, headless);
             Achievements.CheckGoalAchievements(attacker, m_Match.m_GsoPart2Id);
         }
         else
         {
-            MissOccasion(defender, saveValue, postGSOWeightList);
+            MissOccasion(defender, saveValue, postGSOWeightList, headless);
             Achievements.CheckMissAchievements(attacker);
         }
-        m_Match.m_PostCounterAttack = false;
+        ProcessEndGso();
         if (!headless)
         {
             yield return EndGSO(m_Match.m_Goal);
             m_Match.RecordMode.EndOccasion();
         }
-        ProcessEndGso();
         m_Match.m_MatchMC.ResetFTUEStep(false);
         if (!headless) m_Match.Audio.CheckAmbianceLoop();
     }
 
-    private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
+    private void ScoreOccasionGoal(TeamHistory attacker, List<int> postGSOWeightList, bool headless)
     {
-        attacker.goals += 1;
         m_Match.Upgrades.CheckGoalsUnderULUs();
+        attacker.goals += 1;
         attacker.goalPlayers.Add(Shooter.m_Name);
         attacker.goalJerseys.Add(Shooter.m_JerseyNumber);
         attacker.goalTimers.Add((int)m_Match.m_CurrentTime);
+        m_Match.Skills.AttributeSkillGoalPotmPoints(attacker);
+        m_Match.Bonuses.StartGoalEffects(m_Match.m_Possession);
         m_Match.m_GoalKick = false;
         m_Match.m_Kickoff = true;
         m_Match.m_MatchClubsData.ScoreGoal(m_Match.m_Possession);
-        m_Match.Skills.AttributeSkillGoalPotmPoints(attacker);
         if (headless) m_Match.m_SimulationResult!.Scores[m_Match.m_Possession] += 1;
-        else Goal();
-        m_Match.Bonuses.StartGoalEffects(m_Match.m_Possession);
+        else GSOPart2Goal(postGSOWeightList);
     }
 
-    /// <summary>The end of an occasion: the items that end with it, and the skill runs it closes.</summary>
+    /// <summary>The end of an occasion: the items that end with it, the goal denial's tutorial check, and the skill runs it closes.</summary>
     public void ProcessEndGso()
     {
+        m_Match.m_PostCounterAttack = false;
         m_Match.Bonuses.EndGsoItems();
         m_Match.Skills.EndGsoSkillAftermathsResolution();
     }
 
-    private void MissOccasion(TeamHistory defender, int saveValue, List<int> postGSOWeightList)
+    /// <summary>
+    /// A miss: the keeper's saves, then what follows it: a chained occasion, or a goal kick after the ball's retreat,
+    /// possibly by the defenders. The keeper's long kick draws the goal kick again among its own restarts and sends
+    /// the ball three zones back to the defenders.
+    /// </summary>
+    private void MissOccasion(TeamHistory defender, int saveValue, List<int> postGSOWeightList, bool headless)
     {
         defender.saves += saveValue;
-        var longKick = m_Match.Skills.TryTriggerPostGsoSkills(postGSOWeightList);
-        m_ResolutionId = m_Match.m_MatchMC.GetIdGoalKick(postGSOWeightList, out var slots, out int retreat, out int possession, out m_Match.m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
-        // The goal kick's figures are drawn for its own slots, the attackers' side still in possession.
-        if (!MatchController.Headless) m_ResolutionPlayers = ResolutionPlayersFor(slots, m_ResolutionId);
+        m_ResolutionId = m_Match.m_MatchMC.GetIdGoalKick(postGSOWeightList, out var slots, out int retreat, out int possession, out m_Match.m_NewIdGSO, null);
+        if (m_Match.m_NewIdGSO == -1 && m_Match.Skills.TryTriggerPostGsoSkills(postGSOWeightList) is { } longKick)
+        {
+            m_ResolutionId = m_Match.m_MatchMC.GetIdGoalKick(postGSOWeightList, out slots, out _, out _, out m_Match.m_NewIdGSO, longKick.GsoSituationsPart2Ids);
+            possession = 1;
+            retreat = LongKickRetreat;
+        }
         if (m_Match.m_NewIdGSO == -1) m_Match.m_Zone += m_Match.m_Possession == 0 ? -retreat : retreat;
         else
         {
@@ -140,12 +143,17 @@ public sealed class MatchOccasion
             if (m_Match.Skills.GetGoalOverrideDenials().Count > 0) m_Match.m_MatchPlayerSkillDatas.m_GoalDenyCornerSafeguardActive = true;
         }
         m_Match.m_GoalKick = true;
+        // The goal kick's figures are drawn for its own slots, the attackers' side still in possession.
+        if (!headless) GSOPart2NoGoal(slots, m_ResolutionId);
         if (m_Match.m_NewIdGSO == -1 && possession == 1) m_Match.m_Possession = 1 - m_Match.m_Possession;
     }
 
+    /// <summary>Zones the ball goes back by after the keeper's long kick.</summary>
+    public const int LongKickRetreat = 3;
+
     public PlayerFieldData Shooter => m_Match.m_GoalPlayers[1];
 
-    /// <summary>The celebration for the score after the goal and its players, the scorer moved into slot 1.</summary>
+    /// <summary>The celebration for the score after the goal and its players, the scorer moved into slot 1; then the goal shows and the crowd cheers.</summary>
     private void GSOPart2Goal(List<int> postGSOWeightList)
     {
         List<int> slots;
@@ -160,6 +168,15 @@ public sealed class MatchOccasion
             players[FieldPlayersSubController.ShooterSlot] = scorer;
         }
         m_ResolutionPlayers = players;
+        Goal();
+        m_Match.Audio.PlayShotOutcome(true, m_Match.m_Possession == 0);
+    }
+
+    /// <summary>The goal kick's (or chained occasion's) players, and the crowd's groan.</summary>
+    private void GSOPart2NoGoal(List<int> playerSlots, int situationId)
+    {
+        m_ResolutionPlayers = ResolutionPlayersFor(playerSlots, situationId);
+        m_Match.Audio.PlayShotOutcome(false, m_Match.m_Possession == 0);
     }
 
     // A presentation draw: the figures never shift the rules' stream.
@@ -263,11 +280,16 @@ public sealed class MatchOccasion
         return goal;
     }
 
+    /// <summary>The goal on the scoreboard and the scorer's card on the footer.</summary>
     public void Goal()
     {
         bool home = m_Match.m_Possession == 0;
+        m_Match.View.IsGoal = m_Match.m_Possession;
         m_Match.View.SetPlayerAttribution(home, string.Format("{0}'", (int)m_Match.m_CurrentTime), m_Match.m_scorerName);
         m_Match.View.UpdateScore(home ? m_Match.m_MatchClubsData.scoreClubOne : m_Match.m_MatchClubsData.scoreClubTwo, home);
+        var club = home ? m_Match.m_PlayerHomeClub : m_Match.m_PlayerAwayClub;
+        int jersey = Shooter.m_JerseyNumber;
+        if (jersey >= 0 && jersey < club.m_AvailablePlayers.Count) m_Match.Footer?.SetGoalCard(club, club.m_AvailablePlayers[jersey]);
     }
 
     public IEnumerator GSOPart0(bool keyAction)
@@ -321,15 +343,14 @@ public sealed class MatchOccasion
         else if (keyAction)
         {
             m_Match.KeyActions.m_choiceMade = false;
-            float limit = m_Match.KeyActions.KeyActionTimeLimit();
             m_Match.Audio.KeyActionOpened();
             m_Match.Commentary.StartCommentaryKeyAction(m_Match.Commentary.FindCommentary(LiveCommentaryType.GSOPart1, m_Match.m_GoalPlayers, m_Match.m_GsoPart1Id));
             m_Match.m_Corouter.StartRoutine(m_Match.KeyActions.KeyAction());
-            yield return m_Match.WaitSignal("key-action choice", () => m_Match.KeyActions.m_choiceMade, limit + MatchKeyAction.RouletteBoundSeconds);
+            yield return MatchController.WaitSignal("key-action choice", () => m_Match.KeyActions.m_choiceMade);
             // The box and the feed's last line name the chosen player.
             m_Match.Commentary.FinalizeCommentaryKeyAction(m_Match.Commentary.FindCommentary(LiveCommentaryType.GSOPart1Final, m_Match.m_GoalPlayers, m_Match.m_GsoPart1Id));
             m_Match.Camera.SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
-            yield return m_Match.WaitSignal("end of key action", () => m_Match.KeyActions.m_endKeyAction, m_Match.ExpectedPresentationSeconds);
+            yield return MatchController.WaitSignal("end of key action", () => m_Match.KeyActions.m_endKeyAction);
             m_Match.Commentary.DisplayCurrentCommentary();
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
@@ -363,35 +384,57 @@ public sealed class MatchOccasion
         yield return m_Match.FieldPlayers.AwaitSignal(ConclusionEndSignal, () => m_Match.m_isEndOfAnimation);
     }
 
-    /// <summary>A celebration chosen for the score after the goal, or the goal kick the miss drew; a goal kick back to midfield moves the camera there.</summary>
+    /// <summary>
+    /// A celebration chosen for the score after the goal, or the goal kick the miss drew (none when the miss drew no
+    /// situation); a goal kick back to midfield moves the camera there.
+    /// </summary>
     public IEnumerator EndGSO(bool goal)
     {
+        m_Match.Debug("<color=blue>GSO:</color>end of Part.2");
         // The occasion's labels go with its figures.
         m_Match.FieldPlayers.m_CurrentFieldPrefab?.DisplayName(false);
         m_Match.FieldPlayers.m_CurrentFieldPrefab?.DisplayScore(false);
-        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
-        yield return m_Match.FieldPlayers.WaitFieldReady(set);
-        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
-        if (goal)
-        {
-            m_Match.m_isEndOfAnimation = false;
-            var celebration = set.SetResolution(true, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
-            m_Match.Camera.SetMatchCamera(celebration?.cameraPresetStart, false, false);
-            m_Match.Camera.m_NextCameraPreset = celebration?.cameraPresetEnd;
-            yield return m_Match.FieldPlayers.AwaitSignal(CelebrationEndSignal, () => m_Match.m_isEndOfAnimation);
-            m_Match.Camera.SetMatchCamera(celebration?.cameraPresetEnd, false, false);
-            yield break;
-        }
-        m_Match.FieldPlayers.m_isCameraPresetTriggered = false;
-        var goalKick = set.SetResolution(false, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
-        ShowOccasionSkills(set, m_Match.Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
-        m_Match.Camera.SetMatchCamera(goalKick?.cameraPresetStart, false, false);
-        yield return m_Match.FieldPlayers.AwaitSignal(GoalKickCameraSignal, () => m_Match.FieldPlayers.m_isCameraPresetTriggered);
+        if (m_ResolutionId < 0) m_Match.Debug("<color=blue>GSO:</color> Post-GSO finished without animation");
+        else if (goal) yield return PlayCelebration();
+        else yield return PlayGoalKick();
         if (m_Match.m_GoalKick && !m_Match.m_NewGSO)
         {
             m_Match.Commentary.LongKickCommentary();
+            m_Match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(true);
+            m_Match.View.RefreshZone(m_Match.m_Zone);
             yield return m_Match.Camera.SetMatchCameraWithLod(m_Match.Camera.MidfieldPreset, false, true, null);
         }
+        else if (m_ResolutionId < 0) m_Match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(false);
+    }
+
+    private IEnumerator PlayCelebration()
+    {
+        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
+        yield return m_Match.FieldPlayers.WaitFieldReady(set);
+        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
+        m_Match.m_isEndOfAnimation = false;
+        var celebration = set.SetResolution(true, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
+        m_Match.Debug("<color=green>Anim Picked: </color> Post GSO = " + m_ResolutionId);
+        m_Match.Camera.SetMatchCamera(celebration?.cameraPresetStart, false, false);
+        m_Match.Camera.m_NextCameraPreset = celebration?.cameraPresetEnd;
+        yield return m_Match.FieldPlayers.AwaitSignal(CelebrationEndSignal, () => m_Match.m_isEndOfAnimation);
+        m_Match.Debug("<color=blue>GSO:</color>end of Celebration");
+        m_Match.Camera.SetMatchCamera(celebration?.cameraPresetEnd, false, false);
+    }
+
+    private IEnumerator PlayGoalKick()
+    {
+        var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
+        yield return m_Match.FieldPlayers.WaitFieldReady(set);
+        m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
+        m_Match.FieldPlayers.m_isCameraPresetTriggered = false;
+        var goalKick = set.SetResolution(false, m_ResolutionId, m_ResolutionPlayers, m_Match.m_Possession);
+        ShowOccasionSkills(set, m_Match.Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
+        m_Match.Debug("<color=green>Anim Picked: </color> Post GSO = " + m_ResolutionId);
+        m_Match.Camera.SetMatchCamera(goalKick?.cameraPresetStart, false, false);
+        m_Match.Camera.m_NextCameraPreset = null;
+        yield return m_Match.FieldPlayers.AwaitSignal(GoalKickCameraSignal, () => m_Match.FieldPlayers.m_isCameraPresetTriggered);
+        m_Match.Debug("<color=blue>GSO:</color>end of Goal Kick");
     }
 
     // ---- Labels over the occasion's figures
@@ -407,8 +450,9 @@ public sealed class MatchOccasion
         set.DisplayScorerName(m_Match.m_scorerName, true);
         bool sniper = m_Match.PossessorData.IsSniperEyed, wall = m_Match.DefenderData.IsBusParked;
         bool shownByPanel = !m_Match.m_MatchMC.GuiHideOpponentScore && m_Match.m_MatchMC.IsTestDevice;
+        m_Match.m_scoreColor = m_Match.m_MatchMC.GetScoreChancesColor(m_Match.m_scoreChances);
         if (always || wall || sniper || shownByPanel || m_Match.m_Possession == m_Match.m_UserTeamIndex)
-            set.DisplayScorerChances(m_Match.m_scoreChances, m_Match.m_MatchMC.GetScoreChancesColor(m_Match.m_scoreChances), true, sniper, wall);
+            set.DisplayScorerChances(m_Match.m_scoreChances, m_Match.m_scoreColor, true, sniper, wall);
         else set.DisplayScore(false);
     }
 

@@ -36,13 +36,17 @@ public sealed class MatchScript
         var match = m_Match;
         var ftue = match.m_MatchMC.m_FtueCh;
         if (!match.m_MatchData.IsFtueMatch || ftue == null) return;
-        if (ftue.GetScriptedMatchStartingTime(ScriptedMatchId) is { } start) match.m_CurrentTime = start.GSOPreparationTime;
+        if (ftue.GetScriptedMatchStartingTime(ScriptedMatchId) is { } start)
+        {
+            match.m_CurrentTime = start.GSOPreparationTime;
+            if (!MatchController.Headless) match.View.UpdateTime(match.m_CurrentTime, match.m_CurrentTime / match.m_MatchTime);
+        }
+        // The starting goals are the score the match joins at: on the scoreboard, not in either side's statistics.
         for (int side = 0; side < 2; side++)
         {
             if (ftue.GetScriptedMatchStartingScore(ScriptedMatchId, side) == null) continue;
             match.m_MatchClubsData.ScoreGoal(side);
-            (side == 0 ? match.m_TeamHomeHistory : match.m_TeamAwayHistory).goals += 1;
-            match.View.UpdateScore(side == 0 ? match.m_MatchClubsData.scoreClubOne : match.m_MatchClubsData.scoreClubTwo, side == 0);
+            if (!MatchController.Headless) match.View.UpdateScore(side == 0 ? match.m_MatchClubsData.scoreClubOne : match.m_MatchClubsData.scoreClubTwo, side == 0);
         }
     }
 

@@ -32,7 +32,10 @@ public sealed partial class MatchSkills
         }
     }
 
-    private PlayerFieldData? Keeper => m_Match.m_GoalPlayers.Count > 0 ? m_Match.m_GoalPlayers[0] : null;
+    // The occasion's defending keeper: the first of its players on the defending side. The authored occasions list
+    // the assisting attacker first and the shooter second, so he is not always in the first slot.
+    private int KeeperSlot => m_Match.m_GoalPlayers.Count > 1 ? m_Match.m_GoalPlayers.FindIndex(p => p.m_Team != m_Match.Shooter.m_Team) : -1;
+    private PlayerFieldData? Keeper => KeeperSlot is >= 0 and var slot ? m_Match.m_GoalPlayers[slot] : null;
     private TeamFieldData ShooterSide => m_Match.Bonuses.Side(m_Match.Shooter.m_Team == 0);
     private TeamFieldData KeeperSide => m_Match.Bonuses.Side(m_Match.Shooter.m_Team != 0);
     private List<PlayerFieldData> AttackingPlayers => m_Match.m_GoalPlayers.FindAll(p => p.m_Team == m_Match.Shooter.m_Team && p.m_JerseyNumber >= 0);
@@ -110,7 +113,7 @@ public sealed partial class MatchSkills
             int c = denial ? DenialRows : LongKickRows;
             if (c <= -drought)
             {
-                TriggerGsoSkill(ref slotOverride, denial ? 0 : own.m_Skill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id), keeper, own.m_Skill);
+                TriggerGsoSkill(ref slotOverride, denial ? KeeperSlot : own.m_Skill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id), keeper, own.m_Skill);
                 return true;
             }
             if (streak <= c)
@@ -216,7 +219,7 @@ public sealed partial class MatchSkills
         {
             if (goal && !FtueCheckDone(FtueCheckTypes.MatchSkillDenyGoalTriggeredOnce))
             {
-                TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
+                TriggerGsoSkill(ref slotOverride, KeeperSlot, keeper, own.m_Skill);
                 goal = false;
                 SkillStates.m_GoalDenyCornerSafeguardFtueActive = true;
                 return;
@@ -226,7 +229,7 @@ public sealed partial class MatchSkills
                 var values = own.m_Skill.SpecificValues;
                 if (values.Count > 2 && values[2] >= SharedRandom.Range(0f, 1f))
                 {
-                    TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
+                    TriggerGsoSkill(ref slotOverride, KeeperSlot, keeper, own.m_Skill);
                     if (m_Match.m_SimulationResult != null) m_Match.m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers++;
                 }
                 return;
@@ -241,7 +244,7 @@ public sealed partial class MatchSkills
             return;
         }
         if (TrySelectGsoDefenseSkill(candidates) is not { } chosen) return;
-        TriggerGsoSkill(ref slotOverride, 0, PlayerOf(keeperList, chosen.m_PlayerJersey) ?? keeper, chosen.m_Skill);
+        TriggerGsoSkill(ref slotOverride, KeeperSlot, PlayerOf(keeperList, chosen.m_PlayerJersey) ?? keeper, chosen.m_Skill);
         goal = false;
     }
 
@@ -256,7 +259,7 @@ public sealed partial class MatchSkills
         if (m_Match.m_MatchMC.TryForceUsePostGsoSkill(ref keeper, out var use) && use != null && own != null && LongKickSkillHasAvailablePostGSO(own.m_Skill, postGsoWeightList))
         {
             use.Consume();
-            TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
+            TriggerGsoSkill(ref slotOverride, KeeperSlot, keeper, own.m_Skill);
             SkillStates.m_GoalDenyCornerSafeguardFtueActive = true;
             return own.m_Skill;
         }
@@ -264,7 +267,7 @@ public sealed partial class MatchSkills
         var keeperList = new List<PlayerFieldData> { keeper };
         if (TryTriggerGsoSkill(ref slotOverride, ref candidates, keeperList, KeeperSide.IsUser, effect, m_Match.m_GsoPart1Id, postGsoWeightList)) return slotOverride?.gsoSkill;
         if (TrySelectGsoDefenseSkill(candidates) is not { } chosen) return null;
-        TriggerGsoSkill(ref slotOverride, 0, keeper, chosen.m_Skill);
+        TriggerGsoSkill(ref slotOverride, KeeperSlot, keeper, chosen.m_Skill);
         return chosen.m_Skill;
     }
 

@@ -9,18 +9,19 @@ public sealed class MatchStepLoop
 {
     public const string StartWhistle = "Match_Start_Whistle";
     public const string PostGoalWhistle = "Match_PostGoal_Whistle";
-    /// <summary>Real seconds a tutorial pause may hold the match before the flow clears it.</summary>
-    public const float TutorialPauseTimeoutSeconds = 30f;
     public const string KickoffEndSignal = "end of the kickoff";
 
     private readonly MatchController m_Match;
-    private RoutineHandle? m_TimerHandle, m_FlowHandle;
+    private RoutineHandle? m_StartHandle, m_TimerHandle, m_FlowHandle;
     private bool m_OpeningKickoffDone;
 
     public MatchStepLoop(MatchController match)
     {
         m_Match = match;
     }
+
+    /// <summary>The match starts (again): its values are set and it opens on the pitch.</summary>
+    internal void Start() => m_StartHandle = m_Match.m_Corouter.StartRoutine(StartMatchFlow());
 
     /// <summary>The clock's routine starts (again).</summary>
     internal void StartClock() => m_TimerHandle = m_Match.m_Corouter.StartRoutine(MatchTimer());
@@ -30,9 +31,10 @@ public sealed class MatchStepLoop
 
     internal void StopClock() => m_Match.m_Corouter.StopRoutine(m_TimerHandle);
 
-    /// <summary>The clock and the step loop stop.</summary>
+    /// <summary>The opening, the clock and the step loop stop: none of them starts the others any more.</summary>
     internal void Stop()
     {
+        m_Match.m_Corouter.StopRoutine(m_StartHandle);
         m_Match.m_Corouter.StopRoutine(m_TimerHandle);
         m_Match.m_Corouter.StopRoutine(m_FlowHandle);
     }
@@ -72,6 +74,8 @@ public sealed class MatchStepLoop
     public IEnumerator StartMatch(float teamHomeValue, float teamAwayValue)
     {
         m_Match.View.SetClubValues(teamHomeValue, teamAwayValue);
+        if (m_Match.m_MatchMC.DisplayDebug() && !m_Match.View.RecordMode)
+            m_Match.View.DisplayTeamsType(m_Match.m_TeamHomeData.TeamType.ToString(), m_Match.m_TeamAwayData.TeamType.ToString());
         m_Match.View.UpdateTime(m_Match.m_CurrentTime, 0f);
         m_Match.Camera.SetMatchCamera(MatchCamera.KickoffStartPreset, false, true);
         yield return new WaitForSecondsRealtime(m_Match.m_beginMatchTime);
@@ -98,6 +102,7 @@ public sealed class MatchStepLoop
                     m_Match.Bonuses.TickBonusTimers(d);
                     m_Match.View.UpdateTime(m_Match.m_CurrentTime, m_Match.m_CurrentTime / m_Match.m_MatchTime);
                 }
+                m_Match.ShowMidOverrideLabels();
                 if (m_Match.KeyActions.m_keyActionSelection && !m_Match.m_IsMatchPausedByFTUEHelper)
                 {
                     m_Match.KeyActions.CountDownKeyAction(real);
@@ -130,19 +135,18 @@ public sealed class MatchStepLoop
                 yield return m_Match.Ending.EndGameMatch();
                 yield break;
             }
+            // The tutorial pauses hold the match until the tip is answered or the narration read, however long it takes.
+            if (!headless && m_Match.m_MatchPausedForMatchConsumableFTUE) yield return HoldForTutorialPause(MatchConsumablePause, () => !m_Match.m_MatchPausedForMatchConsumableFTUE);
+
+            m_Match.Upgrades.RefreshTimedULUs();
+            m_Match.Skills.TryTriggerMidfieldSkillFtue();
             if (!headless)
             {
                 // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
                 // the opening kickoff reads them once its teams stand (see Kickoff).
                 if (m_OpeningKickoffDone || !m_Match.m_Kickoff) m_Match.Script.TryNarrationTurn();
-                if (m_Match.m_MatchPausedForMatchConsumableFTUE)
-                    yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_Match.m_MatchPausedForMatchConsumableFTUE, m_Match.Tutorial.ReleaseMatchConsumableTutorial);
-                if (m_Match.m_MatchPausedForNarrationFTUE)
-                    yield return HoldForTutorialPause("narrator tutorial pause", () => !m_Match.m_MatchPausedForNarrationFTUE, () => m_Match.m_MatchPausedForNarrationFTUE = false);
+                if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
             }
-
-            m_Match.Upgrades.RefreshTimedULUs();
-            m_Match.Skills.TryTriggerMidfieldSkillFtue();
 
             if (m_Match.m_Kickoff)
             {
@@ -209,12 +213,9 @@ public sealed class MatchStepLoop
         m_Match.Bonuses.TickBonusTimers(minutes);
     }
 
-    private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
-    {
-        var wait = new MatchSignalWait(name, cleared, m_Match.SignalTimeoutsEnabled ? TutorialPauseTimeoutSeconds : null, () => m_Match.RealNow, m_Match.m_Log.Warning);
-        yield return wait;
-        if (wait.TimedOut) clear();
-    }
+    public const string MatchConsumablePause = "match-consumable tutorial pause", NarrationPause = "narrator tutorial pause";
+
+    private static MatchSignalWait HoldForTutorialPause(string name, Func<bool> cleared) => MatchController.WaitSignal(name, cleared);
 
     public IEnumerator Kickoff()
     {
@@ -238,8 +239,7 @@ public sealed class MatchStepLoop
         {
             // The clock still stands: the opening narrations are read at the minute the match joins.
             m_Match.Script.TryNarrationTurn();
-            if (m_Match.m_MatchPausedForNarrationFTUE)
-                yield return HoldForTutorialPause("narrator tutorial pause", () => !m_Match.m_MatchPausedForNarrationFTUE, () => m_Match.m_MatchPausedForNarrationFTUE = false);
+            if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
         }
         m_Match.m_MatchPaused = false;
         yield return m_Match.Camera.SetMatchCameraWithLod(MatchCamera.MidfieldCenterPreset, false, false, null);

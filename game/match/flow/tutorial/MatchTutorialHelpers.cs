@@ -131,16 +131,6 @@ public sealed class MatchTutorialHelpers
         return true;
     }
 
-    /// <summary>
-    /// The tip was left up past the pause's time-out: it closes, so that its helper routine ends and nothing stays held
-    /// (the tutorial counts as done, as it did when it showed).
-    /// </summary>
-    public void ReleaseMatchConsumableTutorial()
-    {
-        m_Match.m_MatchPausedForMatchConsumableFTUE = false;
-        m_Match.View.OnFTUEHelperDismissed();
-    }
-
     /// <summary>The first key-action time-out of the tutorial: the hand points at a card until the user picks one.</summary>
     public void EndFtueKASelection()
     {

@@ -51,8 +51,9 @@ public sealed class MatchInterfaceLayersView
 
     public void DisplayTeamsType(string home, string away)
     {
-        DisplayOptional(m_View.m_DebugTeamHomeTypeTxt, m_View.m_DebugTeamHomeTypeTxt?.Node, home);
-        DisplayOptional(m_View.m_DebugTeamAwayTypeTxt, m_View.m_DebugTeamAwayTypeTxt?.Node, away);
+        // Each label sits in a box of its own, which shows with it.
+        DisplayOptional(m_View.m_DebugTeamHomeTypeTxt, m_View.m_DebugTeamHomeTypeTxt?.Node.Parent, home);
+        DisplayOptional(m_View.m_DebugTeamAwayTypeTxt, m_View.m_DebugTeamAwayTypeTxt?.Node.Parent, away);
     }
 
     private static void DisplayOptional(Label? label, Node? container, string text)

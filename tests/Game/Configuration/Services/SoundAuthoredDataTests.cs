@@ -4,6 +4,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match.Flow.Bonuses;
 using Xunit;
 
 namespace Tests.Game.Configuration.Services;
@@ -41,6 +42,10 @@ public class SoundAuthoredDataTests
         var played = keys.AllKeyTexts();
         // Other tables name music keys too: the offer popups and the event screens.
         played.AddRange(kit.Authored<IapCH>().Data.m_SpecialOffers.Select(o => o.m_BackgroundMusic).Where(k => !string.IsNullOrEmpty(k)));
+        // The match consumables' trigger sound of each kind and tier, and the loops of the lasting kinds.
+        foreach (var consumable in kit.Authored<IapCH>().Data.m_MatchConsumables)
+            played.Add(string.Format(MatchBonusItems.ConsumableTriggerSound, consumable.m_Type, consumable.m_Tier));
+        played.AddRange(new[] { MatchConsumableType.Euphoria, MatchConsumableType.Unstoppable }.Select(k => string.Format(MatchBonusItems.ConsumableLoopSound, k)));
         if (kit.AuthoredOrNull<InGameEventCH>() is { } events)
             foreach (var bonus in events.Data.m_TimeLimitedBonus)
                 played.AddRange(new[] { bonus.m_CustoLoopSfxMain, bonus.m_CustoLoopSfxRecap }.Where(k => !string.IsNullOrEmpty(k)));
