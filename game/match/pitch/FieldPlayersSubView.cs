@@ -91,9 +91,8 @@ public partial class FieldPlayersSubView : SubView
             Subscriptions.Listen(global, g => g.OnMatchPlayersScaleChanged += UpdatePlayersScale, g => g.OnMatchPlayersScaleChanged -= UpdatePlayersScale);
             Subscriptions.Listen(global, g => g.OnMatchBallScaleChanged += UpdateBallScale, g => g.OnMatchBallScaleChanged -= UpdateBallScale);
             Subscriptions.Listen(global, g => g.OnMatchLookAtPercentageChanged += CameraLookAtChanged, g => g.OnMatchLookAtPercentageChanged -= CameraLookAtChanged);
-            foreach (var figure in m_playersCustomization) figure.ContextualCamera = global.MatchCameraToLookAt?.Transform;
         }
-        PrepareLabels(LabelCamera());
+        PrepareLabels();
         m_playersParentRotation = Vector3.Zero;
         m_playersParentPosition = Vector3.Zero;
     }
