@@ -393,6 +393,7 @@ public partial class MatchController
         m_PreMatchListeners.Close();
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
+        View.SetStadiumStates(inPrematch: false);
         m_MatchMC.ResetFTUEStep(true);
         // Followed once, however often the match is started.
         m_PreGsoListeners.Close();

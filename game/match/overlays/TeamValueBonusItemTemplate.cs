@@ -30,6 +30,8 @@ public static class TeamValueBonusItemTemplate
         root.Add<CanvasGroup>();
         var animator = root.Add<Animator>();
         animator.Controller = s_Controller ??= BuildController();
+        // Its disappearance binds when the badge is made, not when its bonus ends in the middle of play.
+        animator.BindAllStates();
         item.m_Animator = animator;
     }
 

@@ -170,7 +170,12 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         view.ClubOneAppearance = match.ClubHomeAppearance;
         view.ClubTwoAppearance = match.ClubAwayAppearance;
         if (home != null) view.InvokeStadium(Math.Clamp(home.Stadium?.Level ?? 0, 0, MatchPitchTemplates.MaxStadiumLevel), home);
-        view.StadiumManager?.AnimKey_IsInMatch = true;
+        view.SetStadiumStates(inMatch: true, inPrematch: true);
+        if (view.StadiumManager is { } stadium)
+        {
+            stadium.IsAdBannerActive = controller.m_MatchMC.Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.ABTest_InGameAdsEnabled ?? false;
+            stadium.AnimKey_IsUnderConstruction = !(home?.Stadium?.IsStadiumReady ?? true);
+        }
         view.SetupCamera();
         view.FollowCameraEnabled = true;
     }

@@ -276,6 +276,15 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;
     public FieldPlayersIllustration? PlayersIllustration => m_playersIllustration;
 
+    public void SetStadiumStates(bool? inMatch = null, bool? inPrematch = null, bool? inGso = null)
+    {
+        var stadium = StadiumManager;
+        if (stadium == null) return;
+        if (inMatch is bool match) stadium.AnimKey_IsInMatch = match;
+        if (inPrematch is bool prematch) stadium.AnimKey_IsInPrematch = prematch;
+        if (inGso is bool gso) stadium.AnimKey_IsInGSO = gso;
+    }
+
     private bool m_PostMatchButtonWanted, m_OvertimeOfferShown;
 
     public void ShowPostMatchButton(bool shown)

@@ -60,6 +60,7 @@ public sealed class MatchSecondChance
     {
         m_Match.Audio.CheckAmbianceLoop();
         yield return null;
+        m_Match.View.SetStadiumStates(inMatch: true, inPrematch: false);
         m_Match.m_MatchMC.StartMatch();
         m_Match.Steps.StartClock();
         m_Match.Audio.StartMidfieldNoises();
@@ -87,6 +88,7 @@ public sealed class MatchSecondChance
     public IEnumerator RestartMatchFlow()
     {
         yield return null;
+        m_Match.View.SetStadiumStates(inMatch: true, inPrematch: false);
         m_Match.m_CurrentTime = 0f;
         m_Match.m_Goal = m_Match.m_NewGSO = false;
         m_Match.m_Kickoff = true;

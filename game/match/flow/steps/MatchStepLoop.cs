@@ -242,6 +242,7 @@ public sealed class MatchStepLoop
                 yield return HoldForTutorialPause("narrator tutorial pause", () => !m_Match.m_MatchPausedForNarrationFTUE, () => m_Match.m_MatchPausedForNarrationFTUE = false);
         }
         m_Match.m_MatchPaused = false;
+        m_Match.View.SetStadiumStates(inGso: false);
         yield return m_Match.Camera.SetMatchCameraWithLod(MatchCamera.MidfieldCenterPreset, false, false, null);
     }
 
