@@ -247,8 +247,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public void InitBusinessBonusItem(string spriteId, string text)
     {
         if (m_BusinessBonusItem == null) return;
-        m_BusinessBonusItem.Initialize(AssetBank?.GetAsset<Sprite>(spriteId, true), text);
         m_BusinessBonusItem.Node.SetActive(true);
+        m_BusinessBonusItem.Initialize(AssetBank?.GetAsset<Sprite>(spriteId, true), text);
     }
 
     /// <summary>Shows illustration <paramref name="index"/> when it has an id, hides it otherwise.</summary>
