@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Assets;
 using Engine.Rendering;
+using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -8,9 +10,11 @@ using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Look;
 using Game.Components.Portraits;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Next;
 
@@ -260,6 +264,11 @@ public sealed class PreMatchView : AnimatedInOutView
         m_DrawingCamera = camera;
     }
 
+    /// <summary>Authored: seconds between the crowd's ambiance and the pre-match music.</summary>
+    public float m_secondsAfterMusic = 2f;
+    /// <summary>Tab sounds are allowed: a second after the screen showed, so that its own first tab makes none.</summary>
+    public bool displayed;
+
     public override void Display(bool instant)
     {
         base.Display(instant);
@@ -269,16 +278,25 @@ public sealed class PreMatchView : AnimatedInOutView
             Subscriptions.Listen(m_Tabs[i].OnClick, () => OnTabChanged(index));
         }
         OnTabChanged(0);
+        StartRoutine(DelaySfxTab());
+    }
+
+    public IEnumerator DelaySfxTab()
+    {
+        yield return new WaitForSeconds(1f);
+        displayed = true;
     }
 
     public void OnTabChanged(int index)
     {
+        if (displayed) App.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
         CurrentTabSelected = index;
         for (int i = 0; i < m_Pages.Count; i++) m_Pages[i].SetActive(i == index);
     }
 
     public override void Dispose(bool propagation)
     {
+        displayed = false;
         if (m_DrawingCamera != null) SetCameraRenderTexture(m_DrawingCamera, true);
         if (m_RenderTexture != null)
         {

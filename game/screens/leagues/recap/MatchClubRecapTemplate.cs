@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Scene;
 using Engine.Backend;
+using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
