@@ -460,6 +460,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         StopAmbientSound();
         SetCameraTexture(m_MatchCamera, true);
         Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
+        Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
         GoTo(new HomeController(HomeDisplayMode.Prematch, SceneTransition));
         CloseMe();
     }
