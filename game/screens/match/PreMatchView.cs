@@ -134,6 +134,12 @@ public sealed class PreMatchView : AnimatedInOutView
         set { if (m_PrematchTalkButton != null) m_PrematchTalkButton.Interactable = value; }
     }
 
+    public const string CmAccessStateKey = "CmAccessState", TeamBoosterAccessStateKey = "TeamBoosterAccessState",
+        TeamBoosterReminderStateKey = "TeamBoosterReminderState", TeamBoosterEquippedStateKey = "TeamBoosterEquippedState", TeamBoosterTierStateKey = "TeamBoosterTierState";
+
+    /// <summary>The two entries' state machines: their parameters follow the states these setters draw.</summary>
+    public Engine.Anim.Animator? m_MatchConsumableAccessAnimator, m_TeamBoosterAccessAnimator;
+
     // ---- Match consumables entry
 
     public MatchConsumableAccessState MatchConsumableAccess
@@ -142,6 +148,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_MatchConsumableAccess = value;
+            m_MatchConsumableAccessAnimator?.SetInteger(CmAccessStateKey, (int)value);
             m_OpenConsumableMatchesButton?.Node.SetActive(value != MatchConsumableAccessState.Hidden);
             m_ConsumableLock?.SetActive(value == MatchConsumableAccessState.Disabled);
             // The tutorial's highlight: a gold ring round the entry.
@@ -178,6 +185,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterAccess = value;
+            m_TeamBoosterAccessAnimator?.SetInteger(TeamBoosterAccessStateKey, (int)value);
             m_OpenTeamBoostersButton?.Node.SetActive(value == TeamBoosterAccessState.Available);
         }
     }
@@ -189,6 +197,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterEquipped = value;
+            m_TeamBoosterAccessAnimator?.SetBool(TeamBoosterEquippedStateKey, value);
             m_TeamBoosterBonusAmount?.Node.SetActive(value);
             m_TeamBoosterDurationLeft?.Node.SetActive(value);
             m_TeamBoosterCaption?.Node.SetActive(!value);
@@ -196,7 +205,17 @@ public sealed class PreMatchView : AnimatedInOutView
     }
 
     /// <summary>"TeamBoosterTierState": the equipped booster's id (its bronze, silver or gold look).</summary>
-    public int TeamBoosterTier { get; set; }
+    public int TeamBoosterTier
+    {
+        get => m_TeamBoosterTier;
+        set
+        {
+            m_TeamBoosterTier = value;
+            m_TeamBoosterAccessAnimator?.SetInteger(TeamBoosterTierStateKey, value);
+        }
+    }
+
+    private int m_TeamBoosterTier;
 
     public void TeamBoosterIcon(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.TeamBoosterIcon(id), m_TeamBoosterIcon);
 
@@ -218,6 +237,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterReminderShown = value;
+            m_TeamBoosterAccessAnimator?.SetBool(TeamBoosterReminderStateKey, value);
             m_TeamBoosterReminder?.SetActive(value);
         }
     }
