@@ -36,7 +36,7 @@ public static class TeamValueBonusItemTemplate
     }
 
     public const string HiddenState = "Hidden", ShownState = "Shown", DisappearState = "Disappear";
-    public const float AppearSeconds = 0.2f, DisappearSeconds = 0.35f;
+    public const float DisappearSeconds = 0.35f;
 
     private static AnimatorController? s_Controller;
 
@@ -45,7 +45,7 @@ public static class TeamValueBonusItemTemplate
     private static AnimatorController BuildController()
     {
         var hidden = MatchOverlayLook.AlphaClip(Id + "_Hidden", "", 0f, 0f, 0.1f, loop: true);
-        var shown = MatchOverlayLook.AlphaClip(Id + "_Shown", "", 0f, 1f, AppearSeconds);
+        var shown = MatchOverlayLook.AlphaClip(Id + "_Shown", "", 1f, 1f, 0.1f, loop: true);
         var disappear = new AnimationClip(Id + "_Disappear", DisappearSeconds)
             .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, DisappearSeconds, 0f))
             .AddCurve("", AnimatedProperty.ScaleX, FloatCurve.EaseInOut(0f, 1f, DisappearSeconds, 0.4f))
