@@ -414,15 +414,32 @@ public sealed partial class NewUserRoad
     }
 
     /// <summary>
-    /// An overtime or rematch offered at the whistle is turned down: on a road given hands, by a tap on the
-    /// post-match button where it is drawn beside the offer, once it is there.
+    /// An overtime or rematch offered at the whistle is turned down: on a road given hands, the overtime by its own
+    /// "No, thanks" (the post-match button waits under it), then the post-match button; the rematch by a tap on the
+    /// post-match button drawn beside it.
     /// </summary>
-    private static void DeclineTheOffer(RoadRunner road, MatchController match)
+    private void DeclineTheOffer(RoadRunner road, MatchController match)
     {
-        if (match.Offers.Open == MatchEndOffers.Offer.None) return;
-        if (road.Hands == null) match.DeclineSecondChance();
-        else if (match.HasView && match.View is MatchView { m_postMatchButton: { IsActiveAndEnabled: true, Interactable: true } button }) Press(road, button, "the post-match button beside the offer");
+        if (road.Hands == null)
+        {
+            if (match.Offers.Open != MatchEndOffers.Offer.None) match.DeclineSecondChance();
+            return;
+        }
+        if (!match.HasView || match.View is not MatchView view) return;
+        if (match.Offers.Open == MatchEndOffers.Offer.Overtime)
+        {
+            if (view.m_OvertimeAttemptNextButton is { IsActiveAndEnabled: true, Interactable: true } no) Press(road, no, "the overtime's no, thanks");
+            m_OfferTurnedDown = true;
+        }
+        else if ((match.Offers.Open == MatchEndOffers.Offer.Rematch || m_OfferTurnedDown) && view.m_postMatchButton is { IsActiveAndEnabled: true, Interactable: true } button)
+        {
+            Press(road, button, "the post-match button");
+            m_OfferTurnedDown = false;
+        }
     }
+
+    // The overtime was turned down by its own button: the post-match button is tapped next, once it shows.
+    private bool m_OfferTurnedDown;
 
     /// <summary>
     /// On a key action the user takes a second to read the three cards, then taps the strongest player's (the

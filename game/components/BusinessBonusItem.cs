@@ -16,10 +16,21 @@ public sealed class BusinessBonusItem : Component
     public Label? m_BonusValue;
     public Animator? m_Animator;
 
+    // Filled while its line was still off (a popup not shown yet): its idle state waits for the line to show.
+    private bool m_ShowOwed;
+
     public void Initialize(Sprite? sprite, string textValue)
     {
         if (m_BonusIcon != null) m_BonusIcon.Sprite = sprite;
         if (m_BonusValue != null) m_BonusValue.Text = textValue;
+        if (Node.ActiveInHierarchy) StartRoutine(Show());
+        else m_ShowOwed = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!m_ShowOwed) return;
+        m_ShowOwed = false;
         StartRoutine(Show());
     }
 

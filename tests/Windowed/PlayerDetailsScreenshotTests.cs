@@ -153,11 +153,30 @@ public class PlayerDetailsScreenshotTests
             }
 
             scene.Details!.PlayReplaceHighlight();
+            view.m_FTUEHelper!.PlayTrainingSkillUpgradeFeedback(true);
             app.Frames(30);
             var hint = view.m_ReplaceableHelper!;
             Assert.True(hint.Node.ActiveInHierarchy, "the replace hint shows");
             AssertInside(hint, "the replace hint");
+            // Neither bubble covers what it speaks of or a control: the replace hint stays off the training toggles,
+            // the training feedback off the income figure.
+            var toggles = view.m_UpgradeCountToggleGroup!.Node.Rect!.ScreenRect;
+            Assert.False(hint.ScreenRect.Overlaps(toggles), $"the replace hint {hint.ScreenRect} covers the training toggles {toggles}");
+            var feedback = view.m_SkillUpgradeHelper!;
+            Assert.True(feedback.Node.ActiveInHierarchy, "the training feedback shows");
+            var income = view.m_IncomeRate!.RectTransform.ScreenRect;
+            Assert.False(feedback.ScreenRect.Overlaps(income), $"the training feedback {feedback.ScreenRect} covers the income {income}");
             app.Shoot(Width, Height, "player-details-replace-hint.png");
+
+            // A popup over the details hides the hint whole: none of it shows past the popup's edge.
+            view.m_UpgradeRankButton!.Press();
+            app.WaitFor(() => app.GameRouter!.ContainsController(typeof(PlayerRankUpgradeController)), "the rank upgrade popup");
+            app.Frames(60);
+            var popup = app.GameRouter!.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<PlayerRankUpgradeController>().Single();
+            var card = popup.View!.Node.Find("Card")!.Rect!.ScreenRect;
+            var under = hint.ScreenRect;
+            Assert.True(under.XMin >= card.XMin && under.XMax <= card.XMax && under.YMin >= card.YMin && under.YMax <= card.YMax,
+                $"the replace hint {under} shows past the rank upgrade popup {card}");
         }
         finally
         {

@@ -103,6 +103,34 @@ public class PrematchExtrasScreenshotTests
     }
 
     [WindowedFact]
+    public void A_tap_on_the_team_value_opens_its_breakdown_favourite_and_upgrade_hint_apart_and_inside_the_window()
+    {
+        Run<PrematchExtrasScene>((app, scene) =>
+        {
+            var log = new Engine.Core.CaptureLogSink();
+            app.Log.AddSink(log);
+            app.WaitFor(() => scene.StageShown, "the pre-match screen", TimeSpan.FromSeconds(120));
+            app.Frames(60);
+            var card = scene.PreMatch!.m_nextMatchSubController!;
+            var recap = (card.m_NextMatch.UserClubIndex == 0 ? card.m_ClubASubController! : card.m_ClubBSubController!).TypedView!;
+            recap.m_TeamValueButton!.Press();
+            app.Frames(40);
+            Shot(app, "prematch-team-value-tooltips");
+
+            var frames = new[] { recap.m_TeamValueTooltipLauncher!, recap.m_FavoriteTooltipLauncher!, recap.m_ULUHintTooltipLauncher! }
+                .Where(l => l.HasOpenTooltip).Select(l => l.m_TooltipsGenerated[0].m_Image!.ScreenRect).ToList();
+            Assert.True(frames.Count >= 2, $"{frames.Count} tooltips open");
+            foreach (var frame in frames)
+                Assert.True(frame.XMin >= 0 && frame.XMax <= Width && frame.YMin >= 0 && frame.YMax <= Height, $"a tooltip at {frame} past the window");
+            for (int i = 0; i < frames.Count; i++)
+                for (int j = i + 1; j < frames.Count; j++)
+                    Assert.False(frames[i].Overlaps(frames[j]), $"the tooltips {frames[i]} and {frames[j]} lie over each other");
+            // Every row's icon is drawn art: none falls back to the missing picture.
+            Assert.DoesNotContain(log.Errors, e => e.Message.Contains("don't contains a key", StringComparison.Ordinal));
+        }, PrematchExtrasScene.Build);
+    }
+
+    [WindowedFact]
     public void The_energy_shows_in_the_header_then_the_popup_and_the_unlimited_matches_in_their_colours()
     {
         Run<EnergyScene>((app, scene) =>

@@ -15,6 +15,8 @@ ICONS = {
     'Tooltip_Income_Rate': (coin, GOLD), 'Tooltip_Cash': (coin, GOLD),
     'Tooltip_Negociation_Time': (clock, NAVY), 'Tooltip_Passive_Income': (moon, NAVY),
     'Tooltip_MatchBoost': (arrow, GREEN), 'Tooltip_BestPlayers': (star, GREEN), 'Tooltip_UserPortrait': (person, GREEN),
+    'Tooltip_BaseTeamValue': (shield, GREEN), 'Tooltip_HomeAdvantage': (house, GREEN), 'Tooltip_AwayAdvantage': (ball, GREEN),
+    'Tooltip_PrematchTalk': (talk, GREEN),
 }
 
 folder = 'assets/Resources/Icons/Tooltips/'

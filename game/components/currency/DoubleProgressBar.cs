@@ -20,8 +20,8 @@ public sealed class DoubleProgressBar : Component
     private float m_ForegroundBarValue;
     private Rgba m_BackgroundBarColor = Rgba.White;
     private Rgba m_ForegroundBarColor = Rgba.White;
-    private float m_MinValue;
-    private float m_MaxValue = 1f;
+    private float m_minValue;
+    private float m_maxValue = 1f;
 
     public bool DoubleBar => m_DoubleBar;
     public Slider.SliderDirection Direction => m_Direction;
@@ -32,8 +32,8 @@ public sealed class DoubleProgressBar : Component
     public float ForegroundBarValue { get => m_ForegroundBarValue; set { m_ForegroundBarValue = value; RefreshDisplay(); } }
     public Rgba BackgroundBarColor { get => m_BackgroundBarColor; set { m_BackgroundBarColor = value; RefreshDisplay(); } }
     public Rgba ForegroundBarColor { get => m_ForegroundBarColor; set { m_ForegroundBarColor = value; RefreshDisplay(); } }
-    public float MinValue { get => m_MinValue; set { m_MinValue = value; RefreshDisplay(); } }
-    public float MaxValue { get => m_MaxValue; set { m_MaxValue = value; RefreshDisplay(); } }
+    public float MinValue { get => m_minValue; set { m_minValue = value; RefreshDisplay(); } }
+    public float MaxValue { get => m_maxValue; set { m_maxValue = value; RefreshDisplay(); } }
 
     public void RefreshDisplay()
     {
@@ -46,8 +46,8 @@ public sealed class DoubleProgressBar : Component
     {
         if (bar == null || bar.IsDestroyed) return;
         // The range first: the value is then held inside the new range, not the old one.
-        bar.MinValue = m_MinValue;
-        bar.MaxValue = m_MaxValue;
+        bar.MinValue = m_minValue;
+        bar.MaxValue = m_maxValue;
         bar.Direction = m_Direction;
         bar.SetValueWithoutNotify(value);
         var fill = bar.FillRect?.Node.Get<Image>();

@@ -20,11 +20,15 @@ public sealed partial class TooltipFillerMC
         appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_NbRemainingMatches", nbMatchesRemaining, nbMatchesTotal), false));
     }
 
-    /// <summary>The league menu's previous results: what the portrait mark means, then what a match brings.</summary>
+    /// <summary>The height of the previous results' note on why the user should be there.</summary>
+    public const float WhyBeingThereTitleHeight = 75f;
+
+    /// <summary>The league menu's previous results: what the portrait mark means, a separator, why to be there, then what a match brings.</summary>
     public void FillLeaguePreviousMatchesTooltipAppearance(MainTooltipAppearance appearance)
     {
-        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchUserPresence"), "Tooltip_UserPortrait"));
-        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("LeagueAFK_InfosText"), null, false));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(null, new LocalizedField("Tooltip_Leagues_MatchUserPresence"), "Tooltip_UserPortrait", false, false));
+        appearance.m_Content.Add(new SubTooltipLineAppearance((LocalizedField?)null, null, -1f));
+        appearance.m_Content.Add(new SubTooltipLineAppearance(new LocalizedField("LeagueAFK_InfosText"), null, null, null, WhyBeingThereTitleHeight));
         FillLeagueMatchBenefits(appearance);
     }
 
@@ -44,9 +48,9 @@ public sealed partial class TooltipFillerMC
     /// <summary>What a match brings: a stronger team after a win, the rewards, the best players' boosts.</summary>
     public void FillLeagueMatchBenefits(MainTooltipAppearance appearance)
     {
-        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchIncreaseVictory"), "Tooltip_MatchBoost"));
-        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchRewards"), "Tooltip_Cash"));
-        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchBestPlayers"), "Tooltip_BestPlayers"));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(null, new LocalizedField("Tooltip_Leagues_MatchIncreaseVictory"), "Tooltip_MatchBoost", false, false));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(null, new LocalizedField("Tooltip_Leagues_MatchRewards"), "Tooltip_Cash", false, false));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(null, new LocalizedField("Tooltip_Leagues_MatchBestPlayers"), "Tooltip_BestPlayers", false, false));
     }
 
     public void FillMatchFavoriteStatusAppearance(MainTooltipAppearance appearance, bool isUser) =>

@@ -403,10 +403,9 @@ public partial class MatchController
     /// </summary>
     private void SetUpStadium()
     {
+        View.SetStadiumStates(inMatch: true, inPrematch: true);
         if (View.StadiumManager is { } stadium)
         {
-            stadium.AnimKey_IsInMatch = true;
-            stadium.AnimKey_IsInPrematch = true;
             stadium.IsAdBannerActive = m_MatchMC.m_UserMc?.ABTest_InGameAdsEnabled == true;
             stadium.AnimKey_IsUnderConstruction = !(m_PlayerHomeClub.Stadium?.IsStadiumReady ?? true);
         }
@@ -437,7 +436,7 @@ public partial class MatchController
 
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
-        if (View.StadiumManager is { } stadium) stadium.AnimKey_IsInPrematch = false;
+        View.SetStadiumStates(inPrematch: false);
         m_PreMatchListeners.Close();
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;

@@ -15,6 +15,10 @@ namespace Game.Match.Overlays;
 /// </summary>
 public sealed class CommentaryMatchSubView : SubView
 {
+    public const string DisplayKey = "isDisplayed", StepKey = "step", GoalKey = "goal", ClubLogoDisplayedKey = "clubLogoDisplayed";
+
+    /// <summary>The line's own animation, when it has one (its parameters follow the state drawn here).</summary>
+    public Engine.Anim.Animator? m_animator;
     public Label? m_commentaryText, m_timerText;
     public Image? m_Background;
     /// <summary>The line's looks, shown while the line is written and displayed.</summary>
@@ -38,6 +42,7 @@ public sealed class CommentaryMatchSubView : SubView
         int minute = (int)MathF.Round(time, MidpointRounding.AwayFromZero);
         if (m_timerText != null) m_timerText.Text = minute >= 0 && minute < s_Minutes.Length ? s_Minutes[minute] : string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
         if (m_commentaryText != null) m_commentaryText.Text = text;
+        m_animator?.SetBool(ClubLogoDisplayedKey, club != null);
         if (m_ClubLogo == null) return;
         m_ClubLogo.Node.SetActive(club != null);
         // The logo is drawn again only for another club.
@@ -53,6 +58,12 @@ public sealed class CommentaryMatchSubView : SubView
         // Only a change is drawn again: the feed refreshes every line it walks.
         if (m_State == (step, displayed, goal)) return;
         m_State = (step, displayed, goal);
+        if (m_animator != null)
+        {
+            m_animator.SetInteger(StepKey, step);
+            m_animator.SetBool(DisplayKey, displayed);
+            m_animator.SetBool(GoalKey, goal);
+        }
         (m_Line ?? Node).SetActive(displayed && step <= m_maxSteps);
         if (Node.Rect is { } rect) rect.AnchoredPosition = new Vector2(0, -step * CommentaryMatchTemplate.LineHeight);
         if (m_Background != null) m_Background.Color = goal ? MatchOverlayLook.Highlight : step == 0 ? MatchOverlayLook.BandLight : MatchOverlayLook.Band;

@@ -21,6 +21,8 @@ public class BallFieldCustomization : Component
     /// <summary>None hides the trail; any other type shows it, in that type's colours when an entry has them.</summary>
     public void SetShotType(ShotType type)
     {
+        // Each shot starts with the shadow laid flat again under the ball, however the ball has turned.
+        if (type != ShotType.None) m_ballShadow?.SetRotation();
         if (m_trailComponent == null) return;
         m_trailComponent.Node.SetActive(type != ShotType.None);
         if (type == ShotType.None) return;
@@ -50,6 +52,7 @@ public class BallFieldCustomization : Component
         ball.m_ballRenderer = renderer;
         ball.m_trailComponent = new Node("Trail", ballNode).Add<TrailRenderer>();
         ball.m_TrailShotColors.Add(new TrailShotColors { m_ShotType = ShotType.ScoringSkill, m_Startcolor = new Rgba(1f, 0.8f, 0.2f), m_EndColor = new Rgba(1f, 0.4f, 0.1f, 0f) });
+        ball.m_ballShadow = BallShadow.Create(app, ballNode);
         ball.SetShotType(ShotType.None);
         ball.SetAlpha(1f);
         return ball;
@@ -59,6 +62,8 @@ public class BallFieldCustomization : Component
     {
         bool shown = alpha >= ShownFrom;
         if (m_ballRenderer != null) m_ballRenderer.Enabled = shown;
-        if (m_ballShadow != null) m_ballShadow.Node.SetActive(shown);
+        if (m_ballShadow == null) return;
+        m_ballShadow.Node.SetActive(shown);
+        if (shown) m_ballShadow.SetRotation();
     }
 }

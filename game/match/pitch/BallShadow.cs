@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Game.Match.Pitch;
@@ -12,6 +14,21 @@ public class BallShadow : Component
     public Quaternion m_RefRotationQ = Quaternion.Identity;
 
     protected override void Start() => Node.SetActive(false);
+
+    /// <summary>A shadow disc under the ball, flat on the pitch: half the ball's height below its centre, a little wider than it.</summary>
+    public static BallShadow Create(App app, Node ball)
+    {
+        var node = new Node("Shadow", ball);
+        node.Add<MeshFilter>().SharedMesh = MeshPrimitives.Cylinder();
+        node.Add<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Color", app), "BallShadow") { RenderQueue = 3000, Color = PitchFigureKit.ShadowColor };
+        var shadow = node.Add<BallShadow>();
+        shadow.m_Parent = ball;
+        // In the ball's units (its scale is its diameter): the ground lies half a ball below its centre.
+        shadow.m_RefPosition = new Vector3(0f, -0.49f, 0f);
+        node.Transform.LocalScale = new Vector3(1.1f, 0.01f, 1.1f);
+        shadow.SetRotation();
+        return shadow;
+    }
 
     /// <summary>Undoes the ball's own rotation, turns by the authored angles and sits at the authored offset in its own axes.</summary>
     public void SetRotation()

@@ -20,6 +20,8 @@ public class CameraEffect : Component
     public Material? material;
     private float m_BlurIntensity;
     private Vector3 m_OriginalPos;
+    /// <summary>The camera object's transform, the one the shake moves.</summary>
+    private Engine.Scene.Transform? m_CamTransform;
     private bool m_Placed;
 
     public float BlurIntensity => m_BlurIntensity;
@@ -31,7 +33,8 @@ public class CameraEffect : Component
     public void Init()
     {
         m_Camera ??= Get<Camera>();
-        m_OriginalPos = Node.Transform.LocalPosition;
+        m_CamTransform = Node.Transform;
+        m_OriginalPos = m_CamTransform.LocalPosition;
         m_Placed = true;
         if (material == null) Log.Error(NoMaterialError);
     }
@@ -56,13 +59,13 @@ public class CameraEffect : Component
     {
         if (m_ShakeDuration > 0)
         {
-            Node.Transform.LocalPosition = m_OriginalPos + InsideUnitSphere() * m_ShakeAmount;
+            (m_CamTransform ?? Node.Transform).LocalPosition = m_OriginalPos + InsideUnitSphere() * m_ShakeAmount;
             m_ShakeDuration -= App.Time.DeltaTime * m_DecreaseFactor;
         }
         else
         {
             m_ShakeDuration = 0f;
-            Node.Transform.LocalPosition = m_OriginalPos;
+            (m_CamTransform ?? Node.Transform).LocalPosition = m_OriginalPos;
         }
     }
 

@@ -13,12 +13,31 @@ public partial class FieldPlayersSubView
 {
     public const string SkillIconFormat = "PlayerSkill_Icon_{0}", SkillTierFormat = "PlayerSkill_Tier_{0}", SkillTextFormat = "Match_PlayerSkill_Text_{0}";
 
+    // The camera the labels face now, and the match camera's object they took it from.
+    private Engine.UI.Camera? m_LabelCamera;
+    private Engine.Scene.Node? m_LabelCameraObject;
+
     /// <summary>Each figure makes its labels under the set and faces them to the match camera.</summary>
-    private void PrepareLabels(Engine.UI.Camera? camera)
+    private void PrepareLabels()
     {
+        foreach (var figure in m_playersCustomization) figure.LabelParent = Node;
+        FollowLabelCamera(force: true);
+    }
+
+    /// <summary>
+    /// The labels face the camera that draws the set: the match camera may be set up after the set was shown, or
+    /// change, so the figures take it again whenever it is another one.
+    /// </summary>
+    private void FollowLabelCamera(bool force)
+    {
+        var cameraObject = Global?.MatchCameraToLookAt;
+        var camera = LabelCamera();
+        if (!force && camera == m_LabelCamera && cameraObject == m_LabelCameraObject) return;
+        m_LabelCamera = camera;
+        m_LabelCameraObject = cameraObject;
         foreach (var figure in m_playersCustomization)
         {
-            figure.LabelParent = Node;
+            figure.ContextualCamera = cameraObject?.Transform;
             figure.UseLabelCamera(camera);
         }
     }
@@ -27,6 +46,7 @@ public partial class FieldPlayersSubView
     // before their own late update could run): placed here, once the figures and the camera have moved.
     protected override void LateUpdate()
     {
+        FollowLabelCamera(force: false);
         foreach (var figure in m_playersCustomization) figure.PlaceLabels();
     }
 

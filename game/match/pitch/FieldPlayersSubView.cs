@@ -91,9 +91,8 @@ public partial class FieldPlayersSubView : SubView
             Subscriptions.Listen(global, g => g.OnMatchPlayersScaleChanged += UpdatePlayersScale, g => g.OnMatchPlayersScaleChanged -= UpdatePlayersScale);
             Subscriptions.Listen(global, g => g.OnMatchBallScaleChanged += UpdateBallScale, g => g.OnMatchBallScaleChanged -= UpdateBallScale);
             Subscriptions.Listen(global, g => g.OnMatchLookAtPercentageChanged += CameraLookAtChanged, g => g.OnMatchLookAtPercentageChanged -= CameraLookAtChanged);
-            foreach (var figure in m_playersCustomization) figure.ContextualCamera = global.MatchCameraToLookAt?.Transform;
         }
-        PrepareLabels(LabelCamera());
+        PrepareLabels();
         m_playersParentRotation = Vector3.Zero;
         m_playersParentPosition = Vector3.Zero;
     }
@@ -152,7 +151,8 @@ public partial class FieldPlayersSubView : SubView
     {
         SetLookAtPoints(lookAt);
         var (start, end) = playable?.Presets(possession) ?? (string.Empty, string.Empty);
-        return new MatchSituationAnimationParams((playable?.PlayableName ?? string.Empty) + " (" + id + ")", lookAt, end, start, delay);
+        // The situation played names itself: a missing id plays the list's first entry, under that entry's own id.
+        return new MatchSituationAnimationParams((playable?.PlayableName ?? string.Empty) + " (" + (playable?.m_identifier ?? id) + ")", lookAt, end, start, delay);
     }
 
     /// <summary>The entry of that id, or (logged with <paramref name="notFound"/>) the list's first one; none when the list is empty.</summary>

@@ -135,6 +135,8 @@ public interface IMatchView
     /// <summary>The button that leaves the final whistle for the post-match screen, shown or hidden by the flow.</summary>
     Engine.UI.Events.UIEvent? PostMatchButtonEvent => null;
     void ShowPostMatchButton(bool shown) { }
+    /// <summary>The stadium model's switches: in match, in pre-match, in an occasion; a switch left null keeps its state.</summary>
+    void SetStadiumStates(bool? inMatch = null, bool? inPrematch = null, bool? inGso = null) { }
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
     /// <summary>The view's end-of-match beat: 0 while play runs, 2 once the post-match screen is up.</summary>

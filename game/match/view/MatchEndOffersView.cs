@@ -45,6 +45,7 @@ public sealed class MatchEndOffersView
     {
         m_View.MatchEndOvertimeAttemptEnabled = shown;
         m_View.m_OvertimeAttemptPanel?.SetActive(shown);
+        m_View.OvertimeOfferShown = shown;
         if (!shown) return;
         SetOvertimeAttemptBonus(bonus);
         SetOvertimeAttemptOpponentState((int)opponent);

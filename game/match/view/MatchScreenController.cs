@@ -177,7 +177,6 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         view.ClubOneAppearance = match.ClubHomeAppearance;
         view.ClubTwoAppearance = match.ClubAwayAppearance;
         if (home != null) view.InvokeStadium(Math.Clamp(home.Stadium?.Level ?? 0, 0, MatchPitchTemplates.MaxStadiumLevel), home);
-        view.StadiumManager?.AnimKey_IsInMatch = true;
         view.SetupCamera();
         view.FollowCameraEnabled = true;
     }

@@ -276,7 +276,37 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;
     public FieldPlayersIllustration? PlayersIllustration => m_playersIllustration;
 
-    public void ShowPostMatchButton(bool shown) => m_postMatchButton?.Node.SetActive(shown);
+    public void SetStadiumStates(bool? inMatch = null, bool? inPrematch = null, bool? inGso = null)
+    {
+        var stadium = StadiumManager;
+        if (stadium == null) return;
+        if (inMatch is bool match) stadium.AnimKey_IsInMatch = match;
+        if (inPrematch is bool prematch) stadium.AnimKey_IsInPrematch = prematch;
+        if (inGso is bool gso) stadium.AnimKey_IsInGSO = gso;
+    }
+
+    private bool m_PostMatchButtonWanted, m_OvertimeOfferShown;
+
+    public void ShowPostMatchButton(bool shown)
+    {
+        m_PostMatchButtonWanted = shown;
+        RefreshPostMatchButton();
+    }
+
+    /// <summary>
+    /// The overtime offer has its own "no": while it shows, the way on to the post-match screen waits under it, so
+    /// that one choice is on screen at a time. The rematch offer has none, so the button stays beside it.
+    /// </summary>
+    internal bool OvertimeOfferShown
+    {
+        set
+        {
+            m_OvertimeOfferShown = value;
+            RefreshPostMatchButton();
+        }
+    }
+
+    private void RefreshPostMatchButton() => m_postMatchButton?.Node.SetActive(m_PostMatchButtonWanted && !m_OvertimeOfferShown);
     public UIEvent OnClickOvertimeAttemptNext => m_OvertimeAttemptNextButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickRematchAttempt => m_RematchAttemptTryWathcAd?.OnClick ?? new UIEvent();
 

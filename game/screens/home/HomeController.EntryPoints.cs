@@ -234,16 +234,16 @@ public partial class HomeController
 
     // ---- SpecialOffers
     // The hub's offer buttons, in the column the home view keeps for them; made once the launch chain is over.
-    private SpecialOfferButtonsSubController? m_SpecialOfferButtons;
+    private SpecialOfferButtonsComponentSubController? m_SpecialOfferButtons;
 
-    public SpecialOfferButtonsSubController? SpecialOfferButtons => m_SpecialOfferButtons;
+    public SpecialOfferButtonsComponentSubController? SpecialOfferButtons => m_SpecialOfferButtons;
 
     internal void LoadSpecialOfferButtonsComponent()
     {
         var slot = m_View?.SpecialOfferButtonsContainer;
         if (m_SpecialOfferButtons != null || slot == null) return;
-        m_SpecialOfferButtons = new SpecialOfferButtonsSubController();
-        LoadDataViewSubController<SpecialOfferButtonsSubView>(m_SpecialOfferButtons, slot.Node);
+        m_SpecialOfferButtons = new SpecialOfferButtonsComponentSubController();
+        LoadDataViewSubController<SpecialOfferButtonsComponentSubView>(m_SpecialOfferButtons, slot.Node);
     }
 
     // ---- SpecialPlayers

@@ -35,6 +35,7 @@ public static class HomeTemplate
     public const int ChooserRows = 6;
     // The row of the team value and the formation chooser, just under the header.
     private const float TopRowY = 730f;
+    public const int TeamValueTooltipWidth = 640;
     public static readonly Vector2 ObjectiveSlotSize = new(760, 140);
     public static readonly Vector2 ObjectiveSlotPosition = new(0, 590);
     /// <summary>The offers' row: its scale, and its centre, its left edge just right of the share button.</summary>
@@ -196,11 +197,13 @@ public static class HomeTemplate
         view.m_TeamValueText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0.6f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         var launcher = container.Node.Add<TooltipLauncher>();
         launcher.m_LauncherButton = container.Node.Add<Button>();
-        // The pill stands at the top left, above the pitch: both frames open to its right, the bonus one under the
-        // first, over the chooser and the objective card but above the forwards' names.
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Right, m_Width = 560, m_TooltipTarget = container });
-        var bonusAnchor = WidgetLook.Rect("BonusTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -170));
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Right, m_Width = 560, m_TooltipTarget = bonusAnchor });
+        // The pill stands at the top left, above the pitch: the first frame opens under it, its arrow on the pill's
+        // bottom edge, and the bonus frame right under the first, without an arrow (the view moves its anchor once the
+        // first is laid out), so the two read as one column and leave the pill uncovered.
+        var valueAnchor = WidgetLook.Rect("TeamValueTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -60));
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = TeamValueTooltipWidth, m_TooltipTarget = valueAnchor });
+        var bonusAnchor = WidgetLook.Rect("BonusTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -60));
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = TeamValueTooltipWidth, m_TooltipTarget = bonusAnchor, m_HideArrow = true });
         view.m_TeamValueTooltipLauncher = launcher;
     }
 

@@ -211,9 +211,25 @@ public sealed class HomeView : MainView
         {
             var listening = m_TeamValueTooltipListening ??= Subscriptions.Nested();
             listening.Close();
+            listening.Listen(m_TeamValueTooltipLauncher, (Action<List<MainTooltipAppearance>>)StackTeamValueFrames, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
             listening.Listen(m_TeamValueTooltipLauncher, value, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
             m_OnTeamValueTooltipPreLaunched = value;
         }
+    }
+
+    /// <summary>Gap between the team value frame and the bonus frame under it.</summary>
+    public const float TeamValueFramesGap = 12f;
+
+    // The launcher builds its frames one after the other: when the bonus frame is about to be built the first is laid
+    // out, so the bonus frame's anchor goes right under it, and the two never overlap whatever the texts' lengths.
+    private void StackTeamValueFrames(List<MainTooltipAppearance> appearances)
+    {
+        var launcher = m_TeamValueTooltipLauncher;
+        if (launcher == null || launcher.m_TooltipsGenerated.Count != 2 || appearances.Count < 2) return;
+        var first = launcher.m_TooltipsGenerated[0];
+        if (first.IsDestroyed || appearances[0].m_TooltipTarget is not { } top || appearances[1].m_TooltipTarget is not { } bonus) return;
+        float height = first.m_Image?.Size.Y ?? first.m_TooltipRectTransform?.Size.Y ?? 0f;
+        bonus.AnchoredPosition = top.AnchoredPosition - new System.Numerics.Vector2(0f, height + TeamValueFramesGap);
     }
 
     /// <summary>Drops the bonus frame of the team value tooltip, keeping its first.</summary>

@@ -93,9 +93,9 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
         var view = m_View;
         if (view == null) return;
         view.SelectedSlot = ExtensionsMethods.Translate(m_CurrentlySelected ? EquippedKey : PickKey);
-        view.SetState(m_CurrentlySelected ? ItemState.Picked
-            : m_Quantity >= 1 ? ItemState.Available
-            : m_Purchasable ? ItemState.Purchasable : ItemState.NotPurchasable);
+        view.SetState(m_CurrentlySelected ? ConsumableMatchSelectionItemState.Picked
+            : m_Quantity >= 1 ? ConsumableMatchSelectionItemState.Available
+            : m_Purchasable ? ConsumableMatchSelectionItemState.Purchasable : ConsumableMatchSelectionItemState.NotPurchasable);
         view.SetFtue(!(m_FirstUse?.IsCompleted ?? false) && m_Quantity > 0);
     }
 

@@ -14,7 +14,7 @@ namespace Game.Screens.Match;
 /// </summary>
 public sealed class ConsumableMatchSelectionItemSubView : SubView
 {
-    public enum ItemState
+    public enum ConsumableMatchSelectionItemState
     {
         NotPurchasable = 0,
         Purchasable = 1,
@@ -27,7 +27,7 @@ public sealed class ConsumableMatchSelectionItemSubView : SubView
     public Button? m_Button, m_InfoButton;
     public Node? m_PriceTag, m_FtueMark;
 
-    public ItemState State { get; private set; }
+    public ConsumableMatchSelectionItemState State { get; private set; }
     public bool Ftue { get; private set; }
     /// <summary>How often "Purchase" was fired.</summary>
     public int PurchaseCount { get; private set; }
@@ -46,17 +46,17 @@ public sealed class ConsumableMatchSelectionItemSubView : SubView
         MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.HardCurrencyIcon, m_PriceIcon);
     }
 
-    public void SetState(ItemState state)
+    public void SetState(ConsumableMatchSelectionItemState state)
     {
         State = state;
-        bool owned = state is ItemState.Available or ItemState.Picked;
+        bool owned = state is ConsumableMatchSelectionItemState.Available or ConsumableMatchSelectionItemState.Picked;
         m_PriceTag?.SetActive(!owned);
         m_SelectedSlot?.Node.SetActive(owned);
-        if (m_Price != null) m_Price.Color = state == ItemState.NotPurchasable ? FrameworkLook.Danger : FrameworkLook.Ink;
+        if (m_Price != null) m_Price.Color = state == ConsumableMatchSelectionItemState.NotPurchasable ? FrameworkLook.Danger : FrameworkLook.Ink;
         if (m_Card == null) return;
         m_Card.OutlineColor = FrameworkLook.Gold;
-        m_Card.OutlineThickness = state == ItemState.Picked ? 8f : 0f;
-        m_Card.Color = state == ItemState.Picked ? ConsumableMatchSelectionTemplate.PickedColour : ConsumableMatchSelectionTemplate.ItemColour;
+        m_Card.OutlineThickness = state == ConsumableMatchSelectionItemState.Picked ? 8f : 0f;
+        m_Card.Color = state == ConsumableMatchSelectionItemState.Picked ? ConsumableMatchSelectionTemplate.PickedColour : ConsumableMatchSelectionTemplate.ItemColour;
     }
 
     public void SetFtue(bool on)

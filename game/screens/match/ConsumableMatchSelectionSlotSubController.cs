@@ -74,11 +74,11 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     {
         var view = m_View;
         if (view == null) return;
-        if (IsLocked) view.SetState(SlotState.Locked);
-        else if (m_Slot.MatchConsumableId == -1) view.SetState(SlotState.Empty);
+        if (IsLocked) view.SetState(ConsumableMatchSelectionSlotState.Locked);
+        else if (m_Slot.MatchConsumableId == -1) view.SetState(ConsumableMatchSelectionSlotState.Empty);
         else
         {
-            view.SetState(SlotState.Filled);
+            view.SetState(ConsumableMatchSelectionSlotState.Filled);
             view.Icon(m_Slot.MatchConsumableId);
             double owned = m_GlobalGSH?.User?.Currency?.GetAmount(CurrencyType.MC, m_Slot.MatchConsumableId) ?? 0d;
             view.Quantity = ExtensionsMethods.Translate(MultiplicatorKey, ((int)owned).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -15,14 +15,14 @@ namespace Game.Screens.Match;
 /// </summary>
 public sealed class ConsumableMatchSelectionSlotSubView : SubView
 {
-    public enum SlotState
+    public enum ConsumableMatchSelectionSlotState
     {
         Locked = 0,
         Empty = 1,
         Filled = 2,
     }
 
-    public enum SlotSelection
+    public enum ConsumableMatchSelectionSlotSelection
     {
         NotSelected = 0,
         Selected = 2,
@@ -35,27 +35,27 @@ public sealed class ConsumableMatchSelectionSlotSubView : SubView
     public NotificationBadge? m_NotificationBadge;
     public TooltipLauncher? m_Tooltip;
 
-    public SlotState State { get; private set; }
-    public SlotSelection Selection { get; private set; }
+    public ConsumableMatchSelectionSlotState State { get; private set; }
+    public ConsumableMatchSelectionSlotSelection Selection { get; private set; }
     /// <summary>How often "Equip" was fired (a consumable put in).</summary>
     public int EquipCount { get; private set; }
 
     public UIEvent OnSelectClicked => m_SelectButton?.OnClick ?? new UIEvent();
 
-    public void SetState(SlotState state)
+    public void SetState(ConsumableMatchSelectionSlotState state)
     {
         State = state;
-        m_Icon?.Node.SetActive(state == SlotState.Filled && m_Icon.Sprite != null);
-        m_Quantity?.Node.SetActive(state == SlotState.Filled);
-        m_EmptyMark?.SetActive(state == SlotState.Empty);
-        m_LockMark?.SetActive(state == SlotState.Locked);
-        m_RequirementDescription?.Node.SetActive(state == SlotState.Locked);
-        if (m_Frame != null) m_Frame.Color = state == SlotState.Locked ? WidgetLook.Locked : ConsumableMatchSelectionTemplate.SlotColour;
+        m_Icon?.Node.SetActive(state == ConsumableMatchSelectionSlotState.Filled && m_Icon.Sprite != null);
+        m_Quantity?.Node.SetActive(state == ConsumableMatchSelectionSlotState.Filled);
+        m_EmptyMark?.SetActive(state == ConsumableMatchSelectionSlotState.Empty);
+        m_LockMark?.SetActive(state == ConsumableMatchSelectionSlotState.Locked);
+        m_RequirementDescription?.Node.SetActive(state == ConsumableMatchSelectionSlotState.Locked);
+        if (m_Frame != null) m_Frame.Color = state == ConsumableMatchSelectionSlotState.Locked ? WidgetLook.Locked : ConsumableMatchSelectionTemplate.SlotColour;
     }
 
     public void SetSelected(bool selected)
     {
-        Selection = selected ? SlotSelection.Selected : SlotSelection.NotSelected;
+        Selection = selected ? ConsumableMatchSelectionSlotSelection.Selected : ConsumableMatchSelectionSlotSelection.NotSelected;
         if (m_Frame == null) return;
         m_Frame.OutlineThickness = selected ? 8f : 0f;
         m_Frame.OutlineColor = FrameworkLook.Gold;
@@ -66,7 +66,7 @@ public sealed class ConsumableMatchSelectionSlotSubView : SubView
         if (m_Icon == null) return;
         m_Icon.Sprite = null;
         MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.ConsumableIcon(id), m_Icon);
-        m_Icon.Node.SetActive(State == SlotState.Filled && m_Icon.Sprite != null);
+        m_Icon.Node.SetActive(State == ConsumableMatchSelectionSlotState.Filled && m_Icon.Sprite != null);
     }
 
     public string Quantity { set { if (m_Quantity != null) m_Quantity.Text = value; } }

@@ -82,7 +82,7 @@ public static class ConsumableMatchSelectionTemplate
         var launcher = frame.Node.Add<TooltipLauncher>();
         launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = 560, m_TooltipTarget = frame.Node.Rect });
         slot.m_Tooltip = launcher;
-        slot.SetState(ConsumableMatchSelectionSlotSubView.SlotState.Empty);
+        slot.SetState(ConsumableMatchSelectionSlotSubView.ConsumableMatchSelectionSlotState.Empty);
         return slot;
     }
 

@@ -188,6 +188,7 @@ public sealed partial class PostMatchController
         var view = m_View;
         if (view == null) return;
         view.SetTotalAmount(DisplayForm(TotalReward));
+        view.SetTotalMultiplier(DisplayForm(m_Settlement?.Revenues.Total ?? 0d), m_Settlement?.TotalMultiplier ?? 1);
         if (view.RewardAdsStatesButtons is { } buttons)
         {
             buttons.NextMultiplyFactor = Factor(WatchedAds(AdPlacement.RV_PostmatchReward));

@@ -107,6 +107,9 @@ public static class PostMatchTemplate
         var total = FrameworkLook.Panel("Total", step.Node, FrameworkLook.Navy, new Vector2(900, 170), new Vector2(0, -170), radius: 24f);
         total.RaycastTarget = false;
         FrameworkLook.Text("Label", total.Node, "Total", 40f, FrameworkLook.Card, new Vector2(300, 60), new Vector2(-280, 0)).Node.Add<LocalizedText>().Key = TotalKey;
+        // Once the videos multiply the total, the lines above no longer add up to it: this says by how much.
+        view.m_totalMultipliedText = FrameworkLook.Text("Multiplied", total.Node, string.Empty, 28f, FrameworkLook.Gold, new Vector2(420, 44), new Vector2(-220, -55));
+        view.m_totalMultipliedText.Node.SetActive(false);
         view.m_totalAmountMoney = FrameworkLook.Text("Money", total.Node, string.Empty, 90f, FrameworkLook.Gold, new Vector2(560, 140), new Vector2(150, 0));
 
         view.m_RewardAdsView = Pair(step.Node, "RewardAds", -450);

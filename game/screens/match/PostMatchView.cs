@@ -61,6 +61,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public Label? m_InvestmentBusiness;
     public Node? m_InvestmentBusinessContainer;
     public Label? m_totalAmountMoney;
+    /// <summary>Under "Total" once the videos multiplied it: the lines' sum and the factor.</summary>
+    public Label? m_totalMultipliedText;
     public Label? m_boostSC, m_boostSCDuration;
     public BusinessBonusItem? m_BusinessBonusItem;
     public readonly List<PlayerCardMatchView> m_players = new();
@@ -245,8 +247,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public void InitBusinessBonusItem(string spriteId, string text)
     {
         if (m_BusinessBonusItem == null) return;
-        m_BusinessBonusItem.Initialize(AssetBank?.GetAsset<Sprite>(spriteId, true), text);
         m_BusinessBonusItem.Node.SetActive(true);
+        m_BusinessBonusItem.Initialize(AssetBank?.GetAsset<Sprite>(spriteId, true), text);
     }
 
     /// <summary>Shows illustration <paramref name="index"/> when it has an id, hides it otherwise.</summary>
@@ -281,6 +283,16 @@ public sealed class PostMatchView : AnimatedInOutView
     public void SetTotalAmount(string money)
     {
         if (m_totalAmountMoney != null) m_totalAmountMoney.Text = money;
+    }
+
+    public const string TotalMultipliedKey = "PostMatch_Revenue_TotalMultiplied";
+
+    /// <summary>What the lines add up to and the videos' factor over it; nothing while the factor is 1.</summary>
+    public void SetTotalMultiplier(string linesTotal, int factor)
+    {
+        if (m_totalMultipliedText == null) return;
+        m_totalMultipliedText.Node.SetActive(factor > 1);
+        if (factor > 1) m_totalMultipliedText.Text = ExtensionsMethods.Translate(TotalMultipliedKey, linesTotal, factor);
     }
 
     private bool m_Displayed;

@@ -6,8 +6,10 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
@@ -51,6 +53,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     public readonly Dictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
     public readonly Camera? m_MatchCamera;
     public int m_Attendance;
+    /// <summary>The crowd sound set of the home stadium's level.</summary>
+    public int m_StadiumCrowdId;
     public bool alreadyBegun;
     public NextMatchSubController? m_nextMatchSubController;
     public ClubFormationSubController? m_HomeFormation, m_AwayFormation;
@@ -120,6 +124,9 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
+        int level = m_MatchData.ClubHome?.Club?.Stadium?.Level ?? 0;
+        m_StadiumCrowdId = Config.GetCH<StadiumsCH>()?.m_StadiumLevelHandlers.FirstOrDefault(r => r.Level == level)?.MatchSfxSetId ?? 0;
+        StartCorouterRoutine(AmbientSound());
         view.m_StartButtonActive = false;
         m_nextMatchSubController = new NextMatchSubController(m_MatchData, m_HomeULU, m_AwayULU, leagueMode: false, matchPlayable: true);
         LoadDataSubController(m_nextMatchSubController, view.m_nextMatchSubView);
@@ -185,7 +192,6 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             return;
         }
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
-        if (m_MatchData.UserClubIndex == 0) Mediators.GetMC<GameServicesMC>()?.CheckChildDream(m_Attendance);
         view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
             Framework.Core.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", LanguageCulture.Selected)));
     }
@@ -415,19 +421,43 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         if (alreadyBegun || m_View is not { } view || !view.m_StartButtonActive) return;
         SetCameraTexture(m_MatchCamera, true);
+        StopAmbientSound();
         view.m_StartButtonActive = false;
         m_ConsumablesMC?.ComputeMatchConsumablesFinalSelection();
         // The kickoff's values hold the talks had, whatever was shown last.
         m_LeagueMC?.RefreshMatchDataExtraValues(m_MatchData, true);
         alreadyBegun = true;
         OnStartGame?.Invoke(WatchedAdsCount, m_MatchData.AITeamHavePrematchTalk);
+        // A match in front of the user's own crowd counts for the attendance achievements.
+        if (m_MatchData.UserClubIndex == 0) Mediators.GetMC<GameServicesMC>()?.CheckChildDream(m_Attendance);
         if (m_TeamBoosterPanelOpen) m_TeamBoosterController?.ClosePopup();
         CloseMe();
+    }
+
+    /// <summary>The home stadium's crowd before the match, then its music a moment later unless the match has begun.</summary>
+    public IEnumerator AmbientSound()
+    {
+        var crowd = KeySounds.GetMatchCrowdSounds(m_StadiumCrowdId);
+        if (crowd == null) yield break;
+        App.Sounds?.PlaySfx(crowd.m_Prematch_Background_Ambiance, 1f);
+        yield return new Engine.Routines.WaitForSeconds(m_View?.m_secondsAfterMusic ?? 0f);
+        if (alreadyBegun || IsClosed) yield break;
+        if (!string.IsNullOrEmpty(crowd.m_Prematch_Background_Music)) App.Sounds?.PlaySfx(crowd.m_Prematch_Background_Music, 1f);
+    }
+
+    // The pre-match crowd and music stop as the screen is left, for the match or for home.
+    private void StopAmbientSound()
+    {
+        var crowd = KeySounds.GetMatchCrowdSounds(m_StadiumCrowdId);
+        if (crowd == null || App.Sounds is not { } sounds) return;
+        sounds.StopLooping(crowd.m_Prematch_Background_Ambiance, false);
+        if (!string.IsNullOrEmpty(crowd.m_Prematch_Background_Music)) sounds.StopLooping(crowd.m_Prematch_Background_Music, false);
     }
 
     public void GoToHome()
     {
         if (alreadyBegun) return;
+        StopAmbientSound();
         SetCameraTexture(m_MatchCamera, true);
         Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
         Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();

@@ -137,6 +137,8 @@ public static class PreMatchTemplate
         view.m_ConsumableLock = lockCover.Node;
         view.m_NotificationBadge = WidgetBuilders.Badge(button.Node, new Vector2(EntrySize.X / 2f - 26, EntrySize.Y / 2f - 20));
         view.m_OpenConsumableMatchesButton = button;
+        view.m_MatchConsumableAccessAnimator = EntryStates(root, "ConsumablesAccessStates", s_ConsumablesAccess ??= new Engine.Anim.AnimatorControllerBuilder("ConsumablesAccess")
+            .Int(PreMatchView.CmAccessStateKey).State("Idle", new Engine.Anim.AnimationClip("ConsumablesAccess_Idle", 0.1f, loop: true), isDefault: true).Build());
         view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(root, new Vector2(820, 96), new Vector2(0, EntriesY + 112));
     }
 
@@ -168,6 +170,20 @@ public static class PreMatchTemplate
         reminder.Node.SetActive(false);
         view.m_TeamBoosterReminder = reminder.Node;
         view.m_OpenTeamBoostersButton = button;
+        view.m_TeamBoosterAccessAnimator = EntryStates(root, "TeamBoosterAccessStates", s_TeamBoosterAccess ??= new Engine.Anim.AnimatorControllerBuilder("TeamBoosterAccess")
+            .Int(PreMatchView.TeamBoosterAccessStateKey).Bool(PreMatchView.TeamBoosterReminderStateKey).Bool(PreMatchView.TeamBoosterEquippedStateKey).Int(PreMatchView.TeamBoosterTierStateKey)
+            .State("Idle", new Engine.Anim.AnimationClip("TeamBoosterAccess_Idle", 0.1f, loop: true), isDefault: true).Build());
+    }
+
+    private static Engine.Anim.AnimatorController? s_ConsumablesAccess, s_TeamBoosterAccess;
+
+    // An entry's state machine stands beside it, on a node always on, so that a hidden entry still keeps its state.
+    private static Engine.Anim.Animator EntryStates(Node root, string name, Engine.Anim.AnimatorController controller)
+    {
+        var animator = new Node(name, root).Add<Engine.Anim.Animator>();
+        animator.KeepStateOnDisable = true;
+        animator.Controller = controller;
+        return animator;
     }
 
     private static Node Page(string name, Node root, PreMatchView view)

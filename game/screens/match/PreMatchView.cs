@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Assets;
 using Engine.Rendering;
+using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -8,9 +10,11 @@ using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Look;
 using Game.Components.Portraits;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Next;
 
@@ -130,6 +134,12 @@ public sealed class PreMatchView : AnimatedInOutView
         set { if (m_PrematchTalkButton != null) m_PrematchTalkButton.Interactable = value; }
     }
 
+    public const string CmAccessStateKey = "CmAccessState", TeamBoosterAccessStateKey = "TeamBoosterAccessState",
+        TeamBoosterReminderStateKey = "TeamBoosterReminderState", TeamBoosterEquippedStateKey = "TeamBoosterEquippedState", TeamBoosterTierStateKey = "TeamBoosterTierState";
+
+    /// <summary>The two entries' state machines: their parameters follow the states these setters draw.</summary>
+    public Engine.Anim.Animator? m_MatchConsumableAccessAnimator, m_TeamBoosterAccessAnimator;
+
     // ---- Match consumables entry
 
     public MatchConsumableAccessState MatchConsumableAccess
@@ -138,6 +148,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_MatchConsumableAccess = value;
+            m_MatchConsumableAccessAnimator?.SetInteger(CmAccessStateKey, (int)value);
             m_OpenConsumableMatchesButton?.Node.SetActive(value != MatchConsumableAccessState.Hidden);
             m_ConsumableLock?.SetActive(value == MatchConsumableAccessState.Disabled);
             // The tutorial's highlight: a gold ring round the entry.
@@ -174,6 +185,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterAccess = value;
+            m_TeamBoosterAccessAnimator?.SetInteger(TeamBoosterAccessStateKey, (int)value);
             m_OpenTeamBoostersButton?.Node.SetActive(value == TeamBoosterAccessState.Available);
         }
     }
@@ -185,6 +197,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterEquipped = value;
+            m_TeamBoosterAccessAnimator?.SetBool(TeamBoosterEquippedStateKey, value);
             m_TeamBoosterBonusAmount?.Node.SetActive(value);
             m_TeamBoosterDurationLeft?.Node.SetActive(value);
             m_TeamBoosterCaption?.Node.SetActive(!value);
@@ -192,7 +205,17 @@ public sealed class PreMatchView : AnimatedInOutView
     }
 
     /// <summary>"TeamBoosterTierState": the equipped booster's id (its bronze, silver or gold look).</summary>
-    public int TeamBoosterTier { get; set; }
+    public int TeamBoosterTier
+    {
+        get => m_TeamBoosterTier;
+        set
+        {
+            m_TeamBoosterTier = value;
+            m_TeamBoosterAccessAnimator?.SetInteger(TeamBoosterTierStateKey, value);
+        }
+    }
+
+    private int m_TeamBoosterTier;
 
     public void TeamBoosterIcon(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.TeamBoosterIcon(id), m_TeamBoosterIcon);
 
@@ -214,6 +237,7 @@ public sealed class PreMatchView : AnimatedInOutView
         set
         {
             m_TeamBoosterReminderShown = value;
+            m_TeamBoosterAccessAnimator?.SetBool(TeamBoosterReminderStateKey, value);
             m_TeamBoosterReminder?.SetActive(value);
         }
     }
@@ -260,6 +284,11 @@ public sealed class PreMatchView : AnimatedInOutView
         m_DrawingCamera = camera;
     }
 
+    /// <summary>Authored: seconds between the crowd's ambiance and the pre-match music.</summary>
+    public float m_secondsAfterMusic = 2f;
+    /// <summary>Tab sounds are allowed: a second after the screen showed, so that its own first tab makes none.</summary>
+    public bool displayed;
+
     public override void Display(bool instant)
     {
         base.Display(instant);
@@ -269,16 +298,25 @@ public sealed class PreMatchView : AnimatedInOutView
             Subscriptions.Listen(m_Tabs[i].OnClick, () => OnTabChanged(index));
         }
         OnTabChanged(0);
+        StartRoutine(DelaySfxTab());
+    }
+
+    public IEnumerator DelaySfxTab()
+    {
+        yield return new WaitForSeconds(1f);
+        displayed = true;
     }
 
     public void OnTabChanged(int index)
     {
+        if (displayed) App.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
         CurrentTabSelected = index;
         for (int i = 0; i < m_Pages.Count; i++) m_Pages[i].SetActive(i == index);
     }
 
     public override void Dispose(bool propagation)
     {
+        displayed = false;
         if (m_DrawingCamera != null) SetCameraRenderTexture(m_DrawingCamera, true);
         if (m_RenderTexture != null)
         {

@@ -79,6 +79,7 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
             return;
         }
         Services.Get<AnalyticsTP>()?.EventTeamBoosterReplaced();
+        Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.Save(true);
         m_View?.PlayEquipSfx(m_BoosterIdToEquip);
         m_OnEquipItem?.Invoke();
         ClosePopup();

@@ -46,6 +46,7 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_UserMC = Mediators.GetMC<UserManagementMC>();
         m_ConsumablesMC = Mediators.GetMC<ConsumablesMC>();
+        m_UserMC?.Save(true);
         return base.PreOpenProcess(report);
     }
 
@@ -55,8 +56,8 @@ public sealed class TeamBoosterController : DelayViewController<TeamBoosterView>
         Initialize();
         if (m_View != null)
         {
+            // Only its close button closes it: its background just keeps taps off the screen under it.
             Subscriptions.Listen(m_View.OnCloseClicked, ClosePopup);
-            Subscriptions.Listen(m_View.OnBackgroundClicked, ClosePopup);
         }
         base.OnViewReady();
     }

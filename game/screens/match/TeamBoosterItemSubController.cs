@@ -51,8 +51,9 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
         var view = m_View;
         if (view == null) return;
         Initialize();
-        // Reported once per booster each time the popup opens; the popup saves once for all of them.
+        // Reported, and saved at once, once per booster each time the popup opens.
         Services.Get<AnalyticsTP>()?.EventTeamBoosterPanelOpened();
+        Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.Save(true);
         Subscriptions.Listen(view.OnSelectClicked, TriggerItem);
         Subscriptions.ListenAmount(m_GlobalGSH?.User?.Currency?.Get(CurrencyType.HC), _ => RefreshItemState());
     }

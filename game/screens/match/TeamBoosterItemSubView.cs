@@ -41,6 +41,10 @@ public sealed class TeamBoosterItemSubView : SubView
     public Label? m_Price, m_DurationLeft, m_BonusAmount, m_Count;
     public Node? m_PriceTag, m_FreeTag, m_OwnedTag, m_InUse;
     public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
+    /// <summary>The item's state machine, when it has one: "ItemState", "ItemTier" and "PriceState" follow the looks drawn here.</summary>
+    public Engine.Anim.Animator? m_Animator;
+
+    public const string ItemStateKey = "ItemState", ItemTierKey = "ItemTier", PriceStateKey = "PriceState";
 
     public BoostItemState ItemState { get; private set; }
     public BoostPurchaseState PurchaseState { get; private set; }
@@ -63,6 +67,7 @@ public sealed class TeamBoosterItemSubView : SubView
     public void ItemTier(int id)
     {
         Tier = id;
+        m_Animator?.SetInteger(ItemTierKey, id);
         if (m_Card != null) m_Card.Color = TeamBoosterTemplate.TierColour(id);
     }
 
@@ -81,6 +86,7 @@ public sealed class TeamBoosterItemSubView : SubView
     public void SetItemState(BoostItemState state)
     {
         ItemState = state;
+        m_Animator?.SetInteger(ItemStateKey, (int)state);
         m_InUse?.SetActive(state == BoostItemState.Equipped);
         if (m_Card == null) return;
         m_Card.OutlineColor = FrameworkLook.Gold;
@@ -90,6 +96,7 @@ public sealed class TeamBoosterItemSubView : SubView
     public void SetPurchaseState(BoostPurchaseState state)
     {
         PurchaseState = state;
+        m_Animator?.SetInteger(PriceStateKey, (int)state);
         m_FreeTag?.SetActive(state == BoostPurchaseState.Free);
         m_OwnedTag?.SetActive(state == BoostPurchaseState.Possessed);
         m_PriceTag?.SetActive(state is BoostPurchaseState.Purchasable or BoostPurchaseState.NotPurchasable);

@@ -33,7 +33,7 @@ public static class SpecialOfferButtonsTemplate
 
     public static void Build(Node root)
     {
-        var view = root.Add<SpecialOfferButtonsSubView>();
+        var view = root.Add<SpecialOfferButtonsComponentSubView>();
         root.AddRect().SizeDelta = new Vector2(RowWidth, ButtonSize.Y);
         for (int i = 0; i < SlotCount; i++) view.m_Buttons.Add(Slot(root, i));
         view.m_DropdownButton = FrameworkLook.Button("Dropdown", root, string.Empty, TabSize, Vector2.Zero, FrameworkLook.Navy, FrameworkLook.Gold);

@@ -332,8 +332,10 @@ public static class PlayerDetailsTemplate
         view.m_SpecialPlayerFtueTarget = card.Find("ReplaceButton")?.Rect;
         view.m_SkillUpgradeHelperTarget = card.Find("XpProgression")?.Rect;
         view.m_ReplaceableHelperTarget = card.Find("ReplaceButton")?.Rect;
-        (view.m_SkillUpgradeHelperContainer, view.m_SkillUpgradeHelper) = Bubble(overlay.Node, "SkillUpgradeFeedback", FtueSkillUpgradeKey, arrowUp: false);
-        (view.m_ReplaceableHelperContainer, view.m_ReplaceableHelper) = Bubble(overlay.Node, "ReplaceableHelper", FtueReplaceKey, arrowUp: true);
+        // Each bubble opens under its target: the feedback under the XP bar, off the income it speaks of; the replace hint
+        // under its button, no wider than the column left of the training toggles.
+        (view.m_SkillUpgradeHelperContainer, view.m_SkillUpgradeHelper) = Bubble(overlay.Node, "SkillUpgradeFeedback", FtueSkillUpgradeKey, SkillUpgradeBubbleSize, 30f);
+        (view.m_ReplaceableHelperContainer, view.m_ReplaceableHelper) = Bubble(overlay.Node, "ReplaceableHelper", FtueReplaceKey, ReplaceBubbleSize, 28f);
         view.m_HelperArrow = view.m_SkillUpgradeHelperContainer.Node.Find("Arrow")?.Rect;
         helper.m_Animator = overlay.Node.Add<Animator>();
         helper.m_Animator.KeepStateOnDisable = true;
@@ -364,14 +366,17 @@ public static class PlayerDetailsTemplate
         return hand;
     }
 
-    private static (RectTransform Container, RectTransform Helper) Bubble(Node parent, string name, string key, bool arrowUp)
+    public static readonly Vector2 SkillUpgradeBubbleSize = new(500, 130), ReplaceBubbleSize = new(410, 110);
+
+    // A bubble whose arrow points up at the target above it.
+    private static (RectTransform Container, RectTransform Helper) Bubble(Node parent, string name, string key, Vector2 size, float fontSize)
     {
         var container = UIFactory.CreateNode(name, parent);
         container.Pivot = new Vector2(0f, 1f);
-        container.SizeDelta = new Vector2(620, 130);
-        var bubble = FrameworkLook.Panel("Bubble", container.Node, FrameworkLook.Navy, new Vector2(620, 130), Vector2.Zero, 30f);
-        FrameworkLook.Text("Text", bubble.Node, string.Empty, 32f, FrameworkLook.Card, new Vector2(580, 120)).Node.Add<LocalizedText>().Key = key;
-        var arrow = ArtShapes.Shape(container.Node, "Arrow", 36, 36, 0, arrowUp ? 65 : -65, FrameworkLook.Navy, 4, 45f);
+        container.SizeDelta = size;
+        var bubble = FrameworkLook.Panel("Bubble", container.Node, FrameworkLook.Navy, size, Vector2.Zero, 30f);
+        FrameworkLook.Text("Text", bubble.Node, string.Empty, fontSize, FrameworkLook.Card, size - new Vector2(40, 10)).Node.Add<LocalizedText>().Key = key;
+        var arrow = ArtShapes.Shape(container.Node, "Arrow", 36, 36, 0, size.Y / 2f, FrameworkLook.Navy, 4, 45f);
         arrow.Node.SetAsFirstSibling();
         container.Node.SetActive(false);
         return (container, bubble.RectTransform);

@@ -61,29 +61,30 @@ public sealed partial class PlayerDetailsView
         if (input.PointerWentDown || input.TouchCount > 0) OnUserClickWhileFeedbackPrinted?.Invoke();
     }
 
-    /// <summary>The training feedback above its target and the replace helper below its own, in the overlay's space.</summary>
+    /// <summary>Both bubbles under their targets, in the overlay's space: the training feedback under the XP bar, off the income figure above it; the replace hint under its button, from the button's left edge, so that it covers neither the training toggles nor, under a popup opened over the details, shows past that popup's edge.</summary>
     private void PlaceHelpers()
     {
         var overlay = m_FTUEHelper?.Node.Rect;
         if (overlay == null) return;
         float arrow = m_HelperArrow?.SizeDelta.Y ?? 0f;
-        Place(overlay, m_SkillUpgradeHelperTarget, m_SkillUpgradeHelperContainer, m_SkillUpgradeHelper, arrow, above: true);
-        Place(overlay, m_ReplaceableHelperTarget, m_ReplaceableHelperContainer, m_ReplaceableHelper, arrow, above: false);
+        Place(overlay, m_SkillUpgradeHelperTarget, m_SkillUpgradeHelperContainer, arrow, fromTargetLeft: false);
+        Place(overlay, m_ReplaceableHelperTarget, m_ReplaceableHelperContainer, arrow, fromTargetLeft: true);
     }
 
-    private void Place(RectTransform overlay, RectTransform? target, RectTransform? container, RectTransform? helper, float arrow, bool above)
+    private void Place(RectTransform overlay, RectTransform? target, RectTransform? container, float arrow, bool fromTargetLeft)
     {
         if (target == null || container == null) return;
         var camera = UICamera;
         var screen = ScreenGeometry.WorldToScreenPoint(camera, target.Node.Transform.Position);
         if (!ScreenGeometry.ScreenPointToLocalPointInRectangle(overlay, screen, camera, out var local)) return;
         var size = container.SizeDelta;
-        float lift = (helper?.SizeDelta.Y ?? 0f) / 2f + arrow;
+        float drop = target.SizeDelta.Y / 2f + arrow;
         // The bubble stays inside the details (a target near an edge would push it out of the window): it slides
         // sideways and its arrow keeps pointing at the target.
         var bounds = overlay.Rect;
-        float left = Math.Clamp(local.X - size.X / 2f, bounds.XMin + HelperMargin, MathF.Max(bounds.XMin + HelperMargin, bounds.XMax - HelperMargin - size.X));
-        container.AnchoredPosition = new Vector2(left, local.Y + size.Y / 2f + (above ? lift : -lift));
+        float wanted = fromTargetLeft ? local.X - target.SizeDelta.X / 2f : local.X - size.X / 2f;
+        float left = Math.Clamp(wanted, bounds.XMin + HelperMargin, MathF.Max(bounds.XMin + HelperMargin, bounds.XMax - HelperMargin - size.X));
+        container.AnchoredPosition = new Vector2(left, local.Y - drop);
         var pointer = container.Node.Find("Arrow")?.Rect;
         if (pointer != null) pointer.AnchoredPosition = new Vector2(local.X - (left + size.X / 2f), pointer.AnchoredPosition.Y);
     }

@@ -132,8 +132,8 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
     private void InitBusinessBonus(AFKReturnView view)
     {
         if (UpgradeBonus.Of(m_GlobalGSH, ULUpgradeType.AFKRevenueIncrease) is not { } bonus) return;
-        view.InitBusinessBonusItem(AssetBank.GetAsset<Sprite>(bonus.ImageKey, true), bonus.Text);
         view.m_BusinessBonusItem?.Node.SetActive(true);
+        view.InitBusinessBonusItem(AssetBank.GetAsset<Sprite>(bonus.ImageKey, true), bonus.Text);
     }
 
     private double AfkAmount => m_GlobalGSH?.AfkRevenueAmount ?? 0d;

@@ -128,7 +128,12 @@ internal static class PopupLook
     {
         var bonus = FrameworkLook.Panel(name, parent, FrameworkLook.NavyLight, new Vector2(520, 90), position, radius: 45f);
         bonus.RaycastTarget = false;
+        // Faded in by its idle state once filled, as every bonus line is.
+        bonus.Node.Add<CanvasGroup>().Alpha = 0f;
+        var animator = bonus.Node.Add<Engine.Anim.Animator>();
+        animator.Controller = Game.Components.Look.WidgetAnimations.BonusItem();
         var item = bonus.Node.Add<BusinessBonusItem>();
+        item.m_Animator = animator;
         item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
         item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
         bonus.Node.SetActive(false);

@@ -37,6 +37,22 @@ public class SmallWidgetsTests
     }
 
     [Fact]
+    public void A_popups_bonus_line_filled_while_hidden_fades_in_with_its_idle_state_once_shown_and_logs_nothing()
+    {
+        using var kit = new WidgetKit();
+        var line = global::Game.Screens.Popups.PopupLook.BonusLine(kit.Screen, "Bonus", Vector2.Zero);
+        kit.Frames();
+        line.Initialize(null, "+10%");
+        kit.Frames(2);
+        line.Node.SetActive(true);
+        kit.Frames(2);
+
+        Assert.Equal(BusinessBonusItem.m_IdleKey, WidgetKit.StateOf(line.m_Animator!));
+        Assert.Equal(1f, line.Node.Get<CanvasGroup>()!.Alpha);
+        Assert.Empty(kit.Game.Log.Errors);
+    }
+
+    [Fact]
     public void The_finger_trail_shows_only_once_a_touch_has_lasted_half_a_second()
     {
         using var kit = new WidgetKit();

@@ -113,6 +113,21 @@ public sealed class HubTeamValueHintTests : IDisposable
         Assert.True(Launcher.HasOpenTooltip);
     }
 
+    [Fact]
+    public void The_hint_opens_its_two_frames_in_one_column_under_the_pill_leaving_the_pill_uncovered()
+    {
+        ReachTheHint();
+        var pill = View.m_TeamValueContainer!.Rect!.ScreenRect;
+        var value = Launcher.m_TooltipsGenerated[0].m_Image!.ScreenRect;
+        var bonus = Launcher.m_TooltipsGenerated[1].m_Image!.ScreenRect;
+
+        Assert.False(value.Overlaps(pill), $"the team value frame {value} covers the pill {pill}");
+        Assert.False(bonus.Overlaps(pill), $"the bonus frame {bonus} covers the pill {pill}");
+        Assert.False(value.Overlaps(bonus), $"the frames {value} and {bonus} lie over each other");
+        // The team value first, the bonus right under it (screen heights count upwards).
+        Assert.True(value.Center.Y > bonus.Center.Y && value.Center.Y < pill.Center.Y, $"the frames {value} and {bonus} not in a column under the pill {pill}");
+    }
+
     private string Pill() => View.m_TeamValueText!.Text;
 
     private static string TitleOf(string value) => "Team value: " + value;

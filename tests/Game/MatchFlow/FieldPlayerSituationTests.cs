@@ -46,7 +46,9 @@ public class FieldPlayerSituationTests
             _ => (v.CallGoalKick(id, 0), v.m_playableGoalKicks[0]),
         };
         Assert.Contains(error, f.Errors);
-        Assert.Equal(first.PlayableName + " (" + id + ")", played.id);
+        // It names the situation it plays, under that situation's own id.
+        Assert.Equal(first.PlayableName + " (" + first.m_identifier + ")", played.id);
+        Assert.NotEqual(id, first.m_identifier);
         Assert.Equal(first.PlayableName, v.m_director!.AssetName);
     }
 

@@ -58,6 +58,38 @@ public sealed class MatchLabelsPlacementTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
     }
 
+    [Fact]
+    public void A_match_camera_set_up_after_the_labels_were_shown_has_them_face_it()
+    {
+        using var kit = new MatchFlowKit(1, open: false);
+        var view = kit.Slots.View!;
+        view.m_ChanceKeyActionValue = 100;
+        var match = new MatchController(kit.Match, kit.Rules, view);
+        kit.Slots.PrepareView(match, viewSeed: 3);
+        Assert.True(match.Open(kit.Game.CH<StadiumsCH>()));
+        Label? Shown() => match.m_FieldPlayersList.SelectMany(set => set.TypedView?.m_playersCustomization ?? new())
+            .Select(f => f.m_contextualUi).OfType<PlayerFieldContextualUi>()
+            .Where(ui => !ui.IsDestroyed && ui.Node.ActiveInHierarchy)
+            .Select(ui => ui.m_playersName).FirstOrDefault(l => l is { IsActiveAndEnabled: true } && l.Text.Length > 0);
+        kit.RunUntil(() => Shown() != null, "a name shown over a figure");
+
+        // Another match camera takes over, tilted on its side: the shown labels turn to it.
+        var field = view.CameraField!.Camera!;
+        var other = new Engine.Scene.Node("AnotherMatchCamera");
+        other.Transform.Position = field.Node.Transform.Position;
+        other.Transform.Rotation = field.Node.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 7f);
+        var camera = other.Add<Camera>();
+        camera.FieldOfView = field.FieldOfView;
+        ((global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)kit.Game.Router.MediatorView!).MatchCameraToLookAt = other;
+        kit.Step(2);
+
+        var label = Shown();
+        Assert.NotNull(label);
+        Assert.DoesNotContain("tilted", Misplaced(camera, label!) ?? string.Empty);
+        other.Destroy();
+        match.StopRoutines();
+    }
+
     /// <summary>What is wrong with a label as the camera draws it: tilted (not an upright box), cut by the screen's side.</summary>
     private static string? Misplaced(Camera camera, Label label)
     {

@@ -31,8 +31,7 @@ public sealed class SecondChanceAdvertTests : IDisposable
     private TheView View => m_Kit.Slots.View!;
     private FakeAdNetwork Network => (FakeAdNetwork)m_Kit.Game.Router.Services!.Platform.Get<IAdMediationSdk>();
 
-    [Fact]
-    public void The_overtimes_advert_watched_to_its_end_plays_ten_more_minutes_and_a_second_tap_or_replayed_reward_gives_nothing_more()
+    private void WhistleOnADraw()
     {
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
         m_Kit.RunUntil(() => m_Match.m_CurrentTime > 0.2f, "play");
@@ -42,6 +41,30 @@ public sealed class SecondChanceAdvertTests : IDisposable
         m_Match.ForceMatchEnd();
         m_Kit.RunUntil(() => m_Match.IsOver, "the final whistle");
         Assert.Equal(MatchEndOffers.Offer.Overtime, m_Match.Offers.Open);
+    }
+
+    [Fact]
+    public void The_overtime_offer_shows_alone_and_its_no_thanks_brings_the_way_on_to_the_post_match_screen()
+    {
+        WhistleOnADraw();
+        m_Kit.Step(5);
+        var onwards = View.m_postMatchButton!;
+        Assert.True(View.m_OvertimeAttemptPanel!.ActiveInHierarchy);
+        Assert.False(onwards.Node.ActiveInHierarchy, "the continue button answers under the overtime offer");
+
+        View.m_OvertimeAttemptNextButton!.Press();
+        m_Kit.Step();
+        Assert.Equal(MatchEndOffers.Offer.None, m_Match.Offers.Open);
+        Assert.False(View.m_OvertimeAttemptPanel.ActiveInHierarchy);
+        Assert.True(onwards.Node.ActiveInHierarchy, "no way on once the offer is turned down");
+        onwards.Press();
+        m_Kit.RunUntil(() => m_Match.m_postMatch!.IsReady, "the post-match screen", 60 * 10);
+    }
+
+    [Fact]
+    public void The_overtimes_advert_watched_to_its_end_plays_ten_more_minutes_and_a_second_tap_or_replayed_reward_gives_nothing_more()
+    {
+        WhistleOnADraw();
 
         var advert = m_Match.Offers.m_OvertimeAttemptRvad!;
         m_Kit.RunUntil(() => advert.AdsStatesButton?.CurrentState == AdsButtonStates.Ads, "the overtime's advert to offer");

@@ -51,6 +51,26 @@ public class BallAndRelayTests
     }
 
     [Fact]
+    public void The_match_ball_casts_a_shadow_that_lies_flat_under_it_however_the_ball_has_turned_when_a_shot_starts()
+    {
+        using var kit = new PitchKit();
+        var ball = BallFieldCustomization.Create(kit.App, new Node("Players", null, kit.App));
+        var shadow = ball.m_ballShadow!;
+        Assert.NotNull(shadow.Node.Get<MeshRenderer>());
+        Assert.Same(ball.Node, shadow.m_Parent);
+
+        // A ball rolled forward (the way a shot turns it).
+        ball.Node.Transform.LocalEulerAngles = new System.Numerics.Vector3(70f, 0f, 0f);
+        ball.SetShotType(ShotType.Standard);
+
+        // Flat: the shadow's up is the world's up, and it sits on the ground under the ball's centre.
+        var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, shadow.Node.Transform.Rotation);
+        Assert.True(System.Numerics.Vector3.Dot(up, System.Numerics.Vector3.UnitY) > 0.999f, $"the shadow tilts: its up is {up}");
+        var under = ball.Node.Transform.Position - shadow.Node.Transform.Position;
+        Assert.True(MathF.Abs(under.X) < 1e-3f && MathF.Abs(under.Z) < 1e-3f && under.Y > 0f, $"the shadow is not under the ball: {under}");
+    }
+
+    [Fact]
     public void Timeline_signals_reach_the_listener_of_their_name_with_their_argument_and_unheard_ones_do_nothing()
     {
         using var kit = new PitchKit();

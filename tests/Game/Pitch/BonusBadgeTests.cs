@@ -91,6 +91,38 @@ public class BonusBadgeTests
         Assert.True(badge.m_Animator!.GetBool(TeamValueBonusItem.AKEY_DISAPPEAR));
     }
 
+    [Fact]
+    public void A_badge_whose_bonus_ends_fades_away_and_is_gone_from_its_row()
+    {
+        using var kit = new PitchKit();
+        var badge = kit.Instantiate(TeamValueBonusItemTemplate.Id).Get<TeamValueBonusItem>()!;
+        var bonus = new Bonus { Type = MatchUpgradeType.ulu };
+        badge.Setup(bonus, null, null, display: true);
+        kit.Host.RunFor(0.5);
+        Assert.Equal(1f, badge.Node.Get<CanvasGroup>()!.Alpha, 3);
+
+        bonus.Countdown(0f);
+        kit.Host.RunFor(TeamValueBonusItemTemplate.DisappearSeconds / 2);
+        Assert.False(badge.IsDestroyed, "gone before its disappearance played");
+        kit.Host.RunFor(TeamValueBonusItemTemplate.DisappearSeconds);
+        Assert.True(badge.IsDestroyed, "an ended bonus leaves its badge in the row");
+    }
+
+    [Fact]
+    public void A_badge_set_up_hidden_shows_only_once_forced()
+    {
+        using var kit = new PitchKit();
+        var badge = kit.Instantiate(TeamValueBonusItemTemplate.Id).Get<TeamValueBonusItem>()!;
+        badge.Setup(new Bonus { Type = MatchUpgradeType.consumable }, null, null, display: false);
+        kit.Host.RunFor(0.5);
+        var group = badge.Node.Get<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+
+        badge.ForceDisplay();
+        kit.Host.RunFor(0.5);
+        Assert.Equal(1f, group.Alpha, 3);
+    }
+
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0.5f)]

@@ -46,13 +46,22 @@ public sealed class PostMatchRevenueTests
         double revenues = screen.TotalReward;
         Assert.True(revenues > 0d);
         Assert.Equal(("x2", 1), (buttons.m_NextMultiplyFactorText!.Text, buttons.TotalMultiplyFactor));
+        var multiplied = view.m_totalMultipliedText!;
+        Assert.False(multiplied.Node.ActiveSelf, "a factor of 1 says nothing under the total");
+        string lines = kit.Game.Income.GetDisplayForm(revenues);
+        var rows = new[] { view.m_tvRightsMoney!.Text, view.m_merchandisingMoney!.Text, view.m_performanceMoney!.Text };
 
         kit.Multiply(screen, buttons);
         Assert.Equal(("x3", 2), (buttons.m_NextMultiplyFactorText.Text, buttons.TotalMultiplyFactor));
+        // The lines keep the match's own earnings; under the total, what they add up to and the videos' factor.
+        Assert.True(multiplied.Node.ActiveSelf);
+        Assert.Equal(lines + " × 2 with the videos", multiplied.Text);
         kit.Multiply(screen, buttons);
 
         Assert.Equal(6d * revenues, screen.TotalReward, 6);
         Assert.Equal(kit.Game.Income.GetDisplayForm(6d * revenues), view.m_totalAmountMoney!.Text);
+        Assert.Equal(lines + " × 6 with the videos", multiplied.Text);
+        Assert.Equal(rows, new[] { view.m_tvRightsMoney.Text, view.m_merchandisingMoney.Text, view.m_performanceMoney.Text });
         kit.Host.RunFor(1);
         Assert.Equal(AdsButtonStates.NoAds, buttons.CurrentState);
         Assert.Equal((false, 0), (view.RewardAdsAvailable, view.ButtonsLayout));

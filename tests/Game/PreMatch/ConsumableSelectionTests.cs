@@ -46,7 +46,7 @@ public sealed class ConsumableSelectionTests : IDisposable
 
         Assert.Equal(expected, m_Kit.Consumables.MatchConsumableSlots.Select(s => s.LevelRequirement));
         Assert.True(expected[1] <= PrematchExtrasKit.Level && expected[2] > PrematchExtrasKit.Level, "level 6 opens two slots of three");
-        Assert.Equal(new[] { SlotState.Filled, SlotState.Empty, SlotState.Locked }, Enumerable.Range(0, 3).Select(i => SlotView(popup, i).State));
+        Assert.Equal(new[] { ConsumableMatchSelectionSlotState.Filled, ConsumableMatchSelectionSlotState.Empty, ConsumableMatchSelectionSlotState.Locked }, Enumerable.Range(0, 3).Select(i => SlotView(popup, i).State));
     }
 
     [Fact]
@@ -56,11 +56,11 @@ public sealed class ConsumableSelectionTests : IDisposable
         Equipped[1] = 3;
         var popup = OpenPopup(m_Kit.OpenPreMatch());
 
-        Assert.Equal(SlotState.Empty, SlotView(popup, 1).State);
+        Assert.Equal(ConsumableMatchSelectionSlotState.Empty, SlotView(popup, 1).State);
         Assert.Equal(-1, popup.m_SlotsList[1].Slot.MatchConsumableId);
         Assert.Same(popup.m_SlotsList[0], popup.m_SlotSelected);
         Assert.Null(popup.m_ItemSelected);
-        Assert.DoesNotContain(popup.m_ItemsList, i => ((ConsumableMatchSelectionItemSubView)i.View!).State == ItemState.Picked);
+        Assert.DoesNotContain(popup.m_ItemsList, i => ((ConsumableMatchSelectionItemSubView)i.View!).State == ConsumableMatchSelectionItemState.Picked);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ConsumableSelectionTests : IDisposable
         popup.OnItemSelected(Item(popup, 1));
 
         Assert.Equal(new[] { 3, 1 }, popup.m_SlotsList.Take(2).Select(s => s.Slot.MatchConsumableId));
-        Assert.Equal(ItemState.Picked, ((ConsumableMatchSelectionItemSubView)Item(popup, 1).View!).State);
+        Assert.Equal(ConsumableMatchSelectionItemState.Picked, ((ConsumableMatchSelectionItemSubView)Item(popup, 1).View!).State);
         popup.ClosePopup();
         Assert.Equal(new[] { 3, 1, -1 }, Equipped);
 
@@ -158,6 +158,6 @@ public sealed class ConsumableSelectionTests : IDisposable
 
         Assert.Equal((10d, 0d), (m_Kit.HC, m_Kit.Currencies.GetAmount(CurrencyType.MC, 2)));
         Assert.False(purchase.IsClosed);
-        Assert.Equal(ItemState.NotPurchasable, ((ConsumableMatchSelectionItemSubView)Item(popup, 2).View!).State);
+        Assert.Equal(ConsumableMatchSelectionItemState.NotPurchasable, ((ConsumableMatchSelectionItemSubView)Item(popup, 2).View!).State);
     }
 }

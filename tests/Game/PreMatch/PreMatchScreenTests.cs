@@ -65,6 +65,33 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.False(view.m_StartButtonActive);
     }
 
+    private global::Framework.UI.Sounds.SoundManagerView Sounds => global::Framework.UI.Sounds.SoundManagerView.Of(m_Kit.Game.Host.App)!;
+
+    private global::Game.Data.Configurations.ServicesAndSounds.KeySounds.MatchCrowdSound Crowd =>
+        global::Game.Data.Configurations.ServicesAndSounds.KeySounds.GetMatchCrowdSounds(PreMatch.m_StadiumCrowdId)!;
+
+    [Fact]
+    public void The_home_crowd_is_heard_before_the_match_and_a_start_before_the_music_keeps_the_music_off()
+    {
+        var crowd = Crowd;
+        float musicAfter = View.m_secondsAfterMusic;
+        Assert.True(Sounds.IsAlreadyLooping(crowd.m_Prematch_Background_Ambiance), "no crowd before the match");
+        Assert.False(Sounds.IsAlreadyLooping(crowd.m_Prematch_Background_Music));
+
+        View.m_StartGame!.OnClick.Invoke();
+        m_Kit.Game.Host.Host.RunFor(musicAfter + 2);
+
+        Assert.False(Sounds.IsAlreadyLooping(crowd.m_Prematch_Background_Music), "the music started over the match");
+        Assert.False(Sounds.IsAlreadyLooping(crowd.m_Prematch_Background_Ambiance), "the pre-match crowd goes on in the match");
+    }
+
+    [Fact]
+    public void Left_open_the_pre_match_music_comes_after_the_crowd()
+    {
+        m_Kit.Game.Host.Host.RunFor(View.m_secondsAfterMusic + 0.5);
+        Assert.True(Sounds.IsAlreadyLooping(Crowd.m_Prematch_Background_Music));
+    }
+
     [Theory]
     [InlineData("home button")]
     [InlineData("back key")]

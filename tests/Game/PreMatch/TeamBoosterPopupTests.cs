@@ -26,13 +26,13 @@ public sealed class TeamBoosterPopupTests : IDisposable
     private static TeamBoosterItemSubView View(TeamBoosterController popup, int id) => (TeamBoosterItemSubView)Item(popup, id).View!;
 
     [Fact]
-    public void The_first_visit_offers_booster_one_free_for_three_matches_and_the_opening_saves_once()
+    public void The_first_visit_offers_booster_one_free_for_three_matches_and_the_opening_saves_at_once()
     {
         m_Kit.Currencies.SetAmount(CurrencyType.HC, 0);
         var (screen, popup) = OpenPopup(m_Kit.CountSaves);
-        // Four boosters, one write: the popup's as it opens.
+        // Four boosters: the reminder's write, the popup's before it opens, and one for each booster shown.
         Assert.Equal(4, popup.m_ItemSubControllers.Count);
-        Assert.Equal(1, m_Kit.Saves);
+        Assert.Equal(2 + 4, m_Kit.Saves);
         Assert.Equal(BoostPurchaseState.Free, View(popup, 1).PurchaseState);
         Assert.True(((TeamBoosterView)popup.View!).FtueState);
 
@@ -91,12 +91,25 @@ public sealed class TeamBoosterPopupTests : IDisposable
         m_Kit.Host.RunUntil(() => confirmation.IsReady, waitingFor: "the replacement");
         var view = (TeamBoosterConfirmationView)confirmation.View!;
         Assert.Equal((1, 3), (view.OldItemTier, view.NewItemTier));
+        m_Kit.CountSaves();
         confirmation.ValidateBoosterChange();
         confirmation.ValidateBoosterChange();
+        // The booster's own write as it goes on, and the replacement's, both at once.
+        Assert.Equal(2, m_Kit.Saves);
 
         Assert.Equal((3, 5, 20d), (m_Kit.Consumables.GetEquippedTeamBoosterId(), m_Kit.Consumables.GetEquippedTeamBoosterDuration(), m_Kit.HC));
         Assert.True(confirmation.IsClosed);
         Assert.True(popup.IsClosed);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_booster_popup_leaves_it_open()
+    {
+        var (screen, popup) = OpenPopup();
+        ((TeamBoosterView)popup.View!).m_BackgroundButton!.Press();
+        m_Kit.Host.Step(2);
+        Assert.False(popup.IsClosed);
+        Assert.True(screen.m_TeamBoosterPanelOpen);
     }
 
     [Fact]

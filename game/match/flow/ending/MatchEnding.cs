@@ -111,6 +111,7 @@ public sealed class MatchEnding
         IsOver = true;
         OnMatchResults?.Invoke(m_Match, results);
         m_Match.m_MatchMC.GoTo(m_Match.m_postMatch);
+        m_Match.View.SetStadiumStates(inMatch: false, inPrematch: true);
         m_PostMatchButton.Listen(m_Match.View.PostMatchButtonEvent, PostMatch);
         m_Match.View.ShowPostMatchButton(true);
         if (!offer) m_Match.m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());

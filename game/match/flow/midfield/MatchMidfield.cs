@@ -238,6 +238,7 @@ public sealed class MatchMidfield
         var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
         yield return m_Match.FieldPlayers.WaitFieldReady(set);
         m_Match.FieldPlayers.SetCurrentFieldPosition(false, false, false);
+        m_Match.View.SetStadiumStates(inGso: false);
         using (SharedRandom.Use(m_Match.PresentationRandom))
             m_MidfieldPlayers = set.SetMiddleSituation(situation, m_Match.Parameters, m_Match.m_Possession, (MatchZone)m_Match.m_Zone, m_Match.m_TeamHomeData.Players, m_Match.m_TeamAwayData.Players,
                 m_Match.m_CounterAttack, m_Match.m_BreakCounter, fieldOverride, false);

@@ -313,6 +313,7 @@ public sealed class MatchOccasion
         set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
         m_Match.Audio.RestoreAmbiance();
+        m_Match.View.SetStadiumStates(inGso: true);
         yield return m_Match.Camera.SetMatchCameraWithLod(m_OccasionParams?.cameraPresetStart, true, true, m_OccasionParams?.cameraPresetEnd);
         set.PlayAnimation();
     }

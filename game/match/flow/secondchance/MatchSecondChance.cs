@@ -63,7 +63,7 @@ public sealed class MatchSecondChance
         m_Match.m_MatchMC.StartMatch();
         m_Match.Steps.StartClock();
         m_Match.Audio.StartMidfieldNoises();
-        if (m_Match.View.StadiumManager is { } stadium) stadium.AnimKey_IsInPrematch = false;
+        m_Match.View.SetStadiumStates(inMatch: true, inPrematch: false);
         m_Match.m_Goal = m_Match.m_NewGSO = false;
         m_Match.m_Kickoff = true;
         m_Match.m_Zone = m_Match.m_middleZone;
@@ -88,7 +88,7 @@ public sealed class MatchSecondChance
     public IEnumerator RestartMatchFlow()
     {
         yield return null;
-        if (m_Match.View.StadiumManager is { } stadium) stadium.AnimKey_IsInPrematch = false;
+        m_Match.View.SetStadiumStates(inMatch: true, inPrematch: false);
         m_Match.m_CurrentTime = 0f;
         m_Match.m_Goal = m_Match.m_NewGSO = false;
         m_Match.m_Kickoff = true;

@@ -242,6 +242,7 @@ public sealed class MatchStepLoop
             if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
         }
         m_Match.m_MatchPaused = false;
+        m_Match.View.SetStadiumStates(inGso: false);
         yield return m_Match.Camera.SetMatchCameraWithLod(MatchCamera.MidfieldCenterPreset, false, false, null);
     }
 

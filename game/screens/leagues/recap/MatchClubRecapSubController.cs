@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
@@ -87,6 +88,8 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         view.LastResults = m_Club.LastResultsPlayedRaw;
         view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
         if (m_ConsumableMC != null && IsUser) Subscriptions.Listen(m_ConsumableMC, s => s.OnTeamBoosterEquipped += OnTeamBoosterEquipped, s => s.OnTeamBoosterEquipped -= OnTeamBoosterEquipped);
+        ListenToTooltips(view);
+        if (!IsUser && m_MatchFavoriteStatus != MatchFavoriteStatus.None && m_Prematch) view.StartRoutine(LateFavoriteTooltip(view));
         if (m_MatchMC != null)
         {
             Subscriptions.Listen(m_MatchMC, s => s.OnPrematchTalkCompleted += OnPrematchTalkCompleted, s => s.OnPrematchTalkCompleted -= OnPrematchTalkCompleted);
@@ -208,4 +211,66 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     }
 
     private void OnTeamBoosterEquipped() => RefreshTeamValue();
+
+    // ---- Tooltips
+
+    private static readonly ULUpgradeType[] s_BreakdownTypes =
+        { ULUpgradeType.MatchPrematchTalk, ULUpgradeType.MatchHomeAdvantage, ULUpgradeType.MatchAwayAdvantage, ULUpgradeType.MatchTVUAfterDefeat, ULUpgradeType.TeamBooster };
+
+    public const string ULUHintKey = "Tooltip_ULU_Hint";
+
+    private TooltipFillerMC? Filler => m_Context.m_Mediators?.GetMC<TooltipFillerMC>();
+
+    private void ListenToTooltips(MatchClubRecapSubView view)
+    {
+        Subscriptions.Listen(view.m_TeamValueTooltipLauncher, (Action<List<MainTooltipAppearance>>)FillTeamValueTooltip, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
+        Subscriptions.Listen(view.m_ULUsTooltipLauncher, (Action<List<MainTooltipAppearance>>)FillULUsTooltip, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
+        Subscriptions.Listen(view.m_ULUHintTooltipLauncher, (Action<List<MainTooltipAppearance>>)FillULUHintTooltip, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
+        Subscriptions.Listen(view.m_FavoriteTooltipLauncher, (Action<List<MainTooltipAppearance>>)FillFavoriteTooltip, (l, h) => l.OnTooltipPreOpened += h, (l, h) => l.OnTooltipPreOpened -= h);
+        Subscriptions.Listen(view.OnTeamValueClicked, ShowTeamValueTooltips);
+    }
+
+    /// <summary>Where this side's team value for the match comes from, row by row.</summary>
+    public void FillTeamValueTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count == 0 || Filler is not { } filler) return;
+        var rows = TeamValueModifiers.Where(m => s_BreakdownTypes.Contains(m.UpgradeType)).ToList();
+        var stadium = m_Club.Club.Stadium;
+        int kop = stadium == null ? 0 : m_Context.m_RouterAccessor?.ConfigManager.GetCH<StadiumsCH>()?.GetInvestmentLevel(StadiumInvestType.Kop, stadium.KopStep)?.m_Level ?? 0;
+        var v = m_ClubMatchValues;
+        filler.FillMatchTeamValueAppearance(appearances[0], m_Club.Club.FinalTeamValueRounded, m_IsHome, v.HomeBonusPart, kop, v.HomeInvestPart, m_FinalTeamValue, rows, IsUser);
+    }
+
+    public void FillULUsTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Filler?.FillMatchUluTooltipAppearance(appearances[0], TeamValueModifiers, IsUser);
+    }
+
+    public void FillULUHintTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Filler?.FillSimpleTextTooltip(appearances[0], ULUHintKey);
+    }
+
+    public void FillFavoriteTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Filler?.FillMatchFavoriteStatusAppearance(appearances[0], IsUser);
+    }
+
+    /// <summary>The team value's tap: its breakdown, the favourite status when there is one, then the upgrade hint.</summary>
+    public void ShowTeamValueTooltips()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.ShowTeamValueTooltip();
+        if (m_MatchFavoriteStatus != MatchFavoriteStatus.None) view.ShowFavoriteTooltip();
+        view.ShowULUHintTooltip();
+    }
+
+    // On the pre-match screen the opponent's favourite status explains itself a moment after the recap shows.
+    private IEnumerator LateFavoriteTooltip(MatchClubRecapSubView view)
+    {
+        yield return new Engine.Routines.WaitForSeconds(view.m_FavoriteTooltipAutomaticOpeningDelay);
+        if (view.IsDestroyed || m_View != view) yield break;
+        view.ShowFavoriteTooltip();
+    }
 }

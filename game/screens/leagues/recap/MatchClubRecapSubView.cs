@@ -1,8 +1,10 @@
 using Engine.Scene;
+using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Clubs;
 
@@ -19,6 +21,50 @@ public sealed class MatchClubRecapSubView : SubView
     public UIRenderedContainer? m_ClubLogo;
     public Node? m_LastResults, m_RankContainer, m_ULUContent, m_ULUItemsVoid;
     public int m_MaxItemsInULUpgradeContent = 4;
+    /// <summary>The four tooltips that break the team value down, and the button over the value that opens the first three.</summary>
+    public TooltipLauncher? m_TeamValueTooltipLauncher, m_FavoriteTooltipLauncher, m_ULUHintTooltipLauncher, m_ULUsTooltipLauncher;
+    public Button? m_TeamValueButton;
+    /// <summary>Seconds before the opponent's favourite tooltip opens by itself on the pre-match screen.</summary>
+    public float m_FavoriteTooltipAutomaticOpeningDelay = 0.8f;
+
+    public UIEvent OnTeamValueClicked => m_TeamValueButton?.OnClick ?? new UIEvent();
+
+    /// <summary>The upgrades' and boosters' pictures the breakdown rows show, and the result dots.</summary>
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Game.Components.Look.MatchItemArt.Declare(claim, "MatchRecapResult", UpgradesDictionary, Game.Components.Look.MatchItemArt.TeamBoosterDictionary);
+    }
+
+    public const string UpgradesDictionary = "Upgrades";
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        // The launchers take the recap's context (its asset bank and sounds) to build their frames.
+        foreach (var launcher in new[] { m_TeamValueTooltipLauncher, m_FavoriteTooltipLauncher, m_ULUHintTooltipLauncher, m_ULUsTooltipLauncher })
+            if (launcher != null && !m_SubViews.Contains(launcher)) AddSubView(launcher);
+    }
+
+    public void ShowTeamValueTooltip() => m_TeamValueTooltipLauncher?.TryLaunchTooltip();
+    public void ShowFavoriteTooltip() => m_FavoriteTooltipLauncher?.TryLaunchTooltip();
+    public void ShowULUHintTooltip() => m_ULUHintTooltipLauncher?.TryLaunchTooltip();
+
+    /// <summary>The tooltips' places: the favourite and the upgrade hint open towards the other side of the screen.</summary>
+    private void PlaceTooltips(bool home)
+    {
+        Place(m_FavoriteTooltipLauncher, home ? TooltipPositions.BottomRight : TooltipPositions.BottomLeft);
+        Place(m_ULUHintTooltipLauncher, home ? TooltipPositions.TopRight : TooltipPositions.TopLeft);
+        if (m_ULUHintTooltipLauncher is { m_MainTooltipsAppearance.Count: > 0 } hint && hint.m_MainTooltipsAppearance[0].m_TooltipTarget is { } corner)
+            corner.AnchoredPosition = new System.Numerics.Vector2(home ? MatchClubRecapTemplate.HintCorner.X : -MatchClubRecapTemplate.HintCorner.X, MatchClubRecapTemplate.HintCorner.Y);
+        Place(m_TeamValueTooltipLauncher, TooltipPositions.Top);
+        Place(m_ULUsTooltipLauncher, TooltipPositions.Top);
+    }
+
+    private static void Place(TooltipLauncher? launcher, TooltipPositions position)
+    {
+        if (launcher != null && launcher.m_MainTooltipsAppearance.Count > 0) launcher.m_MainTooltipsAppearance[0].m_Position = position;
+    }
 
     public override string? AssetID => MatchClubRecapSubController.ViewId;
 
@@ -48,6 +94,7 @@ public sealed class MatchClubRecapSubView : SubView
         {
             m_IsHome = value;
             RefreshHomeAway();
+            PlaceTooltips(value);
         }
     }
 

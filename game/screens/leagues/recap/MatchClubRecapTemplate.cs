@@ -1,8 +1,11 @@
 using System.Numerics;
+using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Components;
+using Game.Components.Tooltips;
 
 namespace Game.Screens.Leagues.Recap;
 
@@ -51,5 +54,44 @@ public static class MatchClubRecapTemplate
         view.m_ULUItemsVoid = FrameworkLook.Text("NoUpgrade", card.Node, "-", 28f, FrameworkLook.InkSoft, new Vector2(100, 40), new Vector2(0, -185)).Node;
         view.m_AdditionalCount = FrameworkLook.Text("More", card.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(80, 40), new Vector2(185, -185));
         view.m_AdditionalCount.Node.SetActive(false);
+        BuildTooltips(view, card.Node, badges.Node);
+    }
+
+    public const int TooltipWidth = 520, BreakdownTooltipWidth = 500;
+    /// <summary>Where the upgrade hint points: just past the card's top corner on the other club's side.</summary>
+    public static readonly Vector2 HintCorner = new(Size.X / 2 + 20, Size.Y / 2);
+
+    // The three a tap on the value opens lie apart: the breakdown above the value, no wider than the card, the
+    // upgrade hint above the other club's card, the favourite status under the value towards the other card. The
+    // badges open their list above them.
+    private static void BuildTooltips(MatchClubRecapSubView view, Node card, Node badges)
+    {
+        view.m_TeamValueButton = view.m_TeamValue!.Node.Add<Button>();
+        view.m_TeamValue.RaycastTarget = true;
+        view.m_TeamValueTooltipLauncher = Launcher(card, "TeamValueTooltip", Anchor(card, "TeamValueTooltipTarget", new Vector2(0, -12)), BreakdownTooltipWidth, button: null);
+        view.m_FavoriteTooltipLauncher = Launcher(card, "FavoriteTooltip", Anchor(card, "FavoriteTooltipTarget", new Vector2(0, -110)), TooltipWidth, button: null);
+        view.m_ULUHintTooltipLauncher = Launcher(card, "ULUHintTooltip", Anchor(card, "ULUHintTooltipTarget", HintCorner), TooltipWidth, button: null);
+        var badgesButton = badges.AddRect();
+        badgesButton.SizeDelta = new Vector2(Size.X - 40, 60);
+        var hit = badges.Add<Image>();
+        hit.Color = new Rgba(0f, 0f, 0f, 0f);
+        view.m_ULUsTooltipLauncher = Launcher(card, "ULUsTooltip", badgesButton, TooltipWidth, badges.Add<Button>());
+    }
+
+    private static RectTransform Anchor(Node card, string name, Vector2 at)
+    {
+        var anchor = UIFactory.CreateNode(name, card);
+        anchor.SizeDelta = new Vector2(4, 4);
+        anchor.AnchoredPosition = at;
+        return anchor;
+    }
+
+    private static TooltipLauncher Launcher(Node card, string name, RectTransform target, int width, Button? button)
+    {
+        var holder = UIFactory.CreateNode(name, card);
+        var launcher = holder.Node.Add<TooltipLauncher>();
+        launcher.m_LauncherButton = button;
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Top, m_Width = width, m_TooltipTarget = target });
+        return launcher;
     }
 }

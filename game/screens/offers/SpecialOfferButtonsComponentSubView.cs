@@ -8,7 +8,7 @@ using Game.Screens.Rewards;
 namespace Game.Screens.Offers;
 
 /// <summary>The hub's row of offer buttons, the dropdown tab after them and the button to the shop's other offers.</summary>
-public sealed class SpecialOfferButtonsSubView : SubView
+public sealed class SpecialOfferButtonsComponentSubView : SubView
 {
     public readonly List<SpecialOfferButtonSlot> m_Buttons = new();
     public Button? m_DropdownButton;

@@ -17,7 +17,7 @@ namespace Game.Screens.Offers;
 /// open, it shows them all and, when offers were cut, a button to the shop. A tap opens the offer popup walking through
 /// the buttons' order. The buttons follow every change of the running offers, and an offer's end removes its button at once.
 /// </summary>
-public sealed class SpecialOfferButtonsSubController : SubController<SpecialOfferButtonsSubView>
+public sealed class SpecialOfferButtonsComponentSubController : SubController<SpecialOfferButtonsComponentSubView>
 {
     private UserSubGSH? m_UserGSH;
     private IapCH? m_IapCH;
@@ -29,7 +29,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
     private readonly OfferCountdownTexts m_Countdowns = new();
 
-    public SpecialOfferButtonsSubController()
+    public SpecialOfferButtonsComponentSubController()
     {
         ViewID = SpecialOfferButtonsTemplate.Id;
     }
@@ -45,7 +45,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
 
     public bool MoreShown => m_View?.m_MoreButton?.Node.ActiveSelf ?? false;
 
-    public SpecialOfferButtonsSubView? ButtonsView => m_View;
+    public SpecialOfferButtonsComponentSubView? ButtonsView => m_View;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
