@@ -36,8 +36,8 @@ public sealed class HomeFieldUIData : DataAsset
     public void Validate() => OnValidateData?.Invoke();
 
     /// <summary>
-    /// The layout of a variant; the default one, logged, when the variant has none or it cannot be read, and the
-    /// built-in values, logged, when even the default is missing.
+    /// The layout of a variant; the default one when the variant has none of its own (most have none) or its own
+    /// cannot be read (logged), and the built-in values, logged, when even the default is missing.
     /// </summary>
     public static HomeFieldUIData Load(Engine.Assets.Resources resources, string? variant)
     {
@@ -46,7 +46,7 @@ public sealed class HomeFieldUIData : DataAsset
         if (data != null) return data;
         if (name != DefaultVariant)
         {
-            Log.Error($"HomeFieldUIData> no layout {AssetPrefix}{name}: the default layout is used");
+            Log.Info($"HomeFieldUIData> no layout {AssetPrefix}{name}: the default layout is used");
             data = TryLoad(resources, DefaultVariant);
             if (data != null) return data;
         }

@@ -59,10 +59,9 @@ public sealed class ShareView : AnimatedInOutView
         set { if (m_FormationName != null) m_FormationName.Text = value ?? string.Empty; }
     }
 
-    /// <summary>The team value as the hub writes it, to its tenth.</summary>
-    public float TeamRating
+    public int TeamRating
     {
-        get => float.TryParse(m_TeamRating?.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+        get => ParseOrZero(m_TeamRating);
         set { if (m_TeamRating != null) m_TeamRating.Text = value.ToString(CultureInfo.InvariantCulture); }
     }
 
