@@ -394,7 +394,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         bool claimed = TryClaimOfferwallRewards();
         if (claimed) StartCorouterRoutine(LateCallPopup(ShopTriggerSource.Home_Offerwall));
         else m_Screens.OpenShop(ShopTriggerSource.Home_Offerwall);
-        Engine.Core.Log.Info("HomeOverlay> offerwall access tapped (rewards claimed: " + claimed + ")");
+        Services.Get<AnalyticsTP>()?.EventOfferwallHoSClicked(claimed);
     }
 
     public void OpenSpCollection()
