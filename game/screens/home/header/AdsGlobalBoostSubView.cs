@@ -148,14 +148,6 @@ public sealed class AdsGlobalBoostSubView : SubView
         if (look != null) m_TransitionAnimator?.SetTrigger(look.Value.ToString());
     }
 
-    /// <summary>Runs <paramref name="routine"/> while the widget lives; stopped with <see cref="StopWait"/>.</summary>
-    public RoutineHandle? Wait(System.Collections.IEnumerator routine) => Node.ActiveInHierarchy ? StartRoutine(routine) : null;
-
-    public void StopWait(RoutineHandle? handle)
-    {
-        if (handle != null) StopRoutine(handle);
-    }
-
     private string MinutesAdded => VantrokDate.ToMin(m_BoostAddDuration).ToString(CultureInfo.InvariantCulture);
 
     private string DurationText() => Durationtext + " " + MinutesAdded + " min";
