@@ -59,8 +59,6 @@ public sealed class HubButtons
         view.StatsScreenHelperDisplayed(false);
         RefreshLongTermContractButton(view);
         if (Available(ContentAvailabilityTypes.ClubDetails)) view.ClubDetailsFtueAvailable();
-        // A gate that opens while the hub is open shows the button at once; the tutorial arrow keeps its own state.
-        if (!m_HallOfFameArrowEnabled) view.SetHallOfFameState(HallOfFameState());
     }
 
     private void RefreshLongTermContractButton(HomeView view)
