@@ -242,7 +242,6 @@ public partial class HomeController : InstantViewController<HomeView>
         var boost = m_GlobalBoostController;
         var update = m_Parts.AppUpdate;
         while (boost is { IsReady: false } || update is { IsReady: false }) yield return null;
-        if (update != null && view != null) view.AppUpdateAvailable = Buttons.Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
         report.CompleteProcess(ErrorTypes.OK);
         LogSystemMessage("HomeController> ViewSetupButtons: end...");
     }

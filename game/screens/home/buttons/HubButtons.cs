@@ -49,8 +49,8 @@ public sealed class HubButtons
         var view = m_Hub.TypedView;
         if (view == null) return;
         view.ShareAvailable = Available(ContentAvailabilityTypes.SocialShare) && Built(HomeHubScreen.Share);
-        // The slot shows only while an update is really offered, not merely allowed.
-        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && m_Parts.AppUpdate?.Available == true;
+        // The slot follows the gate; the button in it shows only while an update is announced.
+        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable);
         RefreshUserLevelUpgradeButton();
         RefreshAlbumComponent();
         RefreshStadiumButton();
