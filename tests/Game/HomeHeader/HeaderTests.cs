@@ -133,11 +133,13 @@ public sealed class HeaderTests : IDisposable
     public void During_the_frenzy_the_club_name_opens_nothing_and_afterwards_it_opens_again()
     {
         var view = OpenHeader().HeaderView!;
-        Assert.Equal(1, view.OnClubDetailsClicked.ListenerCount);
+        // The button's own click sound stays; the club details' opening goes and comes back.
+        int shown = view.OnClubDetailsClicked.ListenerCount;
+        Assert.Equal(2, shown);
         view.OnFrenzyModeStart();
-        Assert.Equal(0, view.OnClubDetailsClicked.ListenerCount);
+        Assert.Equal(shown - 1, view.OnClubDetailsClicked.ListenerCount);
         view.OnFrenzyModeEnd();
-        Assert.Equal(1, view.OnClubDetailsClicked.ListenerCount);
+        Assert.Equal(shown, view.OnClubDetailsClicked.ListenerCount);
     }
 
     [Fact]

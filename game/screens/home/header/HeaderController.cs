@@ -112,7 +112,6 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.SetClubDetailsState(ClubDetailsAvailable ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
         view.RegisterCurrencyAttractors();
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
-        SetupVIP(false);
     }
 
     public override void Destroy()
