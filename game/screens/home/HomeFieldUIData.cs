@@ -36,8 +36,8 @@ public sealed class HomeFieldUIData : DataAsset
     public void Validate() => OnValidateData?.Invoke();
 
     /// <summary>
-    /// The layout of a variant; the default one when the variant has none of its own (most have none) or its own
-    /// cannot be read (logged), and the built-in values, logged, when even the default is missing.
+    /// The layout of a variant; the default one, logged, when the variant has none or it cannot be read, and the
+    /// built-in values, logged, when even the default is missing.
     /// </summary>
     public static HomeFieldUIData Load(Engine.Assets.Resources resources, string? variant)
     {
@@ -46,13 +46,17 @@ public sealed class HomeFieldUIData : DataAsset
         if (data != null) return data;
         if (name != DefaultVariant)
         {
-            Log.Info($"HomeFieldUIData> no layout {AssetPrefix}{name}: the default layout is used");
+            Log.Error($"HomeFieldUIData> no layout {AssetPrefix}{name}: the default layout is used");
             data = TryLoad(resources, DefaultVariant);
             if (data != null) return data;
         }
         Log.Error($"HomeFieldUIData> no layout {AssetPrefix}{DefaultVariant}: the built-in layout is used");
         return new HomeFieldUIData();
     }
+
+    /// <summary>The layout a configuration variant has of its own, if any: the default group and most variants have none.</summary>
+    public static HomeFieldUIData? LoadVariant(Engine.Assets.Resources resources, string? variant) =>
+        string.IsNullOrEmpty(variant) || string.Equals(variant, DefaultVariant, StringComparison.OrdinalIgnoreCase) ? null : TryLoad(resources, variant);
 
     private static HomeFieldUIData? TryLoad(Engine.Assets.Resources resources, string name)
     {
