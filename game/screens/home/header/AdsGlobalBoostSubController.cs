@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Ads;

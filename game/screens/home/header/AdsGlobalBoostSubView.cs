@@ -1,7 +1,5 @@
 using System.Globalization;
 using Engine.Anim;
-using Engine.Routines;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
