@@ -36,6 +36,7 @@ public class HomeHubScreenshotTests
             app.Frames(30);
             app.CaptureScreenshot(i => hub = i);
             app.Frames(1);
+            AssertNothingCoversACard(home);
         }
         finally
         {
@@ -49,6 +50,24 @@ public class HomeHubScreenshotTests
         Assert.True(grass > 40_000, "no pitch in the middle of the screen: " + grass);
         int covered = (Width * 400) - grass;
         Assert.True(covered > 11 * 600, "too few card pixels over the pitch: " + covered);
+    }
+
+    // Neither a button of the hub (its own, the overlay's, the boost widget's) nor the boost widget's card lies over a
+    // card or its income gauge just under it.
+    private static void AssertNothingCoversACard(HomeController home)
+    {
+        var view = home.TypedView!;
+        var cardNodes = home.PlayerCards.Select(c => c.View?.Node).OfType<Engine.Scene.Node>().ToList();
+        var figures = cardNodes.SelectMany(c => new[] { c, c.Child("Gauge") }).OfType<Engine.Scene.Node>()
+            .Where(n => n.ActiveInHierarchy && n.Rect != null).Select(n => (n.Path, Rect: n.Rect!.ScreenRect)).ToList();
+        var controls = view.Node.FindAllDown<Engine.UI.Widgets.Button>().Select(b => b.Node)
+            .Where(n => !cardNodes.Any(c => n == c || n.IsChildOf(c)))
+            .Append(view.GlobalBoostContainer!)
+            .Where(n => n.ActiveInHierarchy && n.Rect != null).Select(n => (n.Path, Rect: n.Rect!.ScreenRect))
+            .Where(o => o.Rect.Width * o.Rect.Height > 0 && o.Rect.Width * o.Rect.Height < Width * Height / 4f).ToList();
+        foreach (var (control, box) in controls)
+            foreach (var (figure, rect) in figures)
+                Assert.False(box.Overlaps(rect), control + " " + box + " over " + figure + " " + rect);
     }
 
     private static bool IsGrass(byte r, byte g, byte b) => g > 110 && g - r > 60 && g - b > 30;

@@ -26,7 +26,8 @@ public sealed class EnergyCurrencyCollectorSubView : CurrencyCollectorSubView
 
     private GlobalKMBMediatorView? m_LayerSource;
     private readonly ListenerScope m_LayerListeners = new();
-    private int m_ShownAmount = int.MinValue, m_ShownTotal = int.MinValue;
+    private double m_ShownAmount = double.NaN;
+    private int m_ShownTotal = int.MinValue;
     private int m_ShownUnlimited = int.MinValue;
     private long m_ShownSeconds = long.MinValue;
 
@@ -46,14 +47,13 @@ public sealed class EnergyCurrencyCollectorSubView : CurrencyCollectorSubView
 
     private bool m_UnlimitedLook;
 
-    /// <summary>The energy as amount/maximum ("12/30"); the text is remade only when a figure changes.</summary>
+    /// <summary>The energy as amount/maximum ("12/30"), each in the default number form; the text is remade only when a figure changes.</summary>
     public void RefreshEnergyText(double amount, int totalEnergy)
     {
         if (m_CurrencyEnergyText == null) return;
-        int shown = (int)Math.Floor(amount);
-        if (shown == m_ShownAmount && totalEnergy == m_ShownTotal) return;
-        (m_ShownAmount, m_ShownTotal) = (shown, totalEnergy);
-        m_CurrencyEnergyText.Text = shown.ToString(CultureInfo.CurrentCulture) + "/" + totalEnergy.ToString(CultureInfo.CurrentCulture);
+        if (amount.Equals(m_ShownAmount) && totalEnergy == m_ShownTotal) return;
+        (m_ShownAmount, m_ShownTotal) = (amount, totalEnergy);
+        m_CurrencyEnergyText.Text = amount.ToString(CultureInfo.CurrentCulture) + "/" + totalEnergy.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>
@@ -75,11 +75,12 @@ public sealed class EnergyCurrencyCollectorSubView : CurrencyCollectorSubView
             return;
         }
         if (!label.Node.ActiveSelf) label.Node.SetActive(true);
-        long seconds = (long)Math.Ceiling(remainingTimeInS);
+        // The text shows whole seconds: it is made again only when the whole second changes.
+        long seconds = (long)Math.Floor(remainingTimeInS);
         if (seconds == m_ShownSeconds && m_ShownUnlimited <= 0) return;
         m_ShownSeconds = seconds;
         m_ShownUnlimited = 0;
-        label.Text = timeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true);
+        label.Text = timeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(remainingTimeInS), false, true, true, true);
     }
 
     /// <summary>The matches left of an unlimited-matches period in place of the countdown; hidden without one.</summary>

@@ -23,8 +23,6 @@ public sealed class HomeAfkReturn
     public const string OpenLog = "HomeController> PreOpenProcess: Start AFK return controller";
     public const string FeedbackWaitsLog = "HomeController> EnablePlayersAFKIncomeFeedback> the cards of the pitch are not built yet: they light up once they are";
     public const string PlayerMissingError = "HomeController> EnablePlayersAFKIncomeFeedback> player should not be null ({0} || {1})";
-    public const string PopupReadyTimeoutMessage = "HomeController> the AFK return popup was not ready in time: the hub goes on without waiting";
-    public const float PopupReadyTimeoutSeconds = 10f;
 
     private readonly RouterController m_Hub;
     private readonly Func<IReadOnlyList<IAfkIncomeFeedbackCard?>?> m_Cards;
@@ -71,23 +69,10 @@ public sealed class HomeAfkReturn
         return popup;
     }
 
-    /// <summary>
-    /// Waits until the popup opened here is ready, is gone, or <see cref="PopupReadyTimeoutSeconds"/> have passed
-    /// (logged): a popup whose view never loads must not keep the hub from opening.
-    /// </summary>
+    /// <summary>Waits, checked once per frame, until the popup opened here is ready or is gone (closed before it got ready).</summary>
     public IEnumerator WaitForPopupReady()
     {
-        var time = m_Hub.App?.Time;
-        double start = time?.RealtimeSinceStartup ?? 0d;
-        while (Popup is { IsReady: false } && m_IsAFKPopupOpened)
-        {
-            if (time == null || time.RealtimeSinceStartup - start >= PopupReadyTimeoutSeconds)
-            {
-                Log.Error(PopupReadyTimeoutMessage);
-                yield break;
-            }
-            yield return null;
-        }
+        while (Popup is { IsReady: false } && m_IsAFKPopupOpened) yield return null;
     }
 
     public void AFKPopupClosing() => m_Hub.StartCorouterRoutine(EnableFeedbackNextFrame());

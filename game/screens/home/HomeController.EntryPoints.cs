@@ -144,13 +144,6 @@ public partial class HomeController
     public const string ServicesStepLog = "HomeController> TryCallAutoPopups - 4 - Services popups";
     public const string InitLastTasksLog = "HomeController> InitLastTasks: GameServices init...";
 
-    /// <summary>
-    /// How long a step's report may stay open while nothing covers the hub: a popup that closed without saying so,
-    /// or never opened, must not hold the hub uninitialised. While a popup covers the hub the user is reading it,
-    /// however long that takes.
-    /// </summary>
-    public const float StepUncoveredSeconds = 5f;
-
     private HubLaunchChain? m_LaunchChain;
 
     internal HubLaunchChain LaunchChain => m_LaunchChain ??= new HubLaunchChain(this, m_Parts);

@@ -128,6 +128,7 @@ public partial class HomeController : InstantViewController<HomeView>
         StartHubRoutine(InitBaseComponents(report));
         while (!report.ProcessComplete) yield return null;
         preLoadReport.CompleteProcess(ErrorTypes.OK);
+        m_Parts.GameServicesMc?.CheckClubNumber();
         Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Home);
         LogSystemMessage("HomeController> PreOpenProcess END.");
     }
@@ -144,10 +145,9 @@ public partial class HomeController : InstantViewController<HomeView>
         MainController? afkPopup = null;
         OpenAfkPopupIfAny(ref afkPopup);
         m_IsAFKPopupOpened |= afkPopup != null;
-        var header = m_HeaderController;
-        var footer = m_FooterController;
-        yield return BoundedWait.Until(() => (header == null || header.IsReady) && (footer == null || footer.IsReady) && (afkPopup == null || afkPopup.IsReady),
-            "HomeController> the header, the footer or the away-income popup");
+        // No time-out: the hub opens once its header, its footer and the away-income popup it opened are up.
+        while (m_HeaderController is { IsReady: false } || m_FooterController is { IsReady: false }) yield return null;
+        if (afkPopup != null) yield return AfkReturn.WaitForPopupReady();
         report.CompleteProcess(ErrorTypes.OK);
     }
 
@@ -162,20 +162,22 @@ public partial class HomeController : InstantViewController<HomeView>
         if (view == null) return;
         if (view.ThemeView != null) LoadDataSubController(new GenericThemeController(PreLoadTheme.Theme), view.ThemeView);
         InitViewReadyProcesses(view);
-        m_Parts.ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         m_HomeOverlayController?.Init();
+        // With the overlay's intro call: a refresh of the overlay may raise it from the first step of the sequence.
         QuizMoments.InitInGameEvent();
         Listeners.InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
-        StartHubRoutine(LateDisplayDailyCalendarTooltip());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_Parts.GlobalGsh?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
         LogSystemMessage("HomeController> OnViewReady: End.");
+        StartHubRoutine(LateDisplayDailyCalendarTooltip());
     }
 
     private void InitViewReadyProcesses(HomeView view)
     {
         view.GatherHomeLayeringInfos();
+        // Only the opening of the game is an app launch for the automatic popups.
+        if (m_HomeDisplayMode == HomeDisplayMode.AppLaunch) m_Parts.ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         LogSystemMessage("HomeController> OnViewReady: TryShowInterstitial...");
         InterstitialPlacementAsked = GetInterstialPlacement(m_HomeDisplayMode);
         m_Parts.ServicesMc?.TryShowInterstitial(InterstitialPlacementAsked.Value);
@@ -190,11 +192,11 @@ public partial class HomeController : InstantViewController<HomeView>
 
     private IEnumerator ProcessVewReadySequence()
     {
-        RefreshHomeObjective();
         m_View?.SetTeamFormationState(FormationDropdownState());
         TeamValue.DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
+        RefreshHomeObjective();
         if (m_Parts.UserMc?.ABTest_AlbumsV2 != true) m_View?.ClearTeamValueBonusTooltip();
         Buttons.m_HallOfFameArrowEnabled = false;
         m_View?.SetHallOfFameState(Buttons.HallOfFameState());
@@ -239,8 +241,7 @@ public partial class HomeController : InstantViewController<HomeView>
         }
         var boost = m_GlobalBoostController;
         var update = m_Parts.AppUpdate;
-        yield return BoundedWait.Until(() => (boost == null || boost.IsReady) && (update == null || update.IsReady), "HomeController> the boost widget or the app-update button");
-        if (update != null && view != null) view.AppUpdateAvailable = Buttons.Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
+        while (boost is { IsReady: false } || update is { IsReady: false }) yield return null;
         report.CompleteProcess(ErrorTypes.OK);
         LogSystemMessage("HomeController> ViewSetupButtons: end...");
     }
@@ -315,12 +316,12 @@ public partial class HomeController : InstantViewController<HomeView>
         base.OnLostFocus();
         m_View?.TrailActive(m_View.GraphicalState == HomeView.HomeViewState.Frenzy);
         SetPlayerCardCollidable(false);
+        PeriodicChecks.StopPeriodicChecks();
         m_FtueManagement?.UnValidTriggers();
         Guides.StopGuides(unsubscribe: false);
         TeamValueHint?.Cover();
         m_View?.HomeViewLostFocus();
         m_AndroidBackButtonAvailable = false;
-        PeriodicChecks.StopPeriodicChecks();
     }
 
     // ---- Back key and interstitials
@@ -333,7 +334,8 @@ public partial class HomeController : InstantViewController<HomeView>
         if (available) m_Parts.ServicesMc?.ShowApplicationQuitPopup();
     }
 
-    internal void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
+    /// <summary>The services asked for an interstitial: it is tried half a second later, if the hub still has the focus.</summary>
+    internal void ShowInterstitialAfterDelayIfPossible() => StartHubRoutine(ShowInterstitialOnRequest());
 
     private IEnumerator ShowInterstitialOnRequest()
     {

@@ -54,6 +54,10 @@ public sealed class HomeFieldUIData : DataAsset
         return new HomeFieldUIData();
     }
 
+    /// <summary>The layout a configuration variant has of its own, if any: the default group and most variants have none.</summary>
+    public static HomeFieldUIData? LoadVariant(Engine.Assets.Resources resources, string? variant) =>
+        string.IsNullOrEmpty(variant) || string.Equals(variant, DefaultVariant, StringComparison.OrdinalIgnoreCase) ? null : TryLoad(resources, variant);
+
     private static HomeFieldUIData? TryLoad(Engine.Assets.Resources resources, string name)
     {
         string path = AssetFolder + AssetPrefix + name;

@@ -8,58 +8,79 @@ using Game.Screens.Events.Quiz;
 
 namespace Game.Screens.Home;
 
-// The quiz's entry on the hub: shown while a quiz runs and its gate is open, with the event's countdown, and the
-// quiz intro pointing at it the first time the quiz can be entered.
+// The quiz's entry on the hub: shown while the quiz's countdown runs and its gate is open (locked with the level
+// that opens it until then), and the quiz intro pointing at it the first time the quiz can be entered.
 public sealed partial class HomeOverlaySubController
 {
-    private bool m_IgeQuizAccessAvailable;
-    private bool m_IgeQuizAccessDisplayable;
-    private bool m_IgeFtueOpened;
+    private bool m_IgeAccessDisplayable;
+    private bool m_IgeAccessAvailable;
+    private bool m_FtueScreenToDisplay;
     private TimerSubGSH? m_ListenedQuizTimer;
     private ListenerScope? m_QuizTimerListening;
-    private int m_QuizLastSeconds = -1;
+    private int m_InGameEventLastTime;
     private long m_QuizLastShown = long.MinValue;
 
     /// <summary>The quiz entry can be tapped.</summary>
-    public bool IgeQuizAccessAvailable => m_IgeQuizAccessAvailable;
+    public bool IgeAccessAvailable => m_IgeAccessAvailable;
 
     /// <summary>The quiz entry is shown, open or locked with the level that opens it.</summary>
-    public bool IgeQuizAccessDisplayable => m_IgeQuizAccessDisplayable;
+    public bool IgeAccessDisplayable => m_IgeAccessDisplayable;
+
+    /// <summary>The quiz intro is to be offered: the quiz can be entered and was never opened.</summary>
+    public bool FtueScreenToDisplay => m_FtueScreenToDisplay;
 
     /// <summary>The hub's quiz intro, once this overlay opened it.</summary>
     public IgeQuizFtueIntroController? IgeFtue { get; private set; }
 
-    /// <summary>Raised when a refresh finds the quiz intro due; the hub opens it once it is up.</summary>
+    /// <summary>Raised when a refresh finds the quiz intro to offer; the hub opens it once it is up.</summary>
     public event Action? TryCallIgeFtue;
 
-    private bool m_OpeningIgeFtue;
-
-    // Shown from its display level while the quiz's countdown runs, locked with the level that opens it until then;
-    // its reminder is on while an opened quiz waits for its first level, or (past the first time) until the day's visit.
+    // Its reminder is on while an opened quiz waits for its first level, or (past the first time) until the day's visit.
     private void RefreshIgeGenericAvailability(InGameEventInstanceSubGSH current)
     {
-        bool shown = (m_UserMc?.ABTest_Ige_quiz ?? false) && Open(ContentAvailabilityTypes.IgeDisplayed)
-            && current.IsRunning && !current.EndOfEventTriggered;
-        m_IgeQuizAccessDisplayable = shown;
-        m_IgeQuizAccessAvailable = shown && Open(ContentAvailabilityTypes.IgeAvailable);
-        bool intro = m_IgeQuizAccessAvailable && WantsIgeFtue(current);
-        bool firstTimePath = m_IgeQuizAccessAvailable && Open(ContentAvailabilityTypes.IgeFtue);
-        bool reminder = firstTimePath
-            ? current.OpenedOnce && !current.EventStarted
-            : Open(ContentAvailabilityTypes.IgeFtue) && !current.IsLastAccessToday();
-        ListenToQuizTimer(shown ? current.Timer : null);
-        m_QuizLastSeconds = -1;
-        m_QuizLastShown = long.MinValue;
-        UpdateGenericInGameEventTimer();
-        if (m_View?.InGameEventAccess is { } access)
+        bool ftue = Open(ContentAvailabilityTypes.IgeFtue);
+        if ((m_UserMc?.ABTest_Ige_quiz ?? false) && Open(ContentAvailabilityTypes.IgeDisplayed))
         {
-            if (shown && !m_IgeQuizAccessAvailable) access.UpdateLockState(QuizLockText());
-            access.FtueDisplayed = shown && reminder;
-            access.IsHighlighted = m_IgeQuizAccessAvailable && !current.IsEventMaxProgressionReached();
+            bool over = current.Timer?.IsOver ?? true;
+            m_IgeAccessDisplayable = !over;
+            m_IgeAccessAvailable = !over && Open(ContentAvailabilityTypes.IgeAvailable);
         }
-        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessDisplayable, m_IgeQuizAccessAvailable, intro || (shown && reminder));
-        // The intro's own opening refreshes the access first: no call back from inside it.
-        if (intro && !m_IgeFtueOpened && !m_OpeningIgeFtue) TryCallIgeFtue?.Invoke();
+        else
+        {
+            m_IgeAccessDisplayable = false;
+            m_IgeAccessAvailable = false;
+        }
+        bool startReminder = false, dailyReminder = false;
+        if (m_IgeAccessAvailable && ftue)
+        {
+            m_FtueScreenToDisplay = !current.OpenedOnce;
+            startReminder = current.OpenedOnce && !current.EventStarted;
+        }
+        else
+        {
+            m_FtueScreenToDisplay = false;
+            dailyReminder = ftue && !current.IsLastAccessToday();
+        }
+        if (m_FtueScreenToDisplay) TryCallIgeFtue?.Invoke();
+        var access = m_View?.InGameEventAccess;
+        if (m_IgeAccessDisplayable)
+        {
+            if (current.IsRunning)
+            {
+                ListenToQuizTimer(current.Timer);
+                m_InGameEventLastTime = 0;
+                m_QuizLastShown = long.MinValue;
+                UpdateGenericInGameEventTimer();
+            }
+            if (!m_IgeAccessAvailable) access?.UpdateLockState(QuizLockText());
+        }
+        bool reminder = startReminder || dailyReminder;
+        if (access != null)
+        {
+            access.FtueDisplayed = reminder;
+            access.IsHighlighted = m_IgeAccessAvailable && !current.IsEventMaxProgressionReached();
+        }
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeAccessDisplayable, m_IgeAccessAvailable, m_FtueScreenToDisplay || reminder);
     }
 
     // The level that opens the quiz, as the locked entry shows it.
@@ -68,6 +89,7 @@ public sealed partial class HomeOverlaySubController
             ? row.m_MinUserLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : string.Empty;
 
+    // Bound once: each binding is let go before it is taken again.
     private void ListenToQuizTimer(TimerSubGSH? timer)
     {
         if (ReferenceEquals(m_ListenedQuizTimer, timer)) return;
@@ -75,19 +97,19 @@ public sealed partial class HomeOverlaySubController
         listening.Close();
         m_ListenedQuizTimer = timer;
         listening.Listen(timer, s => s.OnTimeRemainingChange += UpdateGenericInGameEventTimer, s => s.OnTimeRemainingChange -= UpdateGenericInGameEventTimer);
-        listening.Listen(timer, s => s.OnTimerOver += KillQuizAccess, s => s.OnTimerOver -= KillQuizAccess);
+        listening.Listen(timer, s => s.OnTimerOver += KillInGameEventAccess, s => s.OnTimerOver -= KillInGameEventAccess);
     }
 
-    // The countdown's text is made again only when what it shows changes (its days and hours, its minutes under a
-    // day, its seconds in the last hour): a hub left open builds no text in between.
+    // Only a change of the whole seconds left can change the text; it is made again only when what it shows changes
+    // (its days and hours, its minutes under a day, its seconds in the last hour), so an idle hub builds none between.
     private void UpdateGenericInGameEventTimer()
     {
-        var timer = m_ListenedQuizTimer;
+        var timer = m_InGameEventMc?.CurrentEvent?.Timer;
         var access = m_View?.InGameEventAccess;
-        if (timer == null || access == null || !m_IgeQuizAccessDisplayable) return;
+        if (timer == null || access == null) return;
         int seconds = timer.RemainingTimeInSCeil;
-        if (seconds == m_QuizLastSeconds) return;
-        m_QuizLastSeconds = seconds;
+        if (seconds == m_InGameEventLastTime) return;
+        m_InGameEventLastTime = seconds;
         long shown = QuizCountdown.ShownStep(seconds);
         if (shown != m_QuizLastShown)
         {
@@ -97,25 +119,14 @@ public sealed partial class HomeOverlaySubController
         access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
     }
 
-    private void KillQuizAccess()
-    {
-        ListenToQuizTimer(null);
-        m_IgeQuizAccessAvailable = false;
-        m_IgeQuizAccessDisplayable = false;
-        if (m_View == null) return;
-        m_View.InGameEventAccess?.EndEvent();
-        Show(m_View.InGameEventAccess, false);
-        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
-    }
-
     /// <summary>The quiz entry's tap: the quiz map; a locked entry says it is not open yet.</summary>
-    public void OpenIgeQuiz()
+    public void OpenInGameEvent()
     {
         // Raised over the hub's intro, the entry's tap is the intro's to answer.
         if (IgeFtue is { AccessButtonRaised: true }) return;
-        if (!m_IgeQuizAccessAvailable)
+        if (!m_IgeAccessAvailable)
         {
-            if (m_IgeQuizAccessDisplayable) m_View?.InGameEventAccess?.DisplayError();
+            if (m_IgeAccessDisplayable) m_View?.InGameEventAccess?.DisplayError();
             return;
         }
         m_FtueMc?.ValidTrigger(FtueCheckTypes.InGameEventOpenedOnce);
@@ -123,27 +134,11 @@ public sealed partial class HomeOverlaySubController
         PlaySfx(() => KeySounds.Quizz_AccessPoint);
     }
 
-    // The hub's intro is for a quiz running, open to the user and never opened yet.
-    private bool WantsIgeFtue(InGameEventInstanceSubGSH? current) =>
-        current is InGameEventInstanceQuizSubGSH { OpenedOnce: false } quiz && quiz.Timer is { IsOver: false }
-        && (Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
-        && Open(ContentAvailabilityTypes.IgeDisplayed) && Open(ContentAvailabilityTypes.IgeAvailable) && Open(ContentAvailabilityTypes.IgeFtue);
-
-    /// <summary>Opens the hub's quiz intro over the entry, once per overlay, when the quiz wants it; whether it opened.</summary>
+    /// <summary>Opens the hub's quiz intro over the entry, at most once per overlay; whether it opened.</summary>
     public bool TryOpenIgeFtue()
     {
-        m_OpeningIgeFtue = true;
-        try
-        {
-            RefreshEventAvailability();
-        }
-        finally
-        {
-            m_OpeningIgeFtue = false;
-        }
         var access = m_View?.InGameEventAccess;
-        if (m_IgeFtueOpened || access == null || !m_IgeQuizAccessAvailable || !WantsIgeFtue(m_InGameEventMc?.CurrentEvent)) return false;
-        m_IgeFtueOpened = true;
+        if (IgeFtue != null || access == null) return false;
         IgeFtue = new IgeQuizFtueIntroController(access);
         GoTo(IgeFtue);
         return true;

@@ -88,7 +88,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         Subscriptions.Listen(m_View.IgeCashMultiAccess?.OnButtonClick, OpenIgeCashMulti);
         Subscriptions.Listen(m_View.InGameEventListAccess?.OnButtonClick, OpenInGameEventListScreen);
         Subscriptions.Listen(m_View.IgeSpDiscountAccess?.OnButtonClick, OpenIgeSpDiscount);
-        Subscriptions.Listen(m_View.InGameEventAccess?.OnButtonClick, OpenIgeQuiz);
+        Subscriptions.Listen(m_View.InGameEventAccess?.OnButtonClick, OpenInGameEvent);
     }
 
     private void OnUserlevelUp(int level) => RefreshButtonsAvailability();
@@ -168,18 +168,22 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
             case InGameEventGameplayType.spDiscount: RefreshIgeSpDiscountAvailability((InGameEventInstanceSpDiscountSubGSH)current); break;
             case InGameEventGameplayType.quiz: RefreshIgeGenericAvailability(current); break;
         }
-        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeQuizAccessAvailable = m_IgeQuizAccessDisplayable = false;
+        // An entry of an event that is no longer the current one would stay: the other kinds' flags go.
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeAccessAvailable = m_IgeAccessDisplayable = m_FtueScreenToDisplay = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.cashMulti) m_IgeCashMultiAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.spDiscount) m_IgeSpDiscountAccessAvailable = false;
         Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
         Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
-        Show(m_View.InGameEventAccess, m_IgeQuizAccessDisplayable, m_IgeQuizAccessAvailable);
-        bool list = (m_UserMc?.ABTest_PRF336d_EventsList ?? false)
-            && (Open(ContentAvailabilityTypes.IgeCashMultiAvailable) || Open(ContentAvailabilityTypes.IgeSpDiscountAvailable));
+        Show(m_View.InGameEventAccess, m_IgeAccessDisplayable, m_IgeAccessAvailable);
+        bool list = EventsListShown;
         Show(m_View.InGameEventListAccess, list);
         m_View.DisplayIgeList(list);
-        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeQuizAccessDisplayable);
+        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeAccessDisplayable);
     }
+
+    // The events list's entry: its A/B group, and a cash-multiplier or a discount event open to the user.
+    private bool EventsListShown => (m_UserMc?.ABTest_PRF336d_EventsList ?? false)
+        && (Open(ContentAvailabilityTypes.IgeCashMultiAvailable) || Open(ContentAvailabilityTypes.IgeSpDiscountAvailable));
 
     private bool m_IgeCashMultiAccessAvailable;
     /// <summary>The cash and discount entries in their event's theme.</summary>
@@ -291,15 +295,25 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
     }
 
+    /// <summary>
+    /// The current event's countdown ran out: its entry ends ("endEvent" on the quiz's). Each entry also goes and
+    /// stops taking taps at once, so that no tap opens an event that is over.
+    /// </summary>
     private void KillInGameEventAccess()
     {
         StopListeningToEventTimers();
+        ListenToQuizTimer(null);
         m_IgeCashMultiAccessAvailable = false;
         m_IgeSpDiscountAccessAvailable = false;
+        m_IgeAccessAvailable = false;
+        m_IgeAccessDisplayable = false;
+        m_FtueScreenToDisplay = false;
         if (m_View == null) return;
+        m_View.InGameEventAccess?.EndEvent();
+        Show(m_View.InGameEventAccess, false);
         Show(m_View.IgeCashMultiAccess, false);
         Show(m_View.IgeSpDiscountAccess, false);
-        m_View.DisplayIge(false);
+        m_View.DisplayIge(EventsListShown);
     }
 
     /// <summary>The events list's entry: the calendar over the hub.</summary>
@@ -394,7 +408,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         bool claimed = TryClaimOfferwallRewards();
         if (claimed) StartCorouterRoutine(LateCallPopup(ShopTriggerSource.Home_Offerwall));
         else m_Screens.OpenShop(ShopTriggerSource.Home_Offerwall);
-        Engine.Core.Log.Info("HomeOverlay> offerwall access tapped (rewards claimed: " + claimed + ")");
+        Services.Get<AnalyticsTP>()?.EventOfferwallHoSClicked(claimed);
     }
 
     public void OpenSpCollection()

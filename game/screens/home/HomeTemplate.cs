@@ -40,6 +40,8 @@ public static class HomeTemplate
     public static readonly Vector2 ObjectiveSlotPosition = new(0, 590);
     /// <summary>The offers' row: its scale, and its centre, its left edge just right of the share button.</summary>
     public const float SpecialOffersScale = 0.78f, SpecialOffersRowY = -815f;
+    /// <summary>The boost widget's centre and scale, in the band above the offers' row.</summary>
+    public const float GlobalBoostY = -662f, GlobalBoostScale = 0.78f;
     public static readonly float SpecialOffersRowX = -310f + Game.Screens.Offers.SpecialOfferButtonsTemplate.RowWidth * SpecialOffersScale / 2f;
     private static AnimatorController? s_ViewStates;
     private static AnimatorController? s_FormationStates;
@@ -70,7 +72,10 @@ public static class HomeTemplate
         var overlay = UIFactory.CreateNode("Overlay", root);
         view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
         Game.Components.Effects.RecordingHide.Mark(overlay.Node, Game.Components.Effects.RecordingHideChannel.HoS);
-        view.m_GlobalBoostContainer = Slot("GlobalBoost", root, AdsGlobalBoostTemplate.Size, new Vector2(0, -620));
+        // The boost widget stands in the band between the goalkeeper's card (and its gauge) and the offers' row, drawn
+        // smaller to fit it, over neither.
+        view.m_GlobalBoostContainer = Slot("GlobalBoost", root, AdsGlobalBoostTemplate.Size, new Vector2(0, GlobalBoostY));
+        view.m_GlobalBoostContainer.Transform.LocalScale = new Vector3(GlobalBoostScale, GlobalBoostScale, 1f);
         view.m_GlobalBoost = AdsGlobalBoostTemplate.Build(new Node(AdsGlobalBoostSubView.ViewId, view.m_GlobalBoostContainer));
         // The objective card sits on the pitch's top edge, above the forwards' line: the team value and the
         // formation chooser stand higher, beside the settings button, to leave it the room.

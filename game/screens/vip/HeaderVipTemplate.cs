@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
@@ -27,6 +28,9 @@ public static class HeaderVipTemplate
         widget.m_VIPButtonContainer = container;
         widget.m_VIPButton = FrameworkLook.Button("VipButton", container, "VIP", new Vector2(150, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Navy);
         if (widget.m_VIPButton.Node.Get<Image>() is { } disc) disc.CornerRadius = 75f;
+        widget.m_VIPButtonAnimator = widget.m_VIPButton.Node.Add<Animator>();
+        widget.m_VIPButtonAnimator.Controller = new AnimatorControllerBuilder("HeaderVipButton")
+            .Bool(widget.m_VIPButtonIsVIPBool).Bool(widget.m_VIPButtonIsTempVIPBool).State("Idle", isDefault: true).Build();
         widget.m_VIPButtonText = widget.m_VIPButton.Node.Child("Label")?.Get<Label>();
         if (widget.m_VIPButtonText != null) widget.m_VIPButton.Node.Child("Label")!.Add<LocalizedText>().Key = VipKey;
         var badge = FrameworkLook.Panel("VipBadge", container, FrameworkLook.Pitch, new Vector2(56, 56), new Vector2(52, 52), 28f);
@@ -41,7 +45,7 @@ public static class HeaderVipTemplate
         widget.m_VipDiscountButton = banner.Node.Add<Button>();
         widget.m_DiscountText = FrameworkLook.Text("DiscountRate", banner.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(BannerSize.X - 16, 56), new Vector2(0, 24));
         widget.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner.Node, string.Empty, 25f, FrameworkLook.Card, new Vector2(BannerSize.X - 16, 44), new Vector2(0, -28));
-        widget.m_DiscountText.RaycastTarget = false;
+        widget.m_VipDiscountTextButton = widget.m_DiscountText.Node.Add<Button>();
         widget.m_DiscountTimerText.RaycastTarget = false;
 
         widget.VIPButtonEnabled(false);

@@ -1,3 +1,4 @@
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
@@ -9,11 +10,17 @@ public sealed class HeaderVipWidget
 {
     public Node? m_VIPButtonContainer;
     public Button? m_VIPButton;
+    /// <summary>The VIP button's own state machine, told VIP and trial by the two bools named below.</summary>
+    public Animator? m_VIPButtonAnimator;
+    public string m_VIPButtonIsVIPBool = "IsVIP";
+    public string m_VIPButtonIsTempVIPBool = "IsTempVIP";
     public Label? m_VIPButtonText;
     public Node? m_VipBadge;
     public Label? m_VIPTrialHeaderTiming;
     public Node? m_DiscountBanner;
     public Button? m_VipDiscountButton;
+    /// <summary>The banner's rate, a button of its own.</summary>
+    public Button? m_VipDiscountTextButton;
     public Label? m_DiscountText;
     public Label? m_DiscountTimerText;
 
@@ -23,6 +30,7 @@ public sealed class HeaderVipWidget
 
     public UIEvent OnVIPClicked => m_VIPButton?.OnClick ?? new UIEvent();
     public UIEvent OnVipDiscountClicked => m_VipDiscountButton?.OnClick ?? new UIEvent();
+    public UIEvent OnVipDiscountTextClicked => m_VipDiscountTextButton?.OnClick ?? new UIEvent();
 
     public void VIPButtonEnabled(bool enabled)
     {
@@ -34,6 +42,8 @@ public sealed class HeaderVipWidget
     {
         IsVip = vip;
         IsTempVip = tempVip;
+        m_VIPButtonAnimator?.SetBool(m_VIPButtonIsVIPBool, vip);
+        m_VIPButtonAnimator?.SetBool(m_VIPButtonIsTempVIPBool, tempVip);
         m_VipBadge?.SetActive(vip && !tempVip);
         m_VIPTrialHeaderTiming?.Node.SetActive(tempVip);
     }

@@ -151,6 +151,5 @@ public sealed class HomeAfkReturnTests
 
         if (gone) Assert.Equal(1, steps);
         else Assert.True(popup.IsReady);
-        Assert.DoesNotContain(HomeAfkReturn.PopupReadyTimeoutMessage, kit.Game.Host.Errors);
     }
 }

@@ -24,11 +24,14 @@ public sealed class EnergyWidgetTests : IDisposable
     {
         var widget = Widget();
         var timer = widget.m_EnergyRecoveryTimerText!;
-        widget.RefreshEnergyText(12.7, 30);
-        Assert.Equal("12/30", widget.m_CurrencyEnergyText!.Text);
+        // The amount in its default number form, the countdown its whole seconds left.
+        widget.RefreshEnergyText(12.5, 30);
+        Assert.Equal(12.5.ToString(System.Globalization.CultureInfo.CurrentCulture) + "/30", widget.m_CurrencyEnergyText!.Text);
+        widget.RefreshEnergyText(12, 30);
+        Assert.Equal("12/30", widget.m_CurrencyEnergyText.Text);
 
-        widget.UpdateTimer(65.2f, Format, true);
-        Assert.Equal((true, "left 66"), (timer.Node.ActiveSelf, timer.Text));
+        widget.UpdateTimer(65.8f, Format, true);
+        Assert.Equal((true, "left 65"), (timer.Node.ActiveSelf, timer.Text));
         widget.UpdateTimer(-1f, Format, true);
         Assert.False(timer.Node.ActiveSelf);
         widget.UpdateTimer(30f, Format, false);

@@ -58,8 +58,8 @@ public sealed class EventAccessPointTests
         using var run = new EventsRun(QuizRun.FirstDay, userLevel: 7);
         var overlay = Overlay(run);
         var entry = ((HomeOverlaySubView)overlay.View!).InGameEventAccess!;
-        Assert.True(overlay.IgeQuizAccessDisplayable);
-        Assert.False(overlay.IgeQuizAccessAvailable);
+        Assert.True(overlay.IgeAccessDisplayable);
+        Assert.False(overlay.IgeAccessAvailable);
         run.Run.Host.RunFor(0.5);
         Assert.True(entry.Node.ActiveInHierarchy);
         Assert.Equal("Locked", Tests.Game.Components.WidgetKit.StateOf(entry.m_Animator!));

@@ -52,6 +52,16 @@ public sealed class HeaderTests : IDisposable
     }
 
     [Fact]
+    public void The_club_button_wears_the_clubs_own_crest()
+    {
+        var view = OpenHeader().HeaderView!;
+        var crest = global::Framework.Core.Assets.AssetObjects.As<global::Game.Components.UIRenderedContainer>(m_Game.UserClub.Appearance.ClubLogoPrefab);
+
+        Assert.NotNull(crest);
+        Assert.Equal(crest!.m_Components.Select(c => c!.Name), view.m_ClubLogo!.m_Components.Select(c => c!.Name));
+    }
+
+    [Fact]
     public void The_xp_bar_fills_towards_what_the_next_level_needs_and_shows_the_level()
     {
         var user = m_Game.Save.User!;
@@ -125,7 +135,7 @@ public sealed class HeaderTests : IDisposable
 
         Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
         Assert.Contains("Northbridge", view.m_ClubName.Text, StringComparison.Ordinal);
-        var field = view.m_ClubLogo!.m_Components[0].Get<global::Engine.UI.Widgets.Image>()!;
+        var field = view.m_ClubLogo!.m_Components[0].FindDown<global::Engine.UI.Widgets.Image>()!;
         Assert.Equal((1f, 0f, 0f), (field.Color.R, field.Color.G, field.Color.B));
     }
 
@@ -133,11 +143,13 @@ public sealed class HeaderTests : IDisposable
     public void During_the_frenzy_the_club_name_opens_nothing_and_afterwards_it_opens_again()
     {
         var view = OpenHeader().HeaderView!;
-        Assert.Equal(1, view.OnClubDetailsClicked.ListenerCount);
+        // The button's own click sound stays; the club details' opening goes and comes back.
+        int shown = view.OnClubDetailsClicked.ListenerCount;
+        Assert.Equal(2, shown);
         view.OnFrenzyModeStart();
-        Assert.Equal(0, view.OnClubDetailsClicked.ListenerCount);
+        Assert.Equal(shown - 1, view.OnClubDetailsClicked.ListenerCount);
         view.OnFrenzyModeEnd();
-        Assert.Equal(1, view.OnClubDetailsClicked.ListenerCount);
+        Assert.Equal(shown, view.OnClubDetailsClicked.ListenerCount);
     }
 
     [Fact]

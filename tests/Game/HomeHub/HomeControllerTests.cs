@@ -1,4 +1,5 @@
 using Framework.Core.Routing;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home;
@@ -35,6 +36,7 @@ public sealed class HomeControllerTests : IDisposable
 
     public static TheoryData<HomeDisplayMode, AdsServiceCH.AdPlacement> Placements => new()
     {
+        { HomeDisplayMode.AppLaunch, AdsServiceCH.AdPlacement.INT_AppLaunch },
         { HomeDisplayMode.Normal, AdsServiceCH.AdPlacement.INT_Home },
         { HomeDisplayMode.Prematch, AdsServiceCH.AdPlacement.INT_HomeBackFromMatch },
         { HomeDisplayMode.Postmatch, AdsServiceCH.AdPlacement.INT_HomeBackFromMatch },
@@ -46,12 +48,17 @@ public sealed class HomeControllerTests : IDisposable
     [MemberData(nameof(Placements))]
     public void A_hub_opened_from_elsewhere_asks_for_its_placement_and_is_normal_afterwards(HomeDisplayMode mode, AdsServiceCH.AdPlacement placement)
     {
+        var log = m_Hub.Run.Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!;
+        int AppLaunchChoices() => log.Logs.Count(l => l.m_Content.Contains("[Popup Choice] " + PopupEvent.AppLaunch, StringComparison.Ordinal));
+        int before = AppLaunchChoices();
         var again = new HomeController(mode);
         m_Hub.Run.Router.GoTo(again);
         m_Hub.Run.Host.RunUntil(() => again.HomeInitialized, 600, "the second hub");
 
         Assert.Equal(placement, again.InterstitialPlacementAsked);
         Assert.Equal(HomeDisplayMode.Normal, again.DisplayMode);
+        // Only the opening of the game tells the automatic popups it is an app launch.
+        Assert.Equal(mode == HomeDisplayMode.AppLaunch ? 1 : 0, AppLaunchChoices() - before);
     }
 
     [Fact]

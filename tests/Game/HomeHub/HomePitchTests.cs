@@ -171,30 +171,28 @@ public sealed class HomePitchTests : IDisposable
     }
 
     [Fact]
-    public void A_transfer_whose_card_never_plays_its_flow_is_given_up_after_its_bound_logged_and_ended_once_with_the_card_on_its_slot()
+    public void A_transfer_whose_card_never_plays_its_flow_stays_open_with_no_time_out_and_its_close_lands_the_card_and_ends_it_once()
     {
         var club = m_Hub.Club;
-        // The best recruit flies through the screen's own layer: given up, his card still lands on the pitch.
+        // The best recruit flies through the screen's own layer: closed mid-flight, his card still lands on the pitch.
         var recruit = Recruit(club.m_AvailablePlayers.Max(p => p.Rank) + 1, 4);
         int ends = 0;
         var transfer = RunTransfer(() => m_Hub.ClubMc.ReplacePlayer(club.m_AvailablePlayers[4], recruit, null, () => ends++, false));
         // The card's state machine is what calls the flow's steps: stopped, the flow never moves on.
         m_Hub.Home.PlayerCards[4].HomeView!.m_GlobalAnimator!.Enabled = false;
 
-        RunFor(PlayerCardTransferController.FlowBoundSeconds - 1);
+        RunFor(60);
         Assert.Equal(0, ends);
         Assert.True(m_Hub.Run.Router.Holds(transfer));
 
-        RunFor(2);
-        Assert.Equal(1, ends);
-        Assert.False(m_Hub.Run.Router.Holds(transfer));
-        Assert.Contains(m_Hub.Run.Log.Errors, e => e.Message.StartsWith("BoundedWait> PlayerCardTransfer> the Recruitment flow was not ready after 15 s", StringComparison.Ordinal));
-        RunFor(PlayerCardTransferController.FlowBoundSeconds);
+        m_Hub.Run.Router.Close(transfer, true);
+        Step(5);
         Assert.Equal(1, ends);
         var card = m_Hub.Home.PlayerCards[4];
         Assert.Same(recruit, card.Data);
         Assert.Same(m_Hub.Home.TypedView!.PlayerList!.Node, card.View!.Node.Parent);
         var slot = m_Hub.Home.FormationSlots[4]!;
         Assert.Equal((slot.AnchorMin, slot.AnchorMax, slot.AnchoredPosition), (card.T!.AnchorMin, card.T.AnchorMax, card.T.AnchoredPosition));
+        Assert.DoesNotContain(m_Hub.Run.Log.Errors, e => e.Message.StartsWith("BoundedWait>", StringComparison.Ordinal));
     }
 }

@@ -134,25 +134,37 @@ public sealed class HubButtonsTests : IDisposable
     [Fact]
     public void The_stadium_and_hall_of_fame_buttons_open_their_popups_once_their_gates_open()
     {
-        foreach (var button in new[] { HubButton.Stadium, HubButton.HallOfFame })
-        {
-            Open(button, false);
-            Refresh();
-            Assert.False(Tappable(m_Hub, NodeOf(button)), button + " takes taps behind a closed gate");
-            Open(button, true);
-            Refresh();
-            Assert.True(Tappable(m_Hub, NodeOf(button)), button + " is not reachable with its gate open");
-        }
+        Open(HubButton.Stadium, false);
+        Refresh();
+        Assert.False(Tappable(m_Hub, NodeOf(HubButton.Stadium)), "the stadium takes taps behind a closed gate");
+        Open(HubButton.Stadium, true);
+        Refresh();
+        Assert.True(Tappable(m_Hub, NodeOf(HubButton.Stadium)), "the stadium is not reachable with its gate open");
 
         TapOn(NodeOf(HubButton.Stadium));
         var stadium = m_Hub.Run.Game.RunUntilShown<global::Game.Screens.Clubs.StadiumPopUpController>();
         Assert.Equal(global::Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Home, stadium.TriggerSource);
         stadium.Close();
         m_Hub.Run.Game.RunUntil(() => m_Hub.Run.Game.Screen<global::Game.Screens.Clubs.StadiumPopUpController>() == null, "the stadium popup to close");
-        Refresh();
 
-        TapOn(NodeOf(HubButton.HallOfFame));
+        // The hall of fame follows its gate as a hub opens (its gate opens with a new club, and a new club restarts the game).
+        Open(HubButton.HallOfFame, false);
+        Assert.False(Tappable(m_Hub, AnotherHub().TypedView!.m_HallOfFameButton!.Node), "the hall of fame takes taps behind a closed gate");
+        Open(HubButton.HallOfFame, true);
+        var hub = AnotherHub();
+        Assert.True(Tappable(m_Hub, hub.TypedView!.m_HallOfFameButton!.Node), "the hall of fame is not reachable with its gate open");
+        TapOn(hub.TypedView.m_HallOfFameButton.Node);
         m_Hub.Run.Game.RunUntilShown<global::Game.Screens.Clubs.HallOfFameController>();
+    }
+
+    private HomeController AnotherHub()
+    {
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        m_Hub.Run.Router.GoTo(hub);
+        m_Hub.Run.Host.RunUntil(() => hub.HomeInitialized && hub.HasFocus, 600, "another hub");
+        // Its opening curtain is still drawn over it for a moment.
+        m_Hub.Run.Host.RunFor(2);
+        return hub;
     }
 
     [Fact]

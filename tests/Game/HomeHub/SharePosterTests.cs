@@ -54,9 +54,6 @@ public sealed class SharePosterTests : IDisposable
     [Fact]
     public void The_poster_puts_card_i_on_slot_i_of_the_formation_with_the_clubs_name_rating_and_level()
     {
-        m_Hub.Home.RefreshView();
-        m_Hub.Run.Game.Frames(2);
-        string hubValue = m_Hub.Home.TypedView!.m_TeamValueText!.Text;
         var poster = OpenPoster();
         var club = poster.Club;
         var slots = club.FormationInfosHandler!.m_FormationPrefab!.GetAllLocations();
@@ -69,9 +66,9 @@ public sealed class SharePosterTests : IDisposable
             Assert.True(Vector3.Distance(card, slots[i]!.Node.Transform.Position) < 1f, $"card {i} is not on slot {i}");
         }
         var view = poster.PosterView!;
-        // The rating reads as the hub's team value, to the tenth, over the real squad.
-        Assert.Equal(hubValue, view.m_TeamRating!.Text);
-        Assert.NotEqual(0f, view.TeamRating);
+        // The club's saved rating, not its team value.
+        Assert.Equal(club.Rating, view.TeamRating);
+        Assert.NotEqual(0, view.TeamRating);
         Assert.Equal(m_Hub.Run.Save.User!.Level, view.ClubLvl);
         Assert.False(string.IsNullOrEmpty(view.ClubName));
         Assert.False(string.IsNullOrEmpty(view.FormationName));
@@ -103,7 +100,7 @@ public sealed class SharePosterTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Back_by_button_or_key_returns_to_the_hub_and_reports_no_share(bool byKey)
+    public void Back_by_button_or_key_returns_to_the_hub_and_counts_as_the_brag_once(bool byKey)
     {
         var poster = OpenPoster();
 
@@ -112,8 +109,8 @@ public sealed class SharePosterTests : IDisposable
         BackOnTheHub();
         m_Hub.Run.Game.Frames(30);
 
-        Assert.Equal(0, Shares);
-        Assert.False(Bragged);
+        Assert.Equal(1, Shares);
+        Assert.True(Bragged);
         Assert.False(Directory.Exists(Outbox) && Directory.GetFiles(Outbox, "share-*").Length > 0);
     }
 }

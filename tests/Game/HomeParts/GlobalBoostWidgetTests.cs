@@ -182,21 +182,20 @@ public sealed class GlobalBoostWidgetTests : IDisposable
     }
 
     [Fact]
-    public void An_advert_that_never_answers_frees_the_widget_after_the_timeout_and_gives_nothing()
+    public void An_advert_left_open_keeps_the_widget_waiting_with_no_time_out_until_it_answers()
     {
         OpenGate();
         var (widget, view) = Open();
         view.m_AdsWatchButton!.Press();
         Host.RunUntil(() => Network.Showing != null, waitingFor: "the advert on screen");
-        // The advert is left open: its answer never comes.
-        Host.RunFor(AdsGlobalBoostSubController.AdCallbackTimeoutSeconds - 5);
-        Assert.False(view.Interactable);
-        Host.RunFor(6);
+        // The player leaves the advert open for two minutes: the widget refuses taps and gives nothing meanwhile.
+        Host.RunFor(120);
+        Assert.Equal((false, true, 0, 0), (view.Interactable, widget.WaitingForAd, Save.GlobalBoostIndex, m_Clicks));
 
-        Assert.True(view.Interactable);
-        Assert.False(widget.WaitingForAd);
-        Assert.Equal((0, 0), (Save.GlobalBoostIndex, m_Clicks));
-        Assert.Contains(AdsGlobalBoostSubController.AdCallbackTimeoutMessage, m_Game.Log.Errors.Select(e => e.Message));
+        Network.Showing!.Close.Press();
+        Host.RunUntil(() => m_Clicks == 1, waitingFor: "the boost once the advert answers");
+
+        Assert.Equal((true, false, 1), (view.Interactable, widget.WaitingForAd, Save.GlobalBoostIndex));
     }
 
     [Fact]

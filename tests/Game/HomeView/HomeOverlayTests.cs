@@ -204,6 +204,29 @@ public sealed class HomeOverlayTests : IDisposable
         Assert.False(view.m_OfferwallAccess!.m_Animator!.GetBool("Shine"));
     }
 
+    [Theory]
+    [InlineData(false, "0")]
+    [InlineData(true, "1")]
+    public void The_offerwall_access_tap_opens_the_shop_and_reports_whether_it_claimed_rewards(bool rewardsWaiting, string claimed)
+    {
+        var sent = new List<string>();
+        m_Game.LocalUser.Data.m_IsTestDevice = true;
+        var analytics = m_Game.Router.Services!.Get<Framework.Services.Analytics.AnalyticsTP>();
+        analytics.ForceAnalyticsIapForTestDevice = true;
+        analytics.OnEventSent += sent.Add;
+        m_Game.Router.Config.UsedVariant = "prf238-a";
+        Gate(ContentAvailabilityTypes.Offerwall_AccesPoint_HoS, true);
+        if (rewardsWaiting) m_Game.Save.Offerwall!.AddReward(40, DateTime.UtcNow);
+        var view = View(OpenOverlay());
+
+        view.m_OfferwallAccess!.m_Button!.Press();
+        Seconds(2.2f);
+
+        Assert.Equal(new[] { ShopTriggerSource.Home_Offerwall }, m_Screens.Shops);
+        var clicks = sent.Where(r => Tests.Game.Shop.StoreGame.NameOf(r) == "offerwallHoSClicked").ToList();
+        Assert.Equal(claimed, Tests.Game.Shop.StoreGame.Param(Assert.Single(clicks), "offerwallRewardClaimed"));
+    }
+
     // The settings have no gate: with their popup not in the game, the tap still answers, as a locked button does.
     [Fact]
     public void Settings_and_shop_not_in_the_game_answer_a_tap_with_not_available_yet()

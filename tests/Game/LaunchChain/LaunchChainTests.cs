@@ -96,32 +96,23 @@ public sealed class LaunchChainTests
     }
 
     [Fact]
-    public void A_popup_that_left_without_completing_its_report_and_one_that_never_showed_are_given_up_after_the_bound_and_the_chain_ends()
+    public void A_popup_that_left_without_completing_its_report_holds_the_chain_at_its_step_however_long()
     {
         using var run = new LaunchChainRun(TimeSpan.Zero);
         run.Game.Host.RunUntil(() => run.Home.HomeInitialized, "the first hub's chain");
-        var steps = run.Steps(calendar: StepShows.ForgetfulPopup, eventPopup: StepShows.NoPopupAtAll);
+        var steps = run.Steps(calendar: StepShows.ForgetfulPopup);
         var calendar = (TestLaunchStep)steps.DailyCalendar;
         var hub = new HomeController(HomeDisplayMode.Normal) { LaunchChainSteps = steps };
-        int boundFrames = (int)(HomeController.StepUncoveredSeconds * 60);
 
         run.Router.GoTo(hub);
         run.Game.Host.RunUntil(() => calendar.Popup is { IsReady: true } && !hub.HasFocus, "the calendar's popup over the hub");
-        // The user reads it for a long time: the chain waits, and shows nothing over it.
-        run.Game.Host.Frames(3 * boundFrames);
-        Assert.Equal((1, 1), (hub.LaunchChainStep, run.Popups.Count));
-
         run.Router.Close(calendar.Popup!, false);
         run.Game.Host.RunUntil(() => hub.HasFocus, "the hub's focus back");
-        run.Game.Host.Frames(boundFrames / 2);
-        Assert.Equal(1, hub.LaunchChainStep);
-        run.Game.Host.RunUntil(() => hub.HomeInitialized, "the chain to give up both steps and end", 4 * boundFrames);
+        // A minute with the hub uncovered: no time-out moves the chain on, nothing is asked of the services.
+        run.Game.Host.Frames(60 * 60);
 
-        Assert.Equal(2, hub.AutoTriggerPopupsDisplayedAtLaunch);
-        Assert.Equal(new[] { "gift", "calendar", "event", "offer", "services" }, run.Journal);
-        var givenUp = run.Game.Log.Errors.Select(e => e.Message).Where(m => m.StartsWith("BoundedWait> HomeController> TryCallAutoPopups", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, givenUp.Count);
-        Assert.Contains(HomeController.CalendarStepLog, givenUp[0]);
-        Assert.Contains(HomeController.EventStepLog, givenUp[1]);
+        Assert.Equal((1, false), (hub.LaunchChainStep, hub.HomeInitialized));
+        Assert.Equal(new[] { "gift", "calendar" }, run.Journal);
+        Assert.DoesNotContain(run.Game.Log.Errors, e => e.Message.StartsWith("BoundedWait>", StringComparison.Ordinal));
     }
 }

@@ -21,7 +21,7 @@ public sealed class CountryChoiceTests : IDisposable
     [InlineData(3, 3)]
     [InlineData(4, 3)]
     [InlineData(3, 4)]
-    public void Tags_and_culture_names_pair_as_far_as_both_go_and_lists_of_two_lengths_are_logged(int tagCount, int cultureCount)
+    public void Tags_and_culture_names_pair_in_order_and_lists_of_two_lengths_are_logged_and_give_no_map(int tagCount, int cultureCount)
     {
         using var host = new GameTestHost();
         var tags = new[] { "GB", "FR", "ES", "DE" }.Take(tagCount).ToList();
@@ -29,7 +29,8 @@ public sealed class CountryChoiceTests : IDisposable
 
         var map = CountryChoiceController.AssociateTagAndCultureName(tags, cultures);
 
-        Assert.Equal(new[] { ("GB", "en-GB"), ("FR", "fr-FR"), ("ES", "es-ES") }, map.Select(e => (e.Key, e.Value)));
+        var expected = tagCount == cultureCount ? new[] { ("GB", "en-GB"), ("FR", "fr-FR"), ("ES", "es-ES") } : Array.Empty<(string, string)>();
+        Assert.Equal(expected, map.Select(e => (e.Key, e.Value)));
         Assert.Equal(tagCount != cultureCount, host.Errors.Any(e => e.Contains("have not the same size !")));
     }
 

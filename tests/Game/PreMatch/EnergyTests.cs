@@ -67,7 +67,7 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal("3/30", widget.m_CurrencyEnergyText!.Text);
         Assert.True(widget.m_EnergyRecoveryTimerText!.Node.ActiveInHierarchy);
         var timer = m_Kit.Save.User!.EnergyTimer!;
-        Assert.Equal(ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(timer.RemainingTimeInSCeil), false, true, true, true).TrimEnd(),
+        Assert.Equal(ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Floor(timer.RemainingTimeInS)), false, true, true, true).TrimEnd(),
             widget.m_EnergyRecoveryTimerText.Text);
 
         var card = LeagueMenuCard();

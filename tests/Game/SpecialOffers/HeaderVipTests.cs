@@ -43,16 +43,32 @@ public sealed class HeaderVipTests
         game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(59.5));
         game.Store.Frames(2);
         Assert.True(widget.IsTempVip);
+        Assert.True(widget.m_VIPButtonAnimator!.GetBool(widget.m_VIPButtonIsTempVIPBool));
         Assert.Equal("Ready in 0s", widget.m_VIPTrialHeaderTiming!.Text);
 
+        var headerStates = header.HeaderView!.m_Animator!;
         Assert.False(widget.Discount);
         game.UserSave.TriggerNewDiscount(1, 3 * 3600_000L);
         Assert.True(widget.Discount);
+        Assert.True(headerStates.GetBool(HeaderView.m_DiscountKey));
         Assert.Equal("VIP discount", widget.m_DiscountTimerText!.Text);
         game.Store.Game.Wall.Advance(TimeSpan.FromHours(1.5));
         game.Store.Frames(2);
         Assert.Equal("Ready in 1h", widget.m_DiscountTimerText.Text);
         game.UserSave.ClearDiscounts();
         Assert.False(widget.Discount);
+        Assert.False(headerStates.GetBool(HeaderView.m_DiscountKey));
+    }
+
+    [Fact]
+    public void The_discount_banners_rate_opens_the_vip_popup_like_the_banner()
+    {
+        using var game = new OfferGame();
+        var widget = Header(game).HeaderView!.m_Vip!;
+        game.UserSave.TriggerNewDiscount(1, 3 * 3600_000L);
+
+        widget.m_VipDiscountTextButton!.Press();
+
+        game.Store.Game.Host.RunUntilShown<global::Game.Screens.Vip.VIPController>();
     }
 }

@@ -49,8 +49,8 @@ public sealed class HubButtons
         var view = m_Hub.TypedView;
         if (view == null) return;
         view.ShareAvailable = Available(ContentAvailabilityTypes.SocialShare) && Built(HomeHubScreen.Share);
-        // The slot shows only while an update is really offered, not merely allowed.
-        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && m_Parts.AppUpdate?.Available == true;
+        // The slot follows the gate; the button in it shows only while an update is announced.
+        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable);
         RefreshUserLevelUpgradeButton();
         RefreshAlbumComponent();
         RefreshStadiumButton();
@@ -59,8 +59,6 @@ public sealed class HubButtons
         view.StatsScreenHelperDisplayed(false);
         RefreshLongTermContractButton(view);
         if (Available(ContentAvailabilityTypes.ClubDetails)) view.ClubDetailsFtueAvailable();
-        // A gate that opens while the hub is open shows the button at once; the tutorial arrow keeps its own state.
-        if (!m_HallOfFameArrowEnabled) view.SetHallOfFameState(HallOfFameState());
     }
 
     private void RefreshLongTermContractButton(HomeView view)

@@ -61,7 +61,7 @@ public sealed class HomeCardField
         var list = new ListController_Old<PlayerSubGSH, HomeCard>(club.m_AvailablePlayers, _ => CreateHomeCard(club));
         m_PlayersListController = list;
         m_Hub.LoadDataSubController(list, listView);
-        yield return BoundedWait.Until(() => list.IsReady, "HomeController> the cards of the pitch");
+        while (!list.IsReady) yield return null;
 
         m_Hub.LogSystemMessage("HomeController> ViewSetupPlayers: Finalize");
         m_Hub.TypedView?.HomeFieldUI?.SetupAllCards(CardNodes());

@@ -35,8 +35,8 @@ public sealed class HubPeriodicChecks
     internal void StartPeriodicChecks()
     {
         if (!m_Hub.HasFocus) return;
-        StartCheckLeaguesAutoplayMatches();
         StartCheckCollectionEventsEligibility();
+        StartCheckLeaguesAutoplayMatches();
     }
 
     internal void StopPeriodicChecks()

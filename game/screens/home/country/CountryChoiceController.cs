@@ -78,15 +78,18 @@ public sealed class CountryChoiceController : DelayViewController<CountryChoiceV
     }
 
     /// <summary>
-    /// Each tag with the culture name at the same place, in list order. Lists of different lengths are logged
-    /// and paired as far as both go, so a table with one row too many still offers the others.
+    /// Each tag with the culture name at the same place, in list order (a tag listed twice keeps its first). Lists of
+    /// different lengths are logged and give no map: which culture goes with which tag is then unknown.
     /// </summary>
     public static List<KeyValuePair<string, string>> AssociateTagAndCultureName(IReadOnlyList<string> tags, IReadOnlyList<string> cultureName)
     {
-        if (tags.Count != cultureName.Count)
-            Log.Error(string.Format(SizeMismatchError, "[" + string.Join(", ", tags) + "]", "[" + string.Join(", ", cultureName) + "]"));
         var map = new List<KeyValuePair<string, string>>();
-        for (int i = 0; i < Math.Min(tags.Count, cultureName.Count); i++)
+        if (tags.Count != cultureName.Count)
+        {
+            Log.Error(string.Format(SizeMismatchError, "[" + string.Join(", ", tags) + "]", "[" + string.Join(", ", cultureName) + "]"));
+            return map;
+        }
+        for (int i = 0; i < tags.Count; i++)
         {
             if (map.Exists(e => e.Key == tags[i])) continue;
             map.Add(new KeyValuePair<string, string>(tags[i], cultureName[i]));

@@ -39,9 +39,11 @@ public static class CountryChoiceTemplate
         FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
         view.m_TitleFTUE = Translated(FrameworkLook.Text("TitleFTUE", root, string.Empty, 56f, FrameworkLook.Card, new Vector2(820, 140), new Vector2(-60, 840)), TitleFTUEKey).Node;
         view.m_TitleNewClub = Translated(FrameworkLook.Text("TitleNewClub", root, string.Empty, 56f, FrameworkLook.Card, new Vector2(820, 140), new Vector2(-60, 840)), TitleNewClubKey).Node;
-        // The club's objective trophy: a gold cup until the club's own trophy art replaces the sprite.
+        // The club's objective trophy: a gold cup until the club's own trophy art replaces the sprite. A picture, not a
+        // control: a tap on it goes through.
         view.m_TrophyObjective = FrameworkLook.Panel("Trophy", root, FrameworkLook.Gold, new Vector2(120, 120), new Vector2(440, 840), 0f);
         view.m_TrophyObjective.Sprite = WidgetArt.Of(root.App).Trophy;
+        view.m_TrophyObjective.RaycastTarget = false;
 
         var viewport = FrameworkLook.Panel("List", root, FrameworkLook.Pitch, ListSize, ListPosition, 24f);
         viewport.Node.Add<RectMask>();

@@ -47,6 +47,9 @@ public sealed class CountryChoiceView : AnimatedInOutView
     /// <summary>The room above the first flag.</summary>
     public float m_FlagTopMargin = 20f;
 
+    /// <summary>The view's bool "ShowConfirmationPopup" (the confirmation panel), as its id.</summary>
+    public readonly int m_AnimParam_ShowConfirmationPopup = Animator.StringToHash(ShowConfirmationPopupKey);
+
     private readonly List<CountryFlagButton> m_Flags = new();
     private CountryFlagButton? m_DeviceCountry;
     private CountryFlagButton? m_Selected;
@@ -210,7 +213,7 @@ public sealed class CountryChoiceView : AnimatedInOutView
     private void SetConfirmation(bool shown)
     {
         ConfirmationShown = shown;
-        if (m_StateAnimator != null) m_StateAnimator.SetBool(ShowConfirmationPopupKey, shown);
+        if (m_StateAnimator != null) m_StateAnimator.SetBool(m_AnimParam_ShowConfirmationPopup, shown);
         else m_ConfirmationPanel?.SetActive(shown);
     }
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Ads;
@@ -20,14 +17,10 @@ namespace Game.Screens.Home.Header;
 /// <summary>
 /// The rewarded-advert income boost: each advert adds the next duration of the configured series to the one
 /// saved countdown; a VIP user whose advert is switched off gets it on a tap. The widget refuses taps while
-/// an advert runs; should the advert never call back, it frees itself after <see cref="AdCallbackTimeoutSeconds"/>
-/// with the boost index unchanged.
+/// an advert runs, until the advert answers.
 /// </summary>
 public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSubView>
 {
-    public const float AdCallbackTimeoutSeconds = 90f;
-    public const string AdCallbackTimeoutMessage = "AdsGlobalBoost> the advert never answered: the widget takes taps again, no boost given";
-
     private AdContextSubCH? m_AdContext;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private GlobalGSH? m_GlobalData;
@@ -38,7 +31,6 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
     private LocalizationCH? m_Localization;
     private bool m_SkipAd;
     private bool m_WaitingForAd;
-    private RoutineHandle? m_AdTimeout;
     private ListenerScope? m_WidgetListening;
 
     public AdsGlobalBoostSubController() => ViewID = AdsGlobalBoostSubView.ViewId;
@@ -72,13 +64,6 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
         m_SkipAd = !MustWatchAd();
         RefreshTimer();
         SetState();
-    }
-
-    public override void Destroy()
-    {
-        m_View?.StopWait(m_AdTimeout);
-        m_AdTimeout = null;
-        base.Destroy();
     }
 
     // Every listener of the widget; let go first, so that a second view-ready does not double them.
@@ -149,7 +134,6 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
             return;
         }
         m_WaitingForAd = true;
-        m_AdTimeout = m_View.Wait(AdTimeout());
         user.LaunchAdGDPR(m_AdContext, new AdsCallbacks(OnAdsWatched, OnAdsCanceled, OnAdsError));
     }
 
@@ -157,7 +141,7 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
 
     public void ApplyBoost()
     {
-        EndWait();
+        m_WaitingForAd = false;
         if (m_View != null) m_View.Interactable = true;
         Mediators.GetMC<RevenueGenerationMC>()?.AddGlobalBoostCap();
         SetState();
@@ -171,27 +155,9 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
 
     private void Failed(AdsTPInfos infos)
     {
-        EndWait();
+        m_WaitingForAd = false;
         if (m_View != null) m_View.Interactable = true;
         GoTo(new AdErrorController(infos));
-    }
-
-    private void EndWait()
-    {
-        m_WaitingForAd = false;
-        var timeout = m_AdTimeout;
-        m_AdTimeout = null;
-        m_View?.StopWait(timeout);
-    }
-
-    private IEnumerator AdTimeout()
-    {
-        yield return new WaitForSecondsRealtime(AdCallbackTimeoutSeconds);
-        m_AdTimeout = null;
-        if (!m_WaitingForAd) yield break;
-        m_WaitingForAd = false;
-        Log.Error(AdCallbackTimeoutMessage);
-        if (m_View != null) m_View.Interactable = true;
     }
 
     public void GlobalBoostIndexChanged(int index)

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Engine.Anim;
-using Engine.Routines;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
@@ -146,14 +144,6 @@ public sealed class AdsGlobalBoostSubView : SubView
         };
         m_VipAdsState = look;
         if (look != null) m_TransitionAnimator?.SetTrigger(look.Value.ToString());
-    }
-
-    /// <summary>Runs <paramref name="routine"/> while the widget lives; stopped with <see cref="StopWait"/>.</summary>
-    public RoutineHandle? Wait(System.Collections.IEnumerator routine) => Node.ActiveInHierarchy ? StartRoutine(routine) : null;
-
-    public void StopWait(RoutineHandle? handle)
-    {
-        if (handle != null) StopRoutine(handle);
     }
 
     private string MinutesAdded => VantrokDate.ToMin(m_BoostAddDuration).ToString(CultureInfo.InvariantCulture);

@@ -17,6 +17,7 @@ public sealed partial class HeaderController
     private CurrencySubGSH? m_EnergyRecord;
     private TimerSubGSH? m_EnergyTimer;
     private CountdownTexts? m_EnergyCountdowns;
+    private Func<TimeSpan, bool, bool, bool, bool, string>? m_EnergyTimerFormatter;
 
     private bool IsEnergyScenario => Mediators.GetMC<LeagueManagementMC>()?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy;
 
@@ -30,6 +31,7 @@ public sealed partial class HeaderController
         InitCurrency(CurrencyType.ENERGY);
         m_EnergyCountdowns = new CountdownTexts(Config.GetCH<IapCH>()?.EnergySystem?.TimeToRecover ?? 0);
         m_EnergyCountdowns.Reserve(Config.GetCH<IapCH>()?.EnergySystem?.TimeToRecover ?? 0);
+        m_EnergyTimerFormatter = FormatEnergyTimer;
         m_EnergyRecord = m_User?.Currency?.Get(CurrencyType.ENERGY);
         Subscriptions.ListenAmount(m_EnergyRecord, RefreshEnergy);
         Subscriptions.Listen(m_User, s => s.OnUnlimitedMatchesCountChange += RefreshEnergy, s => s.OnUnlimitedMatchesCountChange -= RefreshEnergy);
@@ -74,6 +76,13 @@ public sealed partial class HeaderController
         var widget = m_View?.m_EnergyCounter;
         if (widget == null || m_EnergyCountdowns == null) return;
         bool below = (m_EnergyRecord?.Amount ?? 0d) < TotalEnergy;
-        widget.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_EnergyCountdowns.Formatter, below);
+        widget.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_EnergyTimerFormatter!, below);
     }
+
+    // The countdown's whole seconds, as the framework's duration text writes them (a part second is not shown), from
+    // the texts made when the header opened.
+    private string FormatEnergyTimer(TimeSpan time, bool displayMS, bool displayS, bool displayM, bool displayH) =>
+        !displayMS && displayS && displayM && displayH && m_EnergyCountdowns != null
+            ? m_EnergyCountdowns[(long)Math.Floor(time.TotalSeconds)]
+            : Framework.Core.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(time, displayMS, displayS, displayM, displayH);
 }

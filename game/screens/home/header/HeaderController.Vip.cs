@@ -30,6 +30,7 @@ public sealed partial class HeaderController
         Subscriptions.Listen(m_User, s => s.OnDiscountCleared += DiscountOver, s => s.OnDiscountCleared -= DiscountOver);
         Subscriptions.Listen(widget.OnVIPClicked, OpenVIPPopup);
         Subscriptions.Listen(widget.OnVipDiscountClicked, OpenVIPPopup);
+        Subscriptions.Listen(widget.OnVipDiscountTextClicked, OpenVIPPopup);
         SetupVIP(false);
         RefreshVIPTimer();
         InitDiscount();
@@ -69,7 +70,7 @@ public sealed partial class HeaderController
         var widget = m_View?.m_Vip;
         m_Discount = m_User?.GetDiscountInProgress((int)DiscountType.Vip);
         if (widget == null) return;
-        widget.Discount = m_Discount != null;
+        m_View!.Discount(m_Discount != null);
         m_LastDiscountSeconds = long.MinValue;
         if (m_Discount == null) return;
         widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Game.Screens.Vip.VIPController.DiscountKey,
@@ -93,7 +94,7 @@ public sealed partial class HeaderController
         if (remaining < m_Discount.m_Config!.ExpirationTrigger * 1000L)
         {
             widget.m_DiscountTimerText.Text = ExtensionsMethods.Translate(CooldownKey, OneUnit(remaining));
-            widget.ExpireSoon = true;
+            m_View!.ExpireSoon(true);
         }
         else
         {
@@ -106,7 +107,7 @@ public sealed partial class HeaderController
 
     public void DiscountOver()
     {
-        if (m_View?.m_Vip != null) m_View.m_Vip.Discount = false;
+        m_View?.Discount(false);
         TerminateDiscount();
         m_Discount = null;
     }

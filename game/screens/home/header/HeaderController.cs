@@ -112,7 +112,6 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.SetClubDetailsState(ClubDetailsAvailable ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
         view.RegisterCurrencyAttractors();
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
-        SetupVIP(false);
     }
 
     public override void Destroy()
@@ -196,7 +195,8 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         var view = m_View;
         if (view == null || m_SelectedClub == null) return;
         var appearance = m_SelectedClub.Appearance;
-        if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
+        // The look keeps the logo's loaded asset: its container is found in it whatever form the bank gave.
+        if (Framework.Core.Assets.AssetObjects.As<Game.Components.UIRenderedContainer>(appearance.ClubLogoPrefab) is { } template) view.m_ClubLogo?.CopyContent(template);
         view.ClubAppearance = appearance;
     }
 

@@ -87,6 +87,8 @@ public static class HeaderTemplate
         return view;
     }
 
+    private const float LogoArtSize = 160f, LogoArtScale = 52f / LogoArtSize;
+
     private static void BuildClub(Node top, HeaderView view)
     {
         var club = WidgetLook.Rect("ClubDetails", top, new Vector2(500, 70), new Vector2(-270, 40));
@@ -101,12 +103,16 @@ public static class HeaderTemplate
         var outer = UIFactory.CreateFullPanel("Outer", crest.Node, FrameworkLook.Card);
         outer.CornerRadius = 31f;
         outer.RaycastTarget = false;
-        // The white ring stays white, so a crest in dark club colours still stands out on the band.
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(52, 52), 26f);
+        // The white ring stays white, so a crest in dark club colours still stands out on the band. The club's logo art
+        // is drawn about 160 tall: its holder is that size, shrunk into the ring.
+        var art = UIFactory.CreateNode("Art", crest.Node);
+        art.SizeDelta = new Vector2(LogoArtSize, LogoArtSize);
+        art.Node.Transform.LocalScale = new Vector3(LogoArtScale, LogoArtScale, 1f);
+        var field = UIFactory.CreatePanel("Field", art.Node, FrameworkLook.Pitch, new Vector2(52, 52) / LogoArtScale, 26f / LogoArtScale);
         field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(24, 24), 12f);
+        var inner = UIFactory.CreatePanel("Inner", art.Node, FrameworkLook.Gold, new Vector2(24, 24) / LogoArtScale, 12f / LogoArtScale);
         inner.RaycastTarget = false;
-        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
+        view.m_ClubLogo = art.Node.Add<UIRenderedContainer>();
         view.m_ClubLogo.m_Components.Add(field.Node);
         view.m_ClubLogo.m_Components.Add(inner.Node);
         view.m_ClubName = WidgetLook.Text("Name", club.Node, 34, FrameworkLook.Card, Alignment.MiddleLeft, wrap: false);

@@ -142,6 +142,20 @@ public sealed class HeaderView : MainView
 
     public void SetScenario(int scenario) => m_Animator?.SetInteger(m_AnimatorScenarioKey, scenario);
 
+    /// <summary>The VIP discount banner: the header's bool "Discount", and the banner shown or hidden.</summary>
+    public void Discount(bool shown)
+    {
+        m_Animator?.SetBool(m_DiscountKey, shown);
+        if (m_Vip != null) m_Vip.Discount = shown;
+    }
+
+    /// <summary>The banner's countdown under its expiration trigger: the header's bool "ExpireSoon".</summary>
+    public void ExpireSoon(bool soon)
+    {
+        m_Animator?.SetBool(m_ExpirationKey, soon);
+        if (m_Vip != null) m_Vip.ExpireSoon = soon;
+    }
+
     public void ShopAvailable(bool available)
     {
         if (m_HCContainer != null && m_HCContainer.ActiveSelf != available) m_HCContainer.SetActive(available);
@@ -271,6 +285,7 @@ public sealed class HeaderView : MainView
         if (m_MainCanvas != null) m_LayerID = m_MainCanvas.SortingLayerId;
         if (m_Listening) return;
         m_Listening = true;
+        Subscriptions.Listen(m_ClubDetailsButton?.OnClick, PlayOpenSound);
         foreach (var collector in m_CurrencyCollectors)
         {
             AddSubView(collector);
@@ -301,6 +316,11 @@ public sealed class HeaderView : MainView
             m_Listening = false;
         }
         base.Dispose(propagation);
+    }
+
+    private void PlayOpenSound()
+    {
+        if (IsLinkedToViewSystem && Sounds is SoundManagerView sounds) sounds.PlayOpenSfx();
     }
 
     private GlobalKMBMediatorView? Global => IsLinkedToViewSystem ? GlobalMediator as GlobalKMBMediatorView : null;

@@ -46,19 +46,19 @@ public sealed class HubLaunchChain
         // A gift never counts, however many it shows.
         var report = BeginStep(0, HomeController.GiftStepLog);
         (steps.DelayedGift ??= new DelayedGiftStep(m_Hub)).TryOpen(report);
-        yield return WaitForStep(report, HomeController.GiftStepLog);
+        yield return WaitForStep(report);
 
         report = BeginStep(1, HomeController.CalendarStepLog);
         if (steps.DailyCalendar.TryOpen(report)) m_Hub.CountLaunchPopup();
-        yield return WaitForStep(report, HomeController.CalendarStepLog);
+        yield return WaitForStep(report);
 
         report = BeginStep(2, HomeController.LeagueStepLog);
         if (m_Hub.CheckLeagueAFKPopup(report)) m_Hub.CountLaunchPopup();
-        yield return WaitForStep(report, HomeController.LeagueStepLog);
+        yield return WaitForStep(report);
 
         report = BeginStep(3, HomeController.EventStepLog);
         if (steps.EventPopup.TryOpen(report)) m_Hub.CountLaunchPopup();
-        yield return WaitForStep(report, HomeController.EventStepLog);
+        yield return WaitForStep(report);
 
         report = BeginStep(4, HomeController.SpecialOfferStepLog);
         if (BelowLaunchPopupCap)
@@ -71,15 +71,16 @@ public sealed class HubLaunchChain
         {
             report.CompleteProcess(ErrorTypes.OK);
         }
-        yield return WaitForStep(report, HomeController.SpecialOfferStepLog);
+        m_Hub.LoadSpecialOfferButtonsComponent();
+        yield return WaitForStep(report);
 
         LaunchChainStep = 5;
         m_Hub.RefreshView();
         m_Hub.LogSystemMessage(HomeController.ServicesStepLog);
         if (BelowLaunchPopupCap) ShowServicesPopup();
         m_Hub.MarkInitialized();
-        m_Hub.LoadSpecialOfferButtonsComponent();
-        if (!m_Hub.TryLaunchIgePostEvent()) m_Hub.TryLaunchIgeFtue();
+        // One dialog at a time: a quiz's end popup waits for the next refresh while the quiz intro shows.
+        if (!m_Hub.TryLaunchIgeFtue()) m_Hub.TryLaunchIgePostEvent();
         InitLastTasks();
     }
 
@@ -90,11 +91,12 @@ public sealed class HubLaunchChain
         return new AsyncProcessReport();
     }
 
-    // Checked once per frame; a step that showed nothing lets the chain go straight on. The bound runs only while
-    // the hub has the focus, that is while no popup covers it.
-    private IEnumerator WaitForStep(AsyncProcessReport report, string step) =>
-        BoundedWait.Until(() => report.ProcessComplete, step + ": the step's report", HomeController.StepUncoveredSeconds,
-            onGivenUp: () => report.CompleteProcess(ErrorTypes.TimeOut), restartWhile: () => !m_Hub.HasFocus);
+    // Checked once per frame, with no time-out: a step that showed nothing lets the chain go straight on, a popup
+    // holds it until it completes the step's report.
+    private static IEnumerator WaitForStep(AsyncProcessReport report)
+    {
+        while (!report.ProcessComplete) yield return null;
+    }
 
     /// <summary>The automatic popup the services choose; asked at the end of the chain and on every later focus gain.</summary>
     internal void ShowServicesPopup() => (LaunchChainSteps.ServicesPopup ??= new ServicesPopupStep(m_Hub, () => m_Hub.HasFocus && !m_Parts.Destroyed)).TryOpen(new AsyncProcessReport());
@@ -103,6 +105,5 @@ public sealed class HubLaunchChain
     {
         m_Hub.LogSystemMessage(HomeController.InitLastTasksLog);
         m_Hub.InitGameServicesButtons();
-        m_Parts.GameServicesMc?.CheckClubNumber();
     }
 }

@@ -43,7 +43,7 @@ public sealed class HubListeners
         var currencies = m_Parts.GlobalGsh?.User?.Currency;
         scope.ListenAmount(currencies?.Get(CurrencyType.HC), m_Hub.OnHCAmountChange);
         scope.Listen(m_Parts.ClubMc, s => s.OnTeamValueChanged += m_Hub.RefreshTeamValueAndPrestige, s => s.OnTeamValueChanged -= m_Hub.RefreshTeamValueAndPrestige);
-        scope.Listen(m_Parts.ServicesMc, s => s.OnAskShowInterstitial += m_Hub.OnAskShowInterstitial, s => s.OnAskShowInterstitial -= m_Hub.OnAskShowInterstitial);
+        scope.Listen(m_Parts.ServicesMc, s => s.OnAskShowInterstitial += m_Hub.ShowInterstitialAfterDelayIfPossible, s => s.OnAskShowInterstitial -= m_Hub.ShowInterstitialAfterDelayIfPossible);
         scope.Listen(m_Parts.ServicesMc, s => s.OnInternetAvailabilityChanged += m_Hub.RefreshGameServicesButtons, s => s.OnInternetAvailabilityChanged -= m_Hub.RefreshGameServicesButtons);
         scope.Listen(m_Parts.GameServicesMc, s => s.OnGameServicesDataUpdate += m_Hub.RefreshGameServicesButtons, s => s.OnGameServicesDataUpdate -= m_Hub.RefreshGameServicesButtons);
 

@@ -68,15 +68,15 @@ public abstract class RectMovement<TType> : Component where TType : struct, Enum
         var parameters = CurvesFor(type);
         Vector2 amax0 = rect.AnchorMax, amin0 = rect.AnchorMin, p0 = rect.AnchoredPosition;
         OnMoveStarted(rect);
-        var average = ((to.AnchorMax - amax0) + (to.AnchorMin - amin0)) * 0.5f;
-        float rotation = average.X > 0 ? -90f : 90f;
+        var averageDistance = ((to.AnchorMax - amax0) + (to.AnchorMin - amin0)) * 0.5f;
+        float rotation = averageDistance.X > 0 ? -90f : 90f;
 
         while (elapsed < duration && !to.Node.IsDestroyed)
         {
             float t = parameters?.m_SpeedProgress.Evaluate(elapsed / duration) ?? elapsed / duration;
             float a = parameters?.m_DistanceToTargetProgress.Evaluate(t) ?? t;
             float p = parameters?.m_PerpDistanceProgress.Evaluate(t) ?? 0f;
-            var offset = Bend(p * average, rotation);
+            var offset = Bend(p * averageDistance, rotation);
             rect.AnchorMax = amax0 + a * (to.AnchorMax - amax0) + offset;
             rect.AnchorMin = amin0 + a * (to.AnchorMin - amin0) + offset;
             rect.AnchoredPosition = p0 + a * (to.AnchoredPosition - p0) + offset;

@@ -58,6 +58,7 @@ public sealed class HubQuizMoments
         return true;
     }
 
-    /// <summary>Opens the hub's quiz intro once the hub is up; whether it opened.</summary>
-    public bool TryLaunchIgeFtue() => m_Hub.HomeInitialized && !m_Parts.Destroyed && (m_Hub.HomeOverlayController?.TryOpenIgeFtue() ?? false);
+    /// <summary>Opens the hub's quiz intro once the hub is up, when the overlay has it to offer; whether it opened.</summary>
+    public bool TryLaunchIgeFtue() =>
+        m_Hub.HomeInitialized && !m_Parts.Destroyed && m_Hub.HomeOverlayController is { FtueScreenToDisplay: true } overlay && overlay.TryOpenIgeFtue();
 }

@@ -15,15 +15,14 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Services;
-using Game.Screens.Home.Launch;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home.Share;
 
 /// <summary>
-/// The club's poster in its own scene, opened from the hub: the share button takes the capture layout, hands a
-/// screenshot to the share sheet and, once the sheet is done, brings the hub back and reports the share (the
-/// achievement and the analytics event). Back, by button or key, returns to the hub and reports nothing.
+/// The club's poster in its own scene, opened from the hub: the share button takes the capture layout and hands a
+/// screenshot to the share sheet. The sheet's end, the back button and the back key all bring the hub back, and each
+/// of them counts as the brag (the achievement and the analytics event), once.
 /// </summary>
 public sealed class ShareController : DelayViewController<ShareView>
 {
@@ -56,6 +55,8 @@ public sealed class ShareController : DelayViewController<ShareView>
     public override void OnViewReady()
     {
         var view = m_View;
+        // The pitch takes the layout of the configuration variant in use before its cards are set on it.
+        view?.RefreshHomeFieldUiTheme(Config.UsedVariant);
         if (view?.m_playerList != null)
         {
             m_PlayersListController = new ListController_Old<PlayerSubGSH, HomeCard>(Club.m_AvailablePlayers, _ => new HomeCard(Club));
@@ -77,7 +78,7 @@ public sealed class ShareController : DelayViewController<ShareView>
     private IEnumerator FillPoster(ShareView view)
     {
         var list = m_PlayersListController;
-        if (list != null) yield return BoundedWait.Until(() => list.IsReady, "Share> the poster's cards");
+        while (list != null && !list.IsReady && !m_Left) yield return null;
         if (m_Left || view.IsDestroyed) yield break;
         var cards = new List<Engine.Scene.Node?>();
         foreach (var card in Cards) cards.Add(card.View?.Node);
@@ -86,9 +87,7 @@ public sealed class ShareController : DelayViewController<ShareView>
         view.ClubLogoAssetID = Club.Appearance;
         view.ClubName = ExtensionsMethods.Translate(Club.ClubName);
         view.FormationName = Config.GetCH<TeamEconomicCH>()?.GetFormationSpecsByID(Club.FormationID)?.FormationName;
-        // The club's rating as the hub shows it, whole: the saved rating is only worked out when the save loads.
-        // The hub's own figure: a poster that brags 21 of a 21.3 team reads as another team.
-        view.TeamRating = Club.FinalTeamValueRounded;
+        view.TeamRating = Club.Rating;
         var user = GameSave.GetGSH<GlobalGSH>()?.User;
         int level = user?.Level ?? 0;
         view.ClubLvl = level;
@@ -131,20 +130,16 @@ public sealed class ShareController : DelayViewController<ShareView>
         misc.ShareScreenshot(OnShareComplete, string.Empty);
     }
 
-    private void OnShareComplete()
-    {
-        if (m_Left) return;
-        BackToOrigin();
-        Mediators.GetMC<GameServicesMC>()?.CompleteAchievement(AchievementType.TimeToBrag);
-        Services.Get<AnalyticsTP>()?.SimpleEvent(AnalyticsTP.EventType.socialShareCompleted);
-    }
+    private void OnShareComplete() => BackToOrigin();
 
-    /// <summary>Back to the hub, once, whatever asked for it.</summary>
+    /// <summary>Back to the hub, once, whatever asked for it (the sheet's end, the button, the key), with the brag reported.</summary>
     public void BackToOrigin()
     {
         if (m_Left) return;
         m_Left = true;
         GoTo(new HomeController(HomeDisplayMode.BackFromShare, string.Empty));
+        Mediators.GetMC<GameServicesMC>()?.CompleteAchievement(AchievementType.TimeToBrag);
+        Services.Get<AnalyticsTP>()?.SimpleEvent(AnalyticsTP.EventType.socialShareCompleted);
     }
 
     public override void Destroy()

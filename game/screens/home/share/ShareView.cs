@@ -59,10 +59,9 @@ public sealed class ShareView : AnimatedInOutView
         set { if (m_FormationName != null) m_FormationName.Text = value ?? string.Empty; }
     }
 
-    /// <summary>The team value as the hub writes it, to its tenth.</summary>
-    public float TeamRating
+    public int TeamRating
     {
-        get => float.TryParse(m_TeamRating?.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+        get => ParseOrZero(m_TeamRating);
         set { if (m_TeamRating != null) m_TeamRating.Text = value.ToString(CultureInfo.InvariantCulture); }
     }
 
@@ -101,9 +100,10 @@ public sealed class ShareView : AnimatedInOutView
         if (m_playerList != null) HomeView.SortCardsByHeight(m_playerList.Node);
     }
 
+    /// <summary>The pitch takes the layout of <paramref name="configVariant"/> when that variant has one of its own; else it keeps the poster's.</summary>
     public void RefreshHomeFieldUiTheme(string configVariant)
     {
-        if (m_HomeFieldUi != null) m_HomeFieldUi.RefreshData(HomeFieldUIData.Load(App.Resources, configVariant));
+        if (m_HomeFieldUi != null && HomeFieldUIData.LoadVariant(App.Resources, configVariant) is { } layout) m_HomeFieldUi.RefreshData(layout);
     }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)

@@ -10,7 +10,6 @@ using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Screens.Home.Launch;
 using Game.Screens.Home.Movement;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
@@ -20,14 +19,11 @@ namespace Game.Screens.Home.Transfer;
 /// The short screen that flies cards between the recruitment, the pitch slot of a jersey number and the
 /// special-player collection, above every other screen. The squad is already changed when it opens: it only
 /// moves card views, fires their transfer animations and tells the hub when to re-sort and when the flow is
-/// over. The flow's end runs exactly once: at its last event, when a flow stalls past its bound (logged), or
-/// when the screen goes away first.
+/// over. The flow's end runs exactly once: at its last event, or when the screen goes away first. A flow whose
+/// card never plays its events keeps the screen open: nothing gives it up.
 /// </summary>
 public sealed class PlayerCardTransferController : InstantViewController<PlayerCardTransferView>
 {
-    /// <summary>How long a flow may take before it is given up (a card view that never loads).</summary>
-    public const float FlowBoundSeconds = 15f;
-
     private readonly PlayerCardTransferFlowType m_Type;
     private readonly PlayerSubGSH? m_OldPlayer;
     private readonly HomeCard? m_NewPlayerController;
@@ -86,18 +82,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
     {
         base.OnViewReady();
         CallOnViewReady?.Invoke();
-        m_Routines.Add(StartCorouterRoutine(Watchdog()));
         Init();
-    }
-
-    private IEnumerator Watchdog()
-    {
-        // A celebration waiting for its next button is the user's time, not a stalled flow.
-        yield return BoundedWait.Until(() => m_FlowEnded && m_Closing, "PlayerCardTransfer> the " + m_Type + " flow", FlowBoundSeconds, () =>
-        {
-            EndFlow();
-            EndPopup();
-        }, () => RecruitmentPopup is { AwaitsNext: true });
     }
 
     public void Init()
@@ -109,7 +94,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         {
             case PlayerCardTransferFlowType.Recruitment: InitRecruitment(); break;
             case PlayerCardTransferFlowType.Collection: m_Routines.Add(StartCorouterRoutine(InitCollectionSpecialPlayer())); break;
-            case PlayerCardTransferFlowType.Promote: InitPrePromoteSpecialPlayer(); break;
+            case PlayerCardTransferFlowType.Promote: InitPromote(); break;
             default: m_Routines.Add(StartCorouterRoutine(StartFlowRecruitmentToCollection())); break;
         }
     }
@@ -227,6 +212,9 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
     }
 
     // ---- Promotion
+
+    // Every promotion is of a special player from the collection.
+    private void InitPromote() => InitPrePromoteSpecialPlayer();
 
     private void InitPrePromoteSpecialPlayer()
     {
@@ -390,7 +378,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
     public void KillFlow() => EndPopup();
 
     /// <summary>
-    /// A flight cut short (given up, or closed first) still leaves the pitch's card on its slot of the pitch, never in this
+    /// A flight cut short (the screen closed first) still leaves the pitch's card on its slot of the pitch, never in this
     /// screen's layer, which goes with the screen.
     /// </summary>
     private void LandCard()
