@@ -128,8 +128,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (view != null)
         {
             var appearance = Club.Appearance;
-            if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
-            view.m_ClubLogo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+            Game.Components.Portraits.ClubLogo.Show(view.m_ClubLogo, appearance);
             Subscriptions.Listen(view, s => s.ShowAlbumReward += GetAlbumReward, s => s.ShowAlbumReward -= GetAlbumReward);
         }
         base.OnViewReady();

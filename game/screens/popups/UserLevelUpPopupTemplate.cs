@@ -4,8 +4,8 @@ using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
-using Game.Components;
 using Game.Components.Look;
+using Game.Components.Portraits;
 
 namespace Game.Screens.Popups;
 
@@ -63,13 +63,7 @@ public static class UserLevelUpPopupTemplate
         var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Navy);
         ring.CornerRadius = 85f;
         ring.RaycastTarget = false;
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(146, 146), 73f);
-        field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(66, 66), 33f);
-        inner.RaycastTarget = false;
-        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
-        view.m_ClubLogo.m_Components.Add(field.Node);
-        view.m_ClubLogo.m_Components.Add(inner.Node);
+        view.m_ClubLogo = ClubLogo.Slot(crest.Node, 146f);
 
         var star = FrameworkLook.Panel("Level", card, FrameworkLook.Gold, new Vector2(190, 190), StarPosition + new Vector2(280, 0), radius: 95f);
         star.OutlineThickness = 6f;

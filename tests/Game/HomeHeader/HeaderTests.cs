@@ -125,7 +125,8 @@ public sealed class HeaderTests : IDisposable
 
         Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
         Assert.Contains("Northbridge", view.m_ClubName.Text, StringComparison.Ordinal);
-        var field = view.m_ClubLogo!.m_Components[0].Get<global::Engine.UI.Widgets.Image>()!;
+        // The logo's main part, painted in the club's first colour.
+        var field = view.m_ClubLogo!.m_Components[0].Descendants().Select(n => n.Get<global::Engine.UI.Widgets.Image>()).First(i => i != null)!;
         Assert.Equal((1f, 0f, 0f), (field.Color.R, field.Color.G, field.Color.B));
     }
 

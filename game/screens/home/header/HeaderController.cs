@@ -196,7 +196,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         var view = m_View;
         if (view == null || m_SelectedClub == null) return;
         var appearance = m_SelectedClub.Appearance;
-        if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
+        Game.Components.Portraits.ClubLogo.CopyArt(view.m_ClubLogo, appearance);
         view.ClubAppearance = appearance;
     }
 

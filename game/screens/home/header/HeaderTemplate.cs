@@ -10,9 +10,9 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
-using Game.Components;
 using Game.Components.Currency;
 using Game.Components.Look;
+using Game.Components.Portraits;
 using Game.Components.Tooltips;
 using CurrencyType = Framework.Core.Data.Currency.CurrencyType;
 
@@ -102,13 +102,7 @@ public static class HeaderTemplate
         outer.CornerRadius = 31f;
         outer.RaycastTarget = false;
         // The white ring stays white, so a crest in dark club colours still stands out on the band.
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(52, 52), 26f);
-        field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(24, 24), 12f);
-        inner.RaycastTarget = false;
-        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
-        view.m_ClubLogo.m_Components.Add(field.Node);
-        view.m_ClubLogo.m_Components.Add(inner.Node);
+        view.m_ClubLogo = ClubLogo.Slot(crest.Node, 54f);
         view.m_ClubName = WidgetLook.Text("Name", club.Node, 34, FrameworkLook.Card, Alignment.MiddleLeft, wrap: false);
         view.m_ClubName.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(40, 0), new Vector2(-120, 0), new Vector2(0.5f, 0.5f));
         view.m_ClubName.RaycastTarget = false;
