@@ -372,18 +372,14 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     /// <summary>A player was benched (whichever): the details close.</summary>
     public void ClosePlayerDetails(PlayerSubGSH player, Action? onEndFlow) => ClosePlayerDetails();
 
-    /// <summary>A training tap the soft cash does not pay: the cash gate, leading into the shop.</summary>
+    /// <summary>The words of a training item short of cash before the shop opens (its veil shows them).</summary>
     public const string NotEnoughSCKey = "PlayerDetails_NotEnoughSC";
 
-    /// <summary>A training or a special rank short of cash: the shop's way once the shop is open, before it the message of what is short.</summary>
-    public void ShowNotEnoughSc() => ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade);
-
-    // The cash gate's source says which button sent the player there.
-    private void ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource source)
+    /// <summary>A training tap the soft cash does not pay: the cash gate into the shop once the shop is open, else nothing.</summary>
+    public void ShowNotEnoughSc()
     {
         if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
-            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(source, Framework.Core.Data.Currency.CurrencyType.SC, null));
-        else m_View?.ShowErrorMessage(NotEnoughSCKey);
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Framework.Core.Data.Currency.CurrencyType.SC, null));
     }
 
     // ---- Rank level-up: the screen reloads itself
