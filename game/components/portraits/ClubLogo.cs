@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using Framework.Core.Assets;
 using Game.Data.Saves.Clubs;
 
 namespace Game.Components.Portraits;
@@ -37,7 +36,7 @@ public static class ClubLogo
     }
 
     /// <summary>The logo art the look has loaded; none when it has no logo or its key names no layered art.</summary>
-    public static UIRenderedContainer? Template(ClubAppearance appearance) => AssetObjects.As<UIRenderedContainer>(appearance.ClubLogoPrefab);
+    public static UIRenderedContainer? Template(ClubAppearance appearance) => UIRenderedContainer.FromStored(appearance.ClubLogoPrefab);
 
     /// <summary>
     /// Draws the club's logo in <paramref name="target"/>, in the club's colours; a look with no loaded logo leaves
