@@ -220,14 +220,14 @@ public sealed class SeasonRoad
     {
         var eos = m_EndOfSeason!;
         NewUserRoad.Press(road, ((LeagueEOSView)eos.View!).NextButton, "next");
-        road.WaitFor(() => eos.LeaguesList?.List is { InitDone: true }, "the leagues list's validation sequence");
+        road.WaitFor(() => eos.LeaguesList is { InitDone: true }, "the leagues list's validation sequence");
     }
 
     /// <summary>The highest league the season opened, from its item in the list.</summary>
     private void ChooseNextLeague(RoadRunner road)
     {
         var eos = m_EndOfSeason!;
-        var list = eos.LeaguesList!.List!;
+        var list = eos.LeaguesList!;
         int finished = eos.League?.LeagueLevel ?? 0;
         ChosenLevel = eos.NextLeagueLevelMax;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == ChosenLevel && i.View is LeagueItemSubView { IsFilled: true });

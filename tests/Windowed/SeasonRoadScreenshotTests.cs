@@ -223,8 +223,8 @@ public sealed class SeasonRoadScreenshotTests
     private static void StartNextLeague(RoadRunner road, LeagueEOSController eos)
     {
         ((LeagueEOSView)eos.View!).NextButton!.Press();
-        road.WaitFor(() => eos.LeaguesList is { List.InitDone: true }, "the leagues list's validation sequence");
-        eos.LeaguesList!.List!.TryGoToNextLeague(2);
+        road.WaitFor(() => eos.LeaguesList is { InitDone: true }, "the leagues list's validation sequence");
+        eos.LeaguesList!.TryGoToNextLeague(2);
         LeagueObjectivesRewardsController? objectives = null;
         road.WaitFor(() => (objectives = Popup<LeagueObjectivesRewardsController>(road)) is { IsReady: true }, "the second league's objectives");
         // The objectives popup holds off taps for its first moments.
