@@ -108,7 +108,7 @@ public sealed class SeasonRoadScreenshotTests
                     ((LeagueAFKPopupView)awayResults!.View!).m_CloseButton!.Press();
                     r.WaitFor(() => Popup<LeagueAFKPopupController>(r) == null && r.Hub is { HomeInitialized: true }, "the launch chain's end");
                 }));
-                UserLevelUpPopupController? levelUp = null;
+                UserLevellingPopUpController? levelUp = null;
                 road.Stages.Add(new RoadStage("level-up popup", r => levelUp = OpenLevelUp(r)));
                 road.OnStage += stage =>
                 {
@@ -259,7 +259,7 @@ public sealed class SeasonRoadScreenshotTests
     }
 
     /// <summary>The level-up popup opened from the header, the XP topped up where the season fell short.</summary>
-    private static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
+    private static UserLevellingPopUpController OpenLevelUp(RoadRunner road)
     {
         var popup = SeasonRoad.OpenLevelUp(road);
         Assert.True(road.Save.User!.LockedXPGain, "a level-up waiting");

@@ -85,7 +85,7 @@ public sealed class HeaderTests : IDisposable
         Assert.False(view.m_ClubLevelTooltipLauncher!.m_LauncherButton!.Interactable);
 
         view.m_LevelUpButton.OnClick.Invoke();
-        var popup = m_Game.Host.RunUntilShown<UserLevelUpPopupController>();
+        var popup = m_Game.Host.RunUntilShown<UserLevellingPopUpController>();
         Assert.Equal(level, user.Level);
         popup.ConfirmLevelUp();
         m_Game.Step(2);
@@ -98,7 +98,7 @@ public sealed class HeaderTests : IDisposable
 
         view.m_LevelUpButton.OnClick.Invoke(); // no level-up waits any more: a second tap opens nothing
         m_Game.Step(2);
-        Assert.Null(m_Game.Host.Screen<UserLevelUpPopupController>());
+        Assert.Null(m_Game.Host.Screen<UserLevellingPopUpController>());
         Assert.Equal(level + 1, user.Level);
     }
 
