@@ -218,8 +218,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     /// <summary>
     /// The upgrade button: pays through the player rules, which read the balances now. Short of a currency the
-    /// popup stays, with the shop's way to more once the shop is open (before, the popup's notice says what is
-    /// short and the tap does nothing); paid, it plays the sequence.
+    /// popup stays, with the shop's way to more once the shop is open (before, the short price's mark is all it
+    /// shows and the tap does nothing); paid, it plays the sequence.
     /// </summary>
     public void UpgradePlayer()
     {

@@ -89,8 +89,6 @@ public static class PlayerRankUpgradeTemplate
         PlayersPopupLook.Localize(done, UpgradedKey);
         done.Node.SetActive(false);
         view.m_PlayerUpgradedCloseButton = done;
-        view.m_ShortNotice = FrameworkLook.Text("ShortNotice", card.Node, string.Empty, 32f, FrameworkLook.Danger, new Vector2(760, 60), new Vector2(0, UpgradeButtonY - 100));
-        view.m_ShortNotice.Node.SetActive(false);
 
         // Over everything while the sequence plays: a tap jumps to its end.
         var skip = FrameworkLook.Button("UpgradeSkipButton", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, new Rgba(0f, 0f, 0f, 0f), FrameworkLook.Card);
@@ -155,7 +153,7 @@ public static class PlayerRankUpgradeTemplate
         b.Layer("Sequence")
             .State(Offer, StateLayers.Held("PRU_Offer", (upgrade, true), (done, false), (skip, false), (reset, true)), isDefault: true)
             .State(Upgrading, sequence)
-            .State(Upgraded, StateLayers.Held("PRU_Upgraded", (upgrade, false), (done, true), (skip, false), (reset, false), ("Card/ShortNotice", false)))
+            .State(Upgraded, StateLayers.Held("PRU_Upgraded", (upgrade, false), (done, true), (skip, false), (reset, false)))
             .AnyState(Upgrading, TransitionCondition.If(PlayerRankUpgradeView.AKEY_UPGRADE_PLAYER))
             .Transition(Upgrading, Upgraded, TransitionCondition.If(PlayerRankUpgradeView.AKEY_RANK_UPGRADE_SKIP))
             .ExitTransition(Upgrading, Upgraded);

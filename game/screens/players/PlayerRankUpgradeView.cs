@@ -48,8 +48,6 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
     public Label? m_HCurrencyText;
     public PlayerXPLevelUI? m_XPLevelUI;
     public Image? m_SpIllustration;
-    /// <summary>Under the upgrade button while the shop is closed: which currency is short (the shop would offer more).</summary>
-    public Label? m_ShortNotice;
 
     public bool UserSFXEnabled { get; set; } = true;
     public bool UserMusicEnabled { get; set; } = true;
@@ -71,24 +69,9 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
 
     public bool IsPlayerSpecial { set => SetBool(AKEY_IS_PLAYER_SPECIAL, value); }
     public bool ULUpgradeCheckHC { set => SetBool(AKEY_ULU_CHECK_HC, value); }
-    public bool AsEnoughSC { get => GetBool(AKEY_AS_ENOUGH_SC); set { SetBool(AKEY_AS_ENOUGH_SC, value); RefreshShortNotice(); } }
-    public bool AsEnoughHC { get => GetBool(AKEY_AS_ENOUGH_HC); set { SetBool(AKEY_AS_ENOUGH_HC, value); RefreshShortNotice(); } }
-    public bool IsFTUE { get => GetBool(AKEY_IS_FTUE); set { SetBool(AKEY_IS_FTUE, value); RefreshShortNotice(); } }
-
-    public const string NotEnoughHCKey = "PlayerRankUpgrade_NotEnoughHC", NotEnoughSCKey = "PlayerRankUpgrade_NotEnoughSC";
-
-    /// <summary>The short notice's text; empty when nothing is short or the shop is open.</summary>
-    public string ShortNotice => m_ShortNotice is { } notice && notice.Node.ActiveSelf ? notice.Text : string.Empty;
-
-    // Before the shop opens an upgrade that cannot be paid does nothing: the popup says which currency is short,
-    // the gems first, as the payment checks them.
-    private void RefreshShortNotice()
-    {
-        if (m_ShortNotice == null) return;
-        string? key = !IsFTUE ? null : !AsEnoughHC ? NotEnoughHCKey : !AsEnoughSC ? NotEnoughSCKey : null;
-        m_ShortNotice.Node.SetActive(key != null);
-        m_ShortNotice.Text = key == null ? string.Empty : ExtensionsMethods.Translate(key);
-    }
+    public bool AsEnoughSC { get => GetBool(AKEY_AS_ENOUGH_SC); set => SetBool(AKEY_AS_ENOUGH_SC, value); }
+    public bool AsEnoughHC { get => GetBool(AKEY_AS_ENOUGH_HC); set => SetBool(AKEY_AS_ENOUGH_HC, value); }
+    public bool IsFTUE { get => GetBool(AKEY_IS_FTUE); set => SetBool(AKEY_IS_FTUE, value); }
 
     /// <summary>A special player's illustration; an empty id or "none" (or an id the bank lacks) shows none.</summary>
     public void SetSpIllustration(string? id)

@@ -77,9 +77,9 @@ public sealed class RankUpgradeTests
     }
 
     [Theory]
-    [InlineData(false, "Not enough cash")]
-    [InlineData(true, "Not enough gems")]
-    public void Before_the_shop_opens_the_popup_says_what_is_short_and_its_upgrade_does_nothing(bool shortOfGems, string message)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_shop_opens_the_popup_marks_what_is_short_and_its_upgrade_does_nothing(bool shortOfGems)
     {
         using var run = new PlayerDetailsRun();
         Tests.Game.HomeHub.HubButtonsTests.Gate(run.CH<FtueCH>(), ContentAvailabilityTypes.ShopAvailable, false);
@@ -90,7 +90,7 @@ public sealed class RankUpgradeTests
         var popup = OpenPopup(run, run.Open());
         int rank = player.Rank;
 
-        Assert.Equal(message, popup.UpgradeView!.ShortNotice);
+        Assert.Equal((!shortOfGems, shortOfGems), (popup.UpgradeView!.AsEnoughSC == false, popup.UpgradeView.AsEnoughHC == false));
         popup.UpgradeView.m_UpgradeButton!.Press();
         run.Step(2);
 
