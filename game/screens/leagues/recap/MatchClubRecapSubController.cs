@@ -20,6 +20,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
 {
     public const string ViewId = "MatchClubRecapSubView";
     public const string InvalidMatchError = "HomeNextMatch: Invalid match!";
+    public const string UluHintKey = "Tooltip_ULU_Hint";
 
     private static readonly ULUpgradeType[] s_ValueParts =
         { ULUpgradeType.MatchHomeAdvantage, ULUpgradeType.MatchAwayAdvantage, ULUpgradeType.MatchPrematchTalk, ULUpgradeType.MatchTVUAfterDefeat };
@@ -34,6 +35,8 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     public MatchFavoriteStatus m_MatchFavoriteStatus;
     public ClubMatchValues m_ClubMatchValues;
     public float m_FinalTeamValue;
+    /// <summary>The look this side wears in the match.</summary>
+    public Game.Data.Saves.Clubs.ClubAppearance m_MatchClubAppearance;
     /// <summary>The badges and breakdown rows, in display order.</summary>
     public List<MatchTeamValueModifier> TeamValueModifiers { get; private set; } = new();
 
@@ -86,6 +89,12 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         if (view == null) return;
         view.LastResults = m_Club.LastResultsPlayedRaw;
         view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
+        view.CurrentType = m_MatchMC?.DisplayDebug() == true ? ClubKind() : string.Empty;
+        Subscriptions.Listen(view, s => s.OnFavoriteTooltipPreLaunched += FillFavoriteTooltip, s => s.OnFavoriteTooltipPreLaunched -= FillFavoriteTooltip);
+        Subscriptions.Listen(view, s => s.OnULUHintTooltipPreLaunched += FillULUHintTooltip, s => s.OnULUHintTooltipPreLaunched -= FillULUHintTooltip);
+        Subscriptions.Listen(view.OnTeamValueClicked, ShowTeamValueTooltips);
+        // The opponent's favourite status explains itself a moment after the pre-match screen shows it.
+        if (!IsUser && m_MatchFavoriteStatus != MatchFavoriteStatus.None && m_Prematch) StartCorouterRoutine(LateFavoriteTooltip());
         if (m_ConsumableMC != null && IsUser) Subscriptions.Listen(m_ConsumableMC, s => s.OnTeamBoosterEquipped += OnTeamBoosterEquipped, s => s.OnTeamBoosterEquipped -= OnTeamBoosterEquipped);
         if (m_MatchMC != null)
         {
@@ -93,6 +102,40 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
             Subscriptions.Listen(m_MatchMC, s => s.OnPrematchUseTeamBooster += RefreshTeamValue, s => s.OnPrematchUseTeamBooster -= RefreshTeamValue);
             Subscriptions.Listen(m_MatchMC, s => s.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided, s => s.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided);
         }
+    }
+
+    // "User" or "Bot", as the match's sides are told apart for the testers.
+    private string ClubKind()
+    {
+        bool userSide = ReferenceEquals(m_Club, m_Match.ClubHome) ? m_Match.UserClubIndex == 0 : m_Match.UserClubIndex == 1;
+        return userSide ? "User" : "Bot";
+    }
+
+    private IEnumerator LateFavoriteTooltip()
+    {
+        yield return new Engine.Routines.WaitForSeconds(m_View?.m_FavoriteTooltipAutomaticOpeningDelay ?? 0.8f);
+        if (m_View is { IsDestroyed: false } view) view.ShowFavoriteTooltip();
+    }
+
+    /// <summary>
+    /// The team value tapped: what makes a favourite (when one side is), then the hint that upgrades raise the value.
+    /// </summary>
+    public void ShowTeamValueTooltips()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (m_MatchFavoriteStatus != MatchFavoriteStatus.None) view.ShowFavoriteTooltip();
+        view.ShowULUHintTooltip();
+    }
+
+    public void FillFavoriteTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillMatchFavoriteStatusAppearance(appearances[0], IsUser);
+    }
+
+    public void FillULUHintTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillSimpleTextTooltip(appearances[0], UluHintKey);
     }
 
     /// <summary>A talk was had: the user's side shows it, and both sides their new values.</summary>
@@ -198,6 +241,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     public void RefreshClubAppearance()
     {
         var appearance = m_IsHome ? m_Match.ClubHomeAppearance : m_Match.ClubAwayAppearance;
+        m_MatchClubAppearance = appearance;
         m_View?.SetAppearance(appearance, m_Club.ClubLogoKey ?? string.Empty);
     }
 

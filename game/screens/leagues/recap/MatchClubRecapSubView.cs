@@ -1,8 +1,10 @@
 using Engine.Scene;
+using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components;
+using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Clubs;
 
@@ -15,10 +17,47 @@ namespace Game.Screens.Leagues.Recap;
 /// </summary>
 public sealed class MatchClubRecapSubView : SubView
 {
-    public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount;
-    public UIRenderedContainer? m_ClubLogo;
+    public static readonly string[] DependencyDictionaries = { "MatchRecapResult", "MatchTVUIcons", "UserLevelUpgrades", "TeamBooster" };
+    public const string ResultSpritePrefix = "MatchRecapResult";
+
+    public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount, m_DebugTypeText;
+    public UIRenderedContainer? m_ClubLogo, m_ClubJersey;
     public Node? m_LastResults, m_RankContainer, m_ULUContent, m_ULUItemsVoid;
     public int m_MaxItemsInULUpgradeContent = 4;
+    /// <summary>The team value, as a button: it opens the tooltips that break the value down.</summary>
+    public Button? m_TeamValueButton;
+    public TooltipLauncher? m_FavoriteTooltipLauncher, m_ULUHintTooltipLauncher;
+    /// <summary>Seconds before the opponent's favourite status explains itself on the pre-match screen.</summary>
+    public float m_FavoriteTooltipAutomaticOpeningDelay = 0.8f;
+
+    public UIEvent OnTeamValueClicked => m_TeamValueButton?.OnClick ?? new UIEvent();
+
+    public event Action<List<MainTooltipAppearance>>? OnFavoriteTooltipPreLaunched
+    {
+        add { if (m_FavoriteTooltipLauncher != null) m_FavoriteTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_FavoriteTooltipLauncher != null) m_FavoriteTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnULUHintTooltipPreLaunched
+    {
+        add { if (m_ULUHintTooltipLauncher != null) m_ULUHintTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_ULUHintTooltipLauncher != null) m_ULUHintTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public void ShowFavoriteTooltip() => m_FavoriteTooltipLauncher?.TryLaunchTooltip();
+
+    public void ShowULUHintTooltip() => m_ULUHintTooltipLauncher?.TryLaunchTooltip();
+
+    /// <summary>The club's kind, shown on test devices only (an empty text hides the label).</summary>
+    public string CurrentType
+    {
+        set
+        {
+            if (m_DebugTypeText == null) return;
+            m_DebugTypeText.Text = value;
+            m_DebugTypeText.Node.SetActive(value.Length > 0);
+        }
+    }
 
     public override string? AssetID => MatchClubRecapSubController.ViewId;
 
@@ -66,8 +105,16 @@ public sealed class MatchClubRecapSubView : SubView
 
     private void RefreshHomeAway()
     {
+        // The tooltips open towards the card's inner side.
+        Place(m_FavoriteTooltipLauncher, m_IsHome ? TooltipPositions.BottomRight : TooltipPositions.BottomLeft);
+        Place(m_ULUHintTooltipLauncher, m_IsHome ? TooltipPositions.TopRight : TooltipPositions.TopLeft);
         string key = m_TeamValueBonus > 0f ? (m_IsHome ? HomeWithBonusKey : AwayWithBonusKey) : m_IsHome ? "Match_Home_Team" : "Match_Away_Team";
         SetText(m_HomeAwayLabel, ExtensionsMethods.Translate(key, m_TeamValueBonus.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    private static void Place(TooltipLauncher? launcher, TooltipPositions position)
+    {
+        if (launcher != null && launcher.m_MainTooltipsAppearance.Count > 0) launcher.m_MainTooltipsAppearance[0].m_Position = position;
     }
 
     public MatchFavoriteStatus FavoriteStatus
@@ -106,15 +153,33 @@ public sealed class MatchClubRecapSubView : SubView
                 var child = m_LastResults.GetChild(i);
                 bool shown = i < value.Count;
                 child.SetActive(shown);
-                if (shown && child.Get<Image>() is { } image) image.Color = MatchRecapResultColours.Of(value[i]);
+                if (!shown || child.Get<Image>() is not { } image) continue;
+                if (AssetBank?.GetAsset<Engine.Assets.Sprite>(ResultSpritePrefix + value[i], true) is { } sprite) image.Sprite = sprite;
+                image.Color = MatchRecapResultColours.Of(value[i]);
             }
         }
     }
 
-    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours.</summary>
+    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours, and its jersey in the jersey's.</summary>
     public void SetAppearance(ClubAppearance appearance, string logoKey)
     {
         m_ClubLogo?.ShowArt(AssetBank, logoKey, Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()));
+        m_ClubJersey?.ShowArt(AssetBank, appearance.m_JerseyKey ?? string.Empty, Array.ConvertAll(appearance.JerseyColors, static c => c.ToRgba()));
+    }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        if (m_FavoriteTooltipLauncher != null && !m_SubViews.Contains(m_FavoriteTooltipLauncher)) AddSubView(m_FavoriteTooltipLauncher);
+        if (m_ULUHintTooltipLauncher != null && !m_SubViews.Contains(m_ULUHintTooltipLauncher)) AddSubView(m_ULUHintTooltipLauncher);
+    }
+
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in DependencyDictionaries) claim.DeclareDependency(new Framework.Core.Assets.DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
     }
 
     public void SetULUItems(List<MatchTeamValueModifier> items)
@@ -143,6 +208,13 @@ public sealed class MatchClubRecapSubView : SubView
                 var badge = m_ULUContent.GetChild(i);
                 badge.SetActive(true);
                 if (badge.Child("Level")?.Get<Label>() is { } level) level.Text = items[i].UpgradeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // The upgrade's icon, and a badge that does not apply to this match dimmed.
+                if (badge.Child("Icon")?.Get<Image>() is { } icon && items[i].UluItem is { } row && AssetBank?.FindAsset<Engine.Assets.Sprite>(row.IconKey) is { } sprite)
+                {
+                    icon.Sprite = sprite;
+                    icon.Node.SetActive(true);
+                }
+                if (badge.Get<Image>() is { } face) face.Color = face.Color.WithAlpha(items[i].Enabled ? 1f : 0.45f);
             }
         }
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Startup;
+using Engine.UI.Widgets;
 using Game.Components;
+using Game.Components.Tooltips;
 
 namespace Game.Screens.Leagues.Recap;
 
@@ -26,10 +28,22 @@ public static class MatchClubRecapTemplate
         // Club logos are drawn about 160 tall.
         crest.Node.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
         view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
+        // The club's jersey in the match's kit colours, beside the logo.
+        var jersey = UIFactory.CreateNode("Jersey", card.Node);
+        jersey.SizeDelta = new Vector2(160, 160);
+        jersey.AnchoredPosition = new Vector2(-150, 140);
+        jersey.Node.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        view.m_ClubJersey = jersey.Node.Add<UIRenderedContainer>();
         view.m_ClubName = FrameworkLook.Text("ClubName", card.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(440, 56), new Vector2(0, 55));
         view.m_HomeAwayLabel = FrameworkLook.Text("HomeAway", card.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(440, 40), new Vector2(0, 10));
         view.m_TeamValue = FrameworkLook.Text("TeamValue", card.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(440, 66), new Vector2(0, -45));
+        view.m_TeamValueButton = view.m_TeamValue.Node.Add<Button>();
+        view.m_TeamValue.RaycastTarget = true;
         view.m_FavoriteStatus = FrameworkLook.Text("Favorite", card.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(440, 40), new Vector2(0, -95));
+        view.m_FavoriteTooltipLauncher = Launcher(view.m_FavoriteStatus.Node, TooltipPositions.BottomRight);
+        view.m_ULUHintTooltipLauncher = Launcher(card.Node.Find("ULUContent") ?? card.Node, TooltipPositions.TopRight);
+        view.m_DebugTypeText = FrameworkLook.Text("DebugType", card.Node, string.Empty, 22f, FrameworkLook.Card.WithAlpha(0.6f), new Vector2(120, 30), new Vector2(-170, 180));
+        view.m_DebugTypeText.Node.SetActive(false);
         var results = UIFactory.CreateNode("LastResults", card.Node);
         results.AnchoredPosition = new Vector2(0, -140);
         for (int i = 0; i < ResultDots; i++)
@@ -44,6 +58,10 @@ public static class MatchClubRecapTemplate
         for (int i = 0; i < view.m_MaxItemsInULUpgradeContent; i++)
         {
             var badge = FrameworkLook.Panel("Badge" + i, badges.Node, FrameworkLook.Gold, new Vector2(44, 44), new Vector2((i - 2f) * 54, 0), radius: 22f);
+            var icon = UIFactory.CreatePanel("Icon", badge.Node, Engine.Backend.Rgba.White, new Vector2(36, 36));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.Node.SetActive(false);
             FrameworkLook.Text("Level", badge.Node, string.Empty, 24f, FrameworkLook.Ink, new Vector2(44, 44));
             badge.Node.SetActive(false);
         }
@@ -51,5 +69,14 @@ public static class MatchClubRecapTemplate
         view.m_ULUItemsVoid = FrameworkLook.Text("NoUpgrade", card.Node, "-", 28f, FrameworkLook.InkSoft, new Vector2(100, 40), new Vector2(0, -185)).Node;
         view.m_AdditionalCount = FrameworkLook.Text("More", card.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(80, 40), new Vector2(185, -185));
         view.m_AdditionalCount.Node.SetActive(false);
+        view.m_ULUHintTooltipLauncher.m_MainTooltipsAppearance[0].m_TooltipTarget = badges;
+    }
+
+    // A tooltip opened from code (the recap has no button of its own for it), aimed at the part it explains.
+    private static TooltipLauncher Launcher(Node node, TooltipPositions position)
+    {
+        var launcher = node.Add<TooltipLauncher>();
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = position, m_Width = 520, m_TooltipTarget = node.Rect });
+        return launcher;
     }
 }
