@@ -54,6 +54,38 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
     public TooltipLauncher? m_LockedCardInfoTooltip;
     public TooltipLauncher? m_JokerFtueTooltip;
     public TooltipLauncher? m_DetailsFtueTooltip;
+
+    /// <summary>The launchers' pre-open events, for the controller to fill them.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnCollectionBarTooltipPreLaunched
+    {
+        add { if (m_CollectionBarTooltip != null) m_CollectionBarTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_CollectionBarTooltip != null) m_CollectionBarTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumInfoTooltip != null) m_AlbumInfoTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumInfoTooltip != null) m_AlbumInfoTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnLockedCardInfoTooltipPreLaunched
+    {
+        add { if (m_LockedCardInfoTooltip != null) m_LockedCardInfoTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_LockedCardInfoTooltip != null) m_LockedCardInfoTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnJokerFtueTooltipPreLaunched
+    {
+        add { if (m_JokerFtueTooltip != null) m_JokerFtueTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_JokerFtueTooltip != null) m_JokerFtueTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnDetailsFtueTooltipPreLaunched
+    {
+        add { if (m_DetailsFtueTooltip != null) m_DetailsFtueTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_DetailsFtueTooltip != null) m_DetailsFtueTooltip.OnTooltipPreOpened -= value; }
+    }
+
     public RectTransform? m_LockedCardInfoTooltipTransform;
     public RectTransform? m_JokerFtueTooltipTransform;
     public RectTransform? m_DetailsFtueTooltipTransform;

@@ -163,9 +163,9 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 
     private void InitializeTooltips(AlbumPopUpView view)
     {
-        Subscriptions.Listen(view.m_CardsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillCardsInfo, s => s.OnTooltipPreOpened -= FillCardsInfo);
-        Subscriptions.Listen(view.m_AlbumsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumsInfo, s => s.OnTooltipPreOpened -= FillAlbumsInfo);
-        Subscriptions.Listen(view.m_AlbumRewardInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumReward, s => s.OnTooltipPreOpened -= FillAlbumReward);
+        Subscriptions.Listen(view, s => s.OnCardsInfoTooltipPreLaunched += FillCardsInfo, s => s.OnCardsInfoTooltipPreLaunched -= FillCardsInfo);
+        Subscriptions.Listen(view, s => s.OnAlbumsInfoTooltipPreLaunched += FillAlbumsInfo, s => s.OnAlbumsInfoTooltipPreLaunched -= FillAlbumsInfo);
+        Subscriptions.Listen(view, s => s.OnAlbumRewardInfoTooltipPreLaunched += FillAlbumReward, s => s.OnAlbumRewardInfoTooltipPreLaunched -= FillAlbumReward);
     }
 
     private void FillCardsInfo(List<MainTooltipAppearance> list)

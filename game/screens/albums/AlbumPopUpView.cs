@@ -43,6 +43,26 @@ public sealed class AlbumPopUpView : AnimatedInOutView
     public TooltipLauncher? m_CardsInfoTooltipLauncher;
     public TooltipLauncher? m_AlbumsInfoTooltipLauncher;
     public TooltipLauncher? m_AlbumRewardInfoTooltipLauncher;
+
+    /// <summary>The launchers' pre-open events, for the controller to fill them.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnCardsInfoTooltipPreLaunched
+    {
+        add { if (m_CardsInfoTooltipLauncher != null) m_CardsInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_CardsInfoTooltipLauncher != null) m_CardsInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumsInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumsInfoTooltipLauncher != null) m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumsInfoTooltipLauncher != null) m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumRewardInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumRewardInfoTooltipLauncher != null) m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumRewardInfoTooltipLauncher != null) m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
     /// <summary>What "isFtue" shows, where no animation is authored.</summary>
     public Node? m_FtuePanel;
 
