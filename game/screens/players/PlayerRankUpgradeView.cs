@@ -3,9 +3,7 @@ using Engine.Routines;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
-using Framework.Core.Utils;
 using Framework.UI.Sounds;
-using Game.Components;
 using Game.Data.Configurations.ServicesAndSounds;
 
 namespace Game.Screens.Players;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Framework.Core.Startup;
 using Engine.UI.Widgets;
+using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Tooltips;
 
