@@ -183,6 +183,8 @@ public class PopupScreenshotTests
             "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":" + (int)mode + ",\"m_VersionNumber\":\"" + App.Current!.Device.AppVersion + "\"," +
             "\"m_PopupTitleID\":\"VersionUpdate_" + mode + "_Title_Android\",\"m_PopupBodyTextID\":\"VersionUpdate_" + mode + "_BodyTxt_Android\"," +
             "\"m_PopupButtonTextID\":\"VersionUpdate_" + mode + "_ButtonTxt_Android\",\"m_VersionChangelogBlockDisplayed\":true}]}");
+        // The store announces it (the game's own store never does).
+        services.AnnouncedUpdate = services.Services.Get<GameDataUpdateTP>().AppUpdateData!.GetAppVersioningThresholds(AppVersioningOS.Android)[0];
         return Open(services, new AppMandatoryUpdatePopupController());
     }
 

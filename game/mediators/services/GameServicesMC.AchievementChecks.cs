@@ -14,7 +14,7 @@ namespace Game.Mediators.Services;
 public sealed partial class GameServicesMC
 {
     private double m_CurrentGoldBarsAmount;
-    private bool m_ListeningTotalTimePlayed;
+    internal bool m_ListeningTotalTimePlayed;
     private int m_LastWholeMinutePlayed = -1;
     private readonly Action<double> m_OnSoftCashChange;
     private readonly Action<double> m_OnHardCurrencyChange;
@@ -190,7 +190,7 @@ public sealed partial class GameServicesMC
 
     public void ResumeListeningTotalTimePlayed()
     {
-        if (m_LocalUserGSH == null || m_ListeningTotalTimePlayed || m_AchievementMetaDatas == null) return;
+        if (m_LocalUserGSH == null || m_ListeningTotalTimePlayed) return;
         m_LastWholeMinutePlayed = (int)(m_LocalUserGSH.TotalTimePlayed / 60f);
         m_LocalUserGSH.OnTotalTimePlayedUpdate += OnTotalTimePlayedUpdate;
         m_ListeningTotalTimePlayed = true;

@@ -50,10 +50,16 @@ public sealed partial class ServicesMC
     /// <summary>A paid impression of a rewarded video or an interstitial.</summary>
     public void AdImpressionSuccess(ImpressionData impression) => m_Adverts.AdImpressionSuccess(impression);
 
+    /// <summary>An advert ended (false): the advert availability is asked again every few seconds until one is there.</summary>
+    public void AutoRefreshActorAvailability(bool playing) => m_Adverts.AutoRefreshActorAvailability(playing);
+
     /// <summary>A paid impression of a billboard: the shared impression event, then the billboard's own.</summary>
     public void InGameAdImpressionSuccess(ImpressionData impression) => m_Adverts.InGameAdImpressionSuccess(impression);
 
     public void InGameAdClicked(string placementId) => m_Adverts.InGameAdClicked(placementId);
+
+    /// <summary>The match hands over the camera that films the pitch: the billboards' adverts are seen through it.</summary>
+    public void InGameAdSwapCamera(Engine.UI.Camera? camera) => m_Links.InGameAdsTp?.SwapCamera(camera);
 
     /// <summary>
     /// Launches a rewarded video; <paramref name="onComplete"/> hears exactly one result. A launch while

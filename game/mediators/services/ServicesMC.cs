@@ -2,11 +2,11 @@ using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Startup;
+using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
 using Framework.Services.AppUpdate;
 using Framework.Services.CloudSave;
-using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.InGameAds;
 using Framework.Services.Native;
@@ -52,7 +52,6 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
 
     private readonly ServicesLinks m_Links = new();
     private readonly ConnectivityProbe m_Connectivity;
-    private readonly AppVersionThresholds m_AppVersions;
     private readonly ServicesDialogs m_Dialogs;
     private readonly SupportEmail m_SupportEmail;
     private readonly GiftCodeCredits m_GiftCodes;
@@ -70,7 +69,6 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         DisplayOrder = (int)MCDisplayOrderType.Services;
         EnabledGUI = true;
         m_Connectivity = new ConnectivityProbe(App, online => OnInternetAvailabilityChanged?.Invoke(online));
-        m_AppVersions = new AppVersionThresholds(App, () => Services.Get<GameDataUpdateTP>().AppUpdateData);
         m_Dialogs = new ServicesDialogs(this);
         m_SupportEmail = new SupportEmail(this, m_Links);
         m_Offerwall = new OfferwallRewardClaims(this, m_Links);
@@ -124,6 +122,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         m_Links.IapTp!.OnLockScreenRequired += LockScreen;
         // Paid impressions go to analytics as the networks report them.
         m_Links.AdsTp!.OnImpressionSuccess += AdImpressionSuccess;
+        m_Links.AdsTp.OnAdIsPlayed += AutoRefreshActorAvailability;
         m_Links.InGameAdsTp!.OnImpressionSuccess += InGameAdImpressionSuccess;
         m_Links.InGameAdsTp.OnAdClicked += InGameAdClicked;
         m_DebugTools.ReadDebugServiceInitDelays();
@@ -138,11 +137,14 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public override void Initialize()
     {
         base.Initialize();
-        CheckInternetAvailability();
         InitPopups();
-        InitOfferwall();
+        CheckInternetAvailability();
+        // The segment the advert rules read is the one stored now; an interstitial is made ready when it allows them.
+        RefreshInterstitialSegment();
+        if (InterstitialSegmentEnabled) m_Links.AdsTp?.LoadInterstitial();
         m_RemoteConfigTp = Services.Get<RemoteConfigTP>();
         m_RemoteConfigTp.OnMessagingTokenChanged += PushTokenChanged;
+        InitOfferwall();
     }
 
     public override void OnApplicationPause(bool pauseStatus)
@@ -205,8 +207,19 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     /// <summary>Tells the listeners that new app-update data arrived.</summary>
     public void NotifyAppVersionUpdateStatusChanged() => OnAppVersionUpdateStatusChanged?.Invoke();
 
-    /// <summary>What the remote thresholds ask of the installed version; none asks nothing.</summary>
-    public AppVersionUpdateMode GetAppVersionUpdateAvailable() => m_AppVersions.UpdateMode();
+    /// <summary>
+    /// The update the store announces for the installed version. The game's store announces none, so this stays
+    /// empty and the start, the hub's update item and the update popup never ask anything of the player; the
+    /// remote manifest's thresholds are kept by the game data service but decide nothing here.
+    /// </summary>
+    public AppVersioningThreshold? AnnouncedUpdate
+    {
+        get => AppScoped.Of<AnnouncedAppUpdate>(App).Threshold;
+        set => AppScoped.Of<AnnouncedAppUpdate>(App).Threshold = value;
+    }
 
-    public AppVersioningThreshold? GetAppVersionUpdateAvailableParams() => m_AppVersions.InstalledVersionThreshold();
+    /// <summary>What the announced update asks of the installed version: nothing while none is announced.</summary>
+    public AppVersionUpdateMode GetAppVersionUpdateAvailable() => AnnouncedUpdate?.m_ThresholdType ?? AppVersionUpdateMode.None;
+
+    public AppVersioningThreshold? GetAppVersionUpdateAvailableParams() => AnnouncedUpdate;
 }

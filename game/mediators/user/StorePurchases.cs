@@ -256,7 +256,8 @@ public sealed class StorePurchases
 
     /// <summary>
     /// The bought VIP: a saved VIP pack, or the older subscription while it is subscribed and neither cancelled nor
-    /// expired. The temporary VIP never becomes bought VIP, and a subscription that ended ends the VIP it gave.
+    /// expired; and a gift code's VIP, kept apart so that no store answer takes it back. The temporary VIP never
+    /// becomes bought VIP, and a subscription that ended ends the VIP it gave.
     /// </summary>
     public void RefreshVIPMode()
     {
@@ -285,27 +286,41 @@ public sealed class StorePurchases
             m_User.DebugGUILog(string.Format(CultureInfo.InvariantCulture, "UMMC Iap> is old vip subscribed ? {0}; Cancelled ? {1}", subRecord.IsSubscribed, subRecord.IsCancelled), IapLogGroup);
             subscribed = subRecord.IsSubscribed && !subRecord.IsCancelled && !subRecord.IsExpired;
             user.IsOldVip = subRecord.IsSubscribed && !subRecord.IsCancelled;
-            if (user.IsOldVip) ShowVipLastNewsPopupDelay();
+            if (user.IsOldVip) ShowVipLastNewsPopup();
         }
 
-        user.IsVip = pack || subscribed;
+        user.IsVip = pack || subscribed || user.IsGiftVip;
         string pair = string.Format(CultureInfo.InvariantCulture, "UMMC Iap> --- is VIP pack purchased ? {0}; is VIP pack owned ? {1}", pack, user.IsVip);
         m_User.DebugGUILog(pair, IapLogGroup);
         Engine.Core.Log.Info("<color=orange>IAP</color> " + pair);
         m_User.m_RevenueMc?.RefreshVipMode(user.IsVip);
     }
 
-    // The VIP news, once per user: a holder of the former subscription is told how to end it.
-    private void ShowVipLastNewsPopupDelay()
+    // The VIP news, once per user: a holder of the former subscription is told how to end it, a frame after the refresh.
+    private void ShowVipLastNewsPopup()
     {
         var user = m_User.m_UserGsh;
         if (user == null) return;
-        if (user.VipUpgradePopupShown)
+        if (user.VipUpgradePopupShown || m_VipNewsPending)
         {
             m_User.DebugGUILog("VIP last news controller already shown once - do not show again.", IapLogGroup);
             return;
         }
+        m_VipNewsPending = true;
+        m_User.Corouter.StartRoutine(ShowVipLastNewsPopupDelay());
+    }
+
+    private bool m_VipNewsPending;
+
+    private IEnumerator ShowVipLastNewsPopupDelay()
+    {
+        yield return null;
+        m_VipNewsPending = false;
+        var user = m_User.m_UserGsh;
+        if (user == null || user.VipUpgradePopupShown) yield break;
+        m_User.DebugGUILog("invoked vip last news controller", IapLogGroup);
         user.VipUpgradePopupShown = true;
+        // Kept with the next save: the news is not shown again after a restart.
         m_User.Save(false);
         m_User.Screens?.ShowVipLastNews();
     }
@@ -420,13 +435,14 @@ public sealed class StorePurchases
                 m_User.RefreshUserDiscountSegment();
                 throw;
             }
-            ReportPurchaseFinished(action, row, action.Success ? PurchaseOkStatus : PurchaseKoStatus, action.Error);
             if (credit) m_User.Save(true);
-        }
-        if (credited != null && offer != null)
-        {
-            ShowSpecialOfferReward(KeptCardPacks > keptBefore);
-            m_User.m_AnalyticsTp?.EventSpecialOfferPurchased(credited.LastTriggerSource, offer.Id, credited.HasExpireSoonStateEnabled);
+            // The offer's rewards and its purchase report follow its credit; the store's report of the purchase comes last.
+            if (credited != null && offer != null)
+            {
+                ShowSpecialOfferReward(KeptCardPacks > keptBefore);
+                m_User.m_AnalyticsTp?.EventSpecialOfferPurchased(credited.LastTriggerSource, offer.Id, credited.HasExpireSoonStateEnabled);
+            }
+            ReportPurchaseFinished(action, row, action.Success ? PurchaseOkStatus : PurchaseKoStatus, action.Error);
         }
     }
 

@@ -430,6 +430,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         if (alreadyBegun) return;
         SetCameraTexture(m_MatchCamera, true);
         Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
+        Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
         GoTo(new HomeController(HomeDisplayMode.Prematch, SceneTransition));
         CloseMe();
     }

@@ -50,13 +50,13 @@ public sealed class StadiumTests : IDisposable
         // situation, BP, SC, every investment maxed, state
         { "enough of both", 5, 2000, false, StadiumButtonState.UpgradeAvailable },
         { "BP only", 5, 1999, false, StadiumButtonState.NoUpgradeAvailable },
-        { "BP only, investments maxed", 5, 1999, true, StadiumButtonState.NoUpgradeAvailable },
+        { "BP only, investments maxed", 5, 1999, true, StadiumButtonState.UpgradeAvailable },
         { "cash only", 4, 1e9, false, StadiumButtonState.NoUpgradeAvailable },
     };
 
     [Theory]
     [MemberData(nameof(ButtonCases))]
-    public void An_upgrade_is_offered_only_when_both_its_building_points_and_its_cash_are_there(string situation, double bp, double sc, bool maxed, StadiumButtonState state)
+    public void An_upgrade_is_offered_with_its_building_points_and_its_cash_or_the_points_alone_once_every_investment_is_maxed(string situation, double bp, double sc, bool maxed, StadiumButtonState state)
     {
         UnlockButton();
         Stadium.Level = 0;

@@ -53,6 +53,12 @@ public sealed class CollectionEventTests
         Assert.True(clubs.IsElligibleTo(club, conditions, business));
         clubs.SpecialCollectionEventDone(business);
         Assert.Equal(0, club.NbEventsSinceLastBusiness);
+
+        // On a test device every check is written to the in-game log, under its group.
+        run.Run.Router.GameSave.GetGSH<global::Game.Data.Saves.Roots.LocalUserGSH>()!.Data.m_IsTestDevice = true;
+        clubs.IsElligibleTo(club, conditions, special);
+        var log = run.Run.Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!;
+        Assert.Contains(log.Logs, l => l.m_Keys.Contains("Frenzy") && l.m_Content.StartsWith("[Frenzy Check: 1] FIRED", StringComparison.Ordinal));
     }
 
     [Fact]

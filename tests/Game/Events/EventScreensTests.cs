@@ -92,6 +92,26 @@ public sealed class EventScreensTests
         Assert.Empty(run.Run.Log.Errors);
     }
 
+    [Fact]
+    public void The_discount_popup_s_price_steps_without_a_price_stay_hidden_while_popups_open_and_close_over_it()
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        var main = run.WaitForPopup<IgeSpDiscountMainController>();
+        var view = (IgeSpDiscountMainView)main.View!;
+        run.Run.Host.Step(5);
+        bool[] Shown() => view.m_RewardItems.Select(i => i.Node.ActiveSelf).ToArray();
+        var expected = new[] { true, true, true, true, true, true, false, false };
+        Assert.Equal(expected, Shown());
+
+        // The events list over it, then back: every screen's quality is worked out again each time.
+        view.m_IgeListButton!.OnClick.Invoke();
+        var list = run.WaitForPopup<InGameEventsListController>();
+        Assert.Equal(expected, Shown());
+        list.CloseMe();
+        run.WaitClosed(list);
+        Assert.Equal(expected, Shown());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

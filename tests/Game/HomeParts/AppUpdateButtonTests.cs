@@ -1,7 +1,7 @@
 using System.Numerics;
 using Framework.Services.AppUpdate;
-using Framework.Services.GameData;
 using Game.Data.Saves.User;
+using Game.Mediators.Services;
 using Game.Screens.Home.Launch;
 using Game.Screens.Popups;
 using Tests.GameKit;
@@ -52,8 +52,7 @@ public sealed class AppUpdateButtonTests : IDisposable
     {
         m_Status.Mode = AppVersionUpdateMode.Optional;
         // The popup reads its threshold from the game's services.
-        m_Game.Router.Services!.Get<GameDataUpdateTP>().ApplyAppUpdateData(
-            "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":1,\"m_VersionNumber\":\"" + m_Game.Host.App.Device.AppVersion + "\"}]}");
+        m_Game.Router.Mediators!.GetMC<ServicesMC>()!.AnnouncedUpdate = new AppVersioningThreshold(AppVersioningOS.Android, m_Game.Host.App.Device.AppVersion);
         var (item, _) = OpenButton();
         var animator = View(item).m_Animator!;
         Assert.True(animator.GetBool(AppUpdateItemSubView.AKEY_ISFIRSTTIME));

@@ -1,6 +1,7 @@
 using Framework.Core.Utils;
 using Framework.Services.AppUpdate;
 using Framework.Services.GameData;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Tests.GameKit;
 using Xunit;
@@ -24,6 +25,9 @@ public sealed class AppUpdatePopupTests : IDisposable
             "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":" + (int)mode + ",\"m_VersionNumber\":\"" + version + "\"," +
             "\"m_PopupTitleID\":\"VersionUpdate_" + kind + "_Title_Android\",\"m_PopupBodyTextID\":\"VersionUpdate_" + kind + "_BodyTxt_Android\"," +
             "\"m_VersionChangelogBlockDisplayed\":" + (changelog ? "true" : "false") + extra + "}]}");
+        // The store announces it (the game's own store never does).
+        var data = m_Game.Router.Services!.Get<GameDataUpdateTP>().AppUpdateData!;
+        m_Game.Router.Mediators!.GetMC<ServicesMC>()!.AnnouncedUpdate = data.GetAppVersioningThresholds(AppVersioningOS.Android)[0];
     }
 
     private AppMandatoryUpdatePopupController Open() => m_Game.Host.Open(new AppMandatoryUpdatePopupController());

@@ -47,6 +47,9 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.Equal(m_Kit.Match.ClubAway!.Club.ClubName, PreMatch.m_AwayFormation!.TypedView!.m_ClubName!.Text);
         Assert.False(PreMatch.m_nextMatchSubController!.TypedView!.NextMatchPlayable);
         Assert.True(PreMatch.m_nextMatchSubController.m_ClubASubController!.m_Prematch);
+        // The stadium's billboards show their adverts through the camera that films the pitch.
+        var billboards = (global::Framework.Services.InGameAds.BillboardAdsTPA)m_Kit.Game.Router.Services!.Get<global::Framework.Services.InGameAds.InGameAdsTP>().UsedActor!;
+        Assert.Same(Camera, ((global::Framework.Services.InGameAds.LocalBillboardAdsSdk)billboards.Sdk).CurrentCamera);
     }
 
     [Fact]
@@ -68,6 +71,8 @@ public sealed class PreMatchScreenTests : IDisposable
     public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts(string how)
     {
         var camera = Camera;
+        var services = m_Kit.Game.Router.Mediators!.GetMC<global::Game.Mediators.Services.GameServicesMC>()!;
+        Assert.False(services.m_ListeningTotalTimePlayed);
         if (how == "back key") ((global::Framework.Core.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
         else View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
@@ -76,6 +81,8 @@ public sealed class PreMatchScreenTests : IDisposable
         // The hub has its own scene: the match screen went with the scene change.
         Assert.False(m_Kit.Slots.IsReady && m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController == m_Kit.Slots));
         Assert.Equal(0f, m_Match.m_CurrentTime);
+        // The play-time achievements count again.
+        Assert.True(services.m_ListeningTotalTimePlayed);
     }
 
     [Fact]

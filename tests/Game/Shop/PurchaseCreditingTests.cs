@@ -88,10 +88,13 @@ public sealed class PurchaseCreditingTests
         using var game = new StoreGame();
         double before = game.HC;
         game.Store.Script(HcPack, SimulatedOutcome.Pending(2000));
+        // The store reports the completion twice, as one whose first report was not acknowledged in time.
+        game.Store.DeliverNextTwice = true;
 
         Assert.True(game.Iap.CallPurchaseProduct(HcPack, null, null));
         game.Frames(30);
         Assert.Equal(before, game.HC);
+        Assert.Equal((0, 0f), (game.Game.LocalUser.NbPurchases, game.Game.LocalUser.CumulativeAmountSpent));
         Assert.Null(game.FailPopup);
         var written = StorePurchaseLines(game);
         Assert.Equal(new[] { "storePurchaseStarted", "storePurchaseFinished", "pendingInAppPurchase" }, written.Select(e => e.Name));
@@ -107,6 +110,9 @@ public sealed class PurchaseCreditingTests
         // The completion is a paid purchase: its report is no pending one, and its purchase record follows.
         Assert.Equal(new[] { "storePurchaseStarted", "storePurchaseFinished", "pendingInAppPurchase", "storePurchaseFinished" }, StorePurchaseLines(game).Select(e => e.Name));
         Assert.Single(game.Events(), "in_app_purchase");
+        // One purchase counted once, for what the special offers' conditions read.
+        float price = game.Game.Router.Config.GetCH<global::Game.Data.Configurations.ShopAndAdverts.IapCH>()!.GetProductById(HcPack)!.PriceInEuros;
+        Assert.Equal((1, price), (game.Game.LocalUser.NbPurchases, game.Game.LocalUser.CumulativeAmountSpent));
     }
 
     private static List<(string Name, Dictionary<string, string> Params)> StorePurchaseLines(StoreGame game) =>

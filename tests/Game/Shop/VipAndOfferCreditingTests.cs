@@ -103,6 +103,9 @@ public sealed class VipAndOfferCreditingTests
         Assert.True(first.IsPurchased);
         Assert.True(copy.IsPurchased);
         Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(StarterPack).m_State);
+        // The offer's purchase is reported with its credit, before the store's report of the purchase.
+        var events = game.Events();
+        Assert.True(events.IndexOf("specialOffer_Purchased") is >= 0 and var offerAt && offerAt < events.LastIndexOf("storePurchaseFinished"), string.Join(", ", events));
     }
 
     [Fact]

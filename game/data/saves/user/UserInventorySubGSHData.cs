@@ -44,4 +44,6 @@ public class UserInventorySubGSHData : GameSaveData
     public int m_EnergyDrinksWatchedAdsCount;
     public List<TriggeredDiscountSubGSHData> m_TriggeredDiscounts = new();
     public TimerData? m_MidnightTimer;
+    /// <summary>VIP given by a gift code: kept apart from the bought one, which the store's answers recompute.</summary>
+    public bool m_IsGiftVip;
 }

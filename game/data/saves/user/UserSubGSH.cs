@@ -100,6 +100,9 @@ public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>
         }
     }
 
+    /// <summary>A gift code gave VIP: it lasts until a gift takes it back, whatever the store says the user owns.</summary>
+    public bool IsGiftVip { get => Data.m_IsGiftVip; set => Data.m_IsGiftVip = value; }
+
     public bool IsOldVip
     {
         get => Data.m_IsOldVip;

@@ -96,6 +96,7 @@ public sealed class MatchEnding
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
             m_Match.Audio.StopPostMatchAmbiance();
             m_Match.m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
+            m_Match.m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
             m_Match.m_Analytics?.EventFTUEScriptedMatchFinished();
             IsOver = true;
             OnMatchResults?.Invoke(m_Match, results);

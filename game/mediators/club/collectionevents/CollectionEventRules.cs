@@ -67,7 +67,7 @@ public sealed class CollectionEventRules
         if (id == DailyCollectionEventId)
         {
             bool daily = m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.DailyEvents) ?? false;
-            if (m_Links.IsTestDevice) Engine.Core.Log.Info("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
+            if (m_Links.IsTestDevice) LogFrenzy("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
             return daily;
         }
 
@@ -83,11 +83,16 @@ public sealed class CollectionEventRules
         bool timing = sinceEvent >= conditions.MinTimeSinceLastEvent || sinceUpgrade >= conditions.MinTimeSinceLastUpgradePossible;
         bool eligible = feature && advert && count && launched && timing;
         if (m_Links.IsTestDevice)
-            Engine.Core.Log.Info("[Frenzy Check: " + id + "] " + (eligible ? "FIRED" : "Nope.") + " ftueElligibility : " + feature + " / ads available: " + advert
+            LogFrenzy("[Frenzy Check: " + id + "] " + (eligible ? "FIRED" : "Nope.") + " ftueElligibility : " + feature + " / ads available: " + advert
                 + " / nb events since last : " + sinceBusiness + "/" + frenzyModeParams.NumberOfEventsBeforeNextEligibility + " / time since launching : " + sinceLaunch + "/" + conditions.MinTimeSinceLaunching
                 + " / time since last event : " + sinceEvent + "/" + conditions.MinTimeSinceLastEvent + " / time since last upgrade : " + sinceUpgrade + "/" + conditions.MinTimeSinceLastUpgradePossible);
         return eligible;
     }
+
+    public const string FrenzyLogGroup = "Frenzy";
+
+    // The checks go to the in-game log, where a tester filters them by their group.
+    private void LogFrenzy(string line) => m_Links.Club.LogSystem?.LogMessage(line, new List<string> { FrenzyLogGroup });
 
     /// <summary>A collection event was played: its dates and the count towards the next business event, saved at once.</summary>
     public void SpecialCollectionEventDone(FrenzyModeParamsPerDistribSubCH frenzyModeParams)

@@ -42,15 +42,16 @@ public sealed class StadiumRules
     public bool StadiumUpgradeDone() => m_Links.Stadium?.IsUpgradeDone ?? false;
 
     /// <summary>
-    /// Whether the next level can be paid: its building points and its soft cash. Building points alone do
-    /// not pay for it, even once every investment is maxed: the upgrade still costs its cash.
+    /// Whether the next level is on offer: its building points and its soft cash are there; or the building points
+    /// alone once every investment is maxed, when the upgrade is the only thing left to save the cash for.
     /// </summary>
     public bool StadiumCanBeUpgrade()
     {
         var stadium = m_Links.Stadium;
         var next = stadium == null ? null : m_Links.StadiumsCh?.m_StadiumLevelHandlers.Find(r => r.Level == stadium.Level + 1);
         if (next == null) return false;
-        return Balance(CurrencyType.BP) >= next.BuildingPointsRequired && Balance(CurrencyType.SC) >= next.CashRequired;
+        if (Balance(CurrencyType.BP) < next.BuildingPointsRequired) return false;
+        return Balance(CurrencyType.SC) >= next.CashRequired || AllInvestmentsMaxed();
     }
 
     private bool NextInvestmentAvailable(StadiumSubGSH stadium, StadiumInvestType type) =>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
@@ -168,6 +169,42 @@ public sealed class AdvertLauncher
         var segment = GetInterstitialSegment();
         local.InterstitialSegmentId = segment?.SegmentId ?? "none";
         local.InterstitialSegmentName = segment?.SegmentName ?? "none";
+    }
+
+    // ---- Advert availability
+
+    /// <summary>Seconds between two questions to the advert service while it has no rewarded video.</summary>
+    public const float ActorAvailabilityRefreshSeconds = 3f;
+
+    private bool m_RefreshingActorAvailability;
+
+    /// <summary>
+    /// When an advert ends, the service is asked every few seconds whether a rewarded video is there, until one is,
+    /// with no limit to the rounds. One round of questions at a time: advert after advert ends without
+    /// piling up rounds that all ask the same.
+    /// </summary>
+    public void AutoRefreshActorAvailability(bool playing)
+    {
+        if (playing || m_RefreshingActorAvailability) return;
+        m_RefreshingActorAvailability = true;
+        m_Owner.Corouter.StartRoutine(RefreshActorAvailabilityUntilAvailable());
+    }
+
+    private IEnumerator RefreshActorAvailabilityUntilAvailable()
+    {
+        try
+        {
+            do
+            {
+                yield return new Engine.Routines.WaitForSeconds(ActorAvailabilityRefreshSeconds);
+                Ads?.RefreshActorAvailability();
+            }
+            while (Ads is { IsRVAdsAvailable: false });
+        }
+        finally
+        {
+            m_RefreshingActorAvailability = false;
+        }
     }
 
     // ---- Advert analytics

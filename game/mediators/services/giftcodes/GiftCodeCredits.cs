@@ -135,10 +135,14 @@ public sealed class GiftCodeCredits
     {
         var user = m_Links.GlobalGsh?.User;
         if (user == null) return;
-        if (value == "1") user.IsVip = true;
+        if (value == "1")
+        {
+            user.IsGiftVip = true;
+            user.IsVip = true;
+        }
         else if (value == "0")
         {
-            user.IsVip = false;
+            user.IsGiftVip = false;
             m_Links.UserMc?.RefreshVIPMode();
         }
         else Engine.Core.Log.Error(GiftLog + "VIP value invalid: " + value + ". Ignoring.");

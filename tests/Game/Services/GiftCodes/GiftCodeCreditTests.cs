@@ -67,6 +67,26 @@ public sealed class GiftCodeCreditTests
     }
 
     [Fact]
+    public void A_gift_vip_outlasts_a_restart_and_a_vip_zero_gift_then_leaves_a_bought_pack()
+    {
+        using var game = new GiftCodeGame();
+        game.Redeem("{\"reward_type\":16,\"reward_value\":\"1\"}", "ON");
+        game.Offers.Store.Reopen();
+        Assert.True(game.Offers.UserSave.IsVip);
+
+
+        // The store's answer at that start recomputed the bought VIP and kept the gift; taking the gift back
+        // leaves a pack bought beside it.
+        using var both = new GiftCodeGame();
+        both.Offers.Store.Buy(Tests.Game.Shop.StoreGame.VipPack);
+        both.Redeem("{\"reward_type\":16,\"reward_value\":\"1\"}", "ON");
+        both.Redeem("{\"reward_type\":16,\"reward_value\":\"0\"}", "OFF");
+        both.Offers.Store.Reopen();
+        Assert.True(both.Offers.UserSave.IsVip);
+        Assert.False(both.Offers.UserSave.IsGiftVip);
+    }
+
+    [Fact]
     public void A_chest_and_a_player_the_chests_come_first_claimed_and_taken_off_the_queue_in_one_save()
     {
         using var game = new GiftCodeGame();

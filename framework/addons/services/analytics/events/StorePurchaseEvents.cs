@@ -55,17 +55,18 @@ internal sealed class StorePurchaseEvents : AnalyticsEventFamily
         if (IsTestDevice)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "AnalyticsTP> IAP> {0} ({1}) {2} {3} - state {4} - {5} - transaction {6}",
                 purchaseItemId, purchaseItemType, purchaseAmount, purchaseCurrency, purchaseState, purchaseDateTime, purchaseTransactionId));
-        LocalSave?.RegisterPurchase(purchaseItemId, priceInEuros);
 
         if (purchaseState == PendingPurchaseState)
         {
+            // The store took the order unpaid: its completion reports it again, and is the one counted.
             VantrokEvent(EventType.pendingInAppPurchase, new AnalyticsParams()
                 .Set(ParamName.purchaseItemId, purchaseItemId).Set(ParamName.purchaseStatus, purchaseStatus).Set(ParamName.purchaseCurrency, purchaseCurrency)
                 .Set(ParamName.purchaseAmount, purchaseAmount).Set(ParamName.purchaseItemType, purchaseItemType).Set(ParamName.purchaseCartType, cart));
             DesignEvent(nameof(EventType.pendingInAppPurchase), purchaseItemId, priceInEuros);
             Log.Warning("AnalyticsTP> IAP> Pending purchase detected for " + purchaseItemId);
         }
-        else if (!IsTestDevice || ForceAnalyticsIapForTestDevice)
+        else LocalSave?.RegisterPurchase(purchaseItemId, priceInEuros);
+        if (purchaseState != PendingPurchaseState && (!IsTestDevice || ForceAnalyticsIapForTestDevice))
         {
             if (IsTestDevice) Log.Error("AnalyticsTP> EventStorePurchaseFinished: force send event for test device.");
             VantrokEvent(EventType.in_app_purchase, new AnalyticsParams()
