@@ -368,19 +368,18 @@ public partial class RevenueGenerationMC : MediatorController
     }
 
     public double GetPlayerIncomeRateWithBoosts(ClubSubGSH club, PlayerSubGSH player) =>
-        GetPlayerIncomeRate(club, player) * (player.ConfigLevel?.IncomeBoost ?? 1d) * RunningBoostsFactor(player);
+        WithRunningBoosts(GetPlayerIncomeRate(club, player) * (player.ConfigLevel?.IncomeBoost ?? 1d), player);
 
-    // The boosts running now, over a player's own rate and his level's boost.
-    private double RunningBoostsFactor(PlayerSubGSH player)
+    // A player's own rate with his level's boost, times the boosts running now, one after the other.
+    private double WithRunningBoosts(double rate, PlayerSubGSH player)
     {
         var global = GlobalGameData;
-        double factor = 1d;
         var boost = global?.GlobalBoost;
-        if (boost != null && !boost.IsOver && boost.RemainingTime >= 1) factor *= boost.BoostFactor;
-        if (global?.User?.IsVip == true) factor *= global.User.VIPBoostIncome;
-        if (player.IsBestPlayerBoosted) factor *= MatchesCH?.PMIncomeGenerationMultiplier ?? 1;
-        factor *= 1d + (AlbumMc?.CumulatedAlbumRewardValues(AlbumRewardType.ScGenFactor) ?? 0f);
-        return factor * ULUsIncomeBoost;
+        if (boost != null && !boost.IsOver && boost.RemainingTime >= 1) rate *= boost.BoostFactor;
+        if (global?.User?.IsVip == true) rate *= global.User.VIPBoostIncome;
+        if (player.IsBestPlayerBoosted) rate *= MatchesCH?.PMIncomeGenerationMultiplier ?? 1;
+        rate *= 1d + (AlbumMc?.CumulatedAlbumRewardValues(AlbumRewardType.ScGenFactor) ?? 0f);
+        return rate * ULUsIncomeBoost;
     }
 
     /// <summary>
@@ -396,8 +395,7 @@ public partial class RevenueGenerationMC : MediatorController
         double own = GetPlayerIncomeRate(club, player);
         double trained = own + (Skill(skillLevel) - Skill(player.GetTrainingSkillLevel(skillId))) * GetPlayerSkillIncomeBoostFactor(player);
         double levelBoost = PlayerEconomics?.GetLevelingSpecsByLevel(playerLevel)?.IncomeBoost ?? player.ConfigLevel?.IncomeBoost ?? 1d;
-        double factor = RunningBoostsFactor(player);
-        return trained * levelBoost * factor - GetPlayerIncomeRateWithBoosts(club, player);
+        return WithRunningBoosts(trained * levelBoost, player) - GetPlayerIncomeRateWithBoosts(club, player);
     }
 
     /// <summary>Soft cash per second of every active club's line-up, without boosts; FTUE players excluded.</summary>
