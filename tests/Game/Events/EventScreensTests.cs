@@ -1,5 +1,7 @@
 using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Routing;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Events;
@@ -89,6 +91,14 @@ public sealed class EventScreensTests
         Assert.Equal(before + expected, currency.GetAmount(CurrencyType.SC), 6);
         Assert.True(discount.DailyRewardClaimed);
         Assert.False(view.Reward);
+        // The coins of the claim fly once, from the reward.
+        Assert.Single(view.Node.FindAllDown<MoneyAttractParticleLifeCycle>(includeInactive: true));
+
+        // The matches' tooltip names the player on offer.
+        view.m_MatchesTooltip!.LaunchTooltip();
+        var shown = run.Run.Router.Mediators!.GetMC<ClubManagementMC>()!.GenerateSpecialPlayer(discount.m_TimeLimitedCh!.SpId, true)!;
+        var text = ((SubTooltipTextAppearance)view.m_MatchesTooltip.m_MainTooltipsAppearance[0].m_Content.Single()).Content!.LocalizationKey;
+        Assert.Contains(shown.LastName, text);
         Assert.Empty(run.Run.Log.Errors);
     }
 
@@ -159,7 +169,8 @@ public sealed class EventScreensTests
         var recap = run.WaitForPopup<IgeSpDiscountRecapController>();
         var view = (IgeSpDiscountRecapView)recap.View!;
         Assert.Equal(new bool?[] { true, true, false, true, false, null, null }, view.Days);
-        Assert.Equal(4, discount.DaysValidated.Count);
+        // The event's last day, never played, is kept as missed.
+        Assert.Equal(new[] { true, true, false, true, false, false, false }, discount.DaysValidated);
         Assert.Equal(("370", "-33%", 370), (view.PlayerCost, view.PlayerDiscount, recap.m_CurrentSpecialPlayerCost));
         Assert.Equal("Silver Chest", view.m_ChestName!.Text);
         Assert.False(view.BagDone);
