@@ -36,7 +36,6 @@ public sealed class AlbumJokerTutorialView : AnimatedInOutView
         remove { if (m_JokerTooltipLauncher2 != null) m_JokerTooltipLauncher2.OnTooltipPreOpened -= value; }
     }
 
-
     public UIEvent OnCloseJokerTutoClicked => m_CloseJokerTutoButton?.OnClick ?? new UIEvent();
     public UIEvent OnBackgroundJokerTutoClicked => m_BackgroundJokerTutoButton?.OnClick ?? new UIEvent();
 
