@@ -105,7 +105,7 @@ public class LeagueScreensScreenshotTests
             app.Frames(30);
             var view = menu.TypedView!;
             var shot = ScreenShots.Shot(app, "league-menu-next-match");
-            var title = menu.NextMatchController.TypedView!.m_MatchTitle!;
+            var title = menu.NextMatchController!.TypedView!.m_MatchTitle!;
             var (x, y, w, h) = Box(title.Node.Rect!);
             Assert.True(shot.CountBright(x, y, w, h) > 60, "no match name on the card");
 
