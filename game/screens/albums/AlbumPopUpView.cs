@@ -93,15 +93,14 @@ public sealed class AlbumPopUpView : AnimatedInOutView
         if (m_AlbumItemsScreenZone != null && m_ViewPort != null) m_AlbumItemsScreenZone.SizeDelta = m_ViewPort.Size;
     }
 
-    public void UpdateAlbum(int completed, int total)
-    {
-        if (m_AlbumCompletionText != null) m_AlbumCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", completed, total);
-    }
+    public string AlbumCompletionText { set { if (m_AlbumCompletionText != null) m_AlbumCompletionText.Text = value; } }
+    public string CardCompletionText { set { if (m_CardCompletionText != null) m_CardCompletionText.Text = value; } }
+    public string JokerCountText { set { if (m_JokerCountText != null) m_JokerCountText.Text = value; } }
+    public float JokerProgression { set { if (m_JokerProgressionFill != null) m_JokerProgressionFill.FillAmount = value; } }
 
-    public void UpdateCard(int owned, int total)
-    {
-        if (m_CardCompletionText != null) m_CardCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", owned, total);
-    }
+    public void UpdateAlbum(int completed, int total) => AlbumCompletionText = ExtensionsMethods.Translate("Generic_Portion", completed, total);
+
+    public void UpdateCard(int owned, int total) => CardCompletionText = ExtensionsMethods.Translate("Generic_Portion", owned, total);
 
     public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
 
