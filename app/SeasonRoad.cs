@@ -220,14 +220,14 @@ public sealed class SeasonRoad
     {
         var eos = m_EndOfSeason!;
         NewUserRoad.Press(road, ((LeagueEOSView)eos.View!).NextButton, "next");
-        road.WaitFor(() => eos.LeaguesList?.List is { InitDone: true }, "the leagues list's validation sequence");
+        road.WaitFor(() => eos.LeaguesList is { InitDone: true }, "the leagues list's validation sequence");
     }
 
     /// <summary>The highest league the season opened, from its item in the list.</summary>
     private void ChooseNextLeague(RoadRunner road)
     {
         var eos = m_EndOfSeason!;
-        var list = eos.LeaguesList!.List!;
+        var list = eos.LeaguesList!;
         int finished = eos.League?.LeagueLevel ?? 0;
         ChosenLevel = eos.NextLeagueLevelMax;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == ChosenLevel && i.View is LeagueItemSubView { IsFilled: true });
@@ -305,15 +305,15 @@ public sealed class SeasonRoad
     /// The header's level-up button once a level-up waits: a season's XP does not always reach the next level, so the
     /// road tops it up through the user's own XP rule first. Waits for the popup and its advert button.
     /// </summary>
-    public static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
+    public static UserLevellingPopUpController OpenLevelUp(RoadRunner road)
     {
         var hub = road.Hub ?? throw new RoadStageTimeoutException("stage '" + LevelUp + "': no hub to open the level-up from");
         var user = road.Save.User!;
         if (!user.LockedXPGain)
             road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
         hub.Header!.OpenLevelUpPopUp();
-        UserLevelUpPopupController? popup = null;
-        road.WaitFor(() => (popup = road.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
+        UserLevellingPopUpController? popup = null;
+        road.WaitFor(() => (popup = road.Screens(Route.Popups).OfType<UserLevellingPopUpController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
             "the level-up popup");
         return popup!;
     }

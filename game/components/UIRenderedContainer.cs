@@ -19,6 +19,12 @@ public sealed class UIRenderedContainer : Component, IRecolorable
     /// <summary>The parts, in colour order.</summary>
     public readonly List<Node> m_Components = new();
 
+    /// <summary>
+    /// Art a club's look keeps as the asset bank stored it (the scene object of an object template: a logo, a jersey)
+    /// as a container to copy; none when it is no layered art.
+    /// </summary>
+    public static UIRenderedContainer? FromStored(object? stored) => AssetObjects.As<UIRenderedContainer>(stored);
+
     /// <summary>Replaces the container's children with copies of the template's parts.</summary>
     public void CopyContent(UIRenderedContainer? template)
     {

@@ -67,15 +67,7 @@ public partial class PlayerManagementMC : MediatorController
         int startLevel = player.Level;
         int startThreshold = economic.GetPlayerStarLevelThreshold(startLevel);
         int startStars = player.AggregatedStarLevel;
-        int total = player.Xp + amount;
-        int level = startLevel;
-        while (true)
-        {
-            int need = economic.GetXpNeededToLevelUp(level) - economic.GetXpNeededToLevelUp(level - 1);
-            if (need < 1 || total < need) break;
-            total -= need;
-            level++;
-        }
+        var (level, total) = LevelWithXp(economic, startLevel, player.Xp + amount);
         if (level != startLevel)
         {
             player.LevelUp(level - startLevel);
@@ -95,6 +87,22 @@ public partial class PlayerManagementMC : MediatorController
                 analytics?.SimpleEvent(unlocked);
         }
         player.Xp = total;
+    }
+
+    /// <summary>The level <paramref name="player"/> would reach with <paramref name="amount"/> more XP (training gives one a level bought).</summary>
+    public int LevelReachedWithXp(PlayerSubGSH player, int amount) =>
+        m_PlayerCh == null ? player.Level : LevelWithXp(m_PlayerCh, player.Level, player.Xp + amount).Level;
+
+    // Each level takes the XP between its threshold and the previous one; what is left stays in the level reached.
+    private static (int Level, int Xp) LevelWithXp(PlayerEconomicCH economic, int level, int xp)
+    {
+        while (true)
+        {
+            int need = economic.GetXpNeededToLevelUp(level) - economic.GetXpNeededToLevelUp(level - 1);
+            if (need < 1 || xp < need) return (level, xp);
+            xp -= need;
+            level++;
+        }
     }
 
     private int PositionIdOf(PlayerSubGSH player) => m_GlobalGsh?.GetClubOfAPlayer(player)?.GetPositionIdByJerseyNumber(player.JerseyNumber) ?? -1;

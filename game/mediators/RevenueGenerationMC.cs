@@ -367,16 +367,35 @@ public partial class RevenueGenerationMC : MediatorController
             * (player.ConfigLevel?.IncomeBoost ?? 1d) * GetPlayerSkillIncomeBoostFactor(player);
     }
 
-    public double GetPlayerIncomeRateWithBoosts(ClubSubGSH club, PlayerSubGSH player)
+    public double GetPlayerIncomeRateWithBoosts(ClubSubGSH club, PlayerSubGSH player) =>
+        WithRunningBoosts(GetPlayerIncomeRate(club, player) * (player.ConfigLevel?.IncomeBoost ?? 1d), player);
+
+    // A player's own rate with his level's boost, times the boosts running now, one after the other.
+    private double WithRunningBoosts(double rate, PlayerSubGSH player)
     {
         var global = GlobalGameData;
-        double rate = GetPlayerIncomeRate(club, player) * (player.ConfigLevel?.IncomeBoost ?? 1d);
         var boost = global?.GlobalBoost;
         if (boost != null && !boost.IsOver && boost.RemainingTime >= 1) rate *= boost.BoostFactor;
         if (global?.User?.IsVip == true) rate *= global.User.VIPBoostIncome;
         if (player.IsBestPlayerBoosted) rate *= MatchesCH?.PMIncomeGenerationMultiplier ?? 1;
         rate *= 1d + (AlbumMc?.CumulatedAlbumRewardValues(AlbumRewardType.ScGenFactor) ?? 0f);
         return rate * ULUsIncomeBoost;
+    }
+
+    /// <summary>
+    /// What a training purchase adds to the player's income as his income figure counts it: the skill at
+    /// <paramref name="skillLevel"/>, the player at the level <paramref name="playerLevel"/> the training's XP brings him
+    /// to, both with the boosts running now; the income now is taken away.
+    /// </summary>
+    public double GetTrainingIncomeGainWithBoosts(ClubSubGSH club, PlayerSubGSH player, int skillId, int skillLevel, int playerLevel)
+    {
+        var stadium = club.Stadium;
+        int positionId = player.ConfigPosition?.ID ?? 0;
+        double Skill(int level) => GetSkillIncomeRate(club.OrderNumber, stadium?.LoungesStep ?? 0, stadium?.IsStadiumReady ?? true, player.Rank, positionId, skillId, level);
+        double own = GetPlayerIncomeRate(club, player);
+        double trained = own + (Skill(skillLevel) - Skill(player.GetTrainingSkillLevel(skillId))) * GetPlayerSkillIncomeBoostFactor(player);
+        double levelBoost = PlayerEconomics?.GetLevelingSpecsByLevel(playerLevel)?.IncomeBoost ?? player.ConfigLevel?.IncomeBoost ?? 1d;
+        return WithRunningBoosts(trained * levelBoost, player) - GetPlayerIncomeRateWithBoosts(club, player);
     }
 
     /// <summary>Soft cash per second of every active club's line-up, without boosts; FTUE players excluded.</summary>

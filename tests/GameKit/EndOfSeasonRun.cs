@@ -123,13 +123,13 @@ public sealed class EndOfSeasonRun : IDisposable
         Game.Host.RunUntil(() => eos.WatchedAdsCount == before + 1, "the advert's factor", 60 * 30);
     }
 
-    /// <summary>The rewards, then next: the leagues list over the screen, run to the end of its validation sequence.</summary>
-    public LeaguesListPopupController OpenLeaguesList(LeagueEOSController eos)
+    /// <summary>The rewards, then next: the screen's leagues list, run to the end of its validation sequence.</summary>
+    public LeaguesListSubController OpenLeaguesList(LeagueEOSController eos)
     {
         ShowRewards(eos);
         View(eos).NextButton!.Press();
-        var list = Assert.IsType<LeaguesListPopupController>(eos.LeaguesList);
-        Game.Host.RunUntil(() => list.List is { InitDone: true }, "the leagues list's validation sequence", 60 * 30);
+        var list = Assert.IsType<LeaguesListSubController>(eos.LeaguesList);
+        Game.Host.RunUntil(() => list.InitDone, "the leagues list's validation sequence", 60 * 30);
         return list;
     }
 
@@ -143,7 +143,7 @@ public sealed class EndOfSeasonRun : IDisposable
     }
 
     public void RunUntilClosed() =>
-        Game.Host.RunUntil(() => !IsOpen<LeagueEOSController>() && !IsOpen<LeaguesListPopupController>(), "the end of season and the list to close", 60 * 30);
+        Game.Host.RunUntil(() => !IsOpen<LeagueEOSController>(), "the end of season to close", 60 * 30);
 
     public void Dispose() => Game.Dispose();
 }

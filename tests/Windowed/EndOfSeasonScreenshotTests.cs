@@ -115,6 +115,14 @@ public class EndOfSeasonScreenshotTests
             Assert.True(panel.CountNear(FrameworkLook.NavyLight, next.x, next.y, next.w, next.h, 30) > next.w * next.h / 2, "the next button");
             Assert.True(panel.CountNear(FrameworkLook.Navy, header.x, header.y, header.w, header.h, 30) > header.w * header.h / 2, "the band stays");
             Assert.False(view.m_StandingsView!.Node.ActiveInHierarchy, "the table gives way to the rewards");
+
+            // Next: the leagues open for next season, validated one by one in the screen itself.
+            view.NextButton.Press();
+            app.WaitFor(() => eos!.LeaguesList is { InitDone: true }, "the leagues list's validation sequence", Step);
+            app.Frames(40);
+            ScreenShots.Shot(app, "end-of-season-leagues");
+            Assert.True(view.m_LeaguesListView!.Node.ActiveInHierarchy, "the list in the screen");
+            Assert.False(view.m_RewardSCText.Node.ActiveInHierarchy, "the rewards give way to the list");
         }
         finally
         {

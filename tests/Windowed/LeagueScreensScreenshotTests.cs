@@ -85,6 +85,43 @@ public class LeagueScreensScreenshotTests
         }
     }
 
+    [WindowedFact]
+    public void The_league_menus_next_match_tab_names_its_match_once_and_the_results_tab_says_until_when_it_plays()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            LeagueDayRun.SeedLeagueSave(dir);
+            SkipTeamValueHint(dir);
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+
+            var menu = new LeagueMenuController(LeagueMenuScreen.None);
+            app.GameRouter!.GoTo(menu);
+            app.WaitFor(() => menu.Loaded && menu.NextMatchController is { RecapsReady: true } && menu.HasFocus, "the menu on its next match", Limit);
+            app.Frames(30);
+            var view = menu.TypedView!;
+            var shot = ScreenShots.Shot(app, "league-menu-next-match");
+            var title = menu.NextMatchController!.TypedView!.m_MatchTitle!;
+            var (x, y, w, h) = Box(title.Node.Rect!);
+            Assert.True(shot.CountBright(x, y, w, h) > 60, "no match name on the card");
+
+            view.SelectTab((int)LeagueMenuScreen.MatchResults);
+            app.WaitFor(() => view.CurrentTabIndex == (int)LeagueMenuScreen.MatchResults && !view.SnapScroll!.IsLerping, "the results tab", Limit);
+            app.Frames(20);
+            ScreenShots.Shot(app, "league-menu-results");
+            var line = view.m_MatchPlayableUntilDateText2!;
+            Assert.True(line.Node.ActiveInHierarchy && line.Text.Length > 0, "no playable line under the fixtures");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // The hub's team value hint would open over the popups.
     private static void SkipTeamValueHint(string dir)
     {

@@ -108,7 +108,7 @@ public sealed class SeasonRoadScreenshotTests
                     ((LeagueAFKPopupView)awayResults!.View!).m_CloseButton!.Press();
                     r.WaitFor(() => Popup<LeagueAFKPopupController>(r) == null && r.Hub is { HomeInitialized: true }, "the launch chain's end");
                 }));
-                UserLevelUpPopupController? levelUp = null;
+                UserLevellingPopUpController? levelUp = null;
                 road.Stages.Add(new RoadStage("level-up popup", r => levelUp = OpenLevelUp(r)));
                 road.OnStage += stage =>
                 {
@@ -223,8 +223,8 @@ public sealed class SeasonRoadScreenshotTests
     private static void StartNextLeague(RoadRunner road, LeagueEOSController eos)
     {
         ((LeagueEOSView)eos.View!).NextButton!.Press();
-        road.WaitFor(() => eos.LeaguesList is { List.InitDone: true }, "the leagues list's validation sequence");
-        eos.LeaguesList!.List!.TryGoToNextLeague(2);
+        road.WaitFor(() => eos.LeaguesList is { InitDone: true }, "the leagues list's validation sequence");
+        eos.LeaguesList!.TryGoToNextLeague(2);
         LeagueObjectivesRewardsController? objectives = null;
         road.WaitFor(() => (objectives = Popup<LeagueObjectivesRewardsController>(road)) is { IsReady: true }, "the second league's objectives");
         // The objectives popup holds off taps for its first moments.
@@ -259,7 +259,7 @@ public sealed class SeasonRoadScreenshotTests
     }
 
     /// <summary>The level-up popup opened from the header, the XP topped up where the season fell short.</summary>
-    private static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
+    private static UserLevellingPopUpController OpenLevelUp(RoadRunner road)
     {
         var popup = SeasonRoad.OpenLevelUp(road);
         Assert.True(road.Save.User!.LockedXPGain, "a level-up waiting");

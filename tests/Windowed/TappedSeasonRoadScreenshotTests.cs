@@ -139,14 +139,14 @@ public sealed class TappedSeasonRoadScreenshotTests
     {
         road.RunFor(1);
         hands.Tap(((LeagueEOSView)eos.View!).NextButton!, "next");
-        road.WaitFor(() => eos.LeaguesList is { List.InitDone: true }, "the leagues list's validation sequence");
+        road.WaitFor(() => eos.LeaguesList is { InitDone: true }, "the leagues list's validation sequence");
         road.RunFor(1);
     }
 
     /// <summary>The second league's own button in the list, tapped where it is drawn; its objectives open.</summary>
     private static void TapTheSecondLeague(RoadRunner road, IRoadHands hands, LeagueEOSController eos)
     {
-        var item = eos.LeaguesList!.List!.LoadedItems.First(i => i.Data?.Level == 2);
+        var item = eos.LeaguesList!.LoadedItems.First(i => i.Data?.Level == 2);
         var view = (LeagueItemSubView)item.View!;
         road.WaitFor(() => view.m_GoToNextLeagueButton is { IsActiveAndEnabled: true, Interactable: true }, "the second league's button");
         hands.Tap(view.m_GoToNextLeagueButton!, "the second league");

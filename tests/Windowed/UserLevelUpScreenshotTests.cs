@@ -63,9 +63,9 @@ public class UserLevelUpScreenshotTests
             app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
             router.Mediators!.GetMC<UserManagementMC>()!.AddXp(router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(save.User.Level) + 5);
 
-            var popup = UserLevelUpPopupController.TryOpen(first)!;
+            var popup = UserLevellingPopUpController.TryOpen(first)!;
             app.WaitFor(() => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
-            var buttons = ((UserLevelUpPopupView)popup.View!).AdsStatesButtons!;
+            var buttons = ((UserLevellingPopUpView)popup.View!).AdsStatesButtons!;
             app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
             before = Shot(app, "user-level-up-before.png");
             for (int watched = 1; watched <= 2; watched++)

@@ -272,15 +272,21 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
 
     // ---- Tooltips
 
+    // The five information tooltips' fillers, until the tooltips are terminated or the popup goes.
+    private ListenerScope? m_Tooltips;
+
     private void InitializeTooltips(AlbumCardsPopUpView view)
     {
-        Subscriptions.Listen(view.m_CollectionBarTooltip, s => s.OnTooltipPreOpened += FillCollectionBar, s => s.OnTooltipPreOpened -= FillCollectionBar);
-        Subscriptions.Listen(view.m_AlbumInfoTooltip, s => s.OnTooltipPreOpened += FillAlbumInfo, s => s.OnTooltipPreOpened -= FillAlbumInfo);
-        Subscriptions.Listen(view.m_LockedCardInfoTooltip, s => s.OnTooltipPreOpened += FillLockedCard, s => s.OnTooltipPreOpened -= FillLockedCard);
-        Subscriptions.Listen(view.m_JokerFtueTooltip, s => s.OnTooltipPreOpened += FillJokerFtue, s => s.OnTooltipPreOpened -= FillJokerFtue);
-        Subscriptions.Listen(view.m_DetailsFtueTooltip, s => s.OnTooltipPreOpened += FillDetailFtue, s => s.OnTooltipPreOpened -= FillDetailFtue);
+        var tooltips = m_Tooltips ??= Subscriptions.Nested();
+        tooltips.Listen(view, s => s.OnCollectionBarTooltipPreLaunched += FillCollectionBar, s => s.OnCollectionBarTooltipPreLaunched -= FillCollectionBar);
+        tooltips.Listen(view, s => s.OnAlbumInfoTooltipPreLaunched += FillAlbumInfo, s => s.OnAlbumInfoTooltipPreLaunched -= FillAlbumInfo);
+        tooltips.Listen(view, s => s.OnLockedCardInfoTooltipPreLaunched += FillLockedCard, s => s.OnLockedCardInfoTooltipPreLaunched -= FillLockedCard);
+        tooltips.Listen(view, s => s.OnJokerFtueTooltipPreLaunched += FillJokerFtue, s => s.OnJokerFtueTooltipPreLaunched -= FillJokerFtue);
+        tooltips.Listen(view, s => s.OnDetailsFtueTooltipPreLaunched += FillDetailFtue, s => s.OnDetailsFtueTooltipPreLaunched -= FillDetailFtue);
         m_LateTooltips = StartCorouterRoutine(LateInitializeTooltips(view));
     }
+
+    public void TerminateTooltips() => m_Tooltips?.Close();
 
     private TooltipFillerMC? Filler => Mediators.GetMC<TooltipFillerMC>();
 

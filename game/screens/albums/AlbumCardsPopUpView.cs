@@ -54,6 +54,38 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
     public TooltipLauncher? m_LockedCardInfoTooltip;
     public TooltipLauncher? m_JokerFtueTooltip;
     public TooltipLauncher? m_DetailsFtueTooltip;
+
+    /// <summary>The launchers' pre-open events, for the controller to fill them.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnCollectionBarTooltipPreLaunched
+    {
+        add { if (m_CollectionBarTooltip != null) m_CollectionBarTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_CollectionBarTooltip != null) m_CollectionBarTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumInfoTooltip != null) m_AlbumInfoTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumInfoTooltip != null) m_AlbumInfoTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnLockedCardInfoTooltipPreLaunched
+    {
+        add { if (m_LockedCardInfoTooltip != null) m_LockedCardInfoTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_LockedCardInfoTooltip != null) m_LockedCardInfoTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnJokerFtueTooltipPreLaunched
+    {
+        add { if (m_JokerFtueTooltip != null) m_JokerFtueTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_JokerFtueTooltip != null) m_JokerFtueTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnDetailsFtueTooltipPreLaunched
+    {
+        add { if (m_DetailsFtueTooltip != null) m_DetailsFtueTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_DetailsFtueTooltip != null) m_DetailsFtueTooltip.OnTooltipPreOpened -= value; }
+    }
+
     public RectTransform? m_LockedCardInfoTooltipTransform;
     public RectTransform? m_JokerFtueTooltipTransform;
     public RectTransform? m_DetailsFtueTooltipTransform;
@@ -106,15 +138,14 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
 
     public bool IsPrf30b { set => m_Animator?.SetBool(s_IsPrf30b, value); }
 
-    public void UpdateAlbumCompletion(int owned, int total)
-    {
-        if (m_CompletionText != null) m_CompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", owned, total);
-    }
+    public string CompletionText { set { if (m_CompletionText != null) m_CompletionText.Text = value; } }
+    public string AlbumName { set { if (m_AlbumNameText != null) m_AlbumNameText.Text = value; } }
+    public string JokerCountText { set { if (m_JokerCountText != null) m_JokerCountText.Text = value; } }
+    public float JokerProgression { set { if (m_JokerProgressionFill != null) m_JokerProgressionFill.FillAmount = value; } }
 
-    public void UpdateAlbumName(int albumId)
-    {
-        if (m_AlbumNameText != null) m_AlbumNameText.Text = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleFormat, albumId));
-    }
+    public void UpdateAlbumCompletion(int owned, int total) => CompletionText = ExtensionsMethods.Translate("Generic_Portion", owned, total);
+
+    public void UpdateAlbumName(int albumId) => AlbumName = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleFormat, albumId));
 
     public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
 

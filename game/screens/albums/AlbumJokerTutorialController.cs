@@ -35,8 +35,8 @@ public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJoke
         if (view != null)
         {
             OpenJokerTuto(view);
-            Subscriptions.Listen(view.m_JokerTooltipLauncher1, s => s.OnTooltipPreOpened += FillJokerTooltip1, s => s.OnTooltipPreOpened -= FillJokerTooltip1);
-            Subscriptions.Listen(view.m_JokerTooltipLauncher2, s => s.OnTooltipPreOpened += FillJokerTooltip2, s => s.OnTooltipPreOpened -= FillJokerTooltip2);
+            Subscriptions.Listen(view, s => s.OnJokerTooltip1PreLaunched += FillJokerTooltip1, s => s.OnJokerTooltip1PreLaunched -= FillJokerTooltip1);
+            Subscriptions.Listen(view, s => s.OnJokerTooltip2PreLaunched += FillJokerTooltip2, s => s.OnJokerTooltip2PreLaunched -= FillJokerTooltip2);
             Subscriptions.Listen(view.OnCloseJokerTutoClicked, Close);
             Subscriptions.Listen(view.OnBackgroundJokerTutoClicked, Close);
         }

@@ -23,6 +23,19 @@ public sealed class AlbumJokerTutorialView : AnimatedInOutView
     public TooltipLauncher? m_JokerTooltipLauncher1;
     public TooltipLauncher? m_JokerTooltipLauncher2;
 
+    /// <summary>The launchers' pre-open events, for the controller to fill them.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnJokerTooltip1PreLaunched
+    {
+        add { if (m_JokerTooltipLauncher1 != null) m_JokerTooltipLauncher1.OnTooltipPreOpened += value; }
+        remove { if (m_JokerTooltipLauncher1 != null) m_JokerTooltipLauncher1.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnJokerTooltip2PreLaunched
+    {
+        add { if (m_JokerTooltipLauncher2 != null) m_JokerTooltipLauncher2.OnTooltipPreOpened += value; }
+        remove { if (m_JokerTooltipLauncher2 != null) m_JokerTooltipLauncher2.OnTooltipPreOpened -= value; }
+    }
+
     public UIEvent OnCloseJokerTutoClicked => m_CloseJokerTutoButton?.OnClick ?? new UIEvent();
     public UIEvent OnBackgroundJokerTutoClicked => m_BackgroundJokerTutoButton?.OnClick ?? new UIEvent();
 

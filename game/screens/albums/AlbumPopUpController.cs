@@ -72,7 +72,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         view.IsFtue = false;
         InitializeAlbums(view);
         InitializeView(view);
-        InitializeTooltips(view);
+        Initializetooltips(view);
         TryOpenFtueFirstTime(view);
         view.IsPrf30b = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 ?? true;
         Services.Get<AnalyticsTP>()?.EventAlbumsPopupOpened();
@@ -161,12 +161,18 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 
     private TooltipFillerMC? Filler => Mediators.GetMC<TooltipFillerMC>();
 
-    private void InitializeTooltips(AlbumPopUpView view)
+    // The three information tooltips' fillers, until the tooltips are terminated or the popup goes.
+    private ListenerScope? m_Tooltips;
+
+    private void Initializetooltips(AlbumPopUpView view)
     {
-        Subscriptions.Listen(view.m_CardsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillCardsInfo, s => s.OnTooltipPreOpened -= FillCardsInfo);
-        Subscriptions.Listen(view.m_AlbumsInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumsInfo, s => s.OnTooltipPreOpened -= FillAlbumsInfo);
-        Subscriptions.Listen(view.m_AlbumRewardInfoTooltipLauncher, s => s.OnTooltipPreOpened += FillAlbumReward, s => s.OnTooltipPreOpened -= FillAlbumReward);
+        var tooltips = m_Tooltips ??= Subscriptions.Nested();
+        tooltips.Listen(view, s => s.OnCardsInfoTooltipPreLaunched += FillCardsInfo, s => s.OnCardsInfoTooltipPreLaunched -= FillCardsInfo);
+        tooltips.Listen(view, s => s.OnAlbumsInfoTooltipPreLaunched += FillAlbumsInfo, s => s.OnAlbumsInfoTooltipPreLaunched -= FillAlbumsInfo);
+        tooltips.Listen(view, s => s.OnAlbumRewardInfoTooltipPreLaunched += FillAlbumReward, s => s.OnAlbumRewardInfoTooltipPreLaunched -= FillAlbumReward);
     }
+
+    public void TerminateTooltips() => m_Tooltips?.Close();
 
     private void FillCardsInfo(List<MainTooltipAppearance> list)
     {

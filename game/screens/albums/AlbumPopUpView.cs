@@ -43,6 +43,26 @@ public sealed class AlbumPopUpView : AnimatedInOutView
     public TooltipLauncher? m_CardsInfoTooltipLauncher;
     public TooltipLauncher? m_AlbumsInfoTooltipLauncher;
     public TooltipLauncher? m_AlbumRewardInfoTooltipLauncher;
+
+    /// <summary>The launchers' pre-open events, for the controller to fill them.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnCardsInfoTooltipPreLaunched
+    {
+        add { if (m_CardsInfoTooltipLauncher != null) m_CardsInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_CardsInfoTooltipLauncher != null) m_CardsInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumsInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumsInfoTooltipLauncher != null) m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumsInfoTooltipLauncher != null) m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnAlbumRewardInfoTooltipPreLaunched
+    {
+        add { if (m_AlbumRewardInfoTooltipLauncher != null) m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_AlbumRewardInfoTooltipLauncher != null) m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
     /// <summary>What "isFtue" shows, where no animation is authored.</summary>
     public Node? m_FtuePanel;
 
@@ -73,15 +93,14 @@ public sealed class AlbumPopUpView : AnimatedInOutView
         if (m_AlbumItemsScreenZone != null && m_ViewPort != null) m_AlbumItemsScreenZone.SizeDelta = m_ViewPort.Size;
     }
 
-    public void UpdateAlbum(int completed, int total)
-    {
-        if (m_AlbumCompletionText != null) m_AlbumCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", completed, total);
-    }
+    public string AlbumCompletionText { set { if (m_AlbumCompletionText != null) m_AlbumCompletionText.Text = value; } }
+    public string CardCompletionText { set { if (m_CardCompletionText != null) m_CardCompletionText.Text = value; } }
+    public string JokerCountText { set { if (m_JokerCountText != null) m_JokerCountText.Text = value; } }
+    public float JokerProgression { set { if (m_JokerProgressionFill != null) m_JokerProgressionFill.FillAmount = value; } }
 
-    public void UpdateCard(int owned, int total)
-    {
-        if (m_CardCompletionText != null) m_CardCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", owned, total);
-    }
+    public void UpdateAlbum(int completed, int total) => AlbumCompletionText = ExtensionsMethods.Translate("Generic_Portion", completed, total);
+
+    public void UpdateCard(int owned, int total) => CardCompletionText = ExtensionsMethods.Translate("Generic_Portion", owned, total);
 
     public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
 

@@ -1,9 +1,7 @@
 using System.Collections;
-using Engine.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Components;
-using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Albums;
@@ -67,8 +65,7 @@ public sealed class AlbumProgressionItemSubController : SubController<AlbumProgr
         if (m_Reward != null)
         {
             view.SetRewardCanvas(m_RewardLayer, m_RewardOrder);
-            view.SetReward(view.AssetBank?.GetAsset<Sprite>(AlbumRewardValue.IconId(m_Reward.Type, m_Reward.Tier), true),
-                AlbumRewardValue.GetRewardValue(m_Reward.Type, m_Reward.Value));
+            view.SetReward(m_Reward.Type, m_Reward.Tier, m_Reward.Value);
         }
         RefreshView();
     }

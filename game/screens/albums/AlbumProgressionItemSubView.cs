@@ -5,6 +5,8 @@ using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;
 using Framework.UI.Components;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
 namespace Game.Screens.Albums;
 
@@ -91,10 +93,11 @@ public sealed class AlbumProgressionItemSubView : SubView
         m_RewardCanvas.SortingOrder = order;
     }
 
-    public void SetReward(Engine.Assets.Sprite? icon, string value)
+    /// <summary>The reward's icon "Album_Reward_{type}_{tier}" (the Default one without it) and its value's words.</summary>
+    public void SetReward(AlbumRewardType type, AlbumRewardTier tier, float value)
     {
-        if (m_RewardIcon != null) m_RewardIcon.Sprite = icon;
-        if (m_RewardText != null) m_RewardText.Text = value;
+        if (m_RewardIcon != null) m_RewardIcon.Sprite = AssetBank?.GetAsset<Engine.Assets.Sprite>(AlbumRewardValue.IconId(type, tier), true);
+        if (m_RewardText != null) m_RewardText.Text = AlbumRewardValue.GetRewardValue(type, value);
     }
 
     private void ShowPip()

@@ -72,11 +72,12 @@ public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewar
             Close();
             yield break;
         }
-        yield return new WaitUntil(() => m_WidgetControllers.TrueForAll(w => w.IsReady) || m_IsClosing);
         bool ftue = m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.AlbumRewardWidgetClicked)?.IsCompleted != true;
         FtueForm = ftue;
-        StartCorouterRoutine(Display(ftue));
+        // The lifetime counts from the view's readiness; the widgets, loaded with the view, show once all are ready.
         if (!ftue) StartCorouterRoutine(Lifetime());
+        yield return new WaitUntil(() => m_WidgetControllers.TrueForAll(w => w.IsReady) || m_IsClosing);
+        StartCorouterRoutine(Display(ftue));
     }
 
     private IEnumerator Display(bool ftue)

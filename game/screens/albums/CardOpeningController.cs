@@ -105,7 +105,6 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         {
             view.CardPackId = m_Reward.m_CardPackId;
             view.FirePackOpening();
-            App?.Sounds?.PlaySfx(KeySounds.Album_CardOpening_PackAppears, 1f);
         }
         else TryDisplayNextCard();
     }
@@ -184,16 +183,15 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         m_CardIsHiding = true;
         m_CurrentCardDisplay++;
         m_View?.FireCardOpeningHide();
-        App?.Sounds?.PlaySfx(KeySounds.Album_CardOpening_CardExits, 1f);
     }
 
     /// <summary>
     /// The skip button: a card hiding gives way to the next at once (or to the recap); a reveal jumps to its end with
-    /// the album's progression counting the card. During the pack's opening the first card shows at once, revealed.
+    /// the album's progression counting the card. The pack's opening is not cut short: its end shows the first card.
     /// </summary>
     public void SkipCardDisplay()
     {
-        if (m_CardIsHiding || m_ShownCard < 0) TryDisplayNextCard();
+        if (m_CardIsHiding) TryDisplayNextCard();
         if (m_RecapStarted) return;
         m_View?.FireCardOpeningSkip();
         TryUpdateAlbumProgression();

@@ -267,7 +267,8 @@ public static class CardOpeningTemplate
             .State("Dismiss", dismissed).Behaviour<EndStateEvent>()
             .ExitTransition("Show", "Waiting", 1f);
         // A skip ends any reveal at once; taken in every card state (also the revealed one, so that it never lingers).
-        foreach (var from in new[] { "Waiting", "PackOpening", "PackGone", "CardOpening", "CardIdle", "CardHide", "CardGone" })
+        // The pack's opening plays on to its end, which shows the first card.
+        foreach (var from in new[] { "CardOpening", "CardIdle", "CardHide", "CardGone" })
             builder.Transition(from, "CardIdle", TransitionCondition.If(CardOpeningView.CardOpeningSkipTrigger));
         foreach (var from in new[] { "Waiting", "PackOpening", "PackGone", "CardIdle", "CardHide", "CardGone" })
             builder.Transition(from, "RecapDisplay", TransitionCondition.If(CardOpeningView.RecapDisplayTrigger));

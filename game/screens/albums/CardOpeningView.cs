@@ -161,7 +161,12 @@ public sealed class CardOpeningView : AnimatedInOutView
 
     public void FirePackOpening() => m_Animator?.SetTrigger(s_PackOpening);
     public void FirePackOpeningHide() => m_Animator?.SetTrigger(s_PackOpeningHide);
-    public void FireCardOpening() => m_Animator?.SetTrigger(s_CardOpening);
+    /// <summary>A card's reveal starts; a skip tapped before it (during the pack's opening) is spent.</summary>
+    public void FireCardOpening()
+    {
+        m_Animator?.ResetTrigger(s_CardOpeningSkip);
+        m_Animator?.SetTrigger(s_CardOpening);
+    }
     public void FireCardOpeningHide() => m_Animator?.SetTrigger(s_CardOpeningHide);
 
     /// <summary>The reveal jumps to its end.</summary>

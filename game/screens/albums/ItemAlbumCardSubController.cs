@@ -138,11 +138,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
     {
         App?.Sounds?.PlaySfx(KeySounds.Album_Card_New_Highlight, 1f);
         IsDiscovered();
-        if (m_View != null)
-        {
-            m_View.IsNew = true;
-            m_View.HighlightCard();
-        }
+        if (m_View != null) m_View.IsNew = true;
     }
 
     public void InitializeDiscoverySystem()

@@ -15,7 +15,8 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
 {
     private ClubAppearance m_SelectedClub;
     private readonly int m_SelectedColor;
-    private Action<ClubAppearance>? m_OnAppearanceChosen;
+    /// <summary>Given the edited look once, as the popup closes.</summary>
+    public Action<ClubAppearance>? OnAppearanceChosen { get; private set; }
     private bool m_Closed;
 
     /// <param name="clubAppearance">Copied, lists included: the club's own look is never edited here.</param>
@@ -25,7 +26,7 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
         RouteLayerType = Route.Popups;
         m_SelectedClub = clubAppearance.DeepCopy();
         m_SelectedColor = selectedColor;
-        m_OnAppearanceChosen = onAppearanceChosen;
+        OnAppearanceChosen = onAppearanceChosen;
         if (onApparanceChange != null) OnAppearanceChange += onApparanceChange;
     }
 
@@ -78,8 +79,8 @@ public sealed class ClubColorsController : DelayViewController<ClubColorsView>
         for (int i = 0; i < colours.Length; i++) colours[i] = "#" + HtmlColor.ToHtmlRgba(view.m_ColorButtons[i].ButtonColor);
         view.m_Appearance.m_ClubColors = colours;
         view.ApplyAppearanceItemsOrder();
-        var chosen = m_OnAppearanceChosen;
-        m_OnAppearanceChosen = null;
+        var chosen = OnAppearanceChosen;
+        OnAppearanceChosen = null;
         chosen?.Invoke(view.m_Appearance);
         Close(this, false);
     }

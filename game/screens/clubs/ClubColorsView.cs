@@ -104,8 +104,8 @@ public sealed class ClubColorsView : AnimatedInOutView
         Subscriptions.Listen(OnSwitch12Clicked, Switch12Colors);
         Subscriptions.Listen(OnSwitch23Clicked, Switch23Colors);
         if (m_ColorPicker != null) m_ColorPicker.m_Camera = UICamera;
-        m_ClubLogo?.ApplyAppearance(Rgbas(m_Appearance.ClubColors), Template(m_Appearance.m_LogoKey, true));
-        m_ClubJersey?.ApplyAppearance(Rgbas(m_Appearance.JerseyColors), Template(m_Appearance.m_JerseyKey, true));
+        m_ClubLogo?.ApplyAppearance(Rgbas(m_Appearance.ClubColors), Template(m_Appearance.m_LogoKey, false));
+        m_ClubJersey?.ApplyAppearance(Rgbas(m_Appearance.JerseyColors), Template(m_Appearance.m_JerseyKey, false));
         m_ClubShort?.ApplyAppearance(Rgbas(m_Appearance.ShortColors), Template(ClubShortAssetId, false));
         m_ClubSocks?.ApplyAppearance(Rgbas(m_Appearance.SocksColors), Template(ClubSocksAssetId, false));
         SelectedItem = ClubSelectionItem.Logo;

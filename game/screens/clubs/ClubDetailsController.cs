@@ -80,9 +80,7 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
             view.m_UpdateCost = management?.GetUpdateCostDecreased() ?? 0d;
             view.m_UpdateCostString = Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(view.m_UpdateCost) ?? view.m_UpdateCost.ToString("0", CultureInfo.InvariantCulture);
             view.m_CurrentUserSC = Currency?.GetAmount(CurrencyType.SC) ?? 0d;
-            var edits = management?.GetEffectiveClubUpdatesParams() ?? (0, 0L, 0);
-            view.m_ClubDetailsUpdatesDone = Math.Max(0, edits.Count);
-            view.m_UpdateSeconds = edits.Seconds;
+            view.m_ClubDetailsUpdatesDone = m_SelectedClub.ClubDetailsModificationDone;
             view.m_ClubTypeKeyAndLoca = Translated(m_CityNamesInCountry?.ClubTypeNames?.ClubTypes);
             view.m_ClubCityKeyAndLoca = Translated(m_CityNamesInCountry?.ClubCities);
             if (m_CityNamesInCountry == null) Log.Error("ClubDetailsController> no city and type names for the country '" + m_SelectedClub.CountryTag + "': only the club's own names are offered");

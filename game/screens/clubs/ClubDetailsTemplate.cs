@@ -184,12 +184,12 @@ public static class ClubDetailsTemplate
             .AddCurve("Card/Save", AnimatedProperty.ScaleY, new FloatCurve(keys))
             .AddEvent(SavingSeconds, nameof(ClubDetailsView.OnAnimationEnd));
         return new AnimatorControllerBuilder(ClubDetailsView.ViewId)
-            .Bool(ClubDetailsView.IsSavingKey)
-            .Bool(ClubDetailsView.FtueKey)
+            .Bool(ClubDetailsView.m_IsSavingBoolAnimator)
+            .Bool(ClubDetailsView.m_FtueBoolAnimator)
             .State("Idle", isDefault: true)
             .State("Saving", saving)
             .State("Saved", new AnimationClip("ClubDetails_Saved", 0.5f, loop: true))
-            .Transition("Idle", "Saving", TransitionCondition.If(ClubDetailsView.IsSavingKey))
+            .Transition("Idle", "Saving", TransitionCondition.If(ClubDetailsView.m_IsSavingBoolAnimator))
             .ExitTransition("Saving", "Saved")
             .Build();
     }

@@ -24,8 +24,8 @@ namespace Game.Screens.Clubs;
 public sealed class ClubDetailsView : AnimatedInOutView
 {
     public const string ViewId = "ClubDetails";
-    public const string IsSavingKey = "IsSaving";
-    public const string FtueKey = "FTUE";
+    public const string m_IsSavingBoolAnimator = "IsSaving";
+    public const string m_FtueBoolAnimator = "FTUE";
     public const float SwitchGuardSeconds = 0.2f;
     /// <summary>How long a list may take to show its new rows before the choices are made all the same.</summary>
     public const float RowsWaitSeconds = 1f;
@@ -64,8 +64,7 @@ public sealed class ClubDetailsView : AnimatedInOutView
     /// <summary>The edits the price counts now (the recent ones), not every edit ever made.</summary>
     public int m_ClubDetailsUpdatesDone;
     /// <summary>The seconds of income an edit costs now.</summary>
-    public int m_UpdateSeconds;
-    public const string RecentEditsKey = "ClubDetail_RecentEdits";
+    public const string UpdatedKey = "ClubDetail_Updated", TimesKey = "ClubDetail_Times";
     public double m_UpdateCost;
     public string m_UpdateCostString = string.Empty;
     public double m_CurrentUserSC;
@@ -162,7 +161,7 @@ public sealed class ClubDetailsView : AnimatedInOutView
         // The header leaves its home drawing over the hub while the popup is up.
         (m_Context.m_GlobalMediator as GlobalKMBMediatorView)?.OnHeaderLayerSwitch?.Invoke(false);
         base.Display(instant);
-        m_Animator?.SetBool(IsSavingKey, false);
+        m_Animator?.SetBool(m_IsSavingBoolAnimator, false);
         RefreshTexts();
         Delay(SelectOpeningValues);
         Subscriptions.Listen(m_SaveBtn?.OnClick, PlayOpenSound);
@@ -250,11 +249,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
         else SetSaveButtonWithoutModificationDone();
     }
 
-    // What the price follows, said as it is: the edits still counted (they fade with time) and the minutes of income an edit costs.
+    // How many paid edits the club has had.
     private void SetUpdatedTimes()
     {
         if (m_UpdatedTimesText != null)
-            m_UpdatedTimesText.Text = ExtensionsMethods.Translate(RecentEditsKey, m_ClubDetailsUpdatesDone, (int)Math.Round(m_UpdateSeconds / 60d, MidpointRounding.ToEven));
+            m_UpdatedTimesText.Text = ExtensionsMethods.Translate(UpdatedKey) + " " + m_ClubDetailsUpdatesDone.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + ExtensionsMethods.Translate(TimesKey);
     }
 
     // The coin stands just before a price in cash, and not before "Free".
@@ -343,11 +342,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
     /// The saving animation, played once a save is paid (not on the click itself: a refused payment keeps the popup
     /// open); its end closes the popup through <see cref="OnSavingAnimationEnd"/>.
     /// </summary>
-    public void PlaySaveAnim() => m_Animator?.SetBool(IsSavingKey, true);
+    public void PlaySaveAnim() => m_Animator?.SetBool(m_IsSavingBoolAnimator, true);
 
-    public bool IsSaving => m_Animator?.GetBool(IsSavingKey) == true;
+    public bool IsSaving => m_Animator?.GetBool(m_IsSavingBoolAnimator) == true;
 
-    public void SetFtueContent(bool ftue) => m_Animator?.SetBool(FtueKey, ftue);
+    public void SetFtueContent(bool ftue) => m_Animator?.SetBool(m_FtueBoolAnimator, ftue);
 
     /// <summary>Called by the saving animation at its end.</summary>
     public void OnAnimationEnd() => OnSavingAnimationEnd?.Invoke();

@@ -147,11 +147,9 @@ public sealed class ColorPicker : Component
         m_SelectedColor = found;
         LocatedIndex = index;
         var size = m_Image?.RectTransform?.Rect is { } box ? new Vector2(box.Width, box.Height) : Vector2.Zero;
-        if (m_TextureWidth > 0 && m_TextureHeight > 0)
-        {
-            m_LastValidMousePositionOnImage = new Vector2(size.X * (index % m_TextureWidth) / m_TextureWidth, size.Y * (index / m_TextureWidth) / m_TextureHeight);
-            if (m_Picker != null) m_Picker.AnchoredPosition = m_LastValidMousePositionOnImage;
-        }
+        // Only the handle moves: the last place picked by a touch stays what a touch outside the palette returns to.
+        if (m_TextureWidth > 0 && m_TextureHeight > 0 && m_Picker != null)
+            m_Picker.AnchoredPosition = new Vector2(size.X * (index % m_TextureWidth) / m_TextureWidth, size.Y * (index / m_TextureWidth) / m_TextureHeight);
         OnColorSelectedChange?.Invoke(m_SelectedColor);
     }
 }

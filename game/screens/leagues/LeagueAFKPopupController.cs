@@ -78,6 +78,8 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
             if (club != null) view.CountryCode = club.CountryTag ?? string.Empty;
             Subscriptions.Listen(view, s => s.OnInfosTooltipPreLaunched += FillInfosTooltip, s => s.OnInfosTooltipPreLaunched -= FillInfosTooltip);
             Subscriptions.ListenBackKey(view, CloseMe);
+            // Special players to place: the popup gives way (the results count as seen) and the choice stays on screen.
+            Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
         }
         base.OnViewReady();
     }
@@ -108,6 +110,9 @@ public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopu
         m_LeagueMC?.ReadUnreadMatches();
         Close(this, false);
     }
+
+    /// <summary>Bound to the request to place special players: its arguments are the position choice's; the popup closes.</summary>
+    public void Close(List<Game.Data.Saves.Players.PlayerSubGSH> players, Game.Screens.Shop.ShopTriggerSource source, Action? onAbort, Action? onConfirm) => CloseMe();
 
     public override void Destroy()
     {

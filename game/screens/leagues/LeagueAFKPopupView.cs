@@ -67,9 +67,14 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
 
     public void CloseBtnClicked() => OnCloseClicked?.Invoke();
 
+    public static readonly string[] DependencyDictionaries = { "Prestige_Customization", "MatchRecapResult" };
+
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
         LeagueTrophyArt.Declare(claim);
         CountryFlag.Declare(claim);
     }

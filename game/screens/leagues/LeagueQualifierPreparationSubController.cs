@@ -83,9 +83,8 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
         var steps = Mediators.GetMC<FtueManagementMC>();
         if (steps?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparationHelper) == true)
         {
-            // Opened whether or not anyone listens.
-            bool shown = view.PlayTooltipState(HelperTooltipSeconds);
-            OnTooltipDisplayed?.Invoke(shown);
+            // The tutorial opens it with the card; only the player's own taps on its button are told to the hub.
+            view.PlayTooltipState(HelperTooltipSeconds);
             steps.ValidTrigger(FtueCheckTypes.QualifyingRoundPreparationHelper);
         }
     }

@@ -116,7 +116,7 @@ public sealed class LeagueQualifierPreparationSubView : SubView
         var colours = appearance.ClubColors.Select(c => c.ToRgba()).ToList();
         foreach (var jersey in m_Jerseys)
         {
-            if (appearance.ClubJerseyPrefab is UIRenderedContainer template) jersey.CopyContent(template);
+            if (UIRenderedContainer.FromStored(appearance.ClubJerseyPrefab) is { } template) jersey.CopyContent(template);
             jersey.ApplyColor(colours);
         }
     }

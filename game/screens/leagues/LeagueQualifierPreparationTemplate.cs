@@ -20,7 +20,9 @@ namespace Game.Screens.Leagues;
 public static class LeagueQualifierPreparationTemplate
 {
     public const float CollectSeconds = 0.6f;
-    public const float BarWidth = 280f;
+    public const float BarWidth = 270f;
+    // The middle of the objective's column, between the jersey and the reward panel.
+    public const float BarOffset = -95f;
     public const string FillPath = "Bar/Fill";
     public const string RewardPanelName = "RewardPanel";
     private static AnimatorController? s_ViewStates;
@@ -35,24 +37,31 @@ public static class LeagueQualifierPreparationTemplate
         band.CornerRadius = 24f;
         band.RaycastTarget = false;
 
-        view.m_Jerseys = new[] { Jersey("JerseyA", root, new Vector2(-330, 0)), Jersey("JerseyB", root, new Vector2(-270, 0)) };
-        // The objective, its bar and figures take the left of the card; the reward panel its right, side by side.
-        view.m_ObjectiveText = Text("Objective", root, 24f, FrameworkLook.Card, new Vector2(320, 36), new Vector2(-80, 44));
+        view.m_Jerseys = new[] { Jersey("Jersey", root, new Vector2(-310, 0)) };
+        // The objective, its bar and figures take the left of the card; the reward panel its right, side by side:
+        // the title wraps on two lines rather than run under the panel.
+        view.m_ObjectiveText = Text("Objective", root, 22f, FrameworkLook.Card, new Vector2(BarWidth, 52), new Vector2(BarOffset, 40));
 
-        var bar = FrameworkLook.Panel("Bar", root, FrameworkLook.InkSoft, new Vector2(BarWidth, 28), new Vector2(-80, 0), 14f);
+        var bar = FrameworkLook.Panel("Bar", root, FrameworkLook.Navy, new Vector2(BarWidth, 24), new Vector2(BarOffset, -6), 12f);
+        bar.OutlineThickness = 2f;
+        bar.OutlineColor = FrameworkLook.NavyLight;
         bar.RaycastTarget = false;
-        var fill = UIFactory.CreatePanel("Fill", bar.Node, FrameworkLook.Gold, new Vector2(BarWidth, 28), 14f);
+        // The fill is tinted by the card (white leaves it as drawn): its gold is a part of its own.
+        var fill = UIFactory.CreatePanel("Fill", bar.Node, new Engine.Backend.Rgba(1f, 1f, 1f, 1f), new Vector2(BarWidth, 24), 12f);
         fill.RaycastTarget = false;
-        fill.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(BarWidth, 28), new Vector2(0, 0.5f));
+        fill.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(BarWidth, 24), new Vector2(0, 0.5f));
         fill.RectTransform.Node.Transform.LocalScale = new Vector3(0.01f, 1f, 1f);
+        var gold = UIFactory.CreatePanel("Gold", fill.Node, FrameworkLook.Gold, new Vector2(BarWidth, 24), 12f);
+        gold.RaycastTarget = false;
+        gold.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(BarWidth, 24), new Vector2(0, 0.5f));
         var slider = root.Add<ObjectiveSliderProgression>();
         slider.m_SliderImage = fill;
         slider.m_AnimatorSlider = bar.Node.Add<Animator>();
         slider.m_AnimatorSlider.Controller = s_BarStates ??= BarStates();
         view.m_ObjectiveSlider = slider;
 
-        view.m_CurrentValueText = Text("Current", root, 24f, FrameworkLook.Card, new Vector2(150, 32), new Vector2(-155, -40));
-        view.m_TargetValueText = Text("Target", root, 24f, FrameworkLook.Gold, new Vector2(150, 32), new Vector2(0, -40));
+        view.m_CurrentValueText = Text("Current", root, 22f, FrameworkLook.Card, new Vector2(BarWidth / 2, 40), new Vector2(BarOffset - BarWidth / 4, -42));
+        view.m_TargetValueText = Text("Target", root, 22f, FrameworkLook.Gold, new Vector2(BarWidth / 2, 40), new Vector2(BarOffset + BarWidth / 4, -42));
         view.m_ObjectiveTooltipButton = FrameworkLook.Button("TooltipButton", root, "?", new Vector2(70, 70), new Vector2(300, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
 
         var reward = FrameworkLook.Panel(RewardPanelName, root, FrameworkLook.Pitch, new Vector2(300, 130), new Vector2(225, 0), 22f);
@@ -74,17 +83,23 @@ public static class LeagueQualifierPreparationTemplate
         return view;
     }
 
+    // The club's jersey, its art scaled down into the band; a stand-in shirt until the club's is copied in.
     private static UIRenderedContainer Jersey(string name, Node parent, Vector2 position)
     {
+        // A light disc behind it, so a jersey in dark colours still reads on the band.
+        var disc = UIFactory.CreatePanel(name + "Backdrop", parent, FrameworkLook.Card, new Vector2(104, 104), 52f);
+        disc.RaycastTarget = false;
+        disc.RectTransform.AnchoredPosition = position;
         var node = UIFactory.CreateNode(name, parent);
-        node.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(50, 60), new Vector2(0.5f, 0.5f));
-        var body = UIFactory.CreatePanel("Body", node.Node, FrameworkLook.Card, new Vector2(40, 56), 8f);
+        node.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(160, 160), new Vector2(0.5f, 0.5f));
+        node.Node.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        var body = UIFactory.CreatePanel("Body", node.Node, FrameworkLook.Card, new Vector2(110, 150), 18f);
         body.RaycastTarget = false;
-        var stripe = UIFactory.CreatePanel("Stripe", node.Node, FrameworkLook.Danger, new Vector2(12, 56), 2f);
+        var stripe = UIFactory.CreatePanel("Stripe", node.Node, FrameworkLook.Danger, new Vector2(30, 150), 4f);
         stripe.RaycastTarget = false;
-        var collar = UIFactory.CreatePanel("Collar", node.Node, FrameworkLook.Ink, new Vector2(20, 8), 4f);
+        var collar = UIFactory.CreatePanel("Collar", node.Node, FrameworkLook.Ink, new Vector2(50, 18), 9f);
         collar.RaycastTarget = false;
-        collar.RectTransform.AnchoredPosition = new Vector2(0, 24);
+        collar.RectTransform.AnchoredPosition = new Vector2(0, 66);
         var jersey = node.Node.Add<UIRenderedContainer>();
         jersey.m_Components.Add(body.Node);
         jersey.m_Components.Add(stripe.Node);

@@ -43,8 +43,10 @@ public static class PlayerCardCollectionTemplate
     public static void BuildOwned(Node root)
     {
         float w = PlayerCardTemplate.Width, h = PlayerCardTemplate.Height;
-        root.AddRect().SizeDelta = new Vector2(w, h);
+        var rect = root.AddRect();
+        rect.SizeDelta = new Vector2(w, h);
         var view = root.Add<PlayerCardCollectionSubView>();
+        view.m_RectTransform = rect;
         var ring = ArtShapes.Shape(root, "FtueHighlight", w + 30, h + 30, 0, 0, FrameworkLook.Gold, 36);
         ring.Node.SetActive(false);
         view.m_FtueHighlight = ring.Node;
@@ -61,6 +63,8 @@ public static class PlayerCardCollectionTemplate
 
         var menu = ArtShapes.Shape(root, "SelectionMenu", w, h, 0, 0, MenuVeil, 26);
         view.m_SelectionMenu = menu.Node;
+        view.m_SelectionModeCanvas = menu.Node.Add<Canvas>();
+        menu.Node.Add<GraphicRaycaster>();
         view.m_PlayerDetailsButton = MenuButton(menu.Node, "PlayerDetailsButton", DetailsKey, 60, FrameworkLook.NavyLight);
         view.m_BenchButton = MenuButton(menu.Node, "BenchButton", BenchKey, -50, FrameworkLook.InkSoft);
         view.m_PromoteButton = MenuButton(menu.Node, "PromoteButton", PromoteKey, -50, FrameworkLook.Pitch);

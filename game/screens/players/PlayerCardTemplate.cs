@@ -90,7 +90,7 @@ public static class PlayerCardTemplate
         return cadre;
     }
 
-    private static PlayerProfileSubView Profile(Node root)
+    internal static PlayerProfileSubView Profile(Node root)
     {
         Sized(root);
         var profile = root.Add<PlayerProfileSubView>();

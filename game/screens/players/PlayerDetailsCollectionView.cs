@@ -1,3 +1,4 @@
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
@@ -18,6 +19,14 @@ public sealed class PlayerDetailsCollectionView : AnimatedInOutView
     public const string AKEY_INCOMEBOOSTED = "Boosted";
     public const string TierKeyFormat = PlayerDetailsView.TierKey;
     public const string StarterKey = "SpCollection_Details_Starter", CollectionKey = "SpCollection_Details_Collection";
+    private static readonly int s_Starter = Animator.StringToHash(AKEY_STARTER);
+    private static readonly int s_Tier = Animator.StringToHash(AKEY_TIER);
+    private static readonly int s_IncomeBoosted = Animator.StringToHash(AKEY_INCOMEBOOSTED);
+
+    /// <summary>"IsStarter" and "Tier" of the popup's own animations.</summary>
+    public Animator? m_GlobalAnimator;
+    /// <summary>"Boosted" of the income's animations.</summary>
+    public Animator? m_IncomeAnimator;
 
     public PlayerCardView? m_PlayerCardSubView;
     public Label? m_PlayerName;
@@ -71,6 +80,7 @@ public sealed class PlayerDetailsCollectionView : AnimatedInOutView
         set
         {
             m_IsStarter = value;
+            m_GlobalAnimator?.SetBool(s_Starter, value);
             if (m_StarterText != null) m_StarterText.Text = ExtensionsMethods.Translate(value ? StarterKey : CollectionKey);
             m_BenchButton?.Node.SetActive(value);
             m_PromoteButton?.Node.SetActive(!value);
@@ -83,6 +93,7 @@ public sealed class PlayerDetailsCollectionView : AnimatedInOutView
         set
         {
             m_IsIncomeBoosted = value;
+            m_IncomeAnimator?.SetBool(s_IncomeBoosted, value);
             m_IncomeBoostMark?.SetActive(value);
         }
     }
@@ -93,6 +104,7 @@ public sealed class PlayerDetailsCollectionView : AnimatedInOutView
         set
         {
             m_TierValue = value;
+            m_GlobalAnimator?.SetInteger(s_Tier, value);
             if (m_Tier != null) m_Tier.Text = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, TierKeyFormat, value));
         }
     }

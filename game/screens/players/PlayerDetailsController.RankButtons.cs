@@ -21,6 +21,12 @@ public sealed partial class PlayerDetailsController
         var view = m_View;
         var economic = m_playerEconomicCH;
         if (view == null || economic == null) return;
+        // Not open yet for an ordinary player: the button is disabled, the rest stays as it was.
+        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.PlayerRankUpgrade) != true && !m_PlayerData.IsSpecialPlayer)
+        {
+            view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
+            return;
+        }
         if (m_PlayerData.Rank >= economic.RankMax)
         {
             view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
@@ -35,12 +41,6 @@ public sealed partial class PlayerDetailsController
         view.NextRank = m_PlayerData.Rank + 1;
         view.HCCostText = m_HCCost.ToString(CultureInfo.InvariantCulture);
         view.SCCostText = m_RevenueGenerationMc?.GetDisplayForm(m_SCCost) ?? m_SCCost.ToString("0", CultureInfo.InvariantCulture);
-        // Not yet open, the button still names what it will do and at what price, under its disabled veil.
-        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.PlayerRankUpgrade) != true && !m_PlayerData.IsSpecialPlayer)
-        {
-            view.SetUpgradeRankButtonState(UpgradeRankState.Disabled);
-            return;
-        }
         var (normal, special) = ButtonStates(m_HCAmount >= m_HCCost, m_SCAmount >= m_SCCost);
         view.SetUpgradeRankButtonState(normal);
         if (special is { } shown) view.SetUpgradeSpecialPlayerButtonState(shown);
@@ -63,13 +63,17 @@ public sealed partial class PlayerDetailsController
     /// <summary>The ordinary player's button: the popup opens whatever the look; it refuses what cannot be paid.</summary>
     public void OpenPlayerRankUpgrade() => GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));
 
-    /// <summary>The special player's button: nothing at the highest rank; short of soft cash the shop's way or the message, else the popup.</summary>
+    /// <summary>
+    /// The special player's button: nothing at the highest rank; short of soft cash the shop's way once the shop is
+    /// open (before, the button's short look is all it shows), else the popup.
+    /// </summary>
     public void OpenSpecialPlayerRankUpgrade()
     {
         if (m_playerEconomicCH == null || m_PlayerData.Rank >= m_playerEconomicCH.RankMax) return;
         if (m_SCAmount < m_SCCost)
         {
-            ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU);
+            if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
+                GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, CurrencyType.SC, null));
             return;
         }
         GoTo(new PlayerRankUpgradeController(m_ClubHandler, m_PlayerData));

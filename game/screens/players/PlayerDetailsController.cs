@@ -6,6 +6,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -169,6 +170,10 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         followed.Listen(view.m_UpgradeRankButton?.OnClick, OpenPlayerRankUpgrade);
         followed.Listen(view.m_UpgradeSpecialPlayerButton?.OnClick, OpenSpecialPlayerRankUpgrade);
         followed.Listen(view.m_BenchButton?.OnClick, CallBenchconfirmation);
+        // The buttons that open a screen, and the close button, say so (the rank popup plays its own opening).
+        followed.Listen(view.m_ReplaceButton?.OnClick, PlayOpenSfx);
+        followed.Listen(view.m_BenchButton?.OnClick, PlayOpenSfx);
+        followed.Listen(view.m_CloseDetailsButton?.OnClick, PlayCloseSfx);
         view.DisplaySpCollectionContent = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
         view.ShowBench = (m_UserMc?.ABTest_SpecialPlayersCollection ?? false) && m_PlayerData.IsSpecialPlayer && m_ClubHandler.m_AvailablePlayers.Contains(m_PlayerData);
 
@@ -346,6 +351,10 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
 
     // ---- Buttons
 
+    private void PlayOpenSfx() => App?.Sounds?.PlayOpenSfx();
+
+    private void PlayCloseSfx() => App?.Sounds?.PlayCloseSfx();
+
     /// <summary>The transfer market for this player's slot; the details stay under it and close when it calls back.</summary>
     public void OpenReplacementScreen()
     {
@@ -372,25 +381,24 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     /// <summary>A player was benched (whichever): the details close.</summary>
     public void ClosePlayerDetails(PlayerSubGSH player, Action? onEndFlow) => ClosePlayerDetails();
 
-    /// <summary>A training tap the soft cash does not pay: the cash gate, leading into the shop.</summary>
+    /// <summary>The words of a training item short of cash before the shop opens (its veil shows them).</summary>
     public const string NotEnoughSCKey = "PlayerDetails_NotEnoughSC";
 
-    /// <summary>A training or a special rank short of cash: the shop's way once the shop is open, before it the message of what is short.</summary>
-    public void ShowNotEnoughSc() => ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade);
-
-    // The cash gate's source says which button sent the player there.
-    private void ShowNotEnoughSc(Game.Screens.Shop.ShopTriggerSource source)
+    /// <summary>A training tap the soft cash does not pay: the cash gate into the shop once the shop is open, else nothing.</summary>
+    public void ShowNotEnoughSc()
     {
         if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) == true)
-            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(source, Framework.Core.Data.Currency.CurrencyType.SC, null));
-        else m_View?.ShowErrorMessage(NotEnoughSCKey);
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Framework.Core.Data.Currency.CurrencyType.SC, null));
     }
 
     // ---- Rank level-up: the screen reloads itself
 
+    /// <summary>Everything the screen's fill listens to, let go before a reload or at the end.</summary>
+    public void UnsubscribeEvents() => m_Followed?.Close();
+
     public void RankLevelUp(int rank)
     {
-        m_Followed?.Close();
+        UnsubscribeEvents();
         foreach (var item in m_TrainingSkillControllers) item.Destroy();
         m_TrainingSkillControllers.Clear();
         m_PlayerData.ResetTrainingSkills();
@@ -404,6 +412,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     public override void Destroy()
     {
         StopCorouterRoutine(m_Loading);
+        UnsubscribeEvents();
         base.Destroy();
     }
 

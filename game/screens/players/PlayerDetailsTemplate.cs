@@ -226,7 +226,8 @@ public static class PlayerDetailsTemplate
     {
         var face = FrameworkLook.Panel(name, card, Green, RankButtonSize, RankButtonAt, FrameworkLook.ButtonRadius);
         face.Node.Add<Button>();
-        FrameworkLook.Text("Label", face.Node, string.Empty, 38f, FrameworkLook.Card, new Vector2(260, 54), new Vector2(-135, 24));
+        // Named before any price is worked out for it, as a button not open yet shows it.
+        FrameworkLook.Text("Label", face.Node, string.Empty, 38f, FrameworkLook.Card, new Vector2(260, 54), new Vector2(-135, 24)).Node.Add<LocalizedText>().Key = PlayerDetailsController.UpgradeRankLabelKey;
         FrameworkLook.Text("ToRank", face.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(260, 44), new Vector2(-135, -28));
         Price(face.Node, "Sc", CurrencyType.SC, new Vector2(140, withHc ? 28 : 0));
         if (withHc) Price(face.Node, "Hc", CurrencyType.HC, new Vector2(140, -30));

@@ -33,7 +33,7 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGsh;
     private PlayerEconomicCH? m_PlayerEconomicCh;
-    private PlayerCardController? m_Card;
+    private SpecialPlayerProfileSubController? m_SpecialPlayerProfileSubController;
     private bool m_Finished;
 
     public PlayerPositionSelectionController(List<PlayerSubGSH> players, IReadOnlyList<PlayerCardHomeController> playerCards, ShopTriggerSource source, Node? playGround,
@@ -70,9 +70,9 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         var view = m_View;
         if (view != null)
         {
-            Subscriptions.Listen(view.m_CloseButton?.OnClick, Abort);
-            Subscriptions.Listen(view.m_CancelButton?.OnClick, Abort);
-            Subscriptions.Listen(view.m_CollectButton?.OnClick, CollectPlayer);
+            Subscriptions.Listen(view.OnClickClose, Abort);
+            Subscriptions.Listen(view.OnClickCancel, Abort);
+            Subscriptions.Listen(view.OnClickCollect, CollectPlayer);
             Subscriptions.Listen(m_ClubMc, s => s.OnPlayerSelected += SelectPosition, s => s.OnPlayerSelected -= SelectPosition);
             bool collection = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
             (view.CanCancel, view.CanCollect) = m_Source switch
@@ -96,12 +96,12 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
         view.Description = ExtensionsMethods.Translate(DescriptionKey, player.Name);
         view.CollectText = ExtensionsMethods.Translate(CollectKey, player.Name);
         view.Tier = player.PlayerTier;
-        if (view.m_SpecialPlayerCard != null)
+        if (m_SpecialPlayerProfileSubController == null)
         {
-            m_Card?.Destroy();
-            m_Card = new PlayerCardController(player.Club as ClubSubGSH, player, true);
-            LoadDataSubController(m_Card, view.m_SpecialPlayerCard);
+            m_SpecialPlayerProfileSubController = new SpecialPlayerProfileSubController(player.Club as ClubSubGSH, player);
+            if (view.SpecialPlayerProfile != null) LoadDataSubController(m_SpecialPlayerProfileSubController, view.SpecialPlayerProfile);
         }
+        else m_SpecialPlayerProfileSubController.Refresh(player);
         var slots = m_PlayerEconomicCh?.GetSpecialPlayerById(player.SpecialPlayerId)?.Slots ?? new List<int>();
         foreach (var card in m_PlayerCards)
         {

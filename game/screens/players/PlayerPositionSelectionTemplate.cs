@@ -41,11 +41,16 @@ public static class PlayerPositionSelectionTemplate
         view.m_CloseButton = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(100, 100), new Vector2(430, 0), FrameworkLook.Danger, FrameworkLook.Card);
 
         var panel = FrameworkLook.Panel("Profile", root, FrameworkLook.Card, new Vector2(1000, 330), new Vector2(0, -770), 30f);
-        var holder = ArtShapes.Box(panel.Node, "CardHolder", PlayerCardTemplate.Width * CardScale, PlayerCardTemplate.Height * CardScale, -360, 0);
-        var card = ArtShapes.Box(holder, "PlayerCard", PlayerCardTemplate.Width, PlayerCardTemplate.Height);
-        card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
-        PlayerCardTemplate.BuildCard(card);
-        view.m_SpecialPlayerCard = card.Get<PlayerCardView>();
+        // His profile block and tier icon, on the left.
+        var holder = ArtShapes.Box(panel.Node, "ProfileHolder", PlayerCardTemplate.Width * CardScale, PlayerCardTemplate.Height * CardScale, -360, 0);
+        var profile = ArtShapes.Box(holder, "SpecialPlayerProfile", PlayerCardTemplate.Width, PlayerCardTemplate.Height);
+        profile.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        var profileView = profile.Add<SpecialPlayerProfileSubView>();
+        profileView.m_PlayerProfileSubView = PlayerCardTemplate.Profile(ArtShapes.Box(profile, "PlayerProfile", PlayerCardTemplate.Width, PlayerCardTemplate.Height));
+        var tier = ArtShapes.Shape(profile, "TierIcon", 56, 56, PlayerCardTemplate.Width / 2 - 20, PlayerCardTemplate.Height / 2 - 20, Engine.Backend.Rgba.White, 28);
+        tier.PreserveAspect = true;
+        profileView.m_TierIcon = tier;
+        view.m_SpecialPlayerProfile = profileView;
         view.m_TierText = FrameworkLook.Text("Tier", panel.Node, string.Empty, 40f, FrameworkLook.Gold, new Vector2(560, 60), new Vector2(130, 110));
         view.m_CollectButton = FrameworkLook.Button("CollectButton", panel.Node, string.Empty, new Vector2(560, 100), new Vector2(130, 10), FrameworkLook.NavyLight, FrameworkLook.Card);
         view.m_CollectButtonText = view.m_CollectButton.Node.Child("Label")?.Get<Label>();

@@ -16,10 +16,15 @@ public sealed class PlayerPositionSelectionView : AnimatedInOutView
 
     public Node? m_BehindPlayGround, m_HighlightPlayGround;
     public Label? m_DescriptionText, m_CollectButtonText, m_TierText;
-    public PlayerCardView? m_SpecialPlayerCard;
+    public SpecialPlayerProfileSubView? m_SpecialPlayerProfile;
     public Button? m_CloseButton, m_CancelButton, m_CollectButton;
 
     public override string? AssetID => PlayerPositionSelectionTemplate.Id;
+
+    public SpecialPlayerProfileSubView? SpecialPlayerProfile => m_SpecialPlayerProfile;
+    public Engine.UI.Events.UIEvent OnClickClose => m_CloseButton?.OnClick ?? new Engine.UI.Events.UIEvent();
+    public Engine.UI.Events.UIEvent OnClickCancel => m_CancelButton?.OnClick ?? new Engine.UI.Events.UIEvent();
+    public Engine.UI.Events.UIEvent OnClickCollect => m_CollectButton?.OnClick ?? new Engine.UI.Events.UIEvent();
 
     private bool m_CanCancel, m_CanCollect;
 

@@ -33,8 +33,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     public const string m_UpgradeRankLabelKey = "PlayerRankUpgrade_UpgradeRank";
     public const string m_CostReductionTitleKey = "PlayerRankUpgrade_CostReductionTitle";
     public const string m_PermanentUpgradeKey = "PlayerRankUpgrade_PermanentUpgrade";
-    public const string NotEnoughHCKey = "PlayerRankUpgrade_NotEnoughHC";
-    public const string NotEnoughSCKey = "PlayerRankUpgrade_NotEnoughSC";
     public const string m_PlayerLevel_Star_Bronze = "PlayerRankUpgrade_PlayerLevel_Star_Bronze";
     public const string m_PlayerLevel_Star_Silver = "PlayerRankUpgrade_PlayerLevel_Star_Silver";
     public const string m_PlayerLevel_Star_Gold = "PlayerRankUpgrade_PlayerLevel_Star_Gold";
@@ -220,8 +218,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     /// <summary>
     /// The upgrade button: pays through the player rules, which read the balances now. Short of a currency the
-    /// popup stays, with the shop's way to more when the shop is open, else the message of what is short; paid,
-    /// it plays the sequence.
+    /// popup stays, with the shop's way to more once the shop is open (before, the short price's mark is all it
+    /// shows and the tap does nothing); paid, it plays the sequence.
     /// </summary>
     public void UpgradePlayer()
     {
@@ -232,15 +230,9 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         if (result != RankUpgradeResult.Upgraded)
         {
             m_PlayerAlreadyUpgraded = false;
-            if (!ShopAvailable)
-            {
-                // No shop to send the player to yet: the refusal says why, in the game's words.
-                if (result == RankUpgradeResult.NotEnoughHC) m_View?.ShowErrorMessage(NotEnoughHCKey);
-                else if (result == RankUpgradeResult.NotEnoughSC) m_View?.ShowErrorMessage(NotEnoughSCKey);
-                return;
-            }
-            if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_PRU, Framework.Core.Data.Currency.CurrencyType.HC, null));
-            else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, Framework.Core.Data.Currency.CurrencyType.SC, null));
+            if (!ShopAvailable) return;
+            if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_PRU, CurrencyType.HC, null));
+            else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, CurrencyType.SC, null));
             return;
         }
         var view = m_View;

@@ -33,6 +33,7 @@ public static class PlayerRankUpgradeTemplate
     public const string UpgradeButtonKey = "PlayerRankUpgrade_Upgrade";
     public const string UpgradedKey = "PlayerRankUpgrade_Upgraded";
     public const string SkipKey = "PlayerRankUpgrade_TapToSkip";
+    public const string LevelResetKey = "PlayerRankUpgrade_LevelReset";
 
     private static AnimatorController? s_States;
 
@@ -77,6 +78,10 @@ public static class PlayerRankUpgradeTemplate
         view.m_SCurrencyText = Price(card.Node, "ScPrice", CurrencyType.SC, new Vector2(-190, -330));
         view.m_HCurrencyText = Price(card.Node, "HcPrice", CurrencyType.HC, new Vector2(190, -330));
 
+        // What the new rank costs besides the price: the level and the training he has reached.
+        var reset = FrameworkLook.Text("LevelReset", card.Node, string.Empty, 30f, FrameworkLook.Danger, new Vector2(820, 60), new Vector2(0, -425));
+        reset.Node.Add<LocalizedText>().Key = LevelResetKey;
+
         var upgrade = FrameworkLook.Button("UpgradeButton", card.Node, "Upgrade", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Gold, FrameworkLook.Ink);
         PlayersPopupLook.Localize(upgrade, UpgradeButtonKey);
         view.m_UpgradeButton = upgrade;
@@ -84,7 +89,6 @@ public static class PlayerRankUpgradeTemplate
         PlayersPopupLook.Localize(done, UpgradedKey);
         done.Node.SetActive(false);
         view.m_PlayerUpgradedCloseButton = done;
-        view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, UpgradeButtonY - 110));
 
         // Over everything while the sequence plays: a tap jumps to its end.
         var skip = FrameworkLook.Button("UpgradeSkipButton", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, new Rgba(0f, 0f, 0f, 0f), FrameworkLook.Card);
@@ -131,12 +135,13 @@ public static class PlayerRankUpgradeTemplate
 
         b.FadeInOut("PRU", FadeSeconds);
 
-        const string upgrade = "Card/UpgradeButton", done = "Card/PlayerUpgradedCloseButton", skip = "UpgradeSkipButton", card = "Card/PlayerCardHolder";
+        const string upgrade = "Card/UpgradeButton", done = "Card/PlayerUpgradedCloseButton", skip = "UpgradeSkipButton", card = "Card/PlayerCardHolder", reset = "Card/LevelReset";
         var pulse = new FloatCurve(new CurveKey(0f, 1f), new CurveKey(Implosion1At, 0.92f), new CurveKey(Implosion2At, 1.06f), new CurveKey(LastImplosionAt, 0.9f),
             new CurveKey(RankAt, 1.15f), new CurveKey(SequenceSeconds, 1f));
         var sequence = new AnimationClip("PRU_Upgrading", SequenceSeconds)
             .AddCurve(upgrade, AnimatedProperty.Active, FloatCurve.Constant(0f, SequenceSeconds, 0f))
             .AddCurve(skip, AnimatedProperty.Active, FloatCurve.Constant(0f, SequenceSeconds, 1f))
+            .AddCurve(reset, AnimatedProperty.Active, FloatCurve.Constant(0f, SequenceSeconds, 0f))
             .AddCurve(card, AnimatedProperty.ScaleX, pulse)
             .AddCurve(card, AnimatedProperty.ScaleY, pulse)
             .AddEvent(StartAt, nameof(PlayerRankUpgradeView.UpgradeStartSFX))
@@ -146,9 +151,9 @@ public static class PlayerRankUpgradeTemplate
             .AddEvent(RankAt, nameof(PlayerRankUpgradeView.UpdatePlayerRank))
             .AddEvent(LoopStopAt, nameof(PlayerRankUpgradeView.WaitAndStopLoop));
         b.Layer("Sequence")
-            .State(Offer, StateLayers.Held("PRU_Offer", (upgrade, true), (done, false), (skip, false)), isDefault: true)
+            .State(Offer, StateLayers.Held("PRU_Offer", (upgrade, true), (done, false), (skip, false), (reset, true)), isDefault: true)
             .State(Upgrading, sequence)
-            .State(Upgraded, StateLayers.Held("PRU_Upgraded", (upgrade, false), (done, true), (skip, false)))
+            .State(Upgraded, StateLayers.Held("PRU_Upgraded", (upgrade, false), (done, true), (skip, false), (reset, false)))
             .AnyState(Upgrading, TransitionCondition.If(PlayerRankUpgradeView.AKEY_UPGRADE_PLAYER))
             .Transition(Upgrading, Upgraded, TransitionCondition.If(PlayerRankUpgradeView.AKEY_RANK_UPGRADE_SKIP))
             .ExitTransition(Upgrading, Upgraded);

@@ -4,7 +4,6 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Sounds;
-using Game.Components;
 using Game.Data.Configurations.ServicesAndSounds;
 
 namespace Game.Screens.Players;
@@ -47,8 +46,6 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
     public Label? m_HCurrencyText;
     public PlayerXPLevelUI? m_XPLevelUI;
     public Image? m_SpIllustration;
-    /// <summary>A short message line over the upgrade button.</summary>
-    public ErrorMessageDisplayer? m_ErrorMessage;
 
     public bool UserSFXEnabled { get; set; } = true;
     public bool UserMusicEnabled { get; set; } = true;
@@ -87,8 +84,6 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
         m_ViewAnimator?.SetTrigger(AKEY_RANK_UPGRADE_SKIP);
         OnUpdatePlayerRank?.Invoke();
     }
-
-    public void ShowErrorMessage(string key) => m_ErrorMessage?.ShowErrorMessage(key);
 
     public override void Display(bool instant)
     {

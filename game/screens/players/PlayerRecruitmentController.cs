@@ -61,7 +61,7 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
             view.Tier = row?.Tier ?? 1;
             view.SetSpIllustration(row?.Illustration);
             StartCorouterRoutine(CardRoutine());
-            view.SetupAnimatedBackground(m_GlobalGsh?.SelectedClub?.Appearance.ClubLogoPrefab);
+            if (m_GlobalGsh?.SelectedClub is { } club) view.SetupAnimatedBackground(club.Appearance);
             App?.Sounds?.PlaySfx(KeySounds.SpecialPlayer_Recruitment, 1f);
         }
         base.OnViewReady();

@@ -18,7 +18,7 @@ public static class PlayerRecruitmentTemplate
 {
     public const string Id = "PlayerRecruitment";
     public const string NextKey = "SP_Recruitment_Next";
-    public const int LogoCount = 5;
+    public const int LogoColumns = 4, LogoRows = 6;
 
     public static void Register(ObjectTemplateCatalogue templates) => templates.Add(Id, Build);
 
@@ -29,15 +29,23 @@ public static class PlayerRecruitmentTemplate
         var veil = FrameworkLook.FullPanel("Background", root, new Rgba(0.03f, 0.06f, 0.14f, 0.92f));
         veil.RaycastTarget = true;
 
+        // The club's logo, faint and staggered over the whole backdrop, behind everything the popup says.
         var logos = UIFactory.CreateNode("ClubLogos", root);
-        logos.AnchoredPosition = new Vector2(0, 560);
-        for (int i = 0; i < LogoCount; i++)
+        var faint = logos.Node.Add<CanvasGroup>();
+        faint.Alpha = 0.06f;
+        faint.BlocksRaycasts = false;
+        for (int row = 0; row < LogoRows; row++)
         {
-            var crest = UIFactory.CreateNode("Logo" + i, logos.Node);
-            crest.SizeDelta = new Vector2(160, 160);
-            crest.AnchoredPosition = new Vector2((i - (LogoCount - 1) / 2f) * 210, i % 2 == 0 ? 0 : -40);
-            crest.Node.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-            view.m_ClubLogoIcons.Add(crest.Node.Add<UIRenderedContainer>());
+            for (int column = 0; column < LogoColumns; column++)
+            {
+                float x = (column - (LogoColumns - 1) / 2f) * 300 + (row % 2 == 0 ? -75 : 75);
+                float y = ((LogoRows - 1) / 2f - row) * 320;
+                var crest = UIFactory.CreateNode("Logo" + (row * LogoColumns + column), logos.Node);
+                crest.SizeDelta = new Vector2(160, 160);
+                crest.AnchoredPosition = new Vector2(x, y);
+                crest.Node.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+                view.m_ClubLogoIcons.Add(crest.Node.Add<UIRenderedContainer>());
+            }
         }
 
         view.m_TitleText = FrameworkLook.Text("Title", root, string.Empty, 70f, FrameworkLook.Gold, new Vector2(1000, 100), new Vector2(0, 760));

@@ -55,9 +55,8 @@ public sealed class PlayerRecruitmentView : AnimatedInOutView
         m_SpIllustration?.Node.SetActive(SpIllustrationDisplayed);
     }
 
-    public void SetupAnimatedBackground(object? clubLogo)
+    public void SetupAnimatedBackground(Game.Data.Saves.Clubs.ClubAppearance club)
     {
-        if (clubLogo is not UIRenderedContainer template) return;
-        foreach (var icon in m_ClubLogoIcons) icon.CopyContent(template);
+        foreach (var icon in m_ClubLogoIcons) Game.Components.Portraits.ClubLogo.CopyArt(icon, club);
     }
 }

@@ -98,15 +98,15 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
         var (count, cost) = m_PlayerMc.GetAmountOfTrainingSkillLevelPossible(m_ClubHandler, m_PlayerHandler, m_SkillId, requested);
         m_UpgradeCount = count;
         view.SetSoftDisable(count < 1);
-        // Unaffordable with no shop to go to: veiled. Affordable, it buys whether or not the shop is open.
-        view.SetHardDisable(count < 1 && !ShopAvailable);
+        view.SetHardDisable(!ShopAvailable);
         if (m_UpgradeCount == 0) m_UpgradeCount = 1;
         view.TrainCount = ExtensionsMethods.Translate(TrainKey) + " (x" + m_UpgradeCount.ToString(CultureInfo.InvariantCulture) + ")";
         view.SoftCurrency = DisplayForm(cost);
-        int positionId = m_PlayerHandler.ConfigPosition?.ID ?? -1;
-        double before = m_RevenueMc?.GetSkillIncomeRateWithBoost(m_ClubHandler, m_PlayerHandler, positionId, m_SkillId, level) ?? 0d;
-        double after = m_RevenueMc?.GetSkillIncomeRateWithBoost(m_ClubHandler, m_PlayerHandler, positionId, m_SkillId, level + m_UpgradeCount) ?? 0d;
-        view.IncomeRate = "+" + DisplayForm(after - before) + "/s";
+        // The gain as the player's income figure will show it: with the boosts running and the level the training's
+        // XP brings him to, not only the skill's own share.
+        int playerLevel = m_PlayerMc.LevelReachedWithXp(m_PlayerHandler, m_UpgradeCount);
+        double gain = m_RevenueMc?.GetTrainingIncomeGainWithBoosts(m_ClubHandler, m_PlayerHandler, m_SkillId, level + m_UpgradeCount, playerLevel) ?? 0d;
+        view.IncomeRate = "+" + DisplayForm(gain) + "/s";
     }
 
     /// <summary>The item's tap: buys the levels shown; short of cash the details say so (the shop's way once it is open).</summary>

@@ -8,8 +8,9 @@ namespace Game.Screens.Players;
 
 /// <summary>
 /// One training skill of the player details: its name on its colour, how many levels a tap buys, their price and
-/// the income they add; the max-level plate once the skill is full. "softDisable" greys an unaffordable item (it
-/// stays tappable), "hardDisable" one that cannot lead to the shop yet.
+/// the income they add; the max-level plate once the skill is full. "softDisable" greys an unaffordable item's price
+/// (it stays tappable); "hardDisable" says the shop is not open yet, and with the price out of reach too the whole
+/// item is veiled and says the cash is short, since a tap can lead nowhere.
 /// </summary>
 public sealed class TrainingSkillSubView : SubView
 {
@@ -26,6 +27,8 @@ public sealed class TrainingSkillSubView : SubView
     public Label? m_TrainCountText;
     public Label? m_IncomeRateText;
     public Node? m_MaxLevelBackground;
+    /// <summary>Over an item that cannot be bought nor lead to the shop.</summary>
+    public Node? m_HardVeil;
 
     public string Attribute
     {
@@ -64,9 +67,22 @@ public sealed class TrainingSkillSubView : SubView
         }
     }
 
-    public void SetSoftDisable(bool value) => m_Animator?.SetBool(AKEY_SOFT_DISABLE, value);
+    public void SetSoftDisable(bool value)
+    {
+        m_Animator?.SetBool(AKEY_SOFT_DISABLE, value);
+        RefreshVeil();
+    }
 
-    public void SetHardDisable(bool value) => m_Animator?.SetBool(AKEY_HARD_DISABLE, value);
+    public void SetHardDisable(bool value)
+    {
+        m_Animator?.SetBool(AKEY_HARD_DISABLE, value);
+        RefreshVeil();
+    }
+
+    /// <summary>The veil over an item neither affordable nor leading to the shop.</summary>
+    public bool Veiled => m_HardVeil?.ActiveSelf ?? false;
+
+    private void RefreshVeil() => m_HardVeil?.SetActive(SoftDisabled && HardDisabled);
 
     public string TrainCount
     {

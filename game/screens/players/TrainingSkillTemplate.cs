@@ -15,7 +15,7 @@ namespace Game.Screens.Players;
 /// <summary>
 /// "TrainingSkill": one tappable training item, 470 x 220. The skill's name on a band of its colour, the levels a
 /// tap buys and the income they add, and the price in a gold pill; the max-level plate takes the price's place
-/// once the skill is full. "softDisable" greys the price, "hardDisable" the whole item; a special player's tier
+/// once the skill is full. "softDisable" greys the price; with "hardDisable" too (no shop yet) a veil says the cash is short; a special player's tier
 /// rims it in the tier's colour.
 /// </summary>
 public static class TrainingSkillTemplate
@@ -57,7 +57,11 @@ public static class TrainingSkillTemplate
         max.Node.SetActive(false);
         view.m_MaxLevelBackground = max.Node;
 
-        ArtShapes.Shape(root, "HardVeil", Size.X, Size.Y, 0, 0, new Rgba(0.35f, 0.37f, 0.4f, 0.55f), 26).Node.SetActive(false);
+        var veil = ArtShapes.Shape(root, "HardVeil", Size.X, Size.Y, 0, 0, new Rgba(0.35f, 0.37f, 0.4f, 0.55f), 26);
+        var shortText = ArtShapes.Letter(veil.Node, "Short", "Not enough cash", 32, 0, -Size.Y / 2 + 42, FrameworkLook.Card, 300);
+        shortText.Node.Add<Framework.Core.Localization.LocalizedText>().Key = PlayerDetailsController.NotEnoughSCKey;
+        veil.Node.SetActive(false);
+        view.m_HardVeil = veil.Node;
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.KeepStateOnDisable = true;
@@ -71,7 +75,6 @@ public static class TrainingSkillTemplate
             .Bool(TrainingSkillSubView.AKEY_HARD_DISABLE)
             .Int(TrainingSkillSubView.AKEY_TIER);
         b.ShowWhile("Soft", "SoftCurrencyBackground/Short", TrainingSkillSubView.AKEY_SOFT_DISABLE);
-        b.ShowWhile("Hard", "HardVeil", TrainingSkillSubView.AKEY_HARD_DISABLE);
         b.ShowPerValue("Tier", TrainingSkillSubView.AKEY_TIER, PlayerCardTemplate.SpecialColors.Count, tier => "TierRim" + tier);
         return b.Build();
     }

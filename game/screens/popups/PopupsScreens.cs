@@ -10,7 +10,7 @@ public static class PopupsScreens
         templates.Add(GenericConfirmationPopupTemplate.Id, GenericConfirmationPopupTemplate.Build);
         templates.Add(AdErrorTemplate.Id, AdErrorTemplate.Build);
         templates.Add(AFKReturnTemplate.Id, AFKReturnTemplate.Build);
-        templates.Add(UserLevelUpPopupTemplate.Id, UserLevelUpPopupTemplate.Build);
+        templates.Add(UserLevellingPopUpTemplate.Id, UserLevellingPopUpTemplate.Build);
         templates.Add(AppMandatoryUpdatePopupTemplate.Id, AppMandatoryUpdatePopupTemplate.Build);
         templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
         templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);

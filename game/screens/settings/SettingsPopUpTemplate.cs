@@ -8,6 +8,7 @@ using Framework.Core.Startup;
 using Game.Components;
 using Game.Components.Controls;
 using Game.Components.Look;
+using Game.Components.Portraits;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Settings;
@@ -142,14 +143,7 @@ public static class SettingsPopUpTemplate
     {
         var ring = FrameworkLook.Panel("ClubLogo", card, FrameworkLook.Card, new Vector2(56, 56), position, 28f);
         ring.RaycastTarget = false;
-        var field = FrameworkLook.Panel("Field", ring.Node, FrameworkLook.Pitch, new Vector2(46, 46), default, 23f);
-        field.RaycastTarget = false;
-        var inner = FrameworkLook.Panel("Inner", ring.Node, FrameworkLook.Gold, new Vector2(20, 20), default, 10f);
-        inner.RaycastTarget = false;
-        var logo = ring.Node.Add<UIRenderedContainer>();
-        logo.m_Components.Add(field.Node);
-        logo.m_Components.Add(inner.Node);
-        return logo;
+        return ClubLogo.Slot(ring.Node, 48f);
     }
 
     // The current language: its flag at the left, its name.

@@ -140,9 +140,7 @@ public sealed class SettingsPopUpView : AnimatedInOutView
     {
         set
         {
-            if (m_ClubLogo == null) return;
-            if (value.ClubLogoPrefab is UIRenderedContainer template) m_ClubLogo.CopyContent(template);
-            m_ClubLogo.ApplyColor(value.ClubColors.Select(c => c.ToRgba()).ToList());
+            Game.Components.Portraits.ClubLogo.Show(m_ClubLogo, value);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class AlbumGatesTests
         Assert.Equal(4, eos.CardPackId);
         Assert.True(EndOfSeasonRun.View(eos).m_CardPackContainer!.ActiveSelf);
 
-        run.OpenLeaguesList(eos).List!.TryGoToNextLeague(2);
+        run.OpenLeaguesList(eos).TryGoToNextLeague(2);
 
         Assert.Equal(new[] { 101, 102, 103 }, collection.CardsOwned);
         var opening = run.Game.Host.RunUntilShown<CardOpeningController>(60 * 30);
@@ -81,7 +81,7 @@ public sealed class AlbumGatesTests
         var list = run.OpenLeaguesList(eos);
         void Fails() => throw new InvalidOperationException("a listener of the new league failed");
         run.League.OnNextMatchChanged += Fails;
-        list.List!.TryGoToNextLeague(2);
+        list.TryGoToNextLeague(2);
         run.League.OnNextMatchChanged -= Fails;
 
         Assert.Equal(0, collection.NbCardsOwned);
@@ -90,7 +90,7 @@ public sealed class AlbumGatesTests
         Assert.Null(run.Game.Host.Screen<CardOpeningController>());
 
         var again = run.Open();
-        run.OpenLeaguesList(again).List!.TryGoToNextLeague(2);
+        run.OpenLeaguesList(again).TryGoToNextLeague(2);
         Assert.Equal(3, collection.NbCardsOwned);
         run.Game.Host.RunUntilShown<CardOpeningController>(60 * 30);
     }

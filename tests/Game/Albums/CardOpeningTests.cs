@@ -156,7 +156,7 @@ public sealed class CardOpeningTests
     }
 
     [Fact]
-    public void A_skip_during_the_pack_opening_shows_the_first_card_at_once()
+    public void A_skip_during_the_pack_opening_waits_for_the_packs_end_and_the_first_card_then_opens_as_usual()
     {
         using var kit = new AlbumKit();
         var opening = Open(kit, 4, 101, 102, 103);
@@ -164,8 +164,11 @@ public sealed class CardOpeningTests
         Assert.Equal(-1, opening.Screen.ShownCard);
 
         opening.Screen.SkipCardDisplay();
+        kit.Game.Step(2);
+        Assert.True(InState(opening, "PackOpening"), "the pack plays on");
+        Assert.Equal(-1, opening.Screen.ShownCard);
+        RunUntil(kit, () => InState(opening, "CardOpening"), "the first card's reveal");
         RunUntil(kit, () => InState(opening, "CardIdle"), "the first card at rest");
-        kit.Game.Step(120); // the pack's own end would come by now
 
         Assert.Equal((0, "1/9"), (opening.Screen.ShownCard, Progression(opening)));
         Assert.Equal(new[] { 101 }, opening.Screen.NewCards);

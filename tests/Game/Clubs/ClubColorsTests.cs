@@ -162,6 +162,24 @@ public sealed class ClubColorsTests : IDisposable
     }
 
     [Fact]
+    public void Locating_a_buttons_colour_moves_only_the_handle_and_a_touch_outside_brings_it_back_to_the_last_place_picked()
+    {
+        var picker = View.ColorPicker!;
+        var rect = picker.m_Image!.RectTransform;
+        var camera = ScreenGeometry.EventCameraOf(rect);
+        Vector2 Screen(float u, float v) => ScreenGeometry.LocalPointToScreenPoint(rect, new Vector2(rect.Rect.X + rect.Rect.Width * u, rect.Rect.Y + rect.Rect.Height * v), camera);
+        picker.UpdateColor(Screen(0.6f, 0.5f));
+        var picked = picker.m_Picker!.AnchoredPosition;
+
+        View.SelectColor(0);
+        m_Hub.Run.Host.Step(2);
+        Assert.NotEqual(picked, picker.m_Picker.AnchoredPosition);
+
+        picker.UpdateColor(Screen(1.4f, 0.5f));
+        Assert.Equal(picked, picker.m_Picker.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_colour_not_on_the_palette_puts_the_handle_on_its_first_pixel_and_keeps_the_buttons_colour()
     {
         var picker = View.ColorPicker!;

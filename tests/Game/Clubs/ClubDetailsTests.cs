@@ -73,7 +73,7 @@ public sealed class ClubDetailsTests : IDisposable
         double price = Rate * 300;
         Assert.Equal(m_Hub!.Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.GetDisplayForm(price), view.m_UpdateCostText!.Text);
         // The line under the price says what the price follows.
-        Assert.Equal("Recent edits: 0 · an edit costs 5 min of income", view.m_UpdatedTimesText!.Text);
+        Assert.Equal("Paid edits: 0 so far", view.m_UpdatedTimesText!.Text);
         double before = Sc;
 
         view.m_SaveBtn!.Press();
@@ -88,7 +88,7 @@ public sealed class ClubDetailsTests : IDisposable
         // The next edit costs more, and the line says why.
         var next = Open().DetailsView!;
         Assert.Equal(Rate * 900, next.m_UpdateCost, 6);
-        Assert.Equal("Recent edits: 1 · an edit costs 15 min of income", next.m_UpdatedTimesText!.Text);
+        Assert.Equal("Paid edits: 1 so far", next.m_UpdatedTimesText!.Text);
     }
 
     [Theory]

@@ -105,14 +105,14 @@ public sealed class QualifierPreparationCardTests
     }
 
     [Fact]
-    public void The_hub_knows_while_the_cards_tooltip_is_open_and_forgets_it_when_the_card_goes()
+    public void The_hub_knows_while_the_player_keeps_the_cards_tooltip_open_and_forgets_it_when_the_card_goes()
     {
         using var road = new FirstLeagueRoadRun();
         var card = Assert.IsType<LeagueQualifierPreparationSubController>(road.Home.CurrentObjectiveController);
         var view = ViewOf(card);
-        // The tutorial's tooltip opened with the card.
+        // The tutorial's tooltip opened with the card, and holds no guide of the hub back.
         Assert.True(view.IsTooltipShown);
-        Assert.True(road.Home.FtueAchievementTooltipDisplayed);
+        Assert.False(road.Home.FtueAchievementTooltipDisplayed);
 
         road.Run.Host.RunFor(1.2);
         card.OnObjectiveTooltipButtonClicked();

@@ -95,7 +95,7 @@ public sealed class HeaderTests : IDisposable
         Assert.False(view.m_ClubLevelTooltipLauncher!.m_LauncherButton!.Interactable);
 
         view.m_LevelUpButton.OnClick.Invoke();
-        var popup = m_Game.Host.RunUntilShown<UserLevelUpPopupController>();
+        var popup = m_Game.Host.RunUntilShown<UserLevellingPopUpController>();
         Assert.Equal(level, user.Level);
         popup.ConfirmLevelUp();
         m_Game.Step(2);
@@ -108,7 +108,7 @@ public sealed class HeaderTests : IDisposable
 
         view.m_LevelUpButton.OnClick.Invoke(); // no level-up waits any more: a second tap opens nothing
         m_Game.Step(2);
-        Assert.Null(m_Game.Host.Screen<UserLevelUpPopupController>());
+        Assert.Null(m_Game.Host.Screen<UserLevellingPopUpController>());
         Assert.Equal(level + 1, user.Level);
     }
 
@@ -135,7 +135,8 @@ public sealed class HeaderTests : IDisposable
 
         Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
         Assert.Contains("Northbridge", view.m_ClubName.Text, StringComparison.Ordinal);
-        var field = view.m_ClubLogo!.m_Components[0].FindDown<global::Engine.UI.Widgets.Image>()!;
+        // The logo's main part, painted in the club's first colour.
+        var field = view.m_ClubLogo!.m_Components[0].Descendants().Select(n => n.Get<global::Engine.UI.Widgets.Image>()).First(i => i != null)!;
         Assert.Equal((1f, 0f, 0f), (field.Color.R, field.Color.G, field.Color.B));
     }
 

@@ -119,7 +119,7 @@ public sealed class HubCollectXpTests : IDisposable
         Assert.InRange(collects, (int)Math.Ceiling(need / ExpectedXp(m_Hub.Club.m_AvailablePlayers[Card])) - 1, 500);
 
         Header.m_LevelUpButton!.OnClick.Invoke();
-        var popup = m_Hub.Run.Game.RunUntilShown<UserLevelUpPopupController>();
+        var popup = m_Hub.Run.Game.RunUntilShown<UserLevellingPopUpController>();
         Assert.NotNull(popup);
     }
 

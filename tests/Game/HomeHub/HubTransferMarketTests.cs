@@ -134,6 +134,23 @@ public sealed class HubTransferMarketTests
         Assert.Equal(1, hub.Run.LocalUser.Stats_NbPlayersRecruited);
     }
 
+    [Fact]
+    public void The_market_opens_on_the_dearest_rank_the_cash_pays_whose_every_candidate_the_cash_pays()
+    {
+        using var hub = new NewClubHubRun();
+        var tutorial = hub.Club.m_AvailablePlayers[Slot];
+        int start = hub.Run.Router.Config.GetCH<global::Game.Data.Configurations.Progression.FtueCH>()!.StartRank;
+        // Cash for three ranks past the first tab, and not for the fourth.
+        int dearest = Math.Max(tutorial.Rank, start - 1) + 3;
+        hub.Currencies.SetAmount(CurrencyType.SC, (hub.ClubMc.GetBaseRecruitmentCost(dearest) + hub.ClubMc.GetBaseRecruitmentCost(dearest + 1)) / 2);
+
+        var market = hub.OpenMarket(Slot);
+
+        Assert.Equal(dearest, Assert.Single(market.TransferView!.Tabs, t => t.IsSelected).Rank);
+        Assert.Equal(dearest, market.CurrentDisplayedBatchRank);
+        Assert.All(market.Candidates.Where(c => !c.Data!.IsSpecialPlayer), c => Assert.True(c.ReplacementView!.ShowsEnoughSc));
+    }
+
     public static TheoryData<string, int, int, int, int, int, int, int> TabRows => new()
     {
         // row, replaced rank R, start rank S, buyable B, rank max M, tabs T -> first tab, selected

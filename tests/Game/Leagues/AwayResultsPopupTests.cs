@@ -93,6 +93,25 @@ public sealed class AwayResultsPopupTests : IDisposable
     }
 
     [Fact]
+    public void Special_players_to_place_close_the_popup_at_once_and_their_results_count_as_seen()
+    {
+        var match = UserMatchesOfDay(0)[0];
+        match.ResolveMatch(1, 0, false, 1);
+        var popup = Open();
+        bool asked = false;
+        var clubs = m_Game.Club;
+        // The hub's own answer (the position choice) comes after the popups that give way to it.
+        clubs.GoToSelectPlayerPosition += (_, _, _, _) => asked = true;
+
+        clubs.GoToSelectPlayerPosition!.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), global::Game.Screens.Shop.ShopTriggerSource.SpecialPlayer_Tfm, null, null);
+        RunUntilGone(popup);
+
+        Assert.True(asked);
+        Assert.Equal(1, m_FollowUps);
+        Assert.False(match.UnreadUser);
+    }
+
+    [Fact]
     public void In_debug_mode_with_nothing_unread_it_lists_the_last_matches_played_and_closing_changes_nothing()
     {
         foreach (var match in UserMatchesOfDay(0)) match.ResolveMatch(1, 1, true, 1);

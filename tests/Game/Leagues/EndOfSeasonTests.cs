@@ -39,10 +39,10 @@ public sealed class EndOfSeasonTests
 
         var before = run.Balances;
         var list = run.OpenLeaguesList(eos);
-        var records = list.List!.LeagueItems;
+        var records = list.LeagueItems;
         Assert.True(records[1].ValidateLeague && records[2].ValidateLeague && records[2].Promoted);
         Assert.False(records[3].ValidateLeague);
-        list.List.TryGoToNextLeague(2);
+        list.TryGoToNextLeague(2);
 
         // Level-1 rewards of the authored table for a promotion: 30 HC, 8 BP.
         var after = run.Balances;
@@ -98,8 +98,8 @@ public sealed class EndOfSeasonTests
 
         run.ShowRewards(eos);
         view.NextButton!.Press();
-        run.Game.Host.RunUntil(() => eos.LeaguesList?.List is { IsReady: true }, "the list", 600);
-        var list = eos.LeaguesList!.List!;
+        run.Game.Host.RunUntil(() => eos.LeaguesList is { IsReady: true }, "the list", 600);
+        var list = eos.LeaguesList!;
         double first = TimeWhen(run, () => list.LeagueItems[1].ValidateLeague);
         Assert.False(list.LeagueItems[0].ValidateLeague);
         Assert.True(list.LeagueItems[0].ActiveTimeLine);
@@ -194,7 +194,7 @@ public sealed class EndOfSeasonTests
         var list = run.OpenLeaguesList(eos);
         void Fails() => throw new InvalidOperationException("a listener of the new league failed");
         run.League.OnNextMatchChanged += Fails;
-        list.List!.TryGoToNextLeague(2);
+        list.TryGoToNextLeague(2);
         run.League.OnNextMatchChanged -= Fails;
 
         Assert.False(eos.SeasonClosed);
@@ -210,7 +210,7 @@ public sealed class EndOfSeasonTests
 
         var again = run.Open();
         Assert.Equal(LeagueResult.EndedPromoted, again.Result);
-        run.OpenLeaguesList(again).List!.TryGoToNextLeague(2);
+        run.OpenLeaguesList(again).TryGoToNextLeague(2);
         var after = run.Balances;
         Assert.Equal((30d, 8d), (after.HC - before.HC, after.BP - before.BP));
         Assert.Equal(again.TotalReward, after.SC - before.SC, 6);
@@ -278,8 +278,8 @@ public sealed class EndOfSeasonTests
         run.ShowRewards(eos);
         EndOfSeasonRun.View(eos).NextButton!.Press();
         var popup = eos.LeaguesList!;
-        run.Game.Host.RunUntil(() => popup.List is { IsReady: true }, "the list", 600);
-        var list = popup.List!;
+        run.Game.Host.RunUntil(() => popup is { IsReady: true }, "the list", 600);
+        var list = popup;
         var before = run.Balances;
 
         list.TryGoToNextLeague(1);
@@ -309,7 +309,7 @@ public sealed class EndOfSeasonTests
     {
         using var run = new EndOfSeasonRun();
         run.FinishSeason(Outcome.Champion);
-        run.OpenLeaguesList(run.Open()).List!.TryGoToNextLeague(2);
+        run.OpenLeaguesList(run.Open()).TryGoToNextLeague(2);
         run.RunUntilClosed();
 
         var second = run.Game.Save.CurrentLeague!;
@@ -319,7 +319,7 @@ public sealed class EndOfSeasonTests
         var before = run.Balances;
         var eos = run.Open();
         Assert.Equal((LeagueResult.EndedChampion, 3, 1), (eos.Result, eos.NextLeagueLevelMax, eos.TotalRewardMultiplier));
-        run.OpenLeaguesList(eos).List!.TryGoToNextLeague(3);
+        run.OpenLeaguesList(eos).TryGoToNextLeague(3);
         var after = run.Balances;
         // Level 2's title: 70 HC and 20 BP.
         Assert.Equal((70d, 20d), (after.HC - before.HC, after.BP - before.BP));

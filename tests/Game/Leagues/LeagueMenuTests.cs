@@ -53,7 +53,8 @@ public sealed class LeagueMenuTests : IDisposable
         { "batch, first batch", 1, true, 1, false, 3, 0 },
         { "batch, pause running", 1, false, 4, false, 3, 3 },
         { "batch, pause over", 1, true, 4, false, 3, 3 },
-        { "per day, today's first match played", 3, true, 2, true, 1, 1 },
+        // Today's played match is a result of a day gone by only from tomorrow on.
+        { "per day, today's first match played", 3, true, 2, true, 1, 0 },
     };
 
     private void Arrange(string scenario, LeagueSubGSH league)
@@ -95,12 +96,15 @@ public sealed class LeagueMenuTests : IDisposable
 
         Assert.Equal(playable, menu.MatchPlayable);
         Assert.Equal(number, menu.MatchData!.MatchNumber);
-        Assert.Equal(ExtensionsMethods.Translate(LeagueMenuView.MatchNumberKey, number), view.m_MatchIdText!.Text);
-        Assert.Single(ShownTexts.Labels(view.App), l => l.Text == view.m_MatchIdText.Text);
+        // The card names the match, once on the page.
+        var title = menu.NextMatchController!.TypedView!.m_MatchTitle!;
+        Assert.Equal(global::Game.Screens.Leagues.Next.NextMatchSubController.Title(number), title.Text);
+        Assert.Single(ShownTexts.Labels(view.App), l => l.Text == title.Text);
         string playableText = playable
             ? ExtensionsMethods.Translate(LeagueMenuView.TimeToPlayKey, ExtensionsMethods.Translate(LeagueMenuView.MidnightKey))
             : ExtensionsMethods.Translate(LeagueMenuView.MatchesRemainingKey, 0);
         Assert.Equal(playableText, view.m_MatchPlayableUntilDateText!.Text);
+        if (!playable) Assert.Equal(playableText, view.m_MatchPlayableUntilDateText2!.Text);
         Assert.Equal(playable, menu.NextMatchController!.TypedView!.NextMatchPlayable);
         string day = dayShown ? ExtensionsMethods.Translate(LeagueMenuView.m_NextMatchDayKey, league.DX + 1, league.NbDaysOrBatches) : string.Empty;
         Assert.All(view.m_DayTextList, d => Assert.Equal(day, d.Text));
@@ -117,7 +121,7 @@ public sealed class LeagueMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_league_without_any_match_to_show_opens_without_a_card_or_a_match_number()
+    public void A_league_without_any_match_to_show_opens_without_a_card()
     {
         var league = StartLeague(3);
         // Past its last day with nothing ever resolved: no match today, tomorrow or before.
@@ -126,7 +130,6 @@ public sealed class LeagueMenuTests : IDisposable
 
         Assert.Null(menu.MatchData);
         Assert.Null(menu.NextMatchController);
-        Assert.Equal(string.Empty, View(menu).m_MatchIdText!.Text);
         Assert.False(menu.MatchPlayable);
         Assert.Contains(LeagueMenuController.NoMatchWarning, m_Game.Host.Warnings);
         Assert.Empty(m_Game.Host.Errors);
@@ -141,14 +144,14 @@ public sealed class LeagueMenuTests : IDisposable
         var view = View(menu);
         Assert.False(menu.MatchPlayable);
         Assert.Equal(3, menu.MatchData!.MatchNumber);
-        string number = view.m_MatchIdText!.Text;
+        string number = menu.NextMatchController!.TypedView!.m_MatchTitle!.Text;
 
         league.ConsumeLeagueDay();
 
         Assert.True(menu.MatchPlayable);
         Assert.True(menu.NextMatchController!.TypedView!.NextMatchPlayable);
         Assert.Equal(ExtensionsMethods.Translate(LeagueMenuView.TimesToPlayKey, ExtensionsMethods.Translate(LeagueMenuView.MidnightKey)), view.m_MatchPlayableUntilDateText2!.Text);
-        Assert.Equal(number, view.m_MatchIdText.Text);
+        Assert.Equal(number, menu.NextMatchController.TypedView.m_MatchTitle.Text);
     }
 
     private static string Marks(LeagueStandingsSubController table) => string.Concat(table.Rows.Select(r =>

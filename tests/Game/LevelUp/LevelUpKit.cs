@@ -57,19 +57,19 @@ public sealed class LevelUpKit : IDisposable
     public AdsTP Ads => Game.Router.Services!.Get<AdsTP>();
     public FakeAdNetwork Network => (FakeAdNetwork)Game.Router.Services!.Platform.Get<IAdMediationSdk>();
     public double Amount(CurrencyType type) => User.Currency!.GetAmount(type);
-    public bool PopupOpen => Game.Router.GetLayer(Route.Popups)?.Stack.Any(v => v.MainController is UserLevelUpPopupController) == true;
+    public bool PopupOpen => Game.Router.GetLayer(Route.Popups)?.Stack.Any(v => v.MainController is UserLevellingPopUpController) == true;
 
     /// <summary>Opens the popup from the stand-in hub and waits until its advert pair is ready.</summary>
-    public (UserLevelUpPopupController Popup, UserLevelUpPopupView View, AdsStatesButtons Buttons) Open(Action? onDestroyed = null)
+    public (UserLevellingPopUpController Popup, UserLevellingPopUpView View, AdsStatesButtons Buttons) Open(Action? onDestroyed = null)
     {
-        var popup = UserLevelUpPopupController.TryOpen(Hub, onDestroyed) ?? throw new InvalidOperationException("the level-up popup did not open");
+        var popup = UserLevellingPopUpController.TryOpen(Hub, onDestroyed) ?? throw new InvalidOperationException("the level-up popup did not open");
         Host.RunUntil(() => popup.IsReady && popup.HasFocus && popup.Ads?.IsReady == true, waitingFor: "the level-up popup and its advert pair");
-        var view = (UserLevelUpPopupView)popup.View!;
+        var view = (UserLevellingPopUpView)popup.View!;
         return (popup, view, view.AdsStatesButtons!);
     }
 
     /// <summary>Taps multiply and, when a video plays, watches it to its end; runs until the multiplier is granted.</summary>
-    public void Multiply(UserLevelUpPopupController popup, AdsStatesButtons buttons)
+    public void Multiply(UserLevellingPopUpController popup, AdsStatesButtons buttons)
     {
         int before = popup.WatchedAdsCount;
         Host.RunUntil(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, waitingFor: "an advert to offer");

@@ -67,7 +67,7 @@ public sealed class UserLevelUpPopupTests
         var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
         Assert.NotNull(gem);
         foreach (var amount in new[] { view.m_HCRewardText!, view.m_NextHCRewardText! })
-            Assert.Same(gem, amount.Node.Parent!.Child(UserLevelUpPopupTemplate.GemIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
+            Assert.Same(gem, amount.Node.Parent!.Child(UserLevellingPopUpTemplate.GemIconName)?.Get<global::Engine.UI.Widgets.Image>()?.Sprite);
         Assert.DoesNotContain(view.Node.FindAllDown<global::Engine.UI.Widgets.Label>(true), l => l.Node.ActiveInHierarchy && l.Text == "HC");
     }
 
@@ -89,7 +89,7 @@ public sealed class UserLevelUpPopupTests
         Assert.Equal(hc0 + 2 * hc, kit.Amount(CurrencyType.HC));
         Assert.Equal((LevelUpKit.StartLevel + 1, 1, false), (kit.User.Level, followUps, kit.PopupOpen));
         // Nothing waits any more: the button's next tap opens nothing.
-        Assert.Null(UserLevelUpPopupController.TryOpen(kit.Hub));
+        Assert.Null(UserLevellingPopUpController.TryOpen(kit.Hub));
     }
 
     [Fact]
@@ -97,9 +97,9 @@ public sealed class UserLevelUpPopupTests
     {
         using var kit = new LevelUpKit();
         kit.Open();
-        Assert.Null(UserLevelUpPopupController.TryOpen(kit.Hub));
+        Assert.Null(UserLevellingPopUpController.TryOpen(kit.Hub));
         kit.Host.Step(5);
-        Assert.Equal(1, kit.Game.Router.GetLayer(Route.Popups)!.Stack.Count(v => v.MainController is UserLevelUpPopupController));
+        Assert.Equal(1, kit.Game.Router.GetLayer(Route.Popups)!.Stack.Count(v => v.MainController is UserLevellingPopUpController));
     }
 
     [Fact]
@@ -169,5 +169,5 @@ public sealed class UserLevelUpPopupTests
     [InlineData(-1, true, 5, -1)]
     [InlineData(2, false, 0, -1)]
     public void The_pack_of_a_level_is_its_own_or_the_first_cards_pack_and_none_for_an_id_of_0_or_less(int levelPack, bool hasAllFtueCards, int ftuePack, int expected) =>
-        Assert.Equal(expected, UserLevelUpPopupController.CardPackFor(levelPack, hasAllFtueCards, ftuePack));
+        Assert.Equal(expected, UserLevellingPopUpController.CardPackFor(levelPack, hasAllFtueCards, ftuePack));
 }

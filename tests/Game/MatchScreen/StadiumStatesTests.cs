@@ -27,11 +27,11 @@ public sealed class StadiumStatesTests : IDisposable
     private bool State(string key) => m_Kit.Slots.View!.StadiumManager!.m_Animator!.GetBool(key);
 
     [Fact]
-    public void The_stadium_is_in_its_match_and_pre_match_states_before_kick_off_in_its_occasion_state_during_occasions_and_out_of_the_match_at_the_whistle()
+    public void The_stadium_is_in_its_match_state_from_the_opening_in_its_occasion_state_during_occasions_and_out_of_the_match_at_the_whistle()
     {
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        // Opened without its pre-match screen the match kicks off at once; the pre-match state before it is the set-up's.
         Assert.True(State(StadiumManager.m_AnimatorKeyIsInMatch));
-        Assert.True(State(StadiumManager.m_AnimatorKeyIsInPrematch));
         Assert.Equal(!(m_Kit.Match.ClubHome!.Club.Stadium?.IsStadiumReady ?? true), State(StadiumManager.m_AnimatorKeyIsUnderConstruction));
         Assert.True(State(StadiumManager.AKEY_ADBANNER_ACTIVE));
 

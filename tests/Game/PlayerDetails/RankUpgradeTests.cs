@@ -71,17 +71,15 @@ public sealed class RankUpgradeTests
         run.HC = 1000;
         var view = run.Open().DetailsView!;
         Assert.Equal(UpgradeRankState.Disabled, view.UpgradeRankButtonState);
-        // Disabled, it still names what it does and at what price: never an empty box.
+        // Disabled, the button still says what it is; no price is worked out for it.
         Assert.Equal("Upgrade", view.m_UpgradeRankText!.Text);
-        Assert.Equal("To rank " + (run.Player().Rank + 1), view.m_ToRankText!.Text);
-        Assert.NotEmpty(view.SCCostText);
-        Assert.NotEmpty(view.HCCostText);
+        Assert.Empty(view.SCCostText);
     }
 
     [Theory]
-    [InlineData(false, "Not enough cash")]
-    [InlineData(true, "Not enough gems")]
-    public void Before_the_shop_opens_a_refused_upgrade_says_what_is_short(bool shortOfGems, string message)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_shop_opens_the_popup_marks_what_is_short_and_its_upgrade_does_nothing(bool shortOfGems)
     {
         using var run = new PlayerDetailsRun();
         Tests.Game.HomeHub.HubButtonsTests.Gate(run.CH<FtueCH>(), ContentAvailabilityTypes.ShopAvailable, false);
@@ -92,11 +90,27 @@ public sealed class RankUpgradeTests
         var popup = OpenPopup(run, run.Open());
         int rank = player.Rank;
 
-        popup.UpgradeView!.m_UpgradeButton!.Press();
+        Assert.Equal((!shortOfGems, shortOfGems), (popup.UpgradeView!.AsEnoughSC == false, popup.UpgradeView.AsEnoughHC == false));
+        popup.UpgradeView.m_UpgradeButton!.Press();
         run.Step(2);
 
         Assert.Equal(rank, player.Rank);
-        Assert.Equal(message, popup.UpgradeView.m_ErrorMessage!.m_ErrorMessage!.Text);
+        Assert.Same(popup, run.Run.Game.Screen<PlayerRankUpgradeController>());
+        Assert.Null(run.Run.Game.Screen<global::Game.Screens.Shop.NotEnoughCurrencyController>());
+    }
+
+    [Fact]
+    public void Before_the_shop_opens_a_special_player_short_of_cash_taps_his_rank_button_for_nothing()
+    {
+        using var run = new PlayerDetailsRun();
+        Tests.Game.HomeHub.HubButtonsTests.Gate(run.CH<FtueCH>(), ContentAvailabilityTypes.ShopAvailable, false);
+        PlayerDetailsFixtures.MakeSpecial(run.Player(), 3, 1, new() { 101, 214 });
+        run.SC = 0;
+        var details = run.Open();
+        details.DetailsView!.m_UpgradeSpecialPlayerButton!.OnClick.Invoke();
+        run.Step(10);
+        Assert.Null(run.Run.Game.Screen<PlayerRankUpgradeController>());
+        Assert.Null(run.Run.Game.Screen<global::Game.Screens.Shop.NotEnoughCurrencyController>());
     }
 
     [Fact]

@@ -32,14 +32,10 @@ public sealed class TrainingSkillTests
         return cost;
     }
 
-    private static string Gain(PlayerDetailsRun run, int skill, int levels)
-    {
-        var player = run.Player();
-        int level = player.GetTrainingSkillLevel(skill), position = player.ConfigPosition!.ID;
-        double gain = run.Income.GetSkillIncomeRateWithBoost(run.Club, player, position, skill, level + levels)
-                      - run.Income.GetSkillIncomeRateWithBoost(run.Club, player, position, skill, level);
-        return "+" + run.Income.GetDisplayForm(gain) + "/s";
-    }
+    private static string Shown(PlayerDetailsRun run, double gain) => "+" + run.Income.GetDisplayForm(gain) + "/s";
+
+    // The player's income as the details show it.
+    private static double Income(PlayerDetailsRun run) => run.Income.GetPlayerIncomeRateWithBoosts(run.Club, run.Player());
 
     private static string Train(int levels) => ExtensionsMethods.Translate(TrainingSkillSubController.TrainKey) + " (x" + levels + ")";
 
@@ -54,8 +50,45 @@ public sealed class TrainingSkillTests
         var view = Item(details, 0).TypedView!;
         Assert.Equal(Train(2), view.TrainCount);
         Assert.Equal(run.Income.GetDisplayForm(Cost(run, 0, 2)), view.SoftCurrency);
-        Assert.Equal(Gain(run, 0, 2), view.IncomeRate);
         Assert.False(view.SoftDisabled);
+        int level = run.Player().GetTrainingSkillLevel(0);
+        double before = Income(run);
+        string announced = view.IncomeRate;
+        view.m_Button!.Press();
+        Assert.Equal(level + 2, run.Player().GetTrainingSkillLevel(0));
+        Assert.Equal(Shown(run, Income(run) - before), announced);
+    }
+
+    public enum Boost { None, IncomeAdvert, LevelUp }
+
+    [Theory]
+    [InlineData(Boost.None)]
+    [InlineData(Boost.IncomeAdvert)]
+    [InlineData(Boost.LevelUp)]
+    public void The_gain_an_item_announces_is_what_the_players_income_then_rises_by(Boost boost)
+    {
+        using var run = new PlayerDetailsRun();
+        var player = run.Player();
+        if (boost == Boost.IncomeAdvert) run.Income.AddGlobalBoostCap();
+        if (boost == Boost.LevelUp)
+        {
+            // Ten levels of training complete his level.
+            var economic = run.CH<PlayerEconomicCH>();
+            player.Xp = economic.GetXpNeededToLevelUp(player.Level) - economic.GetXpNeededToLevelUp(player.Level - 1) - 10;
+        }
+        run.SC = Cost(run, 1, 10);
+        var details = run.Open();
+        details.DetailsView!.UpgradeCount = 10;
+        var item = Item(details, 1);
+        Assert.Equal(Train(10), item.TypedView!.TrainCount);
+        string announced = item.TypedView.IncomeRate;
+        int level = player.Level;
+        double before = Income(run);
+
+        item.TypedView.m_Button!.Press();
+
+        if (boost == Boost.LevelUp) Assert.True(player.Level > level);
+        Assert.Equal(Shown(run, Income(run) - before), announced);
     }
 
     [Fact]
@@ -92,17 +125,19 @@ public sealed class TrainingSkillTests
     }
 
     [Fact]
-    public void Before_the_shop_opens_an_unaffordable_item_is_veiled_and_a_tap_says_the_cash_is_short()
+    public void Before_the_shop_opens_an_unaffordable_item_is_veiled_saying_the_cash_is_short_and_a_tap_does_nothing()
     {
         using var run = new PlayerDetailsRun(objectivesDone: false);
         Assert.False(run.Ftue.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable));
         var details = run.Open();
         var item = Item(details, 0);
         Assert.True(item.TypedView!.HardDisabled);
+        Assert.True(item.TypedView.Veiled);
+        Assert.Equal("Not enough cash", item.TypedView.m_HardVeil!.Child("Short")!.Get<global::Engine.UI.Widgets.Label>()!.Text);
         item.TypedView.m_Button!.Press();
         run.Step(2);
         Assert.Equal(0d, run.SC);
-        Assert.Equal("Not enough cash", details.DetailsView!.m_ErrorMessage!.m_ErrorMessage!.Text);
+        Assert.Null(run.Run.Game.Screen<NotEnoughCurrencyController>());
         Assert.False(details.SomeTrainingSkillsHaveBeenUpgraded);
     }
 
@@ -115,7 +150,8 @@ public sealed class TrainingSkillTests
         var details = run.Open();
         details.DetailsView!.UpgradeCount = 1;
         var item = Item(details, 0);
-        Assert.False(item.TypedView!.HardDisabled);
+        Assert.True(item.TypedView!.HardDisabled);
+        Assert.False(item.TypedView.Veiled);
         Assert.False(item.TypedView.SoftDisabled);
         Assert.Equal(run.Income.GetDisplayForm(Cost(run, 0, 1)), item.TypedView.SoftCurrency);
         item.TypedView.m_Button!.Press();

@@ -15,10 +15,10 @@ public sealed class ClubRecapTests : IDisposable
 
     public void Dispose() => m_Kit.Dispose();
 
-    private MatchClubRecapSubController Recap(Dictionary<ULUpgradeType, int> levels, bool prematch)
+    private MatchClubRecapSubController Recap(Dictionary<ULUpgradeType, int> levels, bool prematch, bool opponent = false)
     {
         var match = m_Kit.Match;
-        var user = match.UserClubIndex == 0 ? match.ClubHome! : match.ClubAway!;
+        var user = (match.UserClubIndex == 0) != opponent ? match.ClubHome! : match.ClubAway!;
         var recap = new MatchClubRecapSubController(user, match, levels, prematch);
         m_Kit.Slots.LoadDataViewSubController<MatchClubRecapSubView>(recap, m_Kit.Slots.View!.Node);
         m_Kit.RunUntil(() => recap.IsReady, "the recap", 600);
@@ -66,6 +66,23 @@ public sealed class ClubRecapTests : IDisposable
         Assert.True(talk.Displayed);
         Assert.True(recap.TypedView!.IsPrematch);
         Assert.Equal(recap.m_FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture), recap.TypedView.m_TeamValue!.Text);
+    }
+
+    [Fact]
+    public void On_the_pre_match_screen_a_favourite_opponent_explains_itself_a_moment_later_and_the_team_value_tap_explains_the_value()
+    {
+        var recap = Recap(new Dictionary<ULUpgradeType, int>(), prematch: true, opponent: true);
+        var view = recap.TypedView!;
+        bool favourite = recap.m_MatchFavoriteStatus != MatchFavoriteStatus.None;
+        m_Kit.Game.Host.Host.RunFor(view.m_FavoriteTooltipAutomaticOpeningDelay + 0.2);
+        Assert.Equal(favourite, view.m_FavoriteTooltipLauncher!.HasOpenTooltip);
+
+        view.m_FavoriteTooltipLauncher.CloseTooltipsNow();
+        m_Kit.Game.Step(30);
+        view.m_TeamValueButton!.Press();
+        m_Kit.Game.Step(2);
+        Assert.Equal(favourite, view.m_FavoriteTooltipLauncher.HasOpenTooltip);
+        Assert.True(view.m_ULUHintTooltipLauncher!.HasOpenTooltip);
     }
 
     [Fact]

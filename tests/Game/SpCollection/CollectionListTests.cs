@@ -92,6 +92,7 @@ public class CollectionListTests
         Assert.True(view.IsFtue);
         Assert.Equal(LocalizationCH.GetTranslation(key), view.FtueText);
         Assert.All(collection.Containers.Where(c => c.Owned), c => Assert.True(c.OwnedCard!.CollectionView!.IsInFtue));
+        Assert.All(collection.Containers.Where(c => c.Owned), c => Assert.True(c.OwnedCard!.CollectionView!.m_FtueCanvas is { OverrideSorting: true }));
         view.m_OwnedFilterButton!.Press();
         Assert.Equal(SpecialPlayerCollectionFilter.All, view.ActiveFilter);
         Assert.All(collection.Containers, c => Assert.True(c.Displayed));
@@ -100,6 +101,7 @@ public class CollectionListTests
         Assert.False(collection.IsInFtue);
         Assert.True(run.FirstVisit.IsCompleted);
         Assert.All(collection.Containers.Where(c => c.Owned), c => Assert.False(c.OwnedCard!.CollectionView!.IsInFtue));
+        Assert.All(collection.Containers.Where(c => c.Owned), c => Assert.Null(c.OwnedCard!.CollectionView!.Node.Get<Engine.UI.Canvas>()));
         view.m_OwnedFilterButton!.Press();
         Assert.Equal(two ? 2 : 1, collection.Containers.Count(c => c.Displayed));
         run.Close(collection);

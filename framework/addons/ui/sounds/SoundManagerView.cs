@@ -67,6 +67,9 @@ public sealed class SoundManagerView : Component
     /// <summary>Every start of a source, with the clip id it plays (for the debug tools).</summary>
     public event Action<string, AudioSource>? OnSourcePlayed;
 
+    /// <summary>Every sound key asked for, with its volume, whether or not a clip then plays (cooldowns, volume 0).</summary>
+    public event Action<string, float>? OnSfxRequested;
+
     /// <summary>Files every setting under its key: cooldown settings first, then frenzy, simple and music ones.</summary>
     public void Bind(ISoundCatalogue catalogue)
     {
@@ -96,7 +99,9 @@ public sealed class SoundManagerView : Component
     /// <summary>Plays every setting of the key; <paramref name="volume"/> scales one-shots and non-looping music.</summary>
     public void PlaySfx(string sfxID, float volume)
     {
-        if (string.IsNullOrEmpty(sfxID) || !m_KeyToConfig.TryGetValue(sfxID, out var settings)) return;
+        if (string.IsNullOrEmpty(sfxID)) return;
+        OnSfxRequested?.Invoke(sfxID, volume);
+        if (!m_KeyToConfig.TryGetValue(sfxID, out var settings)) return;
         foreach (var setting in settings)
         {
             if (setting.Clips.Count == 0)

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.UI.Widgets;
-using Framework.Core.Assets;
 using Framework.Core.Utils;
 using Game.Components;
+using Game.Components.Portraits;
 using Game.Data.Saves.Clubs;
 using Game.Match.Overlays;
 
@@ -26,9 +26,7 @@ public sealed class MatchScoreboardView
     public void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
     {
         if (name != null) name.Text = appearance.m_ClubName;
-        if (logo == null || AssetObjects.As<UIRenderedContainer>(appearance.ClubLogoPrefab) is not { } template) return;
-        logo.CopyContent(template);
-        logo.ApplyColor(Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()));
+        if (ClubLogo.Template(appearance) != null) ClubLogo.Show(logo, appearance);
     }
 
     public void SetClubValues(float clubHome, float clubAway)

@@ -195,8 +195,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         var view = m_View;
         if (view == null || m_SelectedClub == null) return;
         var appearance = m_SelectedClub.Appearance;
-        // The look keeps the logo's loaded asset: its container is found in it whatever form the bank gave.
-        if (Framework.Core.Assets.AssetObjects.As<Game.Components.UIRenderedContainer>(appearance.ClubLogoPrefab) is { } template) view.m_ClubLogo?.CopyContent(template);
+        Game.Components.Portraits.ClubLogo.CopyArt(view.m_ClubLogo, appearance);
         view.ClubAppearance = appearance;
     }
 

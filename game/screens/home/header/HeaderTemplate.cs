@@ -10,9 +10,9 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
-using Game.Components;
 using Game.Components.Currency;
 using Game.Components.Look;
+using Game.Components.Portraits;
 using Game.Components.Tooltips;
 using CurrencyType = Framework.Core.Data.Currency.CurrencyType;
 
@@ -87,7 +87,6 @@ public static class HeaderTemplate
         return view;
     }
 
-    private const float LogoArtSize = 160f, LogoArtScale = 52f / LogoArtSize;
 
     private static void BuildClub(Node top, HeaderView view)
     {
@@ -103,18 +102,8 @@ public static class HeaderTemplate
         var outer = UIFactory.CreateFullPanel("Outer", crest.Node, FrameworkLook.Card);
         outer.CornerRadius = 31f;
         outer.RaycastTarget = false;
-        // The white ring stays white, so a crest in dark club colours still stands out on the band. The club's logo art
-        // is drawn about 160 tall: its holder is that size, shrunk into the ring.
-        var art = UIFactory.CreateNode("Art", crest.Node);
-        art.SizeDelta = new Vector2(LogoArtSize, LogoArtSize);
-        art.Node.Transform.LocalScale = new Vector3(LogoArtScale, LogoArtScale, 1f);
-        var field = UIFactory.CreatePanel("Field", art.Node, FrameworkLook.Pitch, new Vector2(52, 52) / LogoArtScale, 26f / LogoArtScale);
-        field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", art.Node, FrameworkLook.Gold, new Vector2(24, 24) / LogoArtScale, 12f / LogoArtScale);
-        inner.RaycastTarget = false;
-        view.m_ClubLogo = art.Node.Add<UIRenderedContainer>();
-        view.m_ClubLogo.m_Components.Add(field.Node);
-        view.m_ClubLogo.m_Components.Add(inner.Node);
+        // The white ring stays white, so a crest in dark club colours still stands out on the band.
+        view.m_ClubLogo = ClubLogo.Slot(crest.Node, 54f);
         view.m_ClubName = WidgetLook.Text("Name", club.Node, 34, FrameworkLook.Card, Alignment.MiddleLeft, wrap: false);
         view.m_ClubName.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(40, 0), new Vector2(-120, 0), new Vector2(0.5f, 0.5f));
         view.m_ClubName.RaycastTarget = false;

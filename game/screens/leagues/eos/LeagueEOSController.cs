@@ -22,17 +22,20 @@ using Game.Mediators.League;
 using Game.Mediators.Match;
 using Game.Mediators.Services;
 using Game.Mediators.User;
+using Game.Screens.Albums;
 using Game.Screens.Leagues.List;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Objectives;
 using Game.Screens.Leagues.Standings;
 
 namespace Game.Screens.Leagues.EOS;
 
 /// <summary>
 /// The end of a finished season: its result with the final table, then the rewards (SC, HC, BP) with the soft
-/// cash multiplied by the chained adverts of the placement, then the leagues list, which validates the levels
-/// the club may enter and hands the choice back here. The choice closes the season and pays it through the
-/// league rules as one unit saved once, the season's card pack credited in it; the list then shows the pack on the card
-/// opening, then opens the new league's objectives and the league menu.
+/// cash multiplied by the chained adverts of the placement, then the leagues list in its place, on which the levels
+/// the club may enter are validated one by one. The choice closes the season and pays it through the league rules
+/// as one unit saved once, the season's card pack credited in it; the pack then shows on the card opening, then
+/// the new league's objectives and the league menu on its table.
 ///
 /// Each advert's factor is kept with the finished season at once, so closing the screen (which pays nothing)
 /// and opening it again, even after a restart, keeps the multiplier reached. Only a level the list validated,
@@ -49,6 +52,8 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     public const string PromotedSfx = "League_EOS_Promoted";
     public const string NotPromotedSfx = "League_EOS_NotPromoted";
     public const string PromotedFlourishSfx = "UserLevelUp_PopupState";
+    public const string GroupTasksAppearSfx = "Group_Tasks_Appear";
+    public const float ValidationStepSeconds = 1f;
     public const string RefusedLevelLog = "LeagueEOS> league {0} cannot be entered now (validated {1}, levels {2} to {3}); ignored";
     public const string SeasonNotClosedLog = "LeagueEOS> the season could not be closed; nothing was paid and the screen closes";
     public const string TitleKey = "LeagueEoS_Title";
@@ -75,7 +80,8 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     private string m_PromotedSfx = NotPromotedSfx;
     private RvAdsSubController? m_Ads;
     private LeagueStandingsSubController? m_LeagueStandingsSubController;
-    private LeaguesListPopupController? m_LeaguesList;
+    private LeaguesListSubController? m_LeaguesListSubController;
+    private bool m_ListShown;
     private bool m_SeasonClosed;
     private bool m_Closing;
 
@@ -103,8 +109,8 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     public bool SeasonClosed => m_SeasonClosed;
     public RvAdsSubController? Ads => m_Ads;
     public LeagueStandingsSubController? Standings => m_LeagueStandingsSubController;
-    /// <summary>The leagues list this screen opened, while it is up.</summary>
-    public LeaguesListPopupController? LeaguesList => m_LeaguesList;
+    /// <summary>The leagues list of the screen, made as it opens and shown once the rewards are seen.</summary>
+    public LeaguesListSubController? LeaguesList => m_LeaguesListSubController;
 
     /// <summary>More adverts of the chain remain.</summary>
     public bool HasRemainingAds => m_AdChain.HasRemainingAds;
@@ -147,6 +153,10 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         {
             view.CountryCode = club.CountryTag ?? string.Empty;
             view.ClubName = club.ClubName;
+            var look = club.Appearance;
+            view.m_ClubColors = Array.ConvertAll(look.ClubColors, static c => c.ToRgba());
+            view.m_ClubLogoKey = look.m_LogoKey ?? string.Empty;
+            view.RefreshClubAppearance();
         }
 
         // The adverts already granted for this season come back with it.
@@ -240,6 +250,12 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 
     private IEnumerator LoadSubControllers()
     {
+        var list = new LeaguesListSubController(m_LeaguesCH?.AvailableLeaguesAndQualif ?? new List<LeaguesSubCH>());
+        m_LeaguesListSubController = list;
+        // Only a level validated for next season can be chosen.
+        list.AcceptsLevel = CanEnter;
+        Subscriptions.Listen(list, l => l.OnGoToNextLeagueAction += OnLeagueChosen, l => l.OnGoToNextLeagueAction -= OnLeagueChosen);
+        LoadDataSubController(list, m_View?.m_LeaguesListView);
         var table = new LeagueStandingsSubController(m_League, endOfLeague: true);
         m_LeagueStandingsSubController = table;
         m_View?.FitStandings((m_League?.OpponentsClubs.Count ?? 0) + 1);
@@ -314,15 +330,42 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         m_View?.LaunchRewardPanel();
     }
 
-    /// <summary>The next button: the leagues list over this screen, validating the levels open for next season.</summary>
+    /// <summary>The next button: the leagues list in the panels' place, validating the levels open for next season.</summary>
     public void ShowLeaguesList()
     {
-        if (m_SeasonClosed || m_Closing || m_League == null || m_LeaguesList != null) return;
+        var list = m_LeaguesListSubController;
+        if (m_SeasonClosed || m_Closing || m_League == null || list == null || m_ListShown) return;
+        m_ListShown = true;
         m_View?.LaunchLeaguesList();
-        var list = LeaguesListPopupController.ForEndOfSeason(m_League, m_Result, m_NextLeagueLevelMax, GoToNextLeague, () => m_SeasonCardPack);
-        list.OnDestroyed += () => m_LeaguesList = null;
-        m_LeaguesList = list;
-        GoTo(list);
+        list.ScrollTo(m_League.LeagueLevel, true);
+        if (m_View != null) list.SetupLayering(m_View.SortingLayer, m_View.SortingOrderStart + 1);
+        StartCorouterRoutine(LaunchValidateLeague(list, m_League.LeagueLevel));
+    }
+
+    /// <summary>
+    /// The levels below the finished one lit, then each level from it up to the highest reached validated a second
+    /// apart (promoted ones as such, the user-too-strong helper on the highest when levels may be skipped).
+    /// </summary>
+    private IEnumerator LaunchValidateLeague(LeaguesListSubController list, int current)
+    {
+        while (!list.AllItemsReady) yield return null;
+        int max = m_NextLeagueLevelMax;
+        bool moving = m_Result is LeagueResult.EndedChampion or LeagueResult.EndedPromoted;
+        for (int level = 0; level < current; level++) list.ValidateLeagueTimeline(level, false);
+        if (m_Result == LeagueResult.EndedNormal || max == current) list.ValidateLeagueTimeline(current, true);
+        bool validatePromoted = current < max;
+        bool showUserTooStrongHelper = current + 1 < max;
+        for (int i = current; i <= max; i++)
+        {
+            list.ScrollTo(i - 1, !moving);
+            yield return new WaitForSeconds(ValidationStepSeconds);
+            list.ValidateLeague(i, validatePromoted, false, showUserTooStrongHelper && i == max, false);
+            if (i == current) list.SetAchievedWithCurrentClub(i);
+            list.ValidateLeagueTimeline(i, true);
+            if (i > 0) list.ValidateLeagueTimeline(i - 1, false);
+        }
+        if (moving) App?.Sounds?.PlaySfx(GroupTasksAppearSfx, 1f);
+        list.InitDone = true;
     }
 
     /// <summary>The season's pack, credited with the season's close; shown once this screen is gone.</summary>
@@ -343,7 +386,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     public bool GoToNextLeague(int leagueLevel)
     {
         if (m_SeasonClosed || m_Closing) return false;
-        bool validated = m_LeaguesList?.List?.LeagueItems.TryGetValue(leagueLevel, out var record) == true && record.ValidateLeague;
+        bool validated = m_LeaguesListSubController?.LeagueItems.TryGetValue(leagueLevel, out var record) == true && record.ValidateLeague;
         if (!validated || !CanEnter(leagueLevel))
         {
             Log.Warning(string.Format(RefusedLevelLog, leagueLevel, validated, m_League?.LeagueLevel ?? -1, m_NextLeagueLevelMax));
@@ -360,8 +403,18 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         m_SeasonCardPack = pack;
         if (m_View != null) m_View.m_DismissStateIndex = 1;
         GoToHome();
+        // The new league's objectives, then its table; the season's pack, credited with it, is revealed first.
+        var current = m_GlobalGSH?.CurrentLeague;
+        Action? objectives = m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config
+            ? () => GoTo(new LeagueObjectivesRewardsController(config, () => GoTo(new LeagueMenuController(LeagueMenuScreen.Standings))))
+            : null;
+        if (pack != null) GoTo(new CardOpeningController(pack, objectives));
+        else objectives?.Invoke();
         return true;
     }
+
+    // The list's one choice of a league.
+    private void OnLeagueChosen(int leagueLevel) => GoToNextLeague(leagueLevel);
 
     private void OnCloseTapped() => GoToHome();
 

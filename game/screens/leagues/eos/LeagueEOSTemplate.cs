@@ -10,6 +10,8 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Look;
+using Game.Components.Portraits;
+using Game.Screens.Leagues.List;
 using Game.Screens.Leagues.Standings;
 using Game.Screens.Popups;
 
@@ -34,6 +36,7 @@ public static class LeagueEOSTemplate
     public const string LeaguesState = "Leagues";
     public const string ResultPanelPath = "Card/ResultPanel";
     public const string RewardPanelPath = "Card/RewardPanel";
+    public const string LeaguesPanelPath = "Card/LeaguesPanel";
     public const string RewardsButtonKey = "LeagueEoS_Rewards";
     public const string NextButtonKey = "LeagueEoS_Next";
     public const string SoftCashLabelKey = "LeagueEoS_RewardSC";
@@ -68,9 +71,11 @@ public static class LeagueEOSTemplate
             VeilName = "Veil",
         });
         BuildHeader(view, header.Node);
-        view.m_ClubNameText = FrameworkLook.Text("ClubName", card.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(900, 80), new Vector2(0, CardSize.Y / 2 - HeaderHeight - 60));
+        view.m_ClubNameText = FrameworkLook.Text("ClubName", card.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(760, 80), new Vector2(50, CardSize.Y / 2 - HeaderHeight - 60));
+        view.m_ClubLogo = ClubLogo.Slot(card.Node, 80f, new Vector2(-420, CardSize.Y / 2 - HeaderHeight - 60));
         BuildResultPanel(view, card.Node);
         BuildRewardPanel(view, card.Node);
+        BuildLeaguesPanel(view, card.Node);
 
         view.m_VantrokAnimator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_Controller ??= BuildController(), Hide, HideToNextLeague));
     }
@@ -139,6 +144,19 @@ public static class LeagueEOSTemplate
         buttons.m_CollectButtonTextID = NextButtonKey;
     }
 
+    // The leagues list, below the club's name, in place of the other panels once the rewards are seen.
+    private static void BuildLeaguesPanel(LeagueEOSView view, Node card)
+    {
+        var panel = UIFactory.CreateNode("LeaguesPanel", card);
+        panel.SizeDelta = CardSize;
+        var padding = new Padding(0, 0, LeaguesListPopupTemplate.ItemSpacing, LeaguesListPopupTemplate.ItemSpacing);
+        var size = new Vector2(LeaguesListPopupTemplate.ListSize.X, CardSize.Y - HeaderHeight - 160);
+        var list = Framework.UI.Lists.ListTemplates.ScrollingList<LeaguesListSubView>(panel.Node, "Leagues", size, true, LeaguesListPopupTemplate.ItemSpacing, padding);
+        list.Node.Parent!.AddRect().AnchoredPosition = new Vector2(0, -(HeaderHeight + 160) / 2);
+        view.m_LeaguesListView = list;
+        panel.Node.SetActive(false);
+    }
+
     private static Label RewardLine(Node parent, CurrencyType currency, string labelKey, float y)
     {
         var line = FrameworkLook.Panel(CurrencyLook.Tag(currency) + "Line", parent, FrameworkLook.NavyLight, new Vector2(820, 110), new Vector2(0, y), radius: 55f);
@@ -149,19 +167,20 @@ public static class LeagueEOSTemplate
         return FrameworkLook.Text("Amount", line.Node, string.Empty, 56f, CurrencyLook.Colour(currency), new Vector2(240, 90), new Vector2(270, 0), Alignment.MiddleRight);
     }
 
-    private static AnimationClip Panels(string name, float seconds, bool result) =>
+    private static AnimationClip Panels(string name, float seconds, string shown) =>
         new AnimationClip(name, seconds)
-            .AddCurve(ResultPanelPath, AnimatedProperty.Active, FloatCurve.Constant(0f, seconds, result ? 1f : 0f))
-            .AddCurve(RewardPanelPath, AnimatedProperty.Active, FloatCurve.Constant(0f, seconds, result ? 0f : 1f));
+            .AddCurve(ResultPanelPath, AnimatedProperty.Active, FloatCurve.Constant(0f, seconds, shown == ResultPanelPath ? 1f : 0f))
+            .AddCurve(RewardPanelPath, AnimatedProperty.Active, FloatCurve.Constant(0f, seconds, shown == RewardPanelPath ? 1f : 0f))
+            .AddCurve(LeaguesPanelPath, AnimatedProperty.Active, FloatCurve.Constant(0f, seconds, shown == LeaguesPanelPath ? 1f : 0f));
 
     private static AnimatorController BuildController()
     {
-        var result = Panels("LeagueEOS_Result", PromotedSfxSeconds + 0.1f, result: true)
+        var result = Panels("LeagueEOS_Result", PromotedSfxSeconds + 0.1f, ResultPanelPath)
             .AddEvent(ResultSfxSeconds, nameof(LeagueEOSView.PlayResultSFX))
             .AddEvent(PromotedSfxSeconds, nameof(LeagueEOSView.PlayPromotedSfx));
-        var reward = Panels("LeagueEOS_Reward", RewardPanelSeconds, result: false)
+        var reward = Panels("LeagueEOS_Reward", RewardPanelSeconds, RewardPanelPath)
             .AddEvent(RewardPanelSeconds * 0.9f, nameof(LeagueEOSView.RewardScreenReached));
-        var leagues = Panels("LeagueEOS_Leagues", 0.1f, result: false);
+        var leagues = Panels("LeagueEOS_Leagues", 0.1f, LeaguesPanelPath);
         return PopupFade.States("LeagueEOS", FadeSeconds)
             .OtherHide(HideToNextLeague, PopupFade.FadeOut("LeagueEOS_HideToNextLeague", FadeSeconds))
             .Int(LeagueEOSView.LeagueResultKey)

@@ -41,6 +41,10 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public readonly List<Label> m_LeagueNameTexts = new();
     public readonly List<Image> m_FlagImages = new();
     public Label? m_ClubNameText;
+    /// <summary>The club's logo beside its name, drawn from <see cref="m_ClubLogoKey"/> in <see cref="m_ClubColors"/>.</summary>
+    public Game.Components.UIRenderedContainer? m_ClubLogo;
+    public string m_ClubLogoKey = string.Empty;
+    public Engine.Backend.Rgba[] m_ClubColors = Array.Empty<Engine.Backend.Rgba>();
     public Label? m_TitleText;
     public Label? m_SubTitleText;
     public Label? m_RewardSCText;
@@ -52,6 +56,8 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public Button? m_EoSButton;
     public RvAdsSubView? m_AdsView;
     public LeagueStandingsSubView? m_StandingsView;
+    /// <summary>The leagues the club may enter next, validated one by one once the rewards are seen.</summary>
+    public Framework.UI.Lists.ClippedListView_Old? m_LeaguesListView;
     /// <summary>The picture of the club's stadium with the squad on its pitch, and the world it is filmed in.</summary>
     public RawImage? m_Picture;
     public Node? m_World;
@@ -112,6 +118,9 @@ public sealed class LeagueEOSView : AnimatedInOutView
             if (m_ClubNameText != null) m_ClubNameText.Text = value;
         }
     }
+
+    /// <summary>The logo art of <see cref="m_ClubLogoKey"/> copied into the logo, in the club's colours.</summary>
+    public void RefreshClubAppearance() => m_ClubLogo?.ShowArt(AssetBank, m_ClubLogoKey, m_ClubColors);
 
     public string Title
     {

@@ -7,12 +7,10 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Data.Rewards;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
 using Game.Mediators.User;
-using Game.Screens.Albums;
 using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Objectives;
 
@@ -21,9 +19,8 @@ namespace Game.Screens.Leagues.List;
 /// <summary>
 /// The list of every league level. With a league in progress it shows the club's road, lit from the
 /// qualifying round to that league. Without one (the first league to choose) it validates the levels the club
-/// may enter one after the other, a second apart, and the first choice among them starts that league. At a
-/// season's end (<see cref="ForEndOfSeason"/>) it validates the levels the finished season opens the same way
-/// and hands the choice to the end-of-season screen, which closes and pays the season.
+/// may enter one after the other, a second apart, and the first choice among them starts that league. (At a
+/// season's end the end-of-season screen drives the same list inside its own view.)
 /// </summary>
 // Open once: a second list over the first could start a second league.
 [OpenOnce]
@@ -31,7 +28,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
 {
     public const string ViewId = "LeaguesListPopupView";
     public const float ValidationStepSeconds = 1f;
-    public const string GroupTasksAppearSfx = "Group_Tasks_Appear";
     public const string RefusedLevelLog = "LeaguesListPopup> league {0} is not one the club may enter first (1 to {1}); ignored";
 
     private readonly LeagueSubGSH? m_ActiveLeague;
@@ -43,10 +39,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     private LeaguesListSubController? m_LeaguesListSubController;
     private int m_MaxLevel = -1;
     private bool m_Started;
-    private EndOfSeasonChoice? m_EndOfSeason;
-
-    // What the end-of-season screen tells the list: the result, the highest level reached, and who closes the season.
-    private sealed record EndOfSeasonChoice(LeagueResult Result, int NextLeagueLevelMax, Func<int, bool> CloseSeason, Func<CreditedCards?>? SeasonCardPack);
 
     public LeaguesListPopupController(LeagueSubGSH? activeLeague, bool isEndOfSeason)
     {
@@ -55,15 +47,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         m_ActiveLeague = activeLeague;
         m_IsEndOfSeason = isEndOfSeason;
     }
-
-    /// <summary>
-    /// The list at the end of <paramref name="finishedLeague"/>: the levels from the current one up to
-    /// <paramref name="nextLeagueLevelMax"/> are validated a second apart; the choice goes to
-    /// <paramref name="closeSeason"/>, and once it has closed the season the new league's objectives follow.
-    /// </summary>
-    public static LeaguesListPopupController ForEndOfSeason(LeagueSubGSH finishedLeague, LeagueResult result, int nextLeagueLevelMax, Func<int, bool> closeSeason,
-        Func<CreditedCards?>? seasonCardPack = null) =>
-        new(finishedLeague, true) { m_EndOfSeason = new EndOfSeasonChoice(result, nextLeagueLevelMax, closeSeason, seasonCardPack) };
 
     public bool IsFirstLeagueMode => m_ActiveLeague == null;
     public bool IsEndOfSeason => m_IsEndOfSeason;
@@ -113,11 +96,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         if (!list.IsReady) yield break;
 
         var active = m_ActiveLeague;
-        if (active != null && m_EndOfSeason != null)
-        {
-            yield return ValidateForEndOfSeason(list, active.LeagueLevel, m_EndOfSeason);
-            yield break;
-        }
         if (active != null)
         {
             list.ScrollTo(active.LeagueLevel - 1, true);
@@ -149,48 +127,10 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         list.InitDone = true;
     }
 
-    /// <summary>
-    /// The levels below the finished one lit, then each level from it up to the highest reached validated a second
-    /// apart (promoted ones as such, the user-too-strong helper on the highest when levels may be skipped).
-    /// </summary>
-    private IEnumerator ValidateForEndOfSeason(LeaguesListSubController list, int current, EndOfSeasonChoice season)
-    {
-        int max = season.NextLeagueLevelMax;
-        m_MaxLevel = max;
-        Subscriptions.Listen(list, l => l.OnGoToNextLeagueAction += GoToFirstLeague, l => l.OnGoToNextLeagueAction -= GoToFirstLeague);
-        list.AcceptsLevel = level => level >= current && CanStart(level);
-        list.ScrollTo(current, true);
-        if (m_View != null) list.SetupLayering(m_View.SortingLayer, m_View.SortingOrderStart + 1);
-        bool moving = season.Result is LeagueResult.EndedChampion or LeagueResult.EndedPromoted;
-        for (int level = 0; level < current; level++) list.ValidateLeagueTimeline(level, false);
-        if (season.Result == LeagueResult.EndedNormal || max == current) list.ValidateLeagueTimeline(current, true);
-        bool validatePromoted = current < max;
-        bool showUserTooStrongHelper = current + 1 < max;
-        for (int i = current; i <= max; i++)
-        {
-            list.ScrollTo(i - 1, !moving);
-            yield return new WaitForSeconds(ValidationStepSeconds);
-            list.ValidateLeague(i, validatePromoted, false, showUserTooStrongHelper && i == max, false);
-            if (i == current) list.SetAchievedWithCurrentClub(i);
-            list.ValidateLeagueTimeline(i, true);
-            if (i > 0) list.ValidateLeagueTimeline(i - 1, false);
-        }
-        if (moving) App?.Sounds?.PlaySfx(GroupTasksAppearSfx, 1f);
-        list.InitDone = true;
-    }
-
     /// <summary>A league the club may enter first: a real league (not the qualifying round), no higher than its first maximum.</summary>
     private bool CanStart(int leagueLevel) => leagueLevel >= 1 && leagueLevel <= m_MaxLevel && m_LeagueConfig?.GetLeagueConfig(leagueLevel) != null;
 
-    // The end of season closes and pays the season itself; a first league is started here.
-    private bool StartChosenLeague(int leagueLevel)
-    {
-        if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
-        m_LeagueMC?.StartFirstLeague(leagueLevel);
-        return true;
-    }
-
-    /// <summary>The user chose the first league (or next season's): started once, saved at once, then the league's objectives.</summary>
+    /// <summary>The user chose the first league: started once, saved at once, then the league's objectives.</summary>
     public void GoToFirstLeague(int leagueLevel)
     {
         if (m_Started) return;
@@ -200,27 +140,15 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
             return;
         }
         m_Started = true;
-        var league = m_LeagueMC;
-        if (!StartChosenLeague(leagueLevel))
-        {
-            // The season could not be closed: nothing started, nothing follows.
-            CloseMe();
-            return;
-        }
+        m_LeagueMC?.StartFirstLeague(leagueLevel);
         CloseMe();
         var current = m_GlobalGsh?.CurrentLeague;
-        Action? objectives = m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config
-            ? () => GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives))
-            : null;
-        // The season's card pack, credited with the season, is revealed first; the objectives follow it.
-        if (m_EndOfSeason?.SeasonCardPack?.Invoke() is { } pack) GoTo(new CardOpeningController(pack, objectives));
-        else objectives?.Invoke();
+        if (m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config)
+            GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives));
     }
 
-    // Opened by the objectives popup as it goes, through the router of the screens still in place; after a season's
-    // end the menu opens on the table of the new league.
-    private void OpenLeagueMenuAfterObjectives() =>
-        GoTo(new LeagueMenuController(m_IsEndOfSeason ? LeagueMenuScreen.Standings : LeagueMenuScreen.None));
+    // Opened by the objectives popup as it goes, through the router of the screens still in place.
+    private void OpenLeagueMenuAfterObjectives() => GoTo(new LeagueMenuController(LeagueMenuScreen.None));
 
     // The back key closes the list as its close button does, once a league is being started nothing more.
     private void OnBackKey()

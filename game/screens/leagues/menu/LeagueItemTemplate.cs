@@ -54,9 +54,10 @@ public static class LeagueItemTemplate
         view.m_LeagueNameText = Text("Name", root, 40f, FrameworkLook.Card, new Vector2(460, 56), new Vector2(-10, 70));
         view.m_NbOfTeamsText = Text("Teams", root, 26f, FrameworkLook.Card, new Vector2(220, 36), new Vector2(-120, 20));
         view.m_NbPromotedTeamsText = Text("Promoted", root, 26f, FrameworkLook.Card, new Vector2(220, 36), new Vector2(110, 20));
-        view.m_AchievedWithClubsText = Text("Achieved", root, 24f, FrameworkLook.Card, new Vector2(460, 34), new Vector2(-10, -25));
-        view.m_BestRankText = Text("Rank", root, 26f, FrameworkLook.Gold, new Vector2(220, 36), new Vector2(-120, -70));
-        view.m_RemainingMatchesText = Text("RemainingMatches", root, 24f, FrameworkLook.Card, new Vector2(220, 36), new Vector2(110, -70));
+        // Two lines when the club's name makes it long, above the rank line.
+        view.m_AchievedWithClubsText = Text("Achieved", root, 22f, FrameworkLook.Card, new Vector2(480, 58), new Vector2(-10, -28));
+        view.m_BestRankText = Text("Rank", root, 26f, FrameworkLook.Gold, new Vector2(220, 36), new Vector2(-120, -80));
+        view.m_RemainingMatchesText = Text("RemainingMatches", root, 22f, FrameworkLook.Card, new Vector2(220, 36), new Vector2(110, -80));
         view.m_RemainingMatchesText.Node.SetActive(false);
         view.m_EndOfSeasonCountdownText = Text("Countdown", root, 22f, FrameworkLook.Card, new Vector2(200, 30), new Vector2(330, -80));
         view.m_EndOfSeasonCountdownText.Node.SetActive(false);

@@ -93,7 +93,8 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
             return;
         }
         Subscriptions.Listen(m_GlobalGSH?.CurrentLeague, s => s.OnDayConsumed += CheckMatchPlayable, s => s.OnDayConsumed -= CheckMatchPlayable);
-        // The pause before the next batch ends (or an extra-matches advert ends it): the next match can be played.
+        // In a league of batches the pause's end (or an extra-matches advert ending it) makes the match playable, as a
+        // new day does: the playable lines follow it with the card, rather than go on saying no match is left.
         Subscriptions.Listen(m_GlobalGSH?.CooldownMatchBatch, s => s.OnTimerOver += CheckMatchPlayable, s => s.OnTimerOver -= CheckMatchPlayable);
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
@@ -233,10 +234,6 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_View == null) yield break;
 
         var previous = m_LeagueMC?.GetPreviousMatches() ?? new List<LeagueMatchSubGSH>();
-        // Today's matches already played are results too: day by day they are neither upcoming any more nor of a
-        // day gone by, and would show nowhere.
-        if (scenario == LeagueScenario.MatchesPerDay && m_LeagueMC != null)
-            previous = previous.Union(m_LeagueMC.GetUserMatchesForToday(m_League, false).Where(static m => m.HasBeenPlayed)).OrderBy(static m => m.MatchIndex).ToList();
         if (scenario != LeagueScenario.MatchesPerEnergy) counter = previous.Count;
         for (int i = previous.Count - 1; i >= 0; i--) CreateMatchResultRow(previous[i], counter--, true);
         while (m_View != null && !PartsReady()) yield return null;

@@ -116,15 +116,14 @@ public static class LeagueMenuTemplate
 
     private static void NextMatchPage(Node page, LeagueMenuView view)
     {
-        view.m_MatchIdText = FrameworkLook.Text("MatchId", page, string.Empty, 46f, FrameworkLook.Gold, new Vector2(700, 70), new Vector2(0, 560));
-        view.m_DayTextList.Add(FrameworkLook.Text("Day", page, string.Empty, 34f, FrameworkLook.Card, new Vector2(700, 50), new Vector2(0, 500)));
+        // The card names the match itself: the page has no match number of its own above it.
+        view.m_DayTextList.Add(FrameworkLook.Text("Day", page, string.Empty, 34f, FrameworkLook.Card, new Vector2(700, 50), new Vector2(0, 540)));
         view.m_NextMatchTooltipLauncher = Info(page, "NextMatchInfo", new Vector2(440, 560), TooltipPositions.BottomLeft);
         var slot = UIFactory.CreateNode("NextMatch", page);
         slot.AnchoredPosition = new Vector2(0, 140);
         NextMatchTemplate.Build(slot.Node);
         view.m_NextMatchSubView = slot.Node.Get<NextMatchSubView>();
         view.m_MatchPlayableUntilDateText = FrameworkLook.Text("PlayableUntil", page, string.Empty, 34f, FrameworkLook.Card, new Vector2(900, 50), new Vector2(0, -230));
-        view.m_MatchPlayableUntilDateText2 = FrameworkLook.Text("PlayableUntil2", page, string.Empty, 28f, FrameworkLook.Card.WithAlpha(0.7f), new Vector2(900, 44), new Vector2(0, -290));
         view.m_DeferredLoadingAnimator = Loading(page);
     }
 
@@ -152,6 +151,8 @@ public static class LeagueMenuTemplate
         var title = Title(content, "FixturesTitle");
         view.m_FixturesText = title.Label;
         view.m_TodaysMatchesTooltipLauncher = Info(title.Node, "TodaysMatchesInfo", new Vector2(440, 0), TooltipPositions.BottomLeft);
+        // Under the fixtures: until when today's can be played, or that none is left.
+        view.m_MatchPlayableUntilDateText2 = FrameworkLook.Text("PlayableUntil2", content, string.Empty, 28f, FrameworkLook.Card.WithAlpha(0.7f), new Vector2(900, 44));
         view.m_NextMatchResultsContainer = Cards(content, "NextMatches");
         var header = Title(content, "PreviousTitle");
         header.Label.Text = "Previous results";

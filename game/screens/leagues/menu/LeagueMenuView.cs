@@ -215,9 +215,8 @@ public sealed class LeagueMenuView : AnimatedInOutView
             string remaining = ExtensionsMethods.Translate(MatchesRemainingKey, 0);
             if (m_MatchPlayableUntilDateText != null)
                 m_MatchPlayableUntilDateText.Text = value ? ExtensionsMethods.Translate(TimeToPlayKey, ExtensionsMethods.Translate(MidnightKey)) : remaining;
-            // No match left today: the line says so once, the second line has nothing to add.
             if (m_MatchPlayableUntilDateText2 != null)
-                m_MatchPlayableUntilDateText2.Text = value ? ExtensionsMethods.Translate(TimesToPlayKey, ExtensionsMethods.Translate(MidnightKey)) : string.Empty;
+                m_MatchPlayableUntilDateText2.Text = value ? ExtensionsMethods.Translate(TimesToPlayKey, ExtensionsMethods.Translate(MidnightKey)) : remaining;
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class ExtraMatchesOffer
     {
         int index = Index;
         int matches = MatchesUnlocked();
-        // An advert that would bring no match (the season's last day) is not worth a watch.
+        // An advert that would bring no match (after the season's last day) is not worth a watch.
         bool offered = Allowed(featureEnabled) && gate && matches > 0;
         bool adRequired = Variables(IsVip)?.IsRvAdsEnabled(Placement, index) ?? false;
         var buttons = Button.AdsStatesButton;

@@ -1,4 +1,5 @@
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
 using Game.Mediators.League;
@@ -53,6 +54,7 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
         list.OnDestroyed += () => m_ListOpen = false;
         m_ListOpen = true;
         OpenedList = list;
+        App?.Sounds?.PlayOpenSfx();
         GoTo(list);
     }
 

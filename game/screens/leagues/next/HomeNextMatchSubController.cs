@@ -100,6 +100,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             Subscriptions.Listen(m_ClubManagementMC, s => s.OnTeamValueChanged += RefreshTeamValues, s => s.OnTeamValueChanged -= RefreshTeamValues);
             Subscriptions.Listen(m_ClubManagementMC, s => s.OnClubDetailsChanged += RefreshView, s => s.OnClubDetailsChanged -= RefreshView);
         }
+        Subscriptions.Listen(m_GlobalGSH?.User?.UserLevelUpgrades, s => s.OnUpgradeItem += RefreshTeamValues, s => s.OnUpgradeItem -= RefreshTeamValues);
         if (m_View != null)
         {
             Subscriptions.Listen(m_View.OnPlayMatch, PlayMatch);
@@ -302,6 +303,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     public void PlayMatch()
     {
+        App?.Sounds?.PlayOpenSfx();
         var match = m_Match;
         if (match == null || match.HasBeenPlayed || !m_HasNextMatch)
         {

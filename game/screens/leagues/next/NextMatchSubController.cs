@@ -4,6 +4,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -80,8 +81,6 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (view == null) return;
         LoadExtraMatchesButton(view);
         view.MatchTitle = Title(m_NextMatch.MatchNumber);
-        // The league menu names the match above the card already: once is enough.
-        view.m_MatchTitle?.Node.SetActive(!m_leagueMode);
         view.IsContextLeague = m_leagueMode;
         Subscriptions.Listen(view.OnPlayClicked, PlayMatch);
         var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
@@ -133,12 +132,12 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     /// <summary>Shaped like the VIP event; the VIP state is read again.</summary>
     public void RefreshAds(bool _) => RefreshAds();
 
-    /// <summary>The extra-matches offer, in league mode only; the card asks no more of the day than the feature's own rules.</summary>
+    /// <summary>The extra-matches offer: the card asks no more of the day than the feature's own rules (its advert shows in league mode only).</summary>
     public void RefreshAds()
     {
         var view = m_View;
         if (view == null || m_ExtraMatches == null) return;
-        view.CanUnlockMatch = m_ExtraMatches.Refresh(AdditionalMatchEnabled, m_leagueMode);
+        view.CanUnlockMatch = m_ExtraMatches.Refresh(AdditionalMatchEnabled, true);
         string? vipKey = m_ExtraMatches.VipAdvantageKey();
         view.EnableVIPAdvantageText(vipKey != null, vipKey ?? string.Empty);
     }
@@ -196,6 +195,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     /// </summary>
     public void PlayMatch()
     {
+        App?.Sounds?.PlayOpenSfx();
         var league = m_LeagueMC;
         if (league?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && !HasEnoughEnergy())
         {

@@ -18,7 +18,8 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
     public const string ViewId = "LeagueObjectivesRewardsView";
 
     private readonly LeaguesSubCH m_League;
-    private Action? m_OnFinish;
+    /// <summary>What the opener does next, run once when the popup is destroyed.</summary>
+    public Action? OnFinish { get; private set; }
     private GlobalGSH? m_GlobalGsh;
 
     public LeagueObjectivesRewardsController(LeaguesSubCH league, Action? onFinish)
@@ -26,7 +27,7 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
         m_League = league ?? throw new ArgumentNullException(nameof(league));
-        m_OnFinish = onFinish;
+        OnFinish = onFinish;
     }
 
     public LeaguesSubCH League => m_League;
@@ -87,8 +88,8 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
     public override void Destroy()
     {
         // The follow-up runs once, whatever closed the popup.
-        var onFinish = m_OnFinish;
-        m_OnFinish = null;
+        var onFinish = OnFinish;
+        OnFinish = null;
         onFinish?.Invoke();
         base.Destroy();
     }

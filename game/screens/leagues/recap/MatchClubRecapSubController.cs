@@ -35,6 +35,8 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     public MatchFavoriteStatus m_MatchFavoriteStatus;
     public ClubMatchValues m_ClubMatchValues;
     public float m_FinalTeamValue;
+    /// <summary>The look this side wears in the match.</summary>
+    public Game.Data.Saves.Clubs.ClubAppearance m_MatchClubAppearance;
     /// <summary>The badges and breakdown rows, in display order.</summary>
     public List<MatchTeamValueModifier> TeamValueModifiers { get; private set; } = new();
 
@@ -87,6 +89,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         if (view == null) return;
         view.LastResults = m_Club.LastResultsPlayedRaw;
         view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
+        view.CurrentType = m_MatchMC?.DisplayDebug() == true ? ClubKind() : string.Empty;
         if (m_ConsumableMC != null && IsUser) Subscriptions.Listen(m_ConsumableMC, s => s.OnTeamBoosterEquipped += OnTeamBoosterEquipped, s => s.OnTeamBoosterEquipped -= OnTeamBoosterEquipped);
         ListenToTooltips(view);
         if (!IsUser && m_MatchFavoriteStatus != MatchFavoriteStatus.None && m_Prematch) view.StartRoutine(LateFavoriteTooltip(view));
@@ -96,6 +99,13 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
             Subscriptions.Listen(m_MatchMC, s => s.OnPrematchUseTeamBooster += RefreshTeamValue, s => s.OnPrematchUseTeamBooster -= RefreshTeamValue);
             Subscriptions.Listen(m_MatchMC, s => s.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided, s => s.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided);
         }
+    }
+
+    // "User" or "Bot", as the match's sides are told apart for the testers.
+    private string ClubKind()
+    {
+        bool userSide = ReferenceEquals(m_Club, m_Match.ClubHome) ? m_Match.UserClubIndex == 0 : m_Match.UserClubIndex == 1;
+        return userSide ? "User" : "Bot";
     }
 
     /// <summary>A talk was had: the user's side shows it, and both sides their new values.</summary>
@@ -201,6 +211,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     public void RefreshClubAppearance()
     {
         var appearance = m_IsHome ? m_Match.ClubHomeAppearance : m_Match.ClubAwayAppearance;
+        m_MatchClubAppearance = appearance;
         m_View?.SetAppearance(appearance, m_Club.ClubLogoKey ?? string.Empty);
     }
 

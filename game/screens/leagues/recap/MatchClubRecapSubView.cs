@@ -17,8 +17,12 @@ namespace Game.Screens.Leagues.Recap;
 /// </summary>
 public sealed class MatchClubRecapSubView : SubView
 {
-    public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount;
-    public UIRenderedContainer? m_ClubLogo;
+    /// <summary>The result dots, the upgrades' and boosters' pictures the badges and breakdown rows show.</summary>
+    public static readonly string[] DependencyDictionaries = { "MatchRecapResult", "MatchTVUIcons", "UserLevelUpgrades", "Upgrades", Game.Components.Look.MatchItemArt.TeamBoosterDictionary };
+    public const string ResultSpritePrefix = "MatchRecapResult";
+
+    public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount, m_DebugTypeText;
+    public UIRenderedContainer? m_ClubLogo, m_ClubJersey;
     public Node? m_LastResults, m_RankContainer, m_ULUContent, m_ULUItemsVoid;
     public int m_MaxItemsInULUpgradeContent = 4;
     /// <summary>The four tooltips that break the team value down, and the button over the value that opens the first three.</summary>
@@ -29,14 +33,22 @@ public sealed class MatchClubRecapSubView : SubView
 
     public UIEvent OnTeamValueClicked => m_TeamValueButton?.OnClick ?? new UIEvent();
 
-    /// <summary>The upgrades' and boosters' pictures the breakdown rows show, and the result dots.</summary>
     public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        Game.Components.Look.MatchItemArt.Declare(claim, "MatchRecapResult", UpgradesDictionary, Game.Components.Look.MatchItemArt.TeamBoosterDictionary);
+        Game.Components.Look.MatchItemArt.Declare(claim, DependencyDictionaries);
     }
 
-    public const string UpgradesDictionary = "Upgrades";
+    /// <summary>The club's kind, shown on test devices only (an empty text hides the label).</summary>
+    public string CurrentType
+    {
+        set
+        {
+            if (m_DebugTypeText == null) return;
+            m_DebugTypeText.Text = value;
+            m_DebugTypeText.Node.SetActive(value.Length > 0);
+        }
+    }
 
     public override void Display(bool instant)
     {
@@ -153,15 +165,18 @@ public sealed class MatchClubRecapSubView : SubView
                 var child = m_LastResults.GetChild(i);
                 bool shown = i < value.Count;
                 child.SetActive(shown);
-                if (shown && child.Get<Image>() is { } image) image.Color = MatchRecapResultColours.Of(value[i]);
+                if (!shown || child.Get<Image>() is not { } image) continue;
+                if (AssetBank?.GetAsset<Engine.Assets.Sprite>(ResultSpritePrefix + value[i], true) is { } sprite) image.Sprite = sprite;
+                image.Color = MatchRecapResultColours.Of(value[i]);
             }
         }
     }
 
-    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours.</summary>
+    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours, and its jersey in the jersey's.</summary>
     public void SetAppearance(ClubAppearance appearance, string logoKey)
     {
         m_ClubLogo?.ShowArt(AssetBank, logoKey, Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()));
+        m_ClubJersey?.ShowArt(AssetBank, appearance.m_JerseyKey ?? string.Empty, Array.ConvertAll(appearance.JerseyColors, static c => c.ToRgba()));
     }
 
     public void SetULUItems(List<MatchTeamValueModifier> items)
@@ -190,6 +205,13 @@ public sealed class MatchClubRecapSubView : SubView
                 var badge = m_ULUContent.GetChild(i);
                 badge.SetActive(true);
                 if (badge.Child("Level")?.Get<Label>() is { } level) level.Text = items[i].UpgradeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // The upgrade's icon, and a badge that does not apply to this match dimmed.
+                if (badge.Child("Icon")?.Get<Image>() is { } icon && items[i].UluItem is { } row && AssetBank?.FindAsset<Engine.Assets.Sprite>(row.IconKey) is { } sprite)
+                {
+                    icon.Sprite = sprite;
+                    icon.Node.SetActive(true);
+                }
+                if (badge.Get<Image>() is { } face) face.Color = face.Color.WithAlpha(items[i].Enabled ? 1f : 0.45f);
             }
         }
     }

@@ -29,10 +29,18 @@ public static class MatchClubRecapTemplate
         // Club logos are drawn about 160 tall.
         crest.Node.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
         view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
+        // The club's jersey in the match's kit colours, beside the logo.
+        var jersey = UIFactory.CreateNode("Jersey", card.Node);
+        jersey.SizeDelta = new Vector2(160, 160);
+        jersey.AnchoredPosition = new Vector2(-150, 140);
+        jersey.Node.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        view.m_ClubJersey = jersey.Node.Add<UIRenderedContainer>();
         view.m_ClubName = FrameworkLook.Text("ClubName", card.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(440, 56), new Vector2(0, 55));
         view.m_HomeAwayLabel = FrameworkLook.Text("HomeAway", card.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(440, 40), new Vector2(0, 10));
         view.m_TeamValue = FrameworkLook.Text("TeamValue", card.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(440, 66), new Vector2(0, -45));
         view.m_FavoriteStatus = FrameworkLook.Text("Favorite", card.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(440, 40), new Vector2(0, -95));
+        view.m_DebugTypeText = FrameworkLook.Text("DebugType", card.Node, string.Empty, 22f, FrameworkLook.Card.WithAlpha(0.6f), new Vector2(120, 30), new Vector2(-170, 180));
+        view.m_DebugTypeText.Node.SetActive(false);
         var results = UIFactory.CreateNode("LastResults", card.Node);
         results.AnchoredPosition = new Vector2(0, -140);
         for (int i = 0; i < ResultDots; i++)
@@ -47,6 +55,10 @@ public static class MatchClubRecapTemplate
         for (int i = 0; i < view.m_MaxItemsInULUpgradeContent; i++)
         {
             var badge = FrameworkLook.Panel("Badge" + i, badges.Node, FrameworkLook.Gold, new Vector2(44, 44), new Vector2((i - 2f) * 54, 0), radius: 22f);
+            var icon = UIFactory.CreatePanel("Icon", badge.Node, Engine.Backend.Rgba.White, new Vector2(36, 36));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.Node.SetActive(false);
             FrameworkLook.Text("Level", badge.Node, string.Empty, 24f, FrameworkLook.Ink, new Vector2(44, 44));
             badge.Node.SetActive(false);
         }

@@ -4,8 +4,8 @@ using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
-using Game.Components;
 using Game.Components.Look;
+using Game.Components.Portraits;
 
 namespace Game.Screens.Popups;
 
@@ -16,9 +16,9 @@ namespace Game.Screens.Popups;
 /// (hidden until shown), and the advert pair at the bottom. It fades in and, as the fade ends, signals that
 /// the album reward may appear.
 /// </summary>
-public static class UserLevelUpPopupTemplate
+public static class UserLevellingPopUpTemplate
 {
-    public const string Id = UserLevelUpPopupController.ViewId;
+    public const string Id = UserLevellingPopUpController.ViewId;
     public const string TitleKey = "UserLevelUp_Title";
     public const string MultiplyKey = "UserLevelUp_Multiply";
     public const string AgainKey = "UserLevelUp_Again";
@@ -33,7 +33,7 @@ public static class UserLevelUpPopupTemplate
 
     public static void Build(Node root)
     {
-        var view = root.Add<UserLevelUpPopupView>();
+        var view = root.Add<UserLevellingPopUpView>();
         var card = PopupLook.BandedCard(root, view, CardSize, "Level up!", TitleKey);
 
         BuildLevels(view, card.Node);
@@ -51,7 +51,7 @@ public static class UserLevelUpPopupTemplate
     }
 
     // The crest in the middle, the old level on its left, the new one in the gold star on its right.
-    private static void BuildLevels(UserLevelUpPopupView view, Node card)
+    private static void BuildLevels(UserLevellingPopUpView view, Node card)
     {
         var previous = FrameworkLook.Panel("PreviousLevel", card, FrameworkLook.NavyLight, new Vector2(150, 150), StarPosition - new Vector2(270, 0), radius: 75f);
         previous.RaycastTarget = false;
@@ -63,13 +63,7 @@ public static class UserLevelUpPopupTemplate
         var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Navy);
         ring.CornerRadius = 85f;
         ring.RaycastTarget = false;
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(146, 146), 73f);
-        field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(66, 66), 33f);
-        inner.RaycastTarget = false;
-        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
-        view.m_ClubLogo.m_Components.Add(field.Node);
-        view.m_ClubLogo.m_Components.Add(inner.Node);
+        view.m_ClubLogo = ClubLogo.Slot(crest.Node, 146f);
 
         var star = FrameworkLook.Panel("Level", card, FrameworkLook.Gold, new Vector2(190, 190), StarPosition + new Vector2(280, 0), radius: 95f);
         star.OutlineThickness = 6f;
@@ -78,7 +72,7 @@ public static class UserLevelUpPopupTemplate
         view.m_LevelText = FrameworkLook.Text("Value", star.Node, string.Empty, 90f, FrameworkLook.Navy, new Vector2(190, 190));
     }
 
-    private static void BuildRewards(UserLevelUpPopupView view, Node card)
+    private static void BuildRewards(UserLevellingPopUpView view, Node card)
     {
         view.m_RewardText = FrameworkLook.Text("Reward", card, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, 120));
         (view.m_AdMultiplierTextContainer, view.m_AdMultiplierText) = PopupLook.TotalBadge(card, new Vector2(340, 140));
@@ -97,7 +91,7 @@ public static class UserLevelUpPopupTemplate
         view.m_ULUBonusText.Node.SetActive(false);
     }
 
-    private static void BuildAlbumRow(UserLevelUpPopupView view, Node card)
+    private static void BuildAlbumRow(UserLevellingPopUpView view, Node card)
     {
         var album = UIFactory.CreateNode("Album", card);
         album.SizeDelta = new Vector2(420, 150);
@@ -117,10 +111,10 @@ public static class UserLevelUpPopupTemplate
 
     private static AnimatorController BuildController()
     {
-        var show = PopupFade.FadeIn(Id + "_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
+        var show = PopupFade.FadeIn(Id + "_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevellingPopUpView.CanShowAlbumReward));
         return PopupFade.States(Id, FadeSeconds, show: show)
-            .Bool(UserLevelUpPopupView.AKEY_ALBUM)
-            .Bool(UserLevelUpPopupView.AKEY_CARD)
+            .Bool(UserLevellingPopUpView.AKEY_ALBUM)
+            .Bool(UserLevellingPopUpView.AKEY_CARD)
             .Build();
     }
 }

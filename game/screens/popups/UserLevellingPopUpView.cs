@@ -19,7 +19,7 @@ namespace Game.Screens.Popups;
 /// card pack of the new level (shown by the animation booleans "isAlbum" and "isCard"), and the advert pair.
 /// The opening animation calls <see cref="CanShowAlbumReward"/> when the album reward may appear.
 /// </summary>
-public sealed class UserLevelUpPopupView : AnimatedInOutView
+public sealed class UserLevellingPopUpView : AnimatedInOutView
 {
     public const string AKEY_ALBUM = "isAlbum";
     public const string AKEY_CARD = "isCard";

@@ -33,11 +33,11 @@ namespace Game.Screens.Popups;
 /// shown it still hands it out; a pack id of 0 or less is no pack. The pack is credited with the level-up, in its
 /// one save, and shown on the card opening once this popup closes. Collecting is served once.
 /// </summary>
-public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUpPopupView>
+public sealed class UserLevellingPopUpController : DelayViewController<UserLevellingPopUpView>
 {
     public const string ViewId = "UserLevelUp";
     public const string SkipAdLog = "[VIP] Skip ad for level-up n°";
-    public const string NoLevelUpWaitingLog = "UserLevelUpPopupController> no level-up is waiting: not opened";
+    public const string NoLevelUpWaitingLog = "UserLevellingPopUpController> no level-up is waiting: not opened";
 
     private readonly Action? m_OnDestroyed;
     private AdsServiceCH? m_AdsServiceConfig;
@@ -57,7 +57,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
     private bool m_Confirmed;
     private bool m_Destroyed;
 
-    public UserLevelUpPopupController(UserSubGSH user, ClubSubGSH club, Action? onDestroyed = null)
+    public UserLevellingPopUpController(UserSubGSH user, ClubSubGSH club, Action? onDestroyed = null)
     {
         User = user ?? throw new ArgumentNullException(nameof(user));
         Club = club ?? throw new ArgumentNullException(nameof(club));
@@ -90,19 +90,19 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
     /// none is open yet; <paramref name="onDestroyed"/> runs when it is gone, whatever closed it. The popup
     /// opened, or none.
     /// </summary>
-    public static UserLevelUpPopupController? TryOpen(RouterController opener, Action? onDestroyed = null)
+    public static UserLevellingPopUpController? TryOpen(RouterController opener, Action? onDestroyed = null)
     {
         ArgumentNullException.ThrowIfNull(opener);
         var access = opener.RouterAccess;
         var global = access?.DataManager.GetGSH<GlobalGSH>();
         var user = global?.User;
         var club = global?.SelectedClub;
-        if (access == null || user == null || club == null || !user.LockedXPGain || access.OpenedOnce(typeof(UserLevelUpPopupController)))
+        if (access == null || user == null || club == null || !user.LockedXPGain || access.OpenedOnce(typeof(UserLevellingPopUpController)))
         {
             Log.Info(NoLevelUpWaitingLog);
             return null;
         }
-        var popup = new UserLevelUpPopupController(user, club, onDestroyed);
+        var popup = new UserLevellingPopUpController(user, club, onDestroyed);
         access.GoTo(popup);
         return popup;
     }
@@ -128,8 +128,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (view != null)
         {
             var appearance = Club.Appearance;
-            if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
-            view.m_ClubLogo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+            Game.Components.Portraits.ClubLogo.Show(view.m_ClubLogo, appearance);
             Subscriptions.Listen(view, s => s.ShowAlbumReward += GetAlbumReward, s => s.ShowAlbumReward -= GetAlbumReward);
         }
         base.OnViewReady();
@@ -157,7 +156,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         RefreshView();
     }
 
-    private void InitUpgradeBonus(UserLevelUpPopupView view)
+    private void InitUpgradeBonus(UserLevellingPopUpView view)
     {
         var item = User.UserLevelUpgrades?.GetUpgradeItemByType((int)ULUpgradeType.UserXPLevelRewardIncrease);
         var config = item?.UpgradeItemConfig;
