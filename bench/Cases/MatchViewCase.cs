@@ -19,7 +19,7 @@ public sealed class MatchViewCase : BenchCase
     public override string Name => "match-view";
     public override string Summary => "the demonstration match on the match view, headless: speed over real time, first in the process and warm";
 
-    private readonly record struct Played(double Wall, double Cpu, double GameSeconds, int Frames, double Compiling, long Compiled)
+    private readonly record struct Played(double Opening, double Wall, double Cpu, double GameSeconds, int Frames, double Compiling, long Compiled)
     {
         public double Speed => GameSeconds / Wall;
     }
@@ -35,8 +35,10 @@ public sealed class MatchViewCase : BenchCase
             first.GameSeconds, first.Frames, MatchBatchBenchmark.LoadAverage()));
         report.Figure("first match in the process", Speed(first));
         report.Figure("first match, per frame", BenchReport.Milliseconds(first.Wall / first.Frames));
+        report.Figure("  of which opening the match view", BenchReport.Milliseconds(first.Opening));
         report.Figure("warm match", Speed(warm), $">= {TargetSpeed}x", warm.Speed >= TargetSpeed);
         report.Figure("warm match, per frame", BenchReport.Milliseconds(warm.Wall / warm.Frames));
+        report.Figure("  of which opening the match view", BenchReport.Milliseconds(warm.Opening));
         double share = first.Speed / warm.Speed;
         report.Figure("first match against warm", BenchReport.Ratio(share), $">= {TargetFirstShare:0.0}x", share >= TargetFirstShare);
         report.Figure("  the same in processor time", BenchReport.Ratio(warm.Cpu / first.Cpu));
@@ -57,8 +59,10 @@ public sealed class MatchViewCase : BenchCase
             long compiledBefore = JitInfo.GetCompiledMethodCount();
             double cpuBefore = ThreadCpu.Seconds();
             long start = Stopwatch.GetTimestamp();
-            if (MatchCommand.Play(game, pickFirst: true, TextWriter.Null, viewSeed: 1) == null) throw new InvalidOperationException("no match to play");
-            return new Played(Stopwatch.GetElapsedTime(start).TotalSeconds, ThreadCpu.Seconds() - cpuBefore, game.Host.Clock.Seconds - clockBefore,
+            double opening = 0;
+            if (MatchCommand.Play(game, pickFirst: true, TextWriter.Null, viewSeed: 1, opened: () => opening = Stopwatch.GetElapsedTime(start).TotalSeconds) == null)
+                throw new InvalidOperationException("no match to play");
+            return new Played(opening, Stopwatch.GetElapsedTime(start).TotalSeconds, ThreadCpu.Seconds() - cpuBefore, game.Host.Clock.Seconds - clockBefore,
                 game.Host.App.Time.FrameCount - framesBefore, (JitInfo.GetCompilationTime() - compilingBefore).TotalSeconds,
                 JitInfo.GetCompiledMethodCount() - compiledBefore);
         }
