@@ -83,7 +83,6 @@ public sealed class MatchFrameCase : BenchCase
             frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var playing = controller.m_CurrentFieldPrefab?.TypedView?.m_director;
-            if (Environment.GetEnvironmentVariable("MF_DEBUG") == "1") Console.WriteLine($"{i} {playing?.GetHashCode()} {playing?.Asset?.Name} {playing?.Time:0.000} {bytes}");
             // A new step: another set or timeline, or the same timeline played again from its start.
             if (playing != director || playing?.Asset != timeline || (playing != null && playing.Time < lastTime))
             {
