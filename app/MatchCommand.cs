@@ -72,12 +72,13 @@ public static class MatchCommand
     /// <summary>
     /// Plays the user's next match on the match view to the final whistle, headless on the virtual clock; the
     /// key-action cards are tapped after a second when <paramref name="pickFirst"/>, else left to the roulette.
-    /// Null (with the reason) when there is no match.
+    /// Null (with the reason) when there is no match. <paramref name="opened"/> runs once the match view is open.
     /// </summary>
-    public static (MatchController controller, MatchCommandRecord shown)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr, int viewSeed = 0)
+    public static (MatchController controller, MatchCommandRecord shown)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr, int viewSeed = 0, Action? opened = null)
     {
-        if (OpenOnPitch(game.Host.App, viewSeed, () => game.Host.Step(1), stderr) is not { } opened) return null;
-        var c = opened.controller;
+        if (OpenOnPitch(game.Host.App, viewSeed, () => game.Host.Step(1), stderr) is not { } match) return null;
+        opened?.Invoke();
+        var c = match.controller;
         var shown = new MatchCommandRecord(c);
         var tapper = pickFirst ? new FirstCardTapper(c) : null;
         PlayOut(game, c, tapper == null ? null : tapper.Frame);

@@ -8,14 +8,15 @@ namespace Bench;
 
 /// <summary>
 /// Headless matches in batches on one thread, as the batch simulator and the simulate command play them: a
-/// user's club of level 1 against a club of its league, five batches of 2,000 after a warm-up. Matches per second
-/// (median), the bytes a match allocates, and the machine's load while it ran (this figure is per core only
-/// when the machine is otherwise idle).
+/// user's club of level 1 against a club of its league, the first 5,000 of the process and then five batches of
+/// 2,000. Matches per second (median of the five, warm), the first 5,000's rate against it in the same run (while
+/// the runtime still compiles the rules they run), the bytes a match allocates, and the machine's load while it ran
+/// (the rate is per core only when the machine is otherwise idle).
 /// </summary>
 public sealed class MatchBatchBenchmark : BenchCase
 {
-    private const int Batches = 5, MatchesPerBatch = 2000, WarmUp = 200;
-    private const double TargetPerSecond = 2000;
+    private const int Batches = 5, MatchesPerBatch = 2000, First = 5000;
+    private const double TargetPerSecond = 2000, TargetFirstShare = 0.8;
 
     public override string Name => "match-batch";
     public override string Summary => "headless matches in batches of 2,000 on one thread: matches per second, bytes per match, load average";
@@ -28,8 +29,14 @@ public sealed class MatchBatchBenchmark : BenchCase
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 11);
             if (SimulateCommand.Setup(game, level: 1, home: 0, away: 1, TextWriter.Null, out var controller) != null) throw new InvalidOperationException("no match to simulate");
-            Play(controller!, WarmUp);
             string before = LoadAverage();
+            var compilingBefore = System.Runtime.JitInfo.GetCompilationTime();
+            long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var firstWatch = Stopwatch.StartNew();
+            Play(controller!, First);
+            double firstRate = First / firstWatch.Elapsed.TotalSeconds;
+            var compiling = System.Runtime.JitInfo.GetCompilationTime() - compilingBefore;
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
             var speeds = new double[Batches];
             var bytes = new double[Batches];
             for (int b = 0; b < Batches; b++)
@@ -43,8 +50,11 @@ public sealed class MatchBatchBenchmark : BenchCase
             }
             double median = BenchMath.Median(speeds);
             report.Figure("matches per second, one thread", median.ToString("0", CultureInfo.InvariantCulture), $">= {TargetPerSecond:0} per core", median >= TargetPerSecond);
+            report.Figure($"the first {First:N0} of the process", firstRate.ToString("0", CultureInfo.InvariantCulture));
+            report.Figure("  against warm", BenchReport.Ratio(firstRate / median), $">= {TargetFirstShare:0.0}x", firstRate / median >= TargetFirstShare);
+            report.Figure($"compiled in the first {First:N0}", string.Format(CultureInfo.InvariantCulture, "{0:0} ms, {1} methods", compiling.TotalMilliseconds, compiled));
             report.Figure("allocated per match (median)", BenchReport.Bytes(BenchMath.Median(bytes)));
-            report.Note($"median of {Batches} batches of {MatchesPerBatch} after {WarmUp} to warm up; {Environment.ProcessorCount} cores, load average {before} before, {LoadAverage()} after");
+            report.Note($"warm: the median of {Batches} batches of {MatchesPerBatch} after the first {First:N0}; {Environment.ProcessorCount} cores, load average {before} before, {LoadAverage()} after");
         }
         finally
         {

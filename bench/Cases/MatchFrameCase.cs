@@ -46,6 +46,22 @@ public sealed class MatchFrameCase : BenchCase
         {
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+        folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-match-frame-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // A second match for the bytes: its first frames past the kick-off, as the window measures them.
+            using var seed = Framework.Core.Utils.SharedRandom.UseSeed(5);
+            using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 5);
+            var opened = MatchCommand.OpenOnPitch(game.Host.App, 5, () => game.Host.Step(1), TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
+            if (opened is not { } o) throw new InvalidOperationException("no match to play");
+            while (o.controller.m_CurrentTime < 5f) game.Host.Step(1);
+            MeasureAllocation(() => game.Host.Step(1), o.controller, report, "headless");
+            o.controller.StopRoutines();
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>
@@ -53,7 +69,7 @@ public sealed class MatchFrameCase : BenchCase
     /// start: the flow's step, the fades and the hidden set's reset happen in the first frames of a timeline and are
     /// given apart, per situation started.
     /// </summary>
-    private static void MeasureAllocation(App app, MatchController controller, BenchReport report)
+    private static void MeasureAllocation(Action frame, MatchController controller, BenchReport report, string where)
     {
         const int frames = 1200, settle = 30;
         long steadyBytes = 0, otherBytes = 0;
@@ -64,7 +80,7 @@ public sealed class MatchFrameCase : BenchCase
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            app.Tick(1f / 60f);
+            frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var playing = controller.m_CurrentFieldPrefab?.TypedView?.m_director;
             // A new step: another set or timeline, or the same timeline played again from its start.
@@ -86,7 +102,7 @@ public sealed class MatchFrameCase : BenchCase
             else otherBytes += bytes;
         }
         double perSteady = steadyFrames == 0 ? double.NaN : steadyBytes / (double)steadyFrames;
-        report.Figure("window allocated per steady frame", BenchReport.Bytes(perSteady), "target 0 B", perSteady < 0.05);
+        report.Figure($"{where} allocated per steady frame", BenchReport.Bytes(perSteady), "target 0 B", perSteady < 0.05);
         report.Note($"({steadyFrames} steady midfield frames of {frames}; the other frames, around {starts} situation starts, allocated {otherBytes / Math.Max(starts, 1)} B per start)");
     }
 
@@ -112,7 +128,7 @@ public sealed class MatchFrameCase : BenchCase
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
-            MeasureAllocation(app, o.controller, report);
+            MeasureAllocation(() => app.Tick(1f / 60f), o.controller, report, "window");
             // The overtime's offer over the feed, as at a close whistle (without its advert loaded: drawn, not played).
             o.screen.View!.ShowOvertimeOffer(true, 10f, Game.Data.Configurations.LeagueAndClubs.MatchFavoriteStatus.Favorable);
             // The full frame, its interface with it (the feed and the offer on screen), against raw Raylib replaying the same frame; then the 3D part alone.

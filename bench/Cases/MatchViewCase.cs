@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Framework.Core.Utils;
 using PitchTycoon;
 
@@ -7,31 +8,45 @@ namespace Bench.Cases;
 
 /// <summary>
 /// The match command's demonstration match on the match view, headless as `match --headless --seed 1` plays it:
-/// the first match in the process (everything it runs compiled as it first runs) and then the same match in fresh
-/// games again, warm, with the time per frame of each.
+/// the first match in the process and then the same match in fresh games again, warm, with the time per frame of
+/// each, the processor time of the thread that played it, and what the runtime compiled meanwhile (on every thread):
+/// where a first match is slower than a warm one, that compiling is most of the difference.
 /// </summary>
 public sealed class MatchViewCase : BenchCase
 {
-    private const double TargetSpeed = 200;
+    private const double TargetSpeed = 200, TargetFirstShare = 0.8;
 
     public override string Name => "match-view";
     public override string Summary => "the demonstration match on the match view, headless: speed over real time, first in the process and warm";
 
+    private readonly record struct Played(double Opening, double Wall, double Cpu, double GameSeconds, int Frames, double Compiling, long Compiled)
+    {
+        public double Speed => GameSeconds / Wall;
+    }
+
     public override void Run(BenchReport report)
     {
-        var runs = new List<(double wall, double played, int frames)>();
+        var runs = new List<Played>();
         // Each match in a game of its own, as the command plays it: the first compiles what it runs, the later ones find it compiled.
         for (int i = 0; i < 4; i++) runs.Add(PlayOne());
         var first = runs[0];
-        var warm = runs.Skip(1).OrderBy(r => r.played / r.wall).ElementAt(1);
-        report.Note(string.Format(CultureInfo.InvariantCulture, "{0:0.0} s of game time, {1} frames a match; warm: the median of 3 more, each in a fresh game in this process", first.played, first.frames));
+        var warm = runs.Skip(1).OrderBy(r => r.Speed).ElementAt(1);
+        report.Note(string.Format(CultureInfo.InvariantCulture, "{0:0.0} s of game time, {1} frames a match; warm: the median of 3 more, each in a fresh game in this process; load average {2}",
+            first.GameSeconds, first.Frames, MatchBatchBenchmark.LoadAverage()));
         report.Figure("first match in the process", Speed(first));
-        report.Figure("first match, per frame", BenchReport.Milliseconds(first.wall / first.frames));
-        report.Figure("warm match", Speed(warm), $">= {TargetSpeed}x", warm.played / warm.wall >= TargetSpeed);
-        report.Figure("warm match, per frame", BenchReport.Milliseconds(warm.wall / warm.frames));
+        report.Figure("first match, per frame", BenchReport.Milliseconds(first.Wall / first.Frames));
+        report.Figure("  of which opening the match view", BenchReport.Milliseconds(first.Opening));
+        report.Figure("warm match", Speed(warm), $">= {TargetSpeed}x", warm.Speed >= TargetSpeed);
+        report.Figure("warm match, per frame", BenchReport.Milliseconds(warm.Wall / warm.Frames));
+        report.Figure("  of which opening the match view", BenchReport.Milliseconds(warm.Opening));
+        double share = first.Speed / warm.Speed;
+        report.Figure("first match against warm", BenchReport.Ratio(share), $">= {TargetFirstShare:0.0}x", share >= TargetFirstShare);
+        report.Figure("  the same in processor time", BenchReport.Ratio(warm.Cpu / first.Cpu));
+        report.Figure("compiled in the first match", Compiled(first));
+        report.Figure("compiled in a warm match", Compiled(warm));
     }
 
-    private static (double wall, double played, int frames) PlayOne()
+    private static Played PlayOne()
     {
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-" + Guid.NewGuid().ToString("N"));
         using var seed = SharedRandom.UseSeed(1);
@@ -40,9 +55,16 @@ public sealed class MatchViewCase : BenchCase
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 1);
             double clockBefore = game.Host.Clock.Seconds;
             int framesBefore = game.Host.App.Time.FrameCount;
+            var compilingBefore = JitInfo.GetCompilationTime();
+            long compiledBefore = JitInfo.GetCompiledMethodCount();
+            double cpuBefore = ThreadCpu.Seconds();
             long start = Stopwatch.GetTimestamp();
-            if (MatchCommand.Play(game, pickFirst: true, TextWriter.Null, viewSeed: 1) == null) throw new InvalidOperationException("no match to play");
-            return (Stopwatch.GetElapsedTime(start).TotalSeconds, game.Host.Clock.Seconds - clockBefore, game.Host.App.Time.FrameCount - framesBefore);
+            double opening = 0;
+            if (MatchCommand.Play(game, pickFirst: true, TextWriter.Null, viewSeed: 1, opened: () => opening = Stopwatch.GetElapsedTime(start).TotalSeconds) == null)
+                throw new InvalidOperationException("no match to play");
+            return new Played(opening, Stopwatch.GetElapsedTime(start).TotalSeconds, ThreadCpu.Seconds() - cpuBefore, game.Host.Clock.Seconds - clockBefore,
+                game.Host.App.Time.FrameCount - framesBefore, (JitInfo.GetCompilationTime() - compilingBefore).TotalSeconds,
+                JitInfo.GetCompiledMethodCount() - compiledBefore);
         }
         finally
         {
@@ -50,5 +72,8 @@ public sealed class MatchViewCase : BenchCase
         }
     }
 
-    private static string Speed((double wall, double played, int frames) run) => (run.played / run.wall).ToString("0", CultureInfo.InvariantCulture) + "x";
+    private static string Speed(Played run) => run.Speed.ToString("0", CultureInfo.InvariantCulture) + "x";
+
+    private static string Compiled(Played run) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0} ms, {1} methods", run.Compiling * 1000, run.Compiled);
 }

@@ -74,7 +74,7 @@ public sealed class ActivationTrack
 ///   "signals": [ { "time": 1.5, "name": "Pass", "int": 7, "float": 0.5 } ] }
 /// </code>
 /// </summary>
-public sealed class TimelinePlayable : Asset
+public sealed partial class TimelinePlayable : Asset
 {
     public TimelinePlayable(string name, double duration, IReadOnlyList<TransformTrack>? transformTracks = null,
         IReadOnlyList<ActivationTrack>? activationTracks = null, IReadOnlyList<TimelineSignal>? signals = null)
@@ -147,11 +147,22 @@ public sealed class TimelinePlayable : Asset
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
+    /// <summary>
+    /// The file's shape worked out at build time, with the reading options above: the serializer's reflection over it,
+    /// and the code it made at run time, cost every match's opening (when its timelines load) tens of milliseconds.
+    /// </summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+    [JsonSerializable(typeof(FileModel))]
+    private sealed partial class FileJson : JsonSerializerContext
+    {
+    }
+
     /// <summary>Reads the JSON format; a file that does not fit throws <see cref="InvalidDataException"/> saying where.</summary>
     public static TimelinePlayable Parse(string json, string fallbackName = "Timeline")
     {
         FileModel? model;
-        try { model = JsonSerializer.Deserialize<FileModel>(json, s_Json); }
+        try { model = JsonSerializer.Deserialize(json, FileJson.Default.FileModel); }
         catch (JsonException e) { throw new InvalidDataException($"timeline '{fallbackName}' is not readable JSON: {e.Message}", e); }
         if (model == null) throw new InvalidDataException($"timeline '{fallbackName}' is empty");
         string name = string.IsNullOrEmpty(model.Name) ? fallbackName : model.Name;

@@ -5,11 +5,11 @@ using Engine.Assets;
 namespace Framework.Core.Assets;
 
 /// <summary>
-/// Reads the linker files by hand, as the serializer reads them (names in any case, comments and
+/// Reads the linker files and the asset dictionaries by hand, as the serializer reads them (names in any case, comments and
 /// trailing commas allowed, unknown fields skipped, references by resource path or written in place):
 /// the serializer's reflection set-up for these types cost tens of milliseconds of every start for a
-/// few small files. A value of the wrong kind is a <see cref="JsonException"/>, which the resources log
-/// as an unreadable file. A list given as null reads as empty, and a null entry is left out.
+/// few small files (the first dictionary alone, about 45 ms of the start). A value of the wrong kind is a <see cref="JsonException"/>, which the resources log
+/// as an unreadable file. A list or a dictionary given as null reads as empty, and a null entry is left out.
 /// </summary>
 internal static class AssetLinkerReader
 {
@@ -21,6 +21,7 @@ internal static class AssetLinkerReader
         resources.RegisterReader(raw => ReadFile(raw.Text, ReadDefault));
         resources.RegisterReader(raw => ReadFile(raw.Text, ReadSimple));
         resources.RegisterReader(raw => ReadFile(raw.Text, ReadDictionaries));
+        resources.RegisterReader(raw => ReadFile(raw.Text, ReadDictionaryObject));
     }
 
     private delegate T ObjectReader<T>(ref Utf8JsonReader reader);
@@ -84,6 +85,45 @@ internal static class AssetLinkerReader
             else reader.Skip();
         }
         return linker;
+    }
+
+    private static AssetDictionaryObject ReadDictionaryObject(ref Utf8JsonReader reader)
+    {
+        ExpectObject(ref reader, "an asset dictionary");
+        var asset = new AssetDictionaryObject();
+        while (NextField(ref reader, out var field))
+        {
+            if (Is(field, nameof(AssetDictionaryObject.m_ConcatDicKeyToAsset))) asset.m_ConcatDicKeyToAsset = Flag(ref reader);
+            else if (Is(field, nameof(AssetDictionaryObject.m_Dictionary))) asset.m_Dictionary = reader.TokenType == JsonTokenType.Null ? new() : ReadDictionary(ref reader);
+            else reader.Skip();
+        }
+        return asset;
+    }
+
+    private static AssetDictionary ReadDictionary(ref Utf8JsonReader reader)
+    {
+        ExpectObject(ref reader, "a dictionary");
+        var dictionary = new AssetDictionary();
+        while (NextField(ref reader, out var field))
+        {
+            if (Is(field, nameof(AssetDictionary.m_ObjectEntries))) dictionary.m_ObjectEntries = List(ref reader, ReadObjectEntry);
+            else if (Is(field, nameof(AssetDictionary.m_SpriteEntries))) dictionary.m_SpriteEntries = List(ref reader, ReadSpriteEntry);
+            else reader.Skip();
+        }
+        return dictionary;
+    }
+
+    private static AssetDictionary.SpriteEntry ReadSpriteEntry(ref Utf8JsonReader reader)
+    {
+        ExpectObject(ref reader, "an entry");
+        var entry = new AssetDictionary.SpriteEntry();
+        while (NextField(ref reader, out var field))
+        {
+            if (Is(field, nameof(entry.key))) entry.key = Text(ref reader) ?? string.Empty;
+            else if (Is(field, nameof(entry.value))) entry.value = reader.TokenType == JsonTokenType.Null ? null : SpriteReference(ref reader);
+            else reader.Skip();
+        }
+        return entry;
     }
 
     private static AssetDictionary.ObjectEntry ReadObjectEntry(ref Utf8JsonReader reader)
@@ -199,6 +239,13 @@ internal static class AssetLinkerReader
         JsonTokenType.Null => null,
         JsonTokenType.String => reader.GetString(),
         _ => throw new JsonException($"a text cannot be read from {reader.TokenType}"),
+    };
+
+    private static bool Flag(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.True => true,
+        JsonTokenType.False => false,
+        _ => throw new JsonException($"a yes or no cannot be read from {reader.TokenType}"),
     };
 
     private static AssetLinkClearTypes ClearType(ref Utf8JsonReader reader)

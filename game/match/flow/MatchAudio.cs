@@ -64,9 +64,13 @@ public sealed class MatchAudio
         StartMidfieldNoises();
     }
 
-    /// <summary>One random-noise routine per group, then each noise's volume (at the start of play and of an overtime).</summary>
+    /// <summary>
+    /// One random-noise routine per group, then each noise's volume (at the start of play and of an overtime). The
+    /// noises' clips are loaded here, before the first frame of play, rather than each at its first draw mid-play.
+    /// </summary>
     public void StartMidfieldNoises()
     {
+        foreach (var key in m_SfxCrowdId == 0 ? KeySounds.Match_Random_Midfield_Nocrowd : KeySounds.Match_Random_Midfield) View.PreloadSound(key);
         foreach (int group in Rules.GetAllMidfieldRandomSoundGroups()) m_Corouter.StartRoutine(LoopRandomMidfieldSFX(group));
         Rules.SetSfxVolumes();
     }

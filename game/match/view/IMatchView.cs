@@ -53,6 +53,8 @@ public interface IMatchView
     void DefineAntiCounterAttackLevel(bool home, int level) { }
     void SetPlayerAttribution(bool home, string time, string name);
     void PlaySound(string key);
+    /// <summary>Loads a sound's clips ahead of its first play, while it is not a frame of play.</summary>
+    void PreloadSound(string key) { }
 
     /// <summary>The parent of the field-player sets, and the screen that loads them there; without both the pitch stays empty.</summary>
     Node? FieldPlayersList => null;

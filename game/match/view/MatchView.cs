@@ -408,6 +408,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     // ---- Sounds
 
     public void PlaySound(string key) => MatchSounds.PlaySound(key);
+    public void PreloadSound(string key) => MatchSounds.Preload(key);
     public void PlayLoop(string key) => PlaySound(key);
     public float GsoAmbientVolume => SFX_GsoAmbientVolume;
     public float KaAmbientVolume => SFX_KaAmbientVolume;

@@ -277,6 +277,21 @@ public class TimelineTests
         Assert.True(Quaternion.Dot(asset.TransformTracks[4].Keys[1].Rotation, key.Rotation) > 0.9999f);
     }
 
+    [Fact]
+    public void A_hand_written_file_may_have_comments_trailing_commas_names_in_any_case_and_numbers_as_text()
+    {
+        var asset = TimelinePlayable.Parse("""
+            // edited by hand
+            {"NAME": "Edited", "Duration": "2.5",
+             "transformtracks": [{"Target": "Ball", "KEYS": [{"time": 0, "position": [1, "2", 3],},],}],
+             "signals": [{"time": 1, "name": "Kick", "int": "4"}],}
+            """);
+        Assert.Equal("Edited", asset.Name);
+        Assert.Equal(2.5, asset.Duration);
+        Assert.Equal(new Vector3(1, 2, 3), asset.TransformTracks[0].Keys[0].Position);
+        Assert.Equal(4, asset.Signals[0].Int);
+    }
+
     [Theory]
     [InlineData("{", "not readable JSON")]
     [InlineData("{\"duration\": -1}", "negative")]

@@ -6,7 +6,7 @@ using Xunit;
 namespace Tests.Framework.Assets;
 
 /// <summary>
-/// The hand-written reader of the linker files against the serializer it stands in for: the same files
+/// The hand-written reader of the linker files and asset dictionaries against the serializer it stands in for: the same files
 /// read the same, and a damaged file is an unreadable resource (logged, none) with either.
 /// </summary>
 public class AssetLinkerReaderTests
@@ -70,6 +70,77 @@ public class AssetLinkerReaderTests
         Assert.Null(Read(catalogue, byHand: true, out var handErrors));
         Assert.True(serializerErrors > 0);
         Assert.True(handErrors > 0);
+    }
+
+    public static TheoryData<string, string> Dictionaries => new()
+    {
+        {
+            "as authored",
+            """
+            {"m_ConcatDicKeyToAsset": true, "m_Dictionary": {"m_ObjectEntries": [{"key": "Face_1", "value": "Icons/Badge"}],
+             "m_SpriteEntries": [{"key": "Chest", "value": "Icons/Chest"}, {"key": "Badge", "value": "Icons/Badge"}]}}
+            """
+        },
+        {
+            "names in any case, comments, unknown fields and nulls",
+            """
+            // a hand-edited one
+            {"M_DICTIONARY": {"m_objectentries": [{"KEY": "None", "value": null, "note": 1}], "m_SpriteEntries": [], "extra": [1]},
+             "m_concatDicKeyToAsset": false,}
+            """
+        },
+        { "no dictionary", """{"m_ConcatDicKeyToAsset": true}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dictionaries))]
+    public void An_asset_dictionary_reads_as_the_serializer_reads_it(string shape, string dictionary)
+    {
+        var byHand = ReadDictionary(dictionary, byHand: true, out var handErrors);
+        var bySerializer = ReadDictionary(dictionary, byHand: false, out var serializerErrors);
+
+        Assert.NotNull(byHand);
+        Assert.Equal(Describe(bySerializer!), Describe(byHand));
+        Assert.Equal(serializerErrors, handErrors);
+        Assert.True(shape != "as authored" || byHand.GetEntries().Count == 3, shape);
+    }
+
+    [Theory]
+    [InlineData("""{"m_ConcatDicKeyToAsset": "yes"}""")]
+    [InlineData("""{"m_Dictionary": []}""")]
+    [InlineData("""{"m_Dictionary": {"m_SpriteEntries": {"key": "Chest"}}}""")]
+    [InlineData("""{"m_Dictionary": {"m_SpriteEntries": [{"key": 3, "value": "Icons/Chest"}]}}""")]
+    [InlineData("""{"m_Dictionary": {"m_ObjectEntries": [{"key": "Chest", "value": 3}]}}""")]
+    [InlineData("""{"m_Dictionary": {""")]
+    public void A_damaged_asset_dictionary_is_an_unreadable_resource_with_either_reader(string dictionary)
+    {
+        Assert.Null(ReadDictionary(dictionary, byHand: false, out var serializerErrors));
+        Assert.Null(ReadDictionary(dictionary, byHand: true, out var handErrors));
+        Assert.True(serializerErrors > 0);
+        Assert.True(handErrors > 0);
+    }
+
+    private static AssetDictionaryObject? ReadDictionary(string dictionary, bool byHand, out int errors)
+    {
+        using var kit = new AssetKit(ownAssets: true);
+        kit.WritePng("Icons/Chest.png");
+        kit.WritePng("Icons/Badge.png");
+        kit.WriteResource("Dictionary.json", dictionary);
+        if (byHand) AssetLinkerReader.RegisterWith(kit.App.Resources);
+        var read = kit.App.Resources.Load<AssetDictionaryObject>("Dictionary");
+        errors = kit.Log.Errors.Count();
+        return read;
+    }
+
+    private static string Describe(AssetDictionaryObject dictionary)
+    {
+        var text = new StringBuilder().Append(dictionary.m_ConcatDicKeyToAsset).Append(';');
+        foreach (var entry in dictionary.m_Dictionary.m_ObjectEntries) text.Append(entry.key).Append('=').Append(Path(entry.value)).Append(';');
+        text.Append('|');
+        foreach (var entry in dictionary.m_Dictionary.m_SpriteEntries) text.Append(entry.key).Append('=').Append(entry.value?.ResourcePath).Append(';');
+        return text.ToString();
+
+        static string? Path(object? asset) => asset is Engine.Assets.Asset a ? a.ResourcePath : asset?.ToString();
     }
 
     private static GlobalAssetLinker? Read(string catalogue, bool byHand, out int errors)

@@ -120,6 +120,23 @@ public sealed class SoundManagerView : Component
         }
     }
 
+    /// <summary>
+    /// Loads every clip a key may play and makes its play record ahead of its first play: sounds drawn at random
+    /// mid-play (a match's midfield noises) otherwise loaded their clip in the middle of play, the first time each came up.
+    /// </summary>
+    public void PreloadSfx(string sfxID)
+    {
+        if (string.IsNullOrEmpty(sfxID) || !m_KeyToConfig.TryGetValue(sfxID, out var settings)) return;
+        foreach (var setting in settings)
+            foreach (var clip in setting.Clips)
+                Clip(clip);
+        if (m_AllSfxPlaying.ContainsKey(sfxID)) return;
+        // As many places as the key ever holds at once (a play trims it to that), and kept sources for every known key.
+        int most = Math.Max(1, m_NbSfxPlayedInSameTime);
+        m_AllSfxPlaying[sfxID] = new SfxData { m_PlayingAudioSources = new(most), m_EndTimes = new(most) };
+        ReserveOneShotSources(m_AllSfxPlaying.Count);
+    }
+
     public void PlayMainLoop() => PlaySfx(Keys.MainLoopKey, 1f);
     public void PlayOpenSfx() => PlaySfx(Keys.OpenKey, 1f);
     public void PlayCloseSfx() => PlaySfx(Keys.CloseKey, 1f);

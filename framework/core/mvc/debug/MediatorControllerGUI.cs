@@ -47,6 +47,7 @@ public sealed class MediatorControllerGUI
 
     public MediatorControllerGUIStyle? m_GUIStyle;
     private bool m_DefaultsTaken;
+    private bool m_StylesLoaded;
 
     /// <summary>The engine GUI of the running pass; none outside a pass.</summary>
     public GuiSystem? Gui { get; private set; }
@@ -58,10 +59,16 @@ public sealed class MediatorControllerGUI
 
     // ---- Styles
 
-    /// <summary>Loads the authored style asset; without one the display draws with the engine's default styles.</summary>
-    public void InitStyles()
+    /// <summary>
+    /// Loads the authored style asset; without one the display draws with the engine's default styles. Done by the
+    /// first pass that draws the display, not at the start: off a test device the display never draws, and reading
+    /// the asset was a sizeable part of every start.
+    /// </summary>
+    private void LoadStyles()
     {
-        m_GUIStyle = App?.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
+        if (m_StylesLoaded || App == null) return;
+        m_StylesLoaded = true;
+        m_GUIStyle = App.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
         if (m_GUIStyle == null) Engine.Core.Log.Error("There is no gui style asset available at path GUI/GUI Styles");
     }
 
@@ -71,6 +78,7 @@ public sealed class MediatorControllerGUI
     /// </summary>
     public void RefreshStyles()
     {
+        LoadStyles();
         var gui = Gui ?? App?.FindSystem<GuiSystem>();
         var skin = gui?.Skin ?? new GuiSkin();
         if (m_GUIStyle != null)

@@ -18,6 +18,11 @@ public sealed class MatchSoundsView
         if (!string.IsNullOrEmpty(key)) Sounds?.PlaySfx(key, 1f);
     }
 
+    public void Preload(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) Sounds?.PreloadSfx(key);
+    }
+
     public void KillMainLoop() => Sounds?.KillMainLoop(true, 0f);
 
     public void SetMainLoop(string key)
