@@ -115,12 +115,10 @@ public partial class UserManagementMC
 
     // ---- ConsentChain
 
-    public const float ConsentStepTimeOutSeconds = ConsentChain.ConsentStepTimeOutSeconds;
     public const string PopupQuestion = ConsentChain.PopupQuestion;
     public const string FormQuestion = ConsentChain.FormQuestion;
     public event Action<GDPRState>? OnGDPRStateChanged { add => m_Consent.OnGDPRStateChanged += value; remove => m_Consent.OnGDPRStateChanged -= value; }
     public int ConsentFlowsEnded => m_Consent.ConsentFlowsEnded;
-    public List<string> ConsentStepsTimedOut => m_Consent.ConsentStepsTimedOut;
     public bool MustShowGDPRPopup => m_Consent.MustShowGDPRPopup;
     public void AnswerConsentPopup(bool agree) => m_Consent.AnswerPopup(agree);
     public void InitConsentFlows(Action? callback) => m_Consent.InitConsentFlows(callback);
