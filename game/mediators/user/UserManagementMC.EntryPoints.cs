@@ -81,7 +81,7 @@ public partial class UserManagementMC
 
     public const string LevelUpHCLabel = UserLevels.LevelUpHCLabel;
     public void AddXp(double amount) => m_Levels.AddXp(amount);
-    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward) => m_Levels.ConfirmLevelUp(scReward, hcReward, cardPackReward);
+    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double SCReward, int HCReward, int cardPackReward) => m_Levels.ConfirmLevelUp(SCReward, HCReward, cardPackReward);
 
     public int GetUserXpLevelUpReward(int lvl) => m_Levels.GetUserXpLevelUpReward(lvl);
     public int GetUserStadiumRetrocompLevelRewards() => m_Levels.GetUserStadiumRetrocompLevelRewards();
