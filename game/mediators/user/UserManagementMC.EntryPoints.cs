@@ -202,6 +202,7 @@ public partial class UserManagementMC
     public void DebugMailGameSave() => m_DebugPanel.DebugMailGameSave();
     public void DebugMailRemoteConfigToken() => m_DebugPanel.DebugMailRemoteConfigToken();
     public int DebugSetUserLevel(string target) => m_DebugPanel.DebugSetUserLevel(target);
+    public void DebugSaveAction(string action) => m_DebugPanel.DebugSaveAction(action);
 
     // ---- UserWallet
 

@@ -171,6 +171,22 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     /// <summary>The custom A/B-test group the configuration applied becomes the user property <c>abTestGroup_custom</c>.</summary>
     public void ABTestGroupCustomUpdated(string abTestGroupCustom) => UpdateUserProperty(ParamName.abTestGroup_custom, abTestGroupCustom);
 
+    /// <summary>A debug request: every actor reads its remote configuration again; a failing actor is logged and the others go on.</summary>
+    public void Debug_CheckRemoteConfig()
+    {
+        foreach (var actor in m_ActorsTPList)
+        {
+            try
+            {
+                actor.CheckRemoteConfig();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"AnalyticsTP> CheckRemoteConfig: an exception occured for actor {actor.GetType().Name}: {e}");
+            }
+        }
+    }
+
     private void ABTestGroupCustomReceived(string tool, string group)
     {
         Log.Info("AnalyticsTP> ABTestGroupCustomReceived> received new ABTestGroup custom from " + tool + ": " + group);

@@ -35,6 +35,19 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
     }
 
     [Fact]
+    public void The_user_debug_panels_clear_game_save_erases_the_cloud_copy_with_the_local_one()
+    {
+        using var phone = PhoneA();
+        phone.SettleCloud();
+        Assert.NotNull(phone.Cloud.GetMetadata(ServicesMC.DefaultCloudSaveName));
+        phone.LocalUser.IsTestDevice = true;
+
+        phone.User.DebugSaveAction("Clear GameSave");
+
+        phone.Host.RunUntil(() => phone.Cloud.GetMetadata(ServicesMC.DefaultCloudSaveName) == null, "the cloud copy to go", 60 * 10);
+    }
+
+    [Fact]
     public void A_copy_one_club_ahead_from_another_device_is_restored_with_the_local_save_kept_and_the_game_restarts_on_it()
     {
         using (var a = PhoneA())
