@@ -305,7 +305,7 @@ public sealed class ServicesDebugPanel
         box.Width = infos.FourthWidth;
         if (gui.Button(box, "Fetch game save", infos.boxStyle) && m_Tools.DebugAllowed("fetch game save")) m_Links.CloudSaveTp?.FetchSavedGame();
         box.X += box.Width;
-        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Tools.DebugAllowed("save in cloud")) m_Links.CloudSaveTp?.SaveCloudSave(ServicesMC.DefaultCloudSaveName);
+        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Tools.DebugAllowed("save in cloud")) m_Links.CloudSaveTp?.SaveCloudSave(m_Services.m_GameSaveName);
         box.X += box.Width;
         if (gui.Button(box, "Show UI", infos.boxStyle) && m_Tools.DebugAllowed("show saved games")) m_Links.CloudSaveTp?.ShowCloudSaveUI();
         box.X += box.Width;

@@ -97,7 +97,7 @@ public sealed class ServicesDebugTools
         DebugLogCloudSaveLoaded(official);
         if (!DebugCloudSaveLoadedShowInfosDialog) return;
         string text = m_CloudSave.ComparisonText(official)
-            + string.Format(CultureInfo.InvariantCulture, " \n\n - Nb saves in a row: {0}/{1}", m_CloudSave.LoadsInRow, CloudSaveSync.CloudLoadRowMax)
+            + string.Format(CultureInfo.InvariantCulture, " \n\n - Nb saves in a row: {0}/{1}", m_CloudSave.LoadsInRow, CloudSaveSync.CLOUD_LOAD_ROW_MAX)
             + " \n - MoreAdvanced? " + ahead
             + " \n - ResetAskedByUser? " + (m_Links.LocalGsh?.ResetAskedByUser ?? false);
         m_Owner.DialogPopup(string.Format(CultureInfo.InvariantCulture, "{0} (SaveDate={1})", official, official.SaveDate), text);

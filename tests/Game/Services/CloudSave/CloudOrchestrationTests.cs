@@ -139,11 +139,11 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
             Assert.True(a.SaveAndSeeAPush(TimeSpan.FromSeconds(10)));
         }
 
-        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: (host, _) => host.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, 3));
+        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: (host, _) => host.App.Prefs.SetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 3));
         b.SettleCloud();
         var erase = b.Popups().OfType<GenericConfirmationPopUpController>().Single(p => p.ShowsConfirmation);
         Assert.Null(RestorePopup(b));
-        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, -1));
+        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, -1));
 
         erase.Confirm();
         b.Host.RunUntil(() => b.Host.App.Delays.PendingCount == 0, "the push", 60 * 30);
