@@ -5,7 +5,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
 using Game.Mediators.User;
