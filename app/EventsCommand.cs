@@ -89,7 +89,7 @@ internal static class EventsCommand
         {
             InGameEventInstanceCashMultiSubGSH cash => string.Format(c, "boost {0}", cash.IsBoostActive ? "x" + events.CashMultiBonusValue.ToString(c) + " until midnight" : "off"),
             InGameEventInstanceSpDiscountSubGSH discount => string.Format(c, "validated {0}/{1} [{2}]  price {3}", discount.ValidatedDays(), discount.DaysValidated.Count,
-                string.Join(" ", discount.DaysValidated.Select(d => d ? "+" : "-")), InGameEventManagementMC.SpDiscountPrice(discount)),
+                string.Join(" ", discount.DaysValidated.Select(d => d ? "+" : "-")), SpDiscountEventFigures.SpDiscountPrice(discount)),
             _ => string.Empty,
         };
         return string.Format(c, "{0:yyyy-MM-dd} {1,-7} {2,-40} {3,-44} chain: {4}", morning, played ? "played" : "skipped", what, figures,

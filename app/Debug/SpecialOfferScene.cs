@@ -145,7 +145,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
                 // Three tasks paid, shown only: nothing is credited.
                 Stage.OfferwallReward => new OfferwallRewardController(new List<OfferwallRewardSubGSH>
                 {
-                    ShowReward(CurrencyType.HC, 100), ShowReward(CurrencyType.HC, 200), ShowReward(CurrencyType.SC, 5000),
+                    ShowReward(CurrencyType.HC, 100), ShowReward(CurrencyType.HC, 200), ShowReward(CurrencyType.HC, 50),
                 }),
                 _ => null,
             };

@@ -27,7 +27,7 @@ public sealed class FtueObjectivesManagementMC : MediatorController
     public FtueObjectivesManagementMC(ContextMC context) : base(context)
     {
         ExecutionOrder = (int)MCExecutionOrderType.FtueObjectives;
-        DisplayTypeColor = (int)MCDisplayColorType.gameplay;
+        DisplayTypeColor = (int)MCDisplayColorType.cheat;
         EnabledGUI = false;
         ObjectiveTypeToUpdateNumberMethod = new Dictionary<FtueObjectivesTypes, Func<FtueObjectivesTasksSubCH, bool>>
         {

@@ -120,10 +120,13 @@ public sealed class FailingStepProcess : KMB02SystemProcess
         m_Hang = hang;
     }
 
+    /// <summary>The report of the step that never answers, once it has started; the test answers it.</summary>
+    public AsyncProcessReport? Held { get; private set; }
+
     protected override Action<AsyncProcessReport> StepExecution(string name, Action<AsyncProcessReport> execution)
     {
         if (name != m_Step) return execution;
-        if (m_Hang) return static _ => { };
+        if (m_Hang) return report => Held = report;
         return static _ => throw new InvalidOperationException("the service fell over");
     }
 }

@@ -68,6 +68,27 @@ public class DailyShopScreenshotTests
                 var confirm = popup.m_ConfirmButton!.Node.Get<Image>()!;
                 Assert.True(Count(picture, FrameworkLook.Pitch, confirm, 10) > Area(confirm) / 3, name + ": the cash-out button");
                 Assert.Equal(stage == DailyShopScene.Stage.DividendFull, popup.m_HcZone!.ActiveSelf);
+                if (stage != DailyShopScene.Stage.DividendFull) continue;
+
+                // Escape on the keyboard leaves the cash-out as it leaves every layer; the meter's button opens it again.
+                using (var hands = new WindowHands((Engine.RaylibBackend.RaylibBackend)app.Backend, () => app.Frames))
+                {
+                    var shown = scene.Dividend!;
+                    hands.BackKey();
+                    app.WaitFor(() => scene.Dividend == null, "the cash-out closed by Escape", TimeSpan.FromSeconds(10));
+                    Assert.True(shown.IsClosed);
+                }
+                // Cashed out: the meter drops its payout and bonus, its button says so.
+                block.Dividend!.CollectReward();
+                app.WaitFor(() => scene.Dividend is { IsReady: true }, "the cash-out again", TimeSpan.FromSeconds(10));
+                scene.Dividend!.ClaimReward();
+                app.WaitFor(() => scene.Dividend == null, "the cash-out paid", TimeSpan.FromSeconds(10));
+                app.Frames(60);
+                var paid = Shot(app, "daily-shop-dividend-cashed-out");
+                var dividend = view.m_Dividend!;
+                Assert.False(dividend.m_CashoutScRow!.ActiveInHierarchy, "the payout once cashed out");
+                Assert.Equal(Framework.Core.Utils.ExtensionsMethods.Translate(DailyDividendSubView.CollectedKey), dividend.m_CashoutLabel!.Text);
+                Assert.True(Count(paid, FrameworkLook.Navy, meter, 8) > Area(meter) / 4, "the meter still there");
             }
         }
         finally

@@ -126,17 +126,19 @@ public class ShopScreenshotTests
             Assert.True(Count(failShot, FrameworkLook.Pitch, fail.m_FailureOkButton!.Node.Get<Image>()!, 10) > Area(fail.m_FailureOkButton.Node.Get<Image>()!) / 3, "the OK button");
             Assert.True(Count(failShot, FrameworkLook.Ink, fail.m_FailureErrorMessage!, 40) > 100, "the reason");
 
-            // On a VIP trial: the VIP entry with the trial's end, then a gem pack's box with VIP's share.
+            // On a VIP trial: the header's VIP button gold with the trial's end under it, no VIP entry; then a gem
+            // pack's box with VIP's share.
             scene.Show(ShopScene.Stage.VipTrial);
-            app.WaitFor(() => scene.StageShown, "the VIP entry on a trial", TimeSpan.FromSeconds(30));
+            app.WaitFor(() => scene.StageShown, "the shop on a VIP trial", TimeSpan.FromSeconds(30));
             app.Frames(20);
             var entry = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Vip!;
             var trialShot = Shot(app, "shop-vip-trial");
-            var entryCard = entry.m_Root.Get<Image>()!;
-            Assert.True(Count(trialShot, FrameworkLook.Navy, entryCard, 6) > Area(entryCard) / 3, "the VIP entry");
-            // Thin small letters: their antialiased pixels are gold-ish over the navy card.
-            Assert.True(Count(trialShot, FrameworkLook.Gold, entry.m_TrialText!, 100) > 40, "the trial's end");
-            Assert.StartsWith(Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TrialKey, "5h"), entry.m_TrialText!.Text);
+            Assert.False(entry.m_Root.ActiveInHierarchy, "no VIP entry on a trial");
+            var vipButton = scene.Shop.ShopView!.m_HeaderVIPButton!.Node.Get<Image>()!;
+            Assert.True(Count(trialShot, FrameworkLook.Gold, vipButton, 10) > Area(vipButton) / 3, "the VIP button in gold");
+            var timing = scene.Shop.ShopView.m_VIPTrialHeaderTiming!;
+            Assert.True(Count(trialShot, FrameworkLook.Gold, timing, 100) > 40, "the trial's end");
+            Assert.StartsWith(Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipHeader.TrialKey, "5h"), timing.Text);
 
             scene.Show(ShopScene.Stage.VipPurchaseConfirmation);
             app.WaitFor(() => scene.StageShown, "the VIP purchase confirmation", TimeSpan.FromSeconds(30));

@@ -2,9 +2,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
-using Game.Components.Look;
 using Game.Screens.Offers;
 using Game.Screens.Shop;
 using Game.Screens.Vip;
@@ -45,6 +43,20 @@ public class SpecialOfferScreenshotTests
             string themeId = buttons.OrderedOffers[i].SOConfig!.ButtonCusto!.m_ButtonThematizationId;
             var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == themeId);
             Assert.True(Count(picture, theme.Face, face, 8) > Area(face) / 5, "offer button " + i + " in its theme " + themeId);
+        }
+        // Nothing of the offers' block covers a card or one of the hub's buttons, and it stays inside the window.
+        var hub = scene.Hub!;
+        var block = view.Node;
+        var blockParts = view.m_Buttons.Select(b => b.Root).Append(view.m_DropdownButton!.Node).Append(view.m_MoreButton!.Node)
+            .Where(n => n.ActiveInHierarchy).Select(n => n.Rect!.ScreenRect).ToList();
+        var others = hub.PlayerCards.Select(c => c.View?.Node).OfType<Engine.Scene.Node>()
+            .Concat(hub.View!.Node.FindAllDown<Engine.UI.Widgets.Button>().Select(b => b.Node).Where(n => !n.IsChildOf(block)))
+            .Where(n => n.ActiveInHierarchy && n.Rect != null).Select(n => (n.Path, Rect: n.Rect!.ScreenRect))
+            .Where(o => o.Rect.Width * o.Rect.Height > 0 && o.Rect.Width * o.Rect.Height < Width * Height / 4f).ToList();
+        foreach (var part in blockParts)
+        {
+            Assert.True(part.XMin >= 0 && part.XMax <= Width && part.YMin >= 0 && part.YMax <= Height, "an offer button " + part + " inside the window");
+            foreach (var (path, rect) in others) Assert.False(part.Overlaps(rect), "an offer button " + part + " over " + path + " " + rect);
         }
     }
 
@@ -144,7 +156,7 @@ public class SpecialOfferScreenshotTests
                     case SpecialOfferScene.Stage.OfferwallReward:
                         var wall = scene.Offerwall!.RewardView!;
                         Assert.True(Count(picture, FrameworkLook.Pitch, Image(wall.m_ContinueButton!.Node), 10) > Area(Image(wall.m_ContinueButton.Node)) / 3, "the continue button");
-                        Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.SC), wall.m_AmountRows[1].Badge, 20) > Area(wall.m_AmountRows[1].Badge) / 8, "the soft cash row's badge");
+                        Assert.True(Count(picture, FrameworkLook.Ink, wall.m_AmountText!, 60) > 100, "the gems earned");
                         break;
                 }
             }

@@ -70,6 +70,8 @@ public abstract class AssetLink
 public abstract class AssetLink<T> : AssetLink where T : class
 {
     private T? m_Asset;
+    /// <summary>A load in flight; never set, as a second request simply loads again.</summary>
+    private bool m_AssetInLoading;
     private readonly List<Action> m_OnAssetLoaded = new();
     private List<Action>? m_Running;
 
@@ -80,7 +82,7 @@ public abstract class AssetLink<T> : AssetLink where T : class
     public override object? GetAsset() => m_Asset;
 
     // A second request while one is in flight simply loads again: the cache gives the same asset.
-    public override bool AssetInMemory() => m_Asset != null;
+    public override bool AssetInMemory() => m_Asset != null && !m_AssetInLoading;
 
     public override void ClearMemory(bool asset, bool pooling)
     {
@@ -129,8 +131,7 @@ public abstract class AssetLink<T> : AssetLink where T : class
     public override void LoadAsset()
     {
         var resources = App.Current?.Resources;
-        T? loaded = null;
-        if (resources != null && HasFileExtension) loaded = resources.Load<T>(AssetPathWithoutExtension);
+        T? loaded = resources?.Load<T>(AssetPathWithoutExtension);
         if (loaded == null) Log.Error(PathIncorrectMessage + m_AssetPath);
         AssignAsset(loaded);
     }
@@ -159,8 +160,11 @@ public abstract class AssetLink<T> : AssetLink where T : class
             return;
         }
         // The engine's request always completes (with the asset, or with none and a logged reason).
-        resources.LoadAsync<T>(AssetPathWithoutExtension).Completed += OnRequestCompleted;
+        GetAsyncLoadRequest(resources).Completed += OnRequestCompleted;
     }
+
+    /// <summary>The engine's asynchronous request for the resource.</summary>
+    protected AsyncOperation<T> GetAsyncLoadRequest(Engine.Assets.Resources resources) => resources.LoadAsync<T>(AssetPathWithoutExtension);
 
     private void OnRequestCompleted(AsyncOperation operation)
     {

@@ -5,15 +5,15 @@ namespace Framework.Core.Assets;
 
 /// <summary>
 /// Resolves one dependency claim against the global linker, loads what it found and keeps the obtained
-/// assets and links for the asset manager to merge. Lives for one claim. A key no linker knows, or an
-/// asset that could not be loaded (logged by its link), ends the claim successfully with nothing obtained,
-/// so that the readers' fall-backs apply.
+/// assets and links for the asset manager to merge. Lives for one claim. A key no linker knows ends the claim
+/// successfully with nothing obtained, so that the readers' fall-backs apply; a known key is obtained with what
+/// its load gave, none when the load failed (logged by its link), so it counts as loaded and is not asked again.
 /// </summary>
 public abstract class AssetManagementBridge
 {
     protected readonly GlobalAssetLinker m_Linker;
     protected readonly DependencyClaim m_ClaimBase;
-    public readonly Dictionary<string, object> m_ObtainedAssets = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, object?> m_ObtainedAssets = new(StringComparer.Ordinal);
     public readonly Dictionary<string, AssetLink> m_ObtainedLinks = new(StringComparer.Ordinal);
 
     protected AssetManagementBridge(GlobalAssetLinker linker, DependencyClaim claim)
@@ -25,10 +25,7 @@ public abstract class AssetManagementBridge
     /// <summary>Loads the claim and completes <paramref name="report"/> once its assets are obtained.</summary>
     public virtual void Process(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 
-    protected void Obtain(string key, object? asset)
-    {
-        if (asset != null) m_ObtainedAssets.TryAdd(key, asset);
-    }
+    protected void Obtain(string key, object? asset) => m_ObtainedAssets.TryAdd(key, asset);
 
     /// <summary>Loads a single asset of a simple linker (or a registered object template).</summary>
     public sealed class Standalone : AssetManagementBridge<DependencyClaim.Standalone>
@@ -48,13 +45,8 @@ public abstract class AssetManagementBridge
             }
             link.LoadDataIfNeededAsync(() =>
             {
-                var asset = link.GetAsset();
-                // Only a loaded asset counts as loaded: a failed load leaves the key free for the fall-back and a later retry.
-                if (asset != null)
-                {
-                    Obtain(key, asset);
-                    m_ObtainedLinks.TryAdd(key, link);
-                }
+                Obtain(key, link.GetAsset());
+                m_ObtainedLinks.TryAdd(key, link);
                 report.CompleteProcess(ErrorTypes.OK);
             });
         }

@@ -29,7 +29,7 @@ public sealed partial class AssetManager : Component, IAssetBank
     };
 
     private readonly Dictionary<string, AssetLink> m_AssetLinkLoaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object> m_AssetLoaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> m_AssetLoaded = new(StringComparer.Ordinal);
     private GlobalAssetLinker? m_GlobalAssetLinker;
     private SessionAssetContainer? m_SessionAssetContainer;
     private Node? m_Pool;
@@ -59,7 +59,7 @@ public sealed partial class AssetManager : Component, IAssetBank
     }
 
     /// <summary>Loaded assets, by id (for tools and tests).</summary>
-    public IReadOnlyDictionary<string, object> LoadedAssets => m_AssetLoaded;
+    public IReadOnlyDictionary<string, object?> LoadedAssets => m_AssetLoaded;
 
     /// <summary>The links of loaded assets, by id.</summary>
     public IReadOnlyDictionary<string, AssetLink> LoadedLinks => m_AssetLinkLoaded;
@@ -111,7 +111,8 @@ public sealed partial class AssetManager : Component, IAssetBank
             return DefaultAsset<T>();
         }
         var result = AssetObjects.As<T>(stored);
-        if (result == null)
+        // A key whose load gave nothing (its path was logged as wrong) holds none: none it gives, without a message.
+        if (result == null && stored != null)
             Log.Error(InvalidCastMessage + assetID + "  is not " + typeof(T).Name + " its :" + stored.GetType().Name);
         return result;
     }

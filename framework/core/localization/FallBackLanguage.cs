@@ -1,18 +1,15 @@
+using Framework.Core.Assets;
+
 namespace Framework.Core.Localization;
 
-/// <summary>One fall-back pair: a language the game does not offer (<see cref="ID"/>) and the one to use instead (<see cref="Link"/>).</summary>
-public class FallBackLanguage
+/// <summary>One fall-back pair: a language the game does not offer (<c>ID</c>) and the one to use instead (<c>Link</c>).</summary>
+public class FallBackLanguage : KeyValueSerializedPublic<SystemLanguage, SystemLanguage>
 {
-    public SystemLanguage ID;
-    public SystemLanguage Link;
-
     public FallBackLanguage()
     {
     }
 
-    public FallBackLanguage(SystemLanguage id, SystemLanguage link)
+    public FallBackLanguage(SystemLanguage id, SystemLanguage link) : base(id, link)
     {
-        ID = id;
-        Link = link;
     }
 }

@@ -14,18 +14,9 @@ public class ExecutionProcess
     /// <summary>The work; it must complete the report it is given, with or without an error.</summary>
     public Action<AsyncProcessReport> m_Execution;
 
-    /// <summary>
-    /// Milliseconds after which a step still open is failed with <see cref="ErrorTypes.TimeOut"/>, so a service
-    /// that never answers cannot hold its group; 0 waits for ever.
-    /// </summary>
-    public int m_TimeOutMilliseconds;
-
     /// <param name="name">Name shown in the run's log; by default the name of the method <paramref name="execution"/> runs.</param>
-    /// <param name="timeOutMilliseconds">See <see cref="m_TimeOutMilliseconds"/>.</param>
-    public ExecutionProcess(Action<AsyncProcessReport> execution, int priorityIndex, bool shouldWaitProcess, bool blockExecutionIfError, string? name = null,
-        int timeOutMilliseconds = 0)
+    public ExecutionProcess(Action<AsyncProcessReport> execution, int priorityIndex, bool shouldWaitProcess, bool blockExecutionIfError, string? name = null)
     {
-        m_TimeOutMilliseconds = Math.Max(0, timeOutMilliseconds);
         m_Execution = execution;
         m_PriorityIndex = priorityIndex;
         m_WaitUntilComplete = shouldWaitProcess;

@@ -26,7 +26,7 @@ public class ExecutionProcessHandler
     /// <summary>The run's log so far.</summary>
     public string ReportDetails => m_ReportDetails.ToString();
 
-    /// <summary>The names of the steps that completed with an error (a time-out and a throwing start count), in completion order.</summary>
+    /// <summary>The names of the steps that completed with an error (a throwing start counts), in completion order.</summary>
     public IReadOnlyList<string> FailedSteps => m_FailedSteps;
     private readonly List<string> m_FailedSteps = new();
 
@@ -93,8 +93,9 @@ public class ExecutionProcessHandler
         group.SetAsWaitForNeededSubOperationToComplete();
     }
 
-    // A step that throws as it starts, or stays open past its time-out, fails like one that reports an error:
-    // the run goes on and the failure is named, rather than the exception escaping or the group hanging.
+    // A step that throws as it starts fails like one that reports an error: the run goes on and the failure is
+    // named, rather than the exception escaping with the group half started. A step that never answers holds its
+    // group for as long as it stays open: the handler gives no step a time-out of its own.
     private static void StartStep(ExecutionProcess step, AsyncProcessReport stepReport)
     {
         try
@@ -105,17 +106,7 @@ public class ExecutionProcessHandler
         {
             Log.Exception(e, "ExecutionProcessHandler> " + step.Name);
             stepReport.CompleteProcess(ErrorTypes.Initialization);
-            return;
         }
-        if (step.m_TimeOutMilliseconds <= 0 || stepReport.processComplete) return;
-        var app = App.Current;
-        if (app == null) return;
-        app.Delays.After(step.m_TimeOutMilliseconds, () =>
-        {
-            if (stepReport.processComplete) return;
-            Log.Error("ExecutionProcessHandler> " + step.Name + " gave no answer within " + step.m_TimeOutMilliseconds + " ms");
-            stepReport.CompleteProcess(ErrorTypes.TimeOut);
-        });
     }
 
     private void OnStepSucceeded(ExecutionProcess step, int position, AsyncProcessReport logReport, AsyncProcessReport stepReport)

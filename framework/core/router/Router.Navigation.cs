@@ -42,6 +42,7 @@ public sealed partial class Router
             Corouter.StartRoutine(NewRootProcess(mainController, route));
         else
             layer.AddView(mainController, null);
+        RecordGoToStatistics(mainController.ViewID);
     }
 
     /// <summary>

@@ -238,6 +238,7 @@ public sealed partial class Router : Component
     /// <summary>A screen finished displaying or closed: focus and view qualities are worked out again from the top layer down.</summary>
     public void RefreshFocus()
     {
+        RecordBeforeViewQualityStatistics();
         if (!m_RouteLayers.TryGetValue(Route.SystemCoverAll, out var top)) return;
         top.ComputeFocus(true);
         top.ComputeViewQualities(viewQuality);

@@ -14,13 +14,14 @@ public sealed class SimpleGfxTransitionView : TransitionView
 
     public override void Display(bool instant)
     {
-        base.Display(instant);
         if (m_Animator != null)
         {
             m_Animator.SetTrigger(ShowKey);
             m_Animator.SetBool(LoadingKey, m_WaitForEnd);
+            base.Display(instant);
             return;
         }
+        base.Display(instant);
         OnTransitionHideComplete();
         if (m_WaitForEnd) return;
         OnTransitionHappen();

@@ -105,15 +105,6 @@ public static class RemoteRowMerge
         }
     }
 
-    /// <summary>Whether the merge would take at least one of the remote rows (the same checks, nothing merged, nothing logged).</summary>
-    public static bool AcceptsAny<TRow>(List<TRow> rows, IReadOnlyList<TRow?>? remoteRows, RowCheck<TRow> check)
-        where TRow : class, IRemoteMergeRow<TRow>
-    {
-        foreach (var remote in remoteRows ?? Array.Empty<TRow?>())
-            if (remote != null && Problems(rows, remote, check).Count == 0) return true;
-        return false;
-    }
-
     private static List<string> Problems<TRow>(List<TRow> rows, TRow? remote, RowCheck<TRow> check) where TRow : class, IRemoteMergeRow<TRow>
     {
         var problems = new List<string>();

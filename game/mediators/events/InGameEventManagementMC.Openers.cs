@@ -53,13 +53,10 @@ public sealed partial class InGameEventManagementMC
         switch (current)
         {
             case InGameEventInstanceCashMultiSubGSH cash:
-                this.Screens?.ShowCashMultiEvent(cash, null, calledFromFakeIgeList);
-                break;
-            case InGameEventInstanceSpDiscountSubGSH { Step1Finished: true } discount:
-                this.Screens?.ShowSpDiscountRecap(discount, null, calledFromFakeIgeList);
+                OpenInGameEventCashMulti(cash, calledFromFakeIgeList);
                 break;
             case InGameEventInstanceSpDiscountSubGSH discount:
-                this.Screens?.ShowSpDiscountEvent(discount, null, calledFromFakeIgeList);
+                OpenInGameEventSpDiscount(discount, calledFromFakeIgeList);
                 break;
             case InGameEventInstanceQuizSubGSH:
                 OpenInGameEventQuiz();
@@ -68,6 +65,16 @@ public sealed partial class InGameEventManagementMC
                 UnknownKind(current, null);
                 break;
         }
+    }
+
+    private void OpenInGameEventCashMulti(InGameEventInstanceCashMultiSubGSH cash, bool calledFromFakeIgeList) =>
+        this.Screens?.ShowCashMultiEvent(cash, null, calledFromFakeIgeList);
+
+    // The discount's days, or once they are over its recap.
+    private void OpenInGameEventSpDiscount(InGameEventInstanceSpDiscountSubGSH discount, bool calledFromFakeIgeList)
+    {
+        if (discount.Step1Finished) this.Screens?.ShowSpDiscountRecap(discount, null, calledFromFakeIgeList);
+        else this.Screens?.ShowSpDiscountEvent(discount, null, calledFromFakeIgeList);
     }
 
     /// <summary>

@@ -62,12 +62,11 @@ public sealed partial class InGameEventManagementMC
         if (CurrentEvent is InGameEventInstanceQuizSubGSH quiz) this.Screens?.ShowQuizRecap(quiz, false);
     }
 
-    /// <summary>The event is over: every question never answered is cancelled, saved at once.</summary>
-    public void CancelAllPendingQuizLevels(InGameEventInstanceQuizSubGSH quiz)
-    {
-        quiz.CancelAllPendingLevels();
-        m_UserMc?.Save(true);
-    }
+    /// <summary>
+    /// The event is over: every question never answered is cancelled, kept by the next save (one lost with a quit is
+    /// cancelled again, the event being over all the same).
+    /// </summary>
+    public void CancelAllPendingQuizLevels(InGameEventInstanceQuizSubGSH quiz) => quiz.CancelAllPendingLevels();
 
     /// <summary>A region ends with the event: its unplayed levels are cancelled, saved at once.</summary>
     public void EndQuizRegion(InGameEventQuizRegionSubGSH region)

@@ -3,34 +3,9 @@ using Game.Data.Saves.Events;
 
 namespace Game.Mediators.Events;
 
-// What the discount event's recap gives: the price and chest of the validated days, the days as markers and the
-// chest, obtained once.
+// The discount event's recap chest, obtained once (its figures are SpDiscountEventFigures').
 public sealed partial class InGameEventManagementMC
 {
-    /// <summary>The price reached: the bonus row's price for the validated days (clamped to its list).</summary>
-    public static int SpDiscountPrice(InGameEventInstanceSpDiscountSubGSH discount) =>
-        discount.m_TimeLimitedCh?.GetSpHcCost(discount.ValidatedDays()) ?? 0;
-
-    /// <summary>The discount reached, in whole percent.</summary>
-    public static int SpDiscountPercent(InGameEventInstanceSpDiscountSubGSH discount) =>
-        (int)(discount.m_TimeLimitedCh?.GetSpHcDiscount(discount.ValidatedDays()) ?? 0f);
-
-    /// <summary>The chest row id earned by the validated days.</summary>
-    public static int SpDiscountChestId(InGameEventInstanceSpDiscountSubGSH discount) =>
-        discount.m_TimeLimitedCh?.GetChestId(discount.ValidatedDays()) ?? 0;
-
-    /// <summary>
-    /// The recap's day markers: one per price step but the first, each true when that day was validated. Read from
-    /// a copy padded with missed days, so showing the recap never changes what the save holds.
-    /// </summary>
-    public static List<bool> SpDiscountRecapDays(InGameEventInstanceSpDiscountSubGSH discount)
-    {
-        int markers = Math.Max((discount.m_TimeLimitedCh?.SpHcCostPerDay.Count ?? 0) - 1, 0);
-        var days = new List<bool>(markers);
-        for (int i = 0; i < markers; i++) days.Add(i < discount.DaysValidated.Count && discount.DaysValidated[i]);
-        return days;
-    }
-
     /// <summary>
     /// Claims the recap's chest once: the flag is set before the claim, so the claim's own save keeps both, and a
     /// reopened recap gives nothing more. Returns the claimed chest reward, none when it was obtained already.
@@ -38,7 +13,7 @@ public sealed partial class InGameEventManagementMC
     public ChestReward? ClaimSpDiscountChest(InGameEventInstanceSpDiscountSubGSH discount)
     {
         if (discount.ChestObtained || m_ChestMc == null || m_RewardMc == null) return null;
-        var chest = m_ChestMc.GenerateChest(SpDiscountChestId(discount));
+        var chest = m_ChestMc.GenerateChest(SpDiscountEventFigures.SpDiscountChestId(discount));
         var reward = new ChestReward(chest, 1, m_RewardMc, "-1");
         discount.ChestObtained = true;
         reward.Claim();

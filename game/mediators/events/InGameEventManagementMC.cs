@@ -99,13 +99,19 @@ public sealed partial class InGameEventManagementMC : MediatorController
     public override void Initialize()
     {
         TryRefreshInGameEvents();
+        InitializeInGameEventTimeLimited();
+        base.Initialize();
+    }
+
+    // The time-limited bonuses follow the league's day of matches.
+    private void InitializeInGameEventTimeLimited()
+    {
         if (m_LeagueMc != null)
         {
             m_LeagueMc.OnNextMatchChanged -= RefreshCurrentEventBonus;
             m_LeagueMc.OnNextMatchChanged += RefreshCurrentEventBonus;
         }
         RefreshCurrentEventBonus();
-        base.Initialize();
     }
 
     public override void Update(double deltaTime)

@@ -120,10 +120,13 @@ public sealed class QuizEventQuestion
         return new QuizTimerTick(after != before, ticked, false);
     }
 
-    /// <summary>Answer number <paramref name="number"/> (from 1) is tapped; nothing once answered or before the timer runs.</summary>
+    /// <summary>
+    /// Answer number <paramref name="number"/> (from 1) is tapped, while the question runs or while the screen opens on
+    /// it (the speed step of the time passed); nothing once answered.
+    /// </summary>
     public InGameEventQuizQuestionConclusion? Answer(int number)
     {
-        if (Answered || !TimerRunning) return null;
+        if (Answered) return null;
         Save.m_AnsweredIndex = number;
         var result = number == Row.RightAnswerIndex ? InGameEventQuizQuestionConclusion.correct : InGameEventQuizQuestionConclusion.wrong;
         Conclude(result);

@@ -269,14 +269,14 @@ public sealed class LeagueStandings
 
     public bool HasBeenAchievedWithCurrentClub(int leagueLevel) => m_League.GetUserClub()?.HasPlayedLeague(leagueLevel) ?? false;
 
-    /// <summary>The best (smallest positive) final position any club reached in that level; −1 when none.</summary>
+    /// <summary>Over the active then the archived clubs, the largest of their recorded positions in that level; −1 when none.</summary>
     public int GetBestRankForLeague(int leagueLevel)
     {
         int best = -1;
         foreach (var club in AllClubs())
         {
             int rank = club.BestRankForLeague(leagueLevel);
-            if (rank > 0 && (best < 0 || rank < best)) best = rank;
+            if (rank > 0 && rank > best) best = rank;
         }
         return best;
     }

@@ -199,7 +199,7 @@ public sealed partial class LocalNotificationMC
         int level = stadium?.Level ?? 0;
         string title = T(row.m_NotifLayout?.TextTopID, level);
         string body = T(row.m_NotifLayout?.TextBotID, level);
-        var timer = stadium?.UpgradeTimer;
+        var timer = stadium?.m_UpgradeTimer;
         if (timer == null || timer.IsOver) return;
         var (s0, e0) = FirstRange(row);
         var date = timer.FinishingDate;

@@ -1,16 +1,13 @@
 using System.Collections;
 using Engine.Routines;
-using Framework.Core.Data.Roots;
 using Framework.Services.GameData;
-using Framework.Services.RemoteConfig;
 
 namespace Game.Mediators.User;
 
 /// <summary>
 /// Where the user's A/B-test groups come from after the start: while the main group is unknown, the remote
 /// manifest is asked again every <see cref="m_CheckRemoteConfigDelay"/> seconds; the groups analytics tools
-/// assign are kept, the first one of each tool only; the debug panel can force one. Each configuration the remote
-/// configuration applies sets its group as the custom one, or clears it when it has none (a tool's group outranks it).
+/// assign are kept, the first one of each tool only; the debug panel can force one.
 /// </summary>
 public sealed class ABTestGroups
 {
@@ -20,7 +17,6 @@ public sealed class ABTestGroups
 
     public const string SystemGroup = "System";
     public const string InvalidToolError = "UserManagementMC> ABTestGroupCustomUpdated: invalid abTestTool: ";
-    public const string InvalidRemoteGroupError = "UserManagementMC> the remote configuration's A/B group is no group name; the stored one stays: ";
 
     public int m_CheckRemoteConfigDelay = 20;
 
@@ -29,42 +25,13 @@ public sealed class ABTestGroups
     /// <summary>How many times the manifest was asked again for the main group in this run.</summary>
     public int ManifestChecks { get; private set; }
 
-    /// <summary>
-    /// Listens to the tools' groups and to the remote configuration, and starts the repeating manifest check; once per run
-    /// (the services and the routine end with the router). A configuration applied before (the cached one, at the first
-    /// start-up step) is taken at once.
-    /// </summary>
-    internal void StartABGroupChecks(RemoteConfigTP? remoteConfig)
+    /// <summary>Listens to the tools' groups and starts the repeating manifest check; once per run (the services and the routine end with the router).</summary>
+    internal void StartABGroupChecks()
     {
         if (m_ABGroupChecksStarted) return;
         m_ABGroupChecksStarted = true;
         if (m_User.m_AnalyticsTp != null) m_User.m_AnalyticsTp.OnABTestGroupCustomReceived += m_User.ABTestGroupCustomReceived;
-        if (remoteConfig != null)
-        {
-            remoteConfig.OnExternalConfigApplied += ApplyRemoteConfigGroup;
-            if (remoteConfig.AppliedExternalConfig is { } applied) ApplyRemoteConfigGroup(applied);
-        }
         m_User.Corouter.StartRoutine(StartCheckRemoteConfig());
-    }
-
-    /// <summary>
-    /// The remote configuration's group becomes the stored group of its tool (none clears it), then the custom group is
-    /// applied again. A value that cannot be a group name is logged and leaves the stored one as it is.
-    /// </summary>
-    public void ApplyRemoteConfigGroup(RemoteConfigTP.ExternalConfig config)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        string group = config.abTestGroup?.Trim() ?? string.Empty;
-        if (group.Length > GameDataRemoteTPA.MaxGroupNameLength || group.Any(char.IsWhiteSpace) || group.Any(char.IsControl))
-        {
-            Engine.Core.Log.Error(InvalidRemoteGroupError + Engine.Core.GuardedRead.Shorten(group, GameDataRemoteTPA.MaxGroupNameLength));
-            return;
-        }
-        if (group == Key.UndefinedKey) group = string.Empty;
-        string stored = GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolRemoteConfig);
-        if (group == (stored == Key.UndefinedKey ? string.Empty : stored)) return;
-        Engine.Core.Log.Info("UserManagementMC> the remote configuration's A/B group: " + (stored == Key.UndefinedKey ? "none" : stored) + " => " + (group.Length == 0 ? "none" : group));
-        m_User.m_GameDataUpdateTp?.ApplyAbTestGroup(group, GameDataUpdateTP.ToolRemoteConfig, overrideValue: true);
     }
 
     public IEnumerator StartCheckRemoteConfig()

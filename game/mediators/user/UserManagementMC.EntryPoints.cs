@@ -3,7 +3,6 @@ using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Debug;
 using Framework.Services.Ads;
 using Framework.Services.Iap;
-using Framework.Services.RemoteConfig;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
@@ -166,7 +165,7 @@ public partial class UserManagementMC
     public const string SystemGroup = ABTestGroups.SystemGroup;
     public const string InvalidToolError = ABTestGroups.InvalidToolError;
     public int ManifestChecks => m_ABGroups.ManifestChecks;
-    internal void StartABGroupChecks() => m_ABGroups.StartABGroupChecks(Services.Get<RemoteConfigTP>());
+    internal void StartABGroupChecks() => m_ABGroups.StartABGroupChecks();
     public IEnumerator CheckRemoteConfig() => m_ABGroups.CheckRemoteConfig();
     public void ABTestGroupCustomReceived(string abTestTool, string abTestGroupCustom) => m_ABGroups.ABTestGroupCustomReceived(abTestTool, abTestGroupCustom);
     public void ForceUpdateAbTestGroup(string abTestGroup, string abTestToolSource) => m_ABGroups.ForceUpdateAbTestGroup(abTestGroup, abTestToolSource);

@@ -173,6 +173,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         // The upgrades hear the gems from now on: a balance falling below an upgrade's cost marks it unseen again.
         m_UserGsh?.UserLevelUpgrades?.Init();
         CheckSavingAtStart();
+        // Once per load: the seen flags of the level upgrades follow the hard-currency balance from here on.
+        m_UserGsh?.UserLevelUpgrades?.Init();
         InitializeSpecialOffersListeners();
         RefreshUserDiscountSegment();
         LinkIncomeRecording();
@@ -206,7 +208,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
         UpdatePurchaseTimers();
         // The selected club's stadium construction: its countdown and its end reach the screens from here.
-        var construction = m_GlobalGsh?.SelectedClub?.Stadium?.UpgradeTimer;
+        var construction = m_GlobalGsh?.SelectedClub?.Stadium?.m_UpgradeTimer;
         if (construction != null && !construction.IsOver) construction.UpdateTimer();
         UpdateEnergy();
         // The energy adverts' day ends at local midnight; its end re-arms it for the next one.

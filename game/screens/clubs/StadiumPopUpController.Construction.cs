@@ -68,7 +68,7 @@ public sealed partial class StadiumPopUpController
     /// <summary>One tick of the construction: the countdown every time, the price and the advert when a second went by.</summary>
     public void RefreshConstructionTimer()
     {
-        var timer = m_StadiumGSH?.UpgradeTimer;
+        var timer = m_StadiumGSH?.m_UpgradeTimer;
         if (timer == null) return;
         int seconds = (int)(timer.RemainingTime / 1000f);
         if (m_CooldownOldSecond == 0 || seconds < m_CooldownOldSecond)

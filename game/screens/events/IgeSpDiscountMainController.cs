@@ -29,6 +29,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
     private RevenueGenerationMC? m_RevenueGenerationMc;
     private ClubManagementMC? m_ClubMc;
     private ChestSubCH? m_ChestCh;
+    private PlayerSubGSH? m_Player;
     private bool m_IsReached;
 
     public IgeSpDiscountMainController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
@@ -98,8 +99,9 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         }
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
-        if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
-            LoadDataSubController(new Game.Screens.Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
+        m_Player = m_TimeLimitedCh == null ? null : m_ClubMc?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true);
+        if (view.m_PlayerCard != null && m_Player != null)
+            LoadDataSubController(new Game.Screens.Players.PlayerCardController(m_Player.Club as ClubSubGSH, m_Player, true), view.m_PlayerCard);
         view.HasPlayer = OwnsPlayer;
         m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
         view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
@@ -110,11 +112,12 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         if (canClaim) view.DailyRewardValue = m_RevenueGenerationMc?.GetDisplayForm(m_SCAmountDisplayed) ?? m_SCAmountDisplayed.ToString("0", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Pays today's reward through the event rules (once, saved first), then takes the claim away.</summary>
+    /// <summary>Pays today's reward through the event rules (once, saved first), takes the claim away and sends the coins off.</summary>
     public void ClaimDailyReward()
     {
         if (m_View != null) m_View.Reward = false;
-        m_InGameEventMc?.ClaimDailyReward(m_EventGsh);
+        double paid = m_InGameEventMc?.ClaimDailyReward(m_EventGsh) ?? 0d;
+        if (paid > 0d && m_View != null) m_View.CollectSC(paid);
     }
 
     /// <summary>The user already owns the event's special player.</summary>
@@ -146,13 +149,17 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
     {
         if (list.Count == 0) return;
         string key = m_IsReached ? "Ige_BuildableDiscount_IGEPopup_BasicTooltip_MatchesPlayed" : "Ige_BuildableDiscount_IGEPopup_BasicTooltip_MatchesNotPlayed";
-        Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipMatchesAppearance(list[0], key, IgeSpDiscountOffer.Tier(m_TimeLimitedCh, Config), string.Empty,
+        Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipMatchesAppearance(list[0], key, IgeSpDiscountOffer.Tier(m_TimeLimitedCh, Config), m_Player?.LastName ?? string.Empty,
             m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
     }
 
     private void FillChestTooltip(List<MainTooltipAppearance> list)
     {
-        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipChestAppearance(list[0], ExtensionsMethods.Translate(ChestTooltipKey));
+        if (list.Count == 0) return;
+        // The event's theme words the chest's tooltip; a theme without that text leaves the plain one.
+        string text = m_View?.m_ThemeView?.GetTextValue(ChestTooltipKey) ?? string.Empty;
+        if (text.Length == 0) text = ExtensionsMethods.Translate(ChestTooltipKey);
+        Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipChestAppearance(list[0], text);
     }
 
     private void OnClubPlayerMoved(PlayerSubGSH player, Action? then) => CloseMe();

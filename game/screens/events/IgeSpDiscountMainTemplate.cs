@@ -66,6 +66,7 @@ public static class IgeSpDiscountMainTemplate
         view.m_DailyRewardButton = FrameworkLook.Button("ClaimButton", reward.Node, "Claim", new Vector2(240, 110), new Vector2(290, 0), FrameworkLook.Pitch, FrameworkLook.Card);
         if (view.m_DailyRewardButton.Node.Child("Label")?.Get<Label>() is { } claim) claim.Node.Add<LocalizedText>().Key = ClaimKey;
         view.m_DailyReward = reward.Node;
+        view.m_CollectStart = view.m_DailyRewardValue.Node;
         reward.Node.SetActive(false);
 
         view.m_CountdownText = EventLook.Text("Countdown", card, string.Empty, string.Empty, 42f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, -490));

@@ -1,7 +1,10 @@
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
 using Game.Components.Tooltips;
+using Game.Screens.Rewards;
 
 namespace Game.Screens.Events;
 
@@ -23,6 +26,8 @@ public sealed class IgeSpDiscountMainView : EventMatchesView
     public Image? m_ChestIcon;
     public Label? m_DailyRewardValue;
     public Node? m_DailyReward;
+    /// <summary>Where today's reward's coins start from (the popup itself when unset).</summary>
+    public Node? m_CollectStart;
     public List<IgeSpDiscountRewardItemSubView> m_RewardItems = new();
     public TooltipLauncher? m_MatchesTooltip;
     public TooltipLauncher? m_ChestTooltip;
@@ -65,6 +70,10 @@ public sealed class IgeSpDiscountMainView : EventMatchesView
     }
 
     public string PlayerText { set { if (m_PlayerText != null) m_PlayerText.Text = value; } }
+
+    /// <summary>Today's reward's coins fly from the reward to the cash counter.</summary>
+    public bool CollectSC(double amount) =>
+        RewardCollectEffect.Pulse(this, CurrencyType.SC, amount, m_CollectStart ?? Node, CollectFxTemplates.CollectPrefix + CollectFxTemplates.ShopSuffix, CurrencyCollectorTarget.Shop);
 
     /// <summary>The chest on offer: its picture from the chest art, its translated name.</summary>
     public void SetChest(string icon, string name) => IgeSpDiscountOffer.ShowChest(m_ChestIcon, m_ChestName, AssetBank, icon, name);

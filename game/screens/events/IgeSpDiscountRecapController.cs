@@ -67,19 +67,18 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
     private void Initialize(IgeSpDiscountRecapView view)
     {
         RefreshTimer();
-        // The markers read a padded copy: the save keeps only the days that went by.
-        var days = InGameEventManagementMC.SpDiscountRecapDays(m_EventGsh);
+        var days = SpDiscountEventFigures.SpDiscountRecapDays(m_EventGsh, view.m_DayMarkers.Count);
         for (int i = 0; i < view.m_DayMarkers.Count; i++)
             view.SetDay(i, i < days.Count, i < days.Count && !days[i]);
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
         if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
             LoadDataSubController(new Game.Screens.Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
-        m_CurrentSpecialPlayerCost = InGameEventManagementMC.SpDiscountPrice(m_EventGsh);
+        m_CurrentSpecialPlayerCost = SpDiscountEventFigures.SpDiscountPrice(m_EventGsh);
         view.PlayerCost = m_CurrentSpecialPlayerCost.ToString(CultureInfo.InvariantCulture);
-        view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, InGameEventManagementMC.SpDiscountPercent(m_EventGsh));
+        view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, SpDiscountEventFigures.SpDiscountPercent(m_EventGsh));
 
-        var chest = Config.GetCH<RewardCH>()?.GetChest(InGameEventManagementMC.SpDiscountChestId(m_EventGsh));
+        var chest = Config.GetCH<RewardCH>()?.GetChest(SpDiscountEventFigures.SpDiscountChestId(m_EventGsh));
         view.SetChest(chest?.Icon ?? string.Empty, chest == null ? string.Empty : ExtensionsMethods.Translate(chest.ChestId));
         view.Rank = m_EventGsh.ValidatedDays();
         RefreshRewardStates();

@@ -44,7 +44,7 @@ public sealed class IgeSpDiscountRewardItemSubView : SubView
         Current = current;
         Done = done;
         if (m_PriceText != null) m_PriceText.Text = price.ToString(CultureInfo.InvariantCulture);
-        if (m_DiscountText != null) m_DiscountText.Text = "-" + discount.ToString(CultureInfo.InvariantCulture) + "%";
+        if (m_DiscountText != null) m_DiscountText.Text = discount.ToString(CultureInfo.InvariantCulture) + "%";
         if (m_DayCountText != null) m_DayCountText.Text = index.ToString(CultureInfo.InvariantCulture);
         if (m_Background != null)
         {

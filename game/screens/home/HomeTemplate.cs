@@ -37,6 +37,9 @@ public static class HomeTemplate
     private const float TopRowY = 730f;
     public static readonly Vector2 ObjectiveSlotSize = new(760, 140);
     public static readonly Vector2 ObjectiveSlotPosition = new(0, 590);
+    /// <summary>The offers' row: its scale, and its centre, its left edge just right of the share button.</summary>
+    public const float SpecialOffersScale = 0.78f, SpecialOffersRowY = -815f;
+    public static readonly float SpecialOffersRowX = -310f + Game.Screens.Offers.SpecialOfferButtonsTemplate.RowWidth * SpecialOffersScale / 2f;
     private static AnimatorController? s_ViewStates;
     private static AnimatorController? s_FormationStates;
     private static AnimatorController? s_HallOfFameStates;
@@ -71,8 +74,11 @@ public static class HomeTemplate
         // The objective card sits on the pitch's top edge, above the forwards' line: the team value and the
         // formation chooser stand higher, beside the settings button, to leave it the room.
         view.m_FtueObjectivesGroupContainer = Slot("FtueObjectives", root, ObjectiveSlotSize, ObjectiveSlotPosition);
-        view.m_SpecialOfferButtonsContainer = WidgetLook.Rect("SpecialOffers", root, new Vector2(160, 480), new Vector2(450, 150));
-        view.m_SpecialOfferButtonsContainer!.Node.Add<VerticalLayoutGroup>().Spacing = 12f;
+        // The offers' buttons stand in the free band above the footer, between the share button and the shop, a row
+        // from the left: clear of the cards, their pots and badges, and of the hub's own buttons.
+        view.m_SpecialOfferButtonsContainer = WidgetLook.Rect("SpecialOffers", root, new Vector2(Game.Screens.Offers.SpecialOfferButtonsTemplate.RowWidth,
+            Game.Screens.Offers.SpecialOfferButtonsTemplate.ButtonSize.Y), new Vector2(SpecialOffersRowX, SpecialOffersRowY));
+        view.m_SpecialOfferButtonsContainer!.Node.Transform.LocalScale = new Vector3(SpecialOffersScale, SpecialOffersScale, 1f);
         view.m_CollectionEventSlot = Slot("CollectionEvent", root, new Vector2(160, 160), new Vector2(-450, 150));
         view.m_FtueHelperContainer = Slot("FtueHelper", root, Vector2.Zero, Vector2.Zero);
         view.m_FtueHelperContainer.AddRect().Stretch();

@@ -95,7 +95,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
                 var offer = m_Ordered[i];
                 var row = offer.SOConfig;
                 var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, m_RewardMc);
-                view.SetButton(i, row, looks, offer.ButtonHasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
+                view.SetButton(i, row, looks, offer.HasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
                 m_LastSeconds[i] = int.MinValue;
                 m_Countdowns.Forget(i);
                 followed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
@@ -106,7 +106,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
         RefreshDropdownSetup();
     }
 
-    /// <summary>Each button's time left (days and hours, hours and minutes under a day, minutes and seconds under an hour) and its "!".</summary>
+    /// <summary>Each button's time left (days and hours, hours and minutes under a day, minutes and seconds under an hour) and its "!" while its offer is about to end.</summary>
     public void RefreshTimers()
     {
         var view = m_View;
@@ -119,7 +119,7 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
             m_LastSeconds[i] = seconds;
             var slot = view.m_Buttons[i];
             if (m_Countdowns.Changed(i, seconds) is { } text) slot.Timer.Text = text;
-            slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
+            slot.Badge.SetActive(offer.HasExpireSoonStateEnabled);
         }
     }
 
@@ -149,7 +149,6 @@ public sealed class SpecialOfferButtonsSubController : SubController<SpecialOffe
     public void OpenSpecialOffer(int index)
     {
         if (index < 0 || index >= m_Ordered.Count) return;
-        m_Ordered[index].HasBeenClickedSinceExpireSoon = m_Ordered[index].HasExpireSoonStateEnabled;
         GoTo(new SpecialOfferPopupController(m_Ordered[index], SpecialOfferTriggerSource.HomeButton, new List<SpecialOfferSubGSH>(m_Ordered), null));
     }
 

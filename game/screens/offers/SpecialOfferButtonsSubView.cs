@@ -7,7 +7,7 @@ using Game.Screens.Rewards;
 
 namespace Game.Screens.Offers;
 
-/// <summary>The hub's column of offer buttons, the dropdown tab under them and the button to the shop's other offers.</summary>
+/// <summary>The hub's row of offer buttons, the dropdown tab after them and the button to the shop's other offers.</summary>
 public sealed class SpecialOfferButtonsSubView : SubView
 {
     public readonly List<SpecialOfferButtonSlot> m_Buttons = new();
@@ -33,32 +33,33 @@ public sealed class SpecialOfferButtonsSubView : SubView
 
     public void DisplayMoreButton(bool display) => m_MoreButton?.Node.SetActive(display);
 
-    /// <summary>The slots from the top: the shown ones, then the tab and the more button right under the last.</summary>
+    /// <summary>The slots from the left: the shown ones, then the tab and the more button right after the last.</summary>
     public void Arrange(int shown, bool dropdown, bool more)
     {
-        float y = SpecialOfferButtonsTemplate.TopY;
+        float x = -SpecialOfferButtonsTemplate.RowWidth / 2f;
         for (int i = 0; i < m_Buttons.Count; i++)
         {
             bool visible = i < shown;
             m_Buttons[i].Root.SetActive(visible);
             if (!visible) continue;
-            Place(m_Buttons[i].Root, y - SpecialOfferButtonsTemplate.ButtonSize.Y / 2f);
-            y -= SpecialOfferButtonsTemplate.ButtonSize.Y + SpecialOfferButtonsTemplate.Gap;
+            Place(m_Buttons[i].Root, x + SpecialOfferButtonsTemplate.ButtonSize.X / 2f);
+            x += SpecialOfferButtonsTemplate.ButtonSize.X + SpecialOfferButtonsTemplate.Gap;
         }
         m_DropdownButton?.Node.SetActive(dropdown);
         if (dropdown && m_DropdownButton != null)
         {
-            Place(m_DropdownButton.Node, y - SpecialOfferButtonsTemplate.TabSize.Y / 2f);
-            y -= SpecialOfferButtonsTemplate.TabSize.Y + SpecialOfferButtonsTemplate.Gap;
+            Place(m_DropdownButton.Node, x + SpecialOfferButtonsTemplate.TabSize.X / 2f);
+            x += SpecialOfferButtonsTemplate.TabSize.X + SpecialOfferButtonsTemplate.Gap;
         }
-        if (m_Arrow != null) m_Arrow.Text = State == 2 ? "^" : "v";
+        // Open, the tab folds the row back to the left; closed, it unfolds it to the right.
+        if (m_Arrow != null) m_Arrow.Text = State == 2 ? "<" : ">";
         DisplayMoreButton(more);
-        if (more && m_MoreButton != null) Place(m_MoreButton.Node, y - SpecialOfferButtonsTemplate.TabSize.Y / 2f);
+        if (more && m_MoreButton != null) Place(m_MoreButton.Node, x + SpecialOfferButtonsTemplate.MoreSize.X / 2f);
     }
 
-    private static void Place(Node node, float y)
+    private static void Place(Node node, float x)
     {
-        if (node.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0, y);
+        if (node.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(x, 0);
     }
 
     /// <summary>Button <paramref name="index"/> in the theme its offer's row names, with its goods laid out by its layout.</summary>

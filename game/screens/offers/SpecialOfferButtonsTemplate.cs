@@ -13,8 +13,9 @@ using Game.Components.Themes;
 namespace Game.Screens.Offers;
 
 /// <summary>
-/// "SpecialOfferButtons": up to <see cref="SlotCount"/> offer buttons in a column at the hub's right, each in its offer's
-/// theme with its goods laid out as its layout says, the dropdown tab and the "more" button.
+/// "SpecialOfferButtons": up to <see cref="SlotCount"/> offer buttons in a row, from the left, along the hub's free band
+/// above its footer (clear of the cards and the hub's buttons), each in its offer's theme with its goods laid out as its
+/// layout says, then the dropdown tab and the "more" button.
 /// </summary>
 public static class SpecialOfferButtonsTemplate
 {
@@ -22,20 +23,22 @@ public static class SpecialOfferButtonsTemplate
     public const string MoreKey = "SO_Home_More";
     public const int SlotCount = 4;
     public static readonly Vector2 ButtonSize = new(150, 150);
-    public static readonly Vector2 TabSize = new(150, 54);
+    public static readonly Vector2 TabSize = new(50, 150);
+    public static readonly Vector2 MoreSize = new(140, 150);
     public const float Gap = 10f;
-    public const float TopY = 240f;
+    /// <summary>The row's width: four buttons, the tab and the more button.</summary>
+    public const float RowWidth = SlotCount * 150f + (SlotCount - 1) * Gap + Gap + 50f + Gap + 140f;
     public static readonly Rgba Face = new(0.16f, 0.26f, 0.42f);
     public static readonly Rgba Warning = new(0.84f, 0.27f, 0.27f);
 
     public static void Build(Node root)
     {
         var view = root.Add<SpecialOfferButtonsSubView>();
-        root.AddRect();
+        root.AddRect().SizeDelta = new Vector2(RowWidth, ButtonSize.Y);
         for (int i = 0; i < SlotCount; i++) view.m_Buttons.Add(Slot(root, i));
         view.m_DropdownButton = FrameworkLook.Button("Dropdown", root, string.Empty, TabSize, Vector2.Zero, FrameworkLook.Navy, FrameworkLook.Gold);
         view.m_Arrow = view.m_DropdownButton.Node.Child("Label")?.Get<Label>();
-        view.m_MoreButton = FrameworkLook.Button("More", root, "More", TabSize, Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Navy);
+        view.m_MoreButton = FrameworkLook.Button("More", root, "More", MoreSize, Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Navy);
         if (view.m_MoreButton.Node.Child("Label") is { } more)
         {
             more.Add<LocalizedText>().Key = MoreKey;

@@ -44,7 +44,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private readonly SpecialOfferItemCards m_Cards = new();
-    private readonly OfferCountdownTexts m_Countdown = new();
+    private readonly OfferPanelCountdown m_Countdown = new();
     private ListenerScope? m_TimerFollowed;
     private bool m_LastExpiring;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
@@ -160,7 +160,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void SwapOffer(SpecialOfferSubGSH offer)
     {
         App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
-        m_SpecialOffer.IsFirstDisplay = false;
         m_TimerFollowed?.Close();
         m_SpecialOffer = offer;
         ListenToTimer(offer);
@@ -275,7 +274,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         followed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimer, t => t.OnTimeRemainingChange -= RefreshTimer);
     }
 
-    /// <summary>The time left (<see cref="OfferCountdownTexts"/>), red once the offer is about to end.</summary>
+    /// <summary>The time left (<see cref="OfferPanelCountdown"/>: every unit), red once the offer is about to end.</summary>
     public void RefreshTimer()
     {
         var view = m_View;
@@ -317,7 +316,27 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         var row = m_SpecialOffer.SOConfig;
         if (row == null || !string.Equals(action.ProductId, row.ProductID, StringComparison.OrdinalIgnoreCase)) return;
         m_Purchase?.Answer(action);
-        if (action.Success) StartCorouterRoutine(CloseAfterDelay());
+        if (!action.Success) return;
+        CreditPurchase();
+        StartCorouterRoutine(CloseAfterDelay());
+    }
+
+    /// <summary>The paid offer's gems fly from the popup to the home's gem counter (the user manager has credited them).</summary>
+    public int CreditPurchase()
+    {
+        int flights = 0;
+        var view = m_View;
+        var row = m_SpecialOffer.SOConfig;
+        if (view == null || row == null) return 0;
+        foreach (var item in row.Items)
+        {
+            if (item.m_Type != SpecialOfferItemType.HC) continue;
+            var currency = IapCH.GetCurrencyTypeForSpecialOfferItem(item.m_Type);
+            if (Game.Screens.Rewards.RewardCollectEffect.Pulse(view, currency, item.m_Quantity, view.Node, IapCH.GetCurrencyCollectorFX(currency, item.m_ID),
+                    Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home, 0.5f))
+                flights++;
+        }
+        return flights;
     }
 
     private IEnumerator CloseAfterDelay()
@@ -350,7 +369,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
 
     public override void Destroy()
     {
-        m_Countdown.Dispose();
         m_SpecialOffer.IsFirstDisplay = false;
         var view = m_View;
         if (view != null)

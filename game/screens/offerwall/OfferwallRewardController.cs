@@ -1,8 +1,5 @@
 using System.Globalization;
-using Engine.Core;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
-using Framework.Core.MVC.Collect;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
@@ -12,8 +9,8 @@ using Game.Data.Saves.User;
 namespace Game.Screens.Offerwall;
 
 /// <summary>
-/// Tells the user what the offerwall paid, after it was credited and saved: how many tasks and, per currency, how much;
-/// continue flies each currency to its counter. It credits nothing.
+/// Tells the user what the offerwall paid, after it was credited and saved: how many tasks and how much, one total of
+/// gems (the offerwall's rewards are saved as gems); continue flies it to the shop's gem counter. It credits nothing.
 /// </summary>
 public sealed class OfferwallRewardController : DelayViewController<OfferwallRewardView>
 {
@@ -22,6 +19,7 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
     public const string RewardKey = "Offerwall_Reward_Screen_Reward";
 
     private readonly List<OfferwallRewardSubGSH> m_Rewards;
+    private int m_Amount;
 
     /// <param name="rewards">A copy of the credited rewards: the save's list is already empty.</param>
     public OfferwallRewardController(List<OfferwallRewardSubGSH> rewards)
@@ -33,8 +31,8 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
 
     public int Tasks => m_Rewards.Count;
 
-    /// <summary>The whole total of each currency earned, in the order met.</summary>
-    public List<(CurrencyType Currency, int Amount)> Totals => OfferwallRewardTotals.PerCurrency(m_Rewards);
+    /// <summary>The total shown and collected: the whole part of every reward's amount added up.</summary>
+    public int Amount => m_Amount;
 
     public OfferwallRewardView? RewardView => m_View;
 
@@ -44,39 +42,28 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
         if (view != null)
         {
             Subscriptions.Listen(view.OnContinueBtnClick, Close);
-            ShowRewards(view);
+            Initialize(view);
         }
         base.OnViewReady();
     }
 
-    private void ShowRewards(OfferwallRewardView view)
+    private void Initialize(OfferwallRewardView view)
     {
+        view.Tasks = Tasks;
         if (view.m_DescriptionText != null)
             view.m_DescriptionText.Text = Tasks == 1 ? ExtensionsMethods.Translate(SingularKey) : ExtensionsMethods.Translate(PluralKey, Tasks.ToString(CultureInfo.InvariantCulture));
-        view.SetAmounts(Totals.ConvertAll(t => (t.Currency, ExtensionsMethods.Translate(RewardKey, t.Amount.ToString(CultureInfo.InvariantCulture)))));
+        double sum = 0d;
+        foreach (var reward in m_Rewards) sum += reward.Amount;
+        m_Amount = (int)sum;
+        view.Amount = m_Amount;
+        if (view.m_AmountText != null) view.m_AmountText.Text = ExtensionsMethods.Translate(RewardKey, m_Amount.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Continue: each currency's total flies to its counter, then the popup closes.</summary>
+    /// <summary>Continue: the total flies to the gem counter, then the popup closes.</summary>
     public void Close()
     {
         App?.Sounds?.PlaySfx(KeySounds.Offerwall_RewardScreen_Claim, 1f);
-        foreach (var (currency, amount) in Totals) CollectCurrency(currency, amount);
+        m_View?.CollectHCPack(m_Amount);
         Close(this, false);
-    }
-
-    private void CollectCurrency(CurrencyType currency, int amount)
-    {
-        var view = m_View;
-        if (view?.GlobalMediator is not GlobalKMBMediatorView global || amount <= 0) return;
-        global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Shop);
-        var node = view.App.Templates.Instantiate(Game.Data.Configurations.ShopAndAdverts.IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
-        var burst = node?.Get<MoneyAttractParticleLifeCycle>();
-        if (burst == null)
-        {
-            Log.Warning("OfferwallReward> no collect effect for " + currency);
-            return;
-        }
-        global.PulseCollectCurrencyFX(currency, amount, OfferwallRewardTotals.Juiciness(amount), burst, (view.m_StartCollectTransform ?? view.Node).Transform.Position);
-        App?.Sounds?.PlaySfx(KeySounds.Offerwall_RewardScreen_Collection, 1f);
     }
 }

@@ -32,17 +32,22 @@ public static class PopupCardFrame
         return new Parts(veil!, card, title, close);
     }
 
-    /// <summary>Gives the popup its state machine: the fade, with the parameters <paramref name="parameters"/> declares.</summary>
-    public static VantrokAnimator Animate(AnimatedInOutView view, Node root, string id, ref AnimatorController? controller, Action<AnimatorControllerBuilder> parameters)
+    /// <summary>
+    /// Gives the popup its state machine: the fade, with the parameters <paramref name="parameters"/> declares; the
+    /// view's operation named <paramref name="shownEvent"/>, when given, is called as the fade-in ends.
+    /// </summary>
+    public static VantrokAnimator Animate(AnimatedInOutView view, Node root, string id, ref AnimatorController? controller, Action<AnimatorControllerBuilder> parameters,
+        string? shownEvent = null)
     {
-        controller ??= BuildController(id, parameters);
+        controller ??= BuildController(id, parameters, shownEvent);
         return PopupFade.Wrap(root, PopupFade.Attach(root, view, controller));
     }
 
     // The reward popups fade in and out at an even pace.
-    private static AnimatorController BuildController(string id, Action<AnimatorControllerBuilder> parameters)
+    private static AnimatorController BuildController(string id, Action<AnimatorControllerBuilder> parameters, string? shownEvent)
     {
         var show = new AnimationClip(id + "_Show", FadeSeconds).Alpha("", Line((0f, 0f), (FadeSeconds, 1f)));
+        if (shownEvent != null) show.AddEvent(FadeSeconds, shownEvent);
         var hide = new AnimationClip(id + "_Hide", FadeSeconds).Alpha("", Line((0f, 1f), (FadeSeconds, 0f)));
         var builder = PopupFade.States(id, FadeSeconds, show, hide);
         parameters(builder);

@@ -23,6 +23,26 @@ public static class RewardCollectEffect
     public static bool Pulse(MainView view, CurrencyType currency, double amount, Node from, float juiciness = 1f) =>
         Pulse(view, view, currency, amount, from, juiciness);
 
+    /// <summary>
+    /// A popup's own burst (<paramref name="fxId"/>, the currency's when the art has none) announced to the counters of
+    /// <paramref name="target"/>, drawn just above everything the popup sorts.
+    /// </summary>
+    /// <param name="onBurst">Given the burst once its coins fly (to follow their landings).</param>
+    public static bool Pulse(MainView view, CurrencyType currency, double amount, Node from, string fxId, CurrencyCollectorTarget target, float juiciness = 1f,
+        Action<MoneyAttractParticleLifeCycle>? onBurst = null)
+    {
+        if (view.GlobalMediator is not GlobalKMBMediatorView global || amount <= 0) return false;
+        global.OnInitCollectCurrency?.Invoke(currency, amount, target);
+        if (!global.CurrencyAttractors.ContainsKey(currency)) return false;
+        var burst = view.Node.App.Templates.Instantiate(fxId, view.Node) ?? view.Node.App.Templates.Instantiate(CollectFxTemplates.CollectIdFor(currency), view.Node);
+        var emitter = burst?.Get<MoneyAttractParticleLifeCycle>();
+        if (emitter == null) return false;
+        bool flying = global.PulseCollectCurrencyFX(currency, amount, juiciness, emitter, from.Transform.Position, view.SortingLayer,
+            view.SortingOrderStart + view.SortingDeltaNeeded + 1);
+        if (flying) onBurst?.Invoke(emitter);
+        return flying;
+    }
+
     private static bool Pulse(ViewBehaviour view, MainView? main, CurrencyType currency, double amount, Node from, float juiciness)
     {
         if (view.GlobalMediator is not GlobalKMBMediatorView global) return false;

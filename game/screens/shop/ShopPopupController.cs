@@ -7,6 +7,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
@@ -28,9 +29,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
     public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
     public const string SCHoursKey = "Shop_SCPack_Hours";
-    public const string CooldownKey = "Shop_SCPack_Cooldown";
-    public const string PurchaseUnavailableTitleKey = "Shop_PurchaseUnavailable_Title";
-    public const string PurchaseUnavailableKey = "Shop_PurchaseUnavailable_Content";
+    public const string CooldownKey = "m_NextBatchCooldown";
+    public const string PurchaseUnavailableTitleKey = "IAP_Purchase_ErrorPopup_Title";
+    public const string PurchaseUnavailableKey = "IAP_Purchase_ErrorPopup_Content";
     public const string VipBonusKey = "UserLevelUpgrade_UpgradeItemFormat_PlusPercentage";
 
     public readonly ShopTriggerSource m_ShopTriggerSource;
@@ -49,8 +50,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private ShopPurchases? m_Purchases;
     private readonly List<BPHCItemProduct> m_BPPacks = new();
     private ShopCounters? m_Counters;
+    private ShopVipHeader? m_VipHeader;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
     private int m_AmountHCToBeCollected;
+    /// <summary>The picture of the pack cached last (its product name), for its confirmation box.</summary>
+    private string? m_CacheIcon;
+    public const string SCCollectAmountKey = "Shop_Confirmation_Amount";
 
     public ShopPopupController(ShopTriggerSource source)
     {
@@ -67,6 +72,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
 
     public ShopPopupView? ShopView => m_View;
+    public ShopVipHeader? VipHeader => m_VipHeader;
 
     /// <summary>The save the shop shows and spends from.</summary>
     public GlobalGSH? GlobalSave => m_GlobalGsh;
@@ -113,6 +119,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var view = m_View;
         if (view == null) return;
         Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
+        Subscriptions.Listen(view.OnCloseClicked, PlayCloseSound);
         Subscriptions.ListenBackKey(view, OnBackKey);
         Subscriptions.Listen(view.m_PurchaseConfirmationOk?.OnClick, CloseConfirmation);
         Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseWithHC);
@@ -132,6 +139,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         view.RefreshLayout();
         m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
         m_Counters.Open();
+        m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
+        m_VipHeader.Open(() => ScrollTo(ShopCategory.VIP, true));
         foreach (var (currency, button) in view.m_HeaderButtons)
         {
             if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
@@ -212,6 +221,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         int bonus = m_UserMc?.GetProductVipBonusHC(product) ?? 0;
         m_CacheAmount = (m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
+        m_CacheIcon = product.ProductName;
         m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserMc!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
     }
 
@@ -219,7 +229,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public void ShowPurchaseConfirmation()
     {
         m_AmountHCToBeCollected = m_CacheAmount;
-        m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)), m_VipBonusText);
+        m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)), m_VipBonusText, m_CacheIcon);
+        App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.UserLevelUp_PopupAppear, 1f);
     }
 
     /// <summary>
@@ -258,11 +269,43 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_AmountHCToBeCollected = 0;
         if (amount > 0 && view.m_PurchaseConfirmationOk is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
         view.m_PurchaseConfirmation?.SetActive(false);
+        PlayCloseSound();
+        App?.Sounds?.PlayOpenSfx();
     }
 
-    /// <summary>Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once the shop has closed).</summary>
+    private void PlayCloseSound() => App?.Sounds?.PlayCloseSfx();
+
+    /// <summary>
+    /// Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once
+    /// the shop has closed), announced to the shop's counters, which hold the amount back until they land.
+    /// </summary>
     public bool Collect(CurrencyType currency, double amount, Engine.Scene.Node from, float juiciness) =>
-        m_View != null && Game.Screens.Rewards.RewardCollectEffect.Pulse(m_View, currency, amount, from, juiciness);
+        m_View is { } view && Game.Screens.Rewards.RewardCollectEffect.Pulse(view, currency, amount, from, ShopCollects.FxId(currency),
+            Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop, juiciness,
+            currency == CurrencyType.SC ? burst => OnFirstLanding(burst, view.CheckWhenFirstParticleHitCurrency) : null);
+
+    // The burst's first delivery: its first coin landing (or, cut short, the whole amount at once).
+    private static void OnFirstLanding(Framework.Core.MVC.Collect.MoneyAttractParticleLifeCycle burst, Action first)
+    {
+        var delivered = burst.OnParticleDelivered;
+        bool waiting = true;
+        burst.OnParticleDelivered = share =>
+        {
+            if (waiting)
+            {
+                waiting = false;
+                first();
+            }
+            delivered?.Invoke(share);
+        };
+    }
+
+    /// <summary>A cash pack bought: its amount waits to flash by the counter as the first of its coins lands.</summary>
+    public bool CollectSC(double amount, Engine.Scene.Node from, float juiciness)
+    {
+        m_View?.SetupScCollect(ExtensionsMethods.Translate(SCCollectAmountKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture)));
+        return Collect(CurrencyType.SC, amount, from, juiciness);
+    }
 
     // ---- Packs bought with hard currency
 
@@ -289,7 +332,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_CurrentHCSCTransaction = index;
         double amount = SCAmounts[index];
         m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture),
-            pack.Requirement.ToString(CultureInfo.InvariantCulture)));
+            pack.Requirement.ToString(CultureInfo.InvariantCulture)), pack.IconKey);
     }
 
     /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself).</summary>
@@ -308,11 +351,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
         if (waiting < 0 || m_Purchases == null) return;
+        App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.Swipe_Collect, 1f);
+        App?.Sounds?.PlayOpenSfx();
         if (waiting >= SCPacks.Count) return;
         var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
         if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
         if (result == ShopPurchaseResult.Bought && m_View is { } view && waiting < view.m_SCCells.Count && view.m_SCCells[waiting].m_Icon is { } icon)
-            Collect(CurrencyType.SC, SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
+            CollectSC(SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
         RefreshCells();
     }
 
@@ -320,6 +365,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
+        PlayCloseSound();
+        App?.Sounds?.PlayOpenSfx();
     }
 
     // ---- Closing
@@ -353,6 +400,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
         m_Counters?.Close();
         m_Counters = null;
+        m_VipHeader?.Close();
+        m_VipHeader = null;
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

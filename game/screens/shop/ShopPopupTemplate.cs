@@ -48,6 +48,7 @@ public static class ShopPopupTemplate
         view.m_CloseButton = close;
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
+        VipHeader(view, title.Node.Parent!);
 
         for (int i = 0; i < Counters.Length; i++)
             view.m_CurrencyCollectors.Add(Counter(view, card.Node, Counters[i], new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, top - 230)));
@@ -79,10 +80,32 @@ public static class ShopPopupTemplate
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         view.RefreshLayout();
 
+        // Under the cash counter, over the scroll: the amount a cash purchase added, flashed as its first coin lands.
+        var flash = FrameworkLook.Text("ScCollectText", card.Node, string.Empty, 40f, FrameworkLook.Gold, new Vector2(300, 56),
+            new Vector2(-(Counters.Length - 1) / 2f * CounterSpacing, top - 290));
+        flash.RaycastTarget = false;
+        view.m_ScCollectFlash = flash.Node.Add<ShopAmountFlash>();
+        view.m_ScCollectFlash.m_Text = flash;
+        flash.Node.SetActive(false);
+
         (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
+        view.m_ConfirmPurchaseIcon = BoxIcon(view.m_PurchaseConfirmation.Child("Panel")!, CurrencyType.HC);
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
+        view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
         ShopBPPanelTemplate.Build(root);
+    }
+
+    // The VIP button on the band's left, across from the close button, with a trial's time left under it.
+    private static void VipHeader(ShopPopupView view, Node band)
+    {
+        float x = -CardSize.X / 2f + 130f;
+        var button = FrameworkLook.Button("HeaderVIPButton", band, "VIP", new Vector2(170, 70), new Vector2(x, 18), ShopPopupView.VipOff, FrameworkLook.Navy);
+        view.m_HeaderVIPButton = button;
+        var timing = FrameworkLook.Text("VIPTrialHeaderTiming", band, string.Empty, 26f, FrameworkLook.Gold, new Vector2(240, 40), new Vector2(x, -40));
+        timing.RaycastTarget = false;
+        timing.Node.SetActive(false);
+        view.m_VIPTrialHeaderTiming = timing;
     }
 
     /// <summary>The shop's counters, left to right.</summary>
@@ -97,8 +120,8 @@ public static class ShopPopupTemplate
         var counter = Game.Components.Currency.CurrencyCollectorTemplates.Build(holder.Node, currency);
         holder.AnchoredPosition = position;
         holder.Node.Transform.LocalScale = new Vector3(CounterScale, CounterScale, 1f);
-        // The hub's collects are sent to the home counters: the shop's stand in for them while it is open.
-        counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home;
+        // The shop's own collects are announced to its counters, which hold their amount back until the coins land.
+        counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop;
         counter.DisplayAddButton = false;
         // The whole counter is a header button: a tap scrolls to what sells its currency.
         var button = UIFactory.CreateButton("HeaderButton", holder.Node, string.Empty, Game.Components.Currency.CurrencyCollectorTemplates.Size, new Rgba(0f, 0f, 0f, 0f));
@@ -195,6 +218,13 @@ public static class ShopPopupTemplate
         {
             cell.m_Hours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
             cell.m_Hours.Node.SetActive(false);
+            var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_Icon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
+            dial.Type = Image.ImageType.Filled;
+            dial.Method = Image.FillMethod.Radial360;
+            dial.FillOrigin = Image.Origin.Top;
+            dial.RaycastTarget = false;
+            dial.Node.SetActive(false);
+            cell.m_VisualCountdown = dial;
         }
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
@@ -232,26 +262,34 @@ public static class ShopPopupTemplate
         var box = UIFactory.CreateNode(name, root);
         box.SizeDelta = new Vector2(1080, 1920);
         PopupLook.BlockingVeil(box.Node);
-        var panel = FrameworkLook.Panel("Panel", box.Node, FrameworkLook.Card, new Vector2(860, 520), Vector2.Zero);
+        var panel = FrameworkLook.Panel("Panel", box.Node, FrameworkLook.Card, new Vector2(860, 600), Vector2.Zero);
         panel.RaycastTarget = true;
-        var text = FrameworkLook.Text("Text", panel.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(780, 260), new Vector2(0, 90));
+        var text = FrameworkLook.Text("Text", panel.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(780, 200), new Vector2(0, 50));
         Button first, second;
         if (yesNo)
         {
-            second = Labelled(FrameworkLook.Button("NoButton", panel.Node, "No", new Vector2(340, 120), new Vector2(-200, -170), FrameworkLook.NavyLight, FrameworkLook.Card), NoKey);
-            first = Labelled(FrameworkLook.Button("YesButton", panel.Node, "Yes", new Vector2(340, 120), new Vector2(200, -170), FrameworkLook.Pitch, FrameworkLook.Card), YesKey);
+            second = Labelled(FrameworkLook.Button("NoButton", panel.Node, "No", new Vector2(340, 120), new Vector2(-200, -210), FrameworkLook.NavyLight, FrameworkLook.Card), NoKey);
+            first = Labelled(FrameworkLook.Button("YesButton", panel.Node, "Yes", new Vector2(340, 120), new Vector2(200, -210), FrameworkLook.Pitch, FrameworkLook.Card), YesKey);
             box.Node.SetActive(false);
             return (box.Node, text, first, second);
         }
-        first = Labelled(FrameworkLook.Button("OkButton", panel.Node, "Collect", new Vector2(400, 120), new Vector2(0, -170), FrameworkLook.Pitch, FrameworkLook.Card), CollectKey);
+        first = Labelled(FrameworkLook.Button("OkButton", panel.Node, "Collect", new Vector2(400, 120), new Vector2(0, -210), FrameworkLook.Pitch, FrameworkLook.Card), CollectKey);
         box.Node.SetActive(false);
         return (box.Node, text, first, null);
+    }
+
+    // The box's picture at its top: the pack's, drawn first as its currency's badge.
+    private static Image BoxIcon(Node panel, CurrencyType currency)
+    {
+        var icon = CurrencyLook.Badge(panel, currency, 120f, new Vector2(0, 210), "PackIcon");
+        icon.RaycastTarget = false;
+        return icon;
     }
 
     // VIP's share of a paid pack's gems, a navy pill under the box's text: the VIP badge and the percentage.
     private static (Node Pill, Label Text) VipBonus(Node panel)
     {
-        var pill = FrameworkLook.Panel("VipBonus", panel, FrameworkLook.Navy, new Vector2(300, 70), new Vector2(0, -25), 35f);
+        var pill = FrameworkLook.Panel("VipBonus", panel, FrameworkLook.Navy, new Vector2(300, 70), new Vector2(0, -85), 35f);
         FrameworkLook.Text("VipBadge", pill.Node, "VIP", 36f, FrameworkLook.Gold, new Vector2(110, 60), new Vector2(-80, 0));
         var text = FrameworkLook.Text("VipBonusText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(170, 60), new Vector2(55, 0));
         pill.Node.SetActive(false);

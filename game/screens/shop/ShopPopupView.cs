@@ -22,6 +22,8 @@ public sealed class ShopCell
     /// <summary>A gem pack's name.</summary>
     public Label? m_Title;
     public Image? m_Icon;
+    /// <summary>A cash pack's cooldown dial over its icon: the share of the cooldown gone; hidden while the pack sells.</summary>
+    public Image? m_VisualCountdown;
     /// <summary>A gem pack's "Popular" or "Best deal" ribbon; hidden for the others.</summary>
     public Node? m_Ribbon;
     public Label? m_RibbonText;
@@ -54,6 +56,8 @@ public sealed class ShopBlock
 public sealed class ShopPopupView : AnimatedInOutView
 {
     public const float GlideSpeed = 6f;
+    /// <summary>The shop's own art: the packs' pictures.</summary>
+    public const string ShopElementsDictionary = "Shop_Elements";
 
     public Button? m_CloseButton;
     public ScrollRect? m_Scroll;
@@ -79,8 +83,32 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>
     public readonly Dictionary<ShopCategory, float> m_Anchors = new();
 
+    /// <summary>The header's VIP button, gold for a VIP; a tap glides to the VIP entry.</summary>
+    public Button? m_HeaderVIPButton;
+    /// <summary>Under the VIP button on a trial: when the trial ends.</summary>
+    public Label? m_VIPTrialHeaderTiming;
+    public static readonly Engine.Backend.Rgba VipOn = Framework.Core.Startup.FrameworkLook.Gold;
+    public static readonly Engine.Backend.Rgba VipOff = Framework.Core.Startup.FrameworkLook.NavyLight;
+
+    /// <summary>The VIP button as the user is: gold for a VIP, the trial's time shown on a trial.</summary>
+    public void SetVIP(bool isVip, bool isTempVip)
+    {
+        bool on = isVip || isTempVip;
+        if (m_HeaderVIPButton?.Node.Get<Image>() is { } image) image.Color = on ? VipOn : VipOff;
+        if (m_HeaderVIPButton?.Node.Child("Label")?.Get<Label>() is { } label) label.Color = on ? Framework.Core.Startup.FrameworkLook.Navy : VipOn;
+        m_VIPTrialHeaderTiming?.Node.SetActive(isTempVip);
+    }
+
     public Node? m_PurchaseConfirmation;
     public Label? m_PurchaseConfirmationText;
+    /// <summary>The paid pack's picture in its confirmation (the gems' badge when the art has none for it).</summary>
+    public Image? m_ConfirmPurchaseIcon;
+    /// <summary>The cash pack's picture in the yes/no box.</summary>
+    public Image? m_ConfirmationCashSprite;
+    /// <summary>The amount a cash purchase added, flashed by the cash counter as its first coin lands.</summary>
+    public ShopAmountFlash? m_ScCollectFlash;
+    /// <summary>The amounts of the cash purchases whose coins are still on their way, oldest first.</summary>
+    public readonly List<string> m_ScCollectFxAmounts = new();
     public Button? m_PurchaseConfirmationOk;
     /// <summary>VIP's share of the gems in the purchase confirmation; shown for a VIP user only.</summary>
     public Node? m_VIPBonus;
@@ -184,21 +212,43 @@ public sealed class ShopPopupView : AnimatedInOutView
     public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        Game.Components.Look.MatchItemArt.Declare(claim, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary, Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary, "ChestDictionary");
+        Game.Components.Look.MatchItemArt.Declare(claim, ShopElementsDictionary, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary,
+            "AlbumCardDictionary", Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary, "ChestDictionary");
     }
 
-    /// <summary>The purchase confirmation with its text and, when given, VIP's bonus ("+25%").</summary>
-    public void ShowPurchaseConfirmation(string text, string? vipBonus = null)
+    /// <summary>The purchase confirmation with its text, the pack's picture of <paramref name="iconKey"/> and, when given, VIP's bonus ("+25%").</summary>
+    public void ShowPurchaseConfirmation(string text, string? vipBonus = null, string? iconKey = null)
     {
+        SetIcon(m_ConfirmPurchaseIcon, iconKey);
         if (m_PurchaseConfirmationText != null) m_PurchaseConfirmationText.Text = text;
         m_VIPBonus?.SetActive(vipBonus != null);
         if (vipBonus != null && m_VIPBonusExtraText != null) m_VIPBonusExtraText.Text = vipBonus;
         m_PurchaseConfirmation?.SetActive(true);
     }
 
-    public void ShowHCConfirmation(string text)
+    public void ShowHCConfirmation(string text, string? iconKey = null)
     {
+        SetIcon(m_ConfirmationCashSprite, iconKey);
         if (m_HCConfirmationText != null) m_HCConfirmationText.Text = text;
         m_HCConfirmation?.SetActive(true);
+    }
+
+    // A box's picture from the shop's art; a key it has none for keeps the picture the box was drawn with.
+    private void SetIcon(Image? image, string? key)
+    {
+        if (image == null || string.IsNullOrEmpty(key)) return;
+        if (AssetBank?.FindAsset<Engine.Assets.Sprite>(key) is { } sprite) image.Sprite = sprite;
+    }
+
+    /// <summary>Queues the amount text a cash purchase's first landing coin flashes.</summary>
+    public void SetupScCollect(string text) => m_ScCollectFxAmounts.Add(text);
+
+    /// <summary>A cash purchase's first coin landed: the oldest amount waiting flashes by the counter.</summary>
+    public void CheckWhenFirstParticleHitCurrency()
+    {
+        if (m_ScCollectFxAmounts.Count == 0 || m_ScCollectFlash == null) return;
+        string text = m_ScCollectFxAmounts[0];
+        m_ScCollectFxAmounts.RemoveAt(0);
+        m_ScCollectFlash.Play(text);
     }
 }

@@ -37,7 +37,6 @@ public sealed class ShopSCPacksSection : ShopSection
         m_RevenueMc = Shop.Mediators.GetMC<RevenueGenerationMC>();
         var handler = Shop.Config.GetCH<IapCH>()?.m_SCHCProductHandler;
         if (handler != null) m_Packs.AddRange(handler.Take(View.m_SCCells.Count));
-        double rate = m_RevenueMc?.IncomeRate ?? 0d;
         for (int i = 0; i < View.m_SCCells.Count; i++)
         {
             var cell = View.m_SCCells[i];
@@ -45,12 +44,10 @@ public sealed class ShopSCPacksSection : ShopSection
             cell.m_Button?.Node.Parent?.SetActive(used);
             if (!used) continue;
             var pack = m_Packs[i];
-            double amount = rate * pack.SecondsGenerated;
-            m_Amounts.Add(amount);
+            m_Amounts.Add(0d);
             m_Timers.Add(null);
             m_TimersFollowed.Add(Subscriptions.Nested());
             m_Shown.Add(-1);
-            if (cell.m_Amount != null) cell.m_Amount.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
             if (cell.m_Price != null) cell.m_Price.Text = pack.Requirement.ToString(CultureInfo.InvariantCulture);
             cell.PricePosition = ShopSCPackDisplay.PricePosition(pack.Requirement);
             if (cell.m_Hours != null)
@@ -62,8 +59,27 @@ public sealed class ShopSCPacksSection : ShopSection
             int index = i;
             cell.m_Button?.OnClick.AddListener(() => Shop.TryPurchaseSC(index));
         }
+        RefreshItemAmountDisplayed();
         Listen(CurrencyType.HC, 0, RefreshAffordability);
+        Subscriptions.Listen(Shop.GlobalSave?.User, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
         Refresh();
+    }
+
+    private void OnVipModeChanged(bool _) => RefreshItemAmountDisplayed();
+
+    /// <summary>
+    /// Each pack's soft cash at the club's income now: written when the shop opens and again when VIP comes or goes,
+    /// and otherwise fixed while the shop is open, so that what is shown is what is credited.
+    /// </summary>
+    public void RefreshItemAmountDisplayed()
+    {
+        double rate = m_RevenueMc?.IncomeRate ?? 0d;
+        for (int i = 0; i < m_Packs.Count; i++)
+        {
+            double amount = rate * m_Packs[i].SecondsGenerated;
+            m_Amounts[i] = amount;
+            if (View.m_SCCells[i].m_Amount is { } text) text.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The cooldowns' timers bound again (a purchase starts a new one), then every cell's state.</summary>
@@ -87,12 +103,17 @@ public sealed class ShopSCPacksSection : ShopSection
     /// <summary>Seconds left of pack <paramref name="index"/>'s cooldown as shown; 0 when it is sold.</summary>
     public int ShownCooldown(int index) => index >= 0 && index < m_Shown.Count ? Math.Max(0, m_Shown[index]) : 0;
 
-    // Every tick of a running cooldown: the text changes once a second, the button unlocks at its end.
+    // Every tick of a running cooldown: its dial follows the time gone, the text changes once a second, the button unlocks at its end.
     private void RefreshAvailability()
     {
         for (int i = 0; i < m_Packs.Count; i++)
         {
             int left = m_Purchases?.CooldownLeft(m_Packs[i]) ?? 0;
+            if (View.m_SCCells[i].m_VisualCountdown is { } dial)
+            {
+                dial.Node.SetActive(left > 0);
+                if (left > 0 && m_Timers[i] is { } timer) dial.FillAmount = timer.RemainingTimeDelta;
+            }
             if (left == m_Shown[i]) continue;
             m_Shown[i] = left;
             var cell = View.m_SCCells[i];

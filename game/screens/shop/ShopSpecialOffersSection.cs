@@ -35,7 +35,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private RewardManagementMC? m_RewardMc;
     private readonly List<SpecialOfferItemCards> m_Cards = new();
     private ShopVipEntry? m_Vip;
-    private readonly OfferCountdownTexts m_Countdowns = new();
+    private readonly OfferPanelCountdown m_Countdowns = new();
     // Whether each panel shows its offer's end as near, as last drawn.
     private readonly List<bool> m_Expiring = new();
 
@@ -86,6 +86,9 @@ public sealed class ShopSpecialOffersSection : ShopSection
         Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += Rebuild, u => u.OnSpecialOfferUpdated -= Rebuild);
         Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += Rebuild, u => u.OnSpecialOfferAddedOrRemoved -= Rebuild);
         Subscriptions.Listen(m_UserSave, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
+        // A VIP discount that starts or is cleared while the shop is open shows on its VIP entry at once.
+        Subscriptions.Listen(m_UserSave, u => u.OnDiscountAdded += RefreshVip, u => u.OnDiscountAdded -= RefreshVip);
+        Subscriptions.Listen(m_UserSave, u => u.OnDiscountCleared += RefreshVip, u => u.OnDiscountCleared -= RefreshVip);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
         Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshPrices, i => i.OnIapServiceLoaded -= RefreshPrices);
@@ -93,6 +96,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
     }
 
     private void OnVipModeChanged(bool _) => Rebuild();
+
+    private void RefreshVip() => m_Vip?.Refresh();
 
     private void BindPanel(int index)
     {
@@ -294,7 +299,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
     protected override void OnClose()
     {
         StopListeningToTimers();
-        m_Countdowns.Dispose();
         // Seen once in the shop: the offers shown are no longer new.
         foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
         m_Vip?.Close();

@@ -58,8 +58,6 @@ public static class ShopSpecialOffersTemplate
         var benefit = FrameworkLook.Text("Benefit", card.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(400, 90), new Vector2(-70, -40));
         benefit.Node.Add<LocalizedText>().Key = VipBenefitKey;
         vip.m_Benefit = benefit;
-        vip.m_TrialText = FrameworkLook.Text("Trial", card.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(400, 90), new Vector2(-70, -40));
-        vip.m_TrialText.Node.SetActive(false);
         var crossed = FrameworkLook.Panel("FullPrice", card.Node, FrameworkLook.Navy, new Vector2(220, 50), new Vector2(335, 80), 0f);
         vip.m_FullPriceContainer = crossed.Node;
         vip.m_FullPriceText = FrameworkLook.Text("FullPriceText", crossed.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(220, 50));

@@ -27,9 +27,8 @@ public sealed class ShopVipPanel
     public Label? m_FullPriceText;
     public Node? m_FullPriceContainer;
     public Button? m_Button;
-    /// <summary>The first benefit of VIP; on a trial, <see cref="m_TrialText"/> (when it ends) takes its place.</summary>
+    /// <summary>The first benefit of VIP.</summary>
     public Label? m_Benefit;
-    public Label? m_TrialText;
     /// <summary>The VIP discount's banner: its percentage and its countdown; hidden without a discount.</summary>
     public Node? m_DiscountBanner;
     public Label? m_DiscountText;

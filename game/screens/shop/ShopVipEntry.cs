@@ -6,11 +6,10 @@ using Game.Data.Saves.User;
 namespace Game.Screens.Shop;
 
 /// <summary>
-/// The shop's VIP entry, one cell selling the VIP pack: shown while the VIP popup is unlocked and the user has not
-/// bought VIP. It shows the store's price of the pack, and while a VIP discount runs the discounted price with the
-/// full one crossed out ("N/A" until the store has loaded; the cell never connects it). On a VIP trial it says when
-/// the trial ends, following the game's clock, and still sells the pack that keeps VIP. A tap opens the VIP popup
-/// on this product, which sells it.
+/// The shop's VIP entry, one cell selling the VIP pack: shown while the VIP popup is unlocked and the user is not VIP,
+/// neither bought nor on a trial (the shop's header says when a trial ends). It shows the store's price of the pack,
+/// and while a VIP discount runs the discounted price with the full one crossed out ("N/A" until the store has
+/// loaded; the cell never connects it). A tap opens the VIP popup on this product, which sells it.
 /// </summary>
 public sealed class ShopVipEntry
 {
@@ -30,13 +29,8 @@ public sealed class ShopVipEntry
 
     public string ProductId { get; }
 
-    /// <summary>The user may buy VIP here now: not bought yet (a trial only lends it).</summary>
-    public bool IsAvailable => m_Unlocked && m_User != null && (!m_User.IsVip || m_User.IsTempVip) && !string.IsNullOrEmpty(ProductId);
-
-    /// <summary>The user is on a VIP trial, whose end the entry shows.</summary>
-    public bool OnTrial => IsAvailable && m_User!.IsTempVip;
-
-    public const string TrialKey = "Shop_VIP_TrialCountdown";
+    /// <summary>The user may buy VIP here now: not VIP, neither bought nor lent by a trial.</summary>
+    public bool IsAvailable => m_Unlocked && m_User != null && !m_User.IsVip && !m_User.IsTempVip && !string.IsNullOrEmpty(ProductId);
 
     /// <summary>The product of the VIP discount running now, if any.</summary>
     public string? DiscountProductId => m_User?.GetDiscountInProgress((int)DiscountType.Vip)?.m_Config?.IapPack is { Length: > 0 } pack ? pack : null;
@@ -45,12 +39,9 @@ public sealed class ShopVipEntry
     public const string TimerKey = "VIPDiscount_Timer_ShopPopup";
     public const string TimerExpireKey = "VIPDiscount_Timer_ShopPopup_Expire";
 
-    // The running discount's timer and the trial's, each followed while it runs.
+    // The running discount's timer, followed while it runs.
     private readonly ListenerScope m_DiscountFollowed = new();
-    private readonly ListenerScope m_TrialFollowed = new();
     private long m_ShownTime = long.MinValue;
-    private readonly Game.Screens.Offers.OfferCountdownTexts m_Trial = new(TrialKey);
-    private bool m_FollowingTrial;
     private Game.Data.Saves.User.TriggeredDiscountSubGSH? m_Discount;
 
     /// <summary>Shows or hides the cell and writes its prices and its discount banner.</summary>
@@ -58,7 +49,6 @@ public sealed class ShopVipEntry
     {
         m_Panel.m_Root.SetActive(IsAvailable);
         RefreshDiscount();
-        RefreshTrial();
         if (!IsAvailable) return;
         string price = Price(ProductId);
         string? discounted = DiscountProductId is { } discount ? Price(discount) : null;
@@ -104,44 +94,11 @@ public sealed class ShopVipEntry
         m_Panel.m_DiscountTimerText.Text = Game.Screens.Vip.VIPController.TimerText(remaining, trigger, TimerKey, TimerExpireKey);
     }
 
-    // On a trial the benefit line gives way to the trial's end, following the trial's timer while it runs.
-    private void RefreshTrial()
-    {
-        bool trial = OnTrial;
-        m_Panel.m_Benefit?.Node.SetActive(!trial);
-        m_Panel.m_TrialText?.Node.SetActive(trial);
-        if (trial != m_FollowingTrial && m_User != null)
-        {
-            if (trial) m_TrialFollowed.Listen(m_User, u => u.OnTempVipTimerUpdated += RefreshTrialTimer, u => u.OnTempVipTimerUpdated -= RefreshTrialTimer);
-            else m_TrialFollowed.Close();
-            m_FollowingTrial = trial;
-            m_Trial.ForgetAll();
-        }
-        if (trial) RefreshTrialTimer();
-    }
-
-    /// <summary>The trial's time left, in whole seconds, as the offers' countdowns show it.</summary>
-    public void RefreshTrialTimer()
-    {
-        if (m_Panel.m_TrialText == null || m_User == null) return;
-        int seconds = (int)Math.Max(0f, m_User.TempVipTimer?.RemainingTimeInS ?? 0f);
-        if (m_Trial.Changed(0, seconds) is { } text) m_Panel.m_TrialText.Text = text;
-    }
-
-    /// <summary>Lets go of the discount's and the trial's timers (the shop closes).</summary>
-    public void Unbind()
-    {
-        m_TrialFollowed.Close();
-        m_FollowingTrial = false;
-        UnbindDiscount();
-    }
+    /// <summary>Lets go of the discount's timer (the shop closes).</summary>
+    public void Unbind() => UnbindDiscount();
 
     /// <summary>Lets go of the shop's side of the VIP entry for good.</summary>
-    public void Close()
-    {
-        Unbind();
-        m_Trial.Dispose();
-    }
+    public void Close() => Unbind();
 
     private void UnbindDiscount() => m_DiscountFollowed.Close();
 

@@ -29,18 +29,12 @@ namespace Game.Screens.Startup;
 
 /// <summary>
 /// The game's start-up: once the router is ready it schedules the fourteen loading steps (services,
-/// configuration, game save, mediators) behind the loading screen, each with a time-out so that a service
-/// that never answers cannot hold the start; when loading is over it stamps the session, reports the
+/// configuration, game save, mediators) behind the loading screen; when loading is over it stamps the session, reports the
 /// opening and chooses the first screen: the update notice when an update is mandatory, the country choice
 /// for a new user (after the consent chain and, for the scripted-match group, the scripted first match), or, after bringing an old save up to date, the club of a returning user.
 /// </summary>
 public partial class KMB02SystemProcess : SpecificSystemProcess
 {
-    /// <summary>The time-out of a step that waits on a service or the network.</summary>
-    public const int ServiceStepTimeOutMs = 10_000;
-    /// <summary>The time-out of a step that only works on what is on the device.</summary>
-    public const int LocalStepTimeOutMs = 5_000;
-
     public static readonly IReadOnlyList<string> ManualABTestGroups = new[] { "default", "prf347-a", "prf347-b" };
 
     public static readonly IReadOnlyList<string> GlobalDictionaries = new[]
@@ -71,12 +65,12 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         var handler = new ExecutionProcessHandler();
         var services = router.Services!;
         ConnectStudioServer(services);
-        Schedule(handler, "InitializeRemoteConfigTP", 0, true, ServiceStepTimeOutMs, r => services.Get<RemoteConfigTP>().InitializeRemoteConfigTP(r));
-        Schedule(handler, "InitializeGameDataUpdateTP", 1, true, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().InitializeGameDataUpdateTP(r));
-        Schedule(handler, "InitializeCloudSave", 2, true, ServiceStepTimeOutMs, r => services.Get<CloudSaveTP>().InitializeCloudSave(r));
-        Schedule(handler, "GenericAssetDependency", 3, true, LocalStepTimeOutMs, GenericAssetDependency);
-        Schedule(handler, "InitializeConfig", 4, true, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().InitializeConfig(r));
-        Schedule(handler, "InitializeGameSave", 5, true, LocalStepTimeOutMs, r =>
+        Schedule(handler, "InitializeRemoteConfigTP", 0, true, r => services.Get<RemoteConfigTP>().InitializeRemoteConfigTP(r));
+        Schedule(handler, "InitializeGameDataUpdateTP", 1, true, r => services.Get<GameDataUpdateTP>().InitializeGameDataUpdateTP(r));
+        Schedule(handler, "InitializeCloudSave", 2, true, r => services.Get<CloudSaveTP>().InitializeCloudSave(r));
+        Schedule(handler, "GenericAssetDependency", 3, true, GenericAssetDependency);
+        Schedule(handler, "InitializeConfig", 4, true, r => services.Get<GameDataUpdateTP>().InitializeConfig(r));
+        Schedule(handler, "InitializeGameSave", 5, true, r =>
         {
             r.onCompleteOK += _ => GameSaveLoaded = true;
             // A new save that the store could not write is in memory all the same: the save's problem (told and
@@ -84,14 +78,22 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             r.onCompleteError += done => GameSaveLoaded |= done.m_Error == ErrorTypes.writingError;
             services.Get<GameDataUpdateTP>().InitializeGameSave(r);
         });
-        Schedule(handler, "TestIfTestDevice", 6, false, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().TestIfTestDevice(r));
-        Schedule(handler, "InitializeConsentManagement", 7, false, ServiceStepTimeOutMs, r => services.Get<ConsentManagementTP>().InitializeConsentManagement(r));
-        Schedule(handler, "InitializeAnalytics", 8, true, ServiceStepTimeOutMs, r => services.Get<AnalyticsTP>().InitializeAnalytics(r));
-        Schedule(handler, "InitializeIap", 10, false, ServiceStepTimeOutMs, r => services.Get<IapTP>().InitializeIap(r));
-        Schedule(handler, "InitializeAds", 10, false, ServiceStepTimeOutMs, r => services.Get<AdsTP>().InitializeAds(r));
-        Schedule(handler, "InitializeInGameAds", 10, false, ServiceStepTimeOutMs, r => services.Get<InGameAdsTP>().InitializeInGameAds(r));
-        Schedule(handler, "InitializeOfferwall", 10, false, ServiceStepTimeOutMs, r => services.Get<OfferwallTP>().InitializeOfferwall(r));
-        Schedule(handler, "InitializeMediators", 100, true, LocalStepTimeOutMs, r => router.Mediators!.InitializeMediators(r));
+        Schedule(handler, "TestIfTestDevice", 6, false, r => services.Get<GameDataUpdateTP>().TestIfTestDevice(r));
+        Schedule(handler, "InitializeConsentManagement", 7, false, r => services.Get<ConsentManagementTP>().InitializeConsentManagement(r));
+        Schedule(handler, "InitializeAnalytics", 8, true, r => services.Get<AnalyticsTP>().InitializeAnalytics(r));
+        Schedule(handler, "InitializeIap", 10, false, r => services.Get<IapTP>().InitializeIap(r));
+        Schedule(handler, "InitializeAds", 10, false, r => services.Get<AdsTP>().InitializeAds(r));
+        Schedule(handler, "InitializeInGameAds", 10, false, r => services.Get<InGameAdsTP>().InitializeInGameAds(r));
+        Schedule(handler, "InitializeOfferwall", 10, false, r => services.Get<OfferwallTP>().InitializeOfferwall(r));
+        Schedule(handler, "InitializeMediators", 100, true, r =>
+        {
+            var created = new AsyncProcessReport();
+            router.Mediators!.InitializeMediators(created);
+            // A stored save that did not load is never written: the user core hears it before the end of loading
+            // lets anything save.
+            if (!GameSaveLoaded) router.Mediators.GetMC<UserManagementMC>()?.RefuseSaving("the stored game save did not load at start-up");
+            r.CompleteProcess(created.m_Error);
+        });
         Handler = handler;
 
         var report = new AsyncProcessReport(_ => OnPreloadDataComplete(router), _ => OnPreloadDataComplete(router)) { Name = "PreLoad" };
@@ -99,8 +101,8 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         router.GoTo(Loading);
     }
 
-    private void Schedule(ExecutionProcessHandler handler, string name, int index, bool waited, int timeOutMs, Action<AsyncProcessReport> execution) =>
-        handler.ScheduleExecution(new ExecutionProcess(StepExecution(name, execution), index, waited, false, name, timeOutMs));
+    private void Schedule(ExecutionProcessHandler handler, string name, int index, bool waited, Action<AsyncProcessReport> execution) =>
+        handler.ScheduleExecution(new ExecutionProcess(StepExecution(name, execution), index, waited, false, name));
 
     /// <summary>The work of one step; a derived process may replace it (to rehearse a failing service, for example).</summary>
     protected virtual Action<AsyncProcessReport> StepExecution(string name, Action<AsyncProcessReport> execution) => execution;
@@ -125,16 +127,17 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
 
     private bool m_PreloadDone;
 
-    /// <summary>The sound player, opened when loading is over; none when it could not open.</summary>
-    public SoundManagerController? Sounds { get; private set; }
+    /// <summary>The loading screen has handed over: the session is stamped and the first screen chosen.</summary>
+    public bool LoadingEnded => m_PreloadDone;
+
+    /// <summary>The sound player, opened by the loading screen when the steps are done; none when it could not open.</summary>
+    public SoundManagerController? Sounds => Loading?.Sounds;
 
     /// <summary>Runs once, when the loading screen reports the end of loading, on success and on failure alike.</summary>
     public void OnPreloadDataComplete(Router router)
     {
         if (m_PreloadDone) return;
         m_PreloadDone = true;
-        // The sound player opens before the first game screen, for the whole run.
-        Sounds ??= SoundManagerController.Open(router.App, router.GameSave.GetGSH<LocalUserGSH>(), router.Services?.Get<AdsTP>(), router.MediatorView);
         var save = router.GameSave.GetGSH<GlobalGSH>();
         long now = VantrokDate.NowLong;
         if (save?.UserInfos != null)
@@ -151,7 +154,6 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         router.Services!.Get<AnalyticsTP>().EventAppOpened();
 
         var user = router.Mediators?.GetMC<UserManagementMC>();
-        if (!GameSaveLoaded) user?.RefuseSaving("the stored game save did not load at start-up");
         bool countryDone = save?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true;
         bool scripted = false;
         if (!countryDone)

@@ -8,28 +8,30 @@ namespace Game.Screens.Startup;
 /// </summary>
 public sealed class LoadingQuoteDeck
 {
-    private readonly IReadOnlyList<LoadingQuotesSubCH> m_Quotes;
+    /// <summary>Every quote of this start.</summary>
+    private readonly IReadOnlyList<LoadingQuotesSubCH> m_ListQuotes;
     private readonly bool m_Ftue;
     private readonly Random m_Random;
-    private readonly List<LoadingQuotesSubCH> m_Left = new();
+    /// <summary>The quotes not shown since the deck was last filled.</summary>
+    private readonly List<LoadingQuotesSubCH> m_ListQuotesCopy = new();
 
     public LoadingQuoteDeck(IReadOnlyList<LoadingQuotesSubCH> quotes, bool ftue, Random random)
     {
-        m_Quotes = quotes;
+        m_ListQuotes = quotes;
         m_Ftue = ftue;
         m_Random = random;
     }
 
-    public bool IsEmpty => m_Quotes.Count == 0;
+    public bool IsEmpty => m_ListQuotes.Count == 0;
 
     /// <summary>The next quote; none when the deck holds none.</summary>
     public LoadingQuotesSubCH? Next()
     {
-        if (m_Quotes.Count == 0) return null;
-        if (m_Left.Count == 0) m_Left.AddRange(m_Quotes);
+        if (m_ListQuotes.Count == 0) return null;
+        if (m_ListQuotesCopy.Count == 0) m_ListQuotesCopy.AddRange(m_ListQuotes);
         int index = m_Ftue ? 0 : WeightedIndex();
-        var picked = m_Left[index];
-        m_Left.RemoveAt(index);
+        var picked = m_ListQuotesCopy[index];
+        m_ListQuotesCopy.RemoveAt(index);
         return picked;
     }
 
@@ -37,14 +39,14 @@ public sealed class LoadingQuoteDeck
     private int WeightedIndex()
     {
         int total = 0;
-        foreach (var quote in m_Left) total += Math.Max(0, quote.Weight);
+        foreach (var quote in m_ListQuotesCopy) total += Math.Max(0, quote.Weight);
         if (total <= 0) return 0;
         int draw = m_Random.Next(total);
-        for (int i = 0; i < m_Left.Count; i++)
+        for (int i = 0; i < m_ListQuotesCopy.Count; i++)
         {
-            draw -= Math.Max(0, m_Left[i].Weight);
+            draw -= Math.Max(0, m_ListQuotesCopy[i].Weight);
             if (draw < 0) return i;
         }
-        return m_Left.Count - 1;
+        return m_ListQuotesCopy.Count - 1;
     }
 }

@@ -8,7 +8,9 @@ using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
+using Framework.Services.Ads;
 using Framework.Services.Analytics;
+using Game.Components.Sounds;
 using Game.Data.Configurations.Framework;
 using Game.Data.Saves.Roots;
 
@@ -16,8 +18,8 @@ namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows
-/// their progress and rotating quotes, and once every step is done (the bar then shows its end at once),
-/// reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
+/// their progress on a gliding bar and rotating quotes; once every step is done it opens the sound player and the bar
+/// shows its end at once, and then it reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
 /// over to the start-up process and closes <see cref="CloseDelayMs"/> later.
 /// </summary>
 public sealed class PreLoadController : InstantViewController<PreLoadView>
@@ -74,9 +76,10 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
 
     public bool CanLogInConsole => (App?.Prefs.GetInt("canLogInConsole", 0) ?? 0) > 0;
 
+    /// <summary>Writes to the console in the editor, or when the preference asks for it.</summary>
     public void DebugLog(string message)
     {
-        if (!CanLogInConsole) return;
+        if (App?.Device.IsEditor != true && !CanLogInConsole) return;
         Log.Info("😈[systemProcess Init][" + (App?.WallClock.Now ?? DateTime.Now).ToString("hh:mm:ss", CultureInfo.InvariantCulture) + "] " + message);
     }
 
@@ -85,7 +88,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         var localization = Config.GetCH<LocalizationCH>();
         Config.GetCH<LoadingCH>()?.BuildSubHandlers();
         Subscriptions.Listen(localization, s => s.OnLocalizationInitialized += LoadQuotes, s => s.OnLocalizationInitialized -= LoadQuotes);
-        m_View?.ApplyTheme();
+        Subscriptions.Listen(localization, s => s.OnLocalizationInitialized += LoadThemeTexts, s => s.OnLocalizationInitialized -= LoadThemeTexts);
         base.OnViewReady();
         DebugLog("PreLoadController> Execution start");
         var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
@@ -94,7 +97,14 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         Subscriptions.Listen(m_View, s => s.OnProgressReachEnd += OnViewReachEnd, s => s.OnProgressReachEnd -= OnViewReachEnd);
         Subscriptions.Listen(m_ExecutionProcess, s => s.OnSubReportCompleted += OnSubReportDone, s => s.OnSubReportCompleted -= OnSubReportDone);
         if (initialization != null) m_ExecutionProcess.ExecuteProcess(initialization);
+        SetupTheme();
     }
+
+    /// <summary>The stored theme's look, its texts left for <see cref="LoadThemeTexts"/>.</summary>
+    private void SetupTheme() => m_View?.ApplyTheme();
+
+    // The theme's texts need translations, which the configuration step initialises.
+    private void LoadThemeTexts() => m_View?.ApplyThemeTexts();
 
     private void OnSubReportDone(ExecutionProcess step, int index, bool success, float progression)
     {
@@ -116,9 +126,11 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         if (App is { } app) app.ReadyWorkPasses = 0;
         ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
         StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
-        // The glide shows progress; the first screen does not wait for it to catch up.
+        // The bar shows its end at once: the first screen does not wait for the glide to catch up.
         m_View?.ShowEnd();
         var local = GameSave.GetGSH<LocalUserGSH>();
+        // The sound player, for the whole run.
+        Sounds ??= SoundManagerController.Open(App!, local, Services.Get<AdsTP>(), m_View?.GlobalMediator);
         if (local != null)
         {
             var analytics = Services.Get<AnalyticsTP>();
@@ -127,11 +139,13 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         }
     }
 
-    // Quotes and the theme's texts need translations, which the configuration step initialises.
+    /// <summary>The sound player opened once the steps were done; none before, or when it could not open.</summary>
+    public SoundManagerController? Sounds { get; private set; }
+
+    // Quotes need translations, which the configuration step initialises.
     private void LoadQuotes()
     {
         if (m_QuoteRoutine != null || m_View == null) return;
-        m_View.ApplyThemeTexts();
         bool isNewUser = GameSave.GetGSH<LocalUserGSH>()?.State == GameSaveStateType.NewUser;
         m_Quotes = Config.GetCH<LoadingCH>()?.MakeQuotesArray(isNewUser) ?? new List<LoadingQuotesSubCH>();
         if (m_Quotes.Count == 0) return;

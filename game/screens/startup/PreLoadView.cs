@@ -14,13 +14,14 @@ namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen's view: a bar that glides toward the start-up's progress (critically damped, so it
-/// never overshoots) and shows its end as soon as the work is over, the percentage it shows, and two quote panels used in turn. The end of the bar is
-/// signalled once. Its theme view shows the stored loading theme.
+/// never overshoots) and shows its end as soon as the work is over, the percentage it shows, and two quote panels used
+/// in turn. The bar's arrival at its end is signalled once. Its theme view shows the stored loading theme.
 /// </summary>
 public sealed class PreLoadView : MainView
 {
     /// <summary>The bar counts as full within this much of the end.</summary>
     public const float EndTolerance = 0.01f;
+    public const string InGameEventDictionary = "InGameEventDictionary";
 
     public float m_ProgressSmoothSpeed = 0.3f;
     private float m_TargetProgress;
@@ -115,9 +116,13 @@ public sealed class PreLoadView : MainView
 
     // ---- Theme
 
-    /// <summary>The theme row's assets (its theme asset, the sprites and fonts its actions name) load with the view.</summary>
+    /// <summary>The in-game events' art, loaded behind the loading screen, then the theme row's assets (its theme asset, the sprites and fonts its actions name).</summary>
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(InGameEventDictionary));
+        claim.EndDependencyGroup();
         var row = ThemeRow;
         if (row == null || m_Theme == null) return;
         var keys = ThemeAssetClaims.KeysOf(row.m_ThemeId, m_Theme.ScreenName, row.m_Actions);

@@ -15,7 +15,7 @@ public class AssetDictionaryTests
         kit.WritePng("Flags/Default.png", 128, 128, 128);
         kit.WriteResource("Dictionaries/Flag.json", $$$"""
             {"m_ConcatDicKeyToAsset": {{{(concat ? "true" : "false")}}},
-             "m_Dictionary": {"m_ObjectEntries": [], "m_SpriteEntries": [{"key": "FR", "value": "Flags/FR"}, {"key": "Default", "value": "Flags/Default"}]}}
+             "m_Dictionary": {"m_ObjectEntries": [], "m_SpriteEntries": [{"key": "FR", "value": "Flags/FR"}, {"key": "Default", "value": "Flags/Default"}, {"key": "EN"}]}}
             """);
         kit.WriteResource("Dictionaries/Linker.json", """
             {"m_AssetDictionaries": [{"m_Id": "Flag", "m_Link": {"m_AssetPath": "Assets/Resources/Dictionaries/Flag.json", "m_ClearMemoryType": "NoClear"}}]}
@@ -40,6 +40,9 @@ public class AssetDictionaryTests
         Assert.False(kit.Manager.HasAsset("Flag_FR"));
         // A flag the dictionary lacks falls back to its own default entry.
         Assert.Equal("Flags/Default", kit.Manager.GetAsset<Sprite>("Flag_XX", true)?.ResourcePath);
+        // An entry without a value is registered all the same: it holds nothing, and gives nothing.
+        Assert.True(kit.Manager.LoadedAssets.ContainsKey("Flag_EN"));
+        Assert.Null(kit.Manager.GetAsset<Sprite>("Flag_EN", true));
         Assert.Empty(kit.Log.Errors);
     }
 

@@ -19,7 +19,7 @@ public class AssetLinkTests
         Assert.Equal(expected, new SpriteLink { m_AssetPath = path }.AssetPathWithoutExtension);
 
     [Fact]
-    public void An_asynchronous_load_of_a_path_without_extension_ends_empty_so_the_claim_completes_and_falls_back()
+    public void An_asynchronous_load_of_a_path_without_extension_ends_empty_so_the_claim_completes_and_its_key_holds_nothing()
     {
         using var kit = new AssetKit();
         var linker = new SimpleAssetLinker();
@@ -31,9 +31,24 @@ public class AssetLinkTests
         var report = kit.Claim(new DependencyClaim.Standalone("Icon_Chest_Gold"), new DependencyClaim.Standalone("Icon_Chest_Default"));
 
         Assert.True(report.OK);
-        Assert.False(kit.Manager.HasAsset("Icon_Chest_Gold"));
-        Assert.Equal("Icons/Icon_Chest_Default", kit.Manager.GetAsset<Sprite>("Icon_Chest_Gold", true)?.ResourcePath);
+        // A key the catalogue knows is loaded with what its load gave: nothing, and it is not asked for again.
+        Assert.True(kit.Manager.HasAsset("Icon_Chest_Gold"));
+        Assert.Null(kit.Manager.GetAsset<Sprite>("Icon_Chest_Gold", true));
         Assert.Equal(new[] { AssetLink.PathIncorrectMessage + "Assets/Resources/Icons/Icon_Chest_Gold (no file extension)" }, kit.Log.Errors.Select(e => e.Message));
+        // The fall-back serves the keys the catalogue does not know.
+        Assert.Equal("Icons/Icon_Chest_Default", kit.Manager.GetAsset<Sprite>("Icon_Chest_Silver", true)?.ResourcePath);
+    }
+
+    [Fact]
+    public void A_synchronous_load_takes_the_path_as_it_stands_even_without_an_extension()
+    {
+        using var kit = new AssetKit();
+        var link = new SpriteLink { m_AssetPath = "Assets/Resources/Icons/Icon_Chest_Default" };
+
+        link.LoadAsset();
+
+        Assert.Equal("Icons/Icon_Chest_Default", link.Asset?.ResourcePath);
+        Assert.Empty(kit.Log.Errors);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class CollectFxTemplateTests
         foreach (var currency in Enum.GetValues<CurrencyType>()) ids.Add(CollectFxTemplates.CollectIdFor(currency));
         ids.Add("Fx_Collect_Default");
         ids.Add("Fx_Collect_SC_Dividend");
+        ids.Add("Fx_Collect_SC_Shop");
         ids.Add("Fx_Collect_AFK");
         return ids;
     }

@@ -50,7 +50,8 @@ public class MediatorGroupTests
         var perPass = MediatorCalls.Deltas.Chunk(f.Group.ActiveMediators.Count).ToArray();
         Assert.Equal(3, perPass.Length);
         Assert.All(perPass, pass => Assert.Single(pass.Select(d => d.delta).Distinct()));
-        Assert.Equal(new[] { 20.0, 0.0, 16.5 }, perPass.Select(p => Math.Round(p[0].delta, 6)));
+        // Whole milliseconds: the half left over is counted by the next pass.
+        Assert.Equal(new[] { 20.0, 0.0, 16.0 }, perPass.Select(p => Math.Round(p[0].delta, 6)));
 
         // Daylight saving ends: the local clock goes back an hour. The game keeps running on real time.
         MediatorCalls.Deltas.Clear();
@@ -60,6 +61,31 @@ public class MediatorGroupTests
         f.Pass(16);
         Assert.Equal(2 * f.Group.ActiveMediators.Count, MediatorCalls.Deltas.Count);
         Assert.All(MediatorCalls.Deltas, d => Assert.Equal(16, d.delta, 6));
+    }
+
+    [Fact]
+    public void The_debug_clock_moved_forward_reaches_the_mediators_as_time_passed_and_put_back_stalls_nothing()
+    {
+        using var f = new GroupFixture();
+        f.Initialize();
+        try
+        {
+            f.Pass(16);
+            MediatorCalls.Deltas.Clear();
+            VantrokDate.DeltaTime = TimeSpan.FromHours(1);
+            f.Pass(16);
+            VantrokDate.DeltaTime = TimeSpan.Zero;
+            f.Pass(16);
+            f.Pass(16);
+
+            var perPass = MediatorCalls.Deltas.Chunk(f.Group.ActiveMediators.Count).Select(p => p[0].delta).ToArray();
+            // Put back: the pass of that moment hands nothing, and the next ones their own time.
+            Assert.Equal(new[] { 3_600_016.0, 0.0, 16.0 }, perPass);
+        }
+        finally
+        {
+            VantrokDate.DeltaTime = TimeSpan.Zero;
+        }
     }
 
     [Theory]

@@ -81,18 +81,16 @@ public class GameConfigurationManagerTests
     }
 
     [Theory]
-    [InlineData("prf347-a", "prf347-b", null, "prf347-b")]
-    [InlineData("prf347-a", null, null, "prf347-a")]
-    [InlineData(null, null, null, "NotDefined")]
-    [InlineData(null, null, "prf257-a", "prf257-a")]
-    [InlineData("prf347-a", null, "prf257-a", "prf347-a")]
-    public void The_custom_group_is_the_last_one_an_analytics_tool_stored_else_the_remote_configuration_s(string? ga, string? bb, string? remote, string expected)
+    [InlineData("prf347-a", "prf347-b", "prf347-b")]
+    [InlineData("prf347-a", null, "prf347-a")]
+    [InlineData(null, "prf257-a", "prf257-a")]
+    [InlineData(null, null, "NotDefined")]
+    public void The_custom_group_is_the_last_one_an_analytics_tool_stored(string? ga, string? bb, string expected)
     {
         using var app = new FrameworkApp();
         var groups = new StubGroups();
         if (ga != null) groups.Stored["TPA_TOOL_GA"] = ga;
         if (bb != null) groups.Stored["TPA_TOOL_BB"] = bb;
-        if (remote != null) groups.Stored["TPA_TOOL_RC"] = remote;
         var config = new GameConfigurationManager { ABTestGroups = groups };
         string? announced = null;
         config.OnABTestGroupCustomUpdated += v => announced = v;

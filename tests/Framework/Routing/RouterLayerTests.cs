@@ -96,6 +96,23 @@ public class RouterLayerTests
     }
 
     [Fact]
+    public void A_part_its_screen_hid_stays_hidden_across_every_quality_change()
+    {
+        using var kit = new RouterKit();
+        var view = kit.Open(new TestScreen()).TestView!;
+        var hidden = new Node("Hidden", view.Node).Add<TestSubView>();
+        var shown = new Node("Shown", view.Node).Add<TestSubView>();
+        hidden.Node.SetActive(false);
+
+        foreach (var quality in new[] { ViewQualityTypes.MINIMAL, ViewQualityTypes.NOTVISIBLE, ViewQualityTypes.HIGHEST, ViewQualityTypes.NORMAL })
+        {
+            view.ChangeViewQuality(quality);
+            Assert.False(hidden.Node.ActiveSelf);
+            Assert.Equal(quality != ViewQualityTypes.NOTVISIBLE, shown.Node.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void Three_sorted_parts_from_a_start_of_40_draw_at_42_41_and_40()
     {
         using var kit = new RouterKit();

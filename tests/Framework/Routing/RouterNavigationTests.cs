@@ -1,7 +1,9 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Framework.Core.Services;
 using Framework.Core.Utils;
+using Tests.FrameworkKit.Core2;
 using Tests.FrameworkKit.Routing;
 using Xunit;
 
@@ -31,6 +33,46 @@ public class RouterNavigationTests
         kit.Open(new OnceScreenChild());
         kit.Open(new OnceScreenChild());
         Assert.Equal(4, kit.Layer(Route.Main).ViewsNumb);
+    }
+
+    private sealed class Recorder : INavigationStatistics
+    {
+        public readonly List<(string ViewId, string FlowState, string Stack)> Recorded = new();
+
+        public void RecordStats(string viewId, string routerFlowState, string viewStack) => Recorded.Add((viewId, routerFlowState, viewStack));
+    }
+
+    [Fact]
+    public void On_a_test_device_each_screen_asked_for_is_recorded_at_once_and_a_second_later_with_every_layer_s_stack()
+    {
+        // The kit first: it puts the framework together, which names the real recorder.
+        using var kit = new RouterKit();
+        var recorder = new Recorder();
+        var before = Router.NavigationStatisticsRecorder;
+        Router.NavigationStatisticsRecorder = _ => recorder;
+        try
+        {
+            var device = new TestLocalUser();
+            kit.Router.GameSave.AvailableGameSaveHandlers.Add(device);
+            kit.Open(new TestScreen());
+            kit.Host.RunFor(1.5);
+            Assert.Empty(recorder.Recorded);
+
+            device.IsTestDevice = true;
+            kit.Open(new TestScreen(TestTemplates.Popup, Route.Popups));
+            kit.Host.RunFor(1.5);
+
+            string stack = TestTemplates.Screen + " / " + TestTemplates.Popup + " / ";
+            var asked = recorder.Recorded.Where(r => r.FlowState != RouterFlowState.BEFORE_VIEW_QUALITY).ToList();
+            Assert.Equal(2, asked.Count);
+            Assert.Equal((TestTemplates.Popup, RouterFlowState.GO_TO), (asked[0].ViewId, asked[0].FlowState));
+            Assert.Equal((TestTemplates.Popup, RouterFlowState.GO_TO_1S_DELAY, stack), asked[1]);
+            Assert.Contains((string.Empty, RouterFlowState.BEFORE_VIEW_QUALITY, stack), recorder.Recorded);
+        }
+        finally
+        {
+            Router.NavigationStatisticsRecorder = before;
+        }
     }
 
     [Theory]

@@ -189,25 +189,23 @@ public class ExecutionProcessHandlerTests
     }
 
     [Fact]
-    public void A_waited_step_that_never_answers_fails_with_a_time_out_and_a_late_answer_is_ignored()
+    public void A_waited_step_that_never_answers_holds_the_run_until_it_does()
     {
         using var app = new FrameworkApp();
         var handler = new ExecutionProcessHandler();
         AsyncProcessReport? silent = null;
-        handler.ScheduleExecution(new ExecutionProcess(r => silent = r, 0, true, false, "silent", timeOutMilliseconds: 1000));
+        bool nextStarted = false;
+        handler.ScheduleExecution(new ExecutionProcess(r => silent = r, 0, true, false, "silent"));
+        handler.ScheduleExecution(new ExecutionProcess(r => { nextStarted = true; r.CompleteProcess(ErrorTypes.OK); }, 1, true, false, "next"));
         var run = new AsyncProcessReport();
-        var events = new List<bool>();
-        handler.OnSubReportCompleted += (_, _, success, _) => events.Add(success);
 
         handler.ExecuteProcess(run);
-        app.Host.RunFor(0.9);
+        app.Host.RunFor(3600);
         Assert.False(run.processComplete);
-        app.Host.RunFor(0.2);
+        Assert.False(nextStarted);
 
+        silent!.CompleteProcess(ErrorTypes.OK);
+        Assert.True(nextStarted);
         Assert.True(run.OK);
-        Assert.Equal(ErrorTypes.TimeOut, silent!.m_Error);
-        Assert.Equal(new[] { "silent" }, handler.FailedSteps);
-        silent.CompleteProcess(ErrorTypes.OK);
-        Assert.Equal(new[] { false }, events);
     }
 }

@@ -14,8 +14,8 @@ using Xunit;
 namespace Tests.Game.Calendar;
 
 /// <summary>
-/// Who meets the calendar: the desktop game's authored remote configuration puts every user in its group, a remote
-/// answer can take them out again, and the tests and tools compose a neutral answer that puts nobody in it.
+/// Who meets the calendar: the desktop game's authored remote configuration gives a new user its group as the main
+/// group, which later answers never replace, and the tests and tools compose a neutral answer that puts nobody in it.
 /// </summary>
 public sealed class CalendarRemoteGroupTests
 {
@@ -40,23 +40,23 @@ public sealed class CalendarRemoteGroupTests
 
         using var game = HeadlessGame.Start(folder.Path, now.AddDays(1), zone: TimeZoneInfo.Local, remoteConfig: DesktopRemoteConfigAnswer.Authored);
         ShowClub.Prepare(game, CalendarCommand.ShowLevel);
-        Assert.Equal(CalendarGame.Group, game.Router.Config.ABTestGroupCustom);
+        Assert.Equal(CalendarGame.Group, game.Router.Config.UsedVariant);
         Assert.True(game.MC<UserManagementMC>().ABTest_PRF257_DailyCalendar);
         var calendar = LaunchCalendar(game);
         Assert.True(calendar.BlockForDailyGift);
     }
 
-    public static TheoryData<string, string, string> Answers => new()
+    public static TheoryData<string, string> Answers => new()
     {
         // The group of another test, in place of the calendar's.
-        { "another group", """{"AB_TEST_GROUP": "prf257-b"}""", "prf257-b" },
+        { "another group", """{"abtest_group": "prf257-b", "AB_TEST_GROUP": "prf257-b"}""" },
         // An answer that says something (the app update's thresholds) and sets no group.
-        { "no group", """{"APP_UPDATE_DATA": {"m_Thresholds": [{"m_ThresholdOs": 1, "m_ThresholdType": 2, "m_VersionNumber": "0.0.1"}]}}""", "NotDefined" },
+        { "no group", """{"APP_UPDATE_DATA": {"m_Thresholds": [{"m_ThresholdOs": 1, "m_ThresholdType": 2, "m_VersionNumber": "0.0.1"}]}}""" },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void A_published_answer_without_the_calendar_group_turns_the_calendar_off(string name, string document, string custom)
+    public void A_later_answer_leaves_a_player_in_the_group_he_started_in(string name, string document)
     {
         using var folder = new TempFolder();
         using (var first = HeadlessGame.Start(folder.Path, s_Install, remoteConfig: DesktopRemoteConfigAnswer.Authored))
@@ -69,37 +69,23 @@ public sealed class CalendarRemoteGroupTests
         File.WriteAllText(Path.Combine(folder.Path, LocalRemoteConfigSdk.DocumentFileName), document);
         using var game = HeadlessGame.Start(folder.Path, s_Install.AddDays(1), remoteConfig: DesktopRemoteConfigAnswer.Authored);
         ShowClub.Prepare(game, CalendarCommand.ShowLevel);
-        game.Host.RunUntil(() => game.Router.Config.ABTestGroupCustom == custom, 60 * 10, "the answer's group (" + name + ")");
-        Assert.False(game.MC<UserManagementMC>().ABTest_PRF257_DailyCalendar, name);
-        // The launch chain goes past the calendar's step without it.
-        game.Host.RunUntil(() =>
-        {
-            if (game.Router.GetLayer(Route.Popups)?.Stack.LastOrDefault()?.MainController is AFKReturnController { Ads.IsReady: true, HasFocus: true }) ShowClub.BackKey(game);
-            return Hub(game)?.LaunchChainStep > 1;
-        }, 60 * 120, "the launch chain past the calendar's step");
-        Assert.Null(Screen<DailyCalendarPopupController>(game));
+        game.Host.RunUntil(() => Fetched(game.Router), 60 * 10, "the answer (" + name + ")");
+        game.Host.RunFor(1);
+
+        Assert.Equal(CalendarGame.Group, game.Router.Config.UsedVariant);
+        Assert.True(game.MC<UserManagementMC>().ABTest_PRF257_DailyCalendar, name);
     }
 
     [Fact]
-    public void Each_applied_configuration_sets_its_group_a_garbled_one_is_logged_and_an_analytics_group_outranks_it()
+    public void The_cached_group_of_the_remote_configuration_is_kept_not_applied_and_an_analytics_group_counts()
     {
         using var rules = new RulesGame();
         var remote = rules.Router.Services!.Get<RemoteConfigTP>();
         remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = CalendarGame.Group });
-        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
-
-        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = "prf257-a\n<html>" });
-        Assert.Contains(rules.Log.Errors, e => e.Message.StartsWith(ABTestGroups.InvalidRemoteGroupError, StringComparison.Ordinal));
-        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
-
-        rules.User.ForceUpdateAbTestGroup("prf238-a", GameDataUpdateTP.ToolGA);
-        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = CalendarGame.Group });
-        Assert.Equal("prf238-a", rules.Router.Config.ABTestGroupCustom);
-
-        rules.User.ForceUpdateAbTestGroup(string.Empty, GameDataUpdateTP.ToolGA);
-        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
-        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig());
         Assert.False(rules.User.ABTest_PRF257_DailyCalendar);
+
+        rules.User.ForceUpdateAbTestGroup(CalendarGame.Group, GameDataUpdateTP.ToolGA);
+        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
@@ -211,6 +212,9 @@ public sealed class DailyShopScreenTests
         Assert.True(meter.IsEmpty);
         block.Gifts!.m_DailyGiftControllerHC!.Claim();
         block.Gifts.m_DailyGiftControllerBP!.Claim();
+        // The bar grows to the gifts taken, and the payout counts up to what they pay.
+        Assert.True(meter.ShownFill < meter.Fill && meter.ShownAmount < block.Dividend!.m_RewardTargetAmount);
+        game.Game.Host.RunUntil(() => meter.ShownFill == meter.Fill && meter.ShownAmount == block.Dividend.m_RewardTargetAmount, "the bar and the payout to ease in", 60 * 5);
         // The two free gifts taken in their cells; two more as if their adverts were watched.
         while (game.Shop.GetDailyDividendProgress().Claimed < 4) game.Shop.CollectDailyGift(DailyGiftKind.BP, false);
         Assert.Equal(0.6f, meter.Fill, 4);
@@ -224,10 +228,25 @@ public sealed class DailyShopScreenTests
         Assert.Equal(game.Game.Income.IncomeRate * 3000d, popup.m_AmountSc, 6);
         Assert.Equal(Translate(DailyDividendConfirmationController.ButtonPartialKey), view.m_ButtonText!.Text);
         double sc = game.SC, hc = game.HC;
+        // The back key leaves it as the other layers, paying nothing; the meter opens it again.
+        ((GlobalShortcutHandler)game.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        Assert.True(popup.IsClosed);
+        game.Game.Host.RunUntil(() => game.Game.Host.Screen<DailyDividendConfirmationController>() == null, "the confirmation to close");
+        Assert.Equal((sc, hc), (game.SC, game.HC));
+        block.Dividend.CollectReward();
+        popup = game.Game.Host.RunUntilShown<DailyDividendConfirmationController>();
+        game.Game.Host.RunUntil(() => popup.IsReady, "the confirmation again");
+
+        Assert.True(meter.m_CashoutScRow!.ActiveSelf);
         popup.ClaimReward();
         popup.ClaimReward();
         Assert.Equal(sc + popup.m_AmountSc, game.SC, 6);
         Assert.Equal(hc, game.HC);
+        // Cashed out: the meter's payout and bonus give way to the button's "cashed out".
+        Assert.True(meter.IsCollected);
+        Assert.False(meter.m_CashoutScRow.ActiveSelf);
+        Assert.False(meter.m_HcZone!.ActiveSelf);
+        Assert.Equal(Translate(DailyDividendSubView.CollectedKey), meter.m_CashoutLabel!.Text);
 
         // A second popup, opened before the first paid, pays nothing either.
         var second = new DailyDividendConfirmationController(true, 1000, 10, 6, 6, 3, null);

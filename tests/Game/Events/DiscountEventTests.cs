@@ -44,10 +44,10 @@ public sealed class DiscountEventTests
         run.Run.Host.Step(2);
         events.RefreshCurrentEventData();
         Assert.True(discount.Step1Finished);
-        Assert.Equal(370, InGameEventManagementMC.SpDiscountPrice(discount));
-        Assert.Equal(33, InGameEventManagementMC.SpDiscountPercent(discount));
-        Assert.Equal(new[] { true, true, false, true, false }, InGameEventManagementMC.SpDiscountRecapDays(discount));
-        Assert.Equal(4, discount.DaysValidated.Count);
+        Assert.Equal(370, SpDiscountEventFigures.SpDiscountPrice(discount));
+        Assert.Equal(33, SpDiscountEventFigures.SpDiscountPercent(discount));
+        Assert.Equal(new[] { true, true, false, true, false }, SpDiscountEventFigures.SpDiscountRecapDays(discount, 7));
+        Assert.Equal(new[] { true, true, false, true, false, false, false }, discount.DaysValidated);
 
         var chest = events.ClaimSpDiscountChest(discount);
         Assert.Equal("Chest_Silver", chest?.ChestRow?.ChestId);

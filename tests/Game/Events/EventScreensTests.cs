@@ -1,5 +1,7 @@
 using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Routing;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Events;
@@ -89,7 +91,35 @@ public sealed class EventScreensTests
         Assert.Equal(before + expected, currency.GetAmount(CurrencyType.SC), 6);
         Assert.True(discount.DailyRewardClaimed);
         Assert.False(view.Reward);
+        // The coins of the claim fly once, from the reward.
+        Assert.Single(view.Node.FindAllDown<MoneyAttractParticleLifeCycle>(includeInactive: true));
+
+        // The matches' tooltip names the player on offer.
+        view.m_MatchesTooltip!.LaunchTooltip();
+        var shown = run.Run.Router.Mediators!.GetMC<ClubManagementMC>()!.GenerateSpecialPlayer(discount.m_TimeLimitedCh!.SpId, true)!;
+        var text = ((SubTooltipTextAppearance)view.m_MatchesTooltip.m_MainTooltipsAppearance[0].m_Content.Single()).Content!.LocalizationKey;
+        Assert.Contains(shown.LastName, text);
         Assert.Empty(run.Run.Log.Errors);
+    }
+
+    [Fact]
+    public void The_discount_popup_s_price_steps_without_a_price_stay_hidden_while_popups_open_and_close_over_it()
+    {
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        var main = run.WaitForPopup<IgeSpDiscountMainController>();
+        var view = (IgeSpDiscountMainView)main.View!;
+        run.Run.Host.Step(5);
+        bool[] Shown() => view.m_RewardItems.Select(i => i.Node.ActiveSelf).ToArray();
+        var expected = new[] { true, true, true, true, true, true, false, false };
+        Assert.Equal(expected, Shown());
+
+        // The events list over it, then back: every screen's quality is worked out again each time.
+        view.m_IgeListButton!.OnClick.Invoke();
+        var list = run.WaitForPopup<InGameEventsListController>();
+        Assert.Equal(expected, Shown());
+        list.CloseMe();
+        run.WaitClosed(list);
+        Assert.Equal(expected, Shown());
     }
 
     [Theory]
@@ -139,7 +169,8 @@ public sealed class EventScreensTests
         var recap = run.WaitForPopup<IgeSpDiscountRecapController>();
         var view = (IgeSpDiscountRecapView)recap.View!;
         Assert.Equal(new bool?[] { true, true, false, true, false, null, null }, view.Days);
-        Assert.Equal(4, discount.DaysValidated.Count);
+        // The event's last day, never played, is kept as missed.
+        Assert.Equal(new[] { true, true, false, true, false, false, false }, discount.DaysValidated);
         Assert.Equal(("370", "-33%", 370), (view.PlayerCost, view.PlayerDiscount, recap.m_CurrentSpecialPlayerCost));
         Assert.Equal("Silver Chest", view.m_ChestName!.Text);
         Assert.False(view.BagDone);

@@ -24,6 +24,9 @@ public sealed class FrenzyGameTests
         var launcher = run.WaitForLauncher();
         Assert.Equal(ClubManagementMC.DailyCollectionEventId, launcher.Row!.FrenzyModeConfigID);
         Assert.True(launcher.AdsBadgeShown);
+        // The button wears the picture its row names.
+        Assert.NotNull(launcher.m_Appearance.m_CollectionEventIcon);
+        Assert.Same(launcher.m_Appearance.m_CollectionEventIcon, launcher.m_Icon!.Sprite);
         long offered = VantrokDate.NowLong;
 
         run.Host.RunUntil(() => launcher.m_IsDestroying, 60 * 125, "the launcher's time to run out");

@@ -4,7 +4,9 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
+using Framework.UI.Sounds;
 using Game.Components.Ads;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Events;
 using Game.Mediators.Events;
@@ -41,9 +43,18 @@ public sealed class QuizEventTests
         Assert.NotNull(map.Intro);
         Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
         Assert.True(run.Stored().GetProperty("m_OpenedOnce").GetBoolean());
-        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
+        // Over the map's own popups; the opening the map makes by itself is not counted as the tutorial shown.
+        Assert.Same(map.Intro, run.Run.Router.GetLayer(Route.OverPopups)!.Stack.Select(v => v.MainController).LastOrDefault());
         run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the map's intro");
+        Assert.DoesNotContain(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed");
         map.Intro.OnClickNext();
+        run.Run.Host.RunUntil(() => !run.IsOpen(map.Intro), 600, "the map's intro to close");
+        map.OnClickDisplayFtue();
+        run.Run.Host.RunUntil(() => map.Intro.IsReady, 600, "the intro from the map's info button");
+        Assert.Contains(AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "igeMapTutorialDisplayed" && e.Params["igeMaxRegionReached"] == "1");
+        // Its step is validated once its closing has played, not at the tap.
+        map.Intro.OnClickNext();
+        Assert.True(run.IsOpen(map.Intro) && map.Intro.IsClosing);
         map.CloseMe();
         run.WaitGone<IgeQuizMapController>("the map to close");
         Assert.Null(run.OpenMap().Intro);
@@ -207,7 +218,9 @@ public sealed class QuizEventTests
         run.WaitFor<IgeQuizRegionController>("the region");
         screen.OpenLevelAt(0);
         var level = run.WaitFor<IgeQuizLevelController>("the level");
-        Assert.True(level.Play!.TimerRunning);
+        // The timer waits for the opening to reveal the question.
+        Assert.False(level.Play!.TimerRunning);
+        run.Run.Host.RunUntil(() => level.Play.TimerRunning, 60, "the question revealed");
         level.OnClickNext();
         run.Run.Host.Step(3);
         Assert.NotNull(run.Open<IgeQuizLevelController>());
@@ -223,9 +236,28 @@ public sealed class QuizEventTests
         screen.OpenLevelAt(1);
         var second = run.WaitFor<IgeQuizLevelController>("level 102");
         Assert.Equal(102, second.Level.m_Id);
+        run.Run.Host.RunUntil(() => second.Play!.TimerRunning, 60, "question 102 revealed");
         second.CloseMe();
         run.WaitGone<IgeQuizLevelController>("level 102 to close");
         Assert.Equal(timeout, run.StoredConclusion(102));
+    }
+
+    [Fact]
+    public void A_question_plays_over_its_own_music_and_the_answer_brings_the_maps_back()
+    {
+        using var run = new QuizRun();
+        var screen = run.OpenMapPastIntro().TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        var sounds = run.Run.Host.App.Sounds!;
+        Assert.True(sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop));
+        screen.OpenLevelAt(0);
+        var level = run.WaitFor<IgeQuizLevelController>("the level");
+        run.Run.Host.RunUntil(() => level.Play!.TimerRunning, 60, "the question revealed");
+        run.Run.Host.RunFor(2);
+        Assert.Equal((false, true), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
+        level.OnAnswerClicked(1);
+        run.Run.Host.RunFor(2);
+        Assert.Equal((true, false), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
     }
 
     // Adverts loaded, the first region's first level open with its retry button ready.
@@ -441,6 +473,10 @@ public sealed class QuizEventTests
         // To 10:00, the event's end.
         run.Run.Host.RunUntil(() => map.Recap != null, 60 * 120, "the recap at the event's end");
         Assert.True(map.Recap != null, run.Screens());
+        Assert.True(run.Level(201).Cancelled && run.Level(305).Cancelled);
+        Assert.False(run.Level(101).Cancelled);
+        // The cancellation is kept by the next save.
+        run.Run.Router.Mediators!.GetMC<global::Game.Mediators.User.UserManagementMC>()!.Save(true);
         Assert.Equal(cancelled, run.StoredConclusion(201));
         Assert.Equal(cancelled, run.StoredConclusion(305));
         Assert.Equal(correct, run.StoredConclusion(101));

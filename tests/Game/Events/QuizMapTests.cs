@@ -21,6 +21,9 @@ public sealed class QuizMapTests
         Assert.Equal(1, map.CurrentRegionId);
         Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
         Assert.False(map.CenterButtonShown);
+        // A region open to play already says how many players its answers beat.
+        Assert.True(view.m_RegionRanks[0].Node.ActiveSelf);
+        Assert.StartsWith("Better than", view.m_RegionRanks[0].Text);
 
         // Scrolled away by hand, the centre button calls the region back.
         view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
@@ -32,13 +35,34 @@ public sealed class QuizMapTests
 
         // Region 1 done behind a screen over the map: back on the map, it glides to region 2.
         var over = map.TryOpenRegion(0)!;
-        run.Run.Host.RunUntil(() => over.IsReady, 600, "region 1's screen");
+        run.Run.Host.RunUntil(() => over.IsReady && !map.HasFocus, 600, "region 1's screen shown over the map");
         run.Answer(1, Enumerable.Repeat(true, run.Quiz.GetRegion(1)!.m_Levels.Count).ToArray());
         over.CloseMe();
         run.Run.Host.RunUntil(() => !run.IsOpen(over) && map.HasFocus, 600, "the map's focus");
+        // Half a second on, the column jumps to region 1, which turns done, then glides to region 2, which opens.
+        Assert.Equal(QuizLook.Current, Tint(view, 0));
         run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
+        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(QuizLook.Done, Tint(view, 0));
+        Assert.NotEqual(QuizLook.Current, Tint(view, 1));
         run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
         Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(QuizLook.Current, Tint(view, 1));
+    }
+
+    private static Engine.Backend.Rgba Tint(IgeQuizMapView view, int slot) => view.m_RegionButtons[slot].Node.Get<Engine.UI.Widgets.Image>()!.Color;
+
+    [Fact]
+    public void The_map_saves_as_it_opens_the_recap()
+    {
+        using var run = new QuizRun(new DateTime(2027, 1, 2, 12, 0, 0));
+        run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
+        run.Quiz.OpenedOnce = true;
+        foreach (var region in run.Quiz.m_Regions) run.Answer(region.m_Id, region.m_Levels.Select(_ => true).ToArray());
+        run.Quiz.RewardOpenedOnce = true;
+        run.Manager.OpenInGameEvent(false);
+        run.WaitFor<IgeQuizRecapController>("the recap");
+        Assert.True(run.Stored().GetProperty("m_RewardOpenedOnce").GetBoolean());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class QuizRewardTooltipAndMapScrollTests
         AnalyticsActorFiles.Read(run.Events.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Where(e => e.Name == name).ToList();
 
     [Fact]
-    public void The_reward_tracks_information_is_reported_each_time_it_opens_by_itself_on_the_first_visit_and_from_its_button()
+    public void The_reward_tracks_information_is_reported_when_opened_from_its_button_not_when_the_first_visit_opens_it()
     {
         using var run = new QuizRun();
         run.Answer(1, true, true, true, true, true);
@@ -25,14 +25,14 @@ public sealed class QuizRewardTooltipAndMapScrollTests
         run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the first visit's information");
         var content = (SubTooltipTextAppearance)launcher.m_MainTooltipsAppearance[0].m_Content.Single();
         Assert.Equal(ExtensionsMethods.Translate("Ige_Quiz_Reward_Tooltip"), content.Content!.LocalizationKey);
-        Assert.Equal("2", Assert.Single(LiveOps(run, "igeRewardTooltipDisplayed")).Params["igeMaxRegionReached"]);
+        Assert.Empty(LiveOps(run, "igeRewardTooltipDisplayed"));
 
         launcher.CloseTooltipsNow();
         run.Run.Host.RunFor(1);
         launcher.m_LauncherButton!.OnClick.Invoke();
         run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the information from its button");
 
-        Assert.Equal(2, LiveOps(run, "igeRewardTooltipDisplayed").Count);
+        Assert.Equal("2", Assert.Single(LiveOps(run, "igeRewardTooltipDisplayed")).Params["igeMaxRegionReached"]);
         Assert.Contains("igeRewardTooltipDisplayed", AnalyticsActorFiles.DesignEvents(run.Events.DataDirectory));
     }
 

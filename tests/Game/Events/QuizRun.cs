@@ -66,7 +66,8 @@ internal sealed class QuizRun : IDisposable
         ?? Run.Router.GetLayer(Route.OverPopups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
 
     public bool IsOpen(MainController screen) =>
-        Run.Router.GetLayer(Route.Popups)?.Stack.Any(v => ReferenceEquals(v.MainController, screen)) == true;
+        Run.Router.GetLayer(Route.Popups)?.Stack.Any(v => ReferenceEquals(v.MainController, screen)) == true
+        || Run.Router.GetLayer(Route.OverPopups)?.Stack.Any(v => ReferenceEquals(v.MainController, screen)) == true;
 
     public T WaitFor<T>(string what) where T : MainController
     {

@@ -50,7 +50,7 @@ public sealed class HubListenersTests : IDisposable
             case Row.HardCurrency: currencies.Get(CurrencyType.HC)!.Amount += 1; break;
             case Row.BuildPoints: currencies.Get(CurrencyType.BP)!.Amount += 1; break;
             case Row.SoftCurrency: currencies.Get(CurrencyType.SC)!.Amount += 1; break;
-            case Row.StadiumTimer: m_Hub.Club.Stadium!.UpgradeTimer!.UpdateTimer(); break;
+            case Row.StadiumTimer: m_Hub.Club.Stadium!.m_UpgradeTimer!.UpdateTimer(); break;
             case Row.CardAdded: User.AlbumSubGSH!.forceAddCards(new List<int> { 1 }); break;
             case Row.CardDiscovered: User.AlbumSubGSH!.DiscoverCard(1); break;
             case Row.AlbumRewardsVisited: m_Hub.Run.LocalUser.VisitAlbumNewReward(); break;

@@ -45,11 +45,10 @@ public sealed class GameServicesPopupsTests : IDisposable
 
         Assert.Equal(game.GameServices.PlayerInfo!.Name, view.Username);
         Assert.Matches(@"^\d+/86$", view.AchievementsCompletion);
-        // The boards come 5 s after the sign-in; a rank shows only for a board that ranks the player.
-        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards", 60 * 30);
-        var boards = game.GameServices.LeaderboardMetaDatas!;
-        Assert.NotEmpty(boards);
-        if (boards.All(b => b.Rank < 1)) Assert.False(view.GetState(SettingsPopUpView.RANK_AVAILABLE_KEY));
+        // The phone platform's services list no leaderboard, so no rank is shown.
+        game.Host.Frames(60 * 6);
+        Assert.Null(game.GameServices.LeaderboardMetaDatas);
+        Assert.False(view.GetState(SettingsPopUpView.RANK_AVAILABLE_KEY));
         Assert.True(view.m_AndroidSignOutButton.Node.ActiveSelf);
 
         game.Host.RunUntil(() => game.Services.GetLastCloudSaveSaveTime().Year > 1, "a cloud save", 60 * 60);

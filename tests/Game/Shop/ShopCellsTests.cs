@@ -106,17 +106,43 @@ public sealed class ShopCellsTests
         Assert.False(cell.m_Button!.Interactable);
         string first = cell.m_State.Text;
 
+        // Its dial over the icon follows the share of the cooldown gone.
+        Assert.True(cell.m_VisualCountdown!.Node.ActiveSelf);
+        float dial = cell.m_VisualCountdown.FillAmount;
         game.Frames(60, 1f);
         Assert.InRange(cash.ShownCooldown(0), 3535, 3541);
         Assert.NotEqual(first, cell.m_State.Text);
-        Assert.StartsWith("Next in", cell.m_State.Text);
+        Assert.StartsWith("Ready in", cell.m_State.Text);
+        Assert.InRange(cell.m_VisualCountdown.FillAmount - dial, 59f / 3600f, 62f / 3600f);
 
         game.Frames(2, 1800f);
         Assert.Equal(0, cash.ShownCooldown(0));
         Assert.True(cell.m_Button.Interactable);
+        Assert.False(cell.m_VisualCountdown.Node.ActiveSelf);
         Assert.Equal(available, cell.m_State.Text);
         shop.TryPurchaseSC(0);
         Assert.True(shop.ShopView.m_HCConfirmation!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cash_pack_s_amount_follows_the_income_again_when_vip_comes_and_is_fixed_otherwise()
+    {
+        using var game = new StoreGame();
+        if (game.Game.Income.IncomeRate <= 0) game.Game.SetupSquad(25);
+        var shop = Open(game);
+        var cash = shop.Section<ShopSCPacksSection>()!;
+        double before = cash.Amounts[1];
+        Assert.Equal(game.Game.Income.IncomeRate * 14400, before, 3);
+
+        // A stronger squad while the shop is open: the amount shown, and credited, stays.
+        game.Game.SetupSquad(30);
+        double rate = game.Game.Income.IncomeRate;
+        Assert.True(rate * 14400 > before);
+        Assert.Equal(before, cash.Amounts[1]);
+
+        game.UserSave.IsVip = true;
+        Assert.Equal(rate * 14400, cash.Amounts[1], 3);
+        Assert.Equal(game.Game.Income.GetDisplayForm(rate * 14400), shop.ShopView!.m_SCCells[1].m_Amount!.Text);
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class ShopCollectTests
 
         shop.PurchaseHCPack(0);
         game.Game.Host.RunUntil(() => shop.ShopView.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
+        Assert.Equal("Currency_HC", shop.ShopView.m_ConfirmPurchaseIcon!.Sprite?.Name);
         // Credited at once, but the counter waits for the coins the box's button sends.
         Assert.Equal(hc + 120, game.HC);
         shop.CloseConfirmation();
@@ -50,15 +51,27 @@ public sealed class ShopCollectTests
     public void A_cash_pack_s_coins_fly_from_its_cell_to_the_shop_s_counter()
     {
         using var game = new StoreGame();
+        if (game.Game.Income.IncomeRate <= 0) game.Game.SetupSquad(25);
         game.UserSave.Currency!.Add(CurrencyType.HC, 500 - game.HC);
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
         game.Frames(30);
         var counter = shop.ShopView!.GetCurrencyCollector(CurrencyType.SC)!;
+        Assert.True(shop.SCAmounts[0] > 0);
 
         shop.TryPurchaseSC(0);
+        // The box shows the pack's picture from the shop's art.
+        Assert.Equal("Currency_SC", shop.ShopView.m_ConfirmationCashSprite!.Sprite?.Name);
         shop.ConfirmPurchaseWithHC();
 
         Assert.Equal(shop.SCAmounts[0], counter.CurrencyWaitingToBeCollected, 3);
+        // The amount bought flashes by the counter once the first coin lands, not before.
+        var flash = shop.ShopView.m_ScCollectFlash!;
+        Assert.False(flash.IsShowing);
+        game.Game.Host.RunUntil(() => flash.IsShowing, "the amount's flash at the first coin", 60 * 10);
+        Assert.True(counter.CurrencyWaitingToBeCollected > 0);
+        string expected = global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.SCCollectAmountKey,
+            game.Game.Router.Mediators!.GetMC<global::Game.Mediators.RevenueGenerationMC>()!.GetDisplayForm(shop.SCAmounts[0]));
+        Assert.Equal(expected, flash.m_Text!.Text);
         game.Game.Host.RunUntil(() => counter.CurrencyWaitingToBeCollected == 0, "the cash on the shop's counter", 60 * 10);
     }
 

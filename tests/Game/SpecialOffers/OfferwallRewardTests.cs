@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Tests.Game.SpecialOffers;
 
-/// <summary>Offerwall rewards claimed: credited and forgotten in one save, then shown per currency in their popup.</summary>
+/// <summary>Offerwall rewards claimed: credited and forgotten in one save, then shown as one total of gems in their popup.</summary>
 public sealed class OfferwallRewardTests
 {
     private static void Waiting(OfferGame game, params (CurrencyType Currency, double Amount)[] rewards)
@@ -37,29 +37,36 @@ public sealed class OfferwallRewardTests
         var popup = game.Store.Game.Host.RunUntilShown<OfferwallRewardController>();
         game.Store.Frames(5);
 
-        Assert.Equal(new[] { (CurrencyType.HC, total) }, popup.Totals);
+        Assert.Equal(total, popup.Amount);
+        Assert.Equal(ExtensionsMethods.Translate(OfferwallRewardController.RewardKey, total.ToString(System.Globalization.CultureInfo.InvariantCulture)), popup.RewardView!.m_AmountText!.Text);
         Assert.Equal(juiciness, OfferwallRewardTotals.Juiciness(total), 3);
         string expected = amounts.Length == 1 ? ExtensionsMethods.Translate(key) : ExtensionsMethods.Translate(key, amounts.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(expected, popup.RewardView!.m_DescriptionText!.Text);
         Assert.Equal(hc + amounts.Sum(), game.Store.HC, 3);
         Assert.Empty(game.Store.Game.Save.Offerwall!.Rewards);
+        // Continue announces the total, as gems, to the shop's counters, even a total of nothing.
+        var global = (global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)game.Store.Game.Router.MediatorView!;
+        var announced = new List<(CurrencyType, double, global::Framework.Core.MVC.Collect.CurrencyCollectorTarget)>();
+        global.OnInitCollectCurrency += (currency, amount, target) => announced.Add((currency, amount, target));
         popup.Close();
+        Assert.Equal(new[] { (CurrencyType.HC, (double)total, global::Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop) }, announced);
         game.Store.Frames(30);
         Assert.Null(game.Store.Game.Host.Screen<OfferwallRewardController>());
     }
 
     [Fact]
-    public void Soft_cash_and_gems_are_shown_apart()
+    public void Every_reward_counts_in_the_one_total_and_no_reward_is_a_total_of_nothing()
     {
         using var game = new OfferGame();
-        Waiting(game, (CurrencyType.HC, 40), (CurrencyType.SC, 1000), (CurrencyType.HC, 10));
-
+        Waiting(game, (CurrencyType.HC, 40), (CurrencyType.HC, 10));
         Services(game).ClaimRewards();
         var popup = game.Store.Game.Host.RunUntilShown<OfferwallRewardController>();
+        Assert.Equal(50, popup.Amount);
 
-        Assert.Equal(new[] { (CurrencyType.HC, 50), (CurrencyType.SC, 1000) }, popup.Totals);
-        Assert.True(popup.RewardView!.m_AmountRows[1].Row.ActiveSelf);
-        Assert.False(popup.RewardView.m_AmountRows[2].Row.ActiveSelf);
+        var empty = game.Store.Game.Host.Open(new OfferwallRewardController(new List<OfferwallRewardSubGSH>()));
+        Assert.Equal(0, empty.Amount);
+        Assert.Equal(ExtensionsMethods.Translate(OfferwallRewardController.PluralKey, "0"), empty.RewardView!.m_DescriptionText!.Text);
+        Assert.Equal(0f, OfferwallRewardTotals.Juiciness(0));
     }
 
     [Fact]

@@ -233,32 +233,52 @@ public sealed class ShopSpecialOffersTests
     }
 
     [Fact]
-    public void On_a_vip_trial_the_vip_entry_stays_with_the_trial_s_end_following_the_clock_and_its_benefit_back_once_over()
+    public void A_vip_discount_that_starts_or_is_cleared_while_the_shop_is_open_shows_on_its_vip_entry_at_once()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var (_, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+        Assert.False(vip.m_DiscountBanner!.ActiveSelf);
+
+        game.Store.Game.Router.Config.UsedVariant = "prf145b-a";
+        game.Played(3600f, 0, 0f);
+        game.User.RefreshUserDiscountSegment();
+        Assert.NotNull(game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip));
+        Assert.True(vip.m_DiscountBanner.ActiveSelf);
+        Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
+
+        game.UserSave.ClearDiscounts();
+        Assert.False(vip.m_DiscountBanner.ActiveSelf);
+        Assert.False(vip.m_FullPriceContainer.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_vip_trial_the_vip_entry_gives_way_to_the_trial_s_end_in_the_header_following_the_clock_and_comes_back_once_over()
     {
         using var game = new OfferGame();
         UnlockVip(game);
         game.UserSave.AddTimeToTempVip(3 * 3600);
-        var (_, section) = OpenShop(game);
+        var (shop, section) = OpenShop(game);
         var vip = section.Part!.m_Vip!;
-        Assert.True(vip.m_Root.ActiveSelf);
-        Assert.True(vip.m_TrialText!.Node.ActiveSelf);
-        Assert.False(vip.m_Benefit!.Node.ActiveSelf);
-        Assert.True(section.Vip!.IsAvailable);
+        var timing = shop.ShopView!.m_VIPTrialHeaderTiming!;
+        Assert.False(vip.m_Root.ActiveSelf);
+        Assert.False(section.Vip!.IsAvailable);
+        Assert.True(timing.Node.ActiveSelf);
 
         var end = game.UserSave.TempVipTimer!.FinishingDate;
         foreach (var (left, shown) in new[] { (7260.5, "2h 1m"), (7200.5, "2h"), (1799.5, "29m 59s"), (1798.5, "29m 58s") })
         {
             game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(left));
             game.Store.Frames(2);
-            Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TrialKey, shown), vip.m_TrialText.Text);
+            Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipHeader.TrialKey, shown), timing.Text);
         }
 
         game.Store.Game.Wall.SetUtc(end + TimeSpan.FromSeconds(1));
         game.Store.Frames(2);
-        Assert.False(game.UserSave.IsVip);
+        Assert.False(game.UserSave.IsVip || game.UserSave.IsTempVip);
         Assert.True(vip.m_Root.ActiveSelf);
-        Assert.False(vip.m_TrialText.Node.ActiveSelf);
-        Assert.True(vip.m_Benefit.Node.ActiveSelf);
+        Assert.False(timing.Node.ActiveSelf);
     }
 
     [Fact]

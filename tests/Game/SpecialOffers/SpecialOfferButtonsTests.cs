@@ -127,6 +127,12 @@ public sealed class SpecialOfferButtonsTests
         Assert.Equal(2, buttons.ShownButtons);
         Assert.Same(shortOne, buttons.OrderedOffers[0]);
         Assert.True(buttons.ButtonsView!.m_Buttons[0].Badge.ActiveSelf);
+        // The "!" says the offer is about to end, seen or not: a tap on its button leaves it.
+        buttons.OpenSpecialOffer(0);
+        game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>().CloseMe();
+        game.Store.Frames(5);
+        buttons.RefreshOffers();
+        Assert.True(buttons.ButtonsView.m_Buttons[0].Badge.ActiveSelf);
 
         game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(900));
         game.Store.Frames(2);

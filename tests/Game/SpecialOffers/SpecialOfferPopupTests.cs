@@ -53,12 +53,24 @@ public sealed class SpecialOfferPopupTests
         double hc = game.Store.HC;
         var popup = Open(game, offer);
         Assert.Equal("300", popup.PopupView!.m_Items[0].Amount.Text);
+        // The time left in every unit that is not zero, days down to seconds.
+        game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(3725));
+        game.Store.Frames(2);
+        int left = offer.Timer!.RemainingTimeInSCeil;
+        Assert.True(left % 60 != 0 && left % 3600 >= 60 && left > 86400, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(OfferPanelCountdown.Text(left), popup.PopupView.m_TimerText!.Text);
+        Assert.Equal(4, popup.PopupView.m_TimerText.Text.Split(' ').Length);
         var flow = WatchFlow(game);
+        var global = (global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)game.Store.Game.Router.MediatorView!;
+        var announced = new List<(global::Framework.Core.Data.Currency.CurrencyType, double, global::Framework.Core.MVC.Collect.CurrencyCollectorTarget)>();
+        global.OnInitCollectCurrency += (currency, amount, target) => announced.Add((currency, amount, target));
 
         popup.PurchaseFlow();
         WaitForAnswer(game);
 
         Assert.Equal(hc + 300, game.Store.HC);
+        // The gems paid fly from the popup to the home's counter.
+        Assert.Contains((global::Framework.Core.Data.Currency.CurrencyType.HC, 300d, global::Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home), announced);
         // No album is open yet: the pack is kept for the user rather than shown empty.
         Assert.Equal((0, 0), flow());
         Assert.Single(game.UserSave.AlbumSubGSH!.KeptCardPacks);
@@ -301,6 +313,12 @@ public sealed class SpecialOfferPopupTests
         Assert.Equal("500", popup.PopupView.m_Items[0].Amount.Text);
         popup.NextOffer();
         Assert.Equal(Starter, popup.SpecialOffer.Id);
+        // Seen by walking past it, the booster is still new; closing clears the flag of the offer shown last only.
+        Assert.True(booster.IsFirstDisplay);
+        popup.CloseMe();
+        game.Store.Game.Host.RunUntil(() => !IsOpen(game), "the popup to close", 60 * 3);
+        Assert.True(booster.IsFirstDisplay);
+        Assert.False(game.Offer(Starter)!.IsFirstDisplay);
 
         var single = Open(game, booster, list: new List<SpecialOfferSubGSH> { booster });
         Assert.False(single.PopupView!.m_NextOffer!.Node.ActiveSelf);

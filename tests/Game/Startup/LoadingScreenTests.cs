@@ -180,4 +180,17 @@ public class LoadingScreenTests : IDisposable
         Assert.NotEmpty(loading.Quotes);
         Assert.Equal("Loading_Quote_01", loading.Quotes[0].QuoteTextID);
     }
+
+    [Fact]
+    public void Once_the_steps_are_done_the_sound_player_is_open_and_the_events_art_loaded_before_the_hand_over()
+    {
+        using var run = new StartupRun(m_Dir);
+        var loading = run.Process.Loading!;
+        run.Host.RunUntil(() => loading.ExecutionDoneMs >= 0, 60 * 60, "the start-up steps");
+
+        Assert.NotNull(loading.Sounds);
+        Assert.True(run.Router.AssetManager!.HasAsset(PreLoadView.InGameEventDictionary));
+        run.Host.RunUntil(() => run.Process.LoadingEnded, 600, "the hand-over");
+        Assert.Same(loading.Sounds, run.Process.Sounds);
+    }
 }

@@ -131,8 +131,44 @@ public class StartupTests : IDisposable
 
         using var again = new StartupRun(m_Dir);
         Assert.IsType<HomeController>(again.RunToFirstScreen());
-        Assert.Contains(again.Log.Entries, e => e.Message.StartsWith("Retrocomp No Retrocompatibility needed 19 vs", StringComparison.Ordinal));
-        Assert.DoesNotContain(again.Log.Entries, e => e.Message.Contains("setting retrocomp counter", StringComparison.Ordinal));
+        // Up to date: the two "not needed" lines and the counter kept as it is, nothing repaired.
+        Assert.Equal(2, again.Log.Entries.Count(e => e.Message.StartsWith("Retrocomp No Retrocompatibility needed 19 vs 1 / 19", StringComparison.Ordinal)));
+        Assert.Contains(again.Log.Entries, e => e.Message.EndsWith("setting retrocomp counter 19 => max(19, 19)", StringComparison.Ordinal));
+        Assert.DoesNotContain(again.Log.Entries, e => e.Message.Contains("Reset ABTest Groups", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_from_before_the_stadium_gets_the_stadium_its_league_is_worth_and_its_building_points_at_the_next_start()
+    {
+        LeagueDayRun.SeedLeagueSave(m_Dir, leagueLevel: 4);
+        double points;
+        using (var seed = new StartupRun(m_Dir))
+        {
+            seed.RunToFirstScreen();
+            seed.Save.Data.m_RetrocompatibilityCounter = 1;
+            seed.Save.SelectedClub!.Stadium!.Level = 5;
+            seed.Save.UserInfos!.HasFreeStadiumUpgradeAvailable = false;
+            seed.Save.UserInfos.HasBuyFirstInvestment = true;
+            points = seed.Save.User!.Currency!.GetAmount(CurrencyType.BP);
+            Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+        }
+
+        using (var run = new StartupRun(m_Dir))
+        {
+            Assert.IsType<HomeController>(run.RunToFirstScreen());
+            // The first club (score 0) in a level-4 league (score 2): a level-1 stadium, worth 5 building points; its
+            // one club's stadium below level 2 keeps the free first upgrade.
+            Assert.Equal(1, run.Save.SelectedClub!.Stadium!.Level);
+            Assert.Equal(points + 5, run.Save.User!.Currency!.GetAmount(CurrencyType.BP));
+            Assert.True(run.Save.UserInfos!.HasFreeStadiumUpgradeAvailable);
+            Assert.False(run.Save.UserInfos.HasBuyFirstInvestment);
+        }
+
+        // Written with the counter: the next start credits nothing more.
+        using var again = new StartupRun(m_Dir);
+        again.RunToFirstScreen();
+        Assert.Equal(points + 5, again.Save.User!.Currency!.GetAmount(CurrencyType.BP));
+        Assert.Equal(1, again.Save.SelectedClub!.Stadium!.Level);
     }
 
     [Fact]
@@ -215,6 +251,12 @@ public class StartupTests : IDisposable
 
         using (var run = new StartupRun(m_Dir, new FailingStepProcess("InitializeGameSave", hang)))
         {
+            // A game save that never answers is given up by the test: the loading waits on it for ever.
+            if (hang)
+            {
+                run.Host.RunUntil(() => ((FailingStepProcess)run.Process).Held != null, 60 * 60, "the game save step to start");
+                ((FailingStepProcess)run.Process).Held!.CompleteProcess(ErrorTypes.TimeOut);
+            }
             run.RunToFirstScreen();
             Assert.False(run.User.SavingAllowed);
             run.User.AddCurrency(CurrencyType.HC, 5, "test", CurrencyItemType.Cheat);
@@ -233,22 +275,29 @@ public class StartupTests : IDisposable
     public void Every_step_that_throws_or_hangs_still_reaches_a_first_screen_and_is_named(string step, bool hang)
     {
         using var run = new StartupRun(m_Dir, new FailingStepProcess(step, hang));
+        var handler = run.Process.Handler!;
+        bool waited = handler.Processes.Single(p => p.Name == step).m_WaitUntilComplete;
+        if (hang && waited)
+        {
+            // A waited step that never answers holds the loading: nothing goes on until it does.
+            run.Host.RunUntil(() => ((FailingStepProcess)run.Process).Held != null, 60 * 60, step + " to start");
+            run.Host.RunFor(60);
+            Assert.Null(run.Process.FirstScreen);
+            Assert.Empty(handler.FailedSteps);
+            ((FailingStepProcess)run.Process).Held!.CompleteProcess(ErrorTypes.TimeOut);
+        }
 
         var first = run.RunToFirstScreen(60 * 60);
 
         Assert.NotNull(first);
-        var handler = run.Process.Handler!;
-        bool waited = handler.Processes.Single(p => p.Name == step).m_WaitUntilComplete;
-        if (waited || !hang)
+        if (hang && !waited)
         {
-            Assert.Equal(new[] { step }, handler.FailedSteps);
-            Assert.Equal("FAILED: " + step, run.Process.Loading!.LoadingResult);
+            // Loading does not wait for this step: the game goes on while it stays open.
+            Assert.Empty(handler.FailedSteps);
+            Assert.Equal("SUCCESS", run.Process.Loading!.LoadingResult);
+            return;
         }
-        else
-        {
-            // Loading does not wait for this step: it fails when its time-out passes, after the first screen.
-            run.Host.RunUntil(() => handler.FailedSteps.Count > 0, 60 * 15, step + " to time out");
-            Assert.Equal(new[] { step }, handler.FailedSteps);
-        }
+        Assert.Equal(new[] { step }, handler.FailedSteps);
+        Assert.Equal("FAILED: " + step, run.Process.Loading!.LoadingResult);
     }
 }

@@ -42,9 +42,9 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
     public bool IsAuthenticated => Platform?.IsAuthenticated == true;
 
     /// <summary>Whether the record of the load or save in progress is being written (else read).</summary>
-    public bool IsSaving => m_Current?.IsSaving == true;
-    public CloudSave.CloudSaveMetaData? CurrentGameSaveMetadata => m_Current?.Record;
-    public AsyncProcessReport? CurrentProcessReport => m_Current?.Report;
+    public bool m_IsSaving => m_Current?.IsSaving == true;
+    public CloudSave.CloudSaveMetaData? m_CurrentGameSaveMetadata => m_Current?.Record;
+    public AsyncProcessReport? m_CurrentProcessReport => m_Current?.Report;
     /// <summary>Loads and saves waiting behind the one in progress.</summary>
     public int WaitingOperations => m_Waiting.Count;
 

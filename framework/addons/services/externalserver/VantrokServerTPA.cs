@@ -67,6 +67,9 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
         set => m_Transport = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The shared signing secret of the passwords: a setting of the build, never shown.</summary>
+    private string SERVER_SECURITY_KEY => m_Settings.SecurityKey;
+
     /// <summary>Whether the development address table is used.</summary>
     public virtual bool IsDevelopmentEnvironment => m_Settings.UseDevelopmentServer;
 
@@ -217,7 +220,7 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
     public static string GetValidPostValue(string? value) => string.IsNullOrEmpty(value) ? string.Empty : value;
 
     /// <summary>SHA-512 of the salt (the device id) followed by the signing secret, as 128 lower-case hex digits.</summary>
-    public string GetRequestPassword(string? salt) => ComputePassword(salt, m_Settings.SecurityKey);
+    public string GetRequestPassword(string? salt) => ComputePassword(salt, SERVER_SECURITY_KEY);
 
     public static string ComputePassword(string? salt, string securityKey)
     {
@@ -231,7 +234,7 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
     /// <summary>What this device's texts must never show: its ids, its password and the signing secret.</summary>
     private Redaction RedactionFor(string? deviceId, string? advertisingId)
     {
-        var redaction = new Redaction(deviceId, advertisingId, m_Settings.SecurityKey);
+        var redaction = new Redaction(deviceId, advertisingId, SERVER_SECURITY_KEY);
         if (!string.IsNullOrEmpty(deviceId)) redaction.Add(GetRequestPassword(deviceId));
         return redaction;
     }

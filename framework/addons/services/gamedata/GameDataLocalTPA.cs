@@ -125,8 +125,12 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
             }
             if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason))
             {
-                // "{}", defaults only or keys of no field read well but say "new user" all the same.
-                if (handler is LocalUserGSH { State: GameSaveStateType.NewUser }) LetStoredProgressDecide(store, handler);
+                if (handler is LocalUserGSH localUser)
+                {
+                    RefuseUnknownState(localUser);
+                    // "{}", defaults only or keys of no field read well but say "new user" all the same.
+                    if (localUser.State == GameSaveStateType.NewUser) LetStoredProgressDecide(store, handler);
+                }
                 continue;
             }
             var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, reason);

@@ -26,8 +26,6 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     public const string AbTestGroupKey = "abtest_group";
     /// <summary>The app update thresholds travel in the remote configuration service's own key.</summary>
     public const string AppUpdateDataKey = nameof(RemoteConfigTP.RemoteConfigKey.APP_UPDATE_DATA);
-    /// <summary>A group name longer than this is not a name but a garbled value.</summary>
-    public const int MaxGroupNameLength = 64;
 
     private const string Tag = nameof(GameDataRemoteTPA) + "> ";
     private const int ShownValueLength = 80;
@@ -210,9 +208,9 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     }
 
     /// <summary>
-    /// The manifest of the values in force: no configuration versions, the main group, the prediction keys
-    /// whose value is true (in the analytics table's order) and the app update thresholds. A value that
-    /// cannot be what its key holds is logged and left out, and the others still count.
+    /// The manifest of the values in force: no configuration versions, the main group as the remote configuration
+    /// holds it, the prediction keys whose value is true (in the analytics table's order) and the app update
+    /// thresholds. A prediction or threshold value that cannot be what its key holds is logged and left out.
     /// </summary>
     public ManifestData GetConfigManifest()
     {
@@ -224,7 +222,7 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
         };
         try
         {
-            manifest.abTestGroup = ReadAbTestGroup();
+            manifest.abTestGroup = GetAbTestGroupValue();
             foreach (var key in AnalyticsTP.PredictionEvents)
             {
                 var value = Sdk.GetValue(key);
@@ -260,31 +258,6 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
         Log.Info(line.ToString());
 
         static void Append(StringBuilder text, string key, string value) => text.Append(key).Append(" : ").Append(value).Append(" ; ");
-    }
-
-    /// <summary>
-    /// The main group the remote configuration proposes, or "NotDefined". A stored group is never replaced
-    /// without an override, so a garbled value taken as a group would pin a variant that does not exist for
-    /// good: only a plain name (letters, digits, '-', '_', '.') is taken.
-    /// </summary>
-    private string ReadAbTestGroup()
-    {
-        string text = GetAbTestGroupValue().Trim();
-        if (text.Length == 0) return Key.UndefinedKey;
-        if (!IsGroupName(text))
-        {
-            Log.Error(Tag + "the remote value of \"" + AbTestGroupKey + "\" is not a group name (" + Shown(text) + "): the group stays undefined");
-            return Key.UndefinedKey;
-        }
-        return text;
-    }
-
-    private static bool IsGroupName(string text)
-    {
-        if (text.Length > MaxGroupNameLength) return false;
-        foreach (char c in text)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.')) return false;
-        return true;
     }
 
     /// <summary>The app update thresholds' JSON text when the remote configuration holds readable ones; none otherwise.</summary>

@@ -9,12 +9,9 @@ public partial class GameDataUpdateTP
     public const string ToolDefault = "default";
     public const string ToolGA = "TPA_TOOL_GA";
     public const string ToolBB = "TPA_TOOL_BB";
-    /// <summary>The group the remote configuration sets; the analytics tools' groups outrank it.</summary>
-    public const string ToolRemoteConfig = "TPA_TOOL_RC";
     public const string KeyABTestGroup = "GameConfig_ABTestGroup";
     public const string KeyABTestGroupGA = "GameConfig_ABTestGroup_GA";
     public const string KeyABTestGroupBB = "GameConfig_ABTestGroup_BB";
-    public const string KeyABTestGroupRemoteConfig = "GameConfig_ABTestGroup_RC";
 
     /// <summary>Whether a main A/B-test group was applied through this service since it was created.</summary>
     protected bool m_AbTestGroupObtained;
@@ -28,7 +25,6 @@ public partial class GameDataUpdateTP
         ToolDefault => KeyABTestGroup,
         ToolGA => KeyABTestGroupGA,
         ToolBB => KeyABTestGroupBB,
-        ToolRemoteConfig => KeyABTestGroupRemoteConfig,
         _ => null,
     };
 

@@ -134,6 +134,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
             // A new user's save replaces the local record the configuration step has just given this
             // start's prediction flags; carry them over so the first start does not lose them.
             var predictions = new List<string>(GameState.PredictionEvents);
+            LocalStore.KeepAsideStoredProgress();
             GameSave.InitializeNewGameSave(option);
             GameState.SetPredictionsEvents(predictions);
             GameState.State = GameSaveStateType.Ok;

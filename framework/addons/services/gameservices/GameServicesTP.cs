@@ -129,16 +129,16 @@ public class GameServicesTP : ThirdPartyService<GameServiceThirdPartyActor>
     public void LoadLeaderboardsMetaData(AsyncProcessReport report) =>
         ReadyFor(m_LeaderboardTPA, nameof(LoadLeaderboardsMetaData), report)?.LoadLeaderboardsMetaData(report);
 
-    /// <summary>Fills the rank and score of <paramref name="leaderboard"/>; without one the report fails at once and no actor is asked.</summary>
+    /// <summary>
+    /// Fills the rank and score of <paramref name="leaderboard"/>. Without one there is nothing to fill: the error is
+    /// logged, no actor is asked and the report is left as it is (its callers only log what it says).
+    /// </summary>
     public void LoadCurrentPlayerScore(AsyncProcessReport report, LeaderboardMetaData? leaderboard)
     {
         ArgumentNullException.ThrowIfNull(report);
         if (leaderboard == null)
         {
-            // Left open, the caller's report would wait for ever: end it with the reason.
             Log.Error(LeaderboardMissing);
-            report.SetProcessSubject(new GameServicesError(GameServicesError.OwnFailureCode, LeaderboardMissing));
-            report.CompleteProcess(ErrorTypes.Unknow);
             return;
         }
         ReadyFor(m_LeaderboardTPA, nameof(LoadCurrentPlayerScore), report)?.LoadCurrentPlayerScore(report, leaderboard);

@@ -23,12 +23,6 @@ public interface IPlatformGamesClient
 
     void ShowLeaderboards();
 
-    /// <summary>
-    /// The game's leaderboards with the user's rank and best score (<see cref="LeaderboardMetaData.NoScore"/> where he
-    /// has none); none when the platform cannot list them, as the phone platform's own client cannot.
-    /// </summary>
-    void LoadLeaderboards(Action<IReadOnlyList<LeaderboardMetaData>?> onDone) => onDone(null);
-
     void ShowLeaderboard(string leaderboardId);
 
     void ShowAchievements();

@@ -53,24 +53,6 @@ public sealed class LocalPlatformGamesClient : IPlatformGamesClient
 
     public void ShowLeaderboards() => m_Profile.ShowLeaderboards();
 
-    // The desktop's stand-in lists them, so the game's start-time leaderboard work runs here as on a listing platform.
-    public void LoadLeaderboards(Action<IReadOnlyList<LeaderboardMetaData>?> onDone)
-    {
-        ArgumentNullException.ThrowIfNull(onDone);
-        if (m_Profile.TakeFault(LocalGameServicesCall.LoadLeaderboards) != null)
-        {
-            m_Profile.Later(() => onDone(null));
-            return;
-        }
-        var list = new List<LeaderboardMetaData>();
-        foreach (var leaderboard in m_Profile.Catalogue.Leaderboards)
-        {
-            var best = m_Profile.ScoreOf(leaderboard.Key);
-            list.Add(new LeaderboardMetaData(leaderboard.AndroidId, leaderboard.Title) { Rank = m_Profile.RankOf(leaderboard.Key), Score = best?.m_Score ?? LeaderboardMetaData.NoScore });
-        }
-        m_Profile.Later(() => onDone(list));
-    }
-
     public void ShowLeaderboard(string leaderboardId)
     {
         var leaderboard = m_Profile.Catalogue.FindLeaderboard(leaderboardId, Side);

@@ -7,8 +7,7 @@ namespace Framework.Services.GameServices;
 /// <summary>
 /// The game services on Android: the phone platform's own. It keeps its own sign-in flag, because the
 /// platform cannot sign its user out for one game: signing out here only stops the game using the account,
-/// and the next sign-in succeeds silently. The phone platform lists neither leaderboards nor the player's scores
-/// (the desktop's stand-in lists the leaderboards).
+/// and the next sign-in succeeds silently. The phone platform lists neither leaderboards nor the player's scores.
 /// </summary>
 public class PlatformGameServicesTPA : GameServiceThirdPartyActor
 {
@@ -108,21 +107,9 @@ public class PlatformGameServicesTPA : GameServiceThirdPartyActor
         Platform.ShowLeaderboard(leaderboardId);
     }
 
-    /// <summary>The platform's list of leaderboards, where its client can list them; the phone platform's own cannot.</summary>
-    public override void LoadLeaderboardsMetaData(AsyncProcessReport report)
-    {
-        if (!m_IsSignedIn) { Fail(report, GameServicesError.OwnFailureCode, NotSignedIn); return; }
-        Platform.LoadLeaderboards(list =>
-        {
-            if (list == null)
-            {
-                Fail(report, GameServicesError.OwnFailureCode, NotImplemented);
-                return;
-            }
-            report.SetProcessSubject(new List<LeaderboardMetaData>(list));
-            report.CompleteProcess(ErrorTypes.OK);
-        });
-    }
+    /// <summary>The phone platform's services give no list of leaderboards: the call always fails, with the reason.</summary>
+    public override void LoadLeaderboardsMetaData(AsyncProcessReport report) =>
+        Fail(report, GameServicesError.OwnFailureCode, m_IsSignedIn ? NotImplemented : NotSignedIn);
 
     public override void LoadCurrentPlayerScore(AsyncProcessReport report, LeaderboardMetaData leaderboard) =>
         Fail(report, GameServicesError.OwnFailureCode, m_IsSignedIn ? NotImplemented : NotSignedIn);

@@ -10,7 +10,7 @@ namespace Framework.Services.Native;
 /// prompt and store page, the build version, and the gift-code hand-off. Answers come back through
 /// callbacks on the main thread; failures are logged, never thrown.
 /// </summary>
-public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
+public partial class MiscTP : ThirdPartyService<ThirdPartyActor>, INavigationStatistics
 {
     public const string DefaultPackageIdentifier = "com.pitchtycoon.game";
     public const string StorePageAddressPrefix = "market://details?id=";
@@ -94,7 +94,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
         m_GiftCodeActor.GetCodeResult(code, report, fake);
     }
 
-    /// <summary>Called by the router on test devices after screen changes; the recorder is not driven from here.</summary>
+    /// <summary>Called by the router on test devices after screen changes (the navigation statistics); it records nothing further.</summary>
     public void RecordStats(string viewId, string routerFlowState, string viewStack) { }
 
     /// <summary>A debug-panel button; the recorder is not driven from here.</summary>

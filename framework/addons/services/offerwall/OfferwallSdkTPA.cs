@@ -149,8 +149,8 @@ public class OfferwallSdkTPA : OfferwallThirdPartyActor, IOfferwallCatalogueList
     }
 
     /// <summary>
-    /// One reward request. The report gets the reply as subject and ends OK only when the server said
-    /// "SUCCESS" and its content read as rewards.
+    /// One reward request. The report gets the reply as subject and ends OK when the server said "SUCCESS"
+    /// (an unreadable content is told through the reward error, not through the report), else as unknown.
     /// </summary>
     public async Task GetRewardFromServer(AsyncProcessReport report)
     {
@@ -173,8 +173,8 @@ public class OfferwallSdkTPA : OfferwallThirdPartyActor, IOfferwallCatalogueList
             report.CompleteProcess(ErrorTypes.Unknow);
             return;
         }
-        bool read = OnCallbackRewards(reply.content);
-        report.CompleteProcess(read ? ErrorTypes.OK : ErrorTypes.JsonParsing);
+        OnCallbackRewards(reply.content);
+        report.CompleteProcess(ErrorTypes.OK);
     }
 
     /// <summary>Reads the content as rewards and raises them (an empty list too); unreadable content raises an error.</summary>

@@ -3,8 +3,6 @@ using Framework.Core.Data.Json;
 using Framework.Core.Utils;
 using Framework.Services.AppUpdate;
 using Framework.Services.RemoteConfig.Sdk;
-using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Framework.Services.RemoteConfig;
 
@@ -12,14 +10,11 @@ namespace Framework.Services.RemoteConfig;
 public partial class RemoteConfigTP
 {
     public const string ParsingFailedSubject = "Unable to parse External Config due to parsing exception.";
-    /// <summary>The longest remote value read, in characters: anything longer is not a configuration of ours.</summary>
-    public const int MaxRemoteValueLength = 4 * 1024 * 1024;
     /// <summary>How much of a remote value the log shows.</summary>
     public const int LoggedValueLength = 500;
     /// <summary>A cache that cannot be read is kept under its key followed by this (and a number from the second one on).</summary>
     public const string DamagedCacheSuffix = "_damaged";
     public const string NothingFetchedSubject = "The fetch failed and no remote value is in force: the cached configuration stands.";
-    public const string SaysNothingSubject = "The answer holds no offer, event, threshold or group that passes its checks: the cached configuration, which does, stands.";
 
     /// <summary>The cached configuration as the report's subject, at once; a new empty one when nothing is cached.</summary>
     public void GetLocalConfig(AsyncProcessReport report)
@@ -106,9 +101,8 @@ public partial class RemoteConfigTP
         }
         catch (Exception e)
         {
+            // The remote read ends here: its sub-step is left as it is and nothing of this fetch is merged or cached.
             Log.Error(Tag + "the remote values could not be activated or listed (" + e.Message + "); nothing of this fetch is merged");
-            report.SetProcessSubject("activation failed: " + e.Message);
-            report.CompleteProcess(ErrorTypes.RemoteConfigError);
             return;
         }
 
@@ -135,15 +129,7 @@ public partial class RemoteConfigTP
             if (!ReadRemoteConfig(result, key, value)) ok = false;
         }
 
-        // An answer that says nothing (an empty document, keys that are not ours, rows that all fail their checks)
-        // never replaces a configuration that says something: it fails like a malformed one.
-        if (ok && !AnswerCarriesAnything(result) && CarriesAnything(AppliedExternalConfig))
-        {
-            Log.Warning(Tag + "the remote answer brings no offer, event, threshold or group that passes its checks; the configuration in force stands");
-            report.SetProcessSubject(SaysNothingSubject);
-            report.CompleteProcess(ErrorTypes.JsonParsing);
-        }
-        else if (ok)
+        if (ok)
         {
             report.SetProcessSubject(result);
             report.CompleteProcess(ErrorTypes.OK);
@@ -164,53 +150,9 @@ public partial class RemoteConfigTP
         SendActorLine(keyLine + "] Parsing data from JSON and complete process:");
         // A value can be megabytes, or a portal's page: the log shows its beginning and its length.
         SendActorLine(ActorTag + " => Try parse string value: " + GuardedRead.Shorten(text, LoggedValueLength));
-        if (text.Length > MaxRemoteValueLength)
-        {
-            Log.Error(Tag + "the external configuration of " + key + " is refused: " + text.Length + " characters, over the limit of " + MaxRemoteValueLength);
-            return false;
-        }
-        if (!HasConfigurationShape(key, text, out var shapeError))
-        {
-            Log.Error(Tag + "the external configuration of " + key + " does not parse: " + shapeError);
-            return false;
-        }
         if (GuardedRead.Try(() => ReadValue(result, key, text, keyLine), out bool read, out var reason)) return read;
         Log.Error(Tag + "the external configuration of " + key + " does not parse: " + reason);
         return false;
-    }
-
-    /// <summary>
-    /// Whether a remote value has the form of its configuration: empty (nothing to merge), or an object
-    /// holding the list or record of its key. A well-formed answer of another kind (a captive portal's "{}",
-    /// an error object) would otherwise read as a configuration without offers and replace the cache.
-    /// </summary>
-    private static bool HasConfigurationShape(RemoteConfigKey key, string text, out string? error)
-    {
-        error = null;
-        string? field = key switch
-        {
-            RemoteConfigKey.REMOTE_CONFIG_KMB02_SO => nameof(SpecialOfferDataWrapper.m_SpecialOffers),
-            RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES => nameof(IgeInstanceDataWrapper.m_IgeInstances),
-            RemoteConfigKey.APP_UPDATE_DATA => nameof(AppUpdateData.m_Thresholds),
-            _ => null,
-        };
-        if (field == null || string.IsNullOrEmpty(text)) return true;
-        if (!GuardedRead.Try(() =>
-            {
-                using var document = System.Text.Json.JsonDocument.Parse(text);
-                var root = document.RootElement;
-                if (root.ValueKind != System.Text.Json.JsonValueKind.Object) return "expected an object, found " + root.ValueKind;
-                if (!root.TryGetProperty(field, out var list)) return "the answer holds no \"" + field + "\"";
-                if (list.ValueKind is not (System.Text.Json.JsonValueKind.Array or System.Text.Json.JsonValueKind.Null))
-                    return "\"" + field + "\" is not a list but " + list.ValueKind;
-                return null;
-            }, out var problem, out var reason))
-        {
-            error = reason;
-            return false;
-        }
-        error = problem;
-        return problem == null;
     }
 
     private bool ReadValue(ExternalConfig result, RemoteConfigKey key, string text, string keyLine)
@@ -221,9 +163,12 @@ public partial class RemoteConfigTP
             {
                 if (string.IsNullOrEmpty(text)) return true;
                 var wrapper = RecordJson.FromJson<SpecialOfferDataWrapper>(text);
-                if (!HoldsRows(key, nameof(SpecialOfferDataWrapper.m_SpecialOffers), wrapper.m_SpecialOffers)) return false;
-                var offers = wrapper.m_SpecialOffers!;
-                result.special_offers = offers;
+                result.special_offers = wrapper.m_SpecialOffers;
+                if (wrapper.m_SpecialOffers is not { } offers)
+                {
+                    SendActorLine(keyLine + "] special_offers list is null.");
+                    return true;
+                }
                 ListRows(key, () =>
                 {
                     foreach (var row in offers)
@@ -236,8 +181,8 @@ public partial class RemoteConfigTP
             {
                 if (string.IsNullOrEmpty(text)) return true;
                 var data = RecordJson.FromJson<AppUpdateData>(text);
-                if (!HoldsRows(key, nameof(AppUpdateData.m_Thresholds), data.m_Thresholds)) return false;
-                int empty = data.m_Thresholds!.RemoveAll(static threshold => threshold == null);
+                // An empty threshold would fail every reader of the list: it is left out.
+                int empty = data.m_Thresholds?.RemoveAll(static threshold => threshold == null) ?? 0;
                 if (empty > 0) Log.Error(Tag + "the external configuration of " + key + " holds " + empty + " empty threshold(s); left out");
                 result.app_update_data = data;
                 return true;
@@ -249,9 +194,12 @@ public partial class RemoteConfigTP
             {
                 if (string.IsNullOrEmpty(text)) return true;
                 var wrapper = RecordJson.FromJson<IgeInstanceDataWrapper>(text);
-                if (!HoldsRows(key, nameof(IgeInstanceDataWrapper.m_IgeInstances), wrapper.m_IgeInstances)) return false;
-                var instances = wrapper.m_IgeInstances!;
-                result.ige_instances = instances;
+                result.ige_instances = wrapper.m_IgeInstances;
+                if (wrapper.m_IgeInstances is not { } instances)
+                {
+                    SendActorLine(keyLine + "] ige_instances list is null.");
+                    return true;
+                }
                 ListRows(key, () =>
                 {
                     foreach (var row in instances)
@@ -264,37 +212,6 @@ public partial class RemoteConfigTP
             default:
                 return true;
         }
-    }
-
-    /// <summary>
-    /// A list the answer sets must hold something: set to null, or holding only empty rows, it says nothing and
-    /// the value does not parse (an empty list is an answer: none). Empty rows beside others are left to the merge,
-    /// which drops them with a log.
-    /// </summary>
-    private static bool HoldsRows<TRow>(RemoteConfigKey key, string field, IReadOnlyList<TRow?>? rows) where TRow : class
-    {
-        string? problem = rows == null ? "\"" + field + "\" is null"
-            : rows.Count > 0 && rows.All(static row => row == null) ? "every row of \"" + field + "\" is empty"
-            : null;
-        if (problem == null) return true;
-        Log.Error(Tag + "the external configuration of " + key + " does not parse: " + problem);
-        return false;
-    }
-
-    /// <summary>Whether a configuration in force holds anything to keep: an offer, an event instance, a threshold or a group.</summary>
-    private static bool CarriesAnything(ExternalConfig? config) =>
-        config != null && (config.special_offers?.Count > 0 || config.ige_instances?.Count > 0 || config.app_update_data?.m_Thresholds?.Count > 0
-                           || !string.IsNullOrEmpty(config.abTestGroup));
-
-    /// <summary>Whether a fetched answer brings anything the merge would take: a row that passes its checks, a threshold or a group.</summary>
-    private bool AnswerCarriesAnything(ExternalConfig answer)
-    {
-        if (answer.app_update_data?.m_Thresholds?.Count > 0 || !string.IsNullOrEmpty(answer.abTestGroup)) return true;
-        var iap = Config?.GetCH<IapCH>();
-        var events = Config?.GetCH<InGameEventCH>();
-        bool offers = iap != null ? iap.AcceptsAnySpecialOffer(answer.special_offers) : answer.special_offers?.Count > 0;
-        bool instances = events != null ? events.AcceptsAnyIgeInstance(answer.ige_instances) : answer.ige_instances?.Count > 0;
-        return offers || instances;
     }
 
     // The listing only informs: a date it cannot show (out of the calendar's range) does not fail the read.

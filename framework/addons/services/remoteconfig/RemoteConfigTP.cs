@@ -69,12 +69,6 @@ public partial class RemoteConfigTP : ThirdPartyService
 
     public bool ListenerAvailable { get; private set; }
 
-    /// <summary>The configuration merged last (from the cache or the remote service), with its app update data and group; none before.</summary>
-    public ExternalConfig? AppliedExternalConfig { get; private set; }
-
-    /// <summary>Raised after a configuration has been merged and cached, for readers of its app update data and group.</summary>
-    public event Action<ExternalConfig>? OnExternalConfigApplied;
-
     /// <summary>The remote-configuration SDK of this run.</summary>
     public IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 

@@ -13,7 +13,6 @@ public class GameConfigurationManager : DataAsset
     private const string ToolDefault = "default";
     private const string ToolGA = "TPA_TOOL_GA";
     private const string ToolBB = "TPA_TOOL_BB";
-    private const string ToolRemoteConfig = "TPA_TOOL_RC";
 
     [NonSerialized] private GlobalDataManager.DataContext? m_Context;
     private string m_ConfigVersion = string.Empty;
@@ -233,10 +232,7 @@ public class GameConfigurationManager : DataAsset
         Log.Info("<color=green>GameConfigManager</color> ApplyVariant (main ABTestGroup): " + group + " => " + UsedVariant);
     }
 
-    /// <summary>
-    /// Takes the custom A/B-test group from the secondary test tools, the last one stored winning; without one, the
-    /// group the remote configuration sets. A group an analytics tool (or the debug panel) gave the user outranks it.
-    /// </summary>
+    /// <summary>Takes the custom A/B-test group from the secondary test tools, the last one stored winning.</summary>
     public void ApplyABTestGroupCustom()
     {
         ABTestGroupCustom = Key.UndefinedKey;
@@ -247,11 +243,8 @@ public class GameConfigurationManager : DataAsset
             if (!IsUnset(group)) ABTestGroupCustom = group!;
             list += (group ?? "null") + ",";
         }
-        string? remote = ReadGroup(ToolRemoteConfig);
-        if (IsUnset(ABTestGroupCustom) && !IsUnset(remote)) ABTestGroupCustom = remote!;
         OnABTestGroupCustomUpdated?.Invoke(ABTestGroupCustom);
-        Log.Info("<color=green>GameConfigManager</color> ApplyABTestGroupCustom: " + list + " => " + ABTestGroupCustom
-                 + (IsUnset(remote) ? string.Empty : " (remote configuration: " + remote + ")"));
+        Log.Info("<color=green>GameConfigManager</color> ApplyABTestGroupCustom: " + list + " => " + ABTestGroupCustom);
     }
 
     private string? ReadGroup(string tool) => ABTestGroups != null ? ABTestGroups.GetABTestGroup(tool) : Key.UndefinedKey;

@@ -1,7 +1,7 @@
 namespace Framework.Core.Data.Roots;
 
 /// <summary>
-/// The A/B-test groups stored on the device, one per test tool ("default", "TPA_TOOL_GA", "TPA_TOOL_BB", and "TPA_TOOL_RC" for the remote configuration).
+/// The A/B-test groups stored on the device, one per test tool ("default", "TPA_TOOL_GA", "TPA_TOOL_BB").
 /// The game-data-update service implements this; the configuration manager only reads it.
 /// </summary>
 public interface IABTestGroupSource

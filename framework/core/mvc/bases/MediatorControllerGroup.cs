@@ -12,9 +12,9 @@ namespace Framework.Core.MVC.Bases;
 /// <summary>
 /// Hosts the game logic: creates one mediator of every declared mediator class, links and initialises them
 /// in execution order, then walks them in display order for every later pass (update, focus, pause, debug
-/// panels, lookups). Each pass hands every mediator the same elapsed time, read from the monotonic clock so
-/// that a device clock put back (a daylight-saving change, a user fiddling) never stalls the game. One
-/// mediator that throws is logged and skipped; the others still run.
+/// panels, lookups). Each pass hands every mediator the same elapsed time, read from the monotonic clock (plus
+/// the debug offset of the date base) so that a device clock put back (a daylight-saving change, a user
+/// fiddling) never stalls the game. One mediator that throws is logged and skipped; the others still run.
 /// </summary>
 public sealed class MediatorControllerGroup
 {
@@ -48,8 +48,10 @@ public sealed class MediatorControllerGroup
     private readonly ClassRegistry m_MediatorClasses;
     private readonly IMonotonicClock m_Clock;
 
-    // Monotonic time of the last completed pass, in milliseconds; none before the first one.
-    private double m_LastPassMilliseconds = double.NaN;
+    // Milliseconds of the last completed pass (despite its name), -1 before the first one. The time read is the
+    // monotonic clock plus the date base's debug offset: the debug tools' clock moved forward reaches the mediators
+    // as time passed, while the device clock put back (a daylight-saving change) never stalls them.
+    private long m_LastTotalSeconds = -1;
     private float m_DeltaTime;
     private float m_FrameTime;
     private float m_FramePerSec;
@@ -153,7 +155,7 @@ public sealed class MediatorControllerGroup
         try
         {
             m_GUIInfos.InitStyles();
-            m_LastPassMilliseconds = NowMilliseconds();
+            m_LastTotalSeconds = NowMilliseconds();
             m_ActiveMediators.Clear();
             m_MediatorClasses.CreateAll(m_Context, m_ActiveMediators, (type, e) =>
             {
@@ -190,11 +192,12 @@ public sealed class MediatorControllerGroup
     /// </summary>
     public void Update()
     {
-        double now = NowMilliseconds();
-        if (double.IsNaN(m_LastPassMilliseconds)) m_LastPassMilliseconds = now;
-        if (m_LastPassMilliseconds + refreshTimeInMilliseconds <= now)
+        long now = NowMilliseconds();
+        // Before the first pass, or after the debug clock was put back: the next pass counts from here.
+        if (m_LastTotalSeconds < 0 || now < m_LastTotalSeconds) m_LastTotalSeconds = now;
+        if (m_LastTotalSeconds + refreshTimeInMilliseconds <= now)
         {
-            double elapsed = now - m_LastPassMilliseconds;
+            double elapsed = now - m_LastTotalSeconds;
             var list = m_ActiveMediators;
             for (int i = 0; i < list.Count; i++)
             {
@@ -207,7 +210,7 @@ public sealed class MediatorControllerGroup
                     Log.Exception(e, "MediatorControllerGroup> Update of " + list[i].GUIName);
                 }
             }
-            m_LastPassMilliseconds = now;
+            m_LastTotalSeconds = now;
         }
 
         float unscaled = m_Context.App.Time.UnscaledDeltaTime;
@@ -231,7 +234,7 @@ public sealed class MediatorControllerGroup
         for (int i = 0; i < m_ActiveMediators.Count; i++) Guard(m_ActiveMediators[i], Step.Quit);
     }
 
-    private double NowMilliseconds() => m_Clock.Seconds * 1000.0;
+    private long NowMilliseconds() => (long)(m_Clock.Seconds * 1000.0) + (long)VantrokDate.DeltaTime.TotalMilliseconds;
 
     // ---- Debug display
 

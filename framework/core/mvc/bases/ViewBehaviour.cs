@@ -100,8 +100,9 @@ public class ViewBehaviour : Component, IPoolable, IAssetInstance
     }
 
     /// <summary>
-    /// The quality given by the route layer. NOTVISIBLE switches the object off, any other quality on again,
-    /// but never a view that is hidden: a screen still loading (or one that failed) stays unseen.
+    /// The quality given by the route layer. NOTVISIBLE switches the object off, any other quality switches on
+    /// again what NOTVISIBLE switched off, and only that: a part its screen hid (an empty slot, a step with no
+    /// price) stays hidden, and so does a view that is hidden (a screen still loading, or one that failed).
     /// </summary>
     public virtual void ChangeViewQuality(ViewQualityTypes quality)
     {
@@ -111,8 +112,22 @@ public class ViewBehaviour : Component, IPoolable, IAssetInstance
             var sub = m_SubViews[i];
             if (sub != null && !sub.IsDestroyed) sub.ChangeViewQuality(quality);
         }
-        if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && IsRendering);
+        if (IsDestroyed) return;
+        if (quality == ViewQualityTypes.NOTVISIBLE)
+        {
+            if (!Node.ActiveSelf) return;
+            m_HiddenByQuality = true;
+            Node.SetActive(false);
+        }
+        else if (m_HiddenByQuality)
+        {
+            m_HiddenByQuality = false;
+            Node.SetActive(IsRendering);
+        }
     }
+
+    // The quality switched the object off, so a better quality switches it on again.
+    private bool m_HiddenByQuality;
 
     /// <summary>Hides the view: it stays in place (hand-placed), is destroyed, or goes back to its asset's pool.</summary>
     public virtual void Dispose(bool propagation)

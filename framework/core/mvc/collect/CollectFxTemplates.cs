@@ -19,6 +19,8 @@ public static class CollectFxTemplates
     public const string CollectPrefix = "Fx_Collect_";
     public const string AfterCollectPrefix = "Fx_AfterCollect_";
     public const string DefaultSuffix = "Default";
+    /// <summary>The cash burst of the shop and the event popups ("Fx_Collect_SC_Shop").</summary>
+    public const string ShopSuffix = "SC_Shop";
     public const string CoinSpritePath = "Icons/Fx_Coin";
     public const string SparklesName = "Sparkles";
     public const string CollectStateName = "Collect";
@@ -47,6 +49,7 @@ public static class CollectFxTemplates
         yield return (CollectPrefix + "Dividend", node => BuildCollect(node, Gold));
         yield return (CollectPrefix + "SC_Dividend", node => BuildCollect(node, Gold));
         yield return (CollectPrefix + "HC_Dividend", node => BuildCollect(node, ColourOf(CurrencyType.HC)));
+        yield return (CollectPrefix + ShopSuffix, node => BuildCollect(node, Gold));
         yield return (AfterCollectPrefix + "SC", node => BuildAfterCollect(node, Gold));
         yield return (AfterCollectPrefix + DefaultSuffix, node => BuildAfterCollect(node, Gold));
     }

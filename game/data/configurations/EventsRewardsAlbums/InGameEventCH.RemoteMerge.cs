@@ -28,10 +28,6 @@ public partial class InGameEventCH
         return new IgeInstanceMergeReport(replaced, added, rejected);
     }
 
-    /// <summary>Whether <see cref="UpdateIgeInstancesConfig"/> would merge at least one of these rows (nothing is changed, nothing raised).</summary>
-    public bool AcceptsAnyIgeInstance(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances) =>
-        RemoteRowMerge.AcceptsAny(Data.m_IgeInstances ??= new(), externalConfigIgeInstances, CheckRemoteInstance);
-
     private void CheckRemoteInstance(IgeInstanceSubCHData remote, IgeInstanceSubCHData? existing, List<string> problems) =>
         IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems);
 

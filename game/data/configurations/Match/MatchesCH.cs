@@ -66,13 +66,13 @@ public partial class MatchesCH : ModelCH<MatchesCHData>, IAuthoredDataCheck
     public float KAPlayerStarsExponent => Data.m_KAPlayerStarsExponent;
     public int KATimerBeforeHurryMode => Data.m_KATimerBeforeHurryMode;
 
+    /// <summary>The loading check of the record; see <see cref="MatchRecordCheck"/>.</summary>
+    public void CheckAuthoredData(List<string> problems) => new MatchRecordCheck(Data).Check(problems);
+
     /// <summary>
     /// Wraps every row list of the record anew, in a fixed order; sub-handlers taken before stay bound to the
     /// rows they were built on. The rows are wrapped as they are (their build step is not run).
     /// </summary>
-    /// <summary>The loading check of the record; see <see cref="MatchRecordCheck"/>.</summary>
-    public void CheckAuthoredData(List<string> problems) => new MatchRecordCheck(Data).Check(problems);
-
     public override void BuildSubHandlers()
     {
         base.BuildSubHandlers();

@@ -94,10 +94,6 @@ public partial class IapCH
         return new SpecialOfferMergeReport(replaced, added, rejected);
     }
 
-    /// <summary>Whether <see cref="UpdateSpecialOfferConfig"/> would merge at least one of these offers (nothing is changed).</summary>
-    public bool AcceptsAnySpecialOffer(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers) =>
-        RemoteRowMerge.AcceptsAny(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers, CheckRemoteOffer);
-
     private void CheckRemoteOffer(SpecialOfferSubCHData remote, SpecialOfferSubCHData? existing, List<string> problems) => SpecialOfferRowCheck.Check(remote, this, problems);
 
     /// <summary>

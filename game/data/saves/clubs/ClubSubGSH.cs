@@ -319,7 +319,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     // listeners, so rebuilding the club leaves nothing behind.
     private ClubLeagueResultSubGSH NewLeagueResult(ClubLeagueResultSubGSHData result) => new(result, null, MainHandler);
 
-    /// <summary>The best finish (1 is first) in leagues of that level, or −1 when none was finished there.</summary>
+    /// <summary>The largest final position recorded in leagues of that level (positions of 0 or less are not finishes), or −1 when none.</summary>
     public int BestRankForLeague(int leagueLevel)
     {
         int best = -1;
@@ -327,7 +327,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         {
             var result = m_LeagueResultsHistory[i];
             if (result.LeagueLevel != leagueLevel || result.Position <= 0) continue;
-            if (best < 0 || result.Position < best) best = result.Position;
+            if (result.Position > best) best = result.Position;
         }
         return best;
     }

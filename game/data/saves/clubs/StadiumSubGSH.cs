@@ -24,15 +24,15 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
     public event Action<int>? OnChangeKopStep;
     public event Action<int>? OnChangeShopStep;
     public event Action<int>? OnChangeLoungesStep;
-    /// <summary>A new upgrade countdown exists; screens rebind to <see cref="UpgradeTimer"/>.</summary>
+    /// <summary>A new upgrade countdown exists; screens rebind to <see cref="m_UpgradeTimer"/>.</summary>
     public event Action? OnRefreshTimer;
     public event Action? OnStadiumUpgradeTimerUpdated;
     public event Action? OnStadiumUpgradeTimerOver;
 
-    public StadiumsCH? StadiumsConfig { get; private set; }
+    public StadiumsCH? m_StadiumsConfig { get; private set; }
 
     /// <summary>Present while an upgrade runs, and after it until the next one starts.</summary>
-    public TimerSubGSH? UpgradeTimer { get; private set; }
+    public TimerSubGSH? m_UpgradeTimer { get; private set; }
 
     public string Name
     {
@@ -70,8 +70,8 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
     public long UpgradeStartDate => Data.m_UpgradeStartDate;
     public long UpgradeEndDate => Data.m_UpgradeEndDate;
 
-    public bool IsStadiumReady => UpgradeTimer == null || UpgradeTimer.IsOver;
-    public bool IsStadiumUpgradeInProgress => UpgradeTimer != null && !UpgradeTimer.IsOver;
+    public bool IsStadiumReady => m_UpgradeTimer == null || m_UpgradeTimer.IsOver;
+    public bool IsStadiumUpgradeInProgress => m_UpgradeTimer != null && !m_UpgradeTimer.IsOver;
 
     /// <summary>The step of that investment; an unknown kind reads as the Kop.</summary>
     public int GetInvestmentLevel(StadiumInvestType type) => type switch
@@ -93,7 +93,7 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
     }
 
     /// <summary>The income factor of the lounges step; 1 without configuration.</summary>
-    public double GetIncomeRateBonus() => StadiumsConfig?.GetLoungesIncomeRateBonus(LoungesStep, false) ?? 1d;
+    public double GetIncomeRateBonus() => m_StadiumsConfig?.GetLoungesIncomeRateBonus(LoungesStep, false) ?? 1d;
 
     public override void BuildData()
     {
@@ -104,7 +104,7 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
     public override void RefreshConfigLinks(string variant)
     {
         base.RefreshConfigLinks(variant);
-        StadiumsConfig = Config?.GetCH<StadiumsCH>();
+        m_StadiumsConfig = Config?.GetCH<StadiumsCH>();
     }
 
     /// <summary>
@@ -138,16 +138,16 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
             DropTimer();
             var timer = new TimerSubGSH(new TimerData(Data.m_UpgradeStartDate, Data.m_UpgradeEndDate - Data.m_UpgradeStartDate));
             timer.BuildData();
-            UpgradeTimer = timer;
+            m_UpgradeTimer = timer;
             OnRefreshTimer?.Invoke();
             timer.OnTimeRemainingChange += UpgradeTimerUpdated;
             timer.OnTimerOver += UpgradeTimerOver;
         }
-        else if (UpgradeTimer != null && !UpgradeTimer.IsOver)
+        else if (m_UpgradeTimer != null && !m_UpgradeTimer.IsOver)
         {
-            UpgradeTimer.SetDuration(0);
+            m_UpgradeTimer.SetDuration(0);
             Data.m_UpgradeEndDate = now;
-            UpgradeTimer.UpdateTimer();
+            m_UpgradeTimer.UpdateTimer();
         }
     }
 
@@ -159,10 +159,10 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
 
     private void DropTimer()
     {
-        if (UpgradeTimer == null) return;
-        UpgradeTimer.OnTimeRemainingChange -= UpgradeTimerUpdated;
-        UpgradeTimer.OnTimerOver -= UpgradeTimerOver;
-        UpgradeTimer = null;
+        if (m_UpgradeTimer == null) return;
+        m_UpgradeTimer.OnTimeRemainingChange -= UpgradeTimerUpdated;
+        m_UpgradeTimer.OnTimerOver -= UpgradeTimerOver;
+        m_UpgradeTimer = null;
     }
 
     private void UpgradeTimerUpdated() => OnStadiumUpgradeTimerUpdated?.Invoke();

@@ -201,12 +201,15 @@ public class UserInfosSubGSH : ModelSubGSH<UserInfosSubGSHData, ModelHandlerSO>
         if (trigger >= 0 && trigger < StarterPackTriggers) counts[trigger]++;
     }
 
-    // A shorter stored list is padded with zeros rather than replaced, so the showings it already counted
-    // keep limiting the popup.
+    // A stored list of fewer than five entries comes from a layout of the triggers that is not this one:
+    // its counts cannot be read as this version's, so the counting starts again from five zeros.
     private List<int> StarterPackCounts()
     {
-        var counts = Data.m_NbStarterPackPopupDisplayed ??= new List<int>(StarterPackTriggers);
-        while (counts.Count < StarterPackTriggers) counts.Add(0);
+        var counts = Data.m_NbStarterPackPopupDisplayed;
+        if (counts != null && counts.Count >= StarterPackTriggers) return counts;
+        counts = new List<int>(StarterPackTriggers);
+        for (int i = 0; i < StarterPackTriggers; i++) counts.Add(0);
+        Data.m_NbStarterPackPopupDisplayed = counts;
         return counts;
     }
 

@@ -99,7 +99,7 @@ public sealed class SpecialPlayerSigning
         if (source == ShopTriggerSource.SpecialPlayer_Tfm) return row.CostTFM;
         if (source != ShopTriggerSource.Ige_spDiscount) return row.CostDailyDeals;
         discount ??= m_Links.Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
-        return discount == null ? row.CostDailyDeals : InGameEventManagementMC.SpDiscountPrice(discount);
+        return discount == null ? row.CostDailyDeals : SpDiscountEventFigures.SpDiscountPrice(discount);
     }
 
     /// <summary>The line-up slots chosen for the players about to be signed (a jersey each, -1 for the collection), saved at once.</summary>

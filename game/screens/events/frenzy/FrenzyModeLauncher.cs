@@ -23,6 +23,7 @@ public struct FrenzyModeLauncherAppearance
     public string m_CollectionEventIconID;
     public Sprite? m_CollectionEventIcon;
     public string m_FXAudioThemeAssetID;
+    public object? m_FXAudioThemeAsset;
     public int m_CollectionEventID;
     /// <summary>Seconds to accept; below 0, no limit.</summary>
     public float m_Duration;
@@ -121,7 +122,9 @@ public sealed class FrenzyModeLauncher : Component
         {
             m_CollectionEventID = configFrenzyMode.FrenzyModeConfigID,
             m_CollectionEventIconID = configFrenzyMode.CollectionEventAssetID,
+            m_CollectionEventIcon = configFrenzyMode.CollectionEventAsset,
             m_FXAudioThemeAssetID = configFrenzyMode.FXAudioThemeAssetID,
+            m_FXAudioThemeAsset = configFrenzyMode.FXAudioThemeAsset,
             m_Duration = configFrenzyMode.TimeToAccept,
         };
         m_Infinite = m_Appearance.m_Duration < 0f;
@@ -131,7 +134,7 @@ public sealed class FrenzyModeLauncher : Component
         }
         else m_CountdownSound = App.Sounds?.StartCountDown(m_Appearance.m_Duration);
         if (m_IsDaily) m_Animator?.SetBool(IsDailyEventKey, true);
-        // The three authored events share the frenzy logo the button is drawn with; an event with a picture of its own shows it.
+        // The button shows the event's own picture (its drawn logo when the row names none the art has).
         if (m_Icon != null && m_Appearance.m_CollectionEventIcon != null) m_Icon.Sprite = m_Appearance.m_CollectionEventIcon;
         SetupVipState(isVip);
         m_MatchdayEffect?.SetActive(false);

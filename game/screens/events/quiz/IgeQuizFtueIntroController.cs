@@ -6,17 +6,19 @@ using Framework.UI.Sounds;
 using Game.Components.Access;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Events;
 using Game.Mediators;
 using Game.Mediators.Events;
 
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// The quiz's intro: over the map (by itself at an event's first opening, or from its "?" button), or over the hub the
-/// first time a quiz can be entered, drawing the hub's event button above it so that a tap on it opens the event.
-/// Every close gives the button back its own place under the popups and validates the intro's step.
+/// The quiz's intro: over the map and its popups (by itself at an event's first opening, or from its "?" button), or
+/// over the hub the first time a quiz can be entered, drawing the hub's event button above it so that a tap on it
+/// opens the event. Its next button plays its closing; the screen goes at the closing's end, which validates the
+/// intro's step. The hub's button gets its own place under the popups back when it is tapped, or when the intro goes.
 /// </summary>
-public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimpleView>
+public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFtueIntroView>
 {
     public const string ViewId = "IgeQuizFtueIntro";
     public const string TitleKey = "Ige_Quiz_Ftue_Title";
@@ -29,6 +31,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     private Engine.UI.Canvas? m_Override;
     private Engine.UI.GraphicRaycaster? m_OverrideReceiver;
     private Engine.UI.CanvasGroup? m_OverrideGroup;
+    private bool m_Closing;
     private bool m_Closed;
 
     /// <summary>The map's intro.</summary>
@@ -37,7 +40,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         State = IgeQuizFtueState.Default;
         m_IsAutoTrigger = isAutoTrigger;
         ViewID = ViewId;
-        RouteLayerType = Route.Popups;
+        RouteLayerType = Route.OverPopups;
     }
 
     /// <summary>The hub's intro, pointing at its event button.</summary>
@@ -51,6 +54,9 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     }
 
     public IgeQuizFtueState State { get; }
+    public bool IsAutoTrigger => m_IsAutoTrigger;
+    /// <summary>The closing plays: the next button or the hub's event button was tapped.</summary>
+    public bool IsClosing => m_Closing;
     /// <summary>The hub's event button is drawn above the popup.</summary>
     public bool AccessButtonRaised => m_OverrideOn;
 
@@ -59,20 +65,24 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
+        view.State = State;
+        view.ShowPresentation = true;
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
         view.SetLine(0, ExtensionsMethods.Translate(PresentationKey));
         for (int i = 0; i < RuleKeys.Length; i++) view.SetLine(i + 1, ExtensionsMethods.Translate(RuleKeys[i]));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(IgeQuizLevelController.NextKey));
         view.m_CloseButton?.Node.SetActive(false);
-        Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
-        App?.Sounds?.PlaySfx(KeySounds.Quizz_FtueDisplayed, 1f);
-        var analytics = Services.Get<AnalyticsTP>();
         if (State == IgeQuizFtueState.HoS)
         {
             RaiseAccessButton(true);
             Subscriptions.Listen(m_IgeAccessButton?.OnButtonClick, OnClickAccessButton);
-            analytics?.EventIGEFtueIntroScreenDisplayed_1stTime();
         }
+        Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
+        Subscriptions.Listen(view, v => v.OnCloseAnimEnd += Close, v => v.OnCloseAnimEnd -= Close);
+        var analytics = Services.Get<AnalyticsTP>();
+        if (State == IgeQuizFtueState.HoS) analytics?.EventIGEFtueIntroScreenDisplayed_1stTime();
+        else if (!m_IsAutoTrigger && Mediators.GetMC<InGameEventManagementMC>() is { CurrentEvent: InGameEventInstanceQuizSubGSH quiz } events)
+            analytics?.EventIGEMapTutorialDisplayed(quiz.FirstRegionNotDone, events.GetTTPSinceFirstLevel(), events.GetCTPSinceFirstLevel(), events.GetSessionsCountSinceFirstLevel());
     }
 
     // The hub's button is drawn over this popup while it shows, and goes back under the popups with it.
@@ -104,12 +114,21 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         m_OverrideGroup = null;
     }
 
-    public void OnClickNext() => Close();
+    /// <summary>The intro's closing plays; the screen goes at its end.</summary>
+    public void OnClickNext()
+    {
+        if (m_Closing) return;
+        m_Closing = true;
+        var view = m_View;
+        if (view is { CanAnimateClose: true }) view.Close = true;
+        else Close();
+    }
 
-    /// <summary>The hub's event button tapped through the intro: the intro goes and the event opens.</summary>
+    /// <summary>The hub's event button tapped through the intro: the intro closes and the event opens.</summary>
     public void OnClickAccessButton()
     {
-        Close();
+        OnClickNext();
+        RaiseAccessButton(false);
         App?.Sounds?.PlaySfx(KeySounds.Quizz_AccessPoint, 1f);
         Mediators.GetMC<InGameEventManagementMC>()?.OpenInGameEvent(false);
     }
@@ -118,7 +137,6 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     {
         if (m_Closed) return;
         m_Closed = true;
-        RaiseAccessButton(false);
         Close(this, false);
         Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.InGameEventOpenedOnce);
     }

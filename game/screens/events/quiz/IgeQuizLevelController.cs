@@ -21,13 +21,15 @@ namespace Game.Screens.Events.Quiz;
 /// button and the back key act only once the question is answered; a screen closed on a running question saves it
 /// as a time-out.
 /// </summary>
-public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelView>
+public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelView>
 {
     public const string ViewId = "EventQuizLevel";
     public const string RetryKey = "Ige_Quiz_Retry";
     public const string NextKey = "Generic_Next";
     public const string CloseKey = "Generic_Close";
     public const string DebugIdFormat = "ID: {0}";
+    /// <summary>Retries a level allows, both adverts together.</summary>
+    public const int RVADS_MAX_COUNT = QuizEventQuestion.MaxRetries;
 
     private readonly IgeQuizLevelSubCH m_LevelCh;
     private readonly InGameEventQuizLevelSubGSH m_LevelGsh;
@@ -73,6 +75,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
         Subscriptions.Listen(view.m_CloseButton?.OnClick, OnClickClose);
         Subscriptions.Listen(view, s => s.OnUpdate += UpdateTimer, s => s.OnUpdate -= UpdateTimer);
+        Subscriptions.Listen(view, s => s.OnTimerStart += QuestionStart, s => s.OnTimerStart -= QuestionStart);
         Subscriptions.ListenBackKey(view, OnBackPressed);
         for (int i = 0; i < view.m_AnswerButtons.Count; i++)
         {
@@ -91,22 +94,21 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
             Subscriptions.Listen(m_RvAdsController, s => s.OnGetReward += GetRvAdReward, s => s.OnGetReward -= GetRvAdReward);
             LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => RefreshAds());
         }
+        // A fresh question plays over its own loop: the map's music fades out.
+        if (!play.StartAnswered) App?.Sounds?.StopLooping(KeySounds.Quizz_MenuLoop, false);
         RefreshQuestion();
         RefreshAds();
         var events = Mediators.GetMC<InGameEventManagementMC>();
         var analytics = Services.Get<AnalyticsTP>();
         if (play.IsReplayFromRegion) analytics?.EventIGELevelDetailsOpened(m_LevelCh.Id, m_RegionEnded, m_IgeFinished);
-        else
-        {
-            analytics?.EventIGELevelStarted(m_LevelCh.Id, events?.GetTTPSinceFirstLevel() ?? 0);
-            // The question is revealed as the screen opens: its timer starts now.
-            QuestionStart();
-        }
+        else analytics?.EventIGELevelStarted(m_LevelCh.Id, events?.GetTTPSinceFirstLevel() ?? 0);
     }
 
+    // The opening has revealed the question: its timer runs (a question answered meanwhile has nothing to time).
     private void QuestionStart()
     {
-        m_Play?.Start();
+        if (m_Play is not { Answered: false } play || play.TimerRunning) return;
+        play.Start();
         var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
@@ -171,7 +173,6 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
             else QuizLook.Tint(button, QuizLook.Answer);
         }
         view.m_ResultPanel?.SetActive(true);
-        App?.Sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
         view.m_Timer?.SetActive(!play.StartAnswered);
         QuizLook.Set(view.m_FeedbackA, shown switch
         {
@@ -199,7 +200,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         if (tick.TimedOut)
         {
             sounds?.PlaySfx(KeySounds.Quizz_Question_TimeOut, 1f);
-            ShowResult();
+            ShowAnswered();
         }
         else if (tick.SecondTicked) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Start, 1f);
     }
@@ -214,7 +215,17 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         var result = play.Answer(number);
         if (result == null) return;
         sounds?.PlaySfx(result == InGameEventQuizQuestionConclusion.correct ? KeySounds.Quizz_GoodReaction : KeySounds.Quizz_WrongReaction, 1f);
+        ShowAnswered();
+    }
+
+    // The question just answered (or timed out): its result, and the map's music back in place of the question's.
+    private void ShowAnswered()
+    {
         ShowResult();
+        var sounds = App?.Sounds;
+        sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
+        sounds?.StopLooping(KeySounds.Quizz_MenuLoop, true);
+        sounds?.PlaySfx(KeySounds.Quizz_MenuLoop, 1f);
     }
 
     private void RefreshAds()
@@ -240,6 +251,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         RefreshQuestion();
         RefreshAds();
         var sounds = App?.Sounds;
+        sounds?.StopLooping(KeySounds.Quizz_MenuLoop, false);
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
     }
@@ -288,7 +300,12 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
 
     public override void Destroy()
     {
-        // A question left running (closed by code, or the app quit) ends as a time-out, saved.
+        // A question left running (closed by code, or the app quit) ends as a time-out, saved, and the map's music comes back.
+        if (m_Play?.TimerRunning == true)
+        {
+            App?.Sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
+            App?.Sounds?.PlaySfx(KeySounds.Quizz_MenuLoop, 1f);
+        }
         m_Play?.Abandon();
         var view = m_View;
         if (view != null)

@@ -21,7 +21,7 @@ public static class IgeQuizLevelTemplate
     public static void Build(Node root)
     {
         var view = root.Add<IgeQuizLevelView>();
-        var frame = QuizLook.Frame(view, root, CardSize, Id, ref s_Controller);
+        var frame = QuizLook.Frame(view, root, CardSize, Id, ref s_Controller, nameof(IgeQuizLevelView.StartTimer));
         frame.Close.Node.SetActive(false);
         var card = frame.Card.Node;
         view.m_Title = frame.Title;

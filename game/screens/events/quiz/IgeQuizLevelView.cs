@@ -50,20 +50,20 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
 
     /// <summary>The region whose illustrations the view claims; given before its assets load.</summary>
     public int RegionId;
-    public const int NB_REGIONS_PER_DICO = 4;
-    public const string IllustrationsFormat = "{0}_Illustrations_{1}";
+    public const int NB_REGIONS_PER_DICO = QuizLook.NB_REGIONS_PER_DICO;
 
     public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        Game.Screens.Events.EventViewParts.Declare(claim, new[]
-        {
-            "InGameEventDictionary",
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, IllustrationsFormat, "InGameEventDictionary", RegionId / NB_REGIONS_PER_DICO),
-        });
+        Game.Screens.Events.EventViewParts.Declare(claim, QuizLook.IllustrationDictionaries(RegionId));
     }
 
     public event Action<double>? OnUpdate;
+    /// <summary>Raised when the opening reveals the question: its timer starts.</summary>
+    public event Action? OnTimerStart;
+
+    /// <summary>Called by the opening animation as it ends.</summary>
+    public void StartTimer() => OnTimerStart?.Invoke();
 
     public float TimerFill
     {

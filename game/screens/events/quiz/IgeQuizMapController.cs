@@ -39,6 +39,9 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private readonly QuizCountdown m_Countdown = new();
     private bool m_RecapAlreadyOpened;
     private int m_LastCurrentRegion = -1;
+    private int m_LastRegisteredScore = -1;
+    // The step from a region just done to the next, while it plays.
+    private Engine.Routines.RoutineHandle? m_RegionStep;
     private readonly QuizMapScroll m_Scroll = new();
     // The regions wholly in sight at the last step, and the locked ones the user has already scrolled to on this visit.
     private readonly HashSet<int> m_SlotsInSight = new();
@@ -57,8 +60,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     public int RewardBadgeCount { get; private set; }
     /// <summary>The region the map is centred on: the first not done (the last once all are).</summary>
     public int CurrentRegionId => m_LastCurrentRegion;
-    /// <summary>The map is stepping to the next region.</summary>
-    public bool IsScrolling => m_Scroll.IsMoving;
+    /// <summary>The map is stepping to the next region, or gliding.</summary>
+    public bool IsScrolling => m_Scroll.IsMoving || m_RegionStep != null;
     /// <summary>The centre button's arrow shows: the current region is out of sight.</summary>
     public bool CenterButtonShown => m_View?.m_CenterButtonContent?.ActiveSelf ?? false;
 
@@ -99,6 +102,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         QuizLook.Set(view.m_ErrorMessage, string.Empty);
         for (int i = 0; i < RegionIds.Count; i++) IgeQuizMapTemplate.AddRegion(view, i, RegionIds.Count);
         m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
+        m_LastRegisteredScore = m_EventGsh.GetCurrentPoints();
         RefreshRegions();
         m_Scroll.CenterOn(view, SlotOf(m_LastCurrentRegion), immediate: true);
         Subscriptions.Listen(view.m_CenterButton?.OnClick, CenterOnTarget);
@@ -127,47 +131,63 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, QuizFirstSight.Map) != true) return;
         Intro = new IgeQuizFtueIntroController(true);
         GoTo(Intro);
-        SendTutorialDisplayed();
     }
 
-    private void SendTutorialDisplayed() =>
-        Services.Get<AnalyticsTP>()?.EventIGEMapTutorialDisplayed(m_EventGsh.FirstRegionNotDone, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0,
-            m_InGameEventMc?.GetCTPSinceFirstLevel() ?? 0, m_InGameEventMc?.GetSessionsCountSinceFirstLevel() ?? 0);
-
-    private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
+    private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemainingText);
 
     /// <summary>The points and every region's state, score and date or rank.</summary>
     public void RefreshRegions()
     {
         var view = m_View;
         if (view == null) return;
-        QuizLook.Set(view.m_Score, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
-        var ids = RegionIds;
-        for (int i = 0; i < view.m_RegionButtons.Count; i++)
-        {
-            var region = i < ids.Count ? m_EventGsh.GetRegion(ids[i]) : null;
-            view.m_RegionButtons[i].Node.SetActive(region != null);
-            if (region == null) continue;
-            var state = region.GetState();
-            bool cancelled = region.Cancelled;
-            var colour = state switch
-            {
-                RegionState.IN_PROGRESS => QuizLook.Current,
-                RegionState.DONE when !cancelled => QuizLook.Done,
-                RegionState.LOCKED_BY_COMPLETION => QuizLook.Answer,
-                _ => QuizLook.Locked,
-            };
-            QuizLook.Tint(view.m_RegionButtons[i], colour);
-            QuizLook.Set(view.m_RegionTitles[i], (m_InGameEventCh?.GetRegionOrder(region.m_Id) ?? i + 1).ToString(CultureInfo.InvariantCulture));
-            QuizLook.Set(view.m_RegionScores[i], ExtensionsMethods.Translate(IgeQuizRegionController.PortionKey, region.GetCurrentPoints(), region.GetMaxPoints()));
-            bool lockedByTime = state == RegionState.LOCKED_BY_TIME;
-            view.m_RegionDates[i].Node.SetActive(lockedByTime);
-            if (lockedByTime) QuizLook.Set(view.m_RegionDates[i], DateText(region.GetAvailabilityDateTime()));
-            view.m_RegionRanks[i].Node.SetActive(region.Done);
-            if (region.Done)
-                QuizLook.Set(view.m_RegionRanks[i], ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(region)));
-        }
+        QuizLook.Set(view.m_ScoreText, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < view.m_RegionButtons.Count; i++) RefreshRegion(i);
         RefreshPointedState();
+    }
+
+    // One region's island: its state's colour, number, score, the day it opens while time keeps it shut, and once open the
+    // share of players its answers beat.
+    private void RefreshRegion(int slot)
+    {
+        var view = m_View;
+        if (view == null || slot < 0 || slot >= view.m_RegionButtons.Count) return;
+        var ids = RegionIds;
+        var region = slot < ids.Count ? m_EventGsh.GetRegion(ids[slot]) : null;
+        view.m_RegionButtons[slot].Node.SetActive(region != null);
+        if (region == null) return;
+        var state = region.GetState();
+        bool cancelled = region.Cancelled;
+        var colour = state switch
+        {
+            RegionState.IN_PROGRESS => QuizLook.Current,
+            RegionState.DONE when !cancelled => QuizLook.Done,
+            RegionState.LOCKED_BY_COMPLETION => QuizLook.Answer,
+            _ => QuizLook.Locked,
+        };
+        QuizLook.Tint(view.m_RegionButtons[slot], colour);
+        QuizLook.Set(view.m_RegionTitles[slot], (m_InGameEventCh?.GetRegionOrder(region.m_Id) ?? slot + 1).ToString(CultureInfo.InvariantCulture));
+        RefreshRegionScore(slot, region);
+        bool lockedByTime = state == RegionState.LOCKED_BY_TIME;
+        view.m_RegionDates[slot].Node.SetActive(lockedByTime);
+        if (lockedByTime) QuizLook.Set(view.m_RegionDates[slot], DateText(region.GetAvailabilityDateTime()));
+        view.m_RegionRanks[slot].Node.SetActive(region.IsAvailable());
+        QuizLook.Set(view.m_RegionRanks[slot], ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(region)));
+    }
+
+    private void RefreshRegionScore(int slot, InGameEventQuizRegionSubGSH region) =>
+        QuizLook.Set(m_View?.m_RegionScores[slot], ExtensionsMethods.Translate(IgeQuizRegionController.PortionKey, region.GetCurrentPoints(), region.GetMaxPoints()));
+
+    // Back from a level: the points, and each region's score, when they changed; nothing else moves.
+    private void TryUpdateScore()
+    {
+        var view = m_View;
+        int points = m_EventGsh.GetCurrentPoints();
+        if (view == null || points == m_LastRegisteredScore) return;
+        m_LastRegisteredScore = points;
+        QuizLook.Set(view.m_ScoreText, points.ToString(CultureInfo.InvariantCulture));
+        var ids = RegionIds;
+        for (int i = 0; i < view.m_RegionScores.Count && i < ids.Count; i++)
+            if (m_EventGsh.GetRegion(ids[i]) is { } region) RefreshRegionScore(i, region);
     }
 
     /// <summary>The region the tutorial's hand points at (none: −1): the current one, until the first answer of the event.</summary>
@@ -192,10 +212,10 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private void UpdateReward()
     {
         RewardBadgeCount = m_EventGsh.GetavailableRewards().Count;
-        var badge = m_View?.m_RewardBadge;
+        var badge = m_View?.m_RewardNotificationBadge;
         if (badge == null) return;
-        badge.Node.Parent?.SetActive(RewardBadgeCount > 0);
-        badge.Text = RewardBadgeCount.ToString(CultureInfo.InvariantCulture);
+        if (RewardBadgeCount < 1) badge.UnActive();
+        else badge.Active(RewardBadgeCount, false);
     }
 
     /// <summary>A region tapped: an open one shows its screen, another says it is not open yet.</summary>
@@ -224,8 +244,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     public override void OnGetFocus()
     {
         base.OnGetFocus();
-        RefreshRegions();
-        TryStepToNextRegion();
+        TryUpdateScore();
+        TryRefreshRegions();
         UpdateReward();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         else if (m_EventGsh.Timer?.IsOver != false && TryOpenEventRecap())
@@ -235,12 +255,54 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         }
     }
 
-    // A region just done: back on the map, it steps on to the next one.
-    private void TryStepToNextRegion()
+    // A region just done steps on to the next; once the last is done, every region shows its end at once.
+    private void TryRefreshRegions()
     {
-        if (m_View == null || m_LastCurrentRegion == m_EventGsh.FirstRegionNotDone) return;
-        m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
-        CenterOnTarget();
+        if (m_View == null) return;
+        if (m_LastCurrentRegion != m_EventGsh.FirstRegionNotDone)
+        {
+            if (m_RegionStep == null) m_RegionStep = StartCorouterRoutine(StepToNextRegion());
+        }
+        else if (RegionIds.Count > 0 && m_LastCurrentRegion == RegionIds[^1]) RefreshRegions();
+    }
+
+    public const float RegionStepDelay = 0.5f;
+    public const float RegionPulseSeconds = 0.4f;
+    private const float RegionPulseScale = 0.12f;
+
+    // Half a second after the map is back: the column jumps to the region done, which turns done, then glides to the
+    // next, which opens; a region of the two that is not built leaves nothing to play.
+    private IEnumerator StepToNextRegion()
+    {
+        yield return new Engine.Routines.WaitForSeconds(RegionStepDelay);
+        int done = m_LastCurrentRegion, next = m_EventGsh.FirstRegionNotDone;
+        m_LastCurrentRegion = next;
+        var view = m_View;
+        int doneSlot = SlotOf(done), nextSlot = SlotOf(next);
+        if (view != null && doneSlot >= 0 && nextSlot >= 0)
+        {
+            m_Scroll.CenterOn(view, doneSlot, immediate: true);
+            yield return PulseRegion(doneSlot);
+            m_Scroll.CenterOn(view, nextSlot, immediate: false);
+            yield return PulseRegion(nextSlot);
+            while (m_Scroll.IsMoving && m_View != null) yield return null;
+        }
+        RefreshRegions();
+        m_RegionStep = null;
+    }
+
+    // A region's island takes its new state with a short swell.
+    private IEnumerator PulseRegion(int slot)
+    {
+        RefreshRegion(slot);
+        var island = m_View?.m_RegionButtons[slot].Node;
+        for (float t = 0f; island != null && !island.IsDestroyed && t < RegionPulseSeconds; t += island.App.Time.DeltaTime)
+        {
+            float scale = 1f + RegionPulseScale * MathF.Sin(MathF.PI * t / RegionPulseSeconds);
+            island.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            yield return null;
+        }
+        if (island != null && !island.IsDestroyed) island.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
     /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
@@ -250,6 +312,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_RecapAlreadyOpened = true;
         Recap = new IgeQuizRecapController(m_EventGsh, false);
         GoTo(Recap);
+        m_UserMc?.Save(true);
         return true;
     }
 
@@ -257,7 +320,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private void OnFrame()
     {
         UpdateTimer();
-        if (HasFocus) TryStepToNextRegion();
         m_Scroll.Step(m_View, SlotOf(m_LastCurrentRegion));
         ReportLockedRegionsScrolledTo();
         if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
@@ -284,9 +346,11 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         }
     }
 
+    // The questions never answered are cancelled (the next save keeps them); the column comes back to the current region.
     private void CancelAllPendingLevels()
     {
         m_InGameEventMc?.CancelAllPendingQuizLevels(m_EventGsh);
+        m_Scroll.CenterOn(m_View, SlotOf(m_LastCurrentRegion), immediate: true);
         RefreshRegions();
     }
 
@@ -300,7 +364,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         Intro = new IgeQuizFtueIntroController(false);
         GoTo(Intro);
-        SendTutorialDisplayed();
     }
 
     public void CloseMe() => Close(this, false);

@@ -28,8 +28,8 @@ public static class IgeQuizMapTemplate
         var card = frame.Card.Node;
         view.m_Title = frame.Title;
         view.m_CloseButton = frame.Close;
-        view.m_TimeRemaining = QuizLook.Text(card, "TimeRemaining", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 650));
-        view.m_Score = QuizLook.Text(card, "Score", 60f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, 580));
+        view.m_TimeRemainingText = QuizLook.Text(card, "TimeRemaining", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 650));
+        view.m_ScoreText = QuizLook.Text(card, "Score", 60f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, 580));
 
         // The regions scroll in a column under the points: the last at the top, the first at the bottom.
         var viewport = FrameworkLook.Panel("Regions", card, new Engine.Backend.Rgba(0, 0, 0, 0), ViewportSize, new Vector2(0, -20), 0f);
@@ -52,9 +52,7 @@ public static class IgeQuizMapTemplate
 
         view.m_ErrorMessage = QuizLook.Text(card, "ErrorMessage", 40f, FrameworkLook.Danger, new Vector2(900, 60), new Vector2(0, -600));
         view.m_RewardAccessButton = FrameworkLook.Button("RewardAccess", card, string.Empty, new Vector2(520, 130), new Vector2(-110, -700), FrameworkLook.Gold, FrameworkLook.Navy);
-        var badge = FrameworkLook.Panel("Badge", view.m_RewardAccessButton.Node, FrameworkLook.Danger, new Vector2(70, 70), new Vector2(250, 55), 35f);
-        badge.RaycastTarget = false;
-        view.m_RewardBadge = QuizLook.Text(badge.Node, "Count", 40f, FrameworkLook.Card, new Vector2(70, 70), Vector2.Zero);
+        view.m_RewardNotificationBadge = Game.Components.Look.WidgetBuilders.Badge(view.m_RewardAccessButton.Node, new Vector2(250, 55));
         view.m_InfoButton = FrameworkLook.Button("InfoButton", card, "?", new Vector2(130, 130), new Vector2(330, -700), FrameworkLook.NavyLight, FrameworkLook.Card);
     }
 

@@ -7,12 +7,13 @@ namespace Game.Screens.Events.Quiz;
 public sealed class IgeQuizMapView : AnimatedInOutView
 {
     public Label? m_Title;
-    public Label? m_TimeRemaining;
-    public Label? m_Score;
+    public Label? m_TimeRemainingText;
+    public Label? m_ScoreText;
     public Button? m_CloseButton;
     public Button? m_InfoButton;
     public Button? m_RewardAccessButton;
-    public Label? m_RewardBadge;
+    /// <summary>The number of rewards ready on the track, hidden while none is.</summary>
+    public Game.Components.NotificationBadge? m_RewardNotificationBadge;
     /// <summary>One per region, in the event's order (the first region at the bottom).</summary>
     public readonly List<Button> m_RegionButtons = new();
     public readonly List<Label> m_RegionTitles = new();
@@ -31,6 +32,12 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public Engine.Scene.Node? m_CenterButtonContent;
     /// <summary>Where the centred region sits in the viewport, as a fraction of its height from the top.</summary>
     public float m_CenterOffset = 0.65f;
+
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Game.Screens.Events.EventViewParts.Declare(claim, QuizLook.Dictionaries);
+    }
 
     /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
     public event Action? OnUpdate;

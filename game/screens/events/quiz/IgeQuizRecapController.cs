@@ -11,7 +11,7 @@ namespace Game.Screens.Events.Quiz;
 /// than, and the score. After the end of the event, with rewards still waiting, its button leads to the reward track
 /// where they must be claimed; otherwise it closes.
 /// </summary>
-public sealed class IgeQuizRecapController : DelayViewController<IgeQuizSimpleView>
+public sealed class IgeQuizRecapController : DelayViewController<IgeQuizRecapView>
 {
     public const string ViewId = "IgeQuizRecapView";
     public const string TitleKey = "Ige_Quiz_Recap_Title";
@@ -45,13 +45,13 @@ public sealed class IgeQuizRecapController : DelayViewController<IgeQuizSimpleVi
         if (view == null) return;
         var figures = Figures = QuizEventFigures.Recap(m_EventGsh);
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
-        view.SetLine(0, ExtensionsMethods.Translate(RegionsKey, ExtensionsMethods.Translate(PortionKey, figures.RegionsDone, figures.Regions)));
-        view.SetLine(1, ExtensionsMethods.Translate(RightKey, ExtensionsMethods.Translate(PercentKey, figures.RightPercent)));
-        view.SetLine(2, ExtensionsMethods.Translate(FastKey, ExtensionsMethods.Translate(PercentKey, figures.FastPercent)));
-        view.SetLine(3, ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, figures.BetterThanRounded));
-        view.SetLine(4, ExtensionsMethods.Translate(ScoreKey, ExtensionsMethods.Translate(PortionKey, figures.Points, figures.MaxPoints)));
+        QuizLook.Set(view.m_RegionsText, ExtensionsMethods.Translate(RegionsKey, ExtensionsMethods.Translate(PortionKey, figures.RegionsDone, figures.Regions)));
+        QuizLook.Set(view.m_CorrectAnswersValue, ExtensionsMethods.Translate(RightKey, ExtensionsMethods.Translate(PercentKey, figures.RightPercent)));
+        QuizLook.Set(view.m_FastAnswersValue, ExtensionsMethods.Translate(FastKey, ExtensionsMethods.Translate(PercentKey, figures.FastPercent)));
+        QuizLook.Set(view.m_BetterPlayerValues, ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, figures.BetterThanRounded));
+        QuizLook.Set(view.m_ScoreText, ExtensionsMethods.Translate(ScoreKey, ExtensionsMethods.Translate(PortionKey, figures.Points, figures.MaxPoints)));
         HasRewardsToClaim = m_SourcePostIge && m_EventGsh.GetavailableRewards().Count > 0;
-        QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(HasRewardsToClaim ? IgeQuizLevelController.NextKey : IgeQuizLevelController.CloseKey));
+        QuizLook.Set(view.m_ButtonText, ExtensionsMethods.Translate(HasRewardsToClaim ? IgeQuizLevelController.NextKey : IgeQuizLevelController.CloseKey));
         view.m_CloseButton?.Node.SetActive(false);
         Subscriptions.Listen(view.m_NextButton?.OnClick, CloseMe);
     }

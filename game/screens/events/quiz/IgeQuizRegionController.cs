@@ -68,6 +68,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         m_IgeCh = Config.GetCH<InGameEventCH>();
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        // The region's question pictures are claimed with the view's assets.
+        if (m_View != null) m_View.RegionId = m_RegionGsh.m_Id;
         return base.PreOpenProcess(report);
     }
 
@@ -194,15 +196,32 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         OpenedLevel = null;
         if (!stateChanged) return;
-        var level = m_RegionGsh.GetLevel(levelCh.Id);
-        App?.Sounds?.PlaySfx(level?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
         RefreshLevels();
+        TriggerLevelJustDone(levelCh.Id);
+        if (m_RegionGsh.Done)
+        {
+            TriggerEndOfRegion();
+            var events = m_InGameEventMc;
+            Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
+                events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
+        }
+        FinishLevel();
+    }
+
+    // A level that took its result: its tile swells with the result's sound.
+    private void TriggerLevelJustDone(int levelId)
+    {
+        int slot = m_RegionCh.Levels?.IndexOf(levelId) ?? -1;
+        var view = m_View;
+        if (view != null && slot >= 0 && slot < view.m_LevelButtons.Count) Game.Components.Look.NodeSwell.On(view.m_LevelButtons[slot].Node);
+        App?.Sounds?.PlaySfx(m_RegionGsh.GetLevel(levelId)?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
+    }
+
+    // The score after a level: written again, and bumped.
+    private void FinishLevel()
+    {
         RefreshScore();
-        if (!m_RegionGsh.Done) return;
-        TriggerEndOfRegion();
-        var events = m_InGameEventMc;
-        Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
-            events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
+        Game.Components.Look.NodeSwell.On(m_View?.m_Score?.Node);
     }
 
     private void InitEndRegionStats()
@@ -222,7 +241,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     public void TriggerEndOfRegion()
     {
         if (IsOver || m_Ending) return;
+        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
         m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
+        foreach (int id in open) TriggerLevelJustDone(id);
         PlayEnd();
     }
 
@@ -261,7 +282,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
     {
         if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
+        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
         m_InGameEventMc?.DebugEndQuizRegion(m_RegionGsh, outcome);
+        foreach (int id in open) TriggerLevelJustDone(id);
         PlayEnd();
     }
 

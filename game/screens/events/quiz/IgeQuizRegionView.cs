@@ -32,6 +32,15 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     public Label? m_BestPlayers;
     public Label? m_Description;
 
+    /// <summary>The region whose question pictures the view claims; given before its assets load.</summary>
+    public int RegionId;
+
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Game.Screens.Events.EventViewParts.Declare(claim, QuizLook.IllustrationDictionaries(RegionId));
+    }
+
     /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
     public event Action? OnUpdate;
 

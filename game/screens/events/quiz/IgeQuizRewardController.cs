@@ -39,6 +39,8 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
     private QuizEventRewards? m_Rules;
     private IgeQuizRewardList? m_ClippedList;
     private bool m_IsFtue;
+    // The information tooltip was opened by the track itself (the first visit), not by a tap.
+    private bool m_TooltipAutoTriggered;
     // The first visit's tooltip, listened until it closes.
     private ListenerScope? m_FtueListened;
     private bool m_ScrolledByUser;
@@ -121,6 +123,7 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         var launcher = view.m_InfoTooltipLauncher;
         if (launcher == null) return;
         m_IsFtue = true;
+        m_TooltipAutoTriggered = true;
         m_FtueListened ??= Subscriptions.Nested();
         m_FtueListened.Listen(launcher, l => l.OnTooltipClosed += TerminateFtue, l => l.OnTooltipClosed -= TerminateFtue);
         launcher.TryLaunchTooltip();
@@ -214,11 +217,13 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
         if (available.Count > 0) CenterOnElement(false, available[0]);
     }
 
-    // Filled as it opens, by a tap or by the first visit's tutorial; each opening is reported with the region reached.
+    // Filled as it opens, by a tap or by the first visit's tutorial; an opening the user asked for is reported with the region reached.
     private void FillInfoTooltip(List<MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillInGameEventQuizRewardTooltipAppearance(appearances[0]);
-        Services.Get<AnalyticsTP>()?.EventIGERewardTooltipDisplayed(m_IgeInstanceGsh.FirstRegionNotDone, Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
+        if (!m_TooltipAutoTriggered)
+            Services.Get<AnalyticsTP>()?.EventIGERewardTooltipDisplayed(m_IgeInstanceGsh.FirstRegionNotDone, Mediators.GetMC<InGameEventManagementMC>()?.GetTTPSinceFirstLevel() ?? 0);
+        m_TooltipAutoTriggered = false;
     }
 
     // ---- Claims

@@ -4,7 +4,7 @@ using Framework.Core.MVC.Bases;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>The quiz's message popups (the intro, the end of the event, the recap): a title, lines of text and one button.</summary>
-public sealed class IgeQuizSimpleView : AnimatedInOutView
+public class IgeQuizSimpleView : AnimatedInOutView
 {
     public Label? m_Title;
     public readonly List<Label> m_Lines = new();

@@ -20,14 +20,32 @@ public static class QuizLook
     public static readonly Rgba Answer = new(0.93f, 0.93f, 0.97f);
     public static readonly Rgba Timer = new(0.30f, 0.78f, 0.95f);
 
+    /// <summary>The quiz's own art, claimed by every quiz screen.</summary>
+    public static readonly string[] Dictionaries = { "InGameEventDictionary", "InGameEventDictionary_0" };
+    public const int NB_REGIONS_PER_DICO = 4;
+    public const string IllustrationsFormat = "{0}_Illustrations_{1}";
+
+    /// <summary>The quiz's art with the questions' pictures: the common ones and those of the region's block of four.</summary>
+    public static string[] IllustrationDictionaries(int regionId) => new[]
+    {
+        Dictionaries[0], Dictionaries[1], "InGameEventDictionary_Illustrations_Common",
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, IllustrationsFormat, "InGameEventDictionary", regionId / NB_REGIONS_PER_DICO),
+    };
+
     /// <summary>The frame of a quiz popup, its band violet; its fade is given with <paramref name="controllerSlot"/>.</summary>
-    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot)
+    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot, string? shownEvent = null)
     {
         var parts = PopupCardFrame.Build(view, root, cardSize, cardSize.X - 240);
+        Dress(parts);
+        PopupCardFrame.Animate(view, root, id, ref controllerSlot, _ => { }, shownEvent);
+        return parts;
+    }
+
+    /// <summary>The violet band and its light title on a popup frame.</summary>
+    public static void Dress(PopupCardFrame.Parts parts)
+    {
         if (parts.Card.Node.Child("Header")?.Get<Image>() is { } band) band.Color = Band;
         parts.Title.Color = FrameworkLook.Card;
-        PopupCardFrame.Animate(view, root, id, ref controllerSlot, _ => { });
-        return parts;
     }
 
     public static Label Text(Node parent, string name, float size, Rgba color, Vector2 box, Vector2 position) =>

@@ -142,7 +142,7 @@ public sealed class HubButtons
             button.UpdateBadge(m_Parts.ClubMc.GetStadiumsNotificationBadgeCount());
             return;
         }
-        if (state == StadiumButtonState.UpgradeInProgress) button.UpdateTimer(m_Parts.CurrentClub?.Stadium?.UpgradeTimer);
+        if (state == StadiumButtonState.UpgradeInProgress) button.UpdateTimer(m_Parts.CurrentClub?.Stadium?.m_UpgradeTimer);
         button.UpdateBadge(0);
         if (state == StadiumButtonState.Locked) button.UpdateLockState(LockLevel(ContentAvailabilityTypes.StadiumButtonUnlocked));
     }

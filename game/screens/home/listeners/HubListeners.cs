@@ -48,7 +48,7 @@ public sealed class HubListeners
         scope.Listen(m_Parts.GameServicesMc, s => s.OnGameServicesDataUpdate += m_Hub.RefreshGameServicesButtons, s => s.OnGameServicesDataUpdate -= m_Hub.RefreshGameServicesButtons);
 
         // A stadium upgrade started later is picked up by the currency rows and every refresh.
-        var stadiumTimer = m_Parts.CurrentClub?.Stadium?.UpgradeTimer;
+        var stadiumTimer = m_Parts.CurrentClub?.Stadium?.m_UpgradeTimer;
         scope.Listen(stadiumTimer, s => s.OnTimeRemainingChange += m_Hub.RefreshStadiumButton, s => s.OnTimeRemainingChange -= m_Hub.RefreshStadiumButton);
         scope.Listen(stadiumTimer, s => s.OnTimerOver += m_Hub.RefreshStadiumButton, s => s.OnTimerOver -= m_Hub.RefreshStadiumButton);
         scope.ListenAmount(currencies?.Get(CurrencyType.BP), m_Hub.RefreshStadiumButton);

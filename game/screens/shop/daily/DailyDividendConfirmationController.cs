@@ -1,7 +1,10 @@
 using System.Globalization;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators;
 using Game.Mediators.Shop;
 
@@ -50,6 +53,8 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
             Subscriptions.Listen(view.OnCancelButtonClicked, Close);
             Subscriptions.Listen(view.OnBackgroundClicked, Close);
             Subscriptions.Listen(view.OnConfirmButtonClicked, ClaimReward);
+            // The back key leaves it as every other layer, while it is on top.
+            Subscriptions.ListenBackKey(view, OnBackKey);
             var revenue = Mediators.GetMC<RevenueGenerationMC>();
             view.ScValue = revenue?.GetDisplayForm(m_AmountSc) ?? m_AmountSc.ToString("0", CultureInfo.InvariantCulture);
             view.HcValue = m_AmountHc.ToString(CultureInfo.InvariantCulture);
@@ -72,15 +77,34 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
         base.OnViewReady();
     }
 
-    /// <summary>Confirm: pays once (the rules refuse a second cash-out today), then closes.</summary>
+    /// <summary>Confirm: pays once (the rules refuse a second cash-out today), sends the coins off, then closes.</summary>
     public void ClaimReward()
     {
         if (m_Closed) return;
-        if (Mediators.GetMC<ShopMC>()?.TryCashOutDailyDividend(m_AmountSc, m_AmountHc, m_IsFull) == true) m_OnClaim?.Invoke();
-        Close();
+        App?.Sounds?.PlaySfx(m_IsFull ? KeySounds.DailyDividendConfirmation_Cashout_Max : KeySounds.DailyDividendConfirmation_Cashout, 1f);
+        if (Mediators.GetMC<ShopMC>()?.TryCashOutDailyDividend(m_AmountSc, m_AmountHc, m_IsFull) == true)
+        {
+            m_View?.PulseCollectFx(CurrencyType.SC, m_AmountSc);
+            if (m_IsFull) m_View?.PulseCollectFx(CurrencyType.HC, m_AmountHc);
+            m_OnClaim?.Invoke();
+        }
+        Leave();
     }
 
+    /// <summary>Close, cancel, the veil or the back key: nothing is paid.</summary>
     public void Close()
+    {
+        if (m_Closed) return;
+        App?.Sounds?.PlayCloseSfx();
+        Leave();
+    }
+
+    private void OnBackKey()
+    {
+        if (HasFocus) Close();
+    }
+
+    private void Leave()
     {
         if (m_Closed) return;
         m_Closed = true;

@@ -36,6 +36,8 @@ public static class DailyDividendConfirmationTemplate
         CurrencyLook.Badge(hc.Node, CurrencyType.HC, 70f, new Vector2(-90, 0));
         view.m_HcValue = FrameworkLook.Text("Hc", hc.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(170, 80), new Vector2(45, 0));
         view.m_HcZone = hc.Node;
+        view.m_FxCollectScStartPosition = sc.Node;
+        view.m_FxCollectHcStartPosition = hc.Node;
         var cancel = FrameworkLook.Button("CancelButton", card.Node, "Cancel", new Vector2(340, 120), new Vector2(-200, -top + 110), FrameworkLook.NavyLight, FrameworkLook.Card);
         cancel.Node.Child("Label")?.Add<LocalizedText>().Key = CancelKey;
         view.m_CancelButton = cancel;

@@ -10,6 +10,18 @@ public sealed class DailyDividendConfirmationView : AnimatedInOutView
     public Button? m_ConfirmButton, m_CancelButton, m_CloseButton, m_BackgroundButton;
     public Label? m_Recap1Text, m_Recap2Text, m_ButtonText, m_scValue, m_HcValue;
     public Engine.Scene.Node? m_HcZone;
+    /// <summary>Where the cash-out's coins start from (the popup itself when unset).</summary>
+    public Engine.Scene.Node? m_FxCollectScStartPosition, m_FxCollectHcStartPosition;
+
+    public const string ScFxId = "Fx_Collect_SC_Dividend", HcFxId = "Fx_Collect_HC_Dividend";
+
+    /// <summary>The cash-out's coins of <paramref name="currency"/>, announced to the home's counters, from the payout's line.</summary>
+    public bool PulseCollectFx(Framework.Core.Data.Currency.CurrencyType currency, double amount)
+    {
+        bool hc = currency == Framework.Core.Data.Currency.CurrencyType.HC;
+        var start = (hc ? m_FxCollectHcStartPosition : m_FxCollectScStartPosition) ?? Node;
+        return Game.Screens.Rewards.RewardCollectEffect.Pulse(this, currency, amount, start, hc ? HcFxId : ScFxId, Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home);
+    }
 
     public override string? AssetID => DailyDividendConfirmationTemplate.Id;
 

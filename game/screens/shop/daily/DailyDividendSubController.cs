@@ -1,5 +1,7 @@
 using System.Globalization;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators;
 using Game.Mediators.Shop;
 
@@ -41,7 +43,7 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         Subscriptions.Listen(m_ShopMc, s => s.OnDailyGiftCollected += OnGiftCollected, s => s.OnDailyGiftCollected -= OnGiftCollected);
         Subscriptions.Listen(view.m_TooltipLauncher, s => s.OnTooltipPreOpened += FillHeaderTooltip, s => s.OnTooltipPreOpened -= FillHeaderTooltip);
         if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
-        RefreshClaimedGifts();
+        RefreshClaimedGifts(true);
     }
 
     // The "i" beside the title: how the dividend fills.
@@ -54,29 +56,39 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
     {
         // Cashed out today: the meter no longer moves until the day renews.
         if (m_Progress.Collected) return;
-        RefreshClaimedGifts();
+        RefreshClaimedGifts(false);
     }
 
-    public void RefreshClaimedGifts()
+    public void RefreshClaimedGifts() => RefreshClaimedGifts(false);
+
+    /// <summary>The meter as today's gifts stand: set at once as it is built; afterwards the bar grows with its sound and a new gift bumps the payout.</summary>
+    public void RefreshClaimedGifts(bool init)
     {
         var view = m_View;
         if (view == null || m_ShopMc == null) return;
+        int before = m_Progress.Claimed;
         m_Progress = m_ShopMc.GetDailyDividendProgress();
         string narrator = m_Progress.IsEmpty ? DailyDividendSubView.NarratorEmptyKey
             : m_Progress.IsFull ? DailyDividendSubView.NarratorMaxKey : DailyDividendSubView.NarratorPartialKey;
-        view.UpdateSteps(m_Progress.Claimed, m_Progress.LastRewardLevel, m_Progress.Fill, narrator);
-        RefreshRewards();
+        float shownBefore = view.ShownFill;
+        view.UpdateSteps(m_Progress.Claimed, m_Progress.LastRewardLevel, m_Progress.Fill, narrator, init);
+        if (!init && view.Fill != shownBefore)
+            App?.Sounds?.PlaySfx(m_Progress.IsFull ? KeySounds.DailyDividend_Jauge_Growing_MaxLevel : KeySounds.DailyDividend_Jauge_Growing, 1f);
+        if (!init && m_Progress.Claimed != before) view.BumpSc();
+        RefreshRewards(init);
     }
 
     public double CalculateScAmount() => m_ShopMc?.DailyDividendPayout(m_Progress) ?? 0d;
 
-    private void RefreshRewards()
+    private void RefreshRewards(bool init)
     {
         m_RewardTargetAmount = CalculateScAmount();
         if (m_View == null) return;
-        m_View.ScText = m_RevenueGenerationMc?.GetDisplayForm(m_RewardTargetAmount) ?? m_RewardTargetAmount.ToString("0", CultureInfo.InvariantCulture);
+        m_View.SetScAmount(m_RewardTargetAmount, ScText, init);
         m_View.InitCashoutState(m_Progress.Collected, m_Progress.CanCashOut);
     }
+
+    private string ScText(double amount) => m_RevenueGenerationMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>The cash-out button: the confirmation of what the meter pays now (nothing opens once cashed out today).</summary>
     public void CollectReward()

@@ -38,8 +38,11 @@ public static class DailyDividendTemplate
         var hcZone = FrameworkLook.Panel("HcZone", root, FrameworkLook.NavyLight, new Vector2(190, 90), new Vector2(370, BarY), 24f);
         CurrencyLook.Badge(hcZone.Node, CurrencyType.HC, 56f, new Vector2(-50, 0));
         view.m_CashoutHc = FrameworkLook.Text("Hc", hcZone.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(100, 60), new Vector2(40, 0));
-        CurrencyLook.Badge(root, CurrencyType.SC, 60f, new Vector2(-420, -top + 70));
-        view.m_CashoutSc = FrameworkLook.Text("Sc", root, string.Empty, 40f, FrameworkLook.Card, new Vector2(360, 60), new Vector2(-180, -top + 70), Alignment.MiddleLeft);
+        view.m_HcZone = hcZone.Node;
+        var scRow = Engine.UI.UIFactory.CreateNode("ScRow", root);
+        view.m_CashoutScRow = scRow.Node;
+        CurrencyLook.Badge(scRow.Node, CurrencyType.SC, 60f, new Vector2(-420, -top + 70));
+        view.m_CashoutSc = FrameworkLook.Text("Sc", scRow.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(360, 60), new Vector2(-180, -top + 70), Alignment.MiddleLeft);
         var cashout = FrameworkLook.Button("CashoutButton", root, "Cash out", new Vector2(300, 90), new Vector2(300, -top + 70), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_CashoutButton = cashout;
         view.m_CashoutLabel = cashout.Node.Child("Label")?.Get<Label>();

@@ -50,8 +50,11 @@ public sealed class DailyGiftListSubView : SubView
     /// </summary>
     public bool CollectCurrency(CurrencyType type, double amount, Node? start)
     {
-        if (type is not (CurrencyType.HC or CurrencyType.BP or CurrencyType.MC) || amount <= 0) return false;
-        return RewardCollectEffect.Pulse(this, type, amount, start ?? Node, GetFactorJuicy(amount, JuicyAmountScale));
+        if (type is not (CurrencyType.HC or CurrencyType.BP or CurrencyType.MC) || amount <= 0 || MainView is not { } main) return false;
+        // Announced to the shop's counters in the shop, to the home's (the calendar's stand for them) elsewhere.
+        var target = m_IsShop ? Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop : Framework.Core.MVC.Collect.CurrencyCollectorTarget.Home;
+        return RewardCollectEffect.Pulse(main, type, amount, start ?? Node, Framework.Core.MVC.Collect.CollectFxTemplates.CollectIdFor(type), target,
+            GetFactorJuicy(amount, JuicyAmountScale));
     }
 
     public int GiftsDisplayed => m_Displayed.Count(d => d);

@@ -7,14 +7,15 @@ namespace Game.Screens.Shop.Daily;
 /// <summary>The shop's daily block: the gifts panel (or the no-more-gifts line), the dividend meter, and the deals with their timer.</summary>
 public sealed class DailyShopSubView : SubView
 {
-    public const string DealsTitleKey = "DailyDeal_Title";
-    public const string DealsTitleOneKey = "DailyDeal_Title_One";
+    public const string DealsTitleKey = "DailyDeal_Title_Plural";
+    public const string DealsTitleOneKey = "DailyDeal_Title_Singular";
     public const string GiftsTitleKey = "DailyGift_Title";
     public const string GiftsTitlePluralKey = "DailyGift_Title_PRF257_Plural";
     public const string GiftsTitleSingularKey = "DailyGift_Title_PRF257_Singular";
     public const string OfferwallTitleKey = "Offerwall_Shop_BannerTitle";
-    public const string DealsTimerKey = "DailyDeal_Timer";
-    public const string DealsTimerExpireKey = "DailyDeal_Timer_Expire";
+    /// <summary>The deals' timer while their end is near ("Last chance"), and before ("New deals in").</summary>
+    public const string DealsTimerExpiringKey = "DailyDeal_Timer";
+    public const string DealsTimerKey = "DailyDeal_Timer_Expire";
 
     public Label? m_GiftsTitle, m_NoMoreGifts, m_DealsTitle, m_DealsTimer;
     public DailyGiftListSubView? m_GiftList;
@@ -61,7 +62,7 @@ public sealed class DailyShopSubView : SubView
     {
         DealsDisplayed = count;
         m_DealsPart?.SetActive(count > 0);
-        if (m_DealsTitle != null) m_DealsTitle.Text = Framework.Core.Utils.ExtensionsMethods.Translate(count == 1 ? DealsTitleOneKey : DealsTitleKey);
+        if (m_DealsTitle != null) m_DealsTitle.Text = Framework.Core.Utils.ExtensionsMethods.Translate(count > 1 ? DealsTitleKey : DealsTitleOneKey);
     }
 
     private bool m_DealsTimerShown;
@@ -71,7 +72,7 @@ public sealed class DailyShopSubView : SubView
     {
         if (m_DealsTimerShown && seconds == DealsTimerSeconds && expiring == DealsTimerExpiring) return;
         // The midnight timer ticks every frame: the text is made again only when what it shows changes.
-        var countdown = expiring ? (m_ExpireCountdown ??= new(DealsTimerExpireKey)) : (m_Countdown ??= new(DealsTimerKey));
+        var countdown = expiring ? (m_ExpireCountdown ??= new(DealsTimerExpiringKey)) : (m_Countdown ??= new(DealsTimerKey));
         if (!m_DealsTimerShown || expiring != DealsTimerExpiring) countdown.ForgetAll();
         m_DealsTimerShown = true;
         DealsTimerSeconds = seconds;

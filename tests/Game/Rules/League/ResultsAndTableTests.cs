@@ -79,7 +79,7 @@ public class ResultsAndTableTests : IClassFixture<RulesGameFixture>
     }
 
     [Fact]
-    public void The_best_rank_of_a_level_is_the_smallest_position_over_every_club()
+    public void The_best_rank_of_a_level_is_the_largest_position_over_every_club()
     {
         var game = m_Game;
         game.SetupSquad(20);
@@ -89,7 +89,7 @@ public class ResultsAndTableTests : IClassFixture<RulesGameFixture>
         game.Save.m_ArchivedClubsHandlers.Add(other);
         try
         {
-            Assert.Equal(1, game.League.GetBestRankForLeague(7));
+            Assert.Equal(4, game.League.GetBestRankForLeague(7));
             Assert.Equal(-1, game.League.GetBestRankForLeague(8));
         }
         finally

@@ -106,7 +106,7 @@ public class ClubSaveTests
     }
 
     [Fact]
-    public void The_best_finish_of_a_level_is_the_smallest_positive_position()
+    public void The_best_rank_of_a_level_is_its_largest_recorded_position_and_a_position_of_0_is_none()
     {
         using var kit = new PlayerSaveKit();
         var club = Built(kit, new ClubSubGSHData(1, 0, "FR"));
@@ -115,7 +115,7 @@ public class ClubSaveTests
         club.AddLeagueResult(new ClubLeagueResultSubGSHData(1, 10, 6, 4, 5));
         club.AddLeagueResult(new ClubLeagueResultSubGSHData(2, 0, 0, 6, 7));
 
-        Assert.Equal(1, club.BestRankForLeague(1));
+        Assert.Equal(6, club.BestRankForLeague(1));
         Assert.Equal(-1, club.BestRankForLeague(2));
         Assert.Equal(-1, club.BestRankForLeague(3));
         Assert.True(club.HasPlayedLeague(2));

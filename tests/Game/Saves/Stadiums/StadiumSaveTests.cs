@@ -37,7 +37,7 @@ public class StadiumSaveTests
         Assert.Equal((1, 1, 1, 1, ""), (stadium.Level, stadium.KopStep, stadium.ShopStep, stadium.LoungesStep, stadium.Name));
         Assert.True(stadium.IsStadiumReady);
         Assert.False(stadium.IsStadiumUpgradeInProgress);
-        Assert.Null(stadium.UpgradeTimer);
+        Assert.Null(stadium.m_UpgradeTimer);
         Assert.Equal(1d, stadium.GetIncomeRateBonus());
     }
 
@@ -52,12 +52,12 @@ public class StadiumSaveTests
         Assert.Equal((now, now + Hour), (stadium.UpgradeStartDate, stadium.UpgradeEndDate));
         Assert.Equal(1, kit.Refreshes);
         Assert.True(stadium.IsStadiumUpgradeInProgress);
-        Assert.Equal(Hour, stadium.UpgradeTimer!.Duration);
+        Assert.Equal(Hour, stadium.m_UpgradeTimer!.Duration);
 
         stadium.AddTimeToUpgradeTimer(-600);
         Assert.Equal((now - 600_000, now + Hour - 600_000), (stadium.UpgradeStartDate, stadium.UpgradeEndDate));
         Assert.Equal(2, kit.Refreshes);
-        Assert.Equal(3000, stadium.UpgradeTimer!.RemainingTimeInSCeil);
+        Assert.Equal(3000, stadium.m_UpgradeTimer!.RemainingTimeInSCeil);
 
         stadium.AddTimeToUpgradeTimer(600);
         Assert.Equal((now - 600_000, now + Hour), (stadium.UpgradeStartDate, stadium.UpgradeEndDate));
@@ -67,7 +67,7 @@ public class StadiumSaveTests
         stadium.AddTimeToUpgradeTimer(-7200);
         Assert.True(stadium.IsStadiumReady);
         Assert.Equal(now, stadium.UpgradeEndDate);
-        Assert.Equal(0, stadium.UpgradeTimer!.Duration);
+        Assert.Equal(0, stadium.m_UpgradeTimer!.Duration);
         Assert.Equal(1, overs);
         Assert.Equal(3, kit.Refreshes);
     }
@@ -81,7 +81,7 @@ public class StadiumSaveTests
 
         stadium.AddTimeToUpgradeTimer(0);
         Assert.Equal((now, now), (stadium.UpgradeStartDate, stadium.UpgradeEndDate));
-        Assert.Null(stadium.UpgradeTimer);
+        Assert.Null(stadium.m_UpgradeTimer);
 
         stadium.AddTimeToUpgradeTimer(2_592_000);
         Assert.Equal(now + 2_592_000_000L, stadium.UpgradeEndDate);
@@ -97,16 +97,16 @@ public class StadiumSaveTests
         int ticks = 0, overs = 0;
         stadium.OnStadiumUpgradeTimerUpdated += () => ticks++;
         stadium.OnStadiumUpgradeTimerOver += () => overs++;
-        Assert.Equal(0.5f, stadium.UpgradeTimer!.RemainingTimeDelta, 3);
+        Assert.Equal(0.5f, stadium.m_UpgradeTimer!.RemainingTimeDelta, 3);
 
         kit.SetNow(new DateTime(2026, 5, 1, 10, 0, 1));
-        stadium.UpgradeTimer.UpdateTimer();
+        stadium.m_UpgradeTimer.UpdateTimer();
 
         Assert.Equal((1, 1), (ticks, overs));
         Assert.True(stadium.IsStadiumReady);
 
         // A finished upgrade seen at load builds no countdown at all.
-        Assert.Null(kit.Stadium(new StadiumSubGSHData { m_UpgradeStartDate = now - 2 * Hour, m_UpgradeEndDate = now - Hour }).UpgradeTimer);
+        Assert.Null(kit.Stadium(new StadiumSubGSHData { m_UpgradeStartDate = now - 2 * Hour, m_UpgradeEndDate = now - Hour }).m_UpgradeTimer);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class StadiumSaveTests
         var stadium = new StadiumSubGSH(new StadiumSubGSHData(), new GlobalDataManager.DataContext(config, null), null);
         stadium.BuildData();
 
-        Assert.Same(stadiums, stadium.StadiumsConfig);
+        Assert.Same(stadiums, stadium.m_StadiumsConfig);
         Assert.Equal(stadiums.GetLoungesIncomeRateBonus(1, false), stadium.GetIncomeRateBonus());
 
         stadium.Dispose();

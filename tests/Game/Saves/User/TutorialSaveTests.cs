@@ -131,7 +131,7 @@ public class TutorialSaveTests : IDisposable
     {
         var json = RecordJson.ToJson(new FtueSubGSHData { m_FtueChecks = { new FtueCheckSubGSHData(FtueCheckTypes.PlayerDetails) } });
         Assert.Equal(
-            "{\"m_LastID\":0,\"m_FtueChecks\":[{\"m_Type\":5,\"m_Progress\":0,\"m_Completed\":false}],\"m_FtueCompleted\":false,"
+            "{\"m_LastID\":0,\"m_FtueChecks\":[{\"m_LastID\":0,\"m_Type\":5,\"m_Progress\":0,\"m_Completed\":false}],\"m_FtueCompleted\":false,"
             + "\"m_MatchConsumableFtueMatchesSinceSlotEmpty\":0,\"m_TeamBoosterReminderMatchNotHigherTv\":0,\"m_TeamBoosterReminderMatchLastClub\":\"\","
             + "\"m_SpecialPlayerFtueTriggered\":false,\"m_SpecialPlayerDetailSeen\":false,\"m_LocalNotifsPermissionSent\":false}",
             json);

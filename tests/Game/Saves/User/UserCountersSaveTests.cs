@@ -135,16 +135,19 @@ public class UserCountersSaveTests : IDisposable
     // ---- Starter packs.
 
     [Fact]
-    public void A_short_stored_starter_pack_list_is_padded_and_keeps_its_counts()
+    public void A_short_stored_starter_pack_list_starts_again_from_five_zeros_and_a_full_one_keeps_its_counts()
     {
         var data = RecordJson.FromJson<UserInfosSubGSHData>("{\"m_NbStarterPackPopupDisplayed\":[2,0,1]}");
         var infos = Build(data);
 
-        Assert.Equal(2, infos.GetNbStarterPackDisplayed(0));
+        Assert.Equal(0, infos.GetNbStarterPackDisplayed(0));
         infos.StarterPackDisplayed(4);
         infos.StarterPackDisplayed(5);
-        Assert.Equal(new[] { 2, 0, 1, 0, 1 }, data.m_NbStarterPackPopupDisplayed);
+        Assert.Equal(new[] { 0, 0, 0, 0, 1 }, data.m_NbStarterPackPopupDisplayed);
         Assert.Equal(0, infos.GetNbStarterPackDisplayed(5));
+
+        var full = RecordJson.FromJson<UserInfosSubGSHData>("{\"m_NbStarterPackPopupDisplayed\":[2,0,1,0,3,4]}");
+        Assert.Equal(2, Build(full).GetNbStarterPackDisplayed(0));
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class CloudSaveActorTests : IDisposable
         actor.SaveGameData(firstSave, first);
         actor.LoadGameData(load, new CloudRecord("DefaultName", PlatformSavedGamesTPA.FetchedDeviceName));
         actor.SaveGameData(secondSave, second);
-        Assert.Same(first, actor.CurrentGameSaveMetadata);
+        Assert.Same(first, actor.m_CurrentGameSaveMetadata);
         Assert.Equal(2, actor.WaitingOperations);
         run.Settle();
 
@@ -138,7 +138,7 @@ public sealed class CloudSaveActorTests : IDisposable
         Assert.Same(first, firstSave.Subject);
         Assert.Equal(100, Assert.IsType<CloudRecord>(load.Subject).TimePlayed);
         Assert.Same(second, secondSave.Subject);
-        Assert.Null(actor.CurrentProcessReport);
+        Assert.Null(actor.m_CurrentProcessReport);
         Assert.Equal(TimeSpan.FromSeconds(200), run.Cloud.GetMetadata("DefaultName")!.TotalTimePlayed);
     }
 

@@ -55,7 +55,7 @@ public sealed class GameDataDamageTests : IDisposable
         SaveDamage.EntryBlank(Local),
         SaveDamage.EntryRemoved(Local),
         SaveDamage.EntryNotUtf8(Local, 0.5),
-    }.Concat(SaveDamage.DeviceEntriesSayingNothing).ToDictionary(damage => damage.Name);
+    }.Concat(SaveDamage.DeviceEntriesSayingNothing).Concat(SaveDamage.DeviceEntriesOfUnknownState).ToDictionary(damage => damage.Name);
 
     [Theory]
     [MemberData(nameof(DeviceLocalDamages))]
@@ -99,6 +99,25 @@ public sealed class GameDataDamageTests : IDisposable
         Assert.Equal(Global, entry.ExternalDataKey);
         Assert.True(run.Service.SaveAllUnsavedStates());
         Assert.True(damagedText == GameDataRun.ReadFile(m_Folder.Path, entry.BackupKey)[entry.BackupKey]);
+    }
+
+    [Fact]
+    public void A_restart_found_beside_a_stored_progress_keeps_that_progress_aside_before_the_new_game_is_written()
+    {
+        PlayedSave.CopyTo(m_Folder.Path);
+        string progress = PlayedSave.Entry(m_Folder.Path, Global);
+        SaveDamage.EntryJson("restart state", Local, root => root["m_State"] = (int)GameSaveStateType.Restart).Apply(m_Folder.Path);
+
+        using (var run = Launch())
+        {
+            run.StartUp();
+            // The restart the entry asks for is made: a new game is played.
+            Assert.Equal(PlayedSave.NewGame, DamagedStarts.Fingerprint(run.Global));
+            Assert.True(run.Service.SaveAllUnsavedStates());
+        }
+        string backupKey = Global + GameDataLocalTPA.ReplacedEntrySuffix;
+        Assert.True(progress == GameDataRun.ReadFile(m_Folder.Path, backupKey)[backupKey], "the replaced progress was not kept whole");
+        Assert.False(progress == PlayedSave.Entry(m_Folder.Path, Global));
     }
 
     [Theory]

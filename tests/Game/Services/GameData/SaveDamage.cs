@@ -127,6 +127,13 @@ internal sealed class SaveDamage
         EntryText("device entry of unknown keys only", LocalUserGSH.DefaultExternalDataKey, _ => "{\"m_NoSuchField\":3,\"another\":{\"a\":[1]}}"),
     };
 
+    /// <summary>The device-local entry readable but its save state a number no version writes: neither a new user nor a restart.</summary>
+    public static readonly SaveDamage[] DeviceEntriesOfUnknownState =
+    {
+        EntryJson("device entry with a negative state", LocalUserGSH.DefaultExternalDataKey, root => root["m_State"] = -2),
+        EntryJson("device entry with a state past the last one", LocalUserGSH.DefaultExternalDataKey, root => root["m_State"] = 3),
+    };
+
     /// <summary>This damage, after <paramref name="first"/> was done to the same file; the entry told is this one's.</summary>
     public SaveDamage After(SaveDamage first) => new(first.Name + ", then " + Name, file =>
     {

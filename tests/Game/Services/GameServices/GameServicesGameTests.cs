@@ -214,27 +214,25 @@ public sealed class GameServicesGameTests : IDisposable
     }
 
     [Fact]
-    public void Five_seconds_after_a_signed_in_start_the_leaderboards_load_and_the_start_scores_are_posted()
+    public void On_the_phone_platforms_services_the_leaderboards_list_fails_after_a_signed_in_start_so_none_is_held_and_no_start_score_is_posted()
     {
         using var game = Start(signIn: true);
-        game.LocalUser.TotalTimePlayed = 4_321f;
         var asked = new List<LeaderboardType>();
         game.GameServices.OnScoreAsked += (type, _) => asked.Add(type);
-        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards' list", 60 * 30);
+        // The achievements' list is asked for at the same moment, and that one comes.
+        game.Host.RunUntil(() => game.GameServices.AchievementMetaDatas != null, "the achievements' list", 60 * 30);
         Settle(game);
 
-        Assert.Equal(game.Profile.Catalogue.Leaderboards.Count, game.GameServices.LeaderboardMetaDatas!.Count);
-        Assert.Contains(LeaderboardType.TimePlayed, asked);
-        Assert.Contains(LeaderboardType.ManagerCareer, asked);
-        // The play time counted up while the lists waited their 5 s.
-        Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 4_321L, 4_400L);
+        Assert.Null(game.GameServices.LeaderboardMetaDatas);
+        Assert.DoesNotContain(LeaderboardType.TimePlayed, asked);
+        Assert.DoesNotContain(LeaderboardType.ManagerCareer, asked);
     }
 
     [Fact]
     public void The_leaderboards_show_the_play_time_of_now_not_the_one_posted_at_launch()
     {
         using var game = Start(signIn: true);
-        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards' list", 60 * 30);
+        game.Host.RunUntil(() => game.GameServices.AchievementMetaDatas != null, "the game services' start", 60 * 30);
         Settle(game);
         game.LocalUser.TotalTimePlayed = 9_876f;
 

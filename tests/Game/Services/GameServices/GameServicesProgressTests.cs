@@ -64,14 +64,15 @@ public class GameServicesProgressTests
     }
 
     [Fact]
-    public void Loading_the_players_score_without_a_leaderboard_record_ends_the_report_with_an_error_and_asks_no_actor()
+    public void Loading_the_players_score_without_a_leaderboard_record_only_logs_the_error_and_asks_no_actor()
     {
         using var kit = new GameServicesKit(registry: RecordingPlatformActor.Registry());
 
-        var report = kit.Run(r => kit.Service.LoadCurrentPlayerScore(r, null));
+        var report = new AsyncProcessReport();
+        kit.Service.LoadCurrentPlayerScore(report, null);
+        kit.Host.RunFor(1);
 
-        Assert.Equal(ErrorTypes.Unknow, report.m_Error);
-        Assert.Equal(GameServicesTP.LeaderboardMissing, ((GameServicesError)report.Subject!).Message);
+        Assert.False(report.processComplete);
         Assert.Equal(0, ((RecordingPlatformActor)kit.Service.Actor!).ScoreLoads);
         Assert.Contains(kit.Log.Errors, e => e.Message == GameServicesTP.LeaderboardMissing);
     }
@@ -79,7 +80,7 @@ public class GameServicesProgressTests
     [Theory]
     [InlineData(true, "NotImplemented")]
     [InlineData(false, "NotSignedIn")]
-    public void The_Android_platform_never_gives_the_players_score_and_lists_leaderboards_only_to_a_signed_in_player(bool signedIn, string message)
+    public void The_Android_platform_never_gives_the_players_score_nor_the_list_of_leaderboards(bool signedIn, string message)
     {
         using var kit = new GameServicesKit(DevicePlatform.Android);
         if (signedIn) kit.SignIn();
@@ -87,11 +88,11 @@ public class GameServicesProgressTests
         var list = kit.Run(kit.Service.LoadLeaderboardsMetaData);
         var score = kit.Run(r => kit.Service.LoadCurrentPlayerScore(r, new LeaderboardMetaData(GameServicesKit.CareerAndroid, "Career")));
 
-        Assert.Equal(ErrorTypes.Unknow, score.m_Error);
-        Assert.Equal((0, message), (((GameServicesError)score.Subject!).Code, ((GameServicesError)score.Subject!).Message));
-        // The desktop's stand-in of the platform lists the leaderboards, with no score yet.
-        if (signedIn) Assert.Contains(Assert.IsType<List<LeaderboardMetaData>>(list.Subject), l => l.Identifier == GameServicesKit.CareerAndroid && l.Score == LeaderboardMetaData.NoScore);
-        else Assert.Equal((0, message), (((GameServicesError)list.Subject!).Code, ((GameServicesError)list.Subject!).Message));
+        foreach (var report in new[] { list, score })
+        {
+            Assert.Equal(ErrorTypes.Unknow, report.m_Error);
+            Assert.Equal((0, message), (((GameServicesError)report.Subject!).Code, ((GameServicesError)report.Subject!).Message));
+        }
     }
 
     [Fact]

@@ -61,8 +61,8 @@ public class OfferwallRewardRequestTests
 
     public static TheoryData<string, ServerReply, ErrorTypes, string?> Replies => new()
     {
-        { "content not JSON", Success("<html>oops</html>"), ErrorTypes.JsonParsing, OfferwallSdkTPA.LogTag + OfferwallSdkTPA.ParseErrorText },
-        { "a mistyped amount", Success("{\"m_OfferwallRewards\":[{\"trans_uuid\":\"t\",\"coin_amount\":\"many\"}]}"), ErrorTypes.JsonParsing, OfferwallSdkTPA.LogTag + OfferwallSdkTPA.ParseErrorText },
+        { "content not JSON", Success("<html>oops</html>"), ErrorTypes.OK, OfferwallSdkTPA.LogTag + OfferwallSdkTPA.ParseErrorText },
+        { "a mistyped amount", Success("{\"m_OfferwallRewards\":[{\"trans_uuid\":\"t\",\"coin_amount\":\"many\"}]}"), ErrorTypes.OK, OfferwallSdkTPA.LogTag + OfferwallSdkTPA.ParseErrorText },
         { "an empty list", Success("{\"user_uuid\":\"u\",\"m_OfferwallRewards\":[]}"), ErrorTypes.OK, null },
         { "the server's error", StudioTestServer.Reply("ERROR", "ERR_UNKNOWN_USER"), ErrorTypes.Unknow, "ERR_UNKNOWN_USER" },
         { "an HTTP failure", ServerReply.HttpError(500), ErrorTypes.Unknow, "" },

@@ -37,8 +37,6 @@ public class RemoteConfigTPTests
         Assert.Equal("quiz_april", Assert.Single(cached.ige_instances!).m_Id);
         Assert.Equal("prf347-b", cached.abTestGroup);
         Assert.True(cached.app_update_data!.GetAppVersioningThresholds(AppVersioningOS.Android)[0].IsMandatory);
-        Assert.Equal("1.4.0", kit.Service.AppliedExternalConfig!.app_update_data!.m_Thresholds![0].m_VersionNumber);
-        Assert.Equal("prf347-b", kit.Service.AppliedExternalConfig.abTestGroup);
         Assert.Empty(kit.Errors);
     }
 
@@ -197,16 +195,22 @@ public class RemoteConfigTPTests
     }
 
     [Fact]
-    public void An_activation_error_ends_the_remote_read_with_an_error_and_merges_nothing()
+    public void An_activation_error_ends_the_remote_read_without_completing_it_and_merges_and_caches_nothing()
     {
         using var kit = new RemoteConfigKit();
         kit.Publish(("REMOTE_CONFIG_KMB02_SO", Offers(("Brand_New", ProductA))));
         kit.Sdk.Faults.ActivateThrows = true;
 
-        var report = kit.RunStartupStep();
+        var report = new AsyncProcessReport();
+        kit.Service.InitializeRemoteConfigTP(report);
+        kit.Host.RunUntil(() => kit.Errors.Any(e => e.Contains("could not be activated")), 120, "the activation error");
+        kit.Host.RunFor(1);
 
-        Assert.Equal(ErrorTypes.RemoteConfigError, report[RemoteStep]!.m_Error);
+        Assert.True(report.processComplete);
+        Assert.False(report[RemoteStep]!.processComplete);
         Assert.Equal(new[] { "Starter" }, kit.OfferIds);
+        Assert.Contains(kit.Errors, e => e.Contains("could not be activated"));
+        Assert.DoesNotContain("Brand_New", kit.CachedText ?? string.Empty);
     }
 
     [Fact]

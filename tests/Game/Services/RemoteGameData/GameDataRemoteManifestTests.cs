@@ -102,13 +102,9 @@ public sealed class GameDataRemoteManifestTests
     }
 
     [Theory]
-    [InlineData("{\"group\":\"b\"}", Key.UndefinedKey)]
-    [InlineData("a b", Key.UndefinedKey)]
-    [InlineData("b\tc", Key.UndefinedKey)]
-    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", Key.UndefinedKey)]
-    [InlineData("  prf347-b\n", "prf347-b")]
-    [InlineData("", Key.UndefinedKey)]
-    public void Only_a_plain_group_name_is_proposed_as_the_main_group(string published, string expected)
+    [InlineData("prf347-b", "prf347-b")]
+    [InlineData("", "")]
+    public void The_main_group_is_proposed_as_the_remote_configuration_holds_it(string published, string expected)
     {
         using var kit = new RemoteGameDataKit();
         kit.Publish(("abtest_group", published));
@@ -117,8 +113,6 @@ public sealed class GameDataRemoteManifestTests
 
         Assert.Equal(ErrorTypes.OK, code);
         Assert.Equal(expected, manifest.abTestGroup);
-        bool garbled = expected == Key.UndefinedKey && published.Length > 0;
-        Assert.Equal(garbled, kit.Errors.Any(e => e.Contains("\"abtest_group\" is not a group name")));
     }
 
     [Fact]

@@ -1,0 +1,70 @@
+using Framework.Core.MVC.Bases;
+using Game.Data.Saves.User;
+using Game.Screens.Offers;
+
+namespace Game.Screens.Shop;
+
+/// <summary>
+/// The shop's VIP header button: gold for a VIP (bought or on a trial), and on a trial the trial's time left under
+/// it, following the game's clock; a tap glides to the VIP entry.
+/// </summary>
+public sealed class ShopVipHeader
+{
+    public const string TrialKey = "Shop_VIP_TrialCountdown";
+
+    private readonly ShopPopupView m_View;
+    private readonly UserSubGSH? m_User;
+    // The user's VIP changes and, on a trial, its timer, followed while the shop is open.
+    private readonly ListenerScope m_Followed = new();
+    private readonly ListenerScope m_TrialFollowed = new();
+    private readonly OfferCountdownTexts m_Trial = new(TrialKey);
+    private bool m_FollowingTrial;
+
+    public ShopVipHeader(ShopPopupView view, UserSubGSH? user)
+    {
+        m_View = view;
+        m_User = user;
+    }
+
+    public void Open(Action glideToVip)
+    {
+        m_Followed.Listen(m_View.m_HeaderVIPButton?.OnClick, glideToVip);
+        m_Followed.Listen(m_User, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
+        Refresh();
+    }
+
+    private void OnVipModeChanged(bool _) => Refresh();
+
+    /// <summary>The button's look, and the trial's countdown followed while a trial runs.</summary>
+    public void Refresh()
+    {
+        bool trial = m_User?.IsTempVip == true;
+        m_View.SetVIP(m_User?.IsVip == true, trial);
+        if (trial != m_FollowingTrial && m_User != null)
+        {
+            if (trial) m_TrialFollowed.Listen(m_User, u => u.OnTempVipTimerUpdated += RefreshVIPTimer, u => u.OnTempVipTimerUpdated -= RefreshVIPTimer);
+            else m_TrialFollowed.Close();
+            m_FollowingTrial = trial;
+            m_Trial.ForgetAll();
+        }
+        if (trial) RefreshVIPTimer();
+    }
+
+    /// <summary>The trial's time left, in whole seconds, as the offers' countdowns show it.</summary>
+    public void RefreshVIPTimer()
+    {
+        var text = m_View.m_VIPTrialHeaderTiming;
+        if (text == null || m_User == null) return;
+        int seconds = (int)Math.Max(0f, m_User.TempVipTimer?.RemainingTimeInS ?? 0f);
+        if (m_Trial.Changed(0, seconds) is { } shown) text.Text = shown;
+        // The trial just ended: the button is a plain one again.
+        if (!m_User.IsTempVip) Refresh();
+    }
+
+    public void Close()
+    {
+        m_TrialFollowed.Close();
+        m_Followed.Close();
+        m_Trial.Dispose();
+    }
+}
