@@ -170,8 +170,6 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
         m_DebugABTestGroupVariant_GA = GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolGA);
         m_DebugABTestGroupVariant_BB = GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolBB);
-        // The upgrades hear the gems from now on: a balance falling below an upgrade's cost marks it unseen again.
-        m_UserGsh?.UserLevelUpgrades?.Init();
         CheckSavingAtStart();
         // Once per load: the seen flags of the level upgrades follow the hard-currency balance from here on.
         m_UserGsh?.UserLevelUpgrades?.Init();

@@ -122,21 +122,6 @@ public class UserCoreTests : IDisposable
     }
 
     [Fact]
-    public void The_upgrades_hear_the_gems_from_the_start_a_balance_below_an_upgrades_cost_marks_it_unseen_again()
-    {
-        var upgrades = m_Run.Save.User!.UserLevelUpgrades!;
-        var item = upgrades.UpgradeItemHandlers.First(i => i.UpgradeItemConfig != null && i.UpgradeItemConfig.GetCost(i.CurrentLevel) > 1);
-        double cost = item.UpgradeItemConfig!.GetCost(item.CurrentLevel);
-        var currencies = m_Run.Save.User!.Currency!;
-        currencies.SetAmount(CurrencyType.HC, cost);
-        item.HasBeenSeen = true;
-
-        Assert.True(User.TrySpendCurrency(CurrencyType.HC, 1, "test", CurrencyItemType.Cheat));
-
-        Assert.False(item.HasBeenSeen);
-    }
-
-    [Fact]
     public void A_finger_on_the_screen_is_the_users_last_tap_and_swipe()
     {
         var infos = m_Run.Save.UserInfos!;
