@@ -23,7 +23,7 @@ public sealed class AiClubGeneration
         if (isFtue)
         {
             // The tutorial's opponents wear their country's scripted look, never the user's own logo, jersey or name.
-            var row = m_Links.ClubCh?.GetClubCityNamesByCountryCode(club.CountryTag);
+            var row = m_Links.ClubCh?.GetClubCityNamesByCountryCode(club.CountryTag ?? string.Empty);
             if (row != null)
             {
                 club.UpdateAppearance(row.UpdateFTUEAppearance(club.Appearance, unavailableCity, unavailableClubType, unavailableLogo, unavailableJersey));
