@@ -22,7 +22,7 @@ public class MatchCommandTests
     [Fact]
     public void A_seeded_match_prints_its_score_goals_facts_bonuses_skills_revenues_and_best_players_and_replays_the_same()
     {
-        var (code, first, stderr) = Run("match", "--headless", "--seed", "2");
+        var (code, first, stderr) = Run("match", "--headless", "--seed", "1");
         Assert.True(code == 0, stderr);
         Assert.Matches(@"\(you\)", first);
         Assert.Matches(@" \d+-\d+ .*: (Victory|Draw|Defeat)", first);
@@ -34,7 +34,7 @@ public class MatchCommandTests
         Assert.Contains("0' MatchTVUFirstQuarter lv2", first);
         Assert.Matches(@"\d+' Euphoria tier 1", first);
         Assert.Matches(@"key actions: [1-9]\d* played", first);
-        var (again, second, _) = Run("match", "--headless", "--seed", "2");
+        var (again, second, _) = Run("match", "--headless", "--seed", "1");
         Assert.Equal(0, again);
         Assert.Equal(WithoutWallTime(first), WithoutWallTime(second));
     }

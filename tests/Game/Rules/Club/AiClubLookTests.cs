@@ -13,7 +13,7 @@ public sealed class AiClubLookTests
     {
         using var game = new RulesGame();
         var user = game.UserClub;
-        var row = game.CH<ClubEconomicCH>().GetClubCityNamesByCountryCode(user.CountryTag)!;
+        var row = game.CH<ClubEconomicCH>().GetClubCityNamesByCountryCode(user.CountryTag!)!;
         var scripted = row.UpdateFTUEAppearance(new(), user.CityName, user.TypeName, user.LogoKey, user.JerseyKey);
 
         var opponent = game.Club.GenerateRandomOpponentClub(true, null)!;
