@@ -22,11 +22,8 @@ public sealed partial class ConsoleLogMC
     /// <summary>Index of the first group button shown.</summary>
     public int GroupSelectIndex => m_GroupSelectIndex;
 
-    /// <summary>
-    /// The label of an entry in the panel's list: its stamp in brackets, then its text without its colour and bold
-    /// marks (the overlay writes plain text); made once per entry.
-    /// </summary>
-    public static string EntryLabel(LogData entry) => entry.m_Shown ??= "[" + entry.m_Date + "] " + Engine.Core.EngineLog.StripRichText(entry.m_Content);
+    /// <summary>The label of an entry in the panel's list: its stamp in bold brown brackets, then its text, tags and all; made once per entry.</summary>
+    public static string EntryLabel(LogData entry) => entry.m_Shown ??= "<b><color=brown>[" + entry.m_Date + "]</color></b> " + entry.m_Content;
 
     // The panel's list, newest first, read without copying the store.
     private int DisplayedCount => m_FilteredList?.Count ?? m_Count;
@@ -57,7 +54,8 @@ public sealed partial class ConsoleLogMC
         row.X += row.Width;
         if (m_DisplaySharedError && gui.Button(row, CloseShareButton, infos.boxStyle)) CloseShareResult();
 
-        // 2. The group selector: ">>" pages through the groups when they do not fit.
+        // 2. The group selector: ">>" pages through the groups when they do not fit. With it the row holds six
+        // buttons, a sixth of the width each, so the last group's button is not pushed past the panel's edge.
         float selectorHeight = height / 10f;
         bool paged = m_Groups.Count > GroupButtonsPerPage;
         float buttonWidth = width / (paged ? GroupButtonsPerPage + 1 : GroupButtonsPerPage);
@@ -77,7 +75,9 @@ public sealed partial class ConsoleLogMC
 
         // 3. The list, newest first; only the rows in view are drawn.
         var oldAlignment = infos.boxStyle.Alignment;
+        bool oldRich = infos.boxStyle.RichText;
         infos.boxStyle.Alignment = TextAnchor.UpperLeft;
+        infos.boxStyle.RichText = true;
         float rowHeight = gui.ScreenHeight / 20;
         var listRect = new GuiRect(x, y + selectorHeight, width, height - selectorHeight - 30f);
         int count = DisplayedCount;
@@ -90,6 +90,7 @@ public sealed partial class ConsoleLogMC
             if (gui.Button(new GuiRect(0, i * rowHeight, width, rowHeight), EntryLabel(entry), infos.boxStyle)) m_SelectedLogContent = entry.m_Content;
         }
         gui.EndScrollView();
+        infos.boxStyle.RichText = oldRich;
 
         // 5. The detail box under the list: a tap shares a screenshot with its text.
         var detail = new GuiRect(x, listRect.YMax, width, height / 6f - 10f);

@@ -14,7 +14,7 @@ namespace Game.Mediators;
 /// into named groups, mirrored to the engine console when the preference "canLogInConsole" is above 0, and
 /// shareable by e-mail. Every analytics event is filed under "Analytics". Nothing of it is saved.
 /// </summary>
-public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
+public sealed partial class ConsoleLogMC : MediatorController, IConsoleLogMC
 {
     public const int MaxLogs = 500;
     public const string KEY_LOG_IN_CONSOLE = "canLogInConsole";
@@ -51,12 +51,19 @@ public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
         EnabledGUI = true;
         DisplayOrder = (int)MCDisplayOrderType.ConsoleLog;
         DisplayTypeColor = (int)MCDisplayColorType.technical;
-        // The services end with the router, as this log does: the subscriptions need no undoing.
         m_Analytics = TryService<AnalyticsTP>();
         m_Misc = TryService<MiscTP>();
         if (m_Analytics != null) m_Analytics.OnEventSent += AnalyticsEventSent;
         if (m_Misc != null) m_Misc.GetSharingError += GetSharedError;
         m_LogInConsole = CanLogInConsole;
+    }
+
+    /// <summary>The router goes: the log stops hearing the analytics events and the share results.</summary>
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_Analytics != null) m_Analytics.OnEventSent -= AnalyticsEventSent;
+        if (m_Misc != null) m_Misc.GetSharingError -= GetSharedError;
     }
 
     // Without a router (a bare test context) there are no services; the log works all the same.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
@@ -76,15 +77,17 @@ public partial class PlayerManagementMC : MediatorController
             double vip = user != null && user.IsVip ? user.VIPBoostXP : 1d;
             double xp = (m_EconomicCh?.BaseXPFromPlayerLevelUp ?? 0f) * (level - startLevel) * vip;
             Mediators.GetMC<UserManagementMC>()?.AddXp(xp);
+            if (IsTestDevice || App.Device.IsEditor)
+            {
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "collect xp (from playerXp): {0} = base:{1} * nbLevels:{2} *  vip:{3}",
+                    xp, m_EconomicCh?.BaseXPFromPlayerLevelUp ?? 0f, level - startLevel, vip));
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "Player LevelUp: StarLevel = {0}, AggregatedLevel: {1}", player.StarLevel, player.AggregatedStarLevel));
+            }
             var analytics = Services.Get<AnalyticsTP>();
-            if (player.AggregatedStarLevel != startStars)
-                analytics?.VantrokEvent(AnalyticsTP.EventType.playerStarLevelUp, new AnalyticsParams()
-                    .Set(AnalyticsTP.ParamName.playerStarLevel, player.AggregatedStarLevel)
-                    .Set(AnalyticsTP.ParamName.playerPosition, PositionIdOf(player)));
+            if (player.AggregatedStarLevel != startStars) analytics?.EventPlayerStarLevelUp(player.AggregatedStarLevel, PositionIdOf(player));
+            // Every threshold up to the new one is reported once only, the first two with their first-day twins.
             int threshold = economic.GetPlayerStarLevelThreshold(player.Level);
-            // One event per unlocked star threshold.
-            if (threshold != startThreshold && Enum.TryParse<AnalyticsTP.EventType>("playerStarLevelUnlocked_" + threshold, out var unlocked))
-                analytics?.SimpleEvent(unlocked);
+            if (threshold != startThreshold) analytics?.EventPlayerStarLevelUnlocked(threshold);
         }
         player.Xp = total;
     }

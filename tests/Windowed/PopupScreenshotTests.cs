@@ -108,7 +108,7 @@ public class PopupScreenshotTests
     private static MainController Newest(ServicesMC services) => services.CloudSavePopup!;
 
     [WindowedFact]
-    public void The_cloud_save_popups_show_the_restore_the_restore_loop_the_failed_restore_and_the_less_played_choice()
+    public void The_cloud_save_popups_show_the_restore_the_restore_loop_and_the_less_played_choice()
     {
         var copy = new global::Framework.Services.CloudSave.CloudSave.CloudSaveMetaData("DefaultName", "Phone A") { ClubRank = 2 };
         var shots = Capture(
@@ -124,13 +124,6 @@ public class PopupScreenshotTests
                 return Newest(s);
             }
         ),
-            ("popup-cloud-restore-failed", s =>
-            {
-                // The copy is only fetched: it cannot replace the local save.
-                s.ReplaceLocalByCloudSave(copy);
-                return Newest(s);
-            }
-        ),
             ("popup-cloud-less-played", s =>
             {
                 s.OfferLessPlayedCopy(new global::Framework.Services.CloudSave.CloudSave.CloudSaveMetaData("DefaultName", "Phone A") { ClubRank = 2, TimePlayed = 90 });
@@ -141,7 +134,7 @@ public class PopupScreenshotTests
         foreach (var shot in shots) AssertFrame(new ScreenPicture(shot.Image, tolerance: 14), shot.Name);
         var erase = new ScreenPicture(shots[1].Image, tolerance: 14);
         Assert.True(erase.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the erase question's Yes button");
-        var lessPlayed = new ScreenPicture(shots[3].Image, tolerance: 14);
+        var lessPlayed = new ScreenPicture(shots[2].Image, tolerance: 14);
         Assert.True(lessPlayed.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the less-played question's Yes button");
     }
 

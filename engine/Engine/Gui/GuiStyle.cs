@@ -53,6 +53,7 @@ public sealed class GuiStyle
         ActiveBackground = other.ActiveBackground;
         Padding = other.Padding;
         CornerRadius = other.CornerRadius;
+        RichText = other.RichText;
     }
 
     /// <summary>The name it has in the skin.</summary>
@@ -74,6 +75,8 @@ public sealed class GuiStyle
     public Rgba? ActiveBackground { get; set; }
     public GuiPadding Padding { get; set; } = GuiPadding.All(4);
     public float CornerRadius { get; set; }
+    /// <summary>Tags in the text (bold, colour, size) are read as styles rather than drawn as characters.</summary>
+    public bool RichText { get; set; }
 
     public GuiStyle Clone() => new(this);
 

@@ -249,6 +249,11 @@ public sealed partial class GuiSystem : FrameSystem
         if (c.A <= 0f) return;
         float size = FontSizeOf(style);
         int fontId = style.Font?.Id ?? 0;
+        if (style.RichText && text.IndexOf('<') >= 0)
+        {
+            DrawRichText(rect, text, style, c, size, fontId);
+            return;
+        }
         var pad = style.Padding;
         float left = rect.X + pad.Left, right = rect.XMax - pad.Right;
         float top = rect.Y + pad.Top, bottom = rect.YMax - pad.Bottom;

@@ -324,6 +324,7 @@ public sealed partial class Router : Component
         MediatorControllerGroup.OnGUIEnabled -= UpdateGuiButtonClickBlocker;
         if (m_OnGui != null) App.FindSystem<GuiSystem>()?.Unregister(m_OnGui);
         m_OnGui = null;
+        m_ControllerMediators?.DestroyMediators();
         try
         {
             Services?.Destroy();

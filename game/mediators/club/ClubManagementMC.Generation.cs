@@ -13,15 +13,17 @@ public partial class ClubManagementMC
 
     // ---- Players
 
-    public PlayersSubGSHData GeneratePlayer(ClubSubGSH club, string? clubCountry, int rank, int jersey, bool ftuePlayers, SpecialPlayerSubCH? specialPlayer)
+    public PlayersSubGSHData GeneratePlayer(ClubSubGSH club, string? clubCountry, int rank, int jersey, bool FTUEplayers, SpecialPlayerSubCH? specialPlayer)
     {
         var generation = m_PlayerGenerationCh;
         string nationality = specialPlayer != null ? specialPlayer.CountryCode
-            : ftuePlayers ? clubCountry ?? NotDefined
+            : FTUEplayers ? clubCountry ?? NotDefined
             : generation?.GetRandomCountryByTag(clubCountry) ?? NotDefined;
         var ethnic = generation?.GetRandomEthnicGroupByCountry(nationality) ?? default;
         int position = club.GetPositionIdByJerseyNumber(jersey);
         var appearance = generation?.GetEthnicGroupByID(ethnic.m_EthnicId)?.GenerateAppearance(specialPlayer?.Id ?? -1) ?? new PlayerAppearance();
+        // A special player is recognisable: his own haircut, beard and colours over the drawn face.
+        specialPlayer?.UpdateAppearance(appearance);
 
         string first, last;
         int startRank = m_FtueCh?.StartRank ?? 0;
@@ -92,6 +94,8 @@ public partial class ClubManagementMC
         m_AiClubs.GenerateRandomClub(orderNumber, countryTag, unavailableCity, unavailableClubType, unavailableLogo, unavailableJersey, isFtue);
 
     public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag) => m_AiClubs.GenerateRandomOpponentClub(isFtue, countryTag);
+
+    public void SetAIStadium(ClubSubGSH club) => m_AiClubs.SetAIStadium(club);
 
     public void SafeguardAIClubCity(ClubSubGSH club, string? unavailableCity) => m_AiClubs.SafeguardAIClubCity(club, unavailableCity);
 

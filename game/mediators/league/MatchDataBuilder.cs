@@ -17,8 +17,6 @@ public sealed class MatchDataBuilder
         var data = new MatchData(m_League.GetCurrentLeagueClub(match.ParticipantA), m_League.GetCurrentLeagueClub(match.ParticipantB), match.HasBeenPlayed,
             match.MatchIndex, m_League.GetMatchNumberForPlayer(league, LeagueManagementMC.UserId, match.MatchIndex), match.MatchDay, match.AITeamHavePrematchTalk,
             match.TimeOfLastAITeamPrematchTalkTest, m_League.m_MatchMc?.m_BalancingParameters, match.ParticipantA == LeagueManagementMC.UserId ? 0 : 1, false, 0, null, false);
-        // The talks had before going home, or before the game was closed, are the match's own until it is played.
-        data.UserTeamPrematchTalkIndex = match.UserTeamPrematchTalkIndex;
         return SetupMatchData(data);
     }
 

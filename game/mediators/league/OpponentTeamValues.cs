@@ -70,6 +70,20 @@ public sealed class OpponentTeamValues
         else UpdatePlayersRandomRankAndStars(club, isFTUE, sameRank);
     }
 
+    // The club's fraction and the rank offset its draws average out to, weighted as they are drawn.
+    private void LogGenerationControl(float fraction, bool isFTUE)
+    {
+        double weights = 0d, sum = 0d;
+        foreach (var row in m_League.m_LeagueCH?.m_PlayerGenerationParamsHandler ?? new List<Game.Data.Configurations.LeagueAndClubs.LeaguesPlayerGenerationSubCH>())
+        {
+            int weight = row.GetCardRankWeight(isFTUE, fraction);
+            weights += weight;
+            sum += weight * row.PlayerCardRankOffset;
+        }
+        Engine.Core.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color=red>Generate player Control:</color> Club fraction:{0}; Average ? {1}",
+            fraction, weights > 0d ? sum / weights : 0d));
+    }
+
     /// <summary>Ranks drawn around the target, lowered until under it, then star steps added until it is reached.</summary>
     public void UpdatePlayersRandomRankAndStars(ClubSubGSH club, bool isFTUE, bool sameRank)
     {
@@ -81,6 +95,7 @@ public sealed class OpponentTeamValues
         float fraction = target - floor;
         int rankMax = economy.RankMax, maxLevel = economy.MaxLevel, step = Math.Max(1, economy.NbLevelsInStarStep);
         int startRank = m_League.m_FtueCh?.StartRank ?? 0;
+        if (m_League.IsTestDevice) LogGenerationControl(fraction, isFTUE);
 
         var remembered = new List<(PlayerSubGSH Player, int StarWeight)>();
         foreach (var player in players)

@@ -5,7 +5,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
 using Game.Mediators.User;
@@ -14,8 +13,7 @@ namespace Game.Mediators.Match;
 
 /// <summary>
 /// The pre-match talks of one match: the user's chain (each talk adds its bonus to the team value; the talks had
-/// are kept in the saved match and saved at once, so going home or quitting before kickoff loses none) and the
-/// opponent's own talk, drawn by chance from how the two clubs compare, retried after a delay of play when it
+/// belong to this visit of the pre-match screen: going home starts the chain again) and the opponent's own talk, drawn by chance from how the two clubs compare, retried after a delay of play when it
 /// failed. The pre-match screen shows them and asks for the adverts.
 /// </summary>
 public sealed class PrematchTalks
@@ -89,23 +87,14 @@ public sealed class PrematchTalks
     /// <summary>The next talk's bonus as the talk button shows it.</summary>
     public static string BonusText(float bonus) => MatchManagementMC.Floor10(bonus).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>One more talk: counted on the match and in its saved record, saved at once. Nothing past the chain.</summary>
+    /// <summary>One more talk, counted on the match handed over to the pitch. Nothing past the chain.</summary>
     public bool Grant()
     {
         if (!HasRemaining) return false;
         Had++;
         m_Match.UserTeamPrematchTalkIndex = Had;
-        if (SavedMatch() is { } saved)
-        {
-            saved.UserTeamPrematchTalkIndex = Had;
-            User?.Save(true);
-        }
         return true;
     }
-
-    // The league's own record of this match; a tutorial or debug match has none.
-    private LeagueMatchSubGSH? SavedMatch() =>
-        m_Match.IsFtueMatch || m_Match.IsDebugMatch ? null : League?.CurrentLeague?.FindMatchById(m_Match.MatchIndex);
 
     /// <summary>
     /// The opponent's talk, drawn once it may be: not for a tutorial match, nor before the user has played enough

@@ -80,8 +80,10 @@ public sealed partial class ServicesMC
     // more progress is never pushed over silently: nothing is pushed before the comparison ran, a damaged copy
     // is kept in the backup folder before a push replaces it, and a copy that could not be read stops the pushes
     // of the run.
-    public const string CloudLoadRowKey = "CloudSaveLoadsInRow";
+    public const string CLOUD_LOAD_ROW_KEY = "CloudSaveLoadsInRow";
     public const string DefaultCloudSaveName = "DefaultName";
+    /// <summary>The name the debug panel's push gives the official cloud save.</summary>
+    public string m_GameSaveName = DefaultCloudSaveName;
 
     /// <summary>The run's first fetch found no cloud save at all.</summary>
     public bool FirstFetchFoundNothing => m_CloudSave.FirstFetchFoundNothing;

@@ -3,7 +3,6 @@ using Engine.Routines;
 using Framework.Services.Analytics;
 using Framework.Services.Consent;
 using Game.Data.Saves.Roots;
-using Game.Screens.Home.Launch;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Game.Mediators.User;
@@ -13,8 +12,7 @@ namespace Game.Mediators.User;
 /// when its status asks for one, then the tracking prompt where the platform has one; one second after the
 /// end the advert SDK starts under the answer given. A question to the person (the popup, the tool's form,
 /// the tracking prompt) waits for the answer however long it takes: until then no advert starts and no first
-/// match opens. Only the consent tool's own work is bounded: a tool that never answers is logged after
-/// <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it.
+/// match opens. No step has a time-out of its own: a consent tool that never answers holds the chain there too.
 /// </summary>
 public sealed class ConsentChain
 {
@@ -23,8 +21,6 @@ public sealed class ConsentChain
     public ConsentChain(UserManagementMC owner) => m_User = owner;
 
     public const string ConsentGroup = "Consent";
-    /// <summary>How long the consent tool's own work (finding out whether consent is needed) may take.</summary>
-    public const float ConsentStepTimeOutSeconds = 120f;
     public const string PopupQuestion = "the consent popup";
     public const string FormQuestion = "the consent tool's form";
     public const string TrackingQuestion = "the tracking prompt";
@@ -39,9 +35,6 @@ public sealed class ConsentChain
 
     /// <summary>How many chains have ended in this run (each starts the advert SDK once).</summary>
     public int ConsentFlowsEnded { get; private set; }
-
-    /// <summary>The steps that gave up waiting, in order (the names of the steps).</summary>
-    public List<string> ConsentStepsTimedOut { get; } = new();
 
     /// <summary>Whether the game's consent popup is due: no accepted answer, or one older than the refresh delay.</summary>
     public bool MustShowGDPRPopup => m_User.m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
@@ -119,7 +112,7 @@ public sealed class ConsentChain
     {
         if (!CanCallATTNativePopup)
         {
-            ConsentLog("TryShowATTFlow not needed, go to next.");
+            ConsentLog("TryShowATTFlow not needed, go to next.", "TryShowATTFlow not needed, go to next");
             callback();
             return;
         }
@@ -143,10 +136,10 @@ public sealed class ConsentChain
     }
 
     /// <summary>
-    /// Opens one step and goes on with <paramref name="next"/> when the step answers. A step that is a
-    /// <paramref name="question"/> to the person waits for it however long it takes; another is given up after
-    /// the time-out, counted only while the tool works (<paramref name="askingThePerson"/> false): whichever comes
-    /// first wins, the other is ignored. A step that throws goes on at once.
+    /// Opens one step and goes on with <paramref name="next"/> when the step answers, however long that takes.
+    /// The wait is named for the watchdog: a <paramref name="question"/> to the person, or the consent tool's
+    /// work, which is a question too while its form is up (<paramref name="askingThePerson"/>). A step that
+    /// throws goes on at once: its answer would never come.
     /// </summary>
     private void RunConsentStep(string step, Action<Action> open, Action next, string? question = null, Func<bool>? askingThePerson = null)
     {
@@ -168,17 +161,7 @@ public sealed class ConsentChain
             return;
         }
         if (over) return;
-        if (question != null)
-        {
-            m_User.Corouter.StartRoutine(WaitForTheAnswer(question, () => over));
-            return;
-        }
-        m_User.Corouter.StartRoutine(WaitForTheTool(step, () => over, askingThePerson, () =>
-        {
-            ConsentStepsTimedOut.Add(step);
-            m_User.DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
-            Finish();
-        }));
+        m_User.Corouter.StartRoutine(question != null ? WaitForTheAnswer(question, () => over) : WaitForTheTool(() => over, askingThePerson));
     }
 
     // Names the wait for the watchdog: a question to the person, however long it stays open.
@@ -187,8 +170,8 @@ public sealed class ConsentChain
         yield return new WaitForPersonAnswer(question, answered);
     }
 
-    // The tool's own work is bounded; while its form asks the person, the bound waits with it.
-    private static IEnumerator WaitForTheTool(string step, Func<bool> over, Func<bool>? askingThePerson, Action onGivenUp)
+    // The tool's own work, then its form while it asks the person, until the tool answers.
+    private static IEnumerator WaitForTheTool(Func<bool> over, Func<bool>? askingThePerson)
     {
         while (!over())
         {
@@ -197,8 +180,7 @@ public sealed class ConsentChain
                 yield return new WaitForPersonAnswer(FormQuestion, () => over() || !askingThePerson());
                 continue;
             }
-            // Given up, the step goes on (over); a form put up meanwhile is waited for above.
-            yield return BoundedWait.Until(() => over() || askingThePerson?.Invoke() == true, "ConsentFlow> " + step, ConsentStepTimeOutSeconds, onGivenUp);
+            yield return new WaitUntil(() => over() || askingThePerson?.Invoke() == true);
         }
     }
 
@@ -307,9 +289,9 @@ public sealed class ConsentChain
     private TCFConsentData ReadConsentData() =>
         m_ConsentTp?.ReadConsentData() ?? new TCFConsentData(TCFConsentStatus.Unknown, false, false, false);
 
-    private void ConsentLog(string text)
+    private void ConsentLog(string text, string? inGameText = null)
     {
         Engine.Core.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
-        m_User.DebugGUILog(text, ConsentGroup);
+        m_User.DebugGUILog(inGameText ?? text, ConsentGroup);
     }
 }

@@ -65,16 +65,31 @@ public sealed class RewardedAdverts
     /// </summary>
     public void SendAnalyticsEventAdWatchedWithSuccess(AdsTPSuccessInfos infos)
     {
+        LogAdEnd(nameof(SendAnalyticsEventAdWatchedWithSuccess), "<color=green>Success</color>", infos);
         AdWatchedWithSuccess();
         m_User.m_AnalyticsTp?.EventAdRewardedVideoFinished(m_User.m_AdsTp?.CurrentPlacementKey ?? string.Empty,
             infos.ErrorCode == AdErrorCode.AdCancelled ? AnalyticsTP.RvStatusCancelButSuccess : AnalyticsTP.RvStatusSuccess);
     }
 
-    public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos) =>
+    public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos)
+    {
+        LogAdEnd(nameof(SendAnalyticsEventAdCancelled), "<color=yellow>Cancelled</color>", infos);
         m_User.m_AnalyticsTp?.EventAdRewardedVideoFinished(m_User.m_AdsTp?.CurrentPlacementKey ?? string.Empty, AnalyticsTP.RvStatusCancel);
+    }
 
-    public void SendAnalyticsEventAdError(AdsTPErrorInfos infos) =>
+    public void SendAnalyticsEventAdError(AdsTPErrorInfos infos)
+    {
+        LogAdEnd(nameof(SendAnalyticsEventAdError), "<color=red>Error</color>", infos);
         m_User.m_AnalyticsTp?.EventAdRewardedVideoFinished(m_User.m_AdsTp?.CurrentPlacementKey ?? string.Empty, AnalyticsTP.RvStatusError);
+    }
+
+    // A test device's line on each advert's end: the placement the advert reported beside the one the service holds.
+    private void LogAdEnd(string step, string outcome, AdsTPInfos infos)
+    {
+        if (!m_User.IsTestDevice) return;
+        Engine.Core.Log.Info($"<color=cyan>[RVAds] {step}</color> [{outcome}] : {infos.AdPlacement} (vs services: {m_User.m_AdsTp?.CurrentPlacementKey}) : " +
+                             $"ErrorCode={infos.ErrorCode} / ActorCode={infos.ActorCode} / ActorErrorCode={infos.ActorErrorCode} / Message={infos.Message}");
+    }
 
     public void AdWatchedWithSuccess() => m_User.m_LocalUserGsh?.AdWatchedWithSuccess();
 
@@ -90,6 +105,7 @@ public sealed class RewardedAdverts
     /// </summary>
     public void ToggleRVAdsBlackFilter(bool enabled)
     {
+        Engine.Core.Log.Info("ToggleRVAdsBlackFilter: " + enabled);
         if (enabled)
         {
             if (m_RVAdsOverlay != null) return;

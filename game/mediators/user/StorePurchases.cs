@@ -35,7 +35,8 @@ public sealed class StorePurchases
     public const string PurchaseOkStatus = "ok", PurchaseKoStatus = "ko";
     public const int ProductNameMaxLength = 32;
     public const int ProductNameCutLength = 31;
-    public const double IapServiceTimeoutSeconds = 5d;
+    /// <summary>How long the start waits for the store before the saved VIP status is taken as it stands (seconds).</summary>
+    public float m_TimeoutIAPServiceConnection = 5f;
     /// <summary>Where the user manages the subscriptions of this app's account.</summary>
     public const string SubscriptionPageAddress = "https://play.google.com/store/account/subscriptions?package=" + IapCH.PackageIdentifier;
 
@@ -95,8 +96,8 @@ public sealed class StorePurchases
         if (iap == null) return;
         if (iap.IapState == IapTP.IAPState.Loaded) IapPurchasesRetrieved(iap.PurchasedProducts);
         iap.ReleaseHeldPurchases();
-        m_IapCheckWaitMs = IapServiceTimeoutSeconds * 1000d;
-        m_User.DebugGUILog("[IAP UserMC] Waiting " + IapServiceTimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " before checking IAPs...", IapLogGroup);
+        m_IapCheckWaitMs = m_TimeoutIAPServiceConnection * 1000d;
+        m_User.DebugGUILog("[IAP UserMC] Waiting " + m_TimeoutIAPServiceConnection.ToString(CultureInfo.InvariantCulture) + " before checking IAPs...", IapLogGroup);
     }
 
     // The start-up store check: without a store answer in time, the saved VIP status still works.

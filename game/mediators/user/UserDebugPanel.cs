@@ -90,6 +90,13 @@ public sealed class UserDebugPanel
         m_User.m_MiscTp?.ShareEmail(TokenMailSubject, body, string.Empty);
     }
 
+    /// <summary>The analytics tools' remote configurations and the game's manifest, all asked again.</summary>
+    public void DebugCheckAllRemoteConfigs()
+    {
+        m_User.m_AnalyticsTp?.Debug_CheckRemoteConfig();
+        m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
+    }
+
     /// <summary>The next run behaves as an ordinary device, once.</summary>
     public void DebugDisableTestModeOnce()
     {
@@ -171,16 +178,20 @@ public sealed class UserDebugPanel
         if (gui.Button(box, "disable userTest mode (once) & relaunch", infos.boxStyle)) DebugDisableTestModeOnce();
         infos.NextLine(ref box);
 
+        // The other phone platform's system settings of the app; the Android build has nothing to open here.
+        infos.DrawLabel("Native Settings", ref box);
+        box.Width = infos.HalfWidth;
+        gui.Button(box, "Open settings (address)", infos.boxStyle);
+        box.X += box.Width;
+        gui.Button(box, "Open settings (bindings)", infos.boxStyle);
+        infos.NextLine(ref box);
+
         infos.DrawLabel("A/B Tests", ref box);
         AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolDefault, ref m_User.m_DebugABTestGroupVariant);
         AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolGA, ref m_User.m_DebugABTestGroupVariant_GA);
         AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolBB, ref m_User.m_DebugABTestGroupVariant_BB);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs"))
-        {
-            m_User.m_AnalyticsTp?.Debug_CheckRemoteConfig();
-            m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
-        }
+        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs")) DebugCheckAllRemoteConfigs();
         infos.NextLine(ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Mail token", infos.boxStyle)) DebugMailRemoteConfigToken();

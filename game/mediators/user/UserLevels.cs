@@ -56,21 +56,21 @@ public sealed class UserLevels
     /// level-up was waiting): no pack can be lost between two saves. The level's pack, credited and not shown
     /// yet, is answered for the caller to show; none without a pack.
     /// </summary>
-    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
+    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double SCReward, int HCReward, int cardPackReward)
     {
         var user = m_User.m_UserGsh;
         if (user == null) return null;
         int level = user.Level;
         var club = m_User.Mediators.GetMC<ClubManagementMC>();
-        if (hcReward == -1) hcReward = GetUserXpLevelUpReward(level);
-        if (scReward == -1) scReward = club?.CalculateUserXpLevelUpReward(level) ?? 0d;
+        if (HCReward == -1) HCReward = GetUserXpLevelUpReward(level);
+        if (SCReward == -1) SCReward = club?.CalculateUserXpLevelUpReward(level) ?? 0d;
 
         bool levelUp = user.LockedXPGain;
         Game.Data.Rewards.CreditedCards? pack = null;
         if (levelUp)
         {
             user.LevelUp(1);
-            if (scReward > 0) m_User.Currencies?.Add(CurrencyType.SC, scReward);
+            if (SCReward > 0) m_User.Currencies?.Add(CurrencyType.SC, SCReward);
             user.UnlockXPGain();
         }
         // After the level moved on: the pack draws from the albums the new level opens.
@@ -80,7 +80,7 @@ public sealed class UserLevels
         if (album >= 0) user.AlbumSubGSH?.UnlockAlbum(album);
         // Packs bought before any album was open are drawn now, in the same save, and wait in the rewards flow.
         albums?.CreditKeptCardPacks();
-        if (levelUp) m_User.AddCurrency(CurrencyType.HC, hcReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
+        if (levelUp) m_User.AddCurrency(CurrencyType.HC, HCReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
         return pack;
     }
 

@@ -80,7 +80,7 @@ public partial class UserManagementMC
 
     public const string LevelUpHCLabel = UserLevels.LevelUpHCLabel;
     public void AddXp(double amount) => m_Levels.AddXp(amount);
-    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward) => m_Levels.ConfirmLevelUp(scReward, hcReward, cardPackReward);
+    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double SCReward, int HCReward, int cardPackReward) => m_Levels.ConfirmLevelUp(SCReward, HCReward, cardPackReward);
 
     public int GetUserXpLevelUpReward(int lvl) => m_Levels.GetUserXpLevelUpReward(lvl);
     public int GetUserStadiumRetrocompLevelRewards() => m_Levels.GetUserStadiumRetrocompLevelRewards();
@@ -114,12 +114,10 @@ public partial class UserManagementMC
 
     // ---- ConsentChain
 
-    public const float ConsentStepTimeOutSeconds = ConsentChain.ConsentStepTimeOutSeconds;
     public const string PopupQuestion = ConsentChain.PopupQuestion;
     public const string FormQuestion = ConsentChain.FormQuestion;
     public event Action<GDPRState>? OnGDPRStateChanged { add => m_Consent.OnGDPRStateChanged += value; remove => m_Consent.OnGDPRStateChanged -= value; }
     public int ConsentFlowsEnded => m_Consent.ConsentFlowsEnded;
-    public List<string> ConsentStepsTimedOut => m_Consent.ConsentStepsTimedOut;
     public bool MustShowGDPRPopup => m_Consent.MustShowGDPRPopup;
     public void AnswerConsentPopup(bool agree) => m_Consent.AnswerPopup(agree);
     public void InitConsentFlows(Action? callback) => m_Consent.InitConsentFlows(callback);
@@ -203,6 +201,7 @@ public partial class UserManagementMC
     public void DebugMailGameSave() => m_DebugPanel.DebugMailGameSave();
     public void DebugMailRemoteConfigToken() => m_DebugPanel.DebugMailRemoteConfigToken();
     public int DebugSetUserLevel(string target) => m_DebugPanel.DebugSetUserLevel(target);
+    public void DebugSaveAction(string action) => m_DebugPanel.DebugSaveAction(action);
 
     // ---- UserWallet
 

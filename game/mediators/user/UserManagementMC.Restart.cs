@@ -43,5 +43,10 @@ public partial class UserManagementMC
         RestartRouting(true);
     }
 
-    public void Debug_ClearSave() => m_GameDataUpdateTp?.ClearSave(totalClear: true);
+    /// <summary>Erases the game on the device and its cloud copy: the next start is a new user everywhere.</summary>
+    public void Debug_ClearSave()
+    {
+        m_GameDataUpdateTp?.ClearSave(totalClear: true);
+        m_ServicesMc?.DeleteCloudSave();
+    }
 }

@@ -146,6 +146,9 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_FtueManagementMc = Mediators.GetMC<FtueManagementMC>();
         m_AnalyticsTp = Services.Get<AnalyticsTP>();
         m_AdsTp = Services.Get<AdsTP>();
+        // The advert SDK's lines go to the in-game log, those written before this run's log existed first.
+        m_AdsTp.OnDebugGUI += DebugGUILog;
+        m_AdsTp.ClearDebugGUI();
         m_GameDataUpdateTp = Services.Get<GameDataUpdateTP>();
         m_GameDataUpdateTp.OnGameSaved += GameSaveSaved;
         m_IapTp = Services.Get<IapTP>();
@@ -170,16 +173,19 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 
     public override void Initialize()
     {
+        StartABGroupChecks();
         m_DebugABTestGroupVariant = Config.UsedVariant;
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
-        StartABGroupChecks();
+        m_DebugABTestGroupVariant_GA = GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolGA);
+        m_DebugABTestGroupVariant_BB = GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolBB);
         CheckSavingAtStart();
         // Once per load: the seen flags of the level upgrades follow the hard-currency balance from here on.
         m_UserGsh?.UserLevelUpgrades?.Init();
         InitializeSpecialOffersListeners();
+        RefreshUserDiscountSegment();
         LinkIncomeRecording();
         base.Initialize();
-        RefreshUserDiscountSegment();
+        // Last, once every link is made: what the store said before is taken in, and the store check starts.
         CatchUpWithStore();
     }
 
@@ -210,11 +216,24 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         // The selected club's stadium construction: its countdown and its end reach the screens from here.
         var construction = m_GlobalGsh?.SelectedClub?.Stadium?.m_UpgradeTimer;
         if (construction != null && !construction.IsOver) construction.UpdateTimer();
-        UpdateSpecialOfferTimers();
+        UpdateEnergy();
         // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
         m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
-        UpdateEnergy();
+        UpdateSpecialOfferTimers();
+        RecordUserInput();
         CheckIAPService(deltaTime);
+    }
+
+    // A finger on the screen (or the mouse button held) is the user swiping and tapping now: the tutorial's
+    // idle hints count from the last one.
+    private void RecordUserInput()
+    {
+        var infos = m_UserInfosGsh;
+        var input = App.Input;
+        if (infos == null || !(input.GetMouseButton(0) || input.TouchCount > 0)) return;
+        long now = VantrokDate.NowLong;
+        infos.LastTimeSwiping = now;
+        infos.LastUserTap = now;
     }
 
     // ---- Saving

@@ -161,7 +161,7 @@ public sealed class UserSpecialOffers
         }
         if (SpecialOfferAlreadyTriggered(configId)) return false;
         bool players = CheckSOSpecialPlayers(row);
-        if (!players) Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": a special player of the offer is owned, or cannot be sold yet");
+        if (!players) Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": a special player of the offer is owned");
         bool conditions = CheckSOTriggerConditions(row);
         if (!conditions) Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": trigger conditions not met (" + row.DebugTriggerConditionsDescription + ")");
         if (HasGroup(row.GroupId) && HasAnotherSpecialOfferFromGroupAlreadyBeenTriggered(row.Id, row.GroupId))
@@ -182,18 +182,12 @@ public sealed class UserSpecialOffers
         return soConfig.CheckTriggerConditions(spent, minutes, days, m_User.Config.UsedVariant, m_User.Config.ABTestGroupCustom);
     }
 
-    /// <summary>
-    /// False when the user owns a special player of the offer. An upgrade item credits nothing when bought, so an offer
-    /// holding one is never triggered.
-    /// </summary>
+    /// <summary>False when the user owns a special player of the offer.</summary>
     public bool CheckSOSpecialPlayers(SpecialOfferSubCH soConfig)
     {
         var owned = m_User.m_GlobalGsh?.SpecialPlayersOwned;
         foreach (var item in soConfig.Items)
-        {
             if (item.m_Type == SpecialOfferItemType.SpecialPlayer && owned != null && owned.Contains(item.m_ID)) return false;
-            if (item.m_Type == SpecialOfferItemType.SpecialPlayerUpgrade) return false;
-        }
         return true;
     }
 
@@ -269,19 +263,17 @@ public sealed class UserSpecialOffers
     public bool SpecialPlayerStackingSoAvailable =>
         m_User.ABTest_PRF57b && ContentOpen(ContentAvailabilityTypes.SpecialPlayerStacking_SpecialOffer) && m_User.m_UserGsh?.SpecialPlayerStack?.TryPurchaseConsumed != true;
 
-    /// <summary>Every running offer holding a special-player upgrade ends as purchased; saved when one did.</summary>
+    /// <summary>Every running offer holding a special-player upgrade ends as purchased; then the game is saved.</summary>
     public void KillSpecialPlayerStackingSo()
     {
         var user = m_User.m_UserGsh;
         if (user == null) return;
-        bool changed = false;
         foreach (var offer in user.RunningSpecialOffersHandlers)
         {
             if (!offer.SOConfig!.Items.Exists(item => item.m_Type == SpecialOfferItemType.SpecialPlayerUpgrade)) continue;
             offer.Purchase();
-            changed = true;
         }
-        if (changed) m_User.Save(true);
+        m_User.Save(true);
     }
 
     public void TryKillSpecialOfferSpecialPlayerStacking()
@@ -295,6 +287,7 @@ public sealed class UserSpecialOffers
         var stack = m_User.m_UserGsh?.SpecialPlayerStack;
         if (!SpecialPlayerStackingSoAvailable || stack == null || !stack.SpecialPlayerStackToDisplay) return;
         if (stack.SpecialOfferTimer is { IsOver: false }) return;
+        Engine.Core.Log.Info("> try to register special player stacking offer ...");
         var club = m_User.m_GlobalGsh?.SelectedClub;
         var rows = m_User.m_PlayerCh?.m_SpecialPlayerHandlers;
         if (club == null || rows == null) return;

@@ -18,8 +18,8 @@ public sealed class UserWallet
     internal CurrencyContainerSubGSH? Currencies => m_User.m_UserGsh?.Currency;
 
     /// <summary>
-    /// Spends <paramref name="amount"/> when the balance covers it, saving at once. A negative amount or one
-    /// above the balance is refused: nothing changes, so nothing is saved.
+    /// Spends <paramref name="amount"/> when the balance covers it, and saves at once either way (a refusal
+    /// still writes what else is waiting). A negative amount is refused before anything: nothing is saved.
     /// </summary>
     public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
     {
@@ -29,10 +29,11 @@ public sealed class UserWallet
             return false;
         }
         var currencies = Currencies;
-        if (currencies == null || !currencies.TrySpend(type, amount, false)) return false;
-        if (type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencySpent(type, itemId, (int)amount, itemType);
+        if (currencies == null) return false;
+        bool spent = currencies.TrySpend(type, amount, false);
+        if (spent && type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencySpent(type, itemId, (int)amount, itemType);
         m_User.Save(true);
-        return true;
+        return spent;
     }
 
     public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)

@@ -104,6 +104,30 @@ public class GuiTests : IDisposable
     }
 
     [Fact]
+    public void A_rich_text_style_draws_its_tags_as_colour_and_bold_and_a_plain_style_draws_them_as_written()
+    {
+        var rich = new GuiStyle { RichText = true };
+        var (host, gui) = Start(m_Folder, g =>
+        {
+            g.Label(new GuiRect(10, 10, 400, 40), "<b><color=brown>[09:05]</color></b> line", rich);
+            g.Label(new GuiRect(10, 60, 400, 40), "<b>plain</b>");
+        });
+        using var _ = host;
+        host.Backend.RecordDrawLists = true;
+        host.Step();
+
+        var texts = host.Backend.LastFrame.Where(c => c.Kind == DrawKind.Text).ToList();
+        // The bold stamp twice (a hair apart) in brown, then the rest in the style's colour; no tag drawn.
+        Assert.Equal(new[] { "[09:05]", "[09:05]", " line", "<b>plain</b>" }, texts.Select(t => t.Text));
+        Assert.Equal(texts[0].Y, texts[1].Y);
+        Assert.True(texts[1].X > texts[0].X);
+        Assert.True(global::Engine.Maths.HtmlColor.TryParse("brown", out var brown));
+        Assert.Equal(brown, texts[0].Color);
+        Assert.Equal(rich.TextColor, texts[2].Color);
+        Assert.True(texts[2].X > texts[0].X);
+    }
+
+    [Fact]
     public void Nothing_runs_or_is_recorded_while_disabled()
     {
         int runs = 0;

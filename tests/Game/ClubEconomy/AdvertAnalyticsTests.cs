@@ -147,6 +147,8 @@ public sealed class AdvertAnalyticsTests : IDisposable
         var purged = sent.Single(e => e.Name == "offerwallRewardPurged").Params;
         Assert.Equal(("40", "HC"), (purged["offerwallRewardAmount"], purged["offerwallRewardAmountType"]));
         Assert.Equal(hc + 40, m_Game.Amount(CurrencyType.HC));
+        // The purge is the claim's only report: the gems go straight into the wallet.
+        Assert.DoesNotContain(sent, e => e.Name == "hcCollected");
     }
 
     [Fact]

@@ -91,6 +91,22 @@ public sealed class PrestigeTests : IDisposable
         Assert.Equal(before + bp, m_Game.Amount(CurrencyType.BP));
     }
 
+    [Theory]
+    [InlineData(1_000_000d, true)]
+    [InlineData(0d, false)]
+    public void A_prestige_with_a_special_player_pays_the_starting_look_from_the_balance_held_then_and_goes_without_it_when_short(double sc, bool looked)
+    {
+        Club.m_AvailablePlayers[5].PlayerData.m_SpecialPlayerId = 3;
+        m_Game.Currencies.SetAmount(CurrencyType.SC, sc);
+
+        ClubMc.CreateNewClubPrestige(-1, -1);
+
+        // The carried special player earns, so the look has a price; the new club's cash replaces what is left.
+        Assert.Equal(m_Game.CH<ClubEconomicCH>().GetSpecsByClubNumber(Club.OrderNumber)!.InitialSC, m_Game.Amount(CurrencyType.SC));
+        Assert.Equal(looked, Club.CityName == Ftue.ClubAppearance.m_CityName);
+        Assert.Equal(0, Club.ClubDetailsModificationDone);
+    }
+
     [Fact]
     public void A_prestige_pays_a_waiting_level_up()
     {

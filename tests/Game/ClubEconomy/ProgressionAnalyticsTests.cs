@@ -78,6 +78,29 @@ public sealed class ProgressionAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_player_levelled_past_the_second_star_threshold_sends_each_threshold_once_with_its_first_day_twins()
+    {
+        m_Game.LocalUser.SetCalendarTimePlayed(0);
+        var economic = m_Game.CH<global::Game.Data.Configurations.PlayersAndTeams.PlayerEconomicCH>();
+        int level = 1;
+        while (level < economic.MaxLevel && economic.GetPlayerStarLevelThreshold(level) < 1) level++;
+        Assert.Equal(1, economic.GetPlayerStarLevelThreshold(level));
+        var players = m_Game.MC<global::Game.Mediators.PlayerManagementMC>();
+        var club = m_Game.Save.SelectedClub!;
+
+        // Two players taken to that level: the second one reports nothing new.
+        for (int p = 0; p < 2; p++)
+        {
+            var player = club.m_AvailablePlayers[p];
+            players.AddXpToPlayer(player, economic.GetXpNeededToLevelUp(level - 1) - economic.GetXpNeededToLevelUp(player.Level - 1) - player.Xp);
+            Assert.Equal(level, player.Level);
+        }
+
+        Assert.Equal(new[] { "playerStarLevelUnlocked_1", "playerStarLevelUnlocked_1_D0", "playerStarLevelUnlocked_2", "playerStarLevelUnlocked_2_D0" },
+            Names().Where(n => n.StartsWith("playerStarLevelUnlocked_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_user_level_of_15_sends_the_level_pairs_up_to_10_not_sent_before()
     {
         Analytics.EventUserLevelUp(4);

@@ -138,7 +138,5 @@ public sealed class StadiumTests : IDisposable
         int crowd = ClubMc.GetPrematchStadiumAttendance(match);
         Assert.InRange(crowd, (int)(capacity * 0.85f) - 1, capacity);
         Assert.InRange(ClubMc.GetStadiumFillRate(match), 0.84f, 1f);
-        // One crowd per match: each visit of the pre-match screen shows the same figure.
-        for (int i = 0; i < 5; i++) Assert.Equal(crowd, ClubMc.GetPrematchStadiumAttendance(match));
     }
 }

@@ -101,7 +101,8 @@ public sealed class DailyDealRulesTests
         Assert.Equal(19d, game.HC);
         Assert.False(game.Albums.IsCardOwned(Card101));
         Assert.Contains(Card101, game.Infos.DailyDealAlbumCardIds!);
-        Assert.Equal(saves, game.Saves);
+        // The refused spend still writes the save once, as every spend does.
+        Assert.Equal(saves + 1, game.Saves);
     }
 
     [Fact]

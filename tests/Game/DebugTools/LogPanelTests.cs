@@ -8,7 +8,7 @@ namespace Tests.Game.DebugTools;
 public sealed class LogPanelTests
 {
     private static List<string> Listed(OverlayGame game) =>
-        game.Host.App.FindSystem<GuiSystem>()!.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text.Contains("] line ")).Select(c => c.Text[(c.Text.IndexOf("] ") + 2)..]).ToList();
+        game.Host.App.FindSystem<GuiSystem>()!.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text.Contains("</b> line ")).Select(c => c.Text[(c.Text.IndexOf("</b> ") + 5)..]).ToList();
 
     [Fact]
     public void A_chosen_group_lists_its_lines_newest_first_hears_new_ones_and_reopening_lists_everything_again()
@@ -21,6 +21,8 @@ public sealed class LogPanelTests
         log.LogMessage("line ab", "GroupA", "GroupB");
         game.Host.Step();
         Assert.Equal(new[] { "line ab", "line b1", "line a1" }, Listed(game).Take(3));
+        // Each line's stamp in bold brown brackets before its text.
+        Assert.Matches(@"^<b><color=brown>\[\d\d:\d\d:\d\d\.\d{3} \(\d+\)\]</color></b> line ab$", game.Host.App.FindSystem<GuiSystem>()!.Controls.First(c => c.Text.EndsWith("</b> line ab")).Text);
 
         // The start-up's own groups come first: page on to the new one.
         for (int page = 0; game.Host.FindGuiControl("GroupA") == null && page < log.Groups.Count; page++)
@@ -35,7 +37,7 @@ public sealed class LogPanelTests
         Assert.Equal(new[] { "line a2", "line ab", "line a1" }, Listed(game));
         Assert.False(game.Control("GroupA").Enabled);
 
-        game.Host.ClickGui(game.Host.App.FindSystem<GuiSystem>()!.Controls.First(c => c.Text.EndsWith("] line ab")).Rect);
+        game.Host.ClickGui(game.Host.App.FindSystem<GuiSystem>()!.Controls.First(c => c.Text.EndsWith("</b> line ab")).Rect);
         Assert.Equal("line ab", log.SelectedLogContent);
         game.Host.Step();
         Assert.NotNull(game.Host.FindGuiControl("line ab")); // the detail box under the list

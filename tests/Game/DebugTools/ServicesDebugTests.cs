@@ -204,4 +204,58 @@ public sealed class ServicesDebugTests
         Assert.NotEqual("9.9.9", kit.Game.Save.User!.CheatBuildVersion);
         Assert.Null(kit.Dialog());
     }
+
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, true, true, true)]
+    public void Toggle_vip_flips_only_the_permanent_state_and_a_temporary_vip_stays_temporary(bool permanent, bool temporary, bool vipAfter, bool tempAfter)
+    {
+        using var kit = new DebugPanelKit();
+        var user = kit.Game.Save.User!;
+        user.Data.m_IsVip = permanent;
+        user.Data.m_IsTempVip = temporary;
+        kit.Open("Services");
+
+        kit.Click("Toggle VIP: ");
+
+        Assert.Equal((vipAfter, tempAfter), (user.IsVip, user.IsTempVip));
+        kit.Game.Step();
+        Assert.True(kit.Shows("Temp VIP Mode: " + tempAfter));
+        Assert.True(kit.Shows("Old VIP Mode: " + user.IsOldVip));
+    }
+
+    [Fact]
+    public void The_vip_row_shows_the_users_own_boosts_and_the_segment_row_the_interstitial_segment_in_full()
+    {
+        using var kit = new DebugPanelKit();
+        var user = kit.Game.Save.User!;
+        user.VIPBoostIncome = 1.5f;
+        user.VIPBoostXP = 2f;
+        kit.Open("Services");
+
+        Assert.True(kit.Shows(string.Format(System.Globalization.CultureInfo.InvariantCulture, global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.VipBoostsLabel, 1.5f, 2f)));
+        var segment = kit.Services.GetInterstitialSegment();
+        Assert.True(kit.Shows(segment == null ? "Segment: null" : "Segment: " + segment.SegmentId + ":" + segment.SegmentName + " (" + segment.InterstitialEnabled + ")"));
+    }
+
+    [Fact]
+    public void The_iap_tab_lists_each_offers_record_and_run_and_toggles_the_preview_without_configuration()
+    {
+        using var kit = new DebugPanelKit();
+        var user = kit.Game.Router.Mediators!.GetMC<global::Game.Mediators.User.UserManagementMC>()!;
+        user.RegisterSpecialOffer("BoosterPack_001");
+        user.RegisterSpecialOffer("StarterPack_001");
+        user.DisableSpecialOffer("StarterPack_001");
+        kit.Open("Services", "IAP");
+
+        Assert.Equal(("triggered", "running"), global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.OfferStatus(kit.Game.Save.User!.GetSpecialOffer("BoosterPack_001")));
+        Assert.Equal(("disabled", "expired"), global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.OfferStatus(kit.Game.Save.User!.GetSpecialOffer("StarterPack_001")));
+        Assert.Equal(("n/a", "n/a"), global::Game.Mediators.Services.DebugPanel.ServicesDebugPanel.OfferStatus(null));
+        Assert.True(kit.Shows("triggered") && kit.Shows("disabled") && kit.Shows("n/a"));
+
+        kit.Click("Display SO without config");
+        Assert.True(kit.Services.m_SOPreviewWithNoConfig);
+    }
 }

@@ -12,22 +12,31 @@ using Xunit;
 
 namespace Tests.Game.NewUser;
 
-/// <summary>The consent chain of a start: its bounds, what it hands the adverts, and when it asks again.</summary>
+/// <summary>The consent chain of a start: its waits, what it hands the adverts, and when it asks again.</summary>
 public class ConsentChainTests
 {
     [Fact]
-    public void A_consent_tool_that_never_answers_is_given_up_after_its_bound_and_the_scripted_match_and_the_adverts_still_start()
+    public void A_consent_tool_that_does_not_answer_holds_the_chain_the_scripted_match_and_the_adverts_until_it_does()
     {
         var tool = new ScriptedConsentSdk { ConsentStatus = ConsentSdkStatus.Unknown };
         using var game = new NewUserRun("prf347-a", platform: p => p.Use<IConsentSdk>(tool));
         var run = game.Run;
         game.Answer(game.WaitForConsentPopup(), agree: true);
+        run.Host.RunUntil(() => tool.PendingUpdates.Count > 0, 60 * 10, "the consent tool's request");
 
-        game.WaitForConsentChainEnd(60 * 60 * 3);
+        // Three hours of play with the tool silent: ten seconds a frame.
+        run.Host.Step(60 * 18, 10f);
 
-        Assert.Equal(new[] { "TryShowCMPFlow" }, run.User.ConsentStepsTimedOut);
-        Assert.Contains(run.Log.Errors, e => e.Message.Contains("ConsentFlow> TryShowCMPFlow") && e.Message.Contains(UserManagementMC.ConsentStepTimeOutSeconds + " s"));
-        Assert.Contains(run.Log.Entries, e => e.Message.Contains("InitConsentFlows finished"));
+        Assert.Equal(0, run.User.ConsentFlowsEnded);
+        Assert.False(run.Process.FirstScreen is MatchScreenController);
+        Assert.False(game.Ads.IsInitialized);
+        Assert.DoesNotContain(run.Log.Entries, e => e.Message.Contains("InitConsentFlows finished"));
+
+        tool.ConsentStatus = ConsentSdkStatus.Obtained;
+        tool.CanRequestAds = true;
+        tool.AnswerUpdate();
+        tool.DismissForm();
+        game.WaitForConsentChainEnd();
         Assert.IsType<MatchScreenController>(run.Process.FirstScreen);
         run.Host.RunUntil(() => game.Ads.IsInitialized, 60 * 5, "the advert SDK to start");
         Assert.True(game.Ads.HasUserConsent);
@@ -46,7 +55,6 @@ public class ConsentChainTests
         Assert.Same(popup, ConsentUser.OpenPopup(run.Host.App));
         Assert.True(popup.IsReady);
         Assert.Equal(0, run.User.ConsentFlowsEnded);
-        Assert.Empty(run.User.ConsentStepsTimedOut);
         Assert.False(run.Process.FirstScreen is MatchScreenController);
         Assert.Null(run.Game.Screen<MatchScreenController>());
         Assert.False(game.Ads.IsInitialized);
@@ -80,14 +88,12 @@ public class ConsentChainTests
         run.Host.Step(60, 10f);
 
         Assert.NotNull(tool.Dialog);
-        Assert.Empty(run.User.ConsentStepsTimedOut);
         Assert.Equal(0, run.User.ConsentFlowsEnded);
         Assert.Equal(0, game.Ads.LoadsStarted);
         Assert.Contains(UserManagementMC.FormQuestion, run.App.Routines.DescribePersonWaits());
 
         run.ConsentUser.Answer = ConsentAnswer.Agree;
         game.WaitForConsentChainEnd();
-        Assert.Empty(run.User.ConsentStepsTimedOut);
     }
 
     [Fact]
@@ -203,7 +209,6 @@ public class ConsentChainTests
         Assert.Equal(ATTStatus.Denied, run.LocalUser.ATTState);
         Assert.Contains("nativeATTPopupDisplayed", game.EventNames(nameof(AppAnalyticsTPA)));
         Assert.Contains("nativeATTPopupRefused", game.EventNames(nameof(AppAnalyticsTPA)));
-        Assert.Empty(run.User.ConsentStepsTimedOut);
     }
 
     private sealed class ScriptedTrackingPrompt : ITrackingPermissionPrompt

@@ -48,4 +48,15 @@ public sealed class PreMatchStadiumTests : IDisposable
         // "1 545 supporters": the thousands set apart by a narrow space, not by the English comma.
         Assert.Matches(@"^\d{1,3}(\u202F\d{3})+ supporters$", shown);
     }
+
+    [Fact]
+    public void Each_ask_for_the_attendance_draws_its_multiplier_afresh()
+    {
+        var screen = m_Kit.OpenPreMatch();
+        var clubs = m_Kit.Game.Router.Mediators!.GetMC<global::Game.Mediators.Club.ClubManagementMC>()!;
+        var drawn = new HashSet<int>();
+        using (global::Framework.Core.Utils.SharedRandom.Use(new Random(7)))
+            for (int i = 0; i < 5; i++) drawn.Add(clubs.GetPrematchStadiumAttendance(screen.m_MatchData));
+        Assert.True(drawn.Count > 1, "five asks gave one figure: " + string.Join(", ", drawn));
+    }
 }

@@ -77,26 +77,24 @@ public sealed class PrematchTalkTests : IDisposable
     private static float MatchManagementMCFloor(float value) => global::Game.Mediators.Match.MatchManagementMC.Floor10(value);
 
     [Fact]
-    public void Talks_had_are_still_there_after_going_home_and_after_a_restart()
+    public void Talks_had_belong_to_the_visit_going_home_and_back_starts_the_chain_again()
     {
         BecomeVip();
         var screen = m_Kit.OpenPreMatch();
         Talk(screen, advert: false);
         Talk(screen, advert: false);
-        Assert.Equal(2, m_Kit.Game.League.FindMatchById(screen.m_MatchData.MatchIndex)!.UserTeamPrematchTalkIndex);
+        Assert.False(View(screen).PrematchTalkAvailable);
 
         View(screen).m_GoToHomeButton!.Press();
         var hub = m_Kit.Game.Host.RunUntilShown<HomeController>(60 * 30);
         m_Kit.Host.RunUntil(() => hub.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true }, waitingFor: "the next-match card");
         ((HomeNextMatchSubController)hub.CurrentObjectiveController!).PlayMatch();
         screen = m_Kit.WaitForPreMatch();
-        Assert.Equal(2, screen.WatchedAdsCount);
-        Assert.False(View(screen).PrematchTalkAvailable);
 
-        m_Kit.Restart();
-        screen = m_Kit.OpenPreMatch();
-        Assert.Equal(2, screen.WatchedAdsCount);
-        Assert.Equal(0.5f, screen.m_MatchData.UserClubDetailedValues.PrematchTalkPart, 3);
+        Assert.Equal(0, screen.WatchedAdsCount);
+        Assert.Equal(0f, screen.m_MatchData.UserClubDetailedValues.PrematchTalkPart, 3);
+        WaitForTalkButton(screen);
+        Assert.True(View(screen).PrematchTalkAvailable);
     }
 
     // The talk's button says when a tap plays an advert, and a VIP user's free talk says nothing of one.

@@ -77,7 +77,7 @@ public sealed class CloudSavePopupsTests : IDisposable
         PopupDriver.BackKey(game.Host);
         game.Host.RunUntil(() => !ReferenceEquals(router, game.Router) && game.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart on the restored game", 60 * 60);
         Assert.Single(game.Backups(CloudSaveTP.BackupFilePrefix));
-        Assert.Equal(1, game.Host.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0));
+        Assert.Equal(1, game.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 0));
     }
 
     [Theory]

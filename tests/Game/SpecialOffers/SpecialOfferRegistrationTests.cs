@@ -126,11 +126,11 @@ public sealed class SpecialOfferRegistrationTests
     }
 
     [Fact]
-    public void An_offer_holding_a_special_player_is_triggered_until_he_is_owned_and_one_selling_an_upgrade_never()
+    public void An_offer_holding_a_special_player_is_triggered_until_he_is_owned_and_an_upgrade_item_does_not_count_as_one()
     {
         using var game = new OfferGame();
         game.Played(100 * 3600f, 30, 50f);
-        Assert.False(game.User.CanSOBeTriggered("BigSpenderPack_001"));
+        Assert.True(game.User.CheckSOSpecialPlayers(game.Store.Game.CH<IapCH>().GetSpecialOfferConfig("BigSpenderPack_001")!));
         var offer = game.Store.Game.CH<IapCH>().GetSpecialOfferConfig("ChristmasPack_004")!;
         Assert.True(game.User.CheckSOSpecialPlayers(offer));
         var clubs = game.Store.Game.Club;

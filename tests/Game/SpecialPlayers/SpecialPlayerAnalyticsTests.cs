@@ -73,6 +73,22 @@ public sealed class SpecialPlayerAnalyticsTests
     }
 
     [Fact]
+    public void A_signing_into_the_collection_reports_nothing_and_a_free_one_saves_nothing()
+    {
+        using var game = new SpecialPlayerGame(hc: 500);
+        Ready(game);
+        game.SettleSaves();
+        Assert.True(game.Clubs.TrySignSpecialPlayer(game.Generate(2), null, ShopTriggerSource.SpecialPlayer_CSCode, null, true, false));
+        Assert.Equal(0, game.TakeSaves());
+        Assert.True(game.Clubs.TrySignSpecialPlayer(game.Generate(3), null, ShopTriggerSource.SpecialPlayer_DailyDeals, null, false, false));
+        // The price paid is written with the player.
+        Assert.Equal(1, game.TakeSaves());
+        game.Frames();
+        Assert.DoesNotContain(Design(game), d => d.StartsWith("specialPlayerPurchased:", StringComparison.Ordinal));
+        Assert.Equal(2, game.Club.m_CollectedPlayers.Count(p => p.IsSpecialPlayer));
+    }
+
+    [Fact]
     public void A_thirteenth_album_sends_only_its_design_event_and_its_event()
     {
         using var game = new SpecialPlayerGame();

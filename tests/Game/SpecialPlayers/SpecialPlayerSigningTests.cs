@@ -39,7 +39,7 @@ public sealed class SpecialPlayerSigningTests
     }
 
     [Fact]
-    public void Short_of_gems_nothing_changes_and_nothing_is_saved()
+    public void Short_of_gems_nothing_changes_and_only_the_refused_spend_saves()
     {
         using var game = new SpecialPlayerGame(hc: 99);
         game.SettleSaves();
@@ -48,7 +48,8 @@ public sealed class SpecialPlayerSigningTests
         Assert.Equal(99d, game.HC);
         Assert.Same(before, game.LineUp(6));
         Assert.Empty(game.Owned);
-        Assert.Equal(0, game.TakeSaves());
+        // A refused spend still writes the save, as every spend does.
+        Assert.Equal(1, game.TakeSaves());
     }
 
     [Fact]

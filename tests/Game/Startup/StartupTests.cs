@@ -66,7 +66,7 @@ public class StartupTests : IDisposable
         Assert.Equal(23, mediators.Count);
         // The debug overlay's strip is drawn first, under every panel.
         Assert.IsType<global::Game.Debug.MediatorControllerGUIUtility>(mediators[0]);
-        Assert.NotNull(run.Router.Mediators.GetMC<IConsoleLog>());
+        Assert.NotNull(run.Router.Mediators.GetMC<IConsoleLogMC>());
         Assert.Equal((int)MCExecutionOrderType.User, run.User.ExecutionOrder);
         // A new user's first start: the daily events are not open yet.
         Assert.False(run.Router.Mediators.GetMC<FtueManagementMC>()!.IsContentAvailable(ContentAvailabilityTypes.DailyEvents));

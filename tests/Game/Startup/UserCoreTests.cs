@@ -90,9 +90,9 @@ public class UserCoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100.5)]
-    [InlineData(-5)]
-    public void A_spend_that_is_refused_changes_nothing_and_saves_nothing(double amount)
+    [InlineData(100.5, 1)]
+    [InlineData(-5, 0)]
+    public void A_spend_that_is_refused_changes_nothing_an_unaffordable_one_still_saves_a_negative_one_does_not(double amount, int writes)
     {
         var currencies = m_Run.Save.User!.Currency!;
         currencies.SetAmount(CurrencyType.HC, 100);
@@ -100,7 +100,7 @@ public class UserCoreTests : IDisposable
         Assert.False(User.TrySpendCurrency(CurrencyType.HC, amount, "test", CurrencyItemType.Cheat));
 
         Assert.Equal(100d, currencies.GetAmount(CurrencyType.HC));
-        Assert.Empty(m_Writes);
+        Assert.Equal(writes, m_Writes.Count);
         Assert.False(User.SavePending);
         Assert.Equal(amount < 0, m_Run.Log.Errors.Any(e => e.Message.Contains("Cannot spend negative values")));
     }
@@ -119,5 +119,26 @@ public class UserCoreTests : IDisposable
         User.AddCurrency(CurrencyType.HC, 0, -3, "test", CurrencyItemType.Cheat, force: true);
         Assert.Equal(7d, currencies.GetAmount(CurrencyType.HC));
         Assert.Equal(2, m_Writes.Count);
+    }
+
+    [Fact]
+    public void A_finger_on_the_screen_is_the_users_last_tap_and_swipe()
+    {
+        var infos = m_Run.Save.UserInfos!;
+        long before = infos.LastUserTap;
+        m_Run.Host.RunFor(5);
+
+        m_Run.Host.Tap(new System.Numerics.Vector2(2, 2));
+
+        Assert.True(infos.LastUserTap >= before + 5000);
+        Assert.Equal(infos.LastUserTap, infos.LastTimeSwiping);
+        Assert.InRange(infos.ElapsedTimeUserTap, 0, 100);
+    }
+
+    [Fact]
+    public void The_advert_sdks_lines_are_in_the_in_game_log_under_their_group()
+    {
+        var log = m_Run.Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!;
+        Assert.Contains(log.Logs, l => l.m_Keys.Contains(Framework.Services.Ads.AdsTP.DebugChannel) && l.m_Content.Contains("SDK initialised"));
     }
 }

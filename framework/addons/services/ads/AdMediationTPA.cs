@@ -95,6 +95,7 @@ public partial class AdMediationTPA : AdsThirdPartyActor
 
     public override void Destroy()
     {
+        m_Destroyed = true;
         RemoveListeners();
         m_Sdk.SdkInitialized -= OnSdkInitialized;
     }
@@ -199,8 +200,31 @@ public partial class AdMediationTPA : AdsThirdPartyActor
         m_Sdk.ShowRewardedAd(AD_UNIT_ID_RVAD, placement, null);
     }
 
-    private void OnRewardedLoaded(string adUnitId, AdSdkAdInfo info) => OnAdsAvailabilityChanged?.Invoke(true);
-    private void OnRewardedLoadFailed(string adUnitId, AdSdkErrorInfo error) => OnAdsAvailabilityChanged?.Invoke(false);
+    private void OnRewardedLoaded(string adUnitId, AdSdkAdInfo info)
+    {
+        m_RewardedLoadRetries = 0;
+        OnAdsAvailabilityChanged?.Invoke(true);
+    }
+
+    // A load that found no video is asked again, each time twice as late (2 s up to 64 s), as mediation SDKs ask of
+    // the app: otherwise one no-fill leaves rewarded videos unavailable for the rest of the run, the availability
+    // refreshed every few seconds reading an SDK that was never asked to load again.
+    private void OnRewardedLoadFailed(string adUnitId, AdSdkErrorInfo error)
+    {
+        OnAdsAvailabilityChanged?.Invoke(false);
+        m_RewardedLoadRetries = Math.Min(m_RewardedLoadRetries + 1, RewardedLoadRetryMaxExponent);
+        int delay = (1 << m_RewardedLoadRetries) * 1000;
+        DebugGUI(ClassTag + "> rewarded load failed " + GetErrorDescription(error) + ": asked again in " + delay / 1000 + " s");
+        Context.App.Delays.After(delay, () =>
+        {
+            if (!m_Destroyed) LoadRvad();
+        });
+    }
+
+    /// <summary>The longest wait before a failed rewarded load is asked again: 2 to this power seconds.</summary>
+    public const int RewardedLoadRetryMaxExponent = 6;
+    private int m_RewardedLoadRetries;
+    private bool m_Destroyed;
     private void OnRewardedDisplayed(string adUnitId, AdSdkAdInfo info) { }
     private void OnRewardedClicked(string adUnitId, AdSdkAdInfo info) { }
 

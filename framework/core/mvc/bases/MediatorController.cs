@@ -26,7 +26,7 @@ public abstract class MediatorController
     /// <summary>The panel is drawn whenever the debug display is on, without a chooser button.</summary>
     public bool AlwaysDisplayGUI;
     public string GUIName;
-    private IConsoleLog? m_LogSystem;
+    private IConsoleLogMC? m_LogSystem;
 
     protected MediatorController(ContextMC context)
     {
@@ -81,7 +81,7 @@ public abstract class MediatorController
         (RouterAccess as global::Framework.Core.Routing.RouterManipulator)?.GoTo(controller);
 
     /// <summary>The in-game log mediator, looked up once.</summary>
-    public IConsoleLog? LogSystem => m_LogSystem ??= Mediators.GetMC<IConsoleLog>();
+    public IConsoleLogMC? LogSystem => m_LogSystem ??= Mediators.GetMC<IConsoleLogMC>();
 
     /// <summary>True only when the save manager has a device-local root and it says this is a test device.</summary>
     public bool IsTestDevice => GameSave?.GetGSH<ITestDeviceState>()?.IsTestDevice == true;
@@ -124,6 +124,11 @@ public abstract class MediatorController
 
     /// <summary>The app is closing (on the desktop, the window closed, with no pause before it); the services still run.</summary>
     public virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>The router that owns the mediator is torn down, its services still there: undo outside subscriptions.</summary>
+    public virtual void OnDestroy()
     {
     }
 }

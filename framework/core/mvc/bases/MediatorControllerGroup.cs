@@ -380,7 +380,13 @@ public sealed class MediatorControllerGroup
 
     // ---- Guarded calls
 
-    private enum Step : byte { SetLinks, Initialize, Focus, Unfocus, Pause, Resume, Quit }
+    /// <summary>The router is going: every mediator lets go of what it subscribed to outside itself.</summary>
+    public void DestroyMediators()
+    {
+        for (int i = 0; i < m_ActiveMediators.Count; i++) Guard(m_ActiveMediators[i], Step.Destroy);
+    }
+
+    private enum Step : byte { SetLinks, Initialize, Focus, Unfocus, Pause, Resume, Quit, Destroy }
 
     private static bool Guard(MediatorController mediator, Step step)
     {
@@ -395,6 +401,7 @@ public sealed class MediatorControllerGroup
                 case Step.Pause: mediator.OnApplicationPause(true); break;
                 case Step.Resume: mediator.OnApplicationPause(false); break;
                 case Step.Quit: mediator.OnApplicationQuit(); break;
+                case Step.Destroy: mediator.OnDestroy(); break;
             }
             return true;
         }

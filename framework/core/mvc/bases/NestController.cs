@@ -47,7 +47,7 @@ public partial class NestController
     protected readonly ListenerScope Subscriptions = new();
     protected readonly List<SubController> m_SubControllers = new();
     protected internal ViewBehaviour? m_View;
-    private IConsoleLog? m_LogSystem;
+    private IConsoleLogMC? m_LogSystem;
 
     /// <summary>The asset id of the controller's view.</summary>
     public string ViewID = string.Empty;
@@ -71,7 +71,7 @@ public partial class NestController
     public Engine.Core.App? App => m_Context.m_RouterAccessor?.ThirdPartyServiceHandler.Platform.App ?? m_Context.m_AssetManager?.App ?? m_View?.App;
     public Node? WaitingPool => m_Context.m_WaitingPool;
     /// <summary>The in-game log mediator, looked up once.</summary>
-    public IConsoleLog? LogSystem => m_LogSystem ??= m_Context.m_Mediators?.GetMC<IConsoleLog>();
+    public IConsoleLogMC? LogSystem => m_LogSystem ??= m_Context.m_Mediators?.GetMC<IConsoleLogMC>();
 
     private InvalidOperationException NoContext() =>
         new($"{GetType().Name} has no controller context yet: it is given one when it is opened or loaded by its parent");

@@ -194,10 +194,6 @@ public class StadiumsCH : ModelCH<StadiumsCHData>, IAuthoredDataCheck
     /// <summary>A uniform draw between the configured bounds, both included.</summary>
     public float GetAttendanceRandomMultiplier() => SharedRandom.Range(Data.m_AttendanceRandomMinFactor, Data.m_AttendanceRandomMaxFactor);
 
-    /// <summary>The same draw from a given source (one seeded by the match, so that the match keeps its crowd).</summary>
-    public float GetAttendanceRandomMultiplier(Random random) =>
-        Data.m_AttendanceRandomMinFactor + (float)random.NextDouble() * (Data.m_AttendanceRandomMaxFactor - Data.m_AttendanceRandomMinFactor);
-
     public float GetBotLeaguePositionAttributionValue(int position, int playersCount) =>
         DetermineValueForQuarterPosition(Data.m_BotPositionInCurrentLeagueQuarter, Data.m_BotPositionInCurrentLeagueValue, GetQuarterPosition(position, playersCount));
 

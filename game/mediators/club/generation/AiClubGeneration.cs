@@ -20,8 +20,42 @@ public sealed class AiClubGeneration
         var club = global.GenerateClub(orderNumber, countryTag);
         club.BuildData();
         club.UpdateAppearance(ClubAppearanceRules.RandomAppearance(club.Appearance, club.ClubConfig, club.CountryTag, SharedRandom.Generator));
+        if (isFtue)
+        {
+            // The tutorial's opponents wear their country's scripted look, never the user's own logo, jersey or name.
+            var row = m_Links.ClubCh?.GetClubCityNamesByCountryCode(club.CountryTag ?? string.Empty);
+            if (row != null)
+            {
+                club.UpdateAppearance(row.UpdateFTUEAppearance(club.Appearance, unavailableCity, unavailableClubType, unavailableLogo, unavailableJersey));
+                return club;
+            }
+            Engine.Core.Log.Info(NoClubConfigLog + countryTag);
+        }
         UpdateAIClubAppearance(club, unavailableLogo, unavailableCity);
         return club;
+    }
+
+    public const string NoClubConfigLog = "Unable to find club config for ";
+
+    /// <summary>
+    /// An AI club's stadium, by a score made of the user's club number, the AI club's best league and its place in the
+    /// current league: the attribution row of that score (rounded half to even) gives its level and its kop step.
+    /// </summary>
+    public void SetAIStadium(ClubSubGSH club)
+    {
+        var stadium = club.Stadium;
+        var stadiums = m_Links.StadiumsCh;
+        if (stadium == null || stadiums == null) return;
+        float clubScore = m_Links.ClubCh?.GetSpecsByClubNumber(m_Links.SelectedClub?.OrderNumber ?? 1)?.AIStadiumAttributionScore ?? 0f;
+        float leagueScore = m_Links.LeaguesCh?.GetLeagueConfig(club.BestLeagueEverPlayed())?.AIStadiumAttributionScore ?? 0f;
+        var league = m_Links.Mediators.GetMC<Game.Mediators.League.LeagueManagementMC>();
+        int participants = league?.CurrentLeague?.NbParticipants ?? 0;
+        float factor = stadiums.GetBotLeaguePositionAttributionValue(league?.GetClubPosition(club) ?? 0, participants);
+        int score = (int)Math.Round((clubScore + leagueScore) * factor, MidpointRounding.ToEven);
+        var row = stadiums.GetStadiumAttributionConfigByScore(score);
+        if (row == null) return;
+        stadium.Level = row.StadiumLevel;
+        stadium.KopStep = row.KOPLevel;
     }
 
     public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag)

@@ -46,9 +46,6 @@ public sealed class PlayerNameDraw
         var generation = m_Links.PlayerGenerationCh;
         var lineUpNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var player in club.m_AvailablePlayers) lineUpNames.Add(player.LastName);
-        // An opponent's player never shares a name with the user's: the commentary names both sides.
-        if (m_Links.SelectedClub is { } user && !ReferenceEquals(user, club))
-            foreach (var player in user.m_AvailablePlayers) lineUpNames.Add(player.LastName);
         var market = new List<PlayerOfBatch>();
         foreach (var player in club.m_MarketPlayerHandlers)
             market.Add(new PlayerOfBatch { firstName = player.FirstNameID, lastName = player.LastName, rank = player.Rank, position = club.GetPositionIdByJerseyNumber(player.JerseyNumber) });

@@ -75,9 +75,9 @@ public sealed class ClubPrestige
 
     /// <summary>
     /// Sets a club up as the user's new club: a fresh squad (the old club's special players kept), the
-    /// starting look (free of charge, so a short balance cannot leave the club with a random look), the
-    /// starting formation, the starting soft cash and, on a prestige, the pending level-up, the club's hard
-    /// currency and the old stadium's building points.
+    /// starting look (paid like an edit from the balance held then, not counted, left out when that balance
+    /// is short), the starting formation, the starting soft cash and, on a prestige, the pending level-up,
+    /// the club's hard currency and the old stadium's building points.
     /// </summary>
     public void InitializeNewClubForUser(ClubSubGSH club, int overridePlayerRank, bool isAClubReset, ClubSubGSH? oldClub, bool isPrestige)
     {
@@ -87,7 +87,7 @@ public sealed class ClubPrestige
         var ftue = m_Links.FtueCh;
         if (ftue != null)
         {
-            GiveStartingLook(selected);
+            m_Links.Club.TryUpdateClubDetails(ftue.ClubAppearance, true);
             m_Links.Club.ChangeFormationForUser(ftue.FormationID, selected);
         }
         var specs = m_Links.ClubCh?.GetSpecsByClubNumber(club.OrderNumber);

@@ -66,21 +66,21 @@ public sealed class SpecialPlayerSigning
                 return false;
             if (oldPlayer == null)
             {
+                // Into the collection: no report and no save of its own (a price paid is written with the player, at
+                // the unit's end; a free one is saved by the caller that hands it out).
                 newPlayer.JerseyNumber = -1;
                 club.CollectSpecialPlayer(newPlayer);
                 newPlayer.SetClub(club);
                 CheckSpecialPlayerDoublons();
+                return true;
             }
-            else
-            {
-                newPlayer.JerseyNumber = oldPlayer.JerseyNumber;
-                m_Links.Club.ReplacePlayer(oldPlayer, newPlayer, null, onEndFlow, delayedFlow);
-                user?.TryTriggerSpecialPlayerStackingSpecialOffer(m_Links.Config.GetCH<IapCH>()?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, 0);
-                // His talent's tutorial uses: his first matches show it at the moments his skill names.
-                newPlayer.GeneratePlayerSkillFtueConsumables();
-                CheckSpecialPlayerDoublons();
-                m_Links.Club.RaiseSpecialPlayerBought();
-            }
+            newPlayer.JerseyNumber = oldPlayer.JerseyNumber;
+            m_Links.Club.ReplacePlayer(oldPlayer, newPlayer, null, onEndFlow, delayedFlow);
+            user?.TryTriggerSpecialPlayerStackingSpecialOffer(m_Links.Config.GetCH<IapCH>()?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, 0);
+            // His talent's tutorial uses: his first matches show it at the moments his skill names.
+            newPlayer.GeneratePlayerSkillFtueConsumables();
+            CheckSpecialPlayerDoublons();
+            m_Links.Club.RaiseSpecialPlayerBought();
             var analytics = m_Links.Services.Get<AnalyticsTP>();
             if (pays) analytics?.EventSpPurchase(source, row.Id, (m_Links.GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) + price);
             analytics?.SpecialPlayerRecruited(row.Id, newPlayer.Rank, source);

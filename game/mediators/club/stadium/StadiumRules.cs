@@ -125,10 +125,8 @@ public sealed class StadiumRules
             home = stadiums.GetHomeLeaguePositionAttendanceValue(league.GetClubPosition(matchData.ClubHome?.Club), participants);
             away = stadiums.GetAwayLeaguePositionAttendanceValue(league.GetClubPosition(matchData.ClubAway?.Club), participants);
         }
-        // One crowd per match: the draw is seeded by the match, so the pre-match screen shows the same figure at
-        // each visit (and the revenues that follow it agree with it).
-        var random = new Random(unchecked((((current?.LeagueLevel ?? 0) * 397 + (current?.NbParticipants ?? 0)) * 397 + matchData.MatchIndex) * 397 + matchData.MatchDay));
-        return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier(random) * home * away);
+        // A fresh draw at each ask: the pre-match figure and the crowd the pitch fills are two draws of the same law.
+        return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier() * home * away);
     }
 
     public float GetStadiumFillRate(MatchData matchData)

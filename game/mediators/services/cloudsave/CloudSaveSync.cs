@@ -33,13 +33,11 @@ public sealed class CloudSaveSync
         m_Links = links;
     }
 
-    public const int CloudLoadRowMax = 3;
-    public const int CloudSaveFetchMaxRetry = 2;
+    public const int CLOUD_LOAD_ROW_MAX = 3;
+    public const int CLOUD_SAVE_FETCH_MAX_RETRY = 2;
     public const float CloudSaveFetchRetryDelaySeconds = 20f;
     public const string EraseCloudSaveTitleKey = "PopupNative_EraseCloudSave_Title";
     public const string EraseCloudSaveBodyKey = "PopupNative_EraseCloudSave_Body";
-    public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
-    public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
     public const string LessPlayedTitleKey = "CloudSave_LessPlayed_Title";
     public const string LessPlayedBodyKey = "CloudSave_LessPlayed_Body";
 
@@ -57,8 +55,8 @@ public sealed class CloudSaveSync
     /// <summary>Restores in a row, as this device counts them.</summary>
     internal int LoadsInRow
     {
-        get => m_Owner.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0);
-        set => m_Owner.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, value);
+        get => m_Owner.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 0);
+        set => m_Owner.App.Prefs.SetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, value);
     }
 
     internal CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
@@ -149,8 +147,8 @@ public sealed class CloudSaveSync
         bool retryStarted = false;
         if (list == null || list.Count == 0)
         {
-            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, CloudSaveFetchMaxRetry));
-            if (m_CloudSaveRetryCounter <= CloudSaveFetchMaxRetry)
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, CLOUD_SAVE_FETCH_MAX_RETRY));
+            if (m_CloudSaveRetryCounter <= CLOUD_SAVE_FETCH_MAX_RETRY)
             {
                 m_CloudSaveFetchRetryPending = true;
                 m_Owner.Corouter.StartRoutine(RetryFetch());
@@ -159,7 +157,7 @@ public sealed class CloudSaveSync
             }
             else
             {
-                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", CloudSaveFetchMaxRetry));
+                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", CLOUD_SAVE_FETCH_MAX_RETRY));
             }
         }
         if (list == null)
@@ -224,7 +222,7 @@ public sealed class CloudSaveSync
         LogCloud(ComparisonText(official));
         LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
         if (m_Owner.IsTestDevice) m_Owner.DebugShowLoadedCloudSave(official, ahead);
-        if (LoadsInRow > CloudLoadRowMax - 1)
+        if (LoadsInRow > CLOUD_LOAD_ROW_MAX - 1)
         {
             ShowPopupNativeEraseOfficialCloudSave();
             LoadsInRow = 0;
@@ -243,6 +241,7 @@ public sealed class CloudSaveSync
         text.Append(" - Current team value: ").Append(club?.FinalTeamValueBoosted.ToString(CultureInfo.InvariantCulture) ?? "null");
         text.Append(" - TTP: ").Append(m_Links.CloudSaveTp?.LocalTimePlayedSeconds() ?? 0);
         text.Append(" / CAS: ").Append((local?.CumulativeAmountSpent ?? 0f).ToString(CultureInfo.InvariantCulture));
+        text.Append(" / HC: ").Append((m_Links.GlobalGsh?.User?.Currency?.GetAmount(Framework.Core.Data.Currency.CurrencyType.HC) ?? 0d).ToString(CultureInfo.InvariantCulture));
         text.Append(string.Format(CultureInfo.InvariantCulture, " \n Official Cloud Save: {0} - ", official));
         text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(official.TimePlayed).ToString());
         text.Append(" - ClubRank: ").Append(official.ClubRank.ToString(CultureInfo.InvariantCulture));
@@ -354,28 +353,29 @@ public sealed class CloudSaveSync
     private void OpenRestorePopup(CloudRecord cloudSave) => CloudSavePopup = m_Owner.Screens?.ShowCloudSaveRestore(cloudSave);
 
     /// <summary>
-    /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
-    /// on it. A failure leaves this device's game as it was: said to the user, no restart, no push this run.
+    /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts on it.
+    /// The restore is counted first, so that restores that fail in a row reach the restore-loop question as well; a
+    /// failed one is reported and the game restarts on its unchanged local save.
     /// </summary>
     public void ReplaceLocalByCloudSave(CloudRecord? cloudSave)
     {
         int inRow = LoadsInRow;
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByCloud (x{0} in a row): {1}", inRow, cloudSave));
         if (cloudSave == null) return;
+        LoadsInRow = inRow + 1;
         if (m_Links.CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
         {
-            LoadsInRow = inRow + 1;
             m_Links.AnalyticsTp?.EventCloudSaveLoaded();
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
             m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
-            m_Links.UserMc?.RestartRouting(false);
-            return;
         }
-        m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
-        Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
-        m_PushesStoppedReason = "the cloud copy could not replace the local save";
-        CloudSavePopup = m_Owner.DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
+        else
+        {
+            m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
+            Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
+        }
+        m_Links.UserMc?.RestartRouting(false);
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>

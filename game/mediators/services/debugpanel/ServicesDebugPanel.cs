@@ -26,6 +26,8 @@ public sealed class ServicesDebugPanel
     public const string ResetRevenueDateButton = "Reset revenue date";
     public const string ResetAllTimersButton = "Reset all timers";
     public const string VipBoostsLabel = "Income Boost: {0} ; XP Boost: {1}";
+    /// <summary>The currency a test offerwall reward names, as the studio's server names gems.</summary>
+    public const string TestOfferwallRewardCurrency = "KMB02_ID_CURRENCY_HC";
 
     private readonly ServicesMC m_Services;
     private readonly ServicesLinks m_Links;
@@ -138,7 +140,8 @@ public sealed class ServicesDebugPanel
             m_Links.MiscTp?.NativeDialogPopup("Interstitials", m_Links.AdsTp?.InterstitialCappingReport() ?? string.Empty);
         infos.NextLine(ref box);
         box.Width = infos.FullWidth;
-        gui.Label(box, "Segment: " + (local?.InterstitialSegmentId ?? "null"), infos.boxStyle);
+        var segment = m_Services.GetInterstitialSegment();
+        gui.Label(box, "Segment: " + (segment == null ? "null" : segment.SegmentId + ":" + segment.SegmentName + " (" + segment.InterstitialEnabled + ")"), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Set Total RV Ads Watched", infos.boxStyle) && m_Tools.DebugAllowed("set total ads watched")
@@ -200,16 +203,17 @@ public sealed class ServicesDebugPanel
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Toggle VIP: ", infos.boxStyle) && m_Tools.DebugAllowed("toggle VIP") && user != null)
         {
-            // A temporary VIP stays one: only the permanent state flips.
-            user.IsVip = !user.IsVip || user.IsTempVip;
+            // Only the permanent state flips: a temporary VIP stays one, and is never made permanent here.
+            if (!user.IsTempVip) user.IsVip = !user.IsVip;
             m_Links.UserMc?.Save(true);
         }
         box.X += box.Width;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "VIP Mode: {0}", user?.IsVip ?? false), infos.boxStyle);
         infos.NextLine(ref box);
-        var vipPack = m_Links.IapCh?.PackVIPMode;
-        box.Width = infos.FullWidth;
-        gui.Label(box, string.Format(CultureInfo.InvariantCulture, VipBoostsLabel, vipPack?.IncomeGenerationBonusMultiplier ?? 1f, vipPack?.XPGainBonusMultiplier ?? 1f), infos.boxStyle);
+        box.Width = infos.HalfWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, VipBoostsLabel, user?.VIPBoostIncome ?? 1f, user?.VIPBoostXP ?? 1f), infos.boxStyle);
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Temp VIP Mode: {0}", user?.IsTempVip ?? false), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Old VIP: ", infos.boxStyle) && m_Tools.DebugAllowed("old VIP") && user != null)
@@ -218,7 +222,7 @@ public sealed class ServicesDebugPanel
             m_Links.UserMc?.Save(true);
         }
         box.X += box.Width;
-        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Temp VIP Mode: {0} ; Old VIP Mode: {1}", user?.IsTempVip ?? false, user?.IsOldVip ?? false), infos.boxStyle);
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Old VIP Mode: {0}", user?.IsOldVip ?? false), infos.boxStyle);
         infos.NextLine(ref box);
     }
 
@@ -268,7 +272,8 @@ public sealed class ServicesDebugPanel
         if (gui.Button(box, "Add reward", infos.boxStyle) && m_Tools.DebugAllowed("add offerwall reward")
             && DebugPanelLayout.ParseInt(m_GuiOfferwallRewardAmount) is int amount && amount > 0 && m_Links.GlobalGsh?.Offerwall is { } rewards)
         {
-            rewards.AddReward(amount, VantrokDate.Now);
+            var reward = new Framework.Services.Offerwall.OfferwallReward { currency = TestOfferwallRewardCurrency, coin_amount = amount, dateTime = VantrokDate.Now };
+            rewards.AddReward(reward.coin_amount, reward.dateTime);
             m_Links.UserMc?.Save(true);
         }
         infos.NextLine(ref box);
@@ -305,7 +310,7 @@ public sealed class ServicesDebugPanel
         box.Width = infos.FourthWidth;
         if (gui.Button(box, "Fetch game save", infos.boxStyle) && m_Tools.DebugAllowed("fetch game save")) m_Links.CloudSaveTp?.FetchSavedGame();
         box.X += box.Width;
-        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Tools.DebugAllowed("save in cloud")) m_Links.CloudSaveTp?.SaveCloudSave(ServicesMC.DefaultCloudSaveName);
+        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Tools.DebugAllowed("save in cloud")) m_Links.CloudSaveTp?.SaveCloudSave(m_Services.m_GameSaveName);
         box.X += box.Width;
         if (gui.Button(box, "Show UI", infos.boxStyle) && m_Tools.DebugAllowed("show saved games")) m_Links.CloudSaveTp?.ShowCloudSaveUI();
         box.X += box.Width;
@@ -314,8 +319,8 @@ public sealed class ServicesDebugPanel
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Delete Cloud Save", infos.boxStyle) && m_Tools.DebugAllowed("delete cloud save")) m_Services.DeleteCloudSave();
         box.X += box.Width;
-        gui.Color = ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog ? infos.okColor : infos.normalColor;
-        if (gui.Button(box, "Show debug infos", infos.boxStyle) && m_Tools.DebugAllowed("show debug infos")) ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog = !ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog;
+        gui.Color = ServicesDebugTools.m_DebugCloudSaveLoaded_ShowInfosDialog ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Show debug infos", infos.boxStyle) && m_Tools.DebugAllowed("show debug infos")) ServicesDebugTools.m_DebugCloudSaveLoaded_ShowInfosDialog = !ServicesDebugTools.m_DebugCloudSaveLoaded_ShowInfosDialog;
         gui.Color = infos.normalColor;
         infos.NextLine(ref box);
         if (m_Services.CloudSaveMetaData != null)
@@ -404,7 +409,7 @@ public sealed class ServicesDebugPanel
             else
             {
                 var text = new StringBuilder();
-                foreach (var product in products) text.Append(product).Append('\n');
+                foreach (var product in products) text.Append(PurchaseStatusText(product)).Append('\n');
                 m_Links.MiscTp?.NativeDialogPopup(products.Count.ToString(CultureInfo.InvariantCulture) + " products found.", text.ToString());
             }
             iap.DebugPurchases();
@@ -412,31 +417,73 @@ public sealed class ServicesDebugPanel
         infos.NextLine(ref box);
 
         infos.DrawLabel("Special Offers", ref box);
-        box.Width = infos.FullWidth;
+        box.Width = infos.HalfWidth;
         var offers = m_Links.IapCh?.SpecialOffers;
         if (gui.Button(box, "Clear all S.O. from game save", infos.boxStyle) && m_Tools.DebugAllowed("clear special offers") && offers != null)
         {
             foreach (var offer in offers) m_Links.UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
             m_Links.UserMc?.Save(true);
         }
+        box.X += box.Width;
+        gui.Color = m_Services.m_SOPreviewWithNoConfig ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Display SO without config", infos.boxStyle) && m_Tools.DebugAllowed("special offer preview")) m_Services.m_SOPreviewWithNoConfig = !m_Services.m_SOPreviewWithNoConfig;
+        gui.Color = infos.normalColor;
         infos.NextLine(ref box);
-        if (offers == null) return;
-        foreach (var offer in offers)
+        if (offers == null || offers.Count == 0) return;
+        float rowHeight = infos.ThinHeight;
+        var area = new GuiRect(box.X, box.Y, infos.FullWidth, rowHeight * Math.Min(offers.Count, VisibleOfferRows));
+        m_ScrollLogPos = gui.BeginScrollView(area, m_ScrollLogPos, new GuiRect(0, 0, infos.FullWidth, rowHeight * offers.Count));
+        for (int i = 0; i < offers.Count; i++)
         {
-            var record = m_Links.GlobalGsh?.User?.GetSpecialOffer(offer.Id);
-            string status = record == null ? "n/a" : record.IsPurchased ? "purchased" : record.IsRunning ? "running" : "expired";
-            box.Width = infos.HalfWidth;
-            gui.Label(box, offer.Id + " " + status, infos.boxStyle);
-            box.X += box.Width;
-            box.Width = infos.FourthWidth;
-            if (gui.Button(box, "Create", infos.boxStyle) && m_Tools.DebugAllowed("create special offer")) m_Links.UserMc?.RegisterSpecialOffer(offer.Id);
-            box.X += box.Width;
-            if (gui.Button(box, "Clear", infos.boxStyle) && m_Tools.DebugAllowed("clear special offer"))
+            var offer = offers[i];
+            var (triggered, running) = OfferStatus(m_Links.GlobalGsh?.User?.GetSpecialOffer(offer.Id));
+            var line = new GuiRect(0, i * rowHeight, infos.FullWidth * 0.4f, rowHeight);
+            gui.Label(line, offer.Id, infos.boxStyle);
+            line.X += line.Width;
+            line.Width = infos.FullWidth * 0.15f;
+            gui.Label(line, triggered, infos.boxStyle);
+            line.X += line.Width;
+            gui.Label(line, running, infos.boxStyle);
+            line.X += line.Width;
+            if (gui.Button(line, "Create", infos.boxStyle) && m_Tools.DebugAllowed("create special offer")) m_Links.UserMc?.RegisterSpecialOffer(offer.Id);
+            line.X += line.Width;
+            if (gui.Button(line, "Clear", infos.boxStyle) && m_Tools.DebugAllowed("clear special offer"))
             {
                 m_Links.UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
                 m_Links.UserMc?.Save(true);
             }
-            infos.NextLine(ref box);
         }
+        gui.EndScrollView();
+        box.Y += area.Height;
+    }
+
+    /// <summary>
+    /// One purchased product as the status dialog lists it: id and kind; for a subscription whether it runs, is a free
+    /// trial or expired, and until when; then the price, its currency, the price text and the order id.
+    /// </summary>
+    public static string PurchaseStatusText(IapTP.IapProduct product)
+    {
+        var meta = product.ProductMetaData;
+        var text = new StringBuilder(product.ProductId).Append(" (").Append(meta.ProductType).Append(')');
+        if (meta.ProductType == Game.Data.Saves.User.PurchaseType.Subscription)
+            text.Append(" subscribed=").Append(meta.IsSubscribed).Append(" freeTrial=").Append(meta.IsFreeTrial).Append(" expired=").Append(meta.IsExpired)
+                .Append(" expires ").Append(meta.ExpireDate.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+        text.Append(" - ").Append(meta.Price.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(meta.Currency)
+            .Append(" (").Append(meta.PriceString).Append(") order ").Append(product.PurchaseData.TransactionId);
+        return text.ToString();
+    }
+
+    /// <summary>How many offers the list shows before it scrolls.</summary>
+    public const int VisibleOfferRows = 6;
+
+    /// <summary>The scroll of the special-offer list.</summary>
+    public System.Numerics.Vector2 m_ScrollLogPos;
+
+    /// <summary>What the list says of an offer: whether the user has it (and how it ended), then whether it runs.</summary>
+    public static (string Triggered, string Running) OfferStatus(Game.Data.Saves.User.SpecialOfferSubGSH? record)
+    {
+        if (record == null) return ("n/a", "n/a");
+        string triggered = record.IsPurchased ? "purchased" : record.ForceDisable ? "disabled" : "triggered";
+        return (triggered, record.IsRunning ? "running" : "expired");
     }
 }

@@ -59,7 +59,7 @@ public sealed class ServicesDebugTools
     public static IReadOnlyCollection<DebugCloudSaveMetaData> DebugCloudSavesSaved => DebugLogs.Saved;
 
     /// <summary>The official cloud save's read shows its comparison in a dialog (the panel's "Show debug infos").</summary>
-    public static bool DebugCloudSaveLoadedShowInfosDialog
+    public static bool m_DebugCloudSaveLoaded_ShowInfosDialog
     {
         get => DebugLogs.ShowInfosDialog;
         set => DebugLogs.ShowInfosDialog = value;
@@ -95,9 +95,9 @@ public sealed class ServicesDebugTools
     internal void DebugShowLoadedCloudSave(CloudRecord official, bool ahead)
     {
         DebugLogCloudSaveLoaded(official);
-        if (!DebugCloudSaveLoadedShowInfosDialog) return;
+        if (!m_DebugCloudSaveLoaded_ShowInfosDialog) return;
         string text = m_CloudSave.ComparisonText(official)
-            + string.Format(CultureInfo.InvariantCulture, " \n\n - Nb saves in a row: {0}/{1}", m_CloudSave.LoadsInRow, CloudSaveSync.CloudLoadRowMax)
+            + string.Format(CultureInfo.InvariantCulture, " \n\n - Nb saves in a row: {0}/{1}", m_CloudSave.LoadsInRow, CloudSaveSync.CLOUD_LOAD_ROW_MAX)
             + " \n - MoreAdvanced? " + ahead
             + " \n - ResetAskedByUser? " + (m_Links.LocalGsh?.ResetAskedByUser ?? false);
         m_Owner.DialogPopup(string.Format(CultureInfo.InvariantCulture, "{0} (SaveDate={1})", official, official.SaveDate), text);

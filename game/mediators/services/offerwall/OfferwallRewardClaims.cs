@@ -1,7 +1,6 @@
 using Framework.Core.Utils;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.Progression;
-using Game.Data.Currency;
 using Game.Mediators.Services.Links;
 using Game.Mediators.User;
 
@@ -20,8 +19,6 @@ public sealed class OfferwallRewardClaims
         m_Links = links;
     }
 
-    public const string OfferwallItemId = "Offerwall";
-
     private bool m_OfferwallSubscribed;
 
     /// <summary>Follows the offerwall's notifications and starts its actor when the test group and a gate allow it; a later group change tries again.</summary>
@@ -31,11 +28,11 @@ public sealed class OfferwallRewardClaims
         if (offerwall == null || m_OfferwallSubscribed) return;
         m_OfferwallSubscribed = true;
         offerwall.OnOfferwallInitializedSuccess += OfferwallInitialized;
-        offerwall.OnOfferwallInitializedError += failure => m_Links.AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
+        offerwall.OnOfferwallInitializedError += OfferwallInitializedError;
         offerwall.OnOfferwallOpened += () => m_Links.AnalyticsTp?.EventOfferwallOpened();
         offerwall.OnOfferwallClosed += () => m_Links.AnalyticsTp?.EventOfferwallClose();
         offerwall.OnOfferwallRewardClaimed += OfferwallRewardObtained;
-        offerwall.OnOfferwallRewardErrorReceived += message => m_Links.AnalyticsTp?.EventOfferwallRewardError(message);
+        offerwall.OnOfferwallRewardErrorReceived += OfferwallRewardErrorReceived;
         TryInitOfferwallActor();
         m_Owner.Config.OnABTestGroupCustomUpdated += CheckOfferwallInit;
     }
@@ -53,6 +50,10 @@ public sealed class OfferwallRewardClaims
         Engine.Core.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
         m_Links.OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
     }
+
+    private void OfferwallInitializedError(OfferwallSdkFailure? failure) => m_Links.AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
+
+    private void OfferwallRewardErrorReceived(string message) => m_Links.AnalyticsTp?.EventOfferwallRewardError(message);
 
     private void OfferwallInitialized(bool acceptedToS, bool acceptedPermission)
     {
@@ -102,9 +103,11 @@ public sealed class OfferwallRewardClaims
         var paid = new List<Game.Data.Saves.User.OfferwallRewardSubGSH>(offerwall.Rewards);
         using (user.DeferSaves())
         {
+            // Straight into the wallet: the purge event is the claim's report.
+            var currencies = m_Links.GlobalGsh?.User?.Currency;
             foreach (var reward in paid)
             {
-                user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
+                currencies?.Add(reward.Currency, reward.Amount);
                 m_Links.AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
             }
             offerwall.PurgeRewards();

@@ -82,8 +82,8 @@ public sealed class AutomaticPopupPlanner
                 Engine.Core.Log.Info("<color=blue>Special Offer Services></color> Special offer config is null for id " + offer.Id);
                 continue;
             }
-            // Every offer takes the special-offer row: the offers' own popup ids name their popup's look, not a popup type.
-            var candidate = new SpecialOfferPopupProperties(CanSpecialOfferBeShown, ShowSpecialOffer, ch?.GetPopupDisplayPrioritiesHandler(PopupType.SpecialOffer));
+            // The offer's own popup id picks its row: an id that names no popup type gives no row, so no candidate.
+            var candidate = new SpecialOfferPopupProperties(CanSpecialOfferBeShown, ShowSpecialOffer, ch?.GetPopupDisplayPrioritiesHandler((PopupType)offer.SOConfig.PopupID));
             candidate.SetSpecialOfferId(offer.Id);
             m_SpecialOfferPopupProperties.Add(candidate);
         }
@@ -137,9 +137,9 @@ public sealed class AutomaticPopupPlanner
     }
 
     /// <summary>
-    /// Shows the requested popup after its delay. The game may have moved on meanwhile: the popup is tested again and
-    /// the host asked whether it may cover it (<paramref name="hostCanShow"/>, the hub's focus); otherwise the request
-    /// waits for the next ask.
+    /// Shows the requested popup after its delay; the request is not looked at again after the wait. The host may still
+    /// hold it back (<paramref name="hostCanShow"/>, the hub's focus): a popup never opens over another dialog, and the
+    /// request then waits for the next ask. One show at a time.
     /// </summary>
     public void ShowPopup(Func<bool>? hostCanShow = null)
     {
@@ -152,13 +152,6 @@ public sealed class AutomaticPopupPlanner
         app.Delays.After(delay, () =>
         {
             m_PopupShowPending = false;
-            if (!ReferenceEquals(m_RequestedPopup, request))
-            {
-                // A newer choice replaced it during the wait: that one gets its own delay.
-                ShowPopup(hostCanShow);
-                return;
-            }
-            if (!request.m_Popup.CanBeShown(request.m_Event) || !CheckCooldownPopup(request.m_Popup)) return;
             if (hostCanShow != null && !hostCanShow()) return;
             request.m_Popup.GoTOMethod(request);
             m_RequestedPopup = null;

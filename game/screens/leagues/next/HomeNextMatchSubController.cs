@@ -83,6 +83,8 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         {
             bool aiHome = m_Match.UserClubIndex != 0;
             m_View.SetAIHomeOrAway(aiHome);
+            // The opponent's ground, when the match is played there: its level and kop come from its standing.
+            if (aiHome && m_Match.ClubHome?.Club is { } home && !ReferenceEquals(home, m_GlobalGSH?.SelectedClub)) m_ClubManagementMC?.SetAIStadium(home);
         }
         // Where matches cost energy the card follows the energy and the unlimited matches.
         if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)

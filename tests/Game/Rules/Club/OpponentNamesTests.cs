@@ -4,25 +4,24 @@ using Xunit;
 
 namespace Tests.Game.Rules.Club;
 
-/// <summary>Generated opponents over the authored name tables: the commentary never names two players alike.</summary>
+/// <summary>Generated squads over the authored name tables: each squad's name check keeps its own last names apart.</summary>
 public class OpponentNamesTests
 {
     [Fact]
-    public void An_opponents_squad_draws_no_last_name_the_users_squad_holds()
+    public void An_opponents_squad_draws_no_last_name_twice_and_the_check_looks_at_its_own_squad_only()
     {
         using var game = new RulesGame();
         int rank = game.CH<FtueCH>().StartRank;
         var user = game.SetupSquad(rank);
-        var userNames = user.m_AvailablePlayers.Select(p => p.LastName).ToHashSet();
         Assert.Equal(11, user.m_AvailablePlayers.Count);
 
-        // Ten squads of eleven drawn from some thirty-six names per group: without the check, clashes are all but sure.
+        // Ten squads of eleven drawn from some thirty-six names per group: without the check, repeats are all but sure.
         for (int i = 0; i < 10; i++)
         {
             var opponent = game.Club.GenerateRandomOpponentClub(false, null)!;
             game.Club.ResetClubPlayers(opponent, rank, null);
-            var clashes = opponent.m_AvailablePlayers.Select(p => p.LastName).Where(userNames.Contains).ToList();
-            Assert.True(clashes.Count == 0, "the opponent also fields " + string.Join(", ", clashes));
+            var names = opponent.m_AvailablePlayers.Select(p => p.LastName).ToList();
+            Assert.True(names.Distinct().Count() == names.Count, "the opponent fields a name twice: " + string.Join(", ", names));
         }
     }
 }

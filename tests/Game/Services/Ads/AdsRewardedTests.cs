@@ -114,19 +114,25 @@ public class AdsRewardedTests
     }
 
     [Fact]
-    public void A_failed_load_leaves_rewarded_videos_unavailable_until_a_later_load_succeeds()
+    public void A_failed_load_is_asked_again_two_seconds_later_and_each_further_failure_doubles_the_wait()
     {
-        using var kit = new AdsKit(settings: s => s.RewardedLoadFailures = 1);
+        using var kit = new AdsKit(settings: s => s.RewardedLoadFailures = 2);
         kit.Initialize();
         kit.Ads.LateInitializeAdsSDKAfterConsentFlows();
+        // The first load fails 1.8 s in (start 0.3 s, load 1.5 s), the second 2 s + 1.5 s later.
         kit.Host.RunFor(5);
         Assert.False(kit.Ads.IsRVAdsAvailable);
+        Assert.Equal(2, kit.Network.LoadsStarted);
 
         kit.Ads.ShowRewardedVideo(kit.Context(Placement), kit.Callbacks());
         Assert.Equal(AdErrorCode.RVAdsNotReady, Assert.Single(kit.Errors).ErrorCode);
 
-        kit.Ads.UsedActor!.LoadRvad();
-        kit.Host.RunUntil(() => kit.Ads.IsRVAdsAvailable);
+        // The third load is asked 4 s after the second failed, and finds a video.
+        kit.Host.RunFor(4.5);
+        Assert.False(kit.Ads.IsRVAdsAvailable);
+        kit.Host.RunFor(1.5);
+        Assert.True(kit.Ads.IsRVAdsAvailable);
+        Assert.Equal(3, kit.Network.LoadsStarted);
     }
 
     public enum RefusalCase { NoActor, RewardedUnderWay, RewardedWaitingForTheSdk, InterstitialUnderWay, ContextUnavailable, NotReady }

@@ -112,7 +112,7 @@ public sealed class CloudDamageTests : TwoPhonesAndACloud
     }
 
     [Fact]
-    public void A_restore_that_cannot_be_written_leaves_this_devices_game_says_so_and_pushes_nothing_more()
+    public void A_restore_that_cannot_be_written_is_counted_reported_and_the_game_restarts_on_this_devices_unchanged_game()
     {
         PhoneAPushesClubThree();
         using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B");
@@ -121,12 +121,10 @@ public sealed class CloudDamageTests : TwoPhonesAndACloud
         // No room for the backup of the local save: the replacement is refused.
         b.CloudSave.BackupFolder = Path.Combine(b.DataDirectory, "prefs.sqlite", "no-folder");
         b.Popups().OfType<CloudSaveMoreAdvancedController>().Last().Close();
-        b.Host.Frames(30);
 
-        Assert.Same(router, b.Router);
+        b.Host.RunUntil(() => !ReferenceEquals(router, b.Router) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
         Assert.Equal(1, b.Club.OrderNumber);
-        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0));
-        Assert.Contains(b.Popups().OfType<GenericConfirmationPopUpController>(), p => !p.IsClosed);
-        Assert.NotNull(b.Services.PushesStoppedReason);
+        Assert.Equal(1, b.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 0));
+        Assert.Contains(b.Host.Log.Errors, e => e.Message.Contains("Error while trying to replace local save by cloud save."));
     }
 }

@@ -35,6 +35,19 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
     }
 
     [Fact]
+    public void The_user_debug_panels_clear_game_save_erases_the_cloud_copy_with_the_local_one()
+    {
+        using var phone = PhoneA();
+        phone.SettleCloud();
+        Assert.NotNull(phone.Cloud.GetMetadata(ServicesMC.DefaultCloudSaveName));
+        phone.LocalUser.IsTestDevice = true;
+
+        phone.User.DebugSaveAction("Clear GameSave");
+
+        phone.Host.RunUntil(() => phone.Cloud.GetMetadata(ServicesMC.DefaultCloudSaveName) == null, "the cloud copy to go", 60 * 10);
+    }
+
+    [Fact]
     public void A_copy_one_club_ahead_from_another_device_is_restored_with_the_local_save_kept_and_the_game_restarts_on_it()
     {
         using (var a = PhoneA())
@@ -126,11 +139,11 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
             Assert.True(a.SaveAndSeeAPush(TimeSpan.FromSeconds(10)));
         }
 
-        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: (host, _) => host.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, 3));
+        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: (host, _) => host.App.Prefs.SetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 3));
         b.SettleCloud();
         var erase = b.Popups().OfType<GenericConfirmationPopUpController>().Single(p => p.ShowsConfirmation);
         Assert.Null(RestorePopup(b));
-        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, -1));
+        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, -1));
 
         erase.Confirm();
         b.Host.RunUntil(() => b.Host.App.Delays.PendingCount == 0, "the push", 60 * 30);

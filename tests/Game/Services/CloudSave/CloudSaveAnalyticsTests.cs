@@ -68,6 +68,6 @@ public sealed class CloudSaveAnalyticsTests : TwoPhonesAndACloud
         b.SettleCloud();
         AwaitAnalytics(b);
         Assert.Equal(0, b.Host.App.Prefs.GetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, -1));
-        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, -1));
+        Assert.Equal(0, b.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, -1));
     }
 }

@@ -13,13 +13,16 @@ public sealed class AutomaticPopupTests
 {
     private static ServicesMC Services(OfferGame game) => game.Store.Game.Router.Mediators!.GetMC<ServicesMC>()!;
 
+    // An offer whose own popup id is the special-offer type.
+    private const string Christmas = "ChristmasPack_004";
+
     // Long enough played for every automatic popup, an offer running, the tables built again (as at the next start).
-    private static OfferGame Eligible()
+    private static OfferGame Eligible(string offer = Christmas)
     {
         var game = new OfferGame();
         game.Played(20_000f, 3, 0f);
         game.Store.Game.Save.UserInfos!.NbMatchFinished = 3;
-        game.User.RegisterSpecialOffer(OfferGame.Booster);
+        game.User.RegisterSpecialOffer(offer);
         Services(game).InitPopups();
         return game;
     }
@@ -57,7 +60,7 @@ public sealed class AutomaticPopupTests
     }
 
     [Fact]
-    public void A_request_no_longer_eligible_after_its_delay_is_not_shown_and_a_covered_hub_keeps_it()
+    public void A_covered_hub_keeps_the_request_and_once_asked_again_it_opens_as_chosen_without_a_second_look()
     {
         using var game = Eligible();
         var services = Services(game);
@@ -70,11 +73,34 @@ public sealed class AutomaticPopupTests
         Assert.Null(game.Store.Game.Host.Screen<SpecialOfferPopupController>());
         Assert.Same(request, services.RequestedPopup);
 
-        // The offer was bought meanwhile: nothing opens.
+        // The offer was bought during the wait: the chosen popup still opens.
         services.ShowPopup();
-        game.UserSave.GetSpecialOffer(OfferGame.Booster)!.Data.m_IsPurchased = true;
-        game.Store.Frames(120);
-        Assert.Null(game.Store.Game.Host.Screen<SpecialOfferPopupController>());
+        game.UserSave.GetSpecialOffer(Christmas)!.Data.m_IsPurchased = true;
+        game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
+        Assert.Null(services.RequestedPopup);
+    }
+
+    public static TheoryData<string, PopupType?> OfferRows => new()
+    {
+        // offer, the priorities row its own popup id names (none: never offered by the scheduler)
+        { Christmas, PopupType.SpecialOffer },
+        { OfferGame.Booster, PopupType.VIPPopup },
+        { "SummerCupPack_2027", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OfferRows))]
+    public void A_special_offer_takes_the_priorities_row_of_its_own_popup_id(string offer, PopupType? row)
+    {
+        using var game = Eligible(offer);
+        var services = Services(game);
+        game.UserSave.IsVip = true;
+
+        services.SendEvent(PopupEvent.NewPlayerRecruited);
+
+        var request = services.RequestedPopup;
+        Assert.Equal(row, request?.m_Popup.m_PopupSettings!.PopupID);
+        if (row != null) Assert.Equal(offer, Assert.IsType<global::Game.Mediators.SpecialOfferPopupProperties>(request!.m_Popup).SpecialOfferId);
     }
 
     [Fact]

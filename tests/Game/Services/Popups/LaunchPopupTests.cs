@@ -12,6 +12,8 @@ namespace Tests.Game.Services.Popups;
 /// <summary>The automatic popup of the app's launch, asked by the hub at the end of its launch chain.</summary>
 public sealed class LaunchPopupTests
 {
+    private const string Christmas = "ChristmasPack_004";
+
     [Fact]
     public void A_returning_player_with_an_offer_running_sees_it_once_the_launch_chain_is_over()
     {
@@ -25,7 +27,8 @@ public sealed class LaunchPopupTests
         game.LocalUser.Data.m_TotalTimePlayed = 20_000f;
         game.LocalUser.SetCalendarTimePlayed(3);
         game.Save.UserInfos!.NbMatchFinished = 3;
-        game.User.RegisterSpecialOffer(OfferGame.Booster);
+        // An offer whose own popup id is the special-offer row, which comes before the VIP popup's.
+        game.User.RegisterSpecialOffer(Christmas);
         game.User.Save(true);
 
         game.Reopen(TimeSpan.FromMinutes(1));
@@ -34,7 +37,7 @@ public sealed class LaunchPopupTests
         var home = Assert.IsType<HomeController>(process.FirstScreen);
         var popup = game.Host.RunUntilShown<SpecialOfferPopupController>(60 * 30);
         Assert.Equal(5, home.LaunchChainStep);
-        Assert.Equal(OfferGame.Booster, popup.SpecialOffer.Id);
+        Assert.Equal(Christmas, popup.SpecialOffer.Id);
         Assert.True(game.LocalUser.Services!.LastTimeSpecialOfferPopupShown > 0);
     }
 }
