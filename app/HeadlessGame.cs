@@ -10,7 +10,7 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The whole game run headless inside this process, started the way the executable starts it and stepped
-/// until its mediators are up: the rules commands, the rules tests and the benchmarks drive the real
+/// until its loading screen has handed over: the rules commands, the rules tests and the benchmarks drive the real
 /// configuration and save through it. Its data directory keeps the save, so a second game over the same
 /// directory reloads it.
 /// </summary>
@@ -31,11 +31,12 @@ public sealed class HeadlessGame : IDisposable
 
     public T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
 
-    /// <summary>Starts the game over <paramref name="dataDirectory"/> at <paramref name="utcStart"/> and runs until the mediators are initialised.</summary>
+    /// <summary>Starts the game over <paramref name="dataDirectory"/> at <paramref name="utcStart"/> and runs until the loading screen has handed over.</summary>
     /// <param name="gameServicesSignIn">The answer to the game services' sign-in screen (declined unless told).</param>
     /// <param name="remoteConfig">The remote configuration's answer: neutral for the tools, the game's authored one when asked.</param>
+    /// <param name="listen">Given the router as soon as its mediators exist, before the loading ends: to hear what the start itself does (it only listens).</param>
     public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false, bool gameServicesSignIn = false,
-        DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
+        DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral, Action<Router>? listen = null)
     {
         var host = new HeadlessHost(
             new AppOptions { DataDirectory = dataDirectory, ConsoleLog = consoleLog, RandomSeed = seed, Unseeded = seed == null },
@@ -46,7 +47,12 @@ public sealed class HeadlessGame : IDisposable
         {
             AppScenes.Register(host.App, scriptedFirstMatch: false, gameServicesSignIn: gameServicesSignIn, remoteConfig: remoteConfig);
             host.App.Scenes.Load(AppScenes.FirstScene);
-            host.RunUntil(() => host.App.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
+            if (listen != null)
+            {
+                host.RunUntil(() => host.App.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
+                listen(host.App.RouterManager!.ActualRouter!);
+            }
+            host.RunUntil(() => KMB02SystemProcess.HasLoaded(host.App.RouterManager?.ActualRouter), StartFrames, "the loading screen to hand over");
             return new HeadlessGame(host, host.App.RouterManager!.ActualRouter!);
         }
         catch

@@ -12,6 +12,7 @@ using Game.Match.View;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.League;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 
@@ -200,7 +201,7 @@ public static class MatchCommand
         AppScenes.Register(app, scriptedFirstMatch: false);
         app.Scenes.Load(AppScenes.FirstScene);
         void Frame() => app.Tick(Math.Min(backend.FrameSeconds, Program.MaxFrameSecondsAt(backend.PacedFrameRate)));
-        while (app.IsRunning && !(app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
+        while (app.IsRunning && !KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter)) Frame();
         if (!app.IsRunning) return 0;
         var wall = Stopwatch.StartNew();
         double gameStart = app.Time.UnscaledTime;

@@ -8,6 +8,7 @@ using Game.Mediators.LocalNotifications;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 
@@ -70,7 +71,7 @@ internal static class ServicesCommand
                 var offered = Mc<ServicesMC>(game).m_CloudSaveTp!.CloudSave!;
                 stdout.WriteLine($"services> restore offered: club {offered.ClubRank} from {offered.DeviceName} ({TimeSpan.FromSeconds(offered.TimePlayed)} played)");
                 RestorePopup(game)!.Close();
-                game.Host.RunUntil(() => game.Host.App.RouterManager?.ActualRouter is { } r && !ReferenceEquals(r, firstRouter) && r.Mediators?.GetMC<ServicesMC>() != null, 60 * 120, "the restart");
+                game.Host.RunUntil(() => game.Host.App.RouterManager?.ActualRouter is { } r && !ReferenceEquals(r, firstRouter) && KMB02SystemProcess.HasLoaded(r), 60 * 120, "the restart");
                 Settle(game, "the restarted game");
                 var club = Save(game).SelectedClub;
                 var kept = Directory.GetFiles(Path.Combine(folder, CloudSaveTP.BackupFolderName), CloudSaveTP.BackupFilePrefix + "*");
@@ -83,10 +84,11 @@ internal static class ServicesCommand
             byte[] further = OtherDeviceCopy(other, now, clubNumber: 3);
             cloud.WriteFromAnotherDevice(ServicesMC.DefaultCloudSaveName, OtherDevice, TimeSpan.FromHours(20), further[..(further.Length / 2)]);
             now = now.AddMinutes(5);
-            using (var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true))
+            string? why = null;
+            // The start reads the cloud copy while it loads: the command listens from the mediators' creation on.
+            using (var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true,
+                       listen: router => router.Mediators!.GetMC<ServicesMC>()!.OnCloudSaveDamaged += reason => why = reason))
             {
-                string? why = null;
-                Mc<ServicesMC>(game).OnCloudSaveDamaged += reason => why = reason;
                 var services = Settle(game, "the start over the cut copy");
                 game.Host.Wall.Advance(TimeSpan.FromSeconds(11));
                 Mc<UserManagementMC>(game).Save(false);

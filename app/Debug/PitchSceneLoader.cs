@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 using Framework.Core.Routing;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 
@@ -32,7 +33,7 @@ internal sealed class PitchSceneLoader : Component
             return;
         }
         var router = App.RouterManager?.ActualRouter;
-        if (!(router?.Mediators?.ActiveMediators.Count > 0)) return;
+        if (router == null || !KMB02SystemProcess.HasLoaded(router)) return;
         var data = PitchSceneData.FromRouter(router);
         if (data == null)
         {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Timeline;
 using Framework.Core.Routing;
 using Game.Match.Flow;
+using Game.Screens.Startup;
 using PitchTycoon;
 
 namespace Bench.Cases;
@@ -116,7 +117,7 @@ public sealed class MatchFrameCase : BenchCase
             // As the match command starts its window: no scripted first match for a new user, whose save the match takes.
             AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
-            while (!(app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
+            while (!KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter)) app.Tick(1f / 60f);
             // No key action: the measured frames are midfield play, and the match never waits on a choice.
             var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
             if (opened is not { } o) throw new InvalidOperationException("no match to play");

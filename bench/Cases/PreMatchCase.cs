@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Core;
 using Framework.Core.Routing;
 using Game.Screens.Match;
+using Game.Screens.Startup;
 using PitchTycoon;
 
 namespace Bench.Cases;
@@ -36,7 +37,7 @@ public sealed class PreMatchCase : BenchCase
             // As the match command starts its window: no scripted first match for a new user, whose save the match takes.
             AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
-            while (!(app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
+            while (!KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter)) app.Tick(1f / 60f);
             var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, preMatch: true);
             if (opened is not { } o) throw new InvalidOperationException("no match to play");
             var preMatch = o.controller.m_preMatch ?? throw new InvalidOperationException("no pre-match screen");

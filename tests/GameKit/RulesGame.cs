@@ -3,6 +3,7 @@ using Engine.Device;
 using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Framework.Core.Services;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
@@ -35,18 +36,21 @@ public sealed class RulesGame : IDisposable
     private readonly DeviceProfile? m_Device;
     private readonly Action<GameConfigurationManager>? m_Configure;
     private readonly global::Engine.Backend.IUrlOpener? m_Browser;
+    private readonly Action<PlatformServices>? m_Platform;
 
     /// <param name="device">The device's facts (its ids for the test-device check); a blank device unless given.</param>
     /// <param name="configure">Changes the authored configuration before each start (a fixture list, a rule).</param>
     /// <param name="browser">The desktop browser web pages open in; none unless given (headless: addresses are only logged).</param>
+    /// <param name="platform">Puts the test's stand-ins of outside SDKs in before each start, before any service asks for them.</param>
     public RulesGame(int seed = 7, DateTime? utcStart = null, DeviceProfile? device = null, Action<GameConfigurationManager>? configure = null,
-        global::Engine.Backend.IUrlOpener? browser = null)
+        global::Engine.Backend.IUrlOpener? browser = null, Action<PlatformServices>? platform = null)
     {
         m_Browser = browser;
         m_Seed = SharedRandom.UseSeed(seed);
         m_RandomSeed = seed;
         m_Device = device;
         m_Configure = configure;
+        m_Platform = platform;
         Host = Start(utcStart ?? DefaultStart);
         Router = Host.Router;
     }
@@ -97,11 +101,15 @@ public sealed class RulesGame : IDisposable
         host.ConsentUser.Answer = consent;
         try
         {
+            m_Platform?.Invoke(host.Platform);
             host.StartGame(
                 data: () => new GlobalDataManager(Configured(host.AuthoredConfiguration()), PitchTycoon.AppScenes.NewSaveManager()),
                 // The rules tests drive their own matches on the new save: no scripted first match at start-up.
                 startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
-            host.RunUntil(() => host.Router.Mediators?.ActiveMediators.Count > 0, "the mediators to be created", 60 * 120);
+            host.RunUntil(() => KMB02SystemProcess.HasLoaded(host.Router), "the loading screen to hand over", 60 * 120);
+            // The start ends with the consent questions: the rules are driven once they are answered (unless nobody answers them).
+            if (consent != ConsentAnswer.None)
+                host.RunUntil(() => host.Router.Mediators?.GetMC<UserManagementMC>() is not { } user || user.ConsentFlowsEnded > 0, "the consent chain to end", 60 * 120);
             return host;
         }
         catch

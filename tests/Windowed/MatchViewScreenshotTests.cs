@@ -7,6 +7,7 @@ using Game.Data.Saves.Roots;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
 using Game.Match.View;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Xunit;
 
@@ -47,7 +48,7 @@ public class MatchViewScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
+            WaitFor(app, () => KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter), "the loading screen to hand over");
             var loadBy = DateTime.UtcNow + Limit;
             void Frame()
             {

@@ -4,6 +4,7 @@ using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Match.Pitch;
 using Game.Screens.Match;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Xunit;
 
@@ -32,7 +33,7 @@ public class PreMatchScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options.OnTicks() with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
+            WaitFor(app, () => KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter), "the loading screen to hand over");
             var loadBy = DateTime.UtcNow + Limit;
             void Frame()
             {

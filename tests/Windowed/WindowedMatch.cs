@@ -2,6 +2,7 @@ using Engine.Core;
 using Framework.Core.Routing;
 using Game.Match.Flow;
 using Game.Match.View;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Xunit;
 
@@ -22,7 +23,7 @@ internal static class WindowedMatch
     {
         AppScenes.Register(app);
         app.Scenes.Load(AppScenes.FirstScene);
-        app.WaitFor(() => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", limit);
+        app.WaitFor(() => KMB02SystemProcess.HasLoaded(app.RouterManager?.ActualRouter), "the loading screen to hand over", limit);
         var loadBy = DateTime.UtcNow + limit;
         void Frame()
         {

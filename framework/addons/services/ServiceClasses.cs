@@ -17,30 +17,32 @@ using Framework.Services.Offerwall;
 namespace Framework.Services;
 
 /// <summary>
-/// The actor classes of the platform services, in the order services create them: the local game-data
-/// store first, so the game data update service finds it before the remote actor; then each service's
-/// actors, base class before the concrete ones.
+/// The actor classes of the platform services, in the order services create them. A service over one actor
+/// base holds its own actors in this order; the miscellaneous and studio-server services, over the root actor
+/// type, hold one of each of the 21 in it: gift codes, statistics recorder, local notifications, billboard
+/// adverts, offerwall, store, game services (plugin, platform), studio server, consent, game data (remote,
+/// local), cloud save (plugin, platform), analytics (attribution, live-ops, social, app, gameplay), adverts
+/// (mediation, debug). Each base class is declared before its concrete ones.
 /// </summary>
 public static class ServiceClasses
 {
     /// <summary>Declares every actor class of the platform services in <paramref name="registry"/>.</summary>
     public static void Register(ClassRegistry registry)
     {
-        registry
-            .Declare(typeof(GameDataThirdPartyActor))
-            .Declare<GameDataLocalTPA, ThirdPartyContext>(static context => new GameDataLocalTPA(context));
-        GameDataRemoteActorClasses.Declare(registry);
-        ExternalServerActorClasses.Declare(registry);
-        MiscActorClasses.Declare(registry);
-        CloudSaveActorClasses.Declare(registry);
-        ConsentActorClasses.Declare(registry);
-        IapActorClasses.Declare(registry);
-        AdsActorClasses.Declare(registry);
-        GameServicesActorClasses.Declare(registry);
-        LocalNotificationsActorClasses.Declare(registry);
         GiftCodeActorClasses.Declare(registry);
+        MiscActorClasses.Declare(registry);
+        LocalNotificationsActorClasses.Declare(registry);
         InGameAdsActorClasses.Declare(registry);
         OfferwallActorClasses.Declare(registry);
+        IapActorClasses.Declare(registry);
+        GameServicesActorClasses.Declare(registry);
+        ExternalServerActorClasses.Declare(registry);
+        ConsentActorClasses.Declare(registry);
+        registry.Declare(typeof(GameDataThirdPartyActor));
+        GameDataRemoteActorClasses.Declare(registry);
+        registry.Declare<GameDataLocalTPA, ThirdPartyContext>(static context => new GameDataLocalTPA(context));
+        CloudSaveActorClasses.Declare(registry);
         AnalyticsActorClasses.Declare(registry);
+        AdsActorClasses.Declare(registry);
     }
 }

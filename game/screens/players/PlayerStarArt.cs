@@ -10,6 +10,6 @@ public static class PlayerStarArt
     public static object? Current(AssetManager? bank, PlayerEconomicCH? economic, int level)
     {
         var id = economic?.GetCurrentStarPrefabID(level);
-        return !string.IsNullOrEmpty(id) && bank != null && bank.LoadedAssets.ContainsKey(id) ? bank.GetAsset<object>(id, false) : null;
+        return !string.IsNullOrEmpty(id) && bank != null && bank.LoadedAssets.ContainsKey(id) ? economic!.GetCurrentStarPrefab(level) : null;
     }
 }

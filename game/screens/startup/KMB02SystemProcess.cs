@@ -130,6 +130,13 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     /// <summary>The loading screen has handed over: the session is stamped and the first screen chosen.</summary>
     public bool LoadingEnded => m_PreloadDone;
 
+    /// <summary>
+    /// Whether the router's start-up has handed over from its loading screen. The mediators exist nearly a second
+    /// earlier (the bar still glides to its end), so whoever drives the game waits for this before acting: the
+    /// hand-over stamps the session and may draw the A/B group over what was set up in between.
+    /// </summary>
+    public static bool HasLoaded(Router? router) => router?.SpecificSystem is KMB02SystemProcess { LoadingEnded: true };
+
     /// <summary>The sound player, opened by the loading screen when the steps are done; none when it could not open.</summary>
     public SoundManagerController? Sounds => Loading?.Sounds;
 

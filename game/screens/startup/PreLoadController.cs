@@ -19,7 +19,7 @@ namespace Game.Screens.Startup;
 /// <summary>
 /// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows
 /// their progress on a gliding bar and rotating quotes; once every step is done it opens the sound player and the bar
-/// shows its end at once, and then it reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
+/// glides to its end; when the player sees it full it reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
 /// over to the start-up process and closes <see cref="CloseDelayMs"/> later.
 /// </summary>
 public sealed class PreLoadController : InstantViewController<PreLoadView>
@@ -126,8 +126,8 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         if (App is { } app) app.ReadyWorkPasses = 0;
         ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
         StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
-        // The bar shows its end at once: the first screen does not wait for the glide to catch up.
-        m_View?.ShowEnd();
+        // The bar glides on to its end; the hand-over waits until it is seen full.
+        if (m_View != null) m_View.LoadProgress = 1f;
         var local = GameSave.GetGSH<LocalUserGSH>();
         // The sound player, for the whole run.
         Sounds ??= SoundManagerController.Open(App!, local, Services.Get<AdsTP>(), m_View?.GlobalMediator);

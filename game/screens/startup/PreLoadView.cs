@@ -14,8 +14,7 @@ namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen's view: a bar that glides toward the start-up's progress (critically damped, so it
-/// never overshoots) and shows its end as soon as the work is over, the percentage it shows, and two quote panels used
-/// in turn. The bar's arrival at its end is signalled once. Its theme view shows the stored loading theme.
+/// never overshoots), the percentage it shows, and two quote panels used in turn. The bar's arrival at its end is signalled once. Its theme view shows the stored loading theme.
 /// </summary>
 public sealed class PreLoadView : MainView
 {
@@ -52,17 +51,6 @@ public sealed class PreLoadView : MainView
         {
             if (value > m_TargetProgress) m_TargetProgress = Math.Min(1f, value);
         }
-    }
-
-    /// <summary>
-    /// The work is over: the bar shows its end at once rather than gliding there (nearly a second), and its end is
-    /// signalled at the next frame.
-    /// </summary>
-    public void ShowEnd()
-    {
-        m_TargetProgress = 1f;
-        m_ProgressVelocity = 0f;
-        SetShown(1f);
     }
 
     /// <summary>The progress the bar shows now, 0 to 1.</summary>

@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Game.AfkReturn;
@@ -130,7 +131,7 @@ public sealed class HomeAfkReturnTests
 
         kit.Game.Host.RunUntil(() => kit.Game.Host.App.RouterManager?.ActualRouter is { } r && r != first && r.GameSave.GetGSH<GlobalGSH>() != null, "the restarted router");
         var again = kit.Game.Host.App.RouterManager!.ActualRouter!;
-        kit.Game.Host.RunUntil(() => again.Mediators?.ActiveMediators.Count > 0, "the mediators of the restarted router", 60 * 120);
+        kit.Game.Host.RunUntil(() => KMB02SystemProcess.HasLoaded(again), "the restarted router's loading to hand over", 60 * 120);
 
         var save = again.GameSave.GetGSH<GlobalGSH>()!;
         Assert.Equal(time, save.AfkTime, 3);

@@ -36,6 +36,7 @@ public sealed class NotificationDebugTests
     public void A_test_notification_survives_the_next_pause_the_return_cancels_it_and_the_pause_after_plans_again()
     {
         using var game = OpenPanel();
+        var clicked = game.Game.Wall.UtcNow;
 
         Click(game, LocalNotificationMC.TestNotificationButton(5));
         game.Pause();
@@ -43,7 +44,7 @@ public sealed class NotificationDebugTests
         var test = Assert.Single(game.Scheduler.Scheduled);
         Assert.StartsWith("Test Notif 5s - Title", test.Title);
         Assert.StartsWith("Test Notif 5s - Content - Random int: ", test.Text);
-        Assert.InRange((test.FireTime - Start).TotalSeconds, 5, 6);
+        Assert.InRange((test.FireTime - clicked).TotalSeconds, 5, 6);
         var inGameLog = game.Game.Router.Mediators!.GetMC<ConsoleLogMC>()!.Logs;
         Assert.Contains(inGameLog, l => l.m_Content.StartsWith("[Debug] Schedule notif in 5 sec (", StringComparison.Ordinal) && l.m_Keys.Contains(LocalNotificationMC.LogGroup));
 
@@ -58,12 +59,13 @@ public sealed class NotificationDebugTests
     public void The_basic_button_makes_the_first_come_back_reminder_due_in_ten_seconds_and_keeps_the_others_at_their_times()
     {
         using var game = OpenPanel();
+        var clicked = game.Game.Wall.UtcNow;
 
         Click(game, nameof(NotificationsType.Basic));
 
         var planned = game.Planner.PlannedNotifications.Where(n => n.m_NotificationType == NotificationsType.Basic).Select(n => n.m_TimeToBeSend).ToArray();
         Assert.Equal(3, planned.Length);
-        Assert.InRange((planned[0] - Start).TotalSeconds, 10, 11);
+        Assert.InRange((planned[0] - clicked).TotalSeconds, 10, 11);
         Assert.Equal(new[] { Start.AddHours(12), Start.AddDays(1).AddHours(12) }, planned.Skip(1).Select(ReminderGame.ToMinute));
         Assert.Equal(3, game.Scheduler.Scheduled.Count);
 

@@ -7,6 +7,7 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Screens.Startup;
 using PitchTycoon.Debug;
 using Tests.GameKit;
 
@@ -62,7 +63,7 @@ public sealed class OverlayGame : IDisposable
     public void AwaitRestart(Router before)
     {
         Host.Step();
-        Game.Host.RunUntil(() => Game.Host.App.RouterManager?.ActualRouter is { } r && r != before && r.Mediators?.ActiveMediators.Count > 0, "the restarted router", 60 * 120);
+        Game.Host.RunUntil(() => Game.Host.App.RouterManager?.ActualRouter is { } r && r != before && KMB02SystemProcess.HasLoaded(r), "the restarted router", 60 * 120);
     }
 
     public void Dispose() => Game.Dispose();

@@ -82,7 +82,8 @@ public sealed class EventAccessPointTests
     [Fact]
     public void The_discount_entry_counts_down_and_waits_with_a_badge_for_the_days_reward()
     {
-        using var run = new EventsRun(new DateTime(2026, 12, 21, 12, 0, 0));
+        // The event ends at 10:00:00.03 six days on: the hours shown drop at 12:00:01, a few seconds after the hub opens.
+        using var run = new EventsRun(new DateTime(2026, 12, 21, 11, 59, 56));
         var overlay = Overlay(run);
         var view = (HomeOverlaySubView)overlay.View!;
         var discount = Assert.IsType<InGameEventInstanceSpDiscountSubGSH>(run.Events.CurrentEvent);
@@ -91,7 +92,8 @@ public sealed class EventAccessPointTests
         Assert.True(view.IgeSpDiscountAccess!.Node.ActiveSelf);
         string before = view.IgeSpDiscountAccess.m_CountdownText!.Text;
         Assert.False(string.IsNullOrEmpty(before));
-        run.Run.Host.RunFor(1.5);
+        Assert.True(run.Run.Host.Wall.UtcNow < new DateTime(2026, 12, 21, 12, 0, 1, DateTimeKind.Utc), "the hub opened after the hour changed");
+        run.Run.Host.RunFor(6);
         Assert.NotEqual(before, view.IgeSpDiscountAccess.m_CountdownText.Text);
 
         var badge = view.IgeSpDiscountAccess.m_NotificationBadge!;

@@ -4,6 +4,7 @@ using Framework.Services.CloudSave;
 using Framework.Services.Native;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Tests.EngineKit;
 using Tests.Game.Services.CloudSave;
 using Xunit;
@@ -75,7 +76,7 @@ public sealed class CloudSavePopupsTests : IDisposable
         restoreView.m_OkButton!.Press();
         restoreView.m_BgCloseButton!.Press();
         PopupDriver.BackKey(game.Host);
-        game.Host.RunUntil(() => !ReferenceEquals(router, game.Router) && game.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart on the restored game", 60 * 60);
+        game.Host.RunUntil(() => !ReferenceEquals(router, game.Router) && KMB02SystemProcess.HasLoaded(game.Router), "the restart on the restored game", 60 * 60);
         Assert.Single(game.Backups(CloudSaveTP.BackupFilePrefix));
         Assert.Equal(1, game.Host.App.Prefs.GetInt(ServicesMC.CLOUD_LOAD_ROW_KEY, 0));
     }

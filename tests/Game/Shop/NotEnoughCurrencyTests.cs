@@ -53,6 +53,8 @@ public sealed class NotEnoughCurrencyTests
         SetAmount(game, CurrencyType.HC, 69);
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Stadium_SCWidget));
         game.Frames(30);
+        // The save the start asked for lands first: what follows must save nothing.
+        game.Game.Host.RunUntil(() => !game.User.SavePending, "the saves asked so far");
         game.ClearCounts();
 
         shop.TryPurchaseSC(1);

@@ -35,9 +35,8 @@ public sealed class ShopCellsTests
     [Fact]
     public void A_price_the_store_loads_after_the_shop_opened_replaces_not_available()
     {
-        using var game = new StoreGame(connect: false);
         // The start-up's connection fails (no network then): the shop opens on a store not loaded, and its ask connects it.
-        game.Store.FailNextInitialization(StoreInitializationFailure.PurchasingUnavailable, "no network");
+        using var game = new StoreGame(connect: false, beforeStart: store => store.FailNextInitialization(StoreInitializationFailure.PurchasingUnavailable, "no network"));
         game.Game.Host.RunUntil(() => game.Iap.IapState == IapTP.IAPState.NotLoaded, "the failed connection", 60 * 30);
         // Heard before the shop hears it: what the open shop showed when the store loaded.
         string? shownAtLoad = null;

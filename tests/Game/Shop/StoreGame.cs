@@ -26,13 +26,24 @@ public sealed class StoreGame : IDisposable
     public const string VipSubscription = "com.vantrok.pitchtycoon.vip_subscription_weekly_6.99_eur";
     public const string StarterPack = "com.vantrok.pitchtycoon.so_starter_pack_1.99_eur";
 
-    public readonly RulesGame Game = new();
+    public readonly RulesGame Game;
     public readonly List<string> Sent = new();
     private int m_Saves;
 
     /// <param name="connect">Waits for the store's connection; without, the game stands as it started, the store still connecting.</param>
-    public StoreGame(bool connect = true)
+    /// <param name="beforeStart">Given the store the game makes, before the start connects it (a failure to rehearse, for example).</param>
+    public StoreGame(bool connect = true, Action<SimulatedStore>? beforeStart = null)
     {
+        Game = new RulesGame(platform: beforeStart == null ? null : platform =>
+        {
+            var make = platform.Get<StoreBillingMaker>();
+            platform.Use<StoreBillingMaker>(config =>
+            {
+                var store = make(config);
+                if (store is SimulatedStore simulated) beforeStart(simulated);
+                return store;
+            });
+        });
         Attach();
         if (connect) ConnectStore();
     }

@@ -182,6 +182,34 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_steps_are_done_the_bar_glides_to_its_end_and_the_hand_over_waits_until_it_is_seen_full()
+    {
+        using var run = new StartupRun(m_Dir);
+        var loading = run.Process.Loading!;
+        run.Host.RunUntil(() => loading.ExecutionDoneMs >= 0, 60 * 60, "the start-up steps");
+        var view = (PreLoadView)loading.View!;
+        Assert.Equal(1f, view.LoadProgress);
+        Assert.True(view.ShownProgress < 1f - PreLoadView.EndTolerance, "the bar jumped to its end: " + view.ShownProgress);
+
+        int glideFrames = 0, fullAt = -1;
+        float last = view.ShownProgress;
+        while (!run.Process.LoadingEnded)
+        {
+            run.Host.Step();
+            glideFrames++;
+            Assert.True(view.ShownProgress >= last, "the bar went back");
+            last = view.ShownProgress;
+            if (fullAt < 0 && last >= 1f - PreLoadView.EndTolerance) fullAt = glideFrames;
+            Assert.True(glideFrames < 60 * 10, "no hand-over ten seconds after the steps");
+        }
+
+        Assert.True(fullAt > 0, "the loading handed over before the bar was full");
+        Assert.InRange(glideFrames - fullAt, 0, 1);
+        // Critically damped over 0.3 s: a good part of a second from where the steps left it.
+        Assert.InRange(glideFrames, 10, 90);
+    }
+
+    [Fact]
     public void Once_the_steps_are_done_the_sound_player_is_open_and_the_events_art_loaded_before_the_hand_over()
     {
         using var run = new StartupRun(m_Dir);

@@ -11,7 +11,7 @@ public static class CloudSaveActorClasses
         ArgumentNullException.ThrowIfNull(registry);
         return registry
             .Declare(typeof(CloudSaveThirdPartyActor))
-            .Declare<PlatformSavedGamesTPA, ThirdPartyContext>(static context => new PlatformSavedGamesTPA(context))
-            .Declare<CloudSavePluginTPA, ThirdPartyContext>(static context => new CloudSavePluginTPA(context));
+            .Declare<CloudSavePluginTPA, ThirdPartyContext>(static context => new CloudSavePluginTPA(context))
+            .Declare<PlatformSavedGamesTPA, ThirdPartyContext>(static context => new PlatformSavedGamesTPA(context));
     }
 }

@@ -4,8 +4,8 @@ using Framework.Core.Utils;
 namespace Framework.Services.GameData;
 
 /// <summary>
-/// The remote game-data actor, for the game's class registry. Declared after the local store: the game data
-/// update service takes the first actor that is not the store as its manifest actor.
+/// The remote game-data actor, for the game's class registry. Declared before the local store; the game data
+/// update service finds each of the two by its class (the manifest actor is the one that is not the store).
 /// </summary>
 public static class GameDataRemoteActorClasses
 {

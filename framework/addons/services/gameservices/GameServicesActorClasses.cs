@@ -11,7 +11,7 @@ public static class GameServicesActorClasses
         ArgumentNullException.ThrowIfNull(registry);
         return registry
             .Declare(typeof(GameServiceThirdPartyActor))
-            .Declare<PlatformGameServicesTPA, ThirdPartyContext>(static context => new PlatformGameServicesTPA(context))
-            .Declare<GameServicesPluginTPA, ThirdPartyContext>(static context => new GameServicesPluginTPA(context));
+            .Declare<GameServicesPluginTPA, ThirdPartyContext>(static context => new GameServicesPluginTPA(context))
+            .Declare<PlatformGameServicesTPA, ThirdPartyContext>(static context => new PlatformGameServicesTPA(context));
     }
 }

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Configuration;
+using Game.Data.Saves.Clubs;
 
 namespace Game.Data.Configurations.LeagueAndClubs;
 
@@ -57,8 +58,8 @@ public class ClubEconomicCH : ModelCH<ClubEconomicCHData>, IAuthoredDataCheck
     /// <summary>The club number of the last economy row: the last club of a career; 0 for an empty table.</summary>
     public int GetMaxPossibleClubNumber() => m_ClubSpecsPerNumbHandlers.Count > 0 ? m_ClubSpecsPerNumbHandlers[^1].ClubNumber : 0;
 
-    /// <summary>Whether a club of that career order number (1 for the first club) is the last club of a career.</summary>
-    public bool IsMaxPossibleClubReached(int clubOrderNumber) => clubOrderNumber == GetMaxPossibleClubNumber();
+    /// <summary>Whether the club (its career order number, 1 for the first club) is the last club of a career.</summary>
+    public bool IsMaxPossibleClubReached(ClubSubGSH club) => club.OrderNumber == GetMaxPossibleClubNumber();
 
     // ---- Names
 

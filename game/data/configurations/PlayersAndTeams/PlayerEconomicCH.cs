@@ -1,4 +1,5 @@
 using Engine.Core;
+using Framework.Core.Assets;
 using Framework.Core.Data.Configuration;
 using Framework.Core.Utils;
 
@@ -112,6 +113,12 @@ public partial class PlayerEconomicCH : ModelCH<PlayerEconomicCHData>, IAuthored
 
     /// <summary>The asset id of the star object of the step after that level's.</summary>
     public string? GetNextStarPrefabID(int playerLevel) => StarEntry(m_StarsPrefabID, GetPlayerStarLevelThreshold(playerLevel) + 1);
+
+    /// <summary>The star object of that level's star step, as its loaded art holds it (read without the fall-back key).</summary>
+    public object? GetCurrentStarPrefab(int playerLevel) => AssetBank.GetAsset<object>(GetCurrentStarPrefabID(playerLevel), false);
+
+    /// <summary>The star object of the step after that level's (read without the fall-back key).</summary>
+    public object? GetNextStarPrefab(int playerLevel) => AssetBank.GetAsset<object>(GetNextStarPrefabID(playerLevel), false);
 
     /// <summary>The localization key of that level's star step.</summary>
     public string? GetCurrentStarLevelLocaID(int playerLevel) => StarEntry(m_StarsNameLocaID, GetPlayerStarLevelThreshold(playerLevel));

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Framework.Core.Assets;
 using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Roots;
 using Framework.Core.Utils;
@@ -42,6 +44,9 @@ public class FtueObjectivesTasksSubCH : ModelSubCH<FtueObjectivesTasksSubCHData,
     public int ValidationContext => Data.m_ValidationContext;
     public int MinNumber => Data.m_MinNumber;
     public int MinStep => Data.m_MinStep;
+
+    /// <summary>The task's icon as the data's asset manager holds it; none while it is not loaded (the slot then shows no icon).</summary>
+    public Sprite? IconSprite => AssetBank.AsAssetManager()?.FindAsset<Sprite>(Data.m_IconID);
 
     /// <summary>The text key shown once the task is validated.</summary>
     public string TooltipDescriptionValidatedID => Data.m_TooltipDescriptionID + ValidatedSuffix;

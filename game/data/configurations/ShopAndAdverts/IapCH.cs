@@ -144,19 +144,8 @@ public partial class IapCH : ModelCH<IapCHData>, IAuthoredDataCheck
         }
     }
 
-    /// <summary>
-    /// The VIP pack. Store ids are case-insensitive, so the pack is found whatever case its row was authored
-    /// in; lowering only the constant would miss a row written with capitals.
-    /// </summary>
-    public IapProductSubCH? PackVIPMode
-    {
-        get
-        {
-            foreach (var product in m_ProductsHandler)
-                if (SameProductId(product.ProductID, VIP_PACK_PRODUCT_ID)) return product;
-            return null;
-        }
-    }
+    /// <summary>The VIP pack: the product of the pack's id in lower case, compared exactly (store product ids are lower case).</summary>
+    public IapProductSubCH? PackVIPMode => GetProductById(VIP_PACK_PRODUCT_ID.ToLowerInvariant());
 
     /// <summary>Every VIP product bought once (non-consumable), in row order.</summary>
     public List<IapProductSubCH> AllVIPPacks

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Assets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
@@ -118,8 +117,7 @@ public sealed class FtueObjectivesGroupSubController : SubController<FtueObjecti
         foreach (var task in group.TasksList)
         {
             if (task == null) continue;
-            var icon = AssetBank.FindAsset<Sprite>(task.IconID);
-            var item = view.AddNewTask(task.TaskID, icon, m_ObjectivesMC.IsTaskValid(task));
+            var item = view.AddNewTask(task.TaskID, task.IconSprite, m_ObjectivesMC.IsTaskValid(task));
             if (item == null) continue;
             var described = task;
             item.OnTaskTooltipPreLaunched += appearances => FillTaskTooltip(appearances, described);

@@ -79,7 +79,7 @@ public sealed class NewClubAvailableController : DelayViewController<NewClubAvai
         var view = m_View;
         if (view == null) return;
         view.SetupStadiumComponent(m_SelectedClub);
-        m_IsMaxClub = ClubConfig?.IsMaxPossibleClubReached(m_SelectedClub.OrderNumber) ?? false;
+        m_IsMaxClub = ClubConfig?.IsMaxPossibleClubReached(m_SelectedClub) ?? false;
         if (m_IsMaxClub) view.SetStateView(State.MaxClubAppear);
         if (!m_HasSeenClubScreen)
         {

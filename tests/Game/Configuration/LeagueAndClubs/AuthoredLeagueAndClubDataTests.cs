@@ -4,6 +4,7 @@ using Framework.Core.Data.Roots;
 using Game.Data.Configurations;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
 using Tests.GameKit;
 using Xunit;
 
@@ -170,7 +171,7 @@ public class AuthoredLeagueAndClubDataTests
             Assert.True(specs[i].BaseIncomeRate > specs[i - 1].BaseIncomeRate);
             Assert.True(specs[i].InitialLeagueLevelMax >= specs[i - 1].InitialLeagueLevelMax);
         }
-        Assert.True(clubs.IsMaxPossibleClubReached(specs.Count));
+        Assert.True(clubs.IsMaxPossibleClubReached(new ClubSubGSH(new ClubSubGSHData(specs.Count, 0, "EN"), null, null)));
     }
 
     [Fact]

@@ -92,13 +92,15 @@ public class ClubEconomicCHTests
         Assert.Same(clubs.m_ClubSpecsPerNumbHandlers[expectedRow], clubs.GetSpecsByClubNumber(number));
     }
 
+    private static ClubSubGSH ClubOfNumber(int orderNumber) => new(new ClubSubGSHData(orderNumber, 0, "EN"), null, null);
+
     [Fact]
     public void The_last_row_is_the_last_club_of_a_career()
     {
         var clubs = Build(Career);
         Assert.Equal(3, clubs.GetMaxPossibleClubNumber());
-        Assert.True(clubs.IsMaxPossibleClubReached(3));
-        Assert.False(clubs.IsMaxPossibleClubReached(2));
+        Assert.True(clubs.IsMaxPossibleClubReached(ClubOfNumber(3)));
+        Assert.False(clubs.IsMaxPossibleClubReached(ClubOfNumber(2)));
         var first = clubs.GetSpecsByClubNumber(1)!;
         Assert.Equal((1.5d, 1.25d, 0.3f), (first.BaseRatingIncreaseValue, first.PlayerCostFactor, first.ChancesToGetXp));
     }

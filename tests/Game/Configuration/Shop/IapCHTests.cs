@@ -29,14 +29,14 @@ public class IapCHTests
     }
 
     [Theory]
-    [InlineData(Pkg + ".v25_vip_pack_4.99_eur_001")]
-    [InlineData("COM.Vantrok.PitchTycoon.V25_VIP_Pack_4.99_EUR_001")]
-    public void The_vip_pack_is_found_whatever_the_case_of_its_authored_id(string storedId)
+    [InlineData(Pkg + ".v25_vip_pack_4.99_eur_001", true)]
+    [InlineData("COM.Vantrok.PitchTycoon.V25_VIP_Pack_4.99_EUR_001", false)]
+    public void The_vip_pack_is_the_row_of_its_lower_case_id(string storedId, bool found)
     {
         var iap = Build($$"""{"m_Products": [{"m_ProductID": "{{Pkg}}.hc_pack_01"}, {"m_ProductID": "{{storedId}}", "m_HCGranted": 500, "m_HCPackVIPBonus": 25}]}""");
         var pack = iap.PackVIPMode;
-        Assert.NotNull(pack);
-        Assert.Equal((500, 25f), (pack!.HCGranted, pack.HCPackVIPBonus));
+        Assert.Equal(found, pack != null);
+        if (found) Assert.Equal((500, 25f), (pack!.HCGranted, pack.HCPackVIPBonus));
     }
 
     [Fact]

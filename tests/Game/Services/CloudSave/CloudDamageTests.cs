@@ -2,6 +2,7 @@ using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
@@ -92,7 +93,7 @@ public sealed class CloudDamageTests : TwoPhonesAndACloud
         b.Host.RunUntil(() => b.Popups().OfType<CloudSaveMoreAdvancedController>().Any(), "the restore popup", 60 * 60);
         var router = b.Router;
         b.Popups().OfType<CloudSaveMoreAdvancedController>().Last().Close();
-        b.Host.RunUntil(() => !ReferenceEquals(router, b.Router) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
+        b.Host.RunUntil(() => !ReferenceEquals(router, b.Router) && KMB02SystemProcess.HasLoaded(b.Router), "the restart", 60 * 60);
         Assert.Equal(3, b.Club.OrderNumber);
 
         // The user restarts his club from the settings: the next start must not offer the old club again.

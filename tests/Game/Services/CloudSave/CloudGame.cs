@@ -84,7 +84,7 @@ internal sealed class CloudGame : IDisposable
             host.StartGame(
                 data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
                 startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
-            host.RunUntil(() => host.Router.Mediators?.ActiveMediators.Count > 0 && host.Router.Mediators.GetMC<ServicesMC>() != null, "the mediators", 60 * 120);
+            host.RunUntil(() => KMB02SystemProcess.HasLoaded(host.Router) && host.Router.Mediators?.GetMC<ServicesMC>() != null, "the loading screen to hand over", 60 * 120);
             return host;
         }
         catch

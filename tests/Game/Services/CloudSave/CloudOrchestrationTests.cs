@@ -1,6 +1,7 @@
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
@@ -65,7 +66,7 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
         Assert.False(b.SaveAndSeeAPush(TimeSpan.FromSeconds(30)), "a push while the restore popup is open");
 
         RestorePopup(b)!.Close();
-        b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
+        b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && KMB02SystemProcess.HasLoaded(b.Router), "the restart", 60 * 60);
 
         Assert.Equal(2, b.Club.OrderNumber);
         Assert.Single(b.Backups(CloudSaveTP.BackupFilePrefix));
@@ -118,8 +119,8 @@ public sealed class CloudOrchestrationTests : TwoPhonesAndACloud
             Assert.True(a.SaveAndSeeAPush(TimeSpan.FromSeconds(10)));
         }
 
-        using var b = PhoneB();
-        b.Cloud.LatencyMs = 5000;
+        // The start fetches the cloud copy while it loads: the slow answer is set before it.
+        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: static (_, cloud) => cloud.LatencyMs = 5000);
         b.Host.RunUntil(() => b.Services.CloudSaveState == CloudSaveState.FETCHED, "the fetch", 60 * 60);
         long before = b.Services.LastCloudSaveTime;
         b.Wall.Advance(TimeSpan.FromSeconds(11));

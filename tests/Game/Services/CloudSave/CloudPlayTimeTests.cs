@@ -2,6 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
@@ -102,7 +103,7 @@ public sealed class CloudPlayTimeTests : TwoPhonesAndACloud
         if (restore)
         {
             LessPlayedChoice(b)!.Confirm();
-            b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
+            b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && KMB02SystemProcess.HasLoaded(b.Router), "the restart", 60 * 60);
             Assert.Equal(2, b.Club.OrderNumber);
             Assert.Single(b.Backups(CloudSaveTP.BackupFilePrefix));
             return;

@@ -4,6 +4,7 @@ using Framework.Services.Analytics;
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Game.Services.CloudSave;
@@ -60,8 +61,10 @@ public sealed class CloudSaveAnalyticsTests : TwoPhonesAndACloud
         using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B");
         var firstRouter = b.Router;
         b.Host.RunUntil(() => b.Popups().OfType<CloudSaveMoreAdvancedController>().Any(p => !p.IsClosed), "the restore popup", 60 * 60);
+        // The event goes out once the consent questions are answered: the restore is taken after them.
+        b.Host.RunUntil(() => b.User.ConsentFlowsEnded > 0, "the consent questions", 60 * 60);
         b.Popups().OfType<CloudSaveMoreAdvancedController>().Last().Close();
-        b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
+        b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && KMB02SystemProcess.HasLoaded(b.Router), "the restart", 60 * 60);
         Assert.Contains(DesignEvents(b), e => e.Part1 == "cloudSaveLoad" && e.Value == "1");
 
         // The restarted game is the cloud copy: not ahead of it, so both counts start again.

@@ -61,13 +61,11 @@ public sealed class RemoteGameDataKit : IDisposable
     public List<string> Errors => Game.Errors;
     public List<string> Warnings => Game.Warnings;
 
-    /// <summary>The game's declarations of the game-data actors: the local store, then the remote actor.</summary>
+    /// <summary>The game's declarations of the game-data actors: the remote actor, then the local store.</summary>
     public static ClassRegistry Registry()
     {
-        var registry = new ClassRegistry()
-            .Declare(typeof(GameDataThirdPartyActor))
-            .Declare<GameDataLocalTPA, ThirdPartyContext>(static context => new GameDataLocalTPA(context));
-        return GameDataRemoteActorClasses.Declare(registry);
+        var registry = GameDataRemoteActorClasses.Declare(new ClassRegistry().Declare(typeof(GameDataThirdPartyActor)));
+        return registry.Declare<GameDataLocalTPA, ThirdPartyContext>(static context => new GameDataLocalTPA(context));
     }
 
     /// <summary>Publishes a remote-configuration document of keys and plain text values under <paramref name="dataDirectory"/>.</summary>
