@@ -212,11 +212,17 @@ public sealed class DailyShopScreenTests
         Assert.True(meter.IsEmpty);
         block.Gifts!.m_DailyGiftControllerHC!.Claim();
         block.Gifts.m_DailyGiftControllerBP!.Claim();
+        // The gifts reach the meter as their particles land on it, not before.
+        Assert.True(meter.IsEmpty);
+        game.Game.Host.RunUntil(() => block.Dividend!.m_ClaimedGifts == 2, "the gifts' particles to land", 60 * 5);
         // The bar grows to the gifts taken, and the payout counts up to what they pay.
         Assert.True(meter.ShownFill < meter.Fill && meter.ShownAmount < block.Dividend!.m_RewardTargetAmount);
         game.Game.Host.RunUntil(() => meter.ShownFill == meter.Fill && meter.ShownAmount == block.Dividend.m_RewardTargetAmount, "the bar and the payout to ease in", 60 * 5);
-        // The two free gifts taken in their cells; two more as if their adverts were watched.
+        // Two more as if their adverts were watched, their particles landing; another key's particles move nothing.
         while (game.Shop.GetDailyDividendProgress().Claimed < 4) game.Shop.CollectDailyGift(DailyGiftKind.BP, false);
+        meter.TryCollectParticle("Album", 1, null);
+        Assert.Equal(2, block.Dividend.m_ClaimedGifts);
+        meter.TryCollectParticle(DailyDividendSubView.ParticleKey, 1, null);
         Assert.Equal(0.6f, meter.Fill, 4);
         Assert.Equal(Translate(DailyDividendSubView.NarratorPartialKey), meter.m_FillContentText!.Text);
 

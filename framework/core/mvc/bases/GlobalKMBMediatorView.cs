@@ -143,6 +143,13 @@ public class GlobalKMBMediatorView : GlobalMediatorView
         m_ParticleAttractors[attractor.Key ?? string.Empty] = attractor;
     }
 
+    /// <summary>Unregisters keyed landing spots, when they are still those of their key; true when they were.</summary>
+    public bool RemoveParticleAttractor(ParticleAttractor attractor)
+    {
+        if (attractor == null || !m_ParticleAttractors.TryGetValue(attractor.Key ?? string.Empty, out var current) || !ReferenceEquals(current, attractor)) return false;
+        return m_ParticleAttractors.Remove(attractor.Key ?? string.Empty);
+    }
+
     public CurrencyCollider? GetCurrencyCollider(CurrencyType currencyType) =>
         m_CurrencyAttractors.TryGetValue(currencyType, out var attractor) ? attractor.GetRandomCollider() : null;
 

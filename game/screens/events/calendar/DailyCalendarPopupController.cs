@@ -197,7 +197,8 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     public void RefreshDailyGift()
     {
         if (m_View == null || DailyGifts == null) return;
-        m_View.HasDGiftLLeft = !DailyGifts.AllFreeFirstGiftsCollected;
+        // Gifts are left while some kind still has one today, an advert one included.
+        m_View.HasDGiftLLeft = DailyGifts.GiftCollectedRvadCount < DailyGifts.GiftAvailableTodayCount;
     }
 
     public void RefreshCalendar(bool reset)

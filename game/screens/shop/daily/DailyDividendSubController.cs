@@ -40,10 +40,12 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         m_Progress = m_ShopMc.GetDailyDividendProgress();
         view.InitializeSteps(m_Progress.Steps);
         Subscriptions.Listen(view.OnCashoutClicked, CollectReward);
-        Subscriptions.Listen(m_ShopMc, s => s.OnDailyGiftCollected += OnGiftCollected, s => s.OnDailyGiftCollected -= OnGiftCollected);
         Subscriptions.Listen(view.m_TooltipLauncher, s => s.OnTooltipPreOpened += FillHeaderTooltip, s => s.OnTooltipPreOpened -= FillHeaderTooltip);
         if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
+        view.RegisterMediatorAttractor();
         RefreshClaimedGifts(true);
+        // A gift claimed in the daily gifts reaches the meter as its particles land.
+        Subscriptions.Listen(view, s => s.OnCollectParticle += OnGiftParticle, s => s.OnCollectParticle -= OnGiftParticle);
     }
 
     // The "i" beside the title: how the dividend fills.
@@ -52,7 +54,7 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         if (appearances.Count > 0) Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillShopDailyDividendsHeaderAppearance(appearances[0]);
     }
 
-    private void OnGiftCollected(DailyGiftKind kind)
+    private void OnGiftParticle()
     {
         // Cashed out today: the meter no longer moves until the day renews.
         if (m_Progress.Collected) return;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Engine.Particles;
 using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
 using Framework.Core.Utils;
 
@@ -27,8 +29,42 @@ public sealed class DailyDividendSubView : SubView
     /// <summary>The "i" beside the title.</summary>
     public Game.Components.Tooltips.TooltipLauncher? m_TooltipLauncher;
     public int m_MaxSteps;
+    /// <summary>Where the gift cells' particles land: claimed gifts reach the meter as they arrive.</summary>
+    public ParticleAttractor? m_ParticleAttractor;
+    private readonly ListenerScope m_GlobalListeners = new();
+
+    /// <summary>The key the gift cells send their particles under.</summary>
+    public const string ParticleKey = "Dividend";
 
     public override string? AssetID => DailyDividendTemplate.Id;
+
+    /// <summary>A gift's particles reached the meter.</summary>
+    public event Action? OnCollectParticle;
+
+    private GlobalKMBMediatorView? Global => GlobalMediator as GlobalKMBMediatorView;
+
+    /// <summary>The meter takes the gifts' particles (a meter built later takes them over) and hears them land.</summary>
+    public void RegisterMediatorAttractor()
+    {
+        var global = Global;
+        if (global == null || m_ParticleAttractor == null) return;
+        global.AddParticleAttractor(m_ParticleAttractor);
+        m_GlobalListeners.Close();
+        m_GlobalListeners.Listen(global, g => g.OnCollectParticle += TryCollectParticle, g => g.OnCollectParticle -= TryCollectParticle);
+    }
+
+    public void TryCollectParticle(string key, double amount, ParticleTriggerCollider? collider)
+    {
+        if (m_ParticleAttractor != null && key == m_ParticleAttractor.Key) OnCollectParticle?.Invoke();
+    }
+
+    // Gone with the shop: gifts claimed elsewhere send nothing towards a meter no longer drawn.
+    protected override void OnDestroy()
+    {
+        m_GlobalListeners.Close();
+        if (m_ParticleAttractor != null) Global?.RemoveParticleAttractor(m_ParticleAttractor);
+        base.OnDestroy();
+    }
 
     public UIEvent OnCashoutClicked => m_CashoutButton?.OnClick ?? new UIEvent();
 

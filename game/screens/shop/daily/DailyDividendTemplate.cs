@@ -35,6 +35,12 @@ public static class DailyDividendTemplate
         view.m_FillContentText = FrameworkLook.Text("Narrator", root, string.Empty, 28f, FrameworkLook.Card, new Vector2(900, 46), new Vector2(0, top - 92));
         view.m_StepsBackground = FrameworkLook.Panel("Bar", root, FrameworkLook.NavyLight, BarSize, new Vector2(-120, BarY), BarSize.Y / 2f);
         view.m_StepsBackgroundFill = FrameworkLook.Panel("Fill", view.m_StepsBackground.Node, FrameworkLook.Gold, BarSize, Vector2.Zero, BarSize.Y / 2f);
+        // The gift cells' particles land on the bar.
+        var pull = view.m_StepsBackground.Node.Add<Engine.Particles.ParticleForceField>();
+        pull.Strength = 60f;
+        pull.Drag = 3f;
+        view.m_ParticleAttractor = new Framework.Core.MVC.Collect.ParticleAttractor(DailyDividendSubView.ParticleKey,
+            new Framework.Core.MVC.Collect.CurrencyCollider(new Engine.Particles.SphereTriggerCollider(0.6f) { Follow = view.m_StepsBackground.Node }, pull));
         var hcZone = FrameworkLook.Panel("HcZone", root, FrameworkLook.NavyLight, new Vector2(190, 90), new Vector2(370, BarY), 24f);
         CurrencyLook.Badge(hcZone.Node, CurrencyType.HC, 56f, new Vector2(-50, 0));
         view.m_CashoutHc = FrameworkLook.Text("Hc", hcZone.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(100, 60), new Vector2(40, 0));

@@ -84,8 +84,8 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
     {
         var view = m_View;
         var start = cellView?.m_Icon?.RectTransform ?? cellView?.Node.Rect;
-        if (view?.m_AlbumCardTarget == null || start == null) return;
-        var card = new MovableItemAlbumCardSubController(cardId, start, view.m_AlbumCardTarget, FlyingCardSortingPart, null);
+        if (view?.m_ACMovementTarget == null || start == null) return;
+        var card = new MovableItemAlbumCardSubController(cardId, start, view.m_ACMovementTarget, FlyingCardSortingPart, null);
         LoadDataViewSubController<MovableItemAlbumCardSubView>(card, view.Node);
     }
 

@@ -12,7 +12,7 @@ public sealed class DailyGiftListSubView : SubView
     public bool m_IsShop;
     public DailyGiftSubView? m_DailyGiftSubViewHC, m_DailyGiftSubViewBP, m_DailyGiftSubViewMC, m_DailyGiftSubViewAlbumCard;
     /// <summary>Where a gift's album card flies to.</summary>
-    public RectTransform? m_AlbumCardTarget;
+    public RectTransform? m_ACMovementTarget;
     public readonly bool[] m_Displayed = new bool[4];
     public readonly bool[] m_Available = new bool[4];
 

@@ -31,7 +31,7 @@ public static class DailyGiftListTemplate
         var target = UIFactory.CreateNode("AlbumCardTarget", root);
         target.SizeDelta = new Vector2(70, 96);
         target.AnchoredPosition = new Vector2(0, Size.Y / 2f + 240f);
-        view.m_AlbumCardTarget = target;
+        view.m_ACMovementTarget = target;
     }
 
     /// <summary>Places the shown cells side by side, centred.</summary>

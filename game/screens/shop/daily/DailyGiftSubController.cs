@@ -218,16 +218,33 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
     /// <summary>Hands out the next gift through the shop's rules, then shows the next one unless <paramref name="delayedRefresh"/>.</summary>
     public void GetGift(bool isFree, bool delayedRefresh)
     {
+        bool cashedOut = m_ShopMc?.GetDailyDividendProgress().Collected ?? true;
         int result = m_ShopMc?.CollectDailyGift(m_Kind, isFree) ?? ShopMC.NoGift;
-        if (result != ShopMC.NoGift) OnClaimDailyGift?.Invoke(result);
-        if (!delayedRefresh || result == ShopMC.NoGift) Initialize();
+        if (result == ShopMC.NoGift)
+        {
+            Initialize();
+            return;
+        }
+        TryPulseCollectDividend(cashedOut);
+        OnClaimDailyGift?.Invoke(result);
+        if (!delayedRefresh) Initialize();
+    }
+
+    /// <summary>The particles of the daily dividend: while today's dividend is not cashed out, each gift sends some to its meter.</summary>
+    public const double DividendParticleAmount = 3;
+    public const float DividendParticleJuiciness = 0.3f;
+
+    private void TryPulseCollectDividend(bool cashedOut)
+    {
+        if (cashedOut || m_ShopMc?.DailyDividendActive != true) return;
+        m_View?.PulseCollectDividendFx(DailyDividendSubView.ParticleKey, DividendParticleAmount, DividendParticleJuiciness);
     }
 
     /// <summary>The calendar's automatic claim of a free first gift; the cell shows it at its next refresh.</summary>
     public void AutoCollect()
     {
         GetGift(true, true);
-        m_View?.TriggerControllerRefresh();
+        m_View?.AutoCollectAnim();
     }
 
     public override void Destroy()

@@ -3,8 +3,10 @@ using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components.Look;
 using Game.Components.Portraits;
 
@@ -101,6 +103,41 @@ public sealed class DailyGiftSubView : SubView
     {
         base.ChangeViewQuality(quality);
         if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_IsDisplayable);
+    }
+
+    /// <summary>The particle burst of the daily dividend's meter.</summary>
+    public const string DividendFxId = "Fx_Collect_Dividend";
+
+    /// <summary>Sends particles keyed <paramref name="key"/> from this cell; none fly while no meter takes that key.</summary>
+    public bool PulseCollectDividendFx(string key, double amount, float juiciness)
+    {
+        if (MainView is not { } main || GlobalMediator is not GlobalKMBMediatorView global || global.GetParticleCollider(key) == null) return false;
+        var emitter = Node.App.Templates.Instantiate(DividendFxId, main.Node)?.Get<MoneyAttractParticleLifeCycle>();
+        if (emitter == null) return false;
+        return global.PulseParticleCurrencyFx(key, amount, juiciness, emitter, Node.Transform.Position, main.SortingLayer,
+            main.SortingOrderStart + main.SortingDeltaNeeded + 1);
+    }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        m_ClaimButton?.OnClick.RemoveListener(OpenSound);
+        m_ClaimButton?.OnClick.AddListener(OpenSound);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_ClaimButton?.OnClick.RemoveListener(OpenSound);
+        base.Dispose(propagation);
+    }
+
+    public void OpenSound() => App.Sounds?.PlayOpenSfx();
+
+    /// <summary>"autoCollect": the calendar took the free gift itself; the cell swells, then shows the next gift.</summary>
+    public void AutoCollectAnim()
+    {
+        NodeSwell.On(Node);
+        TriggerControllerRefresh();
     }
 
     public void TriggerControllerRefresh() => OnNeedControllerRefresh?.Invoke();
