@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Particles;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
-using Engine.Particles;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
