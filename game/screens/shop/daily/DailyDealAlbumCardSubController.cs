@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Currency.Sub;
@@ -15,20 +14,10 @@ namespace Game.Screens.Shop.Daily;
 /// One card deal in the shop: the card, its album's progress (following every card credit) and its price, whose
 /// affordability follows the gems. Its button opens the purchase confirmation, even when the gems fall short.
 /// </summary>
-public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlbumCardSubView>
+public sealed class DailyDealAlbumCardSubController : DailyDealSubController<DailyDealAlbumCardSubView>
 {
     public const string ProgressionKey = "DailyDeal_AlbumProgression";
-    public const string DealTypeKeyFormat = "DailyDeal_Type_{0}";
-
-    /// <summary>The kinds of deal, by the number of their type text.</summary>
-    public enum DealType
-    {
-        AlbumCard = 1,
-        StarPlayer = 2,
-    }
-
     public readonly int m_CardId;
-    public double m_Cost;
     private GlobalGSH? m_GlobalGsh;
     private AlbumManagementMC? m_AlbumMc;
     private AlbumsCH? m_AlbumsCh;
@@ -41,10 +30,6 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
     }
 
     public int CardId => m_CardId;
-    public double Cost => m_Cost;
-
-    /// <summary>Asks the shop to scroll to a section (the gem packs, short of gems).</summary>
-    public event Action<ShopCategory, bool>? GoOnShopScroll;
 
     /// <summary>The confirmation opened last, if any.</summary>
     public ShopDailyDealsCardController? Confirmation { get; private set; }
@@ -65,7 +50,7 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         if (view.m_Card != null) LoadDataSubController(new ItemAlbumCardSubController(m_CardId, true), view.m_Card);
         RefreshAlbum();
         Subscriptions.Listen(m_AlbumMc, s => s.OnCardsCredited += RefreshAlbum, s => s.OnCardsCredited -= RefreshAlbum);
-        view.DealTypeText = DealTypeText(DealType.AlbumCard);
+        m_DealType = DealType.AlbumCard;
         m_Cost = m_AlbumsCh?.GetCardConfig(m_CardId)?.m_DailyDealsCost ?? 0;
         m_HardCurrency = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
         var button = view.m_CurrencyButton;
@@ -77,8 +62,6 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         }
         Subscriptions.ListenAmount(m_HardCurrency, RefreshHc);
     }
-
-    public static string DealTypeText(DealType type) => ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, DealTypeKeyFormat, (int)type));
 
     public void RefreshAlbum()
     {
@@ -110,6 +93,4 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
         Subscriptions.Listen(Confirmation, c => c.GoOnShopScroll += GoOnShopScrollHCPacks, c => c.GoOnShopScroll -= GoOnShopScrollHCPacks);
         GoTo(Confirmation);
     }
-
-    public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
 }

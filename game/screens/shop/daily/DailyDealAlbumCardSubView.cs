@@ -1,22 +1,18 @@
 using Engine.UI.Widgets;
-using Framework.Core.MVC.Bases;
-using Game.Components.Currency;
 using Game.Screens.Albums;
 
 namespace Game.Screens.Shop.Daily;
 
 /// <summary>A card deal: the deal type, the card, the album's progress and the price button, red while the gems fall short.</summary>
-public sealed class DailyDealAlbumCardSubView : SubView
+public sealed class DailyDealAlbumCardSubView : DailyDealSubView
 {
-    public CurrencyButton? m_CurrencyButton;
-    public Label? m_DealTypeText, AlbumProgressionText;
+    public Label? AlbumProgressionText;
     public Image? AlbumProgressionImageFill;
     public ItemAlbumCardSubView? m_Card;
     public float m_ProgressWidth;
 
     public override string? AssetID => DailyDealTemplates.CellId;
 
-    public string DealTypeText { set { if (m_DealTypeText != null) m_DealTypeText.Text = value; } }
 
     public void SetAlbumProgression(string text, float fill)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Currency.Sub;
@@ -18,13 +17,12 @@ namespace Game.Screens.Shop.Daily;
 /// the deal saves against the market and its price, whose affordability follows the gems. Its button opens his
 /// purchase confirmation.
 /// </summary>
-public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDealSpecialPlayerSubView>
+public sealed class DailyDealSpecialPlayerSubController : DailyDealSubController<DailyDealSpecialPlayerSubView>
 {
     public readonly int m_PlayerId;
     private SpecialPlayerSubCH? m_SpecialPlayer;
     private PlayerSubGSH? m_Player;
     private CurrencySubGSH? m_HardCurrency;
-    private double m_Cost;
 
     public DailyDealSpecialPlayerSubController(int playerId)
     {
@@ -33,13 +31,11 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     }
 
     public int PlayerId => m_PlayerId;
-    public double Cost => m_Cost;
     public PlayerSubGSH? Player => m_Player;
 
-    public event Action<ShopCategory, bool>? GoOnShopScroll;
-
     /// <summary>The confirmation opened last, if any.</summary>
-    public SpecialPlayerConfirmationController? Confirmation { get; private set; }
+    public SpecialPlayerConfirmationController? m_ConfimationController;
+    public SpecialPlayerConfirmationController? Confirmation => m_ConfimationController;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -61,7 +57,7 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
         view.ApplyDiscount(percentage, m_SpecialPlayer.CostTFM - m_SpecialPlayer.CostDailyDeals);
         view.Tier = m_SpecialPlayer.Tier;
         if (m_Player != null && view.m_PlayerCard != null) LoadDataSubController(new PlayerCardController(m_Player.Club as ClubSubGSH, m_Player, true), view.m_PlayerCard);
-        view.DealTypeText = DailyDealAlbumCardSubController.DealTypeText(DailyDealAlbumCardSubController.DealType.StarPlayer);
+        m_DealType = DealType.StarPlayer;
         m_HardCurrency = global?.User?.Currency?.Get(CurrencyType.HC);
         double hc = m_HardCurrency?.Amount ?? 0d;
         view.Enough = hc >= m_Cost;
@@ -91,10 +87,8 @@ public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDea
     public void OpenConfirmation(bool enabled, bool enough)
     {
         if (m_Player == null || Confirmation is { IsClosed: false }) return;
-        Confirmation = new SpecialPlayerConfirmationController(m_Player, ShopTriggerSource.SpecialPlayer_DailyDeals, null, null);
-        Subscriptions.Listen(Confirmation, c => c.GoOnShopScroll += GoOnShopScrollHCPacks, c => c.GoOnShopScroll -= GoOnShopScrollHCPacks);
-        GoTo(Confirmation);
+        m_ConfimationController = new SpecialPlayerConfirmationController(m_Player, ShopTriggerSource.SpecialPlayer_DailyDeals, null, null);
+        Subscriptions.Listen(m_ConfimationController, c => c.GoOnShopScroll += GoOnShopScrollHCPacks, c => c.GoOnShopScroll -= GoOnShopScrollHCPacks);
+        GoTo(m_ConfimationController);
     }
-
-    public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
 }

@@ -1,26 +1,22 @@
 using Engine.Scene;
 using Engine.UI.Widgets;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Game.Components.Currency;
 using Game.Screens.Players;
 
 namespace Game.Screens.Shop.Daily;
 
 /// <summary>A special player's deal: the deal type, his card, his tier, what the deal saves against the market, and the price button.</summary>
-public sealed class DailyDealSpecialPlayerSubView : SubView
+public sealed class DailyDealSpecialPlayerSubView : DailyDealSubView
 {
     public const string PercentKey = "Generic_Percent";
     public const string SavedKey = "SP_DailyDeals_Saved";
 
-    public CurrencyButton? m_CurrencyButton;
-    public Label? m_DealTypeText, m_TierText, m_DiscountPercentageText, m_DiscountReductionText;
+    public Label? m_TierText, m_DiscountPercentageText, m_DiscountReductionText;
     public Node? m_DiscountBadge;
     public PlayerCardView? m_PlayerCard;
 
     public override string? AssetID => DailyDealTemplates.PlayerCellId;
 
-    public string DealTypeText { set { if (m_DealTypeText != null) m_DealTypeText.Text = value; } }
     public int Tier { set { if (m_TierText != null) m_TierText.Text = ExtensionsMethods.Translate(SpecialPlayerConfirmationView.TierKey + value); } }
     public bool Enough { get; set; }
     public bool Discount { get; private set; }

@@ -182,29 +182,28 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         var order = OrderByCost(m_Deals.Select(d => d.CardId), id => shop.DailyDealCost(id));
         m_Deals.Sort((a, b) => order.IndexOf(a.CardId).CompareTo(order.IndexOf(b.CardId)));
         var cells = OrderedCells();
-        for (int i = 0; i < cells.Count; i++)
-            if (cells[i].View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(i, cells.Count);
+        for (int i = 0; i < cells.Count; i++) cells[i].Place(i, cells.Count);
         // Cells still loading take their place once their view is made.
         foreach (var cell in cells)
-            if (cell.View == null) StartCorouterRoutine(PlaceWhenReady(cell));
+            if (cell.Cell.View == null) StartCorouterRoutine(PlaceWhenReady(cell.Cell));
     }
 
-    // Every deal cell, cards and players alike, by ascending price.
-    private List<SubController> OrderedCells()
+    // Every deal cell, cards and players alike, by ascending price (read from the rows: a cell still loading has no price yet).
+    private List<(SubController Cell, Action<int, int> Place)> OrderedCells()
     {
         var shop = m_ShopMc;
-        var cells = new List<(double Cost, SubController Cell)>();
-        foreach (var deal in m_Deals) cells.Add((shop?.DailyDealCost(deal.CardId) ?? 0, deal));
-        foreach (var deal in m_PlayerDeals) cells.Add((Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(deal.PlayerId)?.CostDailyDeals ?? 0, deal));
-        return cells.OrderBy(static c => c.Cost).Select(static c => c.Cell).ToList();
+        var cells = new List<(double Cost, SubController Cell, Action<int, int> Place)>();
+        foreach (var deal in m_Deals) cells.Add((shop?.DailyDealCost(deal.CardId) ?? 0, deal, deal.OrderDeal));
+        foreach (var deal in m_PlayerDeals) cells.Add((Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(deal.PlayerId)?.CostDailyDeals ?? 0, deal, deal.OrderDeal));
+        return cells.OrderBy(static c => c.Cost).Select(static c => (c.Cell, c.Place)).ToList();
     }
 
     private System.Collections.IEnumerator PlaceWhenReady(SubController deal)
     {
         while (deal.View == null) yield return null;
         var cells = OrderedCells();
-        int index = cells.IndexOf(deal);
-        if (index >= 0 && deal.View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(index, cells.Count);
+        int index = cells.FindIndex(c => c.Cell == deal);
+        if (index >= 0) cells[index].Place(index, cells.Count);
     }
 
     // ---- Timer
