@@ -16,9 +16,9 @@ public sealed class InGameEventDebugPanel
 {
     private readonly InGameEventManagementMC m_Events;
 
-    public string m_QuizRegionId = "1";
-    public string m_QuizLevelId = "1";
-    public string m_QuizRewardIndex = "1";
+    public string m_DebugIgeQuizRegionId = "1";
+    public string m_DebugIgeQuizLevelId = "1";
+    public string m_DebugIgeQuizRewardIndex = "1";
 
     public InGameEventDebugPanel(InGameEventManagementMC events) => m_Events = events;
 
@@ -71,7 +71,7 @@ public sealed class InGameEventDebugPanel
     /// </summary>
     public void QuizRegion(QuizDebugOutcome outcome)
     {
-        if (DebugRefused("quiz region " + outcome) || CurrentQuiz == null || !TryWhole(m_QuizRegionId, out int id)) return;
+        if (DebugRefused("quiz region " + outcome) || CurrentQuiz == null || !TryWhole(m_DebugIgeQuizRegionId, out int id)) return;
         var region = m_Events.GetEventRegionGsh(id);
         if (region == null)
         {
@@ -92,7 +92,7 @@ public sealed class InGameEventDebugPanel
     /// <summary>The level of the id typed in the region of the id typed, its answers overridden.</summary>
     public void QuizLevel(QuizDebugOutcome outcome)
     {
-        if (DebugRefused("quiz level " + outcome) || !TryWhole(m_QuizRegionId, out int regionId) || !TryWhole(m_QuizLevelId, out int levelId)) return;
+        if (DebugRefused("quiz level " + outcome) || !TryWhole(m_DebugIgeQuizRegionId, out int regionId) || !TryWhole(m_DebugIgeQuizLevelId, out int levelId)) return;
         var level = m_Events.GetEventRegionGsh(regionId)?.GetLevel(levelId);
         if (level == null) return;
         switch (outcome)
@@ -122,7 +122,7 @@ public sealed class InGameEventDebugPanel
     private bool TryRewardStep(out int index)
     {
         index = -1;
-        if (!TryWhole(m_QuizRewardIndex, out int step) || step < 1) return false;
+        if (!TryWhole(m_DebugIgeQuizRewardIndex, out int step) || step < 1) return false;
         index = step - 1;
         return true;
     }
@@ -174,13 +174,13 @@ public sealed class InGameEventDebugPanel
         infos.NextLine(ref box);
 
         NewTitle(infos, gui, ref box, "== Quiz ==");
-        IdRow(infos, gui, ref box, "Event:", ref m_QuizRegionId);
+        IdRow(infos, gui, ref box, "Event:", ref m_DebugIgeQuizRegionId);
         OutcomeRow(infos, gui, ref box, QuizEvent);
-        IdRow(infos, gui, ref box, "Region:", ref m_QuizRegionId);
+        IdRow(infos, gui, ref box, "Region:", ref m_DebugIgeQuizRegionId);
         OutcomeRow(infos, gui, ref box, QuizRegion);
-        IdRow(infos, gui, ref box, "Level:", ref m_QuizLevelId);
+        IdRow(infos, gui, ref box, "Level:", ref m_DebugIgeQuizLevelId);
         OutcomeRow(infos, gui, ref box, QuizLevel);
-        IdRow(infos, gui, ref box, "Rewards:", ref m_QuizRewardIndex);
+        IdRow(infos, gui, ref box, "Rewards:", ref m_DebugIgeQuizRewardIndex);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "set current", infos.boxStyle)) SetCurrentReward();
         box.X += box.Width;

@@ -23,9 +23,9 @@ public sealed partial class InGameEventManagementMC
 
     public InGameEventDebugPanel DebugPanel => m_DebugPanel;
 
-    public string m_DebugIgeQuizRegionId { get => DebugPanel.m_QuizRegionId; set => DebugPanel.m_QuizRegionId = value; }
-    public string m_DebugIgeQuizLevelId { get => DebugPanel.m_QuizLevelId; set => DebugPanel.m_QuizLevelId = value; }
-    public string m_DebugIgeQuizRewardIndex { get => DebugPanel.m_QuizRewardIndex; set => DebugPanel.m_QuizRewardIndex = value; }
+    public string m_DebugIgeQuizRegionId { get => DebugPanel.m_DebugIgeQuizRegionId; set => DebugPanel.m_DebugIgeQuizRegionId = value; }
+    public string m_DebugIgeQuizLevelId { get => DebugPanel.m_DebugIgeQuizLevelId; set => DebugPanel.m_DebugIgeQuizLevelId = value; }
+    public string m_DebugIgeQuizRewardIndex { get => DebugPanel.m_DebugIgeQuizRewardIndex; set => DebugPanel.m_DebugIgeQuizRewardIndex = value; }
 
     /// <summary>An open region screen takes over the panel's "lose" for its region.</summary>
     public event Action<int>? OnQuizDebugLoseRegionCalled;
