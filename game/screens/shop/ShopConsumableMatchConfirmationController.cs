@@ -159,7 +159,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
 
     /// <summary>
     /// The price button: enough hard currency buys the units and closes; short of it the failure sounds and a
-    /// gems' gate opens over it, changing nothing; inside the shop the gate's way out scrolls the shop to its packs.
+    /// gems' gate opens in its place, changing nothing; inside the shop the gate's way out scrolls the shop to its packs.
     /// </summary>
     public void TryPurchaseMC(bool enabled, bool hasEnough)
     {
@@ -167,8 +167,11 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         var sounds = App?.Sounds;
         if (!hasEnough)
         {
+            // The box gives way to the gems' gate; inside the shop the gate's way out scrolls that shop to its packs.
             sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Failed, 1f);
-            GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyMC, CurrencyType.HC, m_ShopContext ? ScrollShopToPacks : null));
+            var gate = new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyMC, CurrencyType.HC, m_ShopContext ? ScrollShopToPacks : null);
+            Close();
+            GoTo(gate);
             return;
         }
         if (m_ConsumablesMC == null || !m_ConsumablesMC.TryBuyMatchConsumables(m_Product.Id, m_WantedQuantity, m_Source)) return;
@@ -178,12 +181,11 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         Close();
     }
 
-    // The gate's way out inside the shop: the shop scrolls to its gem packs and this box gives way.
-    private void ScrollShopToPacks()
-    {
-        m_UserMc?.ShopNotEnough(ShopCategory.HCPacks, true);
-        Close();
-    }
+    /// <summary>Asks the open shop to scroll to a section; true for a glide.</summary>
+    public event Action<ShopCategory, bool>? OnScrollHCPacks;
+
+    // The gate's way out inside the shop: the shop scrolls to its gem packs.
+    private void ScrollShopToPacks() => OnScrollHCPacks?.Invoke(ShopCategory.HCPacks, true);
 
     public void Close()
     {
@@ -195,6 +197,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
     public override void Destroy()
     {
         m_Closed = true;
+        OnScrollHCPacks = null;
         base.Destroy();
     }
 }

@@ -3,6 +3,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Currency;
 using Game.Components.Look;
@@ -55,6 +56,25 @@ public sealed class ShopConsumableMatchConfirmationView : AnimatedInOutView
         SubAmount = can;
         if (m_SubButton != null) m_SubButton.Interactable = can;
     }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        foreach (var button in new[] { m_BackgroundButton, m_CloseButton })
+        {
+            button?.OnClick.RemoveListener(CloseSound);
+            button?.OnClick.AddListener(CloseSound);
+        }
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_BackgroundButton?.OnClick.RemoveListener(CloseSound);
+        m_CloseButton?.OnClick.RemoveListener(CloseSound);
+        base.Dispose(propagation);
+    }
+
+    public void CloseSound() => App.Sounds?.PlayCloseSfx();
 
     public void ShowErrorMessage(string key) => m_ErrorMessageDisplayer?.ShowErrorMessage(key);
 

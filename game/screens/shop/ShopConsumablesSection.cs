@@ -68,6 +68,7 @@ public sealed class ShopConsumablesSection : ShopSection
     public void CallCmConfirmation(MatchConsumablesSubCH product)
     {
         m_CurrentConfirmation = new ShopConsumableMatchConfirmationController(true, product, AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Shop);
+        m_CurrentConfirmation.OnScrollHCPacks += Shop.ScrollTo;
         Shop.GoTo(m_CurrentConfirmation);
     }
 

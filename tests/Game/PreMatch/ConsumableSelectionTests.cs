@@ -156,8 +156,11 @@ public sealed class ConsumableSelectionTests : IDisposable
 
         purchase.TryPurchaseMC(true, false);
 
+        // The box gives way to the gems' gate, whose shop button opens a shop of its own outside the shop.
+        var gate = m_Kit.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
+        Assert.False(gate.m_OverrideAction);
         Assert.Equal((10d, 0d), (m_Kit.HC, m_Kit.Currencies.GetAmount(CurrencyType.MC, 2)));
-        Assert.False(purchase.IsClosed);
+        Assert.True(purchase.IsClosed);
         Assert.Equal(ConsumableMatchSelectionItemState.NotPurchasable, ((ConsumableMatchSelectionItemSubView)Item(popup, 2).View!).State);
     }
 }

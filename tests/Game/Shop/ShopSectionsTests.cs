@@ -118,6 +118,27 @@ public sealed class ShopSectionsTests
         Assert.True(confirmation.m_ShopContext);
     }
 
+    [Fact]
+    public void Short_of_gems_a_consumable_s_purchase_gives_way_to_the_gems_gate_which_scrolls_the_shop_to_its_gem_packs()
+    {
+        using var game = new StoreGame();
+        SetHC(game, 0);
+        var shop = Open(game);
+        shop.Section<ShopConsumablesSection>()!.CallCmConfirmation(shop.Section<ShopConsumablesSection>()!.Products.First());
+        var confirmation = game.Game.Host.RunUntilShown<ShopConsumableMatchConfirmationController>();
+        game.Game.Host.RunUntil(() => confirmation.IsReady, "the purchase");
+        game.Frames(3);
+
+        ((ShopConsumableMatchConfirmationView)confirmation.View!).CurrencyButton!.m_Button!.Press();
+        var gate = game.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
+        Assert.True(confirmation.IsClosed);
+        gate.GoToShop();
+        game.Frames(30);
+
+        Assert.Equal(ShopCategory.HCPacks, shop.ShopView!.m_ScrolledTo);
+        Assert.Equal(0d, game.HC);
+    }
+
     [Theory]
     [InlineData(1, 4, 0, 10, 14, true)]
     [InlineData(3, 4, 0, 35, 14, false)]
