@@ -5,6 +5,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components.Currency;
 
 namespace Game.Screens.Shop;
@@ -43,6 +44,36 @@ public sealed class NotEnoughCurrencyView : AnimatedInOutView
     public UIEvent OnBackgroundClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
 
     public string AmountNeededText => m_AmountNeededText?.Text ?? string.Empty;
+
+    /// <summary>The layout's integer naming the currency lacking.</summary>
+    public const string m_CurrencyKey = "currency";
+
+    // The tap sounds go with the view's buttons from the moment it is given its context.
+    public override void AssignContext(Framework.Core.Assets.AssetManager? assetManagment, GlobalMediatorView? globalMediator)
+    {
+        base.AssignContext(assetManagment, globalMediator);
+        RemoveSounds();
+        m_GoToShopButton?.OnClick.AddListener(OpenSound);
+        m_ClosePopupButton?.OnClick.AddListener(CloseSound);
+        m_BackgroundButton?.OnClick.AddListener(CloseSound);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        RemoveSounds();
+        base.Dispose(propagation);
+    }
+
+    private void RemoveSounds()
+    {
+        m_GoToShopButton?.OnClick.RemoveListener(OpenSound);
+        m_ClosePopupButton?.OnClick.RemoveListener(CloseSound);
+        m_BackgroundButton?.OnClick.RemoveListener(CloseSound);
+    }
+
+    private void OpenSound() => App.Sounds?.PlayOpenSfx();
+
+    private void CloseSound() => App.Sounds?.PlayCloseSfx();
 
     public void ShowCurrency(CurrencyType currency)
     {

@@ -1,4 +1,5 @@
 using Framework.Core.Data.Currency;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Screens.Shop;
 using Xunit;
@@ -44,6 +45,27 @@ public sealed class NotEnoughCurrencyTests
         Assert.Equal(source, shop.m_ShopTriggerSource);
         Assert.Equal(scroll, shop.ShopView!.m_ScrolledTo);
         Assert.True(gate.IsClosed);
+    }
+
+    [Theory]
+    [InlineData("shop", "Open")]
+    [InlineData("close", "Close")]
+    [InlineData("background", "Close")]
+    public void The_gate_s_buttons_play_their_tap_sound(string button, string sound)
+    {
+        using var game = new StoreGame();
+        var gate = Open(game, new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughSC_TransferMarket, CurrencyType.SC, () => { }));
+        var view = gate.GateView!;
+        var sounds = view.App.Sounds!;
+        var played = new List<string>();
+        sounds.OnSourcePlayed += (clip, _) => played.Add(clip);
+
+        (button switch { "shop" => view.m_GoToShopButton, "close" => view.m_ClosePopupButton, _ => view.m_BackgroundButton })!.OnClick.Invoke();
+
+        Assert.Single(played);
+        if (sound == "Open") sounds.PlayOpenSfx();
+        else sounds.PlayCloseSfx();
+        Assert.Equal(played[1], played[0]);
     }
 
     [Fact]
