@@ -19,6 +19,9 @@ public sealed class ShopEnergySubView : SubView
 
     public UIEvent OnPurchaseClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
 
+    /// <summary>The layout's integer of the item and its boolean of the price being paid.</summary>
+    public const string m_TypeKey = "ItemType", m_HasEnoughHCKey = "HasEnough";
+
     /// <summary>"ItemType".</summary>
     public EnergyItemType ItemType { get; private set; }
 
