@@ -97,6 +97,7 @@ public sealed class VIPController : DelayViewController<VIPView>
         }
         Subscriptions.Listen(m_IapTp, s => s.OnIapServiceLoaded += RefreshIap, s => s.OnIapServiceLoaded -= RefreshIap);
         Subscriptions.Listen(m_User, s => s.OnDiscountAdded += InitDiscount, s => s.OnDiscountAdded -= InitDiscount);
+        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
         InitDiscount();
         base.OnViewReady();
     }
@@ -214,12 +215,23 @@ public sealed class VIPController : DelayViewController<VIPView>
 
     // ---- Closing
 
+    /// <summary>The great button: the welcome plays its closing, then the popup goes at once.</summary>
     public void CloseAfterValidation()
     {
-        if (m_View != null) m_View.CurrentVIPState = VIPState.ValidationPopupClose;
-        App?.Sounds?.PlayCloseSfx();
-        Close(this, true);
+        var view = m_View;
+        if (view == null)
+        {
+            CloseImmediate();
+            return;
+        }
+        Subscriptions.Listen(view, v => v.OnValidationCloseEnd += CloseImmediate, v => v.OnValidationCloseEnd -= CloseImmediate);
+        view.CloseValidation();
     }
 
+    public void CloseImmediate() => Close(this, true);
+
     public void Close() => Close(this, false);
+
+    // A player's squad position is asked for elsewhere: the popup gives way.
+    private void Close(List<Game.Data.Saves.Players.PlayerSubGSH> players, Game.Screens.Shop.ShopTriggerSource source, Action? onCancel, Action? onDone) => Close();
 }

@@ -1,6 +1,7 @@
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 
 namespace Game.Screens.Vip;
 
@@ -12,4 +13,20 @@ public sealed class VIPLastNewsView : AnimatedInOutView
 
     public UIEvent OnLaterClicked => m_LaterButton?.OnClick ?? new UIEvent();
     public UIEvent OnUnsubscribeClicked => m_UnsubscribeButton?.OnClick ?? new UIEvent();
+
+    public override void Display(bool instant)
+    {
+        m_LaterButton?.OnClick.RemoveListener(CloseSound);
+        m_LaterButton?.OnClick.AddListener(CloseSound);
+        App.Sounds?.PlayOpenSfx();
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_LaterButton?.OnClick.RemoveListener(CloseSound);
+        base.Dispose(propagation);
+    }
+
+    private void CloseSound() => App.Sounds?.PlayCloseSfx();
 }

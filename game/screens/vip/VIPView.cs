@@ -2,6 +2,7 @@ using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 
 namespace Game.Screens.Vip;
 
@@ -39,7 +40,8 @@ public sealed class VIPView : AnimatedInOutView
         set
         {
             m_CurrentVIPState = value;
-            bool welcome = value == VIPState.ValidationPopupOpen;
+            // The welcome stays while it plays its closing.
+            bool welcome = value is VIPState.ValidationPopupOpen or VIPState.ValidationPopupClose;
             m_MainPanel?.SetActive(!welcome);
             m_WelcomePanel?.SetActive(welcome);
         }
@@ -57,6 +59,51 @@ public sealed class VIPView : AnimatedInOutView
     }
 
     public bool ExpireSoon { get; set; }
+
+    /// <summary>The welcome's closing has played.</summary>
+    public event Action? OnValidationCloseEnd;
+
+    /// <summary>Seconds the welcome takes to shrink away.</summary>
+    public const float ValidationCloseSeconds = 0.25f;
+    private float m_ValidationCloseLeft;
+
+    public override void Display(bool instant)
+    {
+        m_CloseButton?.OnClick.RemoveListener(CloseSound);
+        m_CloseButton?.OnClick.AddListener(CloseSound);
+        App.Sounds?.PlayOpenSfx();
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        m_CloseButton?.OnClick.RemoveListener(CloseSound);
+        base.Dispose(propagation);
+    }
+
+    private void CloseSound() => App.Sounds?.PlayCloseSfx();
+
+    /// <summary>The great button: the welcome plays its closing, then <see cref="ValidationCloseEnd"/>.</summary>
+    public void CloseValidation()
+    {
+        if (CurrentVIPState == VIPState.ValidationPopupClose) return;
+        CurrentVIPState = VIPState.ValidationPopupClose;
+        CloseSound();
+        m_ValidationCloseLeft = ValidationCloseSeconds;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (m_ValidationCloseLeft <= 0f) return;
+        m_ValidationCloseLeft = Math.Max(0f, m_ValidationCloseLeft - App.Time.DeltaTime);
+        float scale = m_ValidationCloseLeft / ValidationCloseSeconds;
+        if (m_WelcomePanel != null) m_WelcomePanel.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        if (m_ValidationCloseLeft <= 0f) ValidationCloseEnd();
+    }
+
+    /// <summary>The end of the welcome's closing.</summary>
+    public void ValidationCloseEnd() => OnValidationCloseEnd?.Invoke();
 
     public static void SetText(Label? label, string text)
     {

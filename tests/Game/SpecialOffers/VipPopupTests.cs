@@ -54,11 +54,24 @@ public sealed class VipPopupTests
         Assert.True(game.UserSave.IsVip);
         Assert.Equal(hc + 500, game.Store.HC);
         Assert.Equal(1.5f, game.UserSave.VIPBoostIncome);
+        // The great button: the welcome plays its closing, then the popup goes.
         popup.CloseAfterValidation();
-        game.Store.Frames(10);
-        Assert.Null(game.Store.Game.Host.Screen<VIPController>());
+        Assert.Equal(VIPState.ValidationPopupClose, popup.VipView.CurrentVIPState);
+        Assert.True(popup.VipView.m_WelcomePanel!.ActiveSelf);
+        game.Store.Game.Host.RunUntil(() => game.Store.Game.Host.Screen<VIPController>() == null, "the welcome's closing and the popup gone", 60);
         game.Store.Reopen();
         Assert.Equal(hc + 500, game.Store.HC);
+    }
+
+    [Fact]
+    public void A_squad_position_asked_for_elsewhere_closes_the_popup()
+    {
+        using var game = new OfferGame();
+        var popup = Open(game);
+
+        game.Store.Game.Club.GoToSelectPlayerPosition?.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), global::Game.Screens.Shop.ShopTriggerSource.SpecialPlayer_CSCode, null, null);
+
+        game.Store.Game.Host.RunUntil(() => game.Store.Game.Host.Screen<VIPController>() == null, "the VIP popup to give way", 60 * 5);
     }
 
     [Fact]
