@@ -10,14 +10,16 @@ namespace Game.Screens.Shop;
 /// </summary>
 public sealed class ShopVipHeader
 {
-    public const string TrialKey = "Shop_VIP_TrialCountdown";
+    /// <summary>The trial's time left, in the words of the home header's VIP button.</summary>
+    public const string TrialKey = Game.Screens.Home.Header.HeaderController.CooldownKey;
 
     private readonly ShopPopupView m_View;
     private readonly UserSubGSH? m_User;
     // The user's VIP changes and, on a trial, its timer, followed while the shop is open.
     private readonly ListenerScope m_Followed = new();
     private readonly ListenerScope m_TrialFollowed = new();
-    private readonly OfferCountdownTexts m_Trial = new(TrialKey);
+    // The trial's timer ticks every frame: its text is made again only when its second changes.
+    private int m_LastTrialSeconds = int.MinValue;
     private bool m_FollowingTrial;
 
     public ShopVipHeader(ShopPopupView view, UserSubGSH? user)
@@ -45,18 +47,22 @@ public sealed class ShopVipHeader
             if (trial) m_TrialFollowed.Listen(m_User, u => u.OnTempVipTimerUpdated += RefreshVIPTimer, u => u.OnTempVipTimerUpdated -= RefreshVIPTimer);
             else m_TrialFollowed.Close();
             m_FollowingTrial = trial;
-            m_Trial.ForgetAll();
+            m_LastTrialSeconds = int.MinValue;
         }
         if (trial) RefreshVIPTimer();
     }
 
-    /// <summary>The trial's time left, in whole seconds, as the offers' countdowns show it.</summary>
+    /// <summary>The trial's time left in every unit, "0s" in its last second.</summary>
     public void RefreshVIPTimer()
     {
         var text = m_View.m_VIPTrialHeaderTiming;
         if (text == null || m_User == null) return;
         int seconds = (int)Math.Max(0f, m_User.TempVipTimer?.RemainingTimeInS ?? 0f);
-        if (m_Trial.Changed(0, seconds) is { } shown) text.Text = shown;
+        if (seconds != m_LastTrialSeconds)
+        {
+            m_LastTrialSeconds = seconds;
+            text.Text = Framework.Core.Utils.ExtensionsMethods.Translate(TrialKey, Game.Screens.Home.Header.HeaderController.TrialText(seconds));
+        }
         // The trial just ended: the button is a plain one again.
         if (!m_User.IsTempVip) Refresh();
     }
@@ -65,6 +71,5 @@ public sealed class ShopVipHeader
     {
         m_TrialFollowed.Close();
         m_Followed.Close();
-        m_Trial.Dispose();
     }
 }

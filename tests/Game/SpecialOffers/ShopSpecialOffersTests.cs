@@ -267,7 +267,7 @@ public sealed class ShopSpecialOffersTests
         Assert.True(timing.Node.ActiveSelf);
 
         var end = game.UserSave.TempVipTimer!.FinishingDate;
-        foreach (var (left, shown) in new[] { (7260.5, "2h 1m"), (7200.5, "2h"), (1799.5, "29m 59s"), (1798.5, "29m 58s") })
+        foreach (var (left, shown) in new[] { (7260.5, "2h 1m"), (7200.5, "2h"), (1799.5, "29m 59s"), (1798.5, "29m 58s"), (0.5, "0s") })
         {
             game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(left));
             game.Store.Frames(2);
