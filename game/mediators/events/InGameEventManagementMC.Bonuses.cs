@@ -101,12 +101,13 @@ public sealed partial class InGameEventManagementMC
 
     /// <summary>
     /// Pays today's reward once: the claim is marked and saved with the soft cash before anything is shown, so a
-    /// second tap or a quit on the way pays nothing twice. Returns the amount paid, 0 when refused.
+    /// second tap or a quit on the way pays nothing twice. The screen pays the amount it showed (<paramref name="shown"/>);
+    /// without one, today's amount. Returns the amount paid, 0 when refused.
     /// </summary>
-    public double ClaimDailyReward(InGameEventInstanceSpDiscountSubGSH discount)
+    public double ClaimDailyReward(InGameEventInstanceSpDiscountSubGSH discount, double? shown = null)
     {
         if (!CanClaimDailyReward(discount)) return 0d;
-        double amount = DailyRewardAmount(discount);
+        double amount = shown ?? DailyRewardAmount(discount);
         discount.DailyRewardClaimed = true;
         m_GlobalGsh?.User?.Currency?.Add(CurrencyType.SC, amount);
         m_UserMc?.Save(true);

@@ -112,11 +112,11 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         if (canClaim) view.DailyRewardValue = m_RevenueGenerationMc?.GetDisplayForm(m_SCAmountDisplayed) ?? m_SCAmountDisplayed.ToString("0", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Pays today's reward through the event rules (once, saved first), takes the claim away and sends the coins off.</summary>
+    /// <summary>Pays the reward shown through the event rules (once, saved first), takes the claim away and sends the coins off.</summary>
     public void ClaimDailyReward()
     {
         if (m_View != null) m_View.Reward = false;
-        double paid = m_InGameEventMc?.ClaimDailyReward(m_EventGsh) ?? 0d;
+        double paid = m_InGameEventMc?.ClaimDailyReward(m_EventGsh, m_SCAmountDisplayed) ?? 0d;
         if (paid > 0d && m_View != null) m_View.CollectSC(paid);
     }
 

@@ -83,6 +83,10 @@ public sealed class EventScreensTests
         Assert.True(view.m_RewardItems[1].Current && view.m_RewardItems[1].Done);
         double expected = run.Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.IncomeRate * 1800d;
         Assert.Equal(expected, main.m_SCAmountDisplayed, 6);
+        // The income rises while the popup is open (a player ranks up): the tap pays the amount shown.
+        var player = run.Run.Save.SelectedClub!.m_AvailablePlayers[0];
+        player.SetRank(player.Rank + 5);
+        Assert.NotEqual(expected, run.Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.IncomeRate * 1800d, 6);
 
         var currency = run.Run.Save.User!.Currency!;
         double before = currency.GetAmount(CurrencyType.SC);
