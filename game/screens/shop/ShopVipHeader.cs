@@ -1,6 +1,5 @@
 using Framework.Core.MVC.Bases;
 using Game.Data.Saves.User;
-using Game.Screens.Offers;
 
 namespace Game.Screens.Shop;
 
