@@ -87,8 +87,13 @@ public sealed class QuizRewardTrackTests
 
         // A first step claimed (once the list has come to rest): later visits are no reminder, whatever the days away.
         run.Run.Host.RunFor(1.5);
-        run.Run.Host.TapAt(Centre(((IgeQuizRewardSetSubView)list.CellOf(next)!.View!).m_ClaimButton!.Node.Rect!));
+        var step = (IgeQuizRewardSetSubView)list.CellOf(next)!.View!;
+        // The layout's states: the first step, reached and current, not claimed yet.
+        Assert.Equal((false, false, true, true), (step.m_Animator!.GetBool(IgeQuizRewardSetSubView.IsLockedKey), step.m_Animator.GetBool(IgeQuizRewardSetSubView.IsClaimedKey),
+            step.m_Animator.GetBool(IgeQuizRewardSetSubView.IsCurrentKey), step.m_Animator.GetBool(IgeQuizRewardSetSubView.IsFirstKey)));
+        run.Run.Host.TapAt(Centre(step.m_ClaimButton!.Node.Rect!));
         Assert.True(next.m_Claimed);
+        Assert.True(step.m_Animator.GetBool(IgeQuizRewardSetSubView.IsClaimedKey));
         CloseTrack(run, track);
         run.Quiz.LastTimeRewardAccessed = VantrokDate.SerializeDate(VantrokDate.Now.AddDays(-3));
         Assert.False(OpenTrack(run).Reminder);

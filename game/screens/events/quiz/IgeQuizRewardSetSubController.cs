@@ -49,6 +49,7 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
         Subscribe();
         UpdateReward();
         Refresh();
+        view.m_Animator?.SetTrigger(IgeQuizRewardSetSubView.InitKey);
         Subscriptions.Listen(view.m_ClaimButton?.OnClick, TryClaim);
     }
 
@@ -77,6 +78,8 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
         LoadDataSubController(m_Item, view.m_Item);
     }
 
+    public bool m_IsFirst, m_IsLast;
+
     /// <summary>The step's state and its line's fill, as the event's points stand now.</summary>
     public void Refresh()
     {
@@ -87,6 +90,7 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
         QuizLook.Set(view.m_PointsToUnlockText, set.PointsToUnlock.ToString(CultureInfo.InvariantCulture));
         bool claimable = QuizEventRewards.CanClaim(set);
         bool current = set.GetIsFirstNotClaimed();
+        view.SetStates(points < set.PointsToUnlock, set.m_Claimed, current);
         if (view.m_Background != null) view.m_Background.OutlineThickness = current && !set.m_Claimed ? 6f : 0f;
         var button = view.m_ClaimButton;
         if (button != null)
@@ -100,8 +104,9 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
         if (view.m_ProgressFill != null) view.m_ProgressFill.FillAmount = fill;
         if (view.m_ProgressEndFill != null) view.m_ProgressEndFill.FillAmount = end;
         // The line runs between steps: none below the first, none above the last.
-        view.m_ProgressBottom?.SetActive(set.TryGetPrevious(out _));
-        view.m_ProgressTop?.SetActive(set.TryGetNext(out _));
+        m_IsFirst = !set.TryGetPrevious(out _);
+        m_IsLast = !set.TryGetNext(out _);
+        view.SetEnds(m_IsFirst, m_IsLast);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
@@ -22,11 +23,39 @@ public sealed class IgeQuizRewardSetSubView : SubView
     public Node? m_ProgressTop;
     public Node? m_ProgressBottom;
     public IgeQuizRewardSetItemSubView? m_Item;
+    /// <summary>The step's state for its layout: "isLocked", "isClaimed", "isCurrent"; the look above follows them.</summary>
+    public Animator? m_Animator;
     private float m_BumpLeft;
+
+    public const string IsLockedKey = "isLocked", IsClaimedKey = "isClaimed", IsCurrentKey = "isCurrent", InitKey = "init", BumpKey = "bump";
+    public const string IsFirstKey = "isFirst", IsLastKey = "isLast";
+
+    /// <summary>The line's ends ("isFirst", "isLast"): no line below the first step, none above the last.</summary>
+    public void SetEnds(bool first, bool last)
+    {
+        m_ProgressBottom?.SetActive(!first);
+        m_ProgressTop?.SetActive(!last);
+        if (m_Animator == null) return;
+        m_Animator.SetBool(IsFirstKey, first);
+        m_Animator.SetBool(IsLastKey, last);
+    }
+
+    /// <summary>The step's three states; a missing animator skips them.</summary>
+    public void SetStates(bool locked, bool claimed, bool current)
+    {
+        if (m_Animator == null) return;
+        m_Animator.SetBool(IsLockedKey, locked);
+        m_Animator.SetBool(IsClaimedKey, claimed);
+        m_Animator.SetBool(IsCurrentKey, current);
+    }
 
     public bool IsBumping => m_BumpLeft > 0f;
 
-    public void Bump() => m_BumpLeft = BumpSeconds;
+    public void Bump()
+    {
+        m_BumpLeft = BumpSeconds;
+        m_Animator?.SetTrigger(BumpKey);
+    }
 
     protected override void Update()
     {

@@ -27,6 +27,9 @@ public static class IgeQuizRewardSetTemplate
         rect.SizeDelta = Size;
         root.Add<LayoutElement>().PreferredHeight = Size.Y;
         var view = root.Add<IgeQuizRewardSetSubView>();
+        view.m_Animator = root.Add<Engine.Anim.Animator>();
+        view.m_Animator.Controller = s_StateController ??= StateController();
+        view.m_Animator.KeepStateOnDisable = true;
 
         float half = Size.Y / 2f;
         var bottom = Still(FrameworkLook.Panel("LineBelow", root, LineBase, new Vector2(LineWidth, half), new Vector2(LineX, -half / 2f), 0f));
@@ -76,4 +79,15 @@ public static class IgeQuizRewardSetTemplate
         image.RaycastTarget = false;
         return image;
     }
+
+    private static Engine.Anim.AnimatorController? s_StateController;
+
+    // The step's states as parameters; its look is drawn by the view from the same states.
+    private static Engine.Anim.AnimatorController StateController() =>
+        new Engine.Anim.AnimatorControllerBuilder("IgeQuizRewardSet")
+            .Bool(IgeQuizRewardSetSubView.IsLockedKey).Bool(IgeQuizRewardSetSubView.IsClaimedKey).Bool(IgeQuizRewardSetSubView.IsCurrentKey)
+            .Bool(IgeQuizRewardSetSubView.IsFirstKey).Bool(IgeQuizRewardSetSubView.IsLastKey)
+            .Trigger(IgeQuizRewardSetSubView.InitKey).Trigger(IgeQuizRewardSetSubView.BumpKey)
+            .State("Idle", isDefault: true)
+            .Build();
 }
