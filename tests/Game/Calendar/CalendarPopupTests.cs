@@ -116,7 +116,11 @@ public sealed class CalendarPopupTests
         var popup = game.Open();
         game.FlowEnds(popup);
         game.AssertWeeks(1, 0, 0, 0);
-        var reset = ((DailyCalendarWeekSubView)popup.Weeks[0].View!).m_ResetTooltip!;
+        // The reset played on the week and its days once its animation raised its event.
+        var week = (DailyCalendarWeekSubView)popup.Weeks[0].View!;
+        Assert.True(week.Resets > 0);
+        Assert.All(week.m_Days, day => Assert.True(day.Resets > 0));
+        var reset = week.m_ResetTooltip!;
         Assert.True(reset.HasOpenTooltip);
         Assert.Equal(Translate(TooltipFillerMC.DailyCalendarWeekResetKey), TooltipText(reset));
     }

@@ -34,5 +34,6 @@ public sealed class DailyCalendarDaySubController : SubController<DailyCalendarD
         var view = m_View;
         if (rules == null || view == null) return;
         view.SetState(rules.IsCalendarDayCompleted(m_Week, DayIndex), rules.IsCalendarWeekInProgress(m_Week), rules.IsCalendarDayInProgress(m_Week, DayIndex));
+        if (reset) view.TriggerReset();
     }
 }

@@ -31,4 +31,13 @@ public sealed class DailyCalendarDaySubView : SubView
         }
         if (m_Number != null) m_Number.Color = completed ? FrameworkLook.Card : currentDay ? FrameworkLook.Navy : FrameworkLook.InkSoft;
     }
+
+    /// <summary>"reset": the slot swells as it shows its state afresh.</summary>
+    public int Resets { get; private set; }
+
+    public void TriggerReset()
+    {
+        Resets++;
+        Game.Components.Look.NodeSwell.On(Node);
+    }
 }

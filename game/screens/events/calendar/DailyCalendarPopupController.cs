@@ -90,6 +90,9 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         Subscriptions.Listen(view.OnClickFtueClose, CloseFtue);
         Subscriptions.Listen(view.OnClickFtueOpen, OpenFtue);
         Subscriptions.ListenBackKey(view, OnBackKey);
+        Subscriptions.Listen(view, v => v.WeekResetAnimEvent += OnWeekResetAnim, v => v.WeekResetAnimEvent -= OnWeekResetAnim);
+        Subscriptions.Listen(view, v => v.MonthRefreshAnimEvent += OnMonthRefreshAnim, v => v.MonthRefreshAnimEvent -= OnMonthRefreshAnim);
+        Subscriptions.Listen(view, v => v.NextMonthAnimEvent += OnNextMonthAnim, v => v.NextMonthAnimEvent -= OnNextMonthAnim);
         Subscriptions.Listen(GameSave.GetGSH<GlobalGSH>()?.User?.MidnightTimer, s => s.OnTimerOver += StartMidnightRefresh, s => s.OnTimerOver -= StartMidnightRefresh);
 
         view.BlockingEndOfMonth = BlockForEndOfMonth;
@@ -285,6 +288,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         int completedWeek = m_Calendar?.Weeks.FindLastIndex(w => w.IsCompleted) ?? -1;
         PlaySfx(KeySounds.DailyCalendar_WeekCompletion);
         view.ShowWeekCompleted(completedWeek + 1);
+        view.TriggerWeekCompleted();
         yield return new WaitForSeconds(view.m_Delay_WeekCompletion_WeekCollectable);
         view.ShowWeekCompleted(null);
         RefreshCalendar(false);
@@ -324,26 +328,30 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         StartResetWeek();
     }
 
-    public void StartResetWeek() => StartStateChange(ApplyResetWeek, KeySounds.DailyCalendar_StreakBroken);
+    public void StartResetWeek() => StartStateChange(v => v.TriggerWeekReset(), KeySounds.DailyCalendar_StreakBroken);
 
-    public void StartMidnightRefresh() => StartStateChange(ApplyMidnightRefresh, KeySounds.DailyCalendar_MonthRefresh);
+    public void StartMidnightRefresh() => StartStateChange(v => v.TriggerRefresh(), KeySounds.DailyCalendar_MonthRefresh);
 
-    public void StartNextMonth() => StartStateChange(ApplyNextMonth, null);
+    public void StartNextMonth() => StartStateChange(v => v.TriggerNextMonth(), null);
 
-    private void StartStateChange(Action apply, string? sound)
+    // The change applies when its animation raises its event (the view's stand-in plays it for its delay).
+    private void StartStateChange(Action<DailyCalendarPopupView> trigger, string? sound)
     {
-        if (m_Closed) return;
+        if (m_Closed || m_View == null) return;
         m_StateChangePending = true;
         if (sound != null) PlaySfx(sound);
-        StartCorouterRoutine(StateChange(apply));
+        trigger(m_View);
     }
 
-    private IEnumerator StateChange(Action apply)
+    private void OnStateChangeAnimEnd(Action apply)
     {
-        yield return new WaitForSeconds(m_View?.m_Delay_StateChange ?? 0f);
         m_StateChangePending = false;
         if (!m_Closed) apply();
     }
+
+    private void OnWeekResetAnim() => OnStateChangeAnimEnd(ApplyResetWeek);
+    private void OnMonthRefreshAnim() => OnStateChangeAnimEnd(ApplyMidnightRefresh);
+    private void OnNextMonthAnim() => OnStateChangeAnimEnd(ApplyNextMonth);
 
     public void ApplyResetWeek()
     {
@@ -375,6 +383,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     public void OpenFtue()
     {
         PlaySfx(KeySounds.DailyCalendar_FTUE_TutorialDisplay);
+        m_View?.TriggerFtueReset();
         m_View?.SetFtue(true);
     }
 

@@ -87,6 +87,48 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     public bool IsCollectingGifts { get; set; }
     public int CurrentWeekIndex { get; set; } = -1;
 
+    // ---- The popup's animations: the week reset, the midnight refresh and the month change each play for
+    // m_Delay_StateChange, then raise their event; the tutorial and the week completion play on their parts.
+
+    public event Action? WeekResetAnimEvent, MonthRefreshAnimEvent, NextMonthAnimEvent;
+
+    private readonly List<(float Left, Action Fire)> m_Playing = new();
+
+    public void TriggerWeekReset() => Play(TriggerWeekResetFromAnim);
+    public void TriggerRefresh() => Play(TriggerMonthRefreshFromAnim);
+    public void TriggerNextMonth() => Play(TriggerNextMonthFromAnim);
+
+    /// <summary>"ftueReset": the tutorial card starts again from its first look.</summary>
+    public void TriggerFtueReset() => Game.Components.Look.NodeSwell.On(m_FtuePanel);
+
+    /// <summary>"weekCompleted": the week-completed banner swells in.</summary>
+    public void TriggerWeekCompleted() => Game.Components.Look.NodeSwell.On(m_WeekCompletedBanner);
+
+    public void TriggerWeekResetFromAnim() => WeekResetAnimEvent?.Invoke();
+    public void TriggerMonthRefreshFromAnim() => MonthRefreshAnimEvent?.Invoke();
+    public void TriggerNextMonthFromAnim() => NextMonthAnimEvent?.Invoke();
+
+    private void Play(Action fire) => m_Playing.Add((m_Delay_StateChange, fire));
+
+    protected override void Update()
+    {
+        base.Update();
+        if (m_Playing.Count == 0) return;
+        float dt = App.Time.DeltaTime;
+        for (int i = 0; i < m_Playing.Count; i++)
+        {
+            var (left, fire) = m_Playing[i];
+            left -= dt;
+            if (left > 0f)
+            {
+                m_Playing[i] = (left, fire);
+                continue;
+            }
+            m_Playing.RemoveAt(i--);
+            fire();
+        }
+    }
+
     public void SetFtue(bool shown)
     {
         IsFtue = shown;

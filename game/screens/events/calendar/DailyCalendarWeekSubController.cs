@@ -88,7 +88,7 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
     public void RefreshState(bool reset)
     {
         RefreshWeekState(reset);
-        RefreshDaysOnly();
+        foreach (var day in m_Days) day.RefreshState(reset);
     }
 
     public void RefreshWeekState(bool reset)
@@ -96,7 +96,9 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         var view = m_View;
         if (view == null || m_RewardMc == null) return;
         view.SetState(m_RewardMc.IsCalendarWeekInProgress(Week), Week.IsCompleted, Week.IsCollected);
+        view.Index = WeekIndex;
         view.WeekName = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, WeekNameFormat, WeekIndex));
+        if (reset) view.TriggerReset();
     }
 
     public void RefreshDaysOnly()

@@ -60,4 +60,13 @@ public sealed class DailyCalendarWeekSubView : SubView
     {
         if (label != null) label.Text = text;
     }
+
+    /// <summary>"reset": the slot swells as it shows its state afresh.</summary>
+    public int Resets { get; private set; }
+
+    public void TriggerReset()
+    {
+        Resets++;
+        Game.Components.Look.NodeSwell.On(Node);
+    }
 }
