@@ -168,6 +168,21 @@ public sealed class FrenzyGameTests
     }
 
     [Fact]
+    public void An_icon_over_a_card_whose_player_holds_the_best_player_bonus_shows_the_bonus()
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var boosted = run.Club.m_AvailablePlayers[0];
+        boosted.AddBestPlayerBoost(3600);
+        var game = run.Accept(run.WaitForLauncher());
+        var view = (FrenzyModeView)game.View!;
+        var onBoosted = run.Wait(() => view.Icons.FirstOrDefault(i => i.Appearance?.m_PlayerCardAssociated?.Data == boosted), 60 * 60, "an icon on the boosted player's card");
+        var other = run.Wait(() => view.Icons.FirstOrDefault(i => i.Appearance?.m_PlayerCardAssociated is { } card && card.Data != boosted), 60 * 60, "an icon on another card");
+
+        Assert.True(onBoosted.FrenzyBonus);
+        Assert.False(other.FrenzyBonus);
+    }
+
+    [Fact]
     public void A_slide_collects_each_icon_it_crosses_once_and_an_expired_icon_adds_nothing()
     {
         using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));

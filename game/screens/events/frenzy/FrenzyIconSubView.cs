@@ -85,6 +85,20 @@ public sealed class FrenzyIconSubView : SubView
         m_ParticleSortingOrder = sortingOrder;
     }
 
+    public const string BonusKey = "Bonus";
+
+    /// <summary>"Bonus": the icon of a card whose player holds the best-player bonus, ringed in gold.</summary>
+    public bool FrenzyBonus { get; private set; }
+
+    public void SetFrenzyBonus(bool bonus)
+    {
+        FrenzyBonus = bonus;
+        if (m_Animator?.HasParameter(BonusKey) == true) m_Animator.SetBool(BonusKey, bonus);
+        if (m_IconImage == null) return;
+        m_IconImage.OutlineThickness = bonus ? 6f : 0f;
+        m_IconImage.OutlineColor = Framework.Core.Startup.FrameworkLook.Gold;
+    }
+
     public void Initialize(bool isBusiness)
     {
         var a = m_Appearance;
@@ -108,6 +122,9 @@ public sealed class FrenzyIconSubView : SubView
             m_AmountText.Text = a.m_IncomeValueText;
             m_AmountText.Node.SetActive(false);
         }
+        // The card's player is the best player of the moment: the icon shows his bonus.
+        var bonus = a.m_PlayerCardAssociated?.Data?.BestPlayerBonusTimer;
+        SetFrenzyBonus(bonus != null && bonus.RemainingTime > 0);
         m_Animator?.SetTrigger(nameof(FrenzyIconAnimationStates.Spawn));
         AutoDestroyIn(a.m_LifeDuration);
         m_IsBusiness = isBusiness;

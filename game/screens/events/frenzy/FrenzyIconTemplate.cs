@@ -143,6 +143,7 @@ public static class FrenzyIconTemplate
             .AddEvent(NotTakenSeconds, nameof(FrenzyIconSubView.DestroyIcon));
         var builder = new AnimatorControllerBuilder(Id);
         foreach (var name in Enum.GetNames<FrenzyIconAnimationStates>()) builder.Trigger(name);
+        builder.Bool(FrenzyIconSubView.BonusKey);
         return builder
             .State("Idle", idle, isDefault: true)
             .State("Spawn", spawn)
