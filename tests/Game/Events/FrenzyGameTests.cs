@@ -133,6 +133,26 @@ public sealed class FrenzyGameTests
         Assert.True(view.m_NeverShowAgainToggle!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void The_recap_s_collect_button_plays_the_open_sound_and_hands_the_multiplier_back()
+    {
+        using var run = new FrenzyRun();
+        var handed = new List<int>();
+        var recap = new FrenzyRecapController(run.Club, handed.Add, ClubManagementMC.DailyCollectionEventId);
+        run.Home.GoTo(recap);
+        run.Wait(() => recap.IsReady && recap.Ads?.IsReady == true ? recap : null, 600, "the recap");
+        var sounds = recap.App!.Sounds!;
+        var played = new List<string>();
+        sounds.OnSourcePlayed += (clip, _) => played.Add(clip);
+
+        ((FrenzyRecapView)recap.View!).AdsStatesButtons!.m_LetsCollectButton!.Press();
+        var byTheTap = played.ToList();
+
+        sounds.PlayOpenSfx();
+        Assert.Contains(played[^1], byTheTap);
+        Assert.Equal(new[] { 1 }, handed);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

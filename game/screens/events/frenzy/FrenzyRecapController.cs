@@ -151,6 +151,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         if (m_Collected) return;
         m_Collected = true;
         m_OnRecapPopupCollected?.Invoke(m_AdChain.TotalRewardMultiplier);
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
         Close(this, false);
     }
 }

@@ -5,6 +5,7 @@ using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Framework.UI.Sounds;
 using Game.Components;
 
 namespace Game.Screens.Events.Frenzy;
@@ -90,7 +91,23 @@ public sealed class FrenzyRecapView : AnimatedInOutView
     {
         base.Display(instant);
         m_TotalMultiplierContainer?.SetActive(false);
+        foreach (var button in SoundButtons)
+        {
+            button.OnClick.RemoveListener(OpenSound);
+            button.OnClick.AddListener(OpenSound);
+        }
     }
+
+    public override void Dispose(bool propagation)
+    {
+        foreach (var button in SoundButtons) button.OnClick.RemoveListener(OpenSound);
+        base.Dispose(propagation);
+    }
+
+    // Collect and multiply both play the open sound.
+    private IEnumerable<Button> SoundButtons => new[] { AdsStatesButtons?.m_LetsCollectButton, AdsStatesButtons?.m_MultiplyAvailableButton }.OfType<Button>();
+
+    private void OpenSound() => App.Sounds?.PlayOpenSfx();
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
