@@ -250,16 +250,13 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     }
 
     /// <summary>
-    /// Buys the card with jokers: on success the confirmation sound, the card opening, and back here the card
-    /// highlighted; a refused purchase spends nothing, plays the locked sound and keeps the tooltip open.
+    /// Buys the card with jokers: the card opening, and back here the card highlighted. The tap is answered the
+    /// same either way (the confirmation sound, the tooltip closed): a purchase the jokers no longer cover (spent
+    /// meanwhile) just spends and credits nothing.
     /// </summary>
     public void TryBuyCard(int cardId)
     {
-        if (m_AlbumMc == null || !m_AlbumMc.ClaimJokerCard(cardId, () => HighlightCard(cardId)))
-        {
-            App?.Sounds?.PlaySfx(KeySounds.Album_Card_Locked_Click, 1f);
-            return;
-        }
+        m_AlbumMc?.ClaimJokerCard(cardId, () => HighlightCard(cardId));
         App?.Sounds?.PlaySfx(KeySounds.Album_Card_Joker_Popup_Confirmation, 1f);
         CloseJokerTooltip();
     }
