@@ -1,7 +1,7 @@
-using Framework.UI.Sounds;
 using System.Reflection;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Components.Tooltips.Sub;
 using Game.Mediators.User;
