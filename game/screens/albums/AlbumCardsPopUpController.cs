@@ -344,16 +344,32 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             var best = GetHighestTierPossible(m_ListAlbumCardSubController.FindAll(c => c.IsAvailable));
             if (best != null)
             {
-                DetailFtueCard = best.CardId;
-                OpenOn(view.m_DetailsFtueTooltip, view.m_DetailsFtueTooltipTransform, best);
+                TriggerDetailFtueInfoTooltip(best.CardId);
                 yield break;
             }
         }
         if (m_AlbumMc?.IsAlbumCardsJokerFtueTooltipAvailable() != true) yield break;
         var unlockable = GetHighestTierPossible(m_ListAlbumCardSubController.FindAll(c => !c.IsAvailable && c.IsUnlockable));
         if (unlockable == null) yield break;
-        JokerFtueCard = unlockable.CardId;
-        OpenOn(view.m_JokerFtueTooltip, view.m_JokerFtueTooltipTransform, unlockable);
+        TriggerJokerFtueTooltip(unlockable.CardId);
+    }
+
+    /// <summary>The first-time tooltip of the detail panel, on the grid's card of that id (none there: nothing).</summary>
+    public void TriggerDetailFtueInfoTooltip(int cardId)
+    {
+        var card = m_ListAlbumCardSubController.Find(c => c.CardId == cardId);
+        if (card == null || m_View == null) return;
+        DetailFtueCard = cardId;
+        OpenOn(m_View.m_DetailsFtueTooltip, m_View.m_DetailsFtueTooltipTransform, card);
+    }
+
+    /// <summary>The first-time tooltip of the jokers, on the grid's card of that id (none there: nothing).</summary>
+    public void TriggerJokerFtueTooltip(int cardId)
+    {
+        var card = m_ListAlbumCardSubController.Find(c => c.CardId == cardId);
+        if (card == null || m_View == null) return;
+        JokerFtueCard = cardId;
+        OpenOn(m_View.m_JokerFtueTooltip, m_View.m_JokerFtueTooltipTransform, card);
     }
 
     private static void OpenOn(TooltipLauncher? launcher, RectTransform? anchor, ItemAlbumCardSubController card)
