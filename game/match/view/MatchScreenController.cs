@@ -144,8 +144,6 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
             m_View.ConsumableSlotsUnconsume = ConsumableOverlay.UnconsumeSlots;
         }
-        // From here the time on screen is the match's, not the screen's before it.
-        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Match);
     }
 
     public PlayerCardMatchView? Slot(int index) =>
