@@ -2,7 +2,6 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.Flow;
 using Game.Match.Overlays;
