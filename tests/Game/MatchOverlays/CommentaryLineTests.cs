@@ -1,9 +1,8 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Headless;
 using Engine.Routines;
-using Framework.Core.MVC.Bases;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Match.Overlays;
 using Tests.GameKit;
