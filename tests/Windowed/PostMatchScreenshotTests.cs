@@ -25,7 +25,6 @@ public class PostMatchScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
 
-
     [WindowedFact]
     public void The_revenues_after_two_adverts_show_the_total_six_times_over_and_no_more_advert()
     {
@@ -34,33 +33,7 @@ public class PostMatchScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
-            var router = app.RouterManager!.ActualRouter!;
-            var save = router.GameSave.GetGSH<GlobalGSH>()!;
-            var club = router.Mediators!.GetMC<ClubManagementMC>()!;
-            club.ResetClubPlayers(save.SelectedClub!, 20, null);
-            club.ChangeFormation(router.Config.GetCH<FtueCH>()!.FormationID, save.SelectedClub!);
-            save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
-            router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
-            var league = router.Mediators.GetMC<LeagueManagementMC>()!;
-            Assert.True(league.GenerateLeague(1));
-            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
-            network.Settings.RewardedDurationSeconds = 0.3f;
-            var ads = router.Services.Get<AdsTP>();
-            ads.LateInitializeAdsSDKAfterConsentFlows();
-            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
-
-            var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
-            int user = match.UserClubIndex;
-            var win = new TeamHistory { goals = 2, goalTimers = { 10, 50 } };
-            var loss = new TeamHistory { goals = 1, goalTimers = { 30 } };
-            var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(2).ToList();
-            var results = new MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
-            var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
-            router.GoTo(screen);
-            app.WaitFor(() => screen.IsReady, "the post-match screen");
+            var (screen, network, _) = OpenWonPostMatch(app, _ => { });
             var buttons = ((PostMatchView)screen.View!).RewardAdsStatesButtons!;
             for (int watched = 1; watched <= 2; watched++)
             {
@@ -91,6 +64,7 @@ public class PostMatchScreenshotTests
         Assert.True(picture.CountNear(NoAdsGrey, 170, 270, 200, 60) > 200 * 60 * 0.6, "the grey no-video button after the chain");
         Assert.True(picture.CountNear(FrameworkLook.Pitch, 170, 60, 200, 60) > 200 * 60 * 0.5, "the green next button");
     }
+
     [WindowedFact]
     public void After_the_revenue_advert_a_reload_that_finds_no_video_is_asked_again_and_the_best_players_offer_their_advert()
     {
@@ -99,35 +73,8 @@ public class PostMatchScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
-            var router = app.RouterManager!.ActualRouter!;
-            var save = router.GameSave.GetGSH<GlobalGSH>()!;
-            var club = router.Mediators!.GetMC<ClubManagementMC>()!;
-            club.ResetClubPlayers(save.SelectedClub!, 20, null);
-            club.ChangeFormation(router.Config.GetCH<FtueCH>()!.FormationID, save.SelectedClub!);
-            save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
-            router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
-            var league = router.Mediators.GetMC<LeagueManagementMC>()!;
-            Assert.True(league.GenerateLeague(1));
             // Two league matches finished: the best players' advert is open to the user.
-            save.UserInfos!.NbMatchFinished = 2;
-            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
-            network.Settings.RewardedDurationSeconds = 0.3f;
-            var ads = router.Services.Get<AdsTP>();
-            ads.LateInitializeAdsSDKAfterConsentFlows();
-            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
-
-            var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
-            int user = match.UserClubIndex;
-            var win = new TeamHistory { goals = 2, goalTimers = { 10, 50 } };
-            var loss = new TeamHistory { goals = 1, goalTimers = { 30 } };
-            var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(2).ToList();
-            var results = new MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
-            var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
-            router.GoTo(screen);
-            app.WaitFor(() => screen.IsReady, "the post-match screen");
+            var (screen, network, ads) = OpenWonPostMatch(app, save => save.UserInfos!.NbMatchFinished = 2);
             var view = (PostMatchView)screen.View!;
             var revenue = view.RewardAdsStatesButtons!;
             app.WaitFor(() => revenue.CurrentState == AdsStatesButtons.AdsButtonStates.Ads && revenue.m_MultiplyAvailableButton!.Interactable, "the revenue advert offer");
@@ -154,5 +101,39 @@ public class PostMatchScreenshotTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    // A league user in his first league, a rewarded video loaded, on the post-match screen of a 2-1 win.
+    private static (PostMatchController Screen, FakeAdNetwork Network, AdsTP Ads) OpenWonPostMatch(Engine.Core.App app, Action<GlobalGSH> tune)
+    {
+        AppScenes.Register(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+        app.WaitFor(() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+        var router = app.RouterManager!.ActualRouter!;
+        var save = router.GameSave.GetGSH<GlobalGSH>()!;
+        var club = router.Mediators!.GetMC<ClubManagementMC>()!;
+        club.ResetClubPlayers(save.SelectedClub!, 20, null);
+        club.ChangeFormation(router.Config.GetCH<FtueCH>()!.FormationID, save.SelectedClub!);
+        save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+        router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
+        var league = router.Mediators.GetMC<LeagueManagementMC>()!;
+        Assert.True(league.GenerateLeague(1));
+        tune(save);
+        var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
+        network.Settings.RewardedDurationSeconds = 0.3f;
+        var ads = router.Services.Get<AdsTP>();
+        ads.LateInitializeAdsSDKAfterConsentFlows();
+        app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
+
+        var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
+        int user = match.UserClubIndex;
+        var win = new TeamHistory { goals = 2, goalTimers = { 10, 50 } };
+        var loss = new TeamHistory { goals = 1, goalTimers = { 30 } };
+        var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(2).ToList();
+        var results = new MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
+        var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
+        router.GoTo(screen);
+        app.WaitFor(() => screen.IsReady, "the post-match screen");
+        return (screen, network, ads);
     }
 }
