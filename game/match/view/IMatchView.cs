@@ -34,12 +34,12 @@ public interface IMatchView
     float m_ULUFirstQuarterTVUTime => 15f;
     float m_ULULastQuarterTVUTime => 15f;
     float m_ULUGoalConcededTVUTime => 15f;
-    /// <summary>Real seconds of each speedster step (1, 2, 3), and of a broken run at index 3.</summary>
+    /// <summary>Each speedster step's wait (1, 2, 3), and a broken run's at index 3, on the midfield range's scale (the match divides both by its time factor).</summary>
     IReadOnlyList<float> m_MidfieldTimeSpeedsters => s_DefaultSpeedsterTimes;
     /// <summary>Real seconds an occasion holds after showing the shooter's skills, and after showing the helpers' skills.</summary>
     float GsoScoringTimeWaitedWhenPlayerSkill => 1.5f;
     float GsoHelpingTimeWaitedWhenPlayerSkill => 1.5f;
-    private static readonly float[] s_DefaultSpeedsterTimes = { 1.5f, 1.5f, 1.5f, 1f };
+    private static readonly float[] s_DefaultSpeedsterTimes = { 2.25f, 2.25f, 2.25f, 1.5f };
 
     void SetClubValues(float clubHome, float clubAway);
     /// <summary>Makes the text of a team value the match may show later, while it is not a frame of play.</summary>

@@ -204,7 +204,7 @@ public sealed class MatchMidfield
         var skill = fieldOverride?.midfieldSkill;
         if (skill == null) return w;
         if (skill.Effect != PlayerSkillEffect.MatchMidfieldSpeedster) return m_Match.m_MidfieldTimeRange.y;
-        var times = m_Match.View.m_MidfieldTimeSpeedsters;
+        var times = m_Match.m_MidfieldTimeSpeedsters;
         int i = m_Match.m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : m_Match.Skills.GetSkillMidfieldSpeedsterStep() - 1;
         return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
     }
