@@ -371,11 +371,13 @@ public partial class MatchController
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem, s => s.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingTVUItem += Upgrades.TrySetNewBonusItem, s => s.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem);
+        Subscriptions.Listen(m_MatchMC, s => s.OnCallingTeamBoosterItem += Bonuses.TrySetNewBonusItem, s => s.OnCallingTeamBoosterItem -= Bonuses.TrySetNewBonusItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnMatchSimulationStarted += TryNumerousMatches, s => s.OnMatchSimulationStarted -= TryNumerousMatches);
         Subscriptions.Listen(m_MatchMC, s => s.OnForceEnd += ForceMatchEnd, s => s.OnForceEnd -= ForceMatchEnd);
         RecordMode.ApplyRecordMode();
         SetUpStadium();
         m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Match);
+        SetupDebugParameters();
         if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.

@@ -75,6 +75,10 @@ public interface IMatchView
     string DisplayHomeMidOverride { set { } }
     string DisplayAwayMidOverride { set { } }
     void DisplayTeamsType(string home, string away) { }
+    /// <summary>The debug display's pause button, its text of the situation on the pitch, and that text.</summary>
+    bool DisplayDebugPauseButton { set { } }
+    bool DisplayDebugText { set { } }
+    string DebugCurrentSituationAssetName { set { } }
     /// <summary>A field-player set starts a situation (kind and id): for debug displays and traces.</summary>
     void SituationStarted(string kind, int id) { }
     /// <summary>Takes a named camera preset (the axis reverses in zones 0 and 1).</summary>

@@ -296,6 +296,7 @@ public sealed class MatchOccasion
     {
         m_Match.m_MatchPaused = true;
         m_Match.View.PlaySound(OccasionTriggerSound);
+        m_Match.ToggleDebugPauseButton(false);
         m_Match.RecordMode.m_SimulatedKAShooter = m_Match.m_GoalPlayers.Count > 1 ? m_Match.m_GoalPlayers[1] : null;
         if (keyAction && m_Match.m_GoalPlayers.Count > 1) m_Match.m_GoalPlayers[1] = new PlayerFieldData(m_Match.m_UserTeamIndex, -1);
         if (!m_Match.m_NewGSO) m_Match.Camera.SetMatchCamera(MatchCamera.MidfieldPreGsoPreset, false, false);
@@ -309,6 +310,7 @@ public sealed class MatchOccasion
         m_Match.FieldPlayers.m_isEndOfPreGSOPhase = false;
         m_Match.View.IsPreGSO = m_Match.m_Possession;
         m_OccasionParams = set.SetOccasion(m_Match.m_Possession, m_Match.m_GsoPart1Id, m_Match.m_GoalPlayers);
+        m_Match.DebugInfos(m_OccasionParams?.id ?? m_Match.m_GsoPart1Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         yield return null;
         set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
@@ -375,6 +377,7 @@ public sealed class MatchOccasion
         m_Match.m_isEndOfAnimation = false;
         m_Match.FieldPlayers.m_isDecisiveTime = false;
         var conclusion = set?.SetConclusion(idConclusion, m_Match.m_Possession);
+        m_Match.DebugInfos(conclusion?.id + " (Goal = " + m_Match.m_Goal + " / Gravity = " + m_Match.m_gravityResolution + ")");
         m_Match.Camera.SetMatchCamera(conclusion?.cameraPresetStart, false, false);
         m_Match.Camera.m_NextCameraPreset = conclusion?.cameraPresetEnd;
         yield return m_Match.FieldPlayers.AwaitSignal(DecisiveSignal, () => m_Match.FieldPlayers.m_isDecisiveTime);
