@@ -25,4 +25,27 @@ public partial class MatchController
         View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
         SkillShown?.Invoke(player.m_Team == 0, skill.Effect, player.m_Name, m_CurrentTime);
     }
+
+    /// <summary>The test device's debug display as the match opens: no pause button yet, the situation text on, its labels empty.</summary>
+    internal void SetupDebugParameters()
+    {
+        View.DisplayDebugPauseButton = false;
+        View.DisplayDebugText = m_MatchMC.DisplayDebug() && !View.RecordMode;
+        View.DisplayHomeGrief = View.DisplayAwayGrief = string.Empty;
+        View.DisplayHomeMidOverride = View.DisplayAwayMidOverride = string.Empty;
+        View.DisplayTeamsType(string.Empty, string.Empty);
+    }
+
+    /// <summary>The debug pause button is offered while the ball is played in midfield, on the debug display only.</summary>
+    internal void ToggleDebugPauseButton(bool toggle)
+    {
+        if (Headless || !m_MatchMC.DisplayDebug() || View.RecordMode) return;
+        View.DisplayDebugPauseButton = toggle;
+    }
+
+    /// <summary>The debug display's text of the situation being played.</summary>
+    internal void DebugInfos(string txt)
+    {
+        if (!Headless) View.DebugCurrentSituationAssetName = txt;
+    }
 }

@@ -69,6 +69,8 @@ public partial class MatchController
     private GriefType m_MatchGrief;
     public float m_GriefPercent;
     public (float x, float y) m_MidfieldTimeRange;
+    /// <summary>The speedster steps' waits on the match clock's scale, the broken speedster's last.</summary>
+    public List<float> m_MidfieldTimeSpeedsters = new();
     public float m_CurrentTime;
     public bool m_MatchPaused;
     public bool m_Goal, m_Kickoff, m_AfterKickoff, m_GoalKick, m_NewGSO;
@@ -374,6 +376,7 @@ public partial class MatchController
         RecordMode.ApplyRecordMode();
         SetUpStadium();
         m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Match);
+        SetupDebugParameters();
         if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.
@@ -481,6 +484,7 @@ public partial class MatchController
         m_MatchMC.SetMidfieldTeamValues(home, away, out var homeMid, out var awayMid);
         m_TeamHomeData.MidfieldValues = homeMid;
         m_TeamAwayData.MidfieldValues = awayMid;
+        if (m_MatchMC.CanDebugLog) Debug("<color=red>Match initialization:</color> midfield team values:" + MidfieldValuesLines("<b>{0} :</b> {1}, {2}, {3};"));
         var unfair = m_MatchMC.GetUnfairResultTeamValueMultiplier();
         var user = m_TeamUserData;
         if (user.MidfieldValues.Count >= 3)
@@ -491,12 +495,15 @@ public partial class MatchController
         }
         m_LLSUserScoringUnfairMultiplier = unfair.m_ScoringUser;
         m_LLSBotScoringUnfairMultiplier = unfair.m_ScoringBot;
+        if (m_MatchMC.CanDebugLog) Debug("<color=red>Match initialization:</color> midfield team values after unfairness applied:" + MidfieldValuesLines("\n <b>{0} :</b> {1}, {2}, {3};"));
         m_MatchMC.SetMidfieldOverrideGSOs(ref m_TeamHomeData, ref m_TeamAwayData, deltas);
+        if (m_MatchMC.CanDebugLog) Debug("<color=blue>Match init.</color> Midfield Overrides:" + MidOverrideLines());
 
         m_realMatchTime = View.m_GameTime;
         m_FactorMatchTime = m_MatchTime / m_realMatchTime;
         var range = View.m_RangeTimePhaseAction;
         m_MidfieldTimeRange = (range.x / m_FactorMatchTime, range.y / m_FactorMatchTime);
+        m_MidfieldTimeSpeedsters = View.m_MidfieldTimeSpeedsters.Select(t => t / m_FactorMatchTime).ToList();
 
         m_CurrentTime = 0f;
         m_Goal = m_NewGSO = false;
@@ -505,6 +512,7 @@ public partial class MatchController
         m_Possession = SharedRandomInt(0, 2);
         MatchGrief = GriefType.none;
         m_GriefPercent = 0;
+        Audio.m_Lead = Game.Mediators.Match.MatchAudioRules.AmbianceNeutral;
         m_PossessionsHistory = new List<int>();
         m_MidfieldResolutionsHistory = new List<MidfieldResolution>();
         // A scripted match plays on past the match time until its last scripted occasion.
@@ -513,6 +521,29 @@ public partial class MatchController
         Tutorial.m_AlreadyHelped = false;
         Script.ApplyScriptedStart();
         Upgrades.m_AppliedFirstQuarterULU = Upgrades.m_AppliedLastQuarterULU = false;
+    }
+
+    private string MidfieldValuesLines(string line)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (club, side) in new[] { (m_PlayerHomeClub, m_TeamHomeData), (m_PlayerAwayClub, m_TeamAwayData) })
+        {
+            var v = side.MidfieldValues;
+            text.Append(string.Format(line, club?.ClubName, v.ElementAtOrDefault(0), v.ElementAtOrDefault(1), v.ElementAtOrDefault(2)));
+        }
+        return text.ToString();
+    }
+
+    private string MidOverrideLines()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (club, side) in new[] { (m_PlayerHomeClub, m_TeamHomeData), (m_PlayerAwayClub, m_TeamAwayData) })
+        {
+            var (gso, goal) = (side.MidOverrideGSO, side.MidOverrideGoal);
+            text.Append(string.Format("\n {0} : GSO limit:{1}, GSO time trigger:{2}, GSO value:{3};", club?.ClubName, gso.Limit, gso.TimeTrigger, gso.Value));
+            text.Append(string.Format("\n {0} : Goal limit:{1}, Goal time trigger:{2}, Goal value:{3};", club?.ClubName, goal.Limit, goal.TimeTrigger, goal.Value));
+        }
+        return text.ToString();
     }
 
     private static PlayerType SideType(ClubLeagueData club, bool isUser) =>

@@ -1,3 +1,4 @@
+using Framework.Core.Utils;
 using Game.Data.Saves.Clubs;
 
 namespace Game.Match.Flow;
@@ -20,6 +21,9 @@ public struct MatchSituationClubs
 
     public string ClubNameOne => clubOne.ClubName;
     public string ClubNameTwo => clubTwo.ClubName;
+    /// <summary>The clubs' cities in the player's language, as the commentary names them.</summary>
+    public string ClubCityOne => ExtensionsMethods.Translate(clubOne?.CityName ?? string.Empty);
+    public string ClubCityTwo => ExtensionsMethods.Translate(clubTwo?.CityName ?? string.Empty);
     public ClubSubGSH WinningClub => scoreClubOne < scoreClubTwo ? clubTwo : clubOne;
     public ClubSubGSH LosingClub => scoreClubOne < scoreClubTwo ? clubOne : clubTwo;
 

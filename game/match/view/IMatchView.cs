@@ -34,12 +34,12 @@ public interface IMatchView
     float m_ULUFirstQuarterTVUTime => 15f;
     float m_ULULastQuarterTVUTime => 15f;
     float m_ULUGoalConcededTVUTime => 15f;
-    /// <summary>Real seconds of each speedster step (1, 2, 3), and of a broken run at index 3.</summary>
+    /// <summary>Each speedster step's wait (1, 2, 3), and a broken run's at index 3, on the midfield range's scale (the match divides both by its time factor).</summary>
     IReadOnlyList<float> m_MidfieldTimeSpeedsters => s_DefaultSpeedsterTimes;
     /// <summary>Real seconds an occasion holds after showing the shooter's skills, and after showing the helpers' skills.</summary>
     float GsoScoringTimeWaitedWhenPlayerSkill => 1.5f;
     float GsoHelpingTimeWaitedWhenPlayerSkill => 1.5f;
-    private static readonly float[] s_DefaultSpeedsterTimes = { 1.5f, 1.5f, 1.5f, 1f };
+    private static readonly float[] s_DefaultSpeedsterTimes = { 2.25f, 2.25f, 2.25f, 1.5f };
 
     void SetClubValues(float clubHome, float clubAway);
     /// <summary>Makes the text of a team value the match may show later, while it is not a frame of play.</summary>
@@ -75,6 +75,10 @@ public interface IMatchView
     string DisplayHomeMidOverride { set { } }
     string DisplayAwayMidOverride { set { } }
     void DisplayTeamsType(string home, string away) { }
+    /// <summary>The debug display's pause button, its text of the situation on the pitch, and that text.</summary>
+    bool DisplayDebugPauseButton { set { } }
+    bool DisplayDebugText { set { } }
+    string DebugCurrentSituationAssetName { set { } }
     /// <summary>A field-player set starts a situation (kind and id): for debug displays and traces.</summary>
     void SituationStarted(string kind, int id) { }
     /// <summary>Takes a named camera preset (the axis reverses in zones 0 and 1).</summary>

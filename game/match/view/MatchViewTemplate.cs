@@ -87,13 +87,13 @@ public static class MatchViewTemplate
         BuildWorld(view, root.App, canvas);
     }
 
-    /// <summary>The authored match timings: a 60-second match, midfield steps of 3 to 5 minutes, four speedster waits.</summary>
+    /// <summary>The authored match timings: a 60-second match, midfield steps of 3 to 5 minutes, four speedster waits on the same scale.</summary>
     private static void SetTuning(MatchView view)
     {
         view.m_GameTimeValue = 60;
         view.m_ChanceKeyActionValue = 50;
         view.m_RangeTimePhaseActionValue = (3f, 5f);
-        view.m_MidfieldTimeSpeedstersValue.AddRange(new[] { 2.25f, 2.25f, 2.25f, 1.5f });
+        view.m_MidfieldTimeSpeedstersValue.AddRange(new[] { 3.375f, 3.375f, 3.375f, 2.25f });
         view.m_keyActionTooLateTemporisation = 1f;
         view.m_keyActionConclusionTemporisation = 1f;
         view.m_occasionConclusionTemporisationValue = 0.5f;

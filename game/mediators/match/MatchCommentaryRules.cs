@@ -120,8 +120,8 @@ public sealed class MatchCommentaryRules
     public string TranslateCommentary(LiveCommentaryType type, string key, IReadOnlyList<PlayerFieldData>? players, MatchSituationClubs clubs, int possession)
     {
         string text = ExtensionsMethods.Translate(key);
-        var (first, second) = type == LiveCommentaryType.EndOfMatch ? (clubs.WinningClub, clubs.LosingClub)
-            : possession == 1 ? (clubs.clubTwo, clubs.clubOne) : (clubs.clubOne, clubs.clubTwo);
+        var named = type == LiveCommentaryType.EndOfMatch ? new MatchSituationClubs(clubs.WinningClub, clubs.LosingClub, 0, 0)
+            : possession == 1 ? new MatchSituationClubs(clubs.clubTwo, clubs.clubOne, 0, 0) : clubs;
         // One pass over the text into a reused builder: a line in play makes only its own text.
         if (text.IndexOf('{') < 0) return text;
         var b = m_Builder.Clear();
@@ -134,8 +134,8 @@ public sealed class MatchCommentaryRules
             b.Append(text, at, open - at);
             var tag = text.AsSpan(open + 1, close - open - 1);
             string? value = null;
-            if (tag.SequenceEqual(TagCityOne)) value = City(first);
-            else if (tag.SequenceEqual(TagCityTwo)) value = City(second);
+            if (tag.SequenceEqual(TagCityOne)) value = named.ClubCityOne;
+            else if (tag.SequenceEqual(TagCityTwo)) value = named.ClubCityTwo;
             else if (players != null && tag.StartsWith("Player") && int.TryParse(tag[6..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) && i < players.Count)
                 value = players[i].m_Name;
             // A placeholder without a value stays in the text.
@@ -149,8 +149,6 @@ public sealed class MatchCommentaryRules
 
     // Reused by every line: a line in play allocates only its own text.
     private readonly System.Text.StringBuilder m_Builder = new(256);
-
-    private static string City(Game.Data.Saves.Clubs.ClubSubGSH? club) => ExtensionsMethods.Translate(club?.CityName ?? string.Empty);
 
     private static void FillPlaceholder(ref string text, string placeholder, string value)
     {

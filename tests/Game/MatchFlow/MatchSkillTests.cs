@@ -122,6 +122,25 @@ public class MatchSkillTests
         Assert.Equal(LongKick, c.m_MidfieldSlotOverride!.midfieldSkill!.Id);
     }
 
+    // The speedster's waits are authored on the midfield range's scale: a shorter match shortens them as it shortens every step.
+    [Theory]
+    [InlineData(60, false, 1.5f)]
+    [InlineData(60, true, 1f)]
+    [InlineData(30, true, 0.5f)]
+    public void A_speedster_step_waits_its_authored_time_over_the_match_time_factor(int gameTime, bool broken, float wait)
+    {
+        var kit = new MatchFlowKit(open: false, configure: v => v.m_GameTime = gameTime);
+        using (kit)
+        {
+            var m = kit.Match;
+            var c = kit.Controller;
+            c.SetMatchValues(m.HomeClubDetailedValues.FinalValue, m.AwayClubDetailedValues.FinalValue, 0f, 0f);
+            c.m_MatchPlayerSkillDatas.m_SpeedsterBroken = broken;
+            var slot = FieldPlayerSlotOverride.Midfield(0, c.m_TeamHomeData.Players[5], Skill(kit, Speedster));
+            Assert.Equal(wait, c.Midfield.GetMidfieldWaitTime(slot), 3);
+        }
+    }
+
     [Fact]
     public void Three_failed_first_steps_multiply_the_speedster_chance_by_0_125_until_a_won_step()
     {

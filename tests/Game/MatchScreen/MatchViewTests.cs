@@ -405,6 +405,30 @@ public sealed class MatchViewTests : IDisposable
         Assert.Equal(label, View.m_MidHomeOverrideTxt!.Text);
         Assert.Equal(label.Length > 0, View.m_MidHomeOverrideTxtContainer!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_test_device_the_debug_text_names_each_situation_the_pitch_plays(bool testDevice)
+    {
+        m_Kit.Game.LocalUser.IsTestDevice = testDevice;
+        var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
+        m_Kit.Slots.PrepareView(match, viewSeed: 3);
+        try
+        {
+            View.m_DebugTxt!.Text = "left over";
+            Assert.True(match.Open(m_Kit.Game.CH<StadiumsCH>()));
+            Assert.Equal(testDevice, View.m_DebugTxtContainer!.ActiveSelf);
+            m_Kit.RunUntil(() => View.m_DebugTxt.Text.StartsWith("Midfield ", StringComparison.Ordinal), "a midfield step's debug text");
+            Assert.Matches(@"^Midfield (\d+|overrided by counter attack)", View.m_DebugTxt.Text);
+            Assert.Equal(testDevice, View.m_DebugTxtContainer.ActiveSelf);
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
+    }
+
     [Fact]
     public void The_continue_button_at_the_whistle_plays_the_tap_sound()
     {

@@ -47,18 +47,19 @@ public sealed class MatchEnding
     {
         var match = m_Match;
         match.Overrides.TryOverrideMatchResult();
+        match.RecordMode.EndRecordMode();
+        match.Commentary.EndOfMatchCommentary();
         match.Steps.StopClock();
         match.SetMatchState(false);
         match.m_MatchPaused = true;
-        match.m_MatchMC.EndMatch();
-        match.Bonuses.EndMatchItems();
-        match.Camera.SetPostMatchCamera();
         match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(false);
-        match.RecordMode.EndRecordMode();
-        match.Commentary.EndOfMatchCommentary();
+        match.m_MatchMC.EndMatch();
         match.View.EndMatch();
+        match.ToggleDebugPauseButton(false);
         CheckEndGameAchievements();
         match.Audio.EndOfPlay();
+        match.Bonuses.EndMatchItems();
+        match.Camera.SetPostMatchCamera();
         yield return new WaitForSecondsRealtime(match.m_endMatchTime);
         EndGame();
     }

@@ -31,9 +31,9 @@ public sealed class MatchMidfield
         int possessor = m_Match.m_Possession;
         m_Match.m_AfterKickoff = false;
         var r = GetMidfieldResolution();
-        m_Match.Skills.MidfieldBattleSkillAftermathsResolution(r);
         m_Match.Debug("<color=blue>midfield success control:</color> resolution: {0};", r);
         m_Match.m_StatusQuo = r == MidfieldResolution.StatusQuo;
+        m_Match.Skills.MidfieldBattleSkillAftermathsResolution(r);
 
         switch (r)
         {
@@ -99,6 +99,9 @@ public sealed class MatchMidfield
             return counter;
         }
         if (OvertimeTutorialResolution() is { } tutorial) return tutorial;
+        if (m_Match.m_MatchMC.CanDebugLog)
+            m_Match.Debug(string.Format("<color=red>MIDFIELD :</color> <b>Time: {0}';</b> Global zone: {1} (Subjective: {2});\n attacking team : {3} ({4});",
+                (int)m_Match.m_CurrentTime, m_Match.m_Zone, m_Match.SubjectiveZone, m_Match.ClubWithCurrentPossession?.ClubName, m_Match.m_Possession));
         bool retrieved = m_Match.m_MatchPlayerSkillDatas.m_RetrieveBallState;
         m_Match.m_MatchPlayerSkillDatas.m_RetrieveBallState = false;
         return DrawMidfield(statusQuo: m_Match.SubjectiveZone != MatchZone.Left, counterAttack: false, cannotFail: retrieved);
@@ -204,7 +207,7 @@ public sealed class MatchMidfield
         var skill = fieldOverride?.midfieldSkill;
         if (skill == null) return w;
         if (skill.Effect != PlayerSkillEffect.MatchMidfieldSpeedster) return m_Match.m_MidfieldTimeRange.y;
-        var times = m_Match.View.m_MidfieldTimeSpeedsters;
+        var times = m_Match.m_MidfieldTimeSpeedsters;
         int i = m_Match.m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : m_Match.Skills.GetSkillMidfieldSpeedsterStep() - 1;
         return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
     }
@@ -216,12 +219,16 @@ public sealed class MatchMidfield
     public IEnumerator Midfield(float waitingTime, FieldPlayerSlotOverride? fieldOverride = null)
     {
         m_Match.SetMatchState(true);
+        m_Match.ToggleDebugPauseButton(true);
         MatchMidfieldSituationSubCH? situation;
         bool skillAnimation = fieldOverride?.midfieldSkill is not null;
         if (fieldOverride?.midfieldSkill is { } skill) situation = PlaySkillSituation(fieldOverride, skill);
         else situation = m_Match.m_MatchMC.GetRandomMidfieldSituation(m_Match.SubjectiveZone, ref m_Match.m_OldMidfieldId, m_Match.m_StatusQuo);
         double start = m_Match.RealNow;
         yield return ShowMidfield(situation, fieldOverride, skillAnimation ? MatchCamera.MidfieldSkillPreset : m_Match.Camera.MidfieldPreset);
+        m_Match.DebugInfos(m_Match.m_CounterAttack
+            ? string.Format("Midfield overrided by counter attack in zone {0}, with counterAttack: {1} and break counter: {2}", m_Match.SubjectiveZone, m_Match.m_CounterAttack, m_Match.m_BreakCounter)
+            : "Midfield " + situation?.AnimationID);
         m_Match.Commentary.TryMidfieldCommentary(m_MidfieldPlayers, situation);
         m_Match.Tutorial.TryStartMatchConsumableTutorial();
         float left = waitingTime - (float)(m_Match.RealNow - start);

@@ -296,6 +296,7 @@ public sealed class MatchOccasion
     {
         m_Match.m_MatchPaused = true;
         m_Match.View.PlaySound(OccasionTriggerSound);
+        m_Match.ToggleDebugPauseButton(false);
         m_Match.RecordMode.m_SimulatedKAShooter = m_Match.m_GoalPlayers.Count > 1 ? m_Match.m_GoalPlayers[1] : null;
         if (keyAction && m_Match.m_GoalPlayers.Count > 1) m_Match.m_GoalPlayers[1] = new PlayerFieldData(m_Match.m_UserTeamIndex, -1);
         if (!m_Match.m_NewGSO) m_Match.Camera.SetMatchCamera(MatchCamera.MidfieldPreGsoPreset, false, false);
@@ -309,10 +310,17 @@ public sealed class MatchOccasion
         m_Match.FieldPlayers.m_isEndOfPreGSOPhase = false;
         m_Match.View.IsPreGSO = m_Match.m_Possession;
         m_OccasionParams = set.SetOccasion(m_Match.m_Possession, m_Match.m_GsoPart1Id, m_Match.m_GoalPlayers);
+        string animation = m_OccasionParams?.id ?? m_Match.m_GsoPart1Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_Match.Debug("<color=green>Anim Picked: </color> GSO = " + animation);
+        m_Match.DebugInfos(animation);
+        // A fresh occasion starts at the midfield figures' size, under the camera still framing midfield.
+        bool fresh = !m_Match.m_NewGSO;
+        if (fresh) set.OverrideWithMidfieldScale(true);
         yield return null;
         set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
         m_Match.Audio.RestoreAmbiance();
+        if (fresh) set.OverrideWithMidfieldScale(false);
         m_Match.View.SetStadiumStates(inGso: true);
         yield return m_Match.Camera.SetMatchCameraWithLod(m_OccasionParams?.cameraPresetStart, true, true, m_OccasionParams?.cameraPresetEnd);
         set.PlayAnimation();
@@ -322,6 +330,7 @@ public sealed class MatchOccasion
     {
         var set = m_Match.FieldPlayers.m_CurrentFieldPrefab;
         m_Match.m_Corouter.StartRoutine(m_Match.Commentary.DisplayGSOCommentaryAfterDelay(OccasionCommentaryDelay, keyAction));
+        m_Match.Debug("<color=blue>GSO:</color>start of Part.1");
         if (ShowOccasionSkills(set, m_Match.Skills.GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(m_Match.View.GsoHelpingTimeWaitedWhenPlayerSkill);
         if (!keyAction)
         {
@@ -331,6 +340,7 @@ public sealed class MatchOccasion
         }
         if (m_Match.Tutorial.MustDisplayFTUEHelper(MatchFTUEHelper.GSOPart1)) m_Match.Tutorial.StartFTUEHelper(MatchFTUEHelper.GSOPart1, OccasionCommentaryDelay + 0.01f);
         yield return m_Match.FieldPlayers.AwaitSignal(OccasionEndSignal, () => m_Match.m_isEndOfAnimation && !m_Match.m_IsMatchPausedByFTUEHelper);
+        m_Match.Debug("<color=blue>GSO:</color>end of Part.1");
         if (keyAction && m_Match.View.RecordMode && m_Match.View.Record_SimulateKAMode && m_Match.RecordMode.m_SimulatedKAShooter != null)
         {
             // Filmed: the occasion's own finisher takes the shot, with no cards.
@@ -360,11 +370,13 @@ public sealed class MatchOccasion
             ShowScorer(set, always: true);
         }
         yield return new WaitForSecondsRealtime(m_Match.View.m_occasionConclusionTemporisation);
+        m_Match.Debug("<color=red>></color> -- END GSO PART. 1");
     }
 
     /// <summary>The ending on the occasion's own set: its start preset, the end preset at the decisive moment, then its end.</summary>
     public IEnumerator GSOPart2(int idConclusion)
     {
+        m_Match.Debug("<color=red>></color> -- START GSO PART. 2");
         var set = m_Match.FieldPlayers.m_CurrentFieldPrefab;
         var skills = m_Match.Skills.GetGoalOverrideSkills();
         if (!MatchController.Headless && set != null && skills.Count > 0)
@@ -375,9 +387,12 @@ public sealed class MatchOccasion
         m_Match.m_isEndOfAnimation = false;
         m_Match.FieldPlayers.m_isDecisiveTime = false;
         var conclusion = set?.SetConclusion(idConclusion, m_Match.m_Possession);
+        m_Match.Debug("<color=green>Anim Picked: </color> (Goal Scored? = " + m_Match.m_Goal + " / Gravity = " + m_Match.m_gravityResolution + ") Conclusion = " + idConclusion + " vs. " + conclusion?.id);
+        m_Match.DebugInfos(conclusion?.id + " (Goal = " + m_Match.m_Goal + " / Gravity = " + m_Match.m_gravityResolution + ")");
         m_Match.Camera.SetMatchCamera(conclusion?.cameraPresetStart, false, false);
         m_Match.Camera.m_NextCameraPreset = conclusion?.cameraPresetEnd;
         yield return m_Match.FieldPlayers.AwaitSignal(DecisiveSignal, () => m_Match.FieldPlayers.m_isDecisiveTime);
+        m_Match.Debug("<color=blue>GSO:</color>Part.2 decisive time triggered");
         m_Match.Camera.SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
         ShowShooterConclusion(set, idConclusion);
         m_Match.Commentary.ConclusionCommentary(idConclusion, m_Match.m_Goal);

@@ -170,6 +170,7 @@ public sealed class MatchStepLoop
                 m_Match.m_PossessionsHistory.Add(m_Match.m_Possession);
                 m_Match.Upgrades.CheckPossessionUnderULUs();
                 float w = m_Match.m_MatchMC.RandomFloat(m_Match.m_MidfieldTimeRange.x, m_Match.m_MidfieldTimeRange.y, 2);
+                if (m_Match.m_CounterAttack) w = m_Match.m_MatchMC.GetCounterAttackDelay(m_Match.m_BreakCounter) / m_Match.m_FactorMatchTime;
                 m_Match.PossessorHistory.possession += w;
                 if (headless) AdvanceHeadlessClock(w);
                 else yield return GoalKick(w);
@@ -196,8 +197,8 @@ public sealed class MatchStepLoop
                     AdvanceHeadlessClock(w);
                 }
                 else yield return m_Match.Midfield.Midfield(w, m_Match.Midfield.m_MidfieldSlotOverride);
-                m_Match.Skills.ResetMidfieldSkillStates();
                 m_Match.Bonuses.OnMidfieldStepEnded();
+                m_Match.Skills.ResetMidfieldSkillStates();
                 continue;
             }
             if (headless) MatchController.RunToEnd(m_Match.Occasion.GoalScoringOccasion());
@@ -233,7 +234,8 @@ public sealed class MatchStepLoop
         m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
         m_Match.Camera.SetMatchCamera(MatchCamera.KickoffStartPreset, false, false);
         m_Match.m_isEndOfAnimation = false;
-        set.SetKickoff(m_Match.m_Possession, players);
+        var kickoff = set.SetKickoff(m_Match.m_Possession, players);
+        if (kickoff != null) m_Match.DebugInfos(kickoff.id);
         yield return m_Match.FieldPlayers.AwaitSignal(KickoffEndSignal, () => m_Match.m_isEndOfAnimation);
         if (opening)
         {
@@ -248,6 +250,8 @@ public sealed class MatchStepLoop
 
     public IEnumerator GoalKick(float waitingTime)
     {
+        m_Match.ToggleDebugPauseButton(true);
+        m_Match.DebugInfos("Goal Kick");
         m_Match.View.UpdateFieldSituation(m_Match.m_Zone, m_Match.m_Possession, false, false, false, false);
         var situation = m_Match.m_MatchMC.GetRandomMidfieldSituation(m_Match.SubjectiveZone, ref m_Match.m_OldMidfieldId, m_Match.m_StatusQuo);
         m_Match.m_MatchPaused = false;
