@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>
 /// The game run as a command in a process of its own, as a player or CI starts it: the plain build beside the
 /// benchmark, or the published one PITCH_TYCOON_APP_DIR names (the ReadyToRun build `./run` makes). Its output,
-/// its wall time from start to exit and the processor time it used (every thread).
+/// its wall time from start to exit and the processor time it used (every thread, as the kernel
+/// counted it when the process was reaped; one game runs at a time).
 /// </summary>
 internal static class GameProcess
 {
@@ -39,6 +40,7 @@ internal static class GameProcess
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
+        double childrenBefore = ThreadCpu.ChildrenSeconds();
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start);
         if (process == null) return null;
@@ -53,6 +55,6 @@ internal static class GameProcess
         process.WaitForExit();
         double wall = watch.Elapsed.TotalSeconds;
         _ = stderr.Result;
-        return new Ran(process.ExitCode, stdout.Result, wall, process.TotalProcessorTime.TotalSeconds);
+        return new Ran(process.ExitCode, stdout.Result, wall, ThreadCpu.ChildrenSeconds() - childrenBefore);
     }
 }
