@@ -83,7 +83,7 @@ internal static class CommandLine
                                any shape shows the whole portrait screen, with bars
           --fps N              frames per second of the window (default 60; about 10
                                while it is minimised or in the background)
-          --scene NAME         open a debug scene instead of the game (the README
+          --scene NAME         open a debug scene instead of the game (docs/commands.md
                                lists them; a wrong name prints their names)
           --help               show this help
 

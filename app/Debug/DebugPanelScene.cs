@@ -6,7 +6,7 @@ using Game.Screens.Home;
 namespace PitchTycoon.Debug;
 
 /// <summary>
-/// The debug scenes of the user, services, notification and club panels: on a test device's own save, a level-6 club's hub
+/// The debug scenes of the user, services, notification, club and income panels: on a test device's own save, a level-6 club's hub
 /// with the overlay open on that panel (its first tab), as a tester opens it with "+" and the chooser.
 /// </summary>
 internal sealed class DebugPanelScene : TestDeviceScene<HomeController>
@@ -15,6 +15,7 @@ internal sealed class DebugPanelScene : TestDeviceScene<HomeController>
     public const string ServicesName = "debug-services";
     public const string NotificationsName = "debug-notifications";
     public const string ClubName = "debug-club";
+    public const string IncomeName = "debug-income";
     public const int HubLevel = 6;
 
     private string m_Panel = string.Empty;
@@ -31,6 +32,8 @@ internal sealed class DebugPanelScene : TestDeviceScene<HomeController>
     public static DebugPanelScene BuildNotifications(App app) => Build(app, "Notifications");
 
     public static DebugPanelScene BuildClub(App app) => Build(app, "Club");
+
+    public static DebugPanelScene BuildIncome(App app) => Build(app, "$");
 
     private static DebugPanelScene Build(App app, string panel)
     {

@@ -56,6 +56,7 @@ internal static class DebugScenes
         (DebugPanelScene.ServicesName, a => DebugPanelScene.BuildServices(a)),
         (DebugPanelScene.NotificationsName, a => DebugPanelScene.BuildNotifications(a)),
         (DebugPanelScene.ClubName, a => DebugPanelScene.BuildClub(a)),
+        (DebugPanelScene.IncomeName, a => DebugPanelScene.BuildIncome(a)),
         (CustomisationScene.Name, a => CustomisationScene.Build(a)),
         (DebugLeagueScene.Name, a => DebugLeagueScene.Build(a)),
         (DebugEventsScene.Name, a => DebugEventsScene.Build(a)),

@@ -101,7 +101,6 @@ public sealed partial class CheatMC : MediatorController
         if (type == CurrencyType.XP)
         {
             m_User.AddXp(Math.Truncate(amount));
-            m_User.Save(true);
             return;
         }
         if (type == CurrencyType.TP) m_User.AddTimePlayed((int)Math.Truncate(amount));
@@ -117,7 +116,6 @@ public sealed partial class CheatMC : MediatorController
         if (!Allowed("Clear") || m_User == null || !TryReadAmount(out _, out int subId, amountNeeded: false)) return;
         if (m_SelectedCurrency == CurrencyType.TP) m_User.ClearTimePlayed();
         GlobalData?.User?.Currency?.SetAmount(m_SelectedCurrency, 0d, subId);
-        m_User.Save(true);
     }
 
     private bool TryReadAmount(out double amount, out int subId, bool amountNeeded = true)

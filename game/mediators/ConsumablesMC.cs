@@ -60,6 +60,16 @@ public class ConsumablesMC : MediatorController
 
     public List<MatchConsumableSlot> MatchConsumableSlots { get; } = new();
 
+    private readonly Game.Debug.DebugPanelLayout m_DebugLayout = new();
+
+    /// <summary>The debug panel's tab: 0 match consumables, 1 team boosters.</summary>
+    public int m_GUIState
+    {
+        get => m_DebugLayout.m_GUITabId;
+        set => m_DebugLayout.m_GUITabId = value;
+    }
+    public static readonly string[] DebugTabs = { "Match consumables", "Team boosters" };
+
     /// <summary>Raised after a booster is equipped.</summary>
     public event Action? OnTeamBoosterEquipped;
 
@@ -84,6 +94,16 @@ public class ConsumablesMC : MediatorController
         m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
         InitializeMatchConsumableSlots();
         base.Initialize();
+    }
+
+    // Test devices: the two tabs, each with nothing to show yet.
+    public override void OnGUI(MediatorControllerGUI infos)
+    {
+        var gui = infos.Gui;
+        if (gui == null || !IsTestDevice) return;
+        var box = m_DebugLayout.Header(infos, gui, GUIName, DebugTabs);
+        box.Width = infos.FullWidth;
+        gui.Label(box, "n/a", infos.boxStyle);
     }
 
     private bool Gate(ContentAvailabilityTypes content) => m_FtueMc?.IsContentAvailable(content) ?? false;
@@ -246,9 +266,8 @@ public class ConsumablesMC : MediatorController
                 return false;
             Currencies?.Add(CurrencyType.MC, quantity, id);
             var analytics = Analytics;
-            analytics?.EventMatchConsumablePurchased(id, price, fromShop
-                ? AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Shop
-                : AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Match);
+            // The shop's own purchase reports its source (TryBuyMatchConsumables); this one is the match's.
+            analytics?.EventMatchConsumablePurchased(id, price, AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Match);
             analytics?.CurrencyCollected(CurrencyType.MC, fromShop ? ShopPackItemId : "Match_McPack", quantity,
                 fromShop ? CurrencyItemType.ShopMcPack : CurrencyItemType.MatchMcPack);
             user.Save(true);

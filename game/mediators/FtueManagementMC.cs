@@ -172,7 +172,12 @@ public class FtueManagementMC : MediatorController
         return !CheckTypeToMethod.TryGetValue(type, out var rule) || rule();
     }
 
-    public void DefineCurrentHelper(FtueCheckSubCH step) => m_CurrentFtueStep = step;
+    /// <summary>That step's helper is shown now, and reported.</summary>
+    public void DefineCurrentHelper(FtueCheckSubCH step)
+    {
+        m_CurrentFtueStep = step;
+        Services.Get<Framework.Services.Analytics.AnalyticsTP>()?.EventFTUEStepDisplayed(step.Type);
+    }
 
     public void ValidTrigger(FtueCheckTypes type)
     {

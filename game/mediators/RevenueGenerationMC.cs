@@ -128,7 +128,10 @@ public partial class RevenueGenerationMC : MediatorController
             else
             {
                 // The absence's income now lives in the AFK pot only; what the pots held before it stays theirs.
+                // Every active line-up starts its timers again from now, as a reset of its pots would.
                 RestorePots(club);
+                foreach (var active in global.m_ActiveClubsHandlers)
+                    foreach (var player in active.m_AvailablePlayers) player.RestartIncomeTimers();
                 GenerateRevenue = false;
             }
         }

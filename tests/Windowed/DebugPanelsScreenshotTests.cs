@@ -31,6 +31,28 @@ public class DebugPanelsScreenshotTests
     }
 
     [WindowedFact]
+    public void The_income_panel_lists_each_line_up_player_with_his_pot_and_skill_rows()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-debug-panel-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(PhoneWidth, PhoneHeight, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var built = DebugPanelScene.BuildIncome(app);
+            app.WaitFor(() => built.Shown, "the panel over the hub", TimeSpan.FromSeconds(120));
+            app.Frames(40);
+            Shot(app, "debug-income-panel");
+            var gui = app.GetSystem<GuiSystem>();
+            Assert.Contains(gui.Controls, c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(global::Game.Mediators.RevenueGenerationMC.CollectButtonPrefix, StringComparison.Ordinal));
+            Assert.Contains(gui.Controls, c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(global::Game.Mediators.RevenueGenerationMC.RankUpButtonPrefix, StringComparison.Ordinal));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowedFact]
     public void The_customisation_scene_shows_the_avatar_recoloured_with_the_hat_swapped_in_and_the_report()
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-customisation-shot-");
@@ -68,6 +90,7 @@ public class DebugPanelsScreenshotTests
                 DebugPanelScene.UserName => DebugPanelScene.BuildUser(app),
                 DebugPanelScene.ServicesName => DebugPanelScene.BuildServices(app),
                 DebugPanelScene.ClubName => DebugPanelScene.BuildClub(app),
+                DebugPanelScene.IncomeName => DebugPanelScene.BuildIncome(app),
                 _ => DebugPanelScene.BuildNotifications(app),
             };
             app.WaitFor(() => built.Shown, "the panel over the hub", TimeSpan.FromSeconds(120));

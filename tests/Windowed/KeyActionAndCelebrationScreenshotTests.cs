@@ -9,7 +9,7 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// A league match in the window: the answer to a key action (the chance and the reaction over the chosen card),
-/// the card on its player, then the final whistle's celebration; kept under docs/screens for the README.
+/// the card on its player, then the final whistle's celebration; kept under docs/screens for the docs' screens page.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]

@@ -11,7 +11,7 @@ namespace Tests.Windowed;
 /// <summary>
 /// A league match in the window: the commentary feed over the footer in play, then the rematch offered at a
 /// two-goal defeat, paid and played again, and the overtime offered at the draw that follows; kept under
-/// docs/screens for the README.
+/// docs/screens for the docs' screens page.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]

@@ -13,7 +13,7 @@ namespace Tests.Windowed;
 /// <summary>
 /// The match panel of the debug display over a running match in the window (the "debug-match" scene on its own
 /// save), one picture a tab, the open tab's button in the panel's "ok" green and the section titles in its label
-/// yellow; kept under docs/screens for the README.
+/// yellow; kept under docs/screens for the docs' screens page.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]

@@ -16,7 +16,7 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// The player-details scene in the window: a field player's details, a special player's, and the rank upgrade
-/// popup, each checked by the colours of its regions and kept for the README's "Screens".
+/// popup, each checked by the colours of its regions and kept for the docs' screens page.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]

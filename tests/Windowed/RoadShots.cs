@@ -19,7 +19,7 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, $"{place:00}-{name}.png"), overwrite: true);
     }
 
-    /// <summary>Copies a kept screenshot to docs/screens as "name.png" when the docs asked for it (the README's "Screens").</summary>
+    /// <summary>Copies a kept screenshot to docs/screens as "name.png" when the docs asked for it (the docs' screens page).</summary>
     public static void PublishScreen(string screenshotPath, string name)
     {
         if (!ForDocs) return;
@@ -28,7 +28,7 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
     }
 
-    /// <summary>Copies a kept screenshot to docs as "name.png" when the docs asked for it (the README's own pictures).</summary>
+    /// <summary>Copies a kept screenshot to docs as "name.png" when the docs asked for it (the README's and the docs' own pictures).</summary>
     public static void PublishDocs(string screenshotPath, string name)
     {
         if (!ForDocs) return;

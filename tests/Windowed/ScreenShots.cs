@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Tests.Windowed;
 
-/// <summary>The pictures of the screens' windowed tests: taken with the time standing still, published for the README's "Screens", and read by the regions of UI elements.</summary>
+/// <summary>The pictures of the screens' windowed tests: taken with the time standing still, published for the docs' screens page, and read by the regions of UI elements.</summary>
 internal static class ScreenShots
 {
     /// <summary>The phone-shaped window the screens' pictures are taken in.</summary>

@@ -40,7 +40,7 @@ public class StartupScreenshotTests
                 // Real time bounds the waits: the steps' own delays run on the window's clock.
                 var deadline = DateTime.UtcNow.AddSeconds(60);
                 // Quotes need translations, which the second step brings, and the steps after it are ready at once: the
-                // loading is shot in the frame its last step ends in (the bar then at its end), as the first screen comes next.
+                // loading is shot in the frame its last step ends in, the bar gliding on to its end before the first screen.
                 while (process()?.Handler == null && DateTime.UtcNow < deadline) app.Frames(1);
                 process()!.Handler!.OnSubReportCompleted += (_, _, _, progression) =>
                 {

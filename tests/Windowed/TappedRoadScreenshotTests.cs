@@ -36,7 +36,7 @@ public sealed class TappedRoadScreenshotTests
     private const float FrameSeconds = 0.1f;
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(240);
 
-    /// <summary>The screens whose pictures the README shows (with the docs' pictures asked for).</summary>
+    /// <summary>The screens whose pictures the docs show (with the docs' pictures asked for).</summary>
     private static readonly HashSet<string> Published = new(StringComparer.Ordinal)
     {
         NewUserRoad.Narration + " 0", NewUserRoad.FormationChooser + " 0", NewUserRoad.PreparationReached, "pre-match home line-up",

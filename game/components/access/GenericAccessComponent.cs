@@ -11,7 +11,7 @@ namespace Game.Components.Access;
 /// The base of the in-game event access buttons: it only shows state (visible, available, highlighted, the
 /// first-time arrow and its reminder, a badge, a locked text) and exposes its click; the owner screen decides
 /// that state from the feature gate and decides what the click opens. A locked feature answers with
-/// "Generic_NotAvailableYet". The parameters go straight to the button's state machine for now.
+/// "Generic_NotAvailableYet". The parameters go through the wrapper (kept while the button is hidden), or straight to the state machine without one.
 /// </summary>
 public class GenericAccessComponent : Component
 {

@@ -30,7 +30,11 @@ public sealed class PrematchStadiumButtonComponent : Component
         SetAttendance(attendance);
     }
 
-    public void UpdateButton(PrematchStadiumButtonState state, int attendance, string? stadiumName, int notificationNumber, TimerSubGSH? timer)
+    public void UpdateButton(PrematchStadiumButtonState state, int attendance, string? stadiumName, int notificationNumber, TimerSubGSH? timer) =>
+        UpdateButton(state, attendance.ToString(System.Globalization.CultureInfo.InvariantCulture), stadiumName, notificationNumber, timer);
+
+    /// <summary>The button as the pre-match screen shows it: the attendance comes as text, written as the player's language writes numbers.</summary>
+    public void UpdateButton(PrematchStadiumButtonState state, string attendance, string? stadiumName, int notificationNumber, TimerSubGSH? timer)
     {
         m_Animator?.SetInteger("State", (int)state);
         if (state == PrematchStadiumButtonState.UpgradeInProgress)
@@ -55,7 +59,9 @@ public sealed class PrematchStadiumButtonComponent : Component
         SetAttendance(attendance);
     }
 
-    private void SetAttendance(int attendance)
+    private void SetAttendance(int attendance) => SetAttendance(attendance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void SetAttendance(string attendance)
     {
         if (m_AttendanceText != null) m_AttendanceText.Text = ExtensionsMethods.Translate("Stadium_Prematch_Attendance", attendance);
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.Flow;
 using Game.Match.Overlays;
@@ -144,8 +143,6 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
             m_View.ConsumableSlotsUnconsume = ConsumableOverlay.UnconsumeSlots;
         }
-        // From here the time on screen is the match's, not the screen's before it.
-        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Match);
     }
 
     public PlayerCardMatchView? Slot(int index) =>

@@ -164,9 +164,9 @@ public partial class ClubManagementMC : MediatorController
 
     public override void Initialize()
     {
-        base.Initialize();
-        CheckMarketSpecialPlayers();
         InitializeSpecialPlayerFtue();
+        CheckMarketSpecialPlayers();
+        base.Initialize();
     }
 
     // Any change of the balance may change which skills can be bought.
@@ -181,8 +181,9 @@ public partial class ClubManagementMC : MediatorController
         base.Update(deltaTime);
         var club = SelectedClub;
         if (club == null) return;
+        // Ticked even when already over: a batch that ended while the game was closed is renewed on the first frame.
         var market = club.TimerMarket;
-        if (market != null && !market.IsOver)
+        if (market != null)
         {
             market.UpdateTimer();
             if (market.IsOver) NewBatch(club, false, 0);

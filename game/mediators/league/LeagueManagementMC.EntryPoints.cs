@@ -71,6 +71,7 @@ public partial class LeagueManagementMC
     // ---- SeasonEnd
 
     public SeasonRewards GetCurrentSeasonRewards() => m_SeasonEnd.GetCurrentSeasonRewards();
+    public void StartEndOfSeasonAdvertChain() => m_SeasonEnd.StartEndOfSeasonAdvertChain();
     public void AddEndOfSeasonAdvertFactor(int factor) => m_SeasonEnd.AddEndOfSeasonAdvertFactor(factor);
     public bool EndSeasonAndStartLeague(int newLeagueLevel) => m_SeasonEnd.EndSeasonAndStartLeague(newLeagueLevel);
     public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Game.Data.Rewards.CreditedCards? cardPack) => m_SeasonEnd.EndSeasonAndStartLeague(newLeagueLevel, cardPackId, out cardPack);

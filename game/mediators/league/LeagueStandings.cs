@@ -170,8 +170,8 @@ public sealed class LeagueStandings
     }
 
     /// <summary>
-    /// A high enough rank, at least the configured number of wins in the last n matches, and a large enough
-    /// average goal difference over them.
+    /// A high enough rank, a share of wins over the last n matches of at least the configured minimum (a whole
+    /// number: 1 asks every one of them won), and a large enough average goal difference over them.
     /// </summary>
     public bool WasUserTooStrongForCurrentLeague()
     {
@@ -179,7 +179,7 @@ public sealed class LeagueStandings
         if (row == null || !m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var user)) return false;
         int n = row.SkipLeagueNbLastMatches;
         if (user.Rank > row.SkipLeagueMinRank) return false;
-        if (user.NbWins(n) < row.SkipLeagueNbWinsMin) return false;
+        if (user.WinRatio(n) < row.SkipLeagueNbWinsMin) return false;
         return user.AverageScoreDiff(n) >= row.SkipLeagueAvgScoreDiffMin;
     }
 

@@ -32,8 +32,20 @@ public sealed class SeasonEnd
     }
 
     /// <summary>
+    /// The end-of-season screen opens: its advert chain starts again at x1 (a screen closed without a choice pays
+    /// nothing, its adverts included; they are offered again from the first).
+    /// </summary>
+    public void StartEndOfSeasonAdvertChain()
+    {
+        var league = m_League.CurrentLeague;
+        if (league == null) return;
+        league.EndOfSeasonRewardMultiplier = 1;
+        league.EndOfSeasonAdsWatched = 0;
+    }
+
+    /// <summary>
     /// An advert of the end-of-season chain was granted: its factor joins the multiplier kept with the finished
-    /// season, saved at once, so a screen closed and opened again (or a restart) still pays it.
+    /// season, saved at once, so the choice of the next league pays what the screen shows.
     /// </summary>
     public void AddEndOfSeasonAdvertFactor(int factor)
     {

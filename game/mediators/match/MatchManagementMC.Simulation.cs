@@ -30,8 +30,9 @@ public partial class MatchManagementMC
     /// <summary>Ends the open match at once, its result forced by <paramref name="result"/> (which stays set for the next ends).</summary>
     public void ForceEndMatch(MatchResultOverride result)
     {
-        m_ResultOverride = result;
+        // The clock jump reads no result: the forced one is applied as the end of the match starts, frames later.
         OnForceEnd?.Invoke();
+        m_ResultOverride = result;
     }
 
     /// <summary>The report of a batch is written only where the debug traces are: in the editor or on a test device.</summary>

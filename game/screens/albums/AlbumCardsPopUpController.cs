@@ -250,16 +250,13 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     }
 
     /// <summary>
-    /// Buys the card with jokers: on success the confirmation sound, the card opening, and back here the card
-    /// highlighted; a refused purchase spends nothing, plays the locked sound and keeps the tooltip open.
+    /// Buys the card with jokers: the card opening, and back here the card highlighted. The tap is answered the
+    /// same either way (the confirmation sound, the tooltip closed): a purchase the jokers no longer cover (spent
+    /// meanwhile) just spends and credits nothing.
     /// </summary>
     public void TryBuyCard(int cardId)
     {
-        if (m_AlbumMc == null || !m_AlbumMc.ClaimJokerCard(cardId, () => HighlightCard(cardId)))
-        {
-            App?.Sounds?.PlaySfx(KeySounds.Album_Card_Locked_Click, 1f);
-            return;
-        }
+        m_AlbumMc?.ClaimJokerCard(cardId, () => HighlightCard(cardId));
         App?.Sounds?.PlaySfx(KeySounds.Album_Card_Joker_Popup_Confirmation, 1f);
         CloseJokerTooltip();
     }
@@ -347,16 +344,32 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             var best = GetHighestTierPossible(m_ListAlbumCardSubController.FindAll(c => c.IsAvailable));
             if (best != null)
             {
-                DetailFtueCard = best.CardId;
-                OpenOn(view.m_DetailsFtueTooltip, view.m_DetailsFtueTooltipTransform, best);
+                TriggerDetailFtueInfoTooltip(best.CardId);
                 yield break;
             }
         }
         if (m_AlbumMc?.IsAlbumCardsJokerFtueTooltipAvailable() != true) yield break;
         var unlockable = GetHighestTierPossible(m_ListAlbumCardSubController.FindAll(c => !c.IsAvailable && c.IsUnlockable));
         if (unlockable == null) yield break;
-        JokerFtueCard = unlockable.CardId;
-        OpenOn(view.m_JokerFtueTooltip, view.m_JokerFtueTooltipTransform, unlockable);
+        TriggerJokerFtueTooltip(unlockable.CardId);
+    }
+
+    /// <summary>The first-time tooltip of the detail panel, on the grid's card of that id (none there: nothing).</summary>
+    public void TriggerDetailFtueInfoTooltip(int cardId)
+    {
+        var card = m_ListAlbumCardSubController.Find(c => c.CardId == cardId);
+        if (card == null || m_View == null) return;
+        DetailFtueCard = cardId;
+        OpenOn(m_View.m_DetailsFtueTooltip, m_View.m_DetailsFtueTooltipTransform, card);
+    }
+
+    /// <summary>The first-time tooltip of the jokers, on the grid's card of that id (none there: nothing).</summary>
+    public void TriggerJokerFtueTooltip(int cardId)
+    {
+        var card = m_ListAlbumCardSubController.Find(c => c.CardId == cardId);
+        if (card == null || m_View == null) return;
+        JokerFtueCard = cardId;
+        OpenOn(m_View.m_JokerFtueTooltip, m_View.m_JokerFtueTooltipTransform, card);
     }
 
     private static void OpenOn(TooltipLauncher? launcher, RectTransform? anchor, ItemAlbumCardSubController card)

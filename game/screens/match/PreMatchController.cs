@@ -184,16 +184,37 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
 
     public void RefreshStadiumButton()
     {
-        var view = m_View;
-        if (view == null) return;
+        var button = m_View?.m_StadiumButton;
+        if (button == null) return;
         if (m_MatchData.IsDebugMatch)
         {
-            view.SetStadium(locked: true, "0");
+            ShowStadiumButton(button, PrematchStadiumButtonState.Locked, "0", null, 0, null);
             return;
         }
+        int badges = 0;
+        var state = m_ClubMC == null ? PrematchStadiumButtonState.Locked : m_ClubMC.GetPrematchStadiumButtonState(m_MatchData.UserClubIndex == 0, out badges);
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
-        view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
-            Framework.Core.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", LanguageCulture.Selected)));
+        var stadium = m_ClubMC?.SelectedClub?.Stadium;
+        var home = m_MatchData.ClubHome?.Club?.Stadium;
+        ShowStadiumButton(button, state, m_Attendance.ToString("N0", LanguageCulture.Selected), home?.Name, badges, stadium?.m_UpgradeTimer);
+        // The countdown and the state follow a running upgrade to its end, listened once.
+        if (stadium is { IsStadiumUpgradeInProgress: true })
+        {
+            m_StadiumTimerListeners ??= Subscriptions.Nested();
+            m_StadiumTimerListeners.Close();
+            m_StadiumTimerListeners.Listen(stadium, s => s.OnRefreshTimer += RefreshStadiumButton, s => s.OnRefreshTimer -= RefreshStadiumButton);
+            m_StadiumTimerListeners.Listen(stadium, s => s.OnStadiumUpgradeTimerOver += RefreshStadiumButton, s => s.OnStadiumUpgradeTimerOver -= RefreshStadiumButton);
+        }
+    }
+
+    private ListenerScope? m_StadiumTimerListeners;
+
+    private static void ShowStadiumButton(Game.Components.Access.PrematchStadiumButtonComponent button, PrematchStadiumButtonState state, string attendance,
+        string? stadiumName, int badges, Framework.Core.Data.Save.TimerSubGSH? timer)
+    {
+        button.UpdateButton(state, attendance, stadiumName, badges, timer);
+        // A locked stadium's look greys its button: here it also stops answering taps.
+        if (button.m_Button != null) button.m_Button.Interactable = state != PrematchStadiumButtonState.Locked;
     }
 
     /// <summary>

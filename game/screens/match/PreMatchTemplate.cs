@@ -76,9 +76,7 @@ public static class PreMatchTemplate
         view.m_clubOneFormationView = Formation("HomePage", root, view);
         view.m_clubTwoFormationView = Formation("AwayPage", root, view);
 
-        view.m_StadiumButton = FrameworkLook.Button("Stadium", root, string.Empty, new Vector2(380, 100), new Vector2(0, EntriesY), FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_AttendanceText = view.m_StadiumButton.Node.Child("Label")?.Get<Label>();
-        view.m_StadiumLock = FrameworkLook.Panel("Lock", view.m_StadiumButton.Node, FrameworkLook.InkSoft, new Vector2(50, 50), new Vector2(150, 0), radius: 10f);
+        BuildStadium(root, view);
         BuildConsumablesEntry(root, view);
         BuildTeamBoosterEntry(root, view);
         view.m_GoToHomeButton = PopupLook.Localize(FrameworkLook.Button("Home", root, "Home", new Vector2(360, 120), new Vector2(-280, -820), FrameworkLook.Card, FrameworkLook.Ink), HomeKey);
@@ -142,6 +140,65 @@ public static class PreMatchTemplate
         view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(root, new Vector2(820, 96), new Vector2(0, EntriesY + 112));
     }
 
+    public static readonly Vector2 StadiumSize = new(380, 100);
+    private const float AttendanceY = -18f;
+
+    // The home stadium's button between the two entries: its name (or the upgrade's countdown while one runs) over the
+    // attendance, a padlock while it is locked and a badge counting what can be bought for the stadium.
+    private static void BuildStadium(Node root, PreMatchView view)
+    {
+        var button = FrameworkLook.Button("Stadium", root, string.Empty, StadiumSize, new Vector2(0, EntriesY), FrameworkLook.NavyLight, FrameworkLook.Card);
+        var stadium = button.Node.Add<Game.Components.Access.PrematchStadiumButtonComponent>();
+        stadium.m_Button = button;
+        var name = FrameworkLook.Text("Name", button.Node, string.Empty, 26f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(0, 22));
+        name.RaycastTarget = false;
+        stadium.m_NameText = name;
+        var countdown = FrameworkLook.Text("Countdown", button.Node, string.Empty, 26f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(0, 22));
+        countdown.RaycastTarget = false;
+        stadium.m_CountdownText = countdown;
+        if (button.Node.Child("Label")?.Get<Label>() is { } attendance)
+        {
+            attendance.FontSize = 30f;
+            attendance.RectTransform.SizeDelta = new Vector2(300, 40);
+            attendance.RectTransform.AnchoredPosition = new Vector2(0, AttendanceY);
+            stadium.m_AttendanceText = attendance;
+        }
+        var padlock = FrameworkLook.Panel("Lock", button.Node, FrameworkLook.InkSoft, new Vector2(50, 50), new Vector2(150, 0), radius: 10f);
+        padlock.RaycastTarget = false;
+        stadium.m_NotificationBadge = WidgetBuilders.Badge(button.Node, new Vector2(StadiumSize.X / 2f - 10, StadiumSize.Y / 2f - 10));
+        var animator = button.Node.Add<Engine.Anim.Animator>();
+        animator.Controller = s_Stadium ??= StadiumStates();
+        stadium.m_Animator = animator;
+        view.m_StadiumButton = stadium;
+    }
+
+    // The looks of the stadium button's states (PrematchStadiumButtonState): Locked 0 shows the padlock, UpgradeInProgress 3
+    // the countdown in place of the name.
+    private static Engine.Anim.AnimatorController StadiumStates()
+    {
+        static Engine.Anim.AnimationClip Hold(string clip, float padlock, float name, float countdown)
+        {
+            var hold = new Engine.Anim.AnimationClip(clip, 0.1f, loop: true);
+            // A locked button names no stadium: its attendance takes the middle.
+            hold.AddCurve("Label", Engine.Anim.AnimatedProperty.PositionY, Engine.Maths.FloatCurve.Constant(0f, hold.Length, padlock > 0.5f ? 0f : AttendanceY));
+            hold.AddCurve("Lock", Engine.Anim.AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, hold.Length, padlock));
+            hold.AddCurve("Name", Engine.Anim.AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, hold.Length, name));
+            hold.AddCurve("Countdown", Engine.Anim.AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, hold.Length, countdown));
+            return hold;
+        }
+        const string state = "State";
+        return new Engine.Anim.AnimatorControllerBuilder("PrematchStadium")
+            .Int(state)
+            .State("Locked", Hold("PrematchStadium_Locked", 1f, 0f, 0f), isDefault: true)
+            .State("Open", Hold("PrematchStadium_Open", 0f, 1f, 0f))
+            .State("UpgradeInProgress", Hold("PrematchStadium_UpgradeInProgress", 0f, 0f, 1f))
+            .AnyState("Locked", Engine.Anim.TransitionCondition.EqualTo(state, (int)Game.Mediators.Club.Stadium.PrematchStadiumButtonState.Locked))
+            .AnyState("Open", Engine.Anim.TransitionCondition.EqualTo(state, (int)Game.Mediators.Club.Stadium.PrematchStadiumButtonState.NoUpgradeAvailable))
+            .AnyState("Open", Engine.Anim.TransitionCondition.EqualTo(state, (int)Game.Mediators.Club.Stadium.PrematchStadiumButtonState.UpgradeAvailable))
+            .AnyState("UpgradeInProgress", Engine.Anim.TransitionCondition.EqualTo(state, (int)Game.Mediators.Club.Stadium.PrematchStadiumButtonState.UpgradeInProgress))
+            .Build();
+    }
+
     // Right of the stadium button: the equipped booster's icon with its bonus and matches left, or its name when none is on.
     private static void BuildTeamBoosterEntry(Node root, PreMatchView view)
     {
@@ -175,7 +232,7 @@ public static class PreMatchTemplate
             .State("Idle", new Engine.Anim.AnimationClip("TeamBoosterAccess_Idle", 0.1f, loop: true), isDefault: true).Build());
     }
 
-    private static Engine.Anim.AnimatorController? s_ConsumablesAccess, s_TeamBoosterAccess;
+    private static Engine.Anim.AnimatorController? s_ConsumablesAccess, s_TeamBoosterAccess, s_Stadium;
 
     // An entry's state machine stands beside it, on a node always on, so that a hidden entry still keeps its state.
     private static Engine.Anim.Animator EntryStates(Node root, string name, Engine.Anim.AnimatorController controller)

@@ -45,9 +45,10 @@ public sealed class PreMatchView : AnimatedInOutView
         Unavailable = 1,
     }
 
-    public Button? m_StartGame, m_GoToHomeButton, m_StadiumButton;
-    public Label? m_LeagueNameText, m_AttendanceText;
-    public Image? m_LeagueTrophyImage, m_FlagImage, m_StadiumLock;
+    public Button? m_StartGame, m_GoToHomeButton;
+    public Game.Components.Access.PrematchStadiumButtonComponent? m_StadiumButton;
+    public Label? m_LeagueNameText;
+    public Image? m_LeagueTrophyImage, m_FlagImage;
     public NextMatchSubView? m_nextMatchSubView;
     public ClubFormationSubView? m_clubOneFormationView, m_clubTwoFormationView;
     public RawImage? m_CameraPicture;
@@ -91,13 +92,12 @@ public sealed class PreMatchView : AnimatedInOutView
 
     public int CurrentTabSelected { get; private set; }
     public bool IsFtue { get; set; }
-    public bool StadiumLocked { get; private set; }
     /// <summary>The camera drawing into the picture now; null when none does.</summary>
     public Camera? DrawingCamera => m_DrawingCamera;
 
     public UIEvent OnStartClicked => m_StartGame?.OnClick ?? new UIEvent();
     public UIEvent OnHomeClicked => m_GoToHomeButton?.OnClick ?? new UIEvent();
-    public UIEvent OnStadiumClicked => m_StadiumButton?.OnClick ?? new UIEvent();
+    public UIEvent OnStadiumClicked => m_StadiumButton?.OnStadiumButtonClick ?? new UIEvent();
     public UIEvent OnPrematchTalkClicked => m_PrematchTalkButton?.OnClick ?? new UIEvent();
     public UIEvent OnConsumablesClicked => m_OpenConsumableMatchesButton?.OnClick ?? new UIEvent();
     public UIEvent OnTeamBoosterClicked => m_OpenTeamBoostersButton?.OnClick ?? new UIEvent();
@@ -251,14 +251,6 @@ public sealed class PreMatchView : AnimatedInOutView
     public string LeagueName { set { if (m_LeagueNameText != null) m_LeagueNameText.Text = ExtensionsMethods.Translate(value); } }
     public string LeagueTrophyId { set => SetSprite(m_LeagueTrophyImage, value); }
     public string CountryCode { set => SetSprite(m_FlagImage, string.IsNullOrEmpty(value) ? string.Empty : CountryFlag.IdOf(value)); }
-
-    public void SetStadium(bool locked, string attendance)
-    {
-        StadiumLocked = locked;
-        if (m_AttendanceText != null) m_AttendanceText.Text = attendance;
-        m_StadiumLock?.Node.SetActive(locked);
-        if (m_StadiumButton != null) m_StadiumButton.Interactable = !locked;
-    }
 
     /// <summary>The camera draws into the picture (<paramref name="remove"/> false) or back onto the screen.</summary>
     public void SetCameraRenderTexture(Camera? camera, bool remove)

@@ -87,8 +87,13 @@ public sealed class PlayerReplacementSubController : SubController<PlayerReplace
         var candidate = m_PlayerHandler;
         if (view == null || candidate == null) return;
         view.IsSpecialPlayer = candidate.IsSpecialPlayer;
-        // A special player's own dressed club comes with the special-player batches: until then he wears the market's club too.
-        if (m_ClubHandler != null) candidate.SetClub(m_ClubHandler);
+        // A special player wears his own jersey, on a club made for him; an ordinary candidate the market's club.
+        if (candidate.IsSpecialPlayer)
+        {
+            m_ClubManagement?.ApplyFakeClubToSpecialPlayer(candidate);
+            if (candidate.Club is ClubSubGSH own) m_ClubHandler = own;
+        }
+        else if (m_ClubHandler != null) candidate.SetClub(m_ClubHandler);
         m_PlayerCadre = new PlayerCadreSubController(m_ClubHandler, candidate, true);
         LoadDataSubController(m_PlayerCadre, view.PlayerCadre);
 

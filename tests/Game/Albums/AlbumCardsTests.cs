@@ -1,6 +1,7 @@
 using System.Reflection;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Components.Tooltips.Sub;
 using Game.Mediators.User;
@@ -123,17 +124,21 @@ public sealed class AlbumCardsTests
     }
 
     [Fact]
-    public void A_refused_purchase_spends_nothing_and_keeps_the_tooltip_open()
+    public void A_refused_purchase_spends_nothing_and_closes_the_tooltip_with_the_confirmation_sound()
     {
         using var kit = Kit();
         var cards = Open(kit);
         cards.Card(106).TryOpenDetail();
         kit.Currencies.SetAmount(CurrencyType.JT, 12); // spent elsewhere while the tooltip was open
+        var heard = new List<string>();
+        cards.View.App.Sounds!.OnSfxRequested += (key, _) => heard.Add(key);
         cards.View.m_TooltipSubView!.m_BuyCardButton!.Press();
+        kit.Game.Step(2);
 
         Assert.Equal(12d, kit.Tokens);
         Assert.False(kit.Collection.IsCardOwned(106));
-        Assert.True(cards.View.m_TooltipSubView.Node.ActiveSelf);
+        Assert.False(cards.View.m_TooltipSubView.Node.ActiveSelf);
+        Assert.Contains(global::Game.Data.Configurations.ServicesAndSounds.KeySounds.Album_Card_Joker_Popup_Confirmation, heard);
         Assert.Null(kit.Game.Host.Screen<CardOpeningController>());
     }
 

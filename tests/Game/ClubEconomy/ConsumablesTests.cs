@@ -88,9 +88,9 @@ public sealed class ConsumablesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "mcPurchased:3:MatchConsumable_Purchase_Shop", 30d)]
+    [InlineData(true, "mcPurchased:3:MatchConsumable_Purchase_Match", 30d)]
     [InlineData(false, "mcPurchased:3:MatchConsumable_Purchase_Match", 40d)]
-    public void A_purchase_pays_its_price_and_tells_where_it_was_bought(bool fromShop, string design, double price)
+    public void A_purchase_pays_its_price_and_is_reported_as_a_match_purchase(bool fromShop, string design, double price)
     {
         m_Game.Currencies.SetAmount(CurrencyType.HC, 100);
         Assert.True(Mc.TryPurchaseMatchConsumable(3, fromShop, 2));

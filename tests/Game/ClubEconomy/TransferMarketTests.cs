@@ -33,6 +33,23 @@ public sealed class TransferMarketTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_that_ran_out_while_the_game_was_closed_is_renewed_on_the_first_frame()
+    {
+        ClubMc.NewBatch(Club, false, 0);
+        ClubMc.GetAvailablePlayerInTheMarket(Club, 21, 4, false, true, -1);
+        m_Game.Advance(TimeSpan.FromMilliseconds(BatchLength() + 60_000));
+        // What a load reads: the timer is already over before the first frame.
+        Club.TimerMarket!.UpdateTimer();
+        Assert.True(Club.TimerMarket.IsOver);
+
+        ClubMc.Update(16);
+
+        Assert.Empty(Club.m_MarketPlayerHandlers);
+        Club.TimerMarket.UpdateTimer();
+        Assert.Equal(BatchLength(), Club.TimerMarket.RemainingTime);
+    }
+
+    [Fact]
     public void An_opened_market_shows_at_least_the_minimum_delay()
     {
         m_Game.CH<PlayerGenerationCH>().Data.m_MinDelayDisplayBatch = 60;

@@ -159,7 +159,7 @@ public sealed class EndOfSeasonTests
     }
 
     [Fact]
-    public void Closing_without_a_choice_pays_nothing_and_the_screen_opened_again_after_a_restart_keeps_the_advert_factor()
+    public void Closing_without_a_choice_pays_nothing_and_the_screen_opened_again_starts_its_adverts_at_x1()
     {
         using var run = new EndOfSeasonRun();
         run.FinishSeason(Outcome.Champion);
@@ -175,10 +175,11 @@ public sealed class EndOfSeasonTests
         run.Game.Reopen();
         run.LoadAdverts();
         var again = run.Open();
-        Assert.Equal((1, 2), (again.WatchedAdsCount, again.TotalRewardMultiplier));
-        Assert.Equal(2 * baseReward, again.TotalReward, 6);
-        // The next advert is the chain's second: x3, for x6 in all.
-        Assert.Equal("x3", EndOfSeasonRun.View(again).AdsStatesButtons!.m_NextMultiplyFactorText!.Text);
+        Assert.Equal((0, 1), (again.WatchedAdsCount, again.TotalRewardMultiplier));
+        Assert.Equal(baseReward, again.TotalReward, 6);
+        // The chain is offered again from its first advert: x2, then x3 for x6 in all.
+        Assert.Equal("x2", EndOfSeasonRun.View(again).AdsStatesButtons!.m_NextMultiplyFactorText!.Text);
+        run.Multiply(again);
         run.Multiply(again);
         Assert.Equal(6, again.TotalRewardMultiplier);
     }

@@ -13,7 +13,7 @@ namespace Tests.Game.Leagues;
 /// </summary>
 public sealed class LeagueScreenSoundsTests
 {
-    public enum Tap { CardLeagueMenu, CardPlay, MenuTab, MenuLeaguesList, MenuClose, LeaguesListClose }
+    public enum Tap { CardLeagueMenu, CardPlay, MenuTab, MenuLeaguesList, MenuClose, LeaguesListClose, LeaguesListBackKey }
 
     [Theory]
     [InlineData(Tap.CardLeagueMenu)]
@@ -22,7 +22,8 @@ public sealed class LeagueScreenSoundsTests
     [InlineData(Tap.MenuLeaguesList)]
     [InlineData(Tap.MenuClose)]
     [InlineData(Tap.LeaguesListClose)]
-    public void Each_navigation_button_plays_its_sound_once(Tap tap)
+    [InlineData(Tap.LeaguesListBackKey)]
+    public void Each_navigation_button_plays_its_sound_once_and_the_back_key_none(Tap tap)
     {
         using var run = new LeagueDayRun();
         var host = run.Run.Game;
@@ -36,7 +37,7 @@ public sealed class LeagueScreenSoundsTests
             return menu;
         }
 
-        string expected;
+        string? expected;
         switch (tap)
         {
             case Tap.CardLeagueMenu:
@@ -74,12 +75,14 @@ public sealed class LeagueScreenSoundsTests
                 var list = host.RunUntilShown<LeaguesListPopupController>();
                 host.RunUntil(() => list.IsReady && list.HasFocus, "the leagues list");
                 heard.Clear();
-                ((LeaguesListPopupView)list.View!).m_CloseButton!.Press();
+                if (tap == Tap.LeaguesListBackKey) ((global::Framework.Core.Routing.GlobalShortcutHandler)run.Run.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+                else ((LeaguesListPopupView)list.View!).m_CloseButton!.Press();
                 host.RunUntil(() => host.Screen<LeaguesListPopupController>() == null, "the list to close");
-                expected = KeySounds.Tap_Close;
+                expected = tap == Tap.LeaguesListBackKey ? null : KeySounds.Tap_Close;
                 break;
         }
 
-        Assert.Single(heard, expected);
+        if (expected == null) Assert.Empty(heard);
+        else Assert.Single(heard, expected);
     }
 }

@@ -24,7 +24,8 @@ public sealed class MatchLabelsPlacementTests
     {
         using var kit = new MatchFlowKit(seed, open: false);
         var view = kit.Slots.View!;
-        if (keyActions) view.m_ChanceKeyActionValue = 100;
+        // Without key actions the occasions play out by themselves; with them each one is the user's.
+        view.m_ChanceKeyActionValue = keyActions ? 100 : 0;
         var match = new MatchController(kit.Match, kit.Rules, view);
         kit.Slots.PrepareView(match, viewSeed: 3);
         Assert.True(match.Open(kit.Game.CH<StadiumsCH>()));

@@ -1,5 +1,6 @@
 using Game.Components;
 using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Recap;
@@ -117,5 +118,26 @@ public sealed class ClubRecapTests : IDisposable
         Assert.Empty(recap.TypedView!.Badges);
         Assert.True(recap.TypedView.m_ULUItemsVoid!.ActiveSelf);
         Assert.Equal(0, recap.TypedView.ULUCount);
+    }
+
+    [Fact]
+    public void The_match_panel_s_bot_talk_shows_on_the_bot_s_side_and_counts_for_the_match()
+    {
+        m_Kit.Game.LocalUser.IsTestDevice = true;
+        m_Kit.Match.AITeamHavePrematchTalk = false;
+        var bot = Recap(new Dictionary<ULUpgradeType, int>(), prematch: true, opponent: true);
+        var user = Recap(new Dictionary<ULUpgradeType, int>(), prematch: true);
+        Assert.False(bot.TypedView!.PrematchTalkDone);
+
+        m_Kit.Rules.DebugPanel.Generation.m_OverrideBotPrematchTalkIndex = 2;
+        m_Kit.Rules.DebugPanel.Generation.OverrideBotPrematchTalk();
+
+        Assert.True(bot.TypedView.PrematchTalkDone);
+        Assert.Equal(0, bot.m_PrematchTalkIndex);
+        Assert.True(m_Kit.Match.AITeamHavePrematchTalk);
+        Assert.False(user.TypedView!.PrematchTalkDone);
+        // The testers' label names each side's own kind.
+        Assert.Equal((user.m_Club.ClubType == PlayerType.none ? "User" : user.m_Club.ClubType.ToString(), "Bot"),
+            (user.TypedView.m_DebugTypeText!.Text, bot.TypedView.m_DebugTypeText!.Text));
     }
 }

@@ -1,5 +1,7 @@
+using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Game.Data.Configurations.Progression;
+using Game.Mediators.Club.Stadium;
 using Game.Screens.Clubs;
 using Game.Screens.Match;
 using Tests.Game.HomeHub;
@@ -43,10 +45,48 @@ public sealed class PreMatchStadiumTests : IDisposable
         LocalizationCH.Instance!.SwitchLanguage(SystemLanguage.French, false);
         var screen = m_Kit.OpenPreMatch();
 
-        var shown = ((PreMatchView)screen.View!).m_AttendanceText!.Text;
+        var shown = ((PreMatchView)screen.View!).m_StadiumButton!.m_AttendanceText!.Text;
         Assert.True(screen.m_Attendance >= 1000, "a crowd of thousands shows the grouping");
         // "1 545 supporters": the thousands set apart by a narrow space, not by the English comma.
         Assert.Matches(@"^\d{1,3}(\u202F\d{3})+ supporters$", shown);
+    }
+
+    [Fact]
+    public void The_button_names_the_stadium_counts_what_can_be_bought_and_shows_a_running_upgrades_countdown_until_it_ends()
+    {
+        var ftue = m_Kit.Game.CH<FtueCH>();
+        HubButtonsTests.Gate(ftue, ContentAvailabilityTypes.StadiumButtonLocked, true);
+        HubButtonsTests.Gate(ftue, ContentAvailabilityTypes.StadiumButtonUnlocked, true);
+        var stadium = m_Kit.Save.SelectedClub!.Stadium!;
+        stadium.Level = 0;
+        m_Kit.Save.UserInfos!.HasFreeStadiumUpgradeAvailable = false;
+        var currencies = m_Kit.Save.User!.Currency!;
+        currencies.Add(CurrencyType.SC, 1e9);
+        currencies.Add(CurrencyType.BP, 1000);
+
+        var screen = m_Kit.OpenPreMatch();
+        var button = ((PreMatchView)screen.View!).m_StadiumButton!;
+        Assert.Equal((int)PrematchStadiumButtonState.UpgradeAvailable, button.m_Animator!.GetInteger("State"));
+        Assert.True(button.m_NotificationBadge!.Node.ActiveSelf, "a badge for the upgrade within reach");
+        Assert.Equal(string.IsNullOrEmpty(stadium.Name) ? LocalizationCH.GetTranslation("MyStadium") : stadium.Name, button.m_NameText!.Text);
+        Assert.True(button.m_Button!.Interactable);
+        screen.CloseMe();
+        m_Kit.Host.Step(10);
+
+        var clubs = m_Kit.Game.Router.Mediators!.GetMC<global::Game.Mediators.Club.ClubManagementMC>()!;
+        Assert.Equal(global::Game.Mediators.Club.ClubManagementMC.StadiumRefusal.None, clubs.TryUpgradeStadium());
+        screen = m_Kit.OpenPreMatch();
+        button = ((PreMatchView)screen.View!).m_StadiumButton!;
+        m_Kit.Host.Step(5);
+        Assert.Equal((int)PrematchStadiumButtonState.UpgradeInProgress, button.m_Animator!.GetInteger("State"));
+        Assert.True(button.m_CountdownText!.Node.ActiveInHierarchy, "the countdown in place of the name");
+        Assert.False(button.m_NameText!.Node.ActiveInHierarchy);
+        Assert.NotEqual(string.Empty, button.m_CountdownText.Text);
+
+        m_Kit.Host.RunUntil(() => stadium.IsStadiumReady, maxFrames: 4000, waitingFor: "the construction's end", dt: 1f);
+        m_Kit.Host.Step(5);
+        Assert.NotEqual((int)PrematchStadiumButtonState.UpgradeInProgress, button.m_Animator.GetInteger("State"));
+        Assert.True(button.m_NameText.Node.ActiveInHierarchy, "the name back once the upgrade is over");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
 using Game.Screens.Home;
 using Game.Screens.Players;
 using Game.Screens.Rewards;
@@ -140,6 +141,20 @@ public sealed class SpecialPlayerPurchaseFlowTests
         Assert.True(confirmation.IsClosed);
         Assert.Equal(150d, game.HC);
         Assert.Same(kofi, game.LineUp(6));
+    }
+
+    [Fact]
+    public void In_the_market_the_tutorials_special_player_wears_his_own_jersey_and_the_others_the_club_s()
+    {
+        using var game = new SpecialPlayerGame(tutorialDone: false);
+        Hub(game);
+        game.Game.Ftue.TriggerSpecialPlayerFtue();
+        var market = game.Game.Host.Open(new TransferController(game.Club, game.LineUp(9), null, null, false));
+        game.Game.Host.RunUntil(() => market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady), "the market's candidates");
+
+        var special = Assert.Single(market.Candidates, c => c.IsSpecialPlayer);
+        Assert.Equal("Club_Jersey_01", Assert.IsType<ClubSubGSH>(special.Data!.Club).JerseyKey);
+        Assert.All(market.Candidates.Where(c => !c.IsSpecialPlayer), c => Assert.Same(game.Club, c.Data!.Club));
     }
 
     [Fact]

@@ -359,6 +359,13 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
 
     public void ResetLastGenerationDate() => Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
 
+    /// <summary>The timers of a reset (generation and collect from now) with the pot left as it is.</summary>
+    public void RestartIncomeTimers()
+    {
+        Data.m_LastCollectDate = VantrokDate.UtcNowLong;
+        Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
+    }
+
     /// <summary>
     /// Every income stamp moved by <paramref name="milliseconds"/> (negative: back), a last generation then past
     /// <paramref name="now"/> brought to it: for a clock found set back, so the gap pays nothing and the period

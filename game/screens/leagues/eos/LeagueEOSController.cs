@@ -37,9 +37,9 @@ namespace Game.Screens.Leagues.EOS;
 /// as one unit saved once, the season's card pack credited in it; the pack then shows on the card opening, then
 /// the new league's objectives and the league menu on its table.
 ///
-/// Each advert's factor is kept with the finished season at once, so closing the screen (which pays nothing)
-/// and opening it again, even after a restart, keeps the multiplier reached. Only a level the list validated,
-/// from the current level up to <see cref="NextLeagueLevelMax"/>, is accepted, and only once.
+/// Each opening starts the advert chain at x1; each advert's factor is kept with the finished season at once, so
+/// the choice pays what the screen shows. Closing the screen pays nothing, its adverts included. Only a level the
+/// list validated, from the current level up to <see cref="NextLeagueLevelMax"/>, is accepted, and only once.
 /// </summary>
 [OpenOnce]
 public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
@@ -159,7 +159,8 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             view.RefreshClubAppearance();
         }
 
-        // The adverts already granted for this season come back with it.
+        // Every opening starts the advert chain again at x1.
+        league.StartEndOfSeasonAdvertChain();
         var rewards = league.GetCurrentSeasonRewards();
         m_AdChain.Restore(m_League?.EndOfSeasonAdsWatched ?? 0, m_League?.EndOfSeasonRewardMultiplier ?? 1);
         m_TotalReward = rewards.SoftCash;

@@ -150,10 +150,10 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     // Opened by the objectives popup as it goes, through the router of the screens still in place.
     private void OpenLeagueMenuAfterObjectives() => GoTo(new LeagueMenuController(LeagueMenuScreen.None));
 
-    // The back key closes the list as its close button does, once a league is being started nothing more.
+    // The back key closes the list, without the close button's sound; once a league is being started nothing more.
     private void OnBackKey()
     {
-        if (HasFocus && !m_Started) CloseMe();
+        if (HasFocus && !m_Started) Close(this, false);
     }
 
     public void CloseMe()

@@ -88,7 +88,9 @@ public sealed class LeagueMatchResultSubController : SubController<LeagueMatchRe
             view.m_ClubBColors = Colours(clubB);
             view.m_ClubBLogoKey = clubB.ClubLogoKey ?? string.Empty;
         }
-        view.DebugDate = GameSave.GetGSH<ITestDeviceState>()?.IsTestDevice == true ? match.DatePlayed.ToString("g", CultureInfo.CurrentCulture) : string.Empty;
+        // Testers (a test device, or the authoring tool) see when the match was played.
+        bool testers = App?.Device.IsEditor == true || GameSave.GetGSH<ITestDeviceState>()?.IsTestDevice == true;
+        view.DebugDate = testers ? match.DatePlayed.ToString("g", CultureInfo.CurrentCulture) : string.Empty;
         view.RefreshClubLogos();
         view.MatchResultType = match.GetResultForClub(0);
         view.MatchResult = match.GetScoreString();

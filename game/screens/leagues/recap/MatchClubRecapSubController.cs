@@ -101,9 +101,11 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         }
     }
 
-    // "User" or "Bot", as the match's sides are told apart for the testers.
+    // "User" or "Bot", as the match's sides are told apart for the testers: the club's own type, or for a club
+    // without one the side the user plays.
     private string ClubKind()
     {
+        if (m_Club.ClubType != Game.Data.Configurations.Match.PlayerType.none) return m_Club.ClubType.ToString();
         bool userSide = ReferenceEquals(m_Club, m_Match.ClubHome) ? m_Match.UserClubIndex == 0 : m_Match.UserClubIndex == 1;
         return userSide ? "User" : "Bot";
     }
@@ -119,11 +121,16 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         RefreshTeamValue();
     }
 
-    /// <summary>The match panel's bot talk index: the bot's side shows its value for that talk.</summary>
-    private void OnPrematchTalkBotOverrided(int talkIndex)
+    /// <summary>
+    /// The match panel gave the bot a talk: the bot's side shows it had one (for a value above 0), the match and its
+    /// saved league match count it (not saved here), and both sides' values are worked out again.
+    /// </summary>
+    public void OnPrematchTalkBotOverrided(int value)
     {
         if (IsUser) return;
-        m_PrematchTalkIndex = talkIndex;
+        if (m_View != null) m_View.IsPrematchTalkDone = value > 0;
+        m_Match.AITeamHavePrematchTalk = true;
+        if (m_LeagueMC?.CurrentLeague != null && m_LeagueMC.FindMatchById(m_Match.MatchIndex) is { } saved) saved.AITeamHavePrematchTalk = true;
         RefreshTeamValue();
     }
 

@@ -84,6 +84,8 @@ public sealed class MatchClubRecapSubView : SubView
     public bool PrematchTalkDone { get; private set; }
     public bool HasTeamBooster { get; private set; }
     public int ULUCount { get; private set; }
+    /// <summary>"ULUCount": the number of badges the side shows.</summary>
+    public int AnimateULUCount { set => ULUCount = value; }
     public MatchFavoriteStatus MatchFavoriteStatus { get; private set; }
     /// <summary>The badges shown, in order.</summary>
     public List<MatchTeamValueModifier> Badges { get; } = new();
@@ -191,7 +193,7 @@ public sealed class MatchClubRecapSubView : SubView
             return;
         }
         m_ULUItemsVoid?.SetActive(false);
-        ULUCount = items.Count;
+        AnimateULUCount = items.Count;
         if (items.Count > m_MaxItemsInULUpgradeContent && m_AdditionalCount != null)
         {
             m_AdditionalCount.Node.SetActive(true);

@@ -94,6 +94,13 @@ public class IncomeTests
         Assert.InRange(game.Save.AfkTime, 8 * 3600 - 1, 8 * 3600 + 1);
         Assert.False(game.Income.GenerateRevenue);
         Assert.All(game.UserClub.m_AvailablePlayers, p => Assert.Equal(50d, p.AvailableAmount));
+        // The timers start again from the return: the rest of a period and the wait since the last collect are gone.
+        long back = VantrokDate.UtcNowLong;
+        Assert.All(game.UserClub.m_AvailablePlayers, p =>
+        {
+            Assert.InRange(VantrokDate.SerializeDate(p.LastGenerationRevenue), back - 2000, back);
+            Assert.InRange(p.StacksSinceLastCollect, 0, 1);
+        });
 
         double pot = game.Save.AfkRevenueAmount;
         game.Step(120);

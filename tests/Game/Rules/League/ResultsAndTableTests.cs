@@ -164,19 +164,24 @@ public class ResultsAndTableTests : IClassFixture<RulesGameFixture>
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    public void A_user_too_strong_needs_the_configured_number_of_wins_in_the_last_matches(int winsNeeded, bool tooStrong)
+    [InlineData(1, 3, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(2, 3, false)]
+    public void A_user_too_strong_needs_his_share_of_wins_in_the_last_matches_at_the_configured_minimum(int winsMin, int wins, bool tooStrong)
     {
         using var game = new RulesGame();
         game.SetupSquad(20);
         game.League.GenerateLeague(1);
         var league = game.Save.CurrentLeague!;
         var row = league.LeagueConfig!.Data;
-        (row.m_SkipLeagueNbLastMatches, row.m_SkipLeagueMinRank, row.m_SkipLeagueNbWinsMin, row.m_SkipLeagueAvgScoreDiffMin) = (3, 6, winsNeeded, 1f);
+        (row.m_SkipLeagueNbLastMatches, row.m_SkipLeagueMinRank, row.m_SkipLeagueNbWinsMin, row.m_SkipLeagueAvgScoreDiffMin) = (3, 100, winsMin, 1f);
+        int played = 0;
         foreach (var match in league.GetMatchesForPlayer(0, false).Take(3))
         {
-            game.League.RegisterMatchResult(match.MatchIndex, match.ParticipantA == 0 ? new[] { 3, 0 } : new[] { 0, 3 }, 0);
+            // The wins first, then big-scoring draws that keep the goal difference up.
+            bool win = played++ < wins;
+            int[] score = win ? new[] { 3, 0 } : new[] { 5, 5 };
+            game.League.RegisterMatchResult(match.MatchIndex, win && match.ParticipantA != 0 ? new[] { 0, 3 } : score, 0);
             game.League.ResolveAIMatchesAfterUserMatch(match.MatchIndex);
         }
         Assert.Equal(tooStrong, game.League.WasUserTooStrongForCurrentLeague());

@@ -18,6 +18,9 @@ public class CurrencyDisplayTests
     [InlineData(99.95d, 0, "99.9")]
     [InlineData(100.5d, 0, "100")]
     [InlineData(-1234d, 0, "-1.23K")]
+    // A whole amount writes no trailing zero, one a fraction above it keeps its three digits: one form, two texts.
+    [InlineData(1100d, 0, "1.1K")]
+    [InlineData(1100.5d, 0, "1.10K")]
     [InlineData(45678d, 0, "45.6K")]
     [InlineData(1234567d, 0, "1.23M")]
     [InlineData(1234567d, 1, "1.23 million")]
