@@ -17,6 +17,7 @@ public static class BenchRegistry
         new MatchFrameCase(),
         new MatchViewCase(),
         new RoadScreensCase(),
+        new RoadHeadlessCase(),
         new PreMatchCase(),
         new TimelineCase(),
         new DataBenchmarks(),

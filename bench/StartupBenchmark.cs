@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection.PortableExecutable;
 using Engine.Core;
 using Game.Screens.Startup;
 
@@ -39,21 +38,13 @@ public sealed class StartupBenchmark : BenchCase
                 report.Note($"startup skipped: no game at {game}");
                 continue;
             }
-            string build = IsReadyToRun(Path.Combine(dir, "Game.dll")) ? ReadyToRun : "jit";
+            string build = GameProcess.Kind(dir);
             report.Note($"{build} build: {game}");
             Measure(report, game, build, headless: true);
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
             else Measure(report, game, build, headless: false);
         }
-    }
-
-    /// <summary>Whether an assembly carries code compiled ahead of time.</summary>
-    private static bool IsReadyToRun(string assembly)
-    {
-        if (!File.Exists(assembly)) return false;
-        using var pe = new PEReader(File.OpenRead(assembly));
-        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     private static void Measure(BenchReport report, string game, string build, bool headless)
@@ -104,8 +95,8 @@ public sealed class StartupBenchmark : BenchCase
             // once the loading bar has glided to its end (a good part of a second after the last step): the windowed
             // target is on the work before it.
             report.Figure($"{kind} first screen from process start", Ms(screen));
-            if (build == ReadyToRun && headless) report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 250 ms", steps < 250);
-            else if (build == ReadyToRun) report.Figure($"{kind} process start to the last start-up step", Ms(steps), "target < 600 ms", steps < 600);
+            if (build == ReadyToRun && headless) report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 150 ms", steps < 150);
+            else if (build == ReadyToRun) report.Figure($"{kind} process start to the last start-up step", Ms(steps), "target < 400 ms", steps < 400);
             else report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps));
             report.Figure($"{kind} last start-up step to first screen (the bar's glide to its end)", Ms(glide));
             if (first != null && first.TryGetValue(KMB02SystemProcess.StepsDoneMark, out var firstSteps))

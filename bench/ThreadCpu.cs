@@ -9,7 +9,7 @@ namespace Bench;
 /// </summary>
 internal static partial class ThreadCpu
 {
-    private const int RusageThread = 1;
+    private const int RusageThread = 1, RusageChildren = -1;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeVal
@@ -29,13 +29,21 @@ internal static partial class ThreadCpu
         public fixed long Rest[14];
     }
 
-    public static double Seconds()
+    public static double Seconds() => Read(RusageThread);
+
+    /// <summary>
+    /// The processor time of every child process this one has waited for, all their threads: the difference
+    /// across a child's run is that child's own (its figure is gone once it is reaped, so it cannot be asked after).
+    /// </summary>
+    public static double ChildrenSeconds() => Read(RusageChildren);
+
+    private static double Read(int who)
     {
         if (!OperatingSystem.IsLinux()) return double.NaN;
         try
         {
             var usage = new RusageBlock();
-            if (GetRusage(RusageThread, ref usage) != 0) return double.NaN;
+            if (GetRusage(who, ref usage) != 0) return double.NaN;
             return usage.User.Seconds + usage.System.Seconds + (usage.User.Microseconds + usage.System.Microseconds) / 1e6;
         }
         catch (DllNotFoundException)

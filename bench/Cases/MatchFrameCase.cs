@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Timeline;
 using Framework.Core.Routing;
@@ -74,6 +75,8 @@ public sealed class MatchFrameCase : BenchCase
     {
         const int frames = 1200, settle = 30;
         long steadyBytes = 0, otherBytes = 0;
+        // What each step's first frames allocated, one entry a step.
+        var perStart = new List<double>();
         int steadyFrames = 0, starts = 0, since = 0;
         PlayableDirector? director = null;
         TimelinePlayable? timeline = null;
@@ -91,6 +94,7 @@ public sealed class MatchFrameCase : BenchCase
                 timeline = playing?.Asset;
                 since = 0;
                 starts++;
+                perStart.Add(0);
             }
             else since++;
             lastTime = playing?.Time ?? 0;
@@ -100,11 +104,19 @@ public sealed class MatchFrameCase : BenchCase
                 steadyBytes += bytes;
                 steadyFrames++;
             }
-            else otherBytes += bytes;
+            else
+            {
+                otherBytes += bytes;
+                if (perStart.Count > 0) perStart[^1] += bytes;
+            }
         }
         double perSteady = steadyFrames == 0 ? double.NaN : steadyBytes / (double)steadyFrames;
         report.Figure($"{where} allocated per steady frame", BenchReport.Bytes(perSteady), "target 0 B", perSteady < 0.05);
         report.Note($"({steadyFrames} steady midfield frames of {frames}; the other frames, around {starts} situation starts, allocated {otherBytes / Math.Max(starts, 1)} B per start)");
+        // The mean carries what the first steps of a match make once (a set's first placing, its first moves); the
+        // median is what a later step makes: its commentary line and, on a skill's step, the skill's pop-up.
+        if (perStart.Count > 0)
+            report.Note($"(a situation start: median {BenchMath.Median(perStart.ToArray()):0} B; each: {string.Join(", ", perStart.Select(b => b.ToString("0", CultureInfo.InvariantCulture)))})");
     }
 
     private static void RunWindowed(BenchReport report)

@@ -14,7 +14,8 @@ namespace Bench.Cases;
 /// </summary>
 public sealed class MatchViewCase : BenchCase
 {
-    private const double TargetSpeed = 200, TargetFirstShare = 0.8;
+    private const double TargetSpeed = 200, TargetFirstShare = 0.8, TargetCommandSpeed = 300;
+    private const int CommandRuns = 3;
 
     public override string Name => "match-view";
     public override string Summary => "the demonstration match on the match view, headless: speed over real time, first in the process and warm";
@@ -44,6 +45,45 @@ public sealed class MatchViewCase : BenchCase
         report.Figure("  the same in processor time", BenchReport.Ratio(warm.Cpu / first.Cpu));
         report.Figure("compiled in the first match", Compiled(first));
         report.Figure("compiled in a warm match", Compiled(warm));
+        MeasureCommand(report, warm.Speed);
+    }
+
+    /// <summary>
+    /// `match --headless --seed 1` in new processes (a process's first match, as a player or CI meets it): the speed
+    /// it prints, the median of a few, and its share of the warm speed measured above.
+    /// </summary>
+    private static void MeasureCommand(BenchReport report, double warmSpeed)
+    {
+        foreach (var dir in GameProcess.Builds())
+        {
+            string kind = GameProcess.Kind(dir);
+            var speeds = new List<double>();
+            for (int i = 0; i < CommandRuns; i++)
+                if (GameProcess.Run(dir, TimeSpan.FromMinutes(2), "match", "--headless", "--seed", "1") is { ExitCode: 0 } ran && SpeedOf(ran.Stdout) is double speed)
+                    speeds.Add(speed);
+            if (speeds.Count == 0)
+            {
+                report.Note($"{kind} build: match --headless --seed 1 did not run ({dir})");
+                continue;
+            }
+            double median = BenchMath.Median(speeds.ToArray());
+            bool published = kind == "ready-to-run";
+            report.Figure($"{kind} match --headless --seed 1", median.ToString("0", CultureInfo.InvariantCulture) + "x",
+                published ? $">= {TargetCommandSpeed}x" : null, published ? median >= TargetCommandSpeed : null);
+            report.Figure("  against the warm match above", BenchReport.Ratio(median / warmSpeed), published ? $">= {TargetFirstShare:0.0}x" : null,
+                published ? median / warmSpeed >= TargetFirstShare : null);
+        }
+        report.Note($"(the command: the median of {CommandRuns} new processes, each its own first match; the ready-to-run build's targets are for low load, load average {MatchBatchBenchmark.LoadAverage()})");
+    }
+
+    // "wall time: 0.530 s for 128.6 s of game time, 243x real time"
+    private static double? SpeedOf(string stdout)
+    {
+        var line = stdout.Split('\n').LastOrDefault(l => l.StartsWith("wall time: ", StringComparison.Ordinal));
+        if (line == null) return null;
+        var words = line.Split(' ');
+        var last = words.LastOrDefault(w => w.EndsWith('x'));
+        return last != null && double.TryParse(last.TrimEnd('x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
     }
 
     private static Played PlayOne()

@@ -16,7 +16,9 @@ public sealed class RoadScreensCase : BenchCase
 {
     private const int WindowWidth = 540, WindowHeight = 960;
     private const int Seed = 4;
-    private const int WarmFrames = 30, Batch = 30, Batches = 4;
+    // A screen settles before its frames count: the pre-match stadium's advert boards fill from the billboard
+    // service over its first seconds (four loads at a time, half a second each, up to twenty boards).
+    private const int WarmFrames = 300, Batch = 30, Batches = 4;
     private const double WindowTarget = 1.10;
 
     /// <summary>The stage at which each screen is shown, and the screen's name in the figures.</summary>

@@ -34,6 +34,10 @@ internal sealed class RaylibAudio : IAudioBackend
     private readonly Dictionary<int, Clip> m_Clips = new();
     private readonly Dictionary<int, Voice> m_Voices = new();
     private readonly List<int> m_Finished = new();
+    // Ended voices wait here for the next plays: a match sounds a noise every few seconds, and a play in the middle
+    // of a frame must not allocate. A few are enough; more than that are left to the collector.
+    private const int SpareVoicesKept = 32;
+    private readonly Stack<Voice> m_SpareVoices = new(SpareVoicesKept);
     private readonly Stopwatch m_Clock = Stopwatch.StartNew();
     private DeviceState m_State;
     private float m_MasterVolume = 1f;
@@ -104,7 +108,9 @@ internal sealed class RaylibAudio : IAudioBackend
     {
         int id = m_NextVoice++;
         if (!m_Clips.TryGetValue(clipId, out var clip)) return id; // an unknown clip plays nothing, like a finished voice
-        var voice = new Voice { Clip = clip, Loop = loop };
+        var voice = m_SpareVoices.Count > 0 ? m_SpareVoices.Pop() : new Voice();
+        voice.Clip = clip;
+        voice.Loop = loop;
         float speed = pitch > 0.01f ? pitch : 1f;
         voice.EndsAt = m_Clock.Elapsed.TotalSeconds + clip.Length / speed;
         if (clip.HasSound)
@@ -122,7 +128,15 @@ internal sealed class RaylibAudio : IAudioBackend
 
     public void Stop(int voiceId)
     {
-        if (m_Voices.Remove(voiceId, out var voice)) Release(voice);
+        if (m_Voices.Remove(voiceId, out var voice)) Retire(voice);
+    }
+
+    // A voice out of the table: its alias goes back to Raylib and the voice waits for a later play.
+    private void Retire(Voice voice)
+    {
+        Release(voice);
+        voice.Clip = null!;
+        if (m_SpareVoices.Count < SpareVoicesKept) m_SpareVoices.Push(voice);
     }
 
     public void SetVoiceVolume(int voiceId, float volume)
@@ -153,7 +167,7 @@ internal sealed class RaylibAudio : IAudioBackend
             else if (HasEnded(voice)) m_Finished.Add(id);
         }
         foreach (var id in m_Finished)
-            if (m_Voices.Remove(id, out var voice)) Release(voice);
+            if (m_Voices.Remove(id, out var voice)) Retire(voice);
     }
 
     private static void Release(Voice voice)

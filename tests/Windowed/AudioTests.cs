@@ -59,4 +59,33 @@ public class AudioTests
             dir.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_sound_played_again_after_its_voice_ended_allocates_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-audio-");
+        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        var audio = new RaylibAudio();
+        try
+        {
+            // Long enough to be still playing when asked, however busy the machine.
+            var clip = audio.Load(WriteWav(dir.FullName, 5f))!.Value;
+            // The first plays make the voices and the tables their room.
+            for (int i = 0; i < 3; i++) audio.Stop(audio.Play(clip.Id, 0.5f, 1f, loop: false));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int voice = audio.Play(clip.Id, 0.5f, 1.2f, loop: false);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+            Assert.True(audio.IsPlaying(voice), "the voice taken again plays its clip");
+            audio.Stop(voice);
+            Assert.False(audio.IsPlaying(voice));
+        }
+        finally
+        {
+            audio.Close();
+            dir.Delete(recursive: true);
+        }
+    }
 }

@@ -28,8 +28,13 @@ public sealed class MatchAudioRules
     private MatchesCH Table => m_Rules.m_MatchCh;
     private LocalUserGSH? LocalUser => m_Rules.GameSave?.GetGSH<LocalUserGSH>();
 
-    /// <summary>The id of every midfield sound group, in table order.</summary>
-    public List<int> GetAllMidfieldRandomSoundGroups() => m_Groups ??= Table.m_MidfieldGroupSFXParams.Select(g => g.Id).ToList();
+    /// <summary>The id of every midfield sound group, in table order (asked as play starts).</summary>
+    public List<int> GetAllMidfieldRandomSoundGroups()
+    {
+        // The picks' weights get their room now rather than growing at the first pick, in the middle of play.
+        m_Weights.EnsureCapacity(Table.m_MidfieldRandomSFXParams.Count);
+        return m_Groups ??= Table.m_MidfieldGroupSFXParams.Select(g => g.Id).ToList();
+    }
 
     /// <summary>While the user's music is on, each random midfield sound of the crowd list takes its row's volume.</summary>
     public void SetSfxVolumes()

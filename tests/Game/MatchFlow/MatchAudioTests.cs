@@ -77,6 +77,20 @@ public sealed class MatchAudioTests
     }
 
     [Fact]
+    public void A_midfield_noise_picked_after_the_start_of_play_allocates_nothing()
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var rules = kit.Rules.Audio;
+        // What the start of play asks before its noise routines run.
+        _ = rules.GetAllMidfieldRandomSoundGroups();
+
+        int last = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rules.GetIdRandomMidfieldSFX(0, ref last, out _);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_stadium_without_crowd_plays_the_no_crowd_noises_while_midfield_play_runs()
     {
         using var kit = new MatchFlowKit();

@@ -242,15 +242,22 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
 
     // Counters and cards ask for the same few texts frame after frame (a gliding amount keeps its three
     // digits for many frames): each text is made once and handed out again, so a steady screen allocates nothing.
+    // Once the kept texts are full they become the older ones and a new set fills: a text asked for again is taken
+    // back from the older set as it is, so the texts still on screen outlive a full set. Forgetting every text at once
+    // made the pots' texts made ahead anew, one each income cycle, on whatever screen stood over the hub.
     private const int ShownTextsKept = 4096;
-    private readonly HashSet<string> m_ShownTexts = new(StringComparer.Ordinal);
+    private HashSet<string> m_ShownTexts = new(ShownTextsKept, StringComparer.Ordinal);
+    private HashSet<string> m_OlderShownTexts = new(ShownTextsKept, StringComparer.Ordinal);
 
     private string Shown(ReadOnlySpan<char> text)
     {
-        var lookup = m_ShownTexts.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(text, out var known)) return known;
-        if (m_ShownTexts.Count >= ShownTextsKept) m_ShownTexts.Clear();
-        var made = new string(text);
+        if (m_ShownTexts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
+        var made = m_OlderShownTexts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var older) ? older : new string(text);
+        if (m_ShownTexts.Count >= ShownTextsKept)
+        {
+            (m_ShownTexts, m_OlderShownTexts) = (m_OlderShownTexts, m_ShownTexts);
+            m_ShownTexts.Clear();
+        }
         m_ShownTexts.Add(made);
         return made;
     }

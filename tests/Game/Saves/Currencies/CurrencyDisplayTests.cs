@@ -55,6 +55,29 @@ public class CurrencyDisplayTests
     }
 
     [Fact]
+    public void A_text_still_shown_outlives_a_full_store_of_texts()
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        using var kit = new CurrencyKit();
+        var container = kit.Container();
+        string pot = container.GetDisplayForm(1234d, -1);
+
+        // Thousands of other amounts shown over a long session (counters, other cards, prices), the pot's text shown
+        // again now and then as the card stays on screen.
+        int shown = 0;
+        for (int exponent = 0; exponent < 10; exponent++)
+            for (int digits = 100; digits < 1000; digits++)
+            {
+                container.GetDisplayForm(digits * Math.Pow(10d, exponent), -1);
+                if (++shown % 500 == 0) Assert.Same(pot, container.GetDisplayForm(1234d, -1));
+            }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(pot, container.GetDisplayForm(1234d, -1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_missing_translation_uses_the_saved_choice_and_the_comma_of_the_culture()
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("fr-FR"));

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Reflection.PortableExecutable;
+
+namespace Bench;
+
+/// <summary>
+/// The game run as a command in a process of its own, as a player or CI starts it: the plain build beside the
+/// benchmark, or the published one PITCH_TYCOON_APP_DIR names (the ReadyToRun build `./run` makes). Its output,
+/// its wall time from start to exit and the processor time it used (every thread, as the kernel
+/// counted it when the process was reaped; one game runs at a time).
+/// </summary>
+internal static class GameProcess
+{
+    public readonly record struct Ran(int ExitCode, string Stdout, double WallSeconds, double ProcessorSeconds);
+
+    /// <summary>The folders holding a game to measure: the plain build beside the benchmark, then the published one if named.</summary>
+    public static IReadOnlyList<string> Builds()
+    {
+        var games = new List<string> { AppContext.BaseDirectory };
+        var published = Environment.GetEnvironmentVariable(StartupBenchmark.AppDirVariable);
+        if (!string.IsNullOrEmpty(published)) games.Add(published);
+        return games;
+    }
+
+    /// <summary>"ready-to-run" when the game's assemblies carry code compiled ahead of time, else "jit".</summary>
+    public static string Kind(string dir) => IsReadyToRun(Path.Combine(dir, "Game.dll")) ? "ready-to-run" : "jit";
+
+    public static bool IsReadyToRun(string assembly)
+    {
+        if (!File.Exists(assembly)) return false;
+        using var pe = new PEReader(File.OpenRead(assembly));
+        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    /// <summary>Runs the game in <paramref name="dir"/> with the arguments; null when it cannot start or outlives <paramref name="limit"/>.</summary>
+    public static Ran? Run(string dir, TimeSpan limit, params string[] args)
+    {
+        var game = Path.Combine(dir, "PitchTycoon.dll");
+        if (!File.Exists(game)) return null;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        double childrenBefore = ThreadCpu.ChildrenSeconds();
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(start);
+        if (process == null) return null;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return null;
+        }
+        process.WaitForExit();
+        double wall = watch.Elapsed.TotalSeconds;
+        _ = stderr.Result;
+        return new Ran(process.ExitCode, stdout.Result, wall, ThreadCpu.ChildrenSeconds() - childrenBefore);
+    }
+}
