@@ -1,3 +1,4 @@
+using Game.Data.Configurations.Match;
 using Framework.Core.Utils;
 using Game.Match.Flow;
 using Game.Match.Pitch;
@@ -104,6 +105,31 @@ public class FieldPlayerSituationTests
         using var f = new FieldPlayersFixture();
         f.View.GetMiddleSituation(possession, breakCounter, zone, out var playable, out _);
         Assert.Equal(expected, playable!.m_identifier);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slot_override_swaps_with_its_players_old_place_or_replaces_the_slots_player(bool alreadyPlaced)
+    {
+        using var f = new FieldPlayersFixture();
+        var c = f.Kit.Controller;
+        c.SetMatchValues(f.Kit.Match.HomeClubDetailedValues.FinalValue, f.Kit.Match.AwayClubDetailedValues.FinalValue, 0f, 0f);
+        List<PlayerFieldData> Step(FieldPlayerSlotOverride? slot)
+        {
+            // The same draw of players each time, so only the override differs.
+            using (SharedRandom.Use(new Random(7)))
+                return new List<PlayerFieldData>(f.Set.SetMiddleSituation(null, c.Parameters, 0, MatchZone.Center,
+                    c.m_TeamHomeData.Players, c.m_TeamAwayData.Players, false, false, slot, true));
+        }
+        var drawn = Step(null);
+        const int slotId = 2;
+        int old = drawn.FindIndex(p => p != drawn[slotId]);
+        var player = alreadyPlaced ? drawn[old] : c.m_TeamHomeData.Players.Concat(c.m_TeamAwayData.Players).First(p => !drawn.Contains(p));
+        var placed = Step(new FieldPlayerSlotOverride(slotId, player, null));
+        var expected = new List<PlayerFieldData>(drawn) { [slotId] = player };
+        if (alreadyPlaced) expected[old] = drawn[slotId];
+        Assert.Equal(expected, placed);
     }
 
     [Fact]
