@@ -14,16 +14,25 @@ public sealed partial class AlbumManagementMC
         return true;
     }
 
-    /// <summary>What the player has seen of the albums, each kept at once when it changes: an album's owned count, the card detail, the hub's album button.</summary>
+    /// <summary>
+    /// What the player has seen of the albums, kept at once: an album's owned count at each refresh of its cards and
+    /// the card detail at each opening (saved every time, as the cards popup asks), the hub's album button once.
+    /// </summary>
     public void SeeAlbumProgress(int albumId, int owned)
     {
         var collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (collection == null || collection.GetAlbumSeenProgress(albumId) == owned) return;
+        if (collection == null) return;
         collection.SetAlbumSeenProgress(albumId, owned);
         m_UserMc?.Save(true);
     }
 
-    public void DiscoverCardDetail() => See(c => c.CardDetailDiscovered, c => c.CardDetailDiscovered = true);
+    public void DiscoverCardDetail()
+    {
+        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
+        if (collection == null) return;
+        collection.CardDetailDiscovered = true;
+        m_UserMc?.Save(true);
+    }
 
     public void DiscoverAlbumFeature() => See(c => c.FeatureDiscovered, c => c.FeatureDiscovered = true);
 

@@ -25,7 +25,7 @@ namespace Game.Screens.Albums;
 /// detail panel for an owned card and the joker tooltip through which a missing card is bought with jokers. Opened
 /// from the album list, whose item it refreshes through <c>onCardsRefreshed</c> after each change and on closing.
 /// The first-time tooltips point at the best owned card (until a detail was opened once) or at the best card the
-/// jokers buy. It saves only when the album's seen progress or the detail discovery changed.
+/// jokers buy. Each refresh keeps the album's seen progress and each detail opening the detail's discovery, saved at once.
 /// </summary>
 public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPopUpView>
 {
@@ -41,7 +41,8 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     };
 
     private readonly int m_AlbumId;
-    private readonly Action? m_OnCardsRefreshed;
+    /// <summary>The album item's refresh: after each change of the owned cards and when the popup closes.</summary>
+    public Action? OnCardsRefreshed { get; }
     private readonly List<ItemAlbumCardSubController> m_ListAlbumCardSubController = new();
     private readonly List<AlbumProgressionItemSubController> m_ProgressionItemControllers = new();
     private ItemAlbumCardSubController? m_DetailSubController;
@@ -57,7 +58,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     public AlbumCardsPopUpController(int albumId, Action? onCardsRefreshed)
     {
         m_AlbumId = albumId;
-        m_OnCardsRefreshed = onCardsRefreshed;
+        OnCardsRefreshed = onCardsRefreshed;
         ViewID = ViewId;
         RouteLayerType = Route.Popups;
     }
@@ -160,10 +161,10 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     public void UpdateCards()
     {
         UpdateView();
-        m_OnCardsRefreshed?.Invoke();
+        OnCardsRefreshed?.Invoke();
     }
 
-    /// <summary>The completion, the progression row and the jokers; the album's seen progress becomes the owned count, saved only when it changed.</summary>
+    /// <summary>The completion, the progression row and the jokers; the album's seen progress becomes the owned count, saved at once.</summary>
     public void UpdateView()
     {
         m_Owned = m_AlbumMc?.GetCardsOwnedPerAlbumCount(m_AlbumId) ?? 0;
@@ -406,7 +407,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
 
     public void CloseAlbumCards()
     {
-        m_OnCardsRefreshed?.Invoke();
+        OnCardsRefreshed?.Invoke();
         Close(this, false);
     }
 
@@ -415,9 +416,6 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     public override void Destroy()
     {
         StopCorouterRoutine(m_LateTooltips);
-        foreach (var item in m_ListAlbumCardSubController)
-        {
-        }
         base.Destroy();
     }
 }

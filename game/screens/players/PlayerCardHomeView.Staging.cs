@@ -40,12 +40,11 @@ public partial class PlayerCardHomeView
     public Action? OnFlowOver;
     public Action? OnKillFlow;
 
-    private bool m_ShareMode;
     private bool m_AfkFeedbackShown;
 
     public RectTransform? RectT => m_RectTransform ??= Node.Rect;
     public bool FrenzyModeState => m_FrenzyModeState;
-    public bool ShareModeState => m_ShareMode;
+    public bool ShareModeState => m_GlobalAnimator?.GetBool(AKEY_SHARE_MODE) ?? false;
     public bool AfkFeedbackShown => m_AfkFeedbackShown;
 
     // ---- hooks of the transfer animations (authored events of the card's clips)
@@ -90,10 +89,10 @@ public partial class PlayerCardHomeView
         return true;
     }
 
+    /// <summary>Share mode lives on the animator alone: it is whatever the card's "ShareMode" shows.</summary>
     public bool SetShareMode(bool value)
     {
-        if (value == m_ShareMode) return false;
-        m_ShareMode = value;
+        if (value == ShareModeState) return false;
         m_GlobalAnimator?.SetBool(AKEY_SHARE_MODE, value);
         return true;
     }

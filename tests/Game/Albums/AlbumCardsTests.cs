@@ -74,7 +74,7 @@ public sealed class AlbumCardsTests
     }
 
     [Fact]
-    public void An_owned_card_opens_the_detail_and_saves_that_a_detail_was_seen_only_the_first_time()
+    public void An_owned_card_opens_the_detail_and_each_opening_saves_that_a_detail_was_seen()
     {
         using var kit = Kit(ftueSeen: false);
         var cards = Open(kit);
@@ -87,7 +87,7 @@ public sealed class AlbumCardsTests
 
         cards.View.m_CloseCardDetailButton!.Press();
         Assert.False(cards.View.m_DetailContainer.ActiveSelf);
-        Assert.False(ImmediateSaveAsked(kit, () => cards.Card(101).TryOpenDetail()));
+        Assert.True(ImmediateSaveAsked(kit, () => cards.Card(101).TryOpenDetail()));
         Assert.Equal(101, cards.Screen.DetailCard.CardId);
     }
 
@@ -176,7 +176,7 @@ public sealed class AlbumCardsTests
     }
 
     [Fact]
-    public void Steps_show_reached_seen_and_current_from_the_seen_progress_of_the_last_visit_and_the_visit_saves_only_a_change()
+    public void Steps_show_reached_seen_and_current_from_the_seen_progress_of_the_last_visit_and_each_refresh_saves_it()
     {
         using var kit = Kit();
         kit.Collection.SetAlbumSeenProgress(1, 3);
@@ -193,7 +193,7 @@ public sealed class AlbumCardsTests
         Assert.True(cards.Screen.NewRewardMarked);
         Assert.Equal(5, kit.Collection.GetAlbumSeenProgress(1));
 
-        Assert.False(ImmediateSaveAsked(kit, cards.Screen.UpdateView));
+        Assert.True(ImmediateSaveAsked(kit, cards.Screen.UpdateView));
         Assert.Equal(Enumerable.Range(1, 9).Select(i => i <= 5), items.Select(i => i.m_Seen));
     }
 
