@@ -14,15 +14,13 @@ namespace Game.Components.Tooltips;
 /// <summary>
 /// A tooltip frame (the template "Main"): it builds its content blocks, sizes itself to them, sits beside its
 /// target with its arrow towards it, opens, and closes on the next tap anywhere once its safeguard is over.
-/// Its end is always reported once, however it goes: the end of its closing animation, a closing animation
-/// that does not end in time, or the frame being switched off or destroyed with its screen.
+/// Its end is reported once, however it goes: the end of its closing animation, or the frame being switched
+/// off or destroyed with its screen. A closing animation that never ends keeps the frame, and its launcher locked.
 /// </summary>
 public sealed class MainTooltipView : SubView
 {
     public const string OpenState = "Tooltips@Open";
     public const string CloseState = "Tooltips@Close";
-    /// <summary>How long a closing animation may take before the frame closes without it.</summary>
-    public const float CloseTimeOutSeconds = 2f;
 
     public MainTooltipAppearance? m_Appearance;
     public Animator? m_Animator;
@@ -34,7 +32,6 @@ public sealed class MainTooltipView : SubView
     public bool m_KeepDisplayed;
 
     private bool m_Closing;
-    private float m_ClosingFor;
     private bool m_Ended;
     private int m_OpenedInFrame = -1;
 
@@ -178,16 +175,8 @@ public sealed class MainTooltipView : SubView
     protected override void Update()
     {
         if (m_Ended) return;
-        if (m_Closing)
-        {
-            m_ClosingFor += App.Time.UnscaledDeltaTime;
-            if (m_ClosingFor >= CloseTimeOutSeconds)
-            {
-                Log.Warning($"MainTooltipView> the closing animation did not end within {CloseTimeOutSeconds} s: the tooltip closes without it");
-                OnDestroyAnimationEnd();
-            }
-            return;
-        }
+        // Closing: the end of the closing animation finishes the frame.
+        if (m_Closing) return;
         // The tap that opened the frame is still being released in that frame: it is not the next tap.
         if (m_KeepDisplayed || App.Time.FrameCount == m_OpenedInFrame) return;
         var input = App.Input;
@@ -199,7 +188,6 @@ public sealed class MainTooltipView : SubView
     {
         if (m_Closing || m_Ended) return;
         m_Closing = true;
-        m_ClosingFor = 0f;
         if (CanAnimate && HasState(m_Animator!, CloseState)) m_Animator!.Play(CloseState);
         else OnDestroyAnimationEnd();
     }

@@ -88,7 +88,7 @@ public class TooltipLauncherTests
     }
 
     [Fact]
-    public void A_closing_animation_that_never_ends_is_logged_and_the_launcher_unlocks()
+    public void A_closing_animation_that_never_ends_keeps_the_frame_and_its_launcher_locked()
     {
         using var kit = new WidgetKit();
         var launcher = kit.Launcher("Info", Vector2.Zero, TooltipPositions.Right);
@@ -100,13 +100,9 @@ public class TooltipLauncherTests
             .Build();
 
         kit.Game.Tap("Screen/Info");
-        RunFor(kit, 1.5);
+        RunFor(kit, 5);
         Assert.False(frame.HasEnded);
-        RunFor(kit, 1);
-        Assert.True(frame.HasEnded);
-        Assert.Contains(kit.Game.Warnings, w => w.Contains("did not end within 2 s"));
-        RunFor(kit, 0.25);
-        Assert.False(launcher.OpeningLocked);
+        Assert.True(launcher.OpeningLocked);
     }
 
     [Fact]

@@ -251,18 +251,20 @@ public class MatchSkillTests
         Assert.Single(c.Skills.GetGoalOverrideDenials());
     }
 
-    [Fact]
-    public void A_denial_chosen_by_the_roll_cancels_the_goal_and_leaves_the_long_kick_counter()
+    [Theory]
+    [InlineData(2, -1)]
+    [InlineData(-1, -2)]
+    public void A_denial_chosen_by_the_roll_cancels_the_goal_and_the_long_kick_waits_one_more_chance(int longKickRows, int after)
     {
         var (kit, c, denial) = Denying();
         using var _ = kit;
         denial.Data.m_ActualValues = new List<float> { 1f };
-        (c.Skills.DenialRows, c.Skills.LongKickRows) = (0, 2);
+        (c.Skills.DenialRows, c.Skills.LongKickRows) = (0, longKickRows);
         bool goal = true;
         c.Skills.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);
-        Assert.Equal((1, 2), (c.Skills.DenialRows, c.Skills.LongKickRows));
-        Assert.Equal(2, kit.Game.Save.UserInfos!.SkillEffectMatchGsoLongKickRows);
+        Assert.Equal((1, after), (c.Skills.DenialRows, c.Skills.LongKickRows));
+        Assert.Equal(after, kit.Game.Save.UserInfos!.SkillEffectMatchGsoLongKickRows);
     }
 
     [Fact]

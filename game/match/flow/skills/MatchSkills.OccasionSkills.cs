@@ -245,6 +245,8 @@ public sealed partial class MatchSkills
         }
         if (TrySelectGsoDefenseSkill(candidates) is not { } chosen) return;
         TriggerGsoSkill(ref slotOverride, KeeperSlot, PlayerOf(keeperList, chosen.m_PlayerJersey) ?? keeper, chosen.m_Skill);
+        // A rolled denial is the keeper's save instead of his long kick: the long kick waits one more chance.
+        LongKickRows = Math.Min(LongKickRows - 1, -1);
         goal = false;
     }
 
@@ -299,6 +301,8 @@ public sealed partial class MatchSkills
         if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, side.IsUser, out var forced)) return;
         var skills = new List<PlayerSkillSubCH>();
         TryTriggerSkillBonus(ref skills, side, effect, out var forceSkill);
+        // Each ask takes a queued debug trigger: the one taken by the first ask is applied too, or a single
+        // queued trigger would never act on these skills.
         if (forced != null) TriggerLeadBasedSkill(home, lead, forced.m_Skill);
         if (forceSkill != null) TriggerLeadBasedSkill(home, lead, forceSkill);
         foreach (var skill in skills) TriggerLeadBasedSkill(home, lead, skill);
