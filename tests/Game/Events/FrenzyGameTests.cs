@@ -187,6 +187,26 @@ public sealed class FrenzyGameTests
         Assert.Equal(1000d, run.Club.FrenzyChestAmount); // the recap pays nothing itself
     }
 
+    [Theory]
+    [InlineData(FrenzyChestTemplate.MatchdayId, FrenzyChestTemplate.MatchdayId)]
+    [InlineData("FrenzyChest_Gold", FrenzyChestTemplate.DefaultId)]
+    public void The_chest_is_the_row_s_own_drawn_on_its_order_above_the_screen(string rowChest, string shown)
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var launcher = run.WaitForLauncher();
+        launcher.Row!.Data.m_ChestAssetID = rowChest;
+        var view = (FrenzyModeView)run.Accept(launcher).View!;
+
+        var chest = view.m_Chest!;
+        Assert.Equal(shown, view.m_Appearance.m_ChestAsset!.Id);
+        Assert.Same(view.m_ChestContainer, chest.Node.Parent);
+        var canvas = chest.Node.Get<Canvas>()!;
+        Assert.True(canvas.OverrideSorting);
+        Assert.Equal(view.SortingLayer, canvas.SortingLayerName);
+        Assert.Equal(view.SortingOrderStart + view.GetsortingDeltaAddition(FrenzyChestSubView.SortingName), canvas.SortingOrder);
+        Assert.True(canvas.SortingOrder > view.Node.Get<Canvas>()!.SortingOrder, "the chest is drawn above the screen's own layer");
+    }
+
     [Fact]
     public void An_icon_over_a_card_whose_player_holds_the_best_player_bonus_shows_the_bonus()
     {

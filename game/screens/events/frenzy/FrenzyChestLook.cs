@@ -14,14 +14,14 @@ public static class FrenzyChestLook
     public static readonly Rgba WoodDark = new(0.38f, 0.22f, 0.1f);
     public static readonly Vector2 Size = new(220, 180);
 
-    public static RectTransform Build(Node parent, Vector2 position, float scale = 1f)
+    public static RectTransform Build(Node parent, Vector2 position, float scale = 1f, Rgba? band = null)
     {
         var root = UIFactory.CreateNode("Chest", parent);
         root.SizeDelta = Size * scale;
         root.AnchoredPosition = position;
         Part("Box", root.Node, Wood, new Vector2(220, 120), new Vector2(0, -30), 14f, scale);
         Part("Lid", root.Node, WoodDark, new Vector2(230, 70), new Vector2(0, 55), 22f, scale);
-        Part("Band", root.Node, FrameworkLook.Gold, new Vector2(36, 190), new Vector2(0, 0), 6f, scale);
+        Part("Band", root.Node, band ?? FrameworkLook.Gold, new Vector2(36, 190), new Vector2(0, 0), 6f, scale);
         Part("Lock", root.Node, FrameworkLook.Gold, new Vector2(56, 56), new Vector2(0, 10), 28f, scale).OutlineThickness = 4f * scale;
         return root;
     }

@@ -39,6 +39,18 @@ public sealed class FrenzyChestSubView : SubView
     // Named once: a state's name made at each pop would be a string a frame.
     private static readonly string[] s_Triggers = Enum.GetNames<FrenzyChestAnimationState>();
 
+    /// <summary>The name of the view's sorted part whose order the chest takes.</summary>
+    public const string SortingName = "chestSubView";
+
+    /// <summary>Draws the chest on its own layer and order, over the cards the icons fly from.</summary>
+    public void Initialize(string sortingLayer, int sortingOrder)
+    {
+        var canvas = Node.Get<Canvas>() ?? Node.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = sortingLayer.Length == 0 ? SortingLayers.DefaultName : sortingLayer;
+        canvas.SortingOrder = sortingOrder;
+    }
+
     public void SetState(FrenzyChestAnimationState state) => m_Animator?.SetTrigger(s_Triggers[(int)state]);
 
     /// <summary>Gives the pull and the sphere their size in world units for the canvas as it is laid out now.</summary>

@@ -93,6 +93,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             var a = view.m_Appearance;
             a.m_FrenzyModeID = m_Row.FrenzyModeConfigID;
             a.m_HasToTapAtEnd = m_Row.HasToTapToEnd;
+            a.m_ChestAssetID = m_Row.ChestAssetID;
             a.m_FrenzyModeDuration = Duration;
             a.m_IntroductionTitleText = m_Row.StartTitle;
             a.m_IntroductionSubTitleText = m_Row.StartSubTitle;

@@ -37,6 +37,9 @@ public static class FrenzyModeTemplate
         var view = root.Add<FrenzyModeView>();
         view.ChangeInteractivityBehind = true;
         view.BlockerVeil = false;
+        // The chest the row names is made at display, drawn on its own order just above the screen.
+        view.m_SortedListElements.Add(null);
+        view.m_SortedListComment.Add(FrenzyChestSubView.SortingName);
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Frenzy");
 
@@ -63,14 +66,9 @@ public static class FrenzyModeTemplate
         chest.SizeDelta = FrenzyChestLook.Size;
         chest.AnchoredPosition = new Vector2(0, 10);
         view.m_ChestContainer = chest.Node;
-        FrenzyChestLook.Build(chest.Node, Vector2.Zero);
         // Beside the chest, clear of the icons that rise over the top row of cards.
         view.m_AmountCollectedLabel = FrameworkLook.Text("Amount", top.Node, string.Empty, 64f, FrameworkLook.Gold, new Vector2(330, 90),
             new Vector2(FrenzyChestLook.Size.X / 2f + 30 + 165, 10), Alignment.MiddleLeft);
-        var chestView = chest.Node.Add<FrenzyChestSubView>();
-        chestView.m_Animator = Animate(chest.Node, ChestController(), out _).m_Animator;
-        chestView.m_ForceField = chest.Node.Add<ParticleForceField>();
-        view.m_Chest = chestView;
 
         var icons = UIFactory.CreateNode("Icons", root);
         icons.Stretch();
@@ -161,20 +159,6 @@ public static class FrenzyModeTemplate
             .AnyState("EndingSecondStep", 0f, false, TransitionCondition.If("EndingSecondStep"))
             .ExitTransition("EndingFirstStep", "Finished", 1f)
             .ExitTransition("EndingSecondStep", "Gone", 1f)
-            .Build();
-    }
-
-    private static AnimatorController ChestController()
-    {
-        var idle = new AnimationClip(Id + "_ChestIdle", 0.1f, loop: true);
-        var collect = new AnimationClip(Id + "_ChestCollect", 0.2f).Scale("Chest", Line((0f, 1f), (0.08f, 1.12f), (0.2f, 1f)));
-        var builder = new AnimatorControllerBuilder(Id + "Chest");
-        foreach (var name in Enum.GetNames<FrenzyChestAnimationState>()) builder.Trigger(name);
-        return builder
-            .State("Idle", idle, isDefault: true)
-            .State("Collect", collect)
-            .AnyState("Collect", 0f, true, TransitionCondition.If(nameof(FrenzyChestAnimationState.Collect)))
-            .ExitTransition("Collect", "Idle", 1f)
             .Build();
     }
 }

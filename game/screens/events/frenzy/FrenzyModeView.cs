@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
@@ -28,6 +30,9 @@ public sealed class FrenzyModeAppearance
     public int m_FrenzyModeID;
     /// <summary>Whole seconds.</summary>
     public long m_FrenzyModeDuration;
+    /// <summary>The row's chest: its id, and its template once the screen's assets are loaded.</summary>
+    public string m_ChestAssetID = string.Empty;
+    public ObjectTemplate? m_ChestAsset;
     public bool m_HasToTapAtEnd;
     public string m_IntroductionTitleText = string.Empty;
     public string m_IntroductionSubTitleText = string.Empty;
@@ -118,10 +123,28 @@ public sealed class FrenzyModeView : AnimatedInOutView
     /// <summary>True once the second ending step has been entered for good (a tap-to-end game waits for its tap).</summary>
     public bool SecondStepStarted { get; private set; }
 
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        // The row's chest and the one standing in for it when the art has none of that name.
+        claim.DeclareDependency(new DependencyClaim.Standalone(m_Appearance.m_ChestAssetID));
+        claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(m_Appearance.m_ChestAssetID)));
+    }
+
+    public override void ApplySortingIndex(int indexStart, string layerIndex)
+    {
+        base.ApplySortingIndex(indexStart, layerIndex);
+        // Laid out again (a screen below closed), the chest follows the screen's orders.
+        m_Chest?.Initialize(SortingLayer, ChestSortingOrder);
+    }
+
+    private int ChestSortingOrder => SortingOrderStart + GetsortingDeltaAddition(FrenzyChestSubView.SortingName);
+
     public override void Display(bool instant)
     {
         base.Display(instant);
         var a = m_Appearance;
+        CreateChest();
         if (m_CountdownText != null) m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(a.m_FrenzyModeDuration * 1000L);
         Show(m_IntroductionTitle, a.m_IntroductionTitleText);
         Show(m_IntroductionSubTitle, a.m_IntroductionSubTitleText);
@@ -139,6 +162,27 @@ public sealed class FrenzyModeView : AnimatedInOutView
         App.Sounds?.ReserveOneShotSources(IconSoundKeys);
         CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
     }
+
+    // The chest is the row's own template, made in the chest container; without one the icons land nowhere.
+    private void CreateChest()
+    {
+        if (m_Chest != null || m_ChestContainer == null) return;
+        var a = m_Appearance;
+        var assets = m_Context.m_AssetManager;
+        string fallback = AssetManager.DefaultKeyOf(a.m_ChestAssetID);
+        a.m_ChestAsset ??= assets?.FindAsset<ObjectTemplate>(a.m_ChestAssetID) ?? assets?.FindAsset<ObjectTemplate>(fallback)
+            ?? Node.App.Templates.Find(a.m_ChestAssetID) ?? Node.App.Templates.Find(fallback);
+        m_Chest = a.m_ChestAsset == null ? null : Node.App.Templates.Instantiate(a.m_ChestAsset, m_ChestContainer)?.Get<FrenzyChestSubView>();
+        if (m_Chest == null)
+        {
+            Log.Error(string.Format(NoChestLog, a.m_ChestAssetID));
+            return;
+        }
+        AddSubView(m_Chest);
+        m_Chest.Initialize(SortingLayer, ChestSortingOrder);
+    }
+
+    public const string NoChestLog = "FrenzyMode> no chest '{0}' nor its default: the icons have nowhere to land";
 
     /// <summary>The icons' own sounds: appearing, swiped, disappearing and landing in the chest.</summary>
     public const int IconSoundKeys = 4;
