@@ -14,32 +14,21 @@ public sealed partial class AlbumManagementMC
         return true;
     }
 
-    /// <summary>
-    /// What the player has seen of the albums, kept at once: an album's owned count at each refresh of its cards and
-    /// the card detail at each opening (saved every time, as the cards popup asks), the hub's album button once.
-    /// </summary>
-    public void SeeAlbumProgress(int albumId, int owned)
+    /// <summary>What the player has seen of the albums, kept and saved at once: an album's owned count at each refresh of its cards.</summary>
+    public void SeeAlbumProgress(int albumId, int owned) => Keep(c => c.SetAlbumSeenProgress(albumId, owned));
+
+    /// <summary>The card detail, kept at each opening (the cards popup asks for the save every time).</summary>
+    public void DiscoverCardDetail() => Keep(c => c.CardDetailDiscovered = true);
+
+    /// <summary>The hub's album button, seen once.</summary>
+    public void DiscoverAlbumFeature()
     {
-        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (collection == null) return;
-        collection.SetAlbumSeenProgress(albumId, owned);
-        m_UserMc?.Save(true);
+        if (m_GlobalGsh?.User?.AlbumSubGSH is { FeatureDiscovered: false }) Keep(c => c.FeatureDiscovered = true);
     }
 
-    public void DiscoverCardDetail()
+    private void Keep(Action<AlbumSubGSH> mark)
     {
-        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (collection == null) return;
-        collection.CardDetailDiscovered = true;
-        m_UserMc?.Save(true);
-    }
-
-    public void DiscoverAlbumFeature() => See(c => c.FeatureDiscovered, c => c.FeatureDiscovered = true);
-
-    private void See(Func<AlbumSubGSH, bool> seen, Action<AlbumSubGSH> mark)
-    {
-        var collection = m_GlobalGsh?.User?.AlbumSubGSH;
-        if (collection == null || seen(collection)) return;
+        if (m_GlobalGsh?.User?.AlbumSubGSH is not { } collection) return;
         mark(collection);
         m_UserMc?.Save(true);
     }
