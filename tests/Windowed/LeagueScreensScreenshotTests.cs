@@ -27,6 +27,15 @@ public class LeagueScreensScreenshotTests
     private const int Height = 960;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    /// <summary>Starts the game as a player does and waits for the hub with its objective card.</summary>
+    private static void StartOnTheHub(Engine.Core.App app)
+    {
+        AppScenes.Register(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+        HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+        app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+    }
+
     [WindowedFact]
     public void The_league_menu_shows_the_table_with_the_users_row_marked_and_the_objectives_show_their_three_blocks()
     {
@@ -36,10 +45,7 @@ public class LeagueScreensScreenshotTests
             LeagueDayRun.SeedLeagueSave(dir);
             SkipTeamValueHint(dir);
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-            app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+            StartOnTheHub(app);
             var router = app.GameRouter!;
 
             var menu = new LeagueMenuController(LeagueMenuScreen.Standings);
@@ -94,10 +100,7 @@ public class LeagueScreensScreenshotTests
             LeagueDayRun.SeedLeagueSave(dir);
             SkipTeamValueHint(dir);
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-            app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+            StartOnTheHub(app);
 
             var menu = new LeagueMenuController(LeagueMenuScreen.None);
             app.GameRouter!.GoTo(menu);
