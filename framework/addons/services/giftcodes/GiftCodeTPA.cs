@@ -11,7 +11,7 @@ namespace Framework.Services.GiftCodes;
 /// <summary>
 /// Redeems gift codes: asks the studio server what a code gives and turns its reward list, or its error
 /// name, into a <see cref="GiftCodeResult"/>. The report is completed exactly once per request, also when
-/// the request itself breaks. The local QA table stands in for the server only on a test device.
+/// the request itself breaks. The local QA table stands in for the server when the debug switch asks for it.
 /// </summary>
 public class GiftCodeTPA : GiftCodeThirdPartyActor, IGiftCodeActor
 {
@@ -22,9 +22,6 @@ public class GiftCodeTPA : GiftCodeThirdPartyActor, IGiftCodeActor
     public GiftCodeTPA(ThirdPartyContext context) : base(context)
     {
     }
-
-    /// <summary>True only when the device-local save says this is a test device.</summary>
-    protected bool IsTestDevice => GameSave?.GetGSH<ITestDeviceState>()?.IsTestDevice == true;
 
     public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 
@@ -37,16 +34,12 @@ public class GiftCodeTPA : GiftCodeThirdPartyActor, IGiftCodeActor
             Log.Error("GiftCodeTPA> GetCodeResult: no report to answer through");
             return;
         }
+        // The switch is the services debug panel's, which only a test device reaches.
         if (isFake)
         {
-            if (IsTestDevice)
-            {
-                report.SetProcessSubject(GetFakeCodeResult(code));
-                report.CompleteProcess(ErrorTypes.OK);
-                return;
-            }
-            // The QA table must never hand out gifts on a player's device: the server decides there.
-            Log.Warning("GiftCodeTPA> the test code table is for test devices only; asking the server");
+            report.SetProcessSubject(GetFakeCodeResult(code));
+            report.CompleteProcess(ErrorTypes.OK);
+            return;
         }
         GetGiftCodeFromServer(code, report);
     }

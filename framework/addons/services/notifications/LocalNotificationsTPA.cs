@@ -43,7 +43,7 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
     }
 
     /// <summary>The id of the last notification handed to the platform in this run (1 before the first).</summary>
-    public int CurrentNotifId => Counter.Value;
+    public int m_CurrentNotifId => Counter.Value;
 
     /// <summary>How many notifications the last batch scheduled.</summary>
     public int NotifsPlanned => m_NotifsPlanned;

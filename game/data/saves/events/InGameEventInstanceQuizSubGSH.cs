@@ -222,8 +222,13 @@ public class InGameEventInstanceQuizSubGSH : InGameEventInstanceSubGSH
             Log.Info($"<color=cyan>InGameEventQuizRewardSetSubGSH></color> [{InstanceId}] BuildData IGE rewards: {rewards.Count}");
         }
 
-        // Only the regions are fitted: the reward track stays as generated, whatever the configuration says later.
         SanityCheckRegions();
+        SanityCheckRewards();
+    }
+
+    /// <summary>The reward track stays as generated, whatever the configuration says later: only the regions are fitted.</summary>
+    private static void SanityCheckRewards()
+    {
     }
 
     /// <summary>

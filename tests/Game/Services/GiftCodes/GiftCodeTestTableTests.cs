@@ -46,15 +46,14 @@ public class GiftCodeTestTableTests
     }
 
     [Fact]
-    public void Off_a_test_device_the_debug_switch_is_ignored_and_the_server_decides()
+    public void The_debug_switch_answers_from_the_table_whatever_the_device_says_and_the_server_hears_nothing()
     {
         using var kit = new GiftCodeKit(testDevice: false);
 
         var redemption = kit.Redeem(GiftCodeTestTable.SoftHardAndVip, fake: true);
 
-        Assert.Equal(GiftCodeError.ERR_UNKNOWN_CODE, redemption.Result!.Error);
-        Assert.Equal((0, 1), (redemption.OkCalls, redemption.ErrorCalls));
-        Assert.Equal(GiftCodeTestTable.SoftHardAndVip, Assert.Single(kit.Server.Requests)["code_reward_id"]);
-        Assert.Contains(kit.Studio.Log.Warnings, w => w.Message == "GiftCodeTPA> the test code table is for test devices only; asking the server");
+        Assert.Equal((1, 0), (redemption.OkCalls, redemption.ErrorCalls));
+        Assert.Equal("SC:100000000:0, HC:100:0, VIP:0:0", redemption.Gifts);
+        Assert.Empty(kit.Server.Requests);
     }
 }

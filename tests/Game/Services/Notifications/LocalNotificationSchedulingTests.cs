@@ -36,7 +36,7 @@ public class LocalNotificationSchedulingTests
         Assert.Equal(2, second);
         Assert.Equal(new[] { 5, 6 }, kit.Scheduler.Scheduled.Select(n => n.Id));
         Assert.Equal("{\"m_Notifications\":[{\"id\":5,\"type\":\"Matches\"},{\"id\":6,\"type\":\"Offerwall\"}]}", File.ReadAllText(kit.SaveFile));
-        Assert.Equal(6, kit.Actor.CurrentNotifId);
+        Assert.Equal(6, kit.Actor.m_CurrentNotifId);
     }
 
     [Fact]
