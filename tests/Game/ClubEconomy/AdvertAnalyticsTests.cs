@@ -61,13 +61,13 @@ public sealed class AdvertAnalyticsTests : IDisposable
         Assert.Equal(new[] { "totalRvAdsWatched12_D3" }, AppEvents().Where(n => n.StartsWith("totalRvAdsWatched", StringComparison.Ordinal)));
     }
 
-    // A reward paid and then reported cancelled is watched for the user manager and for analytics alike.
+    // A reward paid and then reported cancelled is watched for the user manager, but analytics reports it as an error.
     [Theory]
-    [InlineData("success", true)]
-    [InlineData("cancel_but_success", true)]
-    [InlineData("cancel", false)]
-    [InlineData("error", false)]
-    public void A_video_whose_reward_was_paid_counts_as_watched_whatever_the_network_said_after(string status, bool watched)
+    [InlineData("success", true, true)]
+    [InlineData("cancel_but_success", true, false)]
+    [InlineData("cancel", false, false)]
+    [InlineData("error", false, false)]
+    public void Only_a_video_finished_with_success_moves_the_advert_counts_of_analytics(string status, bool counted, bool watched)
     {
         switch (status)
         {
@@ -79,7 +79,7 @@ public sealed class AdvertAnalyticsTests : IDisposable
 
         var finished = m_Game.AnalyticsEvents(nameof(AppAnalyticsTPA)).Single(e => e.Name == "adRewardedVideoFinished");
         Assert.Equal(status, finished.Params["rvAdStatus"]);
-        Assert.Equal(watched ? 1 : 0, m_Game.LocalUser.TotalAdsWatched);
+        Assert.Equal(counted ? 1 : 0, m_Game.LocalUser.TotalAdsWatched);
         var sent = AppEvents();
         Assert.Equal(watched, sent.Contains("rewardedVideoFinishedSuccess"));
         Assert.Equal(!watched, sent.Contains("rewardedVideoFinishedError"));

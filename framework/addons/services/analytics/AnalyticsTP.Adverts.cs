@@ -15,9 +15,6 @@ public partial class AnalyticsTP
     public const int RvPerDayStep = 10;
     public const int AdditionalMatchReportsMax = 5;
 
-    /// <summary>Whether a rewarded video with that status paid its reward.</summary>
-    public static bool IsWatchedStatus(string? status) => status is RvStatusSuccess or RvStatusCancelButSuccess;
-
     /// <summary>Today as a day number: whole days since 30 December 1899.</summary>
     public static int TodayNumber() => (int)VantrokDate.Now.Date.ToOADate();
 

@@ -13,9 +13,9 @@ namespace Framework.Services.Analytics.Events;
 /// interstitials shown or failed, every paid impression with the advert lifetime value in brackets and
 /// thresholds for the first two days, the billboard adverts, the offerwall and the additional-match advert.
 ///
-/// A rewarded video is watched when its status is <see cref="RvStatusSuccess"/> or
-/// <see cref="RvStatusCancelButSuccess"/> (the network paid the reward, then reported a cancel): the user
-/// manager counts both as watched, and so do the counts here.
+/// Only a rewarded video whose status is exactly <see cref="RvStatusSuccess"/> moves the counts here. A reward paid
+/// and then reported cancelled (<see cref="RvStatusCancelButSuccess"/>) is reported as an error, although the user
+/// manager counts it as watched.
 /// </summary>
 internal sealed class AdvertEvents : AnalyticsEventFamily
 {
@@ -49,7 +49,7 @@ internal sealed class AdvertEvents : AnalyticsEventFamily
         VantrokEvent(EventType.adRewardedVideoFinished, new AnalyticsParams().Set(ParamName.rvAdPlacement, adPlacement).Set(ParamName.rvAdStatus, status));
         DesignEvent(nameof(EventType.adRewardedVideoFinished), adPlacement, status, null);
         var local = m_LocalGameSave;
-        if (local == null || !IsWatchedStatus(status))
+        if (local == null || status != RvStatusSuccess)
         {
             SimpleEvent(EventType.rewardedVideoFinishedError);
             return;
