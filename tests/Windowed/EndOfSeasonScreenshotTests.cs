@@ -69,7 +69,7 @@ public class EndOfSeasonScreenshotTests
             RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "end-of-season-result.png"), "end-of-season-squad-and-stadium");
             // The squad on its stadium's pitch in the picture: its kit and the stand, not a blank frame.
             var picture = Box(view.m_Picture!.RectTransform);
-            Assert.False(result.CountNear(LeagueEOSPictureTemplate.Sky, picture.x, picture.y, picture.w, picture.h, 20) > picture.w * picture.h * 9 / 10, "the picture shows more than its sky");
+            Assert.False(result.CountNear(global::Game.Screens.Clubs.StadiumHolderTemplate.Sky, picture.x, picture.y, picture.w, picture.h, 20) > picture.w * picture.h * 9 / 10, "the picture shows more than its sky");
             var kit = Router(app).GameSave.GetGSH<global::Game.Data.Saves.Roots.GlobalGSH>()!.SelectedClub!.Appearance.JerseyColors[0].ToRgba();
             Assert.True(result.CountNear(kit, picture.x, picture.y, picture.w, picture.h, 40) > 60, "the squad's kit in the picture");
             var header = Box(view.m_TitleText!.Node.Parent!.Rect!);

@@ -241,8 +241,8 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         PlaceCards(view);
         int needed = m_AlbumsCh.GetJokerToUnlock(cardId);
         double owned = Math.Floor((m_Jt?.Amount ?? 0d) / Math.Max(1, m_AlbumsCh.TokensToJoker));
-        view.IsTooltip = true;
         view.m_TooltipSubView.SetupTooltip(cardId, TryBuyCard, owned, needed, target, position);
+        view.IsTooltip = true;
     }
 
     public void CloseJokerTooltip()
@@ -253,7 +253,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     /// <summary>
     /// Buys the card with jokers: the card opening, and back here the card highlighted. The tap is answered the
     /// same either way (the confirmation sound, the tooltip closed): a purchase the jokers no longer cover (spent
-    /// meanwhile) just spends and credits nothing.
+    /// meanwhile) spends nothing and credits nothing.
     /// </summary>
     public void TryBuyCard(int cardId)
     {

@@ -12,10 +12,10 @@ using Camera = Engine.UI.Camera;
 namespace Game.Screens.Clubs;
 
 /// <summary>
-/// The shared stadium of the stadium popup and the hall of fame: a world of its own far from every other scene
-/// (the pitch, the stadium model the screens put in, a sun), filmed by its camera into a texture the screens
-/// show. Framed from above for the stadium popup and from the pitch for the hall of fame; a bigger stadium is
-/// filmed from further away.
+/// The shared stadium of the stadium popup, the hall of fame and the end of season: a world of its own far from
+/// every other scene (the pitch, the stadium model the screens put in, a sun), filmed by its camera into a texture
+/// the screens show. Framed from above for the stadium popup, from the pitch for the hall of fame and from behind
+/// the squad for the end of season; a bigger stadium is filmed from further away.
 /// </summary>
 public static class StadiumHolderTemplate
 {
@@ -64,6 +64,16 @@ public static class StadiumHolderTemplate
             {
                 new() { m_LevelStadium = 0, m_Position = LeagueEOSPictureTemplate.Placement(root, "Field", new Vector3(0, 5f, -6f), new Vector3(0, 3f, 30f)), m_FieldOfView = 50f },
                 new() { m_LevelStadium = 6, m_Position = LeagueEOSPictureTemplate.Placement(root, "FieldHigh", new Vector3(0, 8f, -14f), new Vector3(0, 4f, 30f)), m_FieldOfView = 55f },
+            },
+        });
+        // The end of season shows the middle band of the picture (its own card is wider): the angles are those of that band.
+        holder.m_CamerastadiumStates.Add(new StadiumComponent.CameraStadiumState
+        {
+            m_State = StadiumComponentState.stadiumFieldEOS,
+            m_StadiumSpecs =
+            {
+                new() { m_LevelStadium = 0, m_Position = LeagueEOSPictureTemplate.Placement(root, "Close", new Vector3(0, 3.2f, 12f), new Vector3(0, 1.4f, 26f)), m_FieldOfView = LeagueEOSPictureTemplate.BandFieldOfView(36f) },
+                new() { m_LevelStadium = 6, m_Position = LeagueEOSPictureTemplate.Placement(root, "High", new Vector3(0, 4.5f, 10f), new Vector3(0, 2.2f, 26f)), m_FieldOfView = LeagueEOSPictureTemplate.BandFieldOfView(40f) },
             },
         });
     }

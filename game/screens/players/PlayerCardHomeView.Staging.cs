@@ -60,13 +60,12 @@ public partial class PlayerCardHomeView
     /// <summary>The end of a flow: the kill callback once, then every hook is cleared until new callbacks are set.</summary>
     public void OnPlayerTransferKillFlow()
     {
-        var kill = OnKillFlow;
+        OnKillFlow?.Invoke();
         OnPlayerCardTransferPhase1Called = null;
         OnPlayerCardTransferPhase2Called = null;
         OnPlayerCardTransferSideAnimationCall = null;
         OnFlowOver = null;
         OnKillFlow = null;
-        kill?.Invoke();
     }
 
     public void TriggerSpIllustration()

@@ -142,20 +142,29 @@ public sealed class EndOfSeasonTests
         Assert.Equal(global::Engine.Timeline.PlayState.Playing, illustration.m_director.State);
         Assert.All(illustration.m_playersCustomization, f => Assert.True(f.Node.ActiveInHierarchy));
 
-        // The stadium: the club's level, in its colours, filmed from the end-of-season placement into the card's picture.
+        // The stadium: the shared one, held once, at the club's level, filmed from the end-of-season placement behind
+        // the squad, whose camera takes the same framing; drawn a second, then kept as a still.
+        var global = (global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)run.Game.Router.MediatorView!;
         var viewer = view.m_StadiumComponent!;
+        Assert.Same(global.m_StadiumComponent, viewer);
+        Assert.Equal(1, global.m_ViewsUsingStadiumComponent);
         Assert.Equal(global::Game.Match.Pitch.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
         Assert.NotNull(viewer.StadiumManager);
         Assert.Equal(view.m_PictureTexture!.Id, view.m_Picture!.TextureId);
-        Assert.Same(view.m_PictureTexture, viewer.m_Camera!.TargetTexture);
+        Assert.Equal(viewer.m_Camera!.TargetTexture!.Id, view.m_StadiumPicture!.TextureId);
+        Assert.Equal(viewer.m_Camera.Node.Transform.LocalPosition, view.m_SquadCamera!.Node.Transform.LocalPosition);
+        Assert.Equal(viewer.m_Camera.FieldOfView, view.m_SquadCamera.FieldOfView);
         Assert.True(view.m_Picture.Node.ActiveInHierarchy);
+        run.Game.Host.RunUntil(() => !viewer.Node.ActiveInHierarchy, "the stadium to become a still", 60 * 3);
         Assert.DoesNotContain(run.Game.Log.Errors, e => e.Message.Contains("Timeline") || e.Message.Contains("StadiumComponent"));
 
-        // Gone with the screen.
+        // Gone with the screen, the stadium with it.
         var world = view.m_World!;
         eos.GoToHome();
         run.RunUntilClosed();
         run.Game.Host.RunUntil(() => world.IsDestroyed, "the picture's world to go with the screen", 120);
+        Assert.True(viewer.IsDestroyed);
+        Assert.Equal(0, global.m_ViewsUsingStadiumComponent);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ using Game.Components.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
@@ -189,7 +188,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         };
         view.EnsurePicture();
         SetIllustration();
-        if (m_GlobalGSH?.SelectedClub is { } own) SetupStadiumComponent(own);
+        if (m_GlobalGSH?.SelectedClub is { } own) view.SetupStadiumComponent(own);
 
         m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, ContentAvailabilityTypes.RVAds_EndOfSeasonReward);
         Subscriptions.Listen(m_Ads, s => s.OnGetReward += ProceedAdWatched, s => s.OnGetReward -= ProceedAdWatched);
@@ -229,25 +228,6 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 
     /// <summary>The squad the picture shows, in figure order.</summary>
     public List<PlayerSubGSH> IllustratedPlayers { get; private set; } = new();
-
-    /// <summary>The club's stadium at its level, in its colours and logo, scaffolded while an upgrade is being built.</summary>
-    public void SetupStadiumComponent(ClubSubGSH club)
-    {
-        var view = m_View;
-        var viewer = view?.m_StadiumComponent;
-        if (view == null || viewer == null) return;
-        int level = club.Stadium?.Level ?? 0;
-        var model = view.Node.App.Templates.Find(StadiumModelTemplate.Id(level));
-        if (model == null)
-        {
-            Log.Error("LeagueEOS> no stadium model for level " + level + ": the picture shows the squad alone");
-            return;
-        }
-        var appearance = club.Appearance;
-        var colours = appearance.ClubColors.Select(c => c.ToRgba()).ToList();
-        viewer.SetupComponent(model, appearance.m_LogoKey, colours, level, StadiumComponentState.stadiumFieldEOS, !(club.Stadium?.IsStadiumReady ?? true));
-        view.StadiumLevel = level;
-    }
 
     private IEnumerator LoadSubControllers()
     {

@@ -96,6 +96,15 @@ public static class LeagueEOSTemplate
         view.m_CloseButton = PopupLook.Close(header, new Vector2(430, 90), 100f);
     }
 
+    private static RawImage BandPicture(string name, Node frame)
+    {
+        var picture = new Node(name, frame).Add<RawImage>();
+        picture.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, PictureSize, new Vector2(0.5f, 0.5f));
+        picture.RaycastTarget = false;
+        picture.UvRect = LeagueEOSPictureTemplate.Band;
+        return picture;
+    }
+
     private static void BuildResultPanel(LeagueEOSView view, Node card)
     {
         var panel = UIFactory.CreateNode("ResultPanel", card);
@@ -104,10 +113,9 @@ public static class LeagueEOSTemplate
         float pictureTop = PictureTop;
         var frame = FrameworkLook.Panel("PictureFrame", panel.Node, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, pictureTop - PictureSize.Y / 2), radius: 18f);
         frame.RaycastTarget = false;
-        var picture = new Node("Picture", frame.Node).Add<RawImage>();
-        picture.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, PictureSize, new Vector2(0.5f, 0.5f));
-        picture.RaycastTarget = false;
-        view.m_Picture = picture;
+        // The stadium's still behind, the squad over it: both the middle band of pictures of one framing.
+        view.m_StadiumPicture = BandPicture("Stadium", frame.Node);
+        view.m_Picture = BandPicture("Picture", frame.Node);
         var table = UIFactory.CreateNode("Standings", panel.Node);
         LeagueStandingsTemplate.Build(table.Node);
         // The table's top just under the picture; it grows downwards, and a long league's is shrunk to stay above the button.

@@ -9,7 +9,9 @@ using Framework.UI.Ads;
 using Framework.UI.Animation;
 using Game.Components.Portraits;
 using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Clubs;
 using Game.Match.Pitch;
+using Game.Screens.Clubs;
 using Game.Screens.Leagues.Standings;
 
 namespace Game.Screens.Leagues.EOS;
@@ -58,10 +60,11 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public LeagueStandingsSubView? m_StandingsView;
     /// <summary>The leagues the club may enter next, validated one by one once the rewards are seen.</summary>
     public Framework.UI.Lists.ClippedListView_Old? m_LeaguesListView;
-    /// <summary>The picture of the club's stadium with the squad on its pitch, and the world it is filmed in.</summary>
+    /// <summary>The picture of the squad on the pitch, over the still of the club's stadium, and the squad's world.</summary>
     public RawImage? m_Picture;
+    public RawImage? m_StadiumPicture;
     public Node? m_World;
-    public StadiumComponent? m_StadiumComponent;
+    public Engine.UI.Camera? m_SquadCamera;
     public FieldPlayersIllustration? m_PlayersIllustration;
     public Engine.Rendering.RenderTexture? m_PictureTexture;
 
@@ -230,14 +233,55 @@ public sealed class LeagueEOSView : AnimatedInOutView
     // A sprite the bank does not hold leaves the image as authored.
     private Engine.Assets.Sprite? Sprite(string? id) => string.IsNullOrEmpty(id) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(id);
 
-    /// <summary>The picture's world, made for the screen in use only (not for a copy kept aside), and gone with it.</summary>
+    /// <summary>The stadium is drawn this long into its picture, then kept as a still.</summary>
+    public const int StadiumStillMilliseconds = 1000;
+
+    private readonly StadiumHolderLease m_Lease = new();
+
+    /// <summary>The shared stadium, held while the screen shows.</summary>
+    public StadiumComponent? m_StadiumComponent => m_Lease.Holder;
+    public StadiumHolderLease Lease => m_Lease;
+
+    private GlobalKMBMediatorView? Global => IsLinkedToViewSystem ? GlobalMediator as GlobalKMBMediatorView : null;
+
+    /// <summary>The squad's world, made for the screen in use only (not for a copy kept aside), and gone with it.</summary>
     public void EnsurePicture()
     {
         if (m_World is not { IsDestroyed: false }) LeagueEOSPictureTemplate.Build(Node.App, this);
     }
 
+    /// <summary>
+    /// The club's stadium at its level, in its colours and logo, scaffolded while an upgrade is being built; the squad's
+    /// camera takes the same framing. Drawn for a second, then kept as a still.
+    /// </summary>
+    public void SetupStadiumComponent(ClubSubGSH club)
+    {
+        var holder = m_Lease.Show(Global, club, StadiumComponentState.stadiumFieldEOS, m_StadiumPicture, "LeagueEOS");
+        if (holder == null) return;
+        FrameSquadAs(holder);
+        StadiumLevel = club.Stadium?.Level ?? 0;
+        StartRoutine(StadiumHolderLease.StillAfter(holder, StadiumStillMilliseconds));
+    }
+
+    private void FrameSquadAs(StadiumComponent holder)
+    {
+        var from = holder.m_Camera;
+        var to = m_SquadCamera;
+        if (from == null || to == null) return;
+        to.Node.Transform.LocalPosition = from.Node.Transform.LocalPosition;
+        to.Node.Transform.LocalRotation = from.Node.Transform.LocalRotation;
+        to.FieldOfView = from.FieldOfView;
+    }
+
+    public override void Display(bool instant)
+    {
+        m_Lease.Take(Global);
+        base.Display(instant);
+    }
+
     public override void Dispose(bool propagation)
     {
+        m_Lease.Release();
         if (m_World is { IsDestroyed: false } world) world.Destroy();
         m_World = null;
         if (m_PictureTexture != null)

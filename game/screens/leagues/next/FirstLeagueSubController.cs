@@ -1,4 +1,6 @@
+using System.Collections;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
@@ -17,6 +19,7 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
     /// <summary>The league a new club is invited to join.</summary>
     public const int FirstLeagueLevel = 1;
 
+    private LeagueManagementMC? m_LeagueMC;
     private bool m_ListOpen;
 
     /// <param name="onAFKPopupClosed">The hub's away-income callback; the card has no use for it.</param>
@@ -25,10 +28,16 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
     /// <summary>The list this card opened (none before).</summary>
     public LeaguesListPopupController? OpenedList { get; private set; }
 
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
     public override void OnViewReady()
     {
         m_View?.RefreshTexts();
-        if (m_View != null) m_View.LeagueTrophyId = Mediators.GetMC<LeagueManagementMC>()?.GetLeagueTrophyKey(FirstLeagueLevel);
+        if (m_View != null) m_View.LeagueTrophyId = m_LeagueMC?.GetLeagueTrophyKey(FirstLeagueLevel);
         Subscriptions.Listen(m_View?.OnJoinLeague, JoinLeague);
         CheckTooltips();
         base.OnViewReady();

@@ -229,9 +229,15 @@ public sealed class HomeNextMatchSubView : SubView
         FTUETooltip = kind;
         m_Animator?.SetInteger(AKEY_FTUETOOLTIP, (int)kind);
         if (m_FtueTooltipText == null) return;
-        m_FtueTooltipText.Text = ExtensionsMethods.Translate(contentKey);
+        TooltipContent = ExtensionsMethods.Translate(contentKey);
         m_FtueTooltipText.Node.SetActive(true);
         m_FtueTooltip?.SetActive(true);
+    }
+
+    /// <summary>The tutorial hint's text, already translated.</summary>
+    public string TooltipContent
+    {
+        set { if (m_FtueTooltipText != null) m_FtueTooltipText.Text = value; }
     }
 
     /// <summary>The launcher's pre-open: the owner fills the hint's text.</summary>

@@ -86,9 +86,12 @@ public sealed class NextMatchSubView : SubView
     private void RefreshPlayOrAdvert()
     {
         bool advert = UnlockMatchShown;
-        m_PlayButton?.Node.SetActive(ContextLeague && !advert);
+        SetButtonDisplay(ContextLeague && !advert);
         m_UnlockMatchesSlot?.SetActive(advert);
     }
+
+    /// <summary>Shows or hides the play button.</summary>
+    public void SetButtonDisplay(bool display) => m_PlayButton?.Node.SetActive(display);
 
     public void DisplayLeagueScenario(LeagueScenario scenario)
     {
