@@ -10,7 +10,12 @@ public sealed partial class ConsoleLogMC
     public const string ShareAllButton = "Share all logs";
     public const string CloseShareButton = "Close Share result";
     public const string NextGroupsButton = ">>";
-    public const int GroupButtonsPerPage = 5;
+
+    // The panel's proportions: group buttons per page, and the panel height's share for the selector row and for
+    // the detail box (less 10 units).
+    private readonly int m_SelectGroupButton = 5;
+    private readonly int m_SelectGroupHeight = 10;
+    private readonly int m_LogDetailSize = 6;
 
     private string m_SelectedLogContent = string.Empty;
     private Vector2 m_ScrollLogPos;
@@ -33,7 +38,7 @@ public sealed partial class ConsoleLogMC
     /// <summary>Shows the next page of group buttons, or the first one again after the last.</summary>
     public void NextGroupPage()
     {
-        m_GroupSelectIndex += GroupButtonsPerPage;
+        m_GroupSelectIndex += m_SelectGroupButton;
         if (m_GroupSelectIndex >= m_Groups.Count) m_GroupSelectIndex = 0;
     }
 
@@ -56,16 +61,16 @@ public sealed partial class ConsoleLogMC
 
         // 2. The group selector: ">>" pages through the groups when they do not fit. With it the row holds six
         // buttons, a sixth of the width each, so the last group's button is not pushed past the panel's edge.
-        float selectorHeight = height / 10f;
-        bool paged = m_Groups.Count > GroupButtonsPerPage;
-        float buttonWidth = width / (paged ? GroupButtonsPerPage + 1 : GroupButtonsPerPage);
+        float selectorHeight = height / m_SelectGroupHeight;
+        bool paged = m_Groups.Count > m_SelectGroupButton;
+        float buttonWidth = width / (paged ? m_SelectGroupButton + 1 : m_SelectGroupButton);
         var button = new GuiRect(x, y, buttonWidth, selectorHeight);
         if (paged)
         {
             if (gui.Button(button, NextGroupsButton, infos.boxStyle)) NextGroupPage();
             button.X += buttonWidth;
         }
-        for (int i = m_GroupSelectIndex; i < m_Groups.Count && i < m_GroupSelectIndex + GroupButtonsPerPage; i++)
+        for (int i = m_GroupSelectIndex; i < m_Groups.Count && i < m_GroupSelectIndex + m_SelectGroupButton; i++)
         {
             gui.ControlsEnabled = m_Groups[i] != m_SelectedGroup;
             if (gui.Button(button, m_Groups[i], infos.boxStyle)) SelectGroup(m_Groups[i]);
@@ -93,7 +98,7 @@ public sealed partial class ConsoleLogMC
         infos.boxStyle.RichText = oldRich;
 
         // 5. The detail box under the list: a tap shares a screenshot with its text.
-        var detail = new GuiRect(x, listRect.YMax, width, height / 6f - 10f);
+        var detail = new GuiRect(x, listRect.YMax, width, height / m_LogDetailSize - 10f);
         if (gui.Button(detail, m_SelectedLogContent, infos.boxStyle)) m_Misc?.ShareScreenshot(null, m_SelectedLogContent);
         infos.boxStyle.Alignment = oldAlignment;
 

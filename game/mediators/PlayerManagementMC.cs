@@ -272,17 +272,30 @@ public partial class PlayerManagementMC : MediatorController
 
     // ---- Keeper colours
 
+    /// <summary>A colour's channels from strongest to weakest; the goalkeeper colour rows stand in this order.</summary>
+    public enum ColorDomination
+    {
+        rgb = 0,
+        rbg = 1,
+        grb = 2,
+        gbr = 3,
+        brg = 4,
+        bgr = 5,
+    }
+
     /// <summary>
-    /// The dominant channel order of a colour (alpha ignored), the index of its goalkeeper colour row: 0 rgb, 1 rbg,
-    /// 2 grb, 3 gbr, 4 brg, 5 bgr; ties between the two strongest channels other than red count as rgb.
+    /// The dominant channel order of a colour (alpha ignored), the index of its goalkeeper colour row; ties between
+    /// the two strongest channels other than red count as rgb.
     /// </summary>
     public static int GetColorDominationId(SavedColor color)
     {
         float r = color.r, g = color.g, b = color.b;
-        if (r >= Math.Max(g, b)) return g > b ? 0 : 1;
-        if (g > Math.Max(r, b)) return r > b ? 2 : 3;
-        if (b > Math.Max(r, g)) return r >= g ? 4 : 5;
-        return 0;
+        ColorDomination order;
+        if (r >= Math.Max(g, b)) order = g > b ? ColorDomination.rgb : ColorDomination.rbg;
+        else if (g > Math.Max(r, b)) order = r > b ? ColorDomination.grb : ColorDomination.gbr;
+        else if (b > Math.Max(r, g)) order = r >= g ? ColorDomination.brg : ColorDomination.bgr;
+        else order = ColorDomination.rgb;
+        return (int)order;
     }
 
     /// <summary>The goalkeeper jersey colour code for a club colour: the row of its domination; none without rows.</summary>

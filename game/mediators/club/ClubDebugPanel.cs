@@ -29,21 +29,21 @@ public sealed class ClubDebugPanel
     // Team tab
     public bool m_GUIfirst = true;
     public PlayerSubGSH? m_SelectedPlayer;
-    public int m_RankOffset = -1;
-    public string m_NewName = string.Empty;
+    public int m_GUISelectedRank = -1;
+    public string m_DebugOverridePlayerLastName = string.Empty;
     private List<PlayerSubGSH> m_MarketShown = new();
     private (PlayerSubGSH? Player, int Offset) m_MarketShownFor;
 
     // Stadium tab
-    public int m_StadiumLevel, m_KopStep, m_ShopStep, m_LoungesStep;
+    public int m_DebugStadiumLevel = 1, m_DebugStadiumInvestKopLevel = 1, m_DebugStadiumInvestShopLevel = 1, m_DebugStadiumInvestLoungeLevel = 1;
 
     // All Clubs tab
-    public int m_NbClubsToCreate = 1;
-    public int m_StartingPlayersRank = -1;
+    public int m_NbClubToCreate = 1;
+    public int m_NewClubPlayersRank = -1;
 
     // Special Players tab
     public int m_SpecialPlayerId = 1;
-    public int m_SwitchFrom = -1, m_SwitchTo = -1;
+    public int m_SwitchPositionPlayer1 = -1, m_SwitchPositionPlayer2 = -1;
 
     /// <summary>The open tab: 0 Team, 1 Stadium, 2 All Clubs, 3 Special Players.</summary>
     public int m_ClubGUIState { get => m_Layout.m_GUITabId; set => m_Layout.m_GUITabId = value; }
@@ -63,7 +63,7 @@ public sealed class ClubDebugPanel
         m_GUIfirst = true;
         var stadium = m_Club.StadiumSubGSH;
         if (stadium == null) return;
-        (m_StadiumLevel, m_KopStep, m_ShopStep, m_LoungesStep) = (stadium.Level, stadium.KopStep, stadium.ShopStep, stadium.LoungesStep);
+        (m_DebugStadiumLevel, m_DebugStadiumInvestKopLevel, m_DebugStadiumInvestShopLevel, m_DebugStadiumInvestLoungeLevel) = (stadium.Level, stadium.KopStep, stadium.ShopStep, stadium.LoungesStep);
     }
 
     public void OnGUI(MediatorControllerGUI infos)
@@ -128,8 +128,8 @@ public sealed class ClubDebugPanel
         box.Width = infos.FifthWidth;
         for (int i = 0; i < RankChoices; i++)
         {
-            gui.Color = i == m_RankOffset ? infos.okColor : infos.normalColor;
-            if (gui.Button(box, "Rank " + (selected.Rank + i).ToString(CultureInfo.InvariantCulture), infos.boxStyle)) m_RankOffset = i;
+            gui.Color = i == m_GUISelectedRank ? infos.okColor : infos.normalColor;
+            if (gui.Button(box, "Rank " + (selected.Rank + i).ToString(CultureInfo.InvariantCulture), infos.boxStyle)) m_GUISelectedRank = i;
             box.X += box.Width;
         }
         gui.Color = infos.normalColor;
@@ -149,9 +149,9 @@ public sealed class ClubDebugPanel
         box.Width = infos.ThirdWidth;
         gui.Label(box, "Update Name: " + selected.Name, infos.boxStyle);
         box.X += box.Width;
-        m_NewName = gui.TextField(box, m_NewName, infos.textFieldStyle);
+        m_DebugOverridePlayerLastName = gui.TextField(box, m_DebugOverridePlayerLastName, infos.textFieldStyle);
         box.X += box.Width;
-        if (gui.Button(box, "Apply", infos.boxStyle)) RenameSelected(m_NewName);
+        if (gui.Button(box, "Apply", infos.boxStyle)) RenameSelected(m_DebugOverridePlayerLastName);
         infos.NextLine(ref box);
     }
 
@@ -164,19 +164,19 @@ public sealed class ClubDebugPanel
     public void SelectPlayer(PlayerSubGSH player)
     {
         m_SelectedPlayer = player;
-        m_RankOffset = -1;
-        m_NewName = string.Empty;
+        m_GUISelectedRank = -1;
+        m_DebugOverridePlayerLastName = string.Empty;
     }
 
     /// <summary>The market of the selected slot at the rank chosen, drawn once per choice (a special player tried one rank up).</summary>
     public IReadOnlyList<PlayerSubGSH> MarketFor(ClubSubGSH club, PlayerSubGSH selected)
     {
-        if (m_RankOffset < 0) return Array.Empty<PlayerSubGSH>();
-        if (m_MarketShownFor != (selected, m_RankOffset))
+        if (m_GUISelectedRank < 0) return Array.Empty<PlayerSubGSH>();
+        if (m_MarketShownFor != (selected, m_GUISelectedRank))
         {
             bool keep = !(m_Club.Mediators.GetMC<CheatMC>()?.TransferCheated ?? false);
-            m_MarketShown = m_Club.GetAvailablePlayerInTheMarket(club, selected.Rank + m_RankOffset, selected.JerseyNumber, m_RankOffset == 1, keep, -1);
-            m_MarketShownFor = (selected, m_RankOffset);
+            m_MarketShown = m_Club.GetAvailablePlayerInTheMarket(club, selected.Rank + m_GUISelectedRank, selected.JerseyNumber, m_GUISelectedRank == 1, keep, -1);
+            m_MarketShownFor = (selected, m_GUISelectedRank);
         }
         return m_MarketShown;
     }
@@ -206,10 +206,10 @@ public sealed class ClubDebugPanel
         gui.Label(box, "== Stadium ==", infos.boxStyle);
         infos.NextLine(ref box);
         if (stadium == null) return;
-        if (IntRow(infos, gui, ref box, "Stadium level:", ref m_StadiumLevel)) SetStadium(s => s.Level = m_StadiumLevel);
-        if (IntRow(infos, gui, ref box, "Invest Fans level:", ref m_KopStep)) SetStadium(s => s.KopStep = m_KopStep);
-        if (IntRow(infos, gui, ref box, "Invest Shop level:", ref m_ShopStep)) SetStadium(s => s.ShopStep = m_ShopStep);
-        if (IntRow(infos, gui, ref box, "Invest Lounge level:", ref m_LoungesStep)) SetStadium(s => s.LoungesStep = m_LoungesStep);
+        if (IntRow(infos, gui, ref box, "Stadium level:", ref m_DebugStadiumLevel)) SetStadium(s => s.Level = m_DebugStadiumLevel);
+        if (IntRow(infos, gui, ref box, "Invest Fans level:", ref m_DebugStadiumInvestKopLevel)) SetStadium(s => s.KopStep = m_DebugStadiumInvestKopLevel);
+        if (IntRow(infos, gui, ref box, "Invest Shop level:", ref m_DebugStadiumInvestShopLevel)) SetStadium(s => s.ShopStep = m_DebugStadiumInvestShopLevel);
+        if (IntRow(infos, gui, ref box, "Invest Lounge level:", ref m_DebugStadiumInvestLoungeLevel)) SetStadium(s => s.LoungesStep = m_DebugStadiumInvestLoungeLevel);
     }
 
     private void SetStadium(Action<StadiumSubGSH> write)
@@ -230,11 +230,11 @@ public sealed class ClubDebugPanel
         DebugPanelLayout.Status(infos, gui, ref box, "Nb Active Clubs : ", (save?.ActiveClubCount ?? 0).ToString(CultureInfo.InvariantCulture), null);
         DebugPanelLayout.Status(infos, gui, ref box, "Nb Archived Clubs : ", (save?.ArchivedClubCount ?? 0).ToString(CultureInfo.InvariantCulture), null);
         DebugPanelLayout.Status(infos, gui, ref box, "Current Club Number : ", (Club?.OrderNumber ?? 0).ToString(CultureInfo.InvariantCulture), null);
-        IntRow(infos, gui, ref box, "Nb clubs to create : ", ref m_NbClubsToCreate);
-        IntRow(infos, gui, ref box, "Starting players rank (default = -1): ", ref m_StartingPlayersRank);
+        IntRow(infos, gui, ref box, "Nb clubs to create : ", ref m_NbClubToCreate);
+        IntRow(infos, gui, ref box, "Starting players rank (default = -1): ", ref m_NewClubPlayersRank);
         box.Width = infos.FullWidth;
-        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "Create {0} Clubs with players rank ${1}", m_NbClubsToCreate, m_StartingPlayersRank), infos.boxStyle))
-            CreateClubs(m_NbClubsToCreate, m_StartingPlayersRank);
+        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "Create {0} Clubs with players rank ${1}", m_NbClubToCreate, m_NewClubPlayersRank), infos.boxStyle))
+            CreateClubs(m_NbClubToCreate, m_NewClubPlayersRank);
         infos.NextLine(ref box);
     }
 
@@ -285,11 +285,11 @@ public sealed class ClubDebugPanel
         {
             string line = LineUpLine(club, player);
             box.X = left;
-            gui.Color = player.JerseyNumber == m_SwitchFrom ? infos.okColor : infos.normalColor;
-            if (gui.Button(box, line, infos.boxStyle)) m_SwitchFrom = player.JerseyNumber;
+            gui.Color = player.JerseyNumber == m_SwitchPositionPlayer1 ? infos.okColor : infos.normalColor;
+            if (gui.Button(box, line, infos.boxStyle)) m_SwitchPositionPlayer1 = player.JerseyNumber;
             box.X += box.Width;
-            gui.Color = player.JerseyNumber == m_SwitchTo ? infos.okColor : infos.normalColor;
-            if (gui.Button(box, line, infos.boxStyle)) m_SwitchTo = player.JerseyNumber;
+            gui.Color = player.JerseyNumber == m_SwitchPositionPlayer2 ? infos.okColor : infos.normalColor;
+            if (gui.Button(box, line, infos.boxStyle)) m_SwitchPositionPlayer2 = player.JerseyNumber;
             infos.NextLine(ref box);
         }
         gui.Color = infos.normalColor;
@@ -330,18 +330,18 @@ public sealed class ClubDebugPanel
     /// <summary>The two chosen line-up players swap jerseys (and so slots); the choice is cleared.</summary>
     public void SwitchPositions()
     {
-        if (DebugRefused("switch positions") || Club is not { } club || m_SwitchFrom < 0 || m_SwitchTo < 0) return;
+        if (DebugRefused("switch positions") || Club is not { } club || m_SwitchPositionPlayer1 < 0 || m_SwitchPositionPlayer2 < 0) return;
         var lineUp = club.m_AvailablePlayers;
-        var from = lineUp.Find(p => p.JerseyNumber == m_SwitchFrom);
-        var to = lineUp.Find(p => p.JerseyNumber == m_SwitchTo);
+        var from = lineUp.Find(p => p.JerseyNumber == m_SwitchPositionPlayer1);
+        var to = lineUp.Find(p => p.JerseyNumber == m_SwitchPositionPlayer2);
         if (from != null && to != null && from != to)
         {
             int a = lineUp.IndexOf(from), b = lineUp.IndexOf(to);
             (lineUp[a], lineUp[b]) = (to, from);
-            (from.JerseyNumber, to.JerseyNumber) = (m_SwitchTo, m_SwitchFrom);
+            (from.JerseyNumber, to.JerseyNumber) = (m_SwitchPositionPlayer2, m_SwitchPositionPlayer1);
             m_Club.m_UserMc?.Save(false);
         }
-        m_SwitchFrom = m_SwitchTo = -1;
+        m_SwitchPositionPlayer1 = m_SwitchPositionPlayer2 = -1;
         m_Club.RaiseFormationChanged(club.FormationID);
     }
 

@@ -28,11 +28,13 @@ public sealed partial class LocalNotificationMC
         {
             bool notStarted = row.IsTriggeredByDate && row.TriggerMinDate > now;
             bool noRecord = user?.GetSpecialOffer(row.Id) == null;
-            bool allowed = notStarted && row.IsActive && noRecord && m_UserManagementMC?.CanDatedSOBeTriggered(row.Id) == true;
+            bool eligible = notStarted && row.IsActive && noRecord;
+            // The console line gives every row's own permission to start, so it is asked of every row while the line is on.
+            bool dated = (eligible || m_LogInConsole) && m_UserManagementMC?.CanDatedSOBeTriggered(row.Id) == true;
             if (m_LogInConsole)
                 Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, LogPrefix + "Try to schedule SO ({0}) : triggeredByDate:{1} && isActive:{2} && now:{3} && SoGSH:{4} && DatedSO:{5}",
-                    row.Id, row.IsTriggeredByDate, row.IsActive, row.TriggerMinDate > now, noRecord, allowed));
-            if (allowed) ScheduleNotification_SpecialOffer(row, false, -1f);
+                    row.Id, row.IsTriggeredByDate, row.IsActive, row.TriggerMinDate > now, noRecord, dated));
+            if (eligible && dated) ScheduleNotification_SpecialOffer(row, false, -1f);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Game.Mediators.Services;
 // The leaderboards' entry points; the scores and the ranks read back live in PlatformLeaderboards.
 public sealed partial class GameServicesMC
 {
-    public const double TimeBetweenUpdateLeaderboardCareer = PlatformLeaderboards.TimeBetweenUpdateLeaderboardCareer;
+    public const double TIME_BETWEEN_UPDATE_LEADERBOARD_CAREER = PlatformLeaderboards.TIME_BETWEEN_UPDATE_LEADERBOARD_CAREER;
 
     public IReadOnlyList<LeaderboardMetaData>? LeaderboardMetaDatas => m_Leaderboards.MetaDatas;
 

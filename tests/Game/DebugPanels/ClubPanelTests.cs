@@ -119,7 +119,7 @@ public sealed class ClubPanelTests : IDisposable
         Assert.Same(a, LineUp[7]);
         Assert.Same(b, LineUp[2]);
         Assert.Equal(m_Game.UserClub.FormationID, told);
-        Assert.Equal((-1, -1), (m_Game.Club.DebugPanel.m_SwitchFrom, m_Game.Club.DebugPanel.m_SwitchTo));
+        Assert.Equal((-1, -1), (m_Game.Club.DebugPanel.m_SwitchPositionPlayer1, m_Game.Club.DebugPanel.m_SwitchPositionPlayer2));
     }
 
     [Fact]

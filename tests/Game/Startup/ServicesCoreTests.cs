@@ -34,8 +34,12 @@ public class ServicesCoreTests : IDisposable
         Assert.False(Services.PingIsRunning);
     }
 
-    [Fact]
-    public void A_server_that_answers_with_an_error_status_still_means_online_and_reads_within_5_s_start_no_second_probe()
+    // The probe waits for its answer however long it takes: a late one (past the ten seconds a request would
+    // otherwise be given) still counts.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    public void A_server_that_answers_with_an_error_status_still_means_online_and_reads_within_5_s_start_no_second_probe(int answerAfterSeconds)
     {
         var listener = LoopbackHttp.Start(out int port);
         // Other tests send to loopback ports they were told nobody listens on, or to servers of theirs already
@@ -50,6 +54,7 @@ public class ServicesCoreTests : IDisposable
                 try { context = listener.GetContext(); }
                 catch (Exception) { return; }
                 if (context.Request.Url?.AbsolutePath == path) Interlocked.Increment(ref requests);
+                Thread.Sleep(TimeSpan.FromSeconds(answerAfterSeconds));
                 context.Response.StatusCode = 404;
                 context.Response.Close();
             }
@@ -66,7 +71,7 @@ public class ServicesCoreTests : IDisposable
             Assert.False(Services.InternetAvailability);
             // The answer takes real time, as long as the machine makes it: meanwhile frames of no length carry it to the
             // main thread without moving the app's clock, so the reads below still fall within 5 s of the probe's start.
-            var deadline = DateTime.UtcNow.AddSeconds(20);
+            var deadline = DateTime.UtcNow.AddSeconds(20 + answerAfterSeconds);
             while (!changes.Contains(true) && DateTime.UtcNow < deadline)
             {
                 m_Run.Host.Step(1, 0f);

@@ -12,7 +12,8 @@ public sealed class ConnectivityProbe
 {
     public const string PingUrlDefault = "https://www.gstatic.com/generate_204";
 
-    private static readonly HttpClient s_PingClient = new() { Timeout = TimeSpan.FromSeconds(10) };
+    // A probe waits for its answer however long it takes (no request time-out); meanwhile no other starts.
+    private static readonly HttpClient s_PingClient = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     private sealed class KnownConnectivity
     {

@@ -13,7 +13,7 @@ namespace Game.Mediators.Services.Leaderboards;
 /// </summary>
 public sealed class PlatformLeaderboards
 {
-    public const double TimeBetweenUpdateLeaderboardCareer = 120.0;
+    public const double TIME_BETWEEN_UPDATE_LEADERBOARD_CAREER = 120.0;
 
     private readonly GameServicesMC m_Owner;
     private List<LeaderboardMetaData>? m_LeaderboardMetaDatas;
@@ -138,7 +138,7 @@ public sealed class PlatformLeaderboards
     public void UpdateCareer()
     {
         double played = m_Owner.LocalUser?.TotalTimePlayed ?? 0f;
-        if (m_TimePlayedSinceLastUpdateLeaderboardCareer + TimeBetweenUpdateLeaderboardCareer > played) return;
+        if (m_TimePlayedSinceLastUpdateLeaderboardCareer + TIME_BETWEEN_UPDATE_LEADERBOARD_CAREER > played) return;
         m_TimePlayedSinceLastUpdateLeaderboardCareer = played;
         UpdateScore(LeaderboardType.ManagerCareer, CareerScore(), 0);
     }

@@ -116,6 +116,25 @@ public sealed class ReminderPlanningTests
         Assert.NotEmpty(game.Scheduler.Scheduled);
         Assert.Equal(0, saves);
     }
+
+    [Fact]
+    public void The_console_line_of_each_offer_row_reports_whether_a_dated_offer_of_it_may_start()
+    {
+        using var game = new ReminderGame(8);
+        var rows = game.Game.CH<IapCH>().SpecialOffers;
+        // An offer that may start but has no date to start on: it plans nothing, and its line still says it may.
+        var undated = rows.First(r => game.Game.User.CanDatedSOBeTriggered(r.Id));
+        undated.Data.m_TriggerMinDate = 0;
+        Assert.True(game.Game.User.CanDatedSOBeTriggered(undated.Id));
+        game.Planner.m_LogInConsole = true;
+        game.Pause();
+        foreach (var row in rows)
+        {
+            string start = "Try to schedule SO (" + row.Id + ")";
+            var line = Assert.Single(game.Game.Log.Entries, e => e.Message.Contains(start, StringComparison.Ordinal));
+            Assert.EndsWith("DatedSO:" + game.Game.User.CanDatedSOBeTriggered(row.Id), line.Message, StringComparison.Ordinal);
+        }
+    }
 }
 
 /// <summary>The good hours and the near-duplicate rule, on the planner of a started game.</summary>
