@@ -371,6 +371,7 @@ public partial class MatchController
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem, s => s.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnCallingTVUItem += Upgrades.TrySetNewBonusItem, s => s.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem);
+        Subscriptions.Listen(m_MatchMC, s => s.OnCallingTeamBoosterItem += Bonuses.TrySetNewBonusItem, s => s.OnCallingTeamBoosterItem -= Bonuses.TrySetNewBonusItem);
         Subscriptions.Listen(m_MatchMC, s => s.OnMatchSimulationStarted += TryNumerousMatches, s => s.OnMatchSimulationStarted -= TryNumerousMatches);
         Subscriptions.Listen(m_MatchMC, s => s.OnForceEnd += ForceMatchEnd, s => s.OnForceEnd -= ForceMatchEnd);
         RecordMode.ApplyRecordMode();
