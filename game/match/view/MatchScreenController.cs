@@ -88,8 +88,8 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         m_DebugRules = rules;
         rules.RegisterCurrentMatch(Match?.m_MatchData);
         var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
-        rules.OnGetTeamPreset = presets.Get;
-        Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.Set, s => s.OnSetTeamPreset -= presets.Set);
+        rules.OnGetTeamPreset = presets.GetTeamPreset;
+        Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.SetTeamPreset, s => s.OnSetTeamPreset -= presets.SetTeamPreset);
         view.DisplayMatchInterface(rules.GuiDisplayMatchInterface);
         ShowSpeedControl(rules.GuiDisplaySpeedControl);
         Subscriptions.Listen(rules, s => s.OnGuiDisplayMatchInterface += view.DisplayMatchInterface, s => s.OnGuiDisplayMatchInterface -= view.DisplayMatchInterface);
