@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Backend;
-using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Framework.Core.Data.Themes;
