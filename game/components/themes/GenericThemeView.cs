@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Backend;
-using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Framework.Core.Data.Themes;
@@ -64,7 +63,7 @@ public class GenericThemeView : ThematizableUI<ThematizableUIData>
         return bank?.GetAsset<ThematizableUIData>(ThemeAssetKey(m_ThemeDataId, m_ScreenName), false) ?? m_DefaultData;
     }
 
-    /// <summary>The actions of the rows that convert; the others are dropped (a colour that does not parse is logged).</summary>
+    /// <summary>The actions of the rows that convert; the others are dropped without a word.</summary>
     public List<ThematizationAction> Convert(List<ThemeActionConfig>? rows)
     {
         var actions = new List<ThematizationAction>();
@@ -85,11 +84,7 @@ public class GenericThemeView : ThematizableUI<ThematizableUIData>
                 action = new ThematizationAction(target, row.m_Type, row.m_Value, parameters, null, Rgba.White, VertexGradient.White, null, null);
                 return true;
             case ThematizationActionType.COLOR_CHANGE:
-                if (!HtmlColor.TryParse(row.m_Value, out var color))
-                {
-                    Log.Warning($"GenericThemeView> {m_ScreenName}: the colour '{row.m_Value}' of {target} does not parse; the row is left out");
-                    return false;
-                }
+                if (!HtmlColor.TryParse(row.m_Value, out var color)) return false;
                 action = new ThematizationAction(target, row.m_Type, row.m_Value, parameters, null, color, VertexGradient.White, null, null);
                 return true;
             case ThematizationActionType.GRADIENT_CHANGE:

@@ -184,7 +184,7 @@ public sealed class MatchAudio
     {
         Play(KeySounds.Match_GSO_KA_DefaultCountdown);
         yield return null;
-        if (m_Match.KeyActions.m_keyActionAlert) Play(KeySounds.Match_GSO_KA_HurryCountdown);
+        if (m_Match.KeyActions.m_KASelectionAlert) Play(KeySounds.Match_GSO_KA_HurryCountdown);
     }
 
     // ---- Random midfield noises

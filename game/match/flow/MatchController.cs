@@ -378,13 +378,7 @@ public partial class MatchController
         SetUpStadium();
         m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Match);
         SetupDebugParameters();
-        if (Script.IsFtue_NewSave)
-        {
-            // The scripted first match starts at once and ends with its end narration, without the match screens around it.
-            Subscriptions.Listen(View, v => v.TriggerNarrationPostMatch += Script.TryTriggerEndOfGameNarration, v => v.TriggerNarrationPostMatch -= Script.TryTriggerEndOfGameNarration);
-            StartGame(0, 0);
-            return true;
-        }
+        if (TryStartScriptableMatch()) return true;
         if (!OpensPreMatchScreen || View is not MatchView matchView)
         {
             // Nothing to show the pre-match screen over (the recording view): the match starts at once.
@@ -397,6 +391,15 @@ public partial class MatchController
         m_PreMatchListeners.Listen(m_preMatch, s => s.OnStartGame += OnPreMatchStart, s => s.OnStartGame -= OnPreMatchStart);
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
+        return true;
+    }
+
+    /// <summary>The scripted first match of a new save starts at once and ends with its end narration, without the match screens around it.</summary>
+    public bool TryStartScriptableMatch()
+    {
+        if (!Script.IsFtue_NewSave) return false;
+        Subscriptions.Listen(View, v => v.TriggerNarrationPostMatch += Script.TryTriggerEndOfGameNarration, v => v.TriggerNarrationPostMatch -= Script.TryTriggerEndOfGameNarration);
+        StartGame(0, 0);
         return true;
     }
 

@@ -11,10 +11,10 @@ public sealed class MatchTeamPresets
     private readonly Dictionary<string, ClubAppearance> m_Presets = new(StringComparer.Ordinal);
 
     /// <summary>The look stored under that name; an empty look for a name without one.</summary>
-    public ClubAppearance Get(string name) => m_Presets.TryGetValue(name, out var look) ? look : default;
+    public ClubAppearance GetTeamPreset(string name) => m_Presets.TryGetValue(name, out var look) ? look : default;
 
     /// <summary>Stores the look under that name, in place of the one stored there before.</summary>
-    public void Set(string name, ClubAppearance look) => m_Presets[name] = look;
+    public void SetTeamPreset(string name, ClubAppearance look) => m_Presets[name] = look;
 
     public bool Contains(string name) => m_Presets.ContainsKey(name);
 }

@@ -11,4 +11,7 @@ public sealed class ScriptedMatchData
 
     public int m_ScriptedMatchId;
     public Action? Callback { get; }
+
+    /// <summary>The scripted first match plays without its pre-match screen; the league's tutorial match (scenario 0) has one.</summary>
+    public bool SkipPrematch => m_ScriptedMatchId != 0;
 }

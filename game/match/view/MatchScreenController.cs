@@ -88,13 +88,13 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         m_DebugRules = rules;
         rules.RegisterCurrentMatch(Match?.m_MatchData);
         var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
-        rules.OnGetTeamPreset = presets.Get;
-        Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.Set, s => s.OnSetTeamPreset -= presets.Set);
+        rules.OnGetTeamPreset = presets.GetTeamPreset;
+        Subscriptions.Listen(rules, s => s.OnSetTeamPreset += presets.SetTeamPreset, s => s.OnSetTeamPreset -= presets.SetTeamPreset);
         view.DisplayMatchInterface(rules.GuiDisplayMatchInterface);
         ShowSpeedControl(rules.GuiDisplaySpeedControl);
         Subscriptions.Listen(rules, s => s.OnGuiDisplayMatchInterface += view.DisplayMatchInterface, s => s.OnGuiDisplayMatchInterface -= view.DisplayMatchInterface);
         Subscriptions.Listen(rules, s => s.OnGuiDisplaySpeedControl += ShowSpeedControl, s => s.OnGuiDisplaySpeedControl -= ShowSpeedControl);
-        Subscriptions.Listen(rules, s => s.OnForcedCloseMatch += ForceClose, s => s.OnForcedCloseMatch -= ForceClose);
+        Subscriptions.Listen(rules, s => s.OnForcedCloseMatch += ForceCloseMatch, s => s.OnForcedCloseMatch -= ForceCloseMatch);
     }
 
     private MatchManagementMC? m_DebugRules;
@@ -102,7 +102,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     private void ShowSpeedControl(bool display) => m_View?.DisplaySpeedControl(display && m_DebugRules?.IsTestDevice == true);
 
     /// <summary>Shuts the match at once, with its pre-match screen: nothing of it is played on or booked.</summary>
-    public void ForceClose()
+    public void ForceCloseMatch()
     {
         Match?.ClosePreMatch();
         Close(this, true);

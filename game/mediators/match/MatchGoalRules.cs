@@ -80,6 +80,9 @@ public sealed class MatchGoalRules
         scoreChances = (int)(d * 100f);
         // The real chance in whole percent, truncated in single precision as it always was.
         float realChances = (int)(r * 100f);
+        // The attempt's first lines give the chance as the table made it, before grief, safeguards and consumables.
+        m_Rules.DebugLog(string.Format("<color=red>GSO :</color> Goal attempt_ Scorer type ? {0}", type));
+        m_Rules.DebugLog(string.Format("score changes: {0}% (+ {1}) /real score chances: {2}%", scoreChances, actualChancesRawAddition * 100f, realChances));
 
         if (grief != GriefType.none)
         {
@@ -137,8 +140,6 @@ public sealed class MatchGoalRules
 
         gravity = DrawGravity(rows, delta ? teamValueDelta : teamValuesRatio, delta, goal);
 
-        m_Rules.DebugLog(string.Format("<color=red>GSO :</color> Goal attempt_ Scorer type ? {0}", type));
-        m_Rules.DebugLog(string.Format("score changes: {0}% (+ {1}) /real score chances: {2}%", scoreChances, actualChancesRawAddition * 100f, realChances));
         m_Rules.DebugLog(string.Format("<color=blue>Goal chances - Displayed:</color>  {0}%; Real: {1}%; Try to score ? {2}; Goal ? {3}", scoreChances, realChances, roll, goal));
         m_Rules.DebugLog(string.Format("<color=blue>Grief control:</color> {0}", grief));
         return goal;

@@ -173,7 +173,7 @@ public sealed class MatchGenerationPanelTests
         var first = kit.OpenMatch();
         var look = first.Match!.m_MatchData.ClubAway!.Club.Appearance;
         look.m_CityName = "Presetville";
-        global::Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>(kit.Host.App).Set("clubName", look);
+        global::Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>(kit.Host.App).SetTeamPreset("clubName", look);
         kit.OpenPanel("Recording");
         Assert.NotNull(kit.Host.FindGuiControl("Away"));
         kit.Press("Apply preset");
@@ -202,7 +202,7 @@ public sealed class MatchGenerationPanelTests
         look.m_CityName = "Capturetown";
         details.DebugAppearanceChosen!(look);
         var presets = global::Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>(kit.Host.App);
-        Assert.Equal("Capturetown", presets.Get("capture").m_CityName);
+        Assert.Equal("Capturetown", presets.GetTeamPreset("capture").m_CityName);
         Assert.DoesNotContain(kit.Save.Data.m_ActiveClubs, c => c.m_Appearance.m_CityName == "Capturetown");
     }
 }

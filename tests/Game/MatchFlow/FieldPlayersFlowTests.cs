@@ -70,6 +70,15 @@ public class FieldPlayersFlowTests
     }
 
     [Fact]
+    public void The_kickoff_s_figures_leave_as_the_camera_returns_to_midfield()
+    {
+        using var kit = new MatchFlowKit();
+        kit.RunUntil(() => kit.View.CallsNamed("SetCameraPreset").Any(c => c.Detail.StartsWith("Midfield_Center")), "the end of the first kickoff");
+        var kickoff = kit.Controller.m_CurrentFieldPrefab!;
+        Assert.True(kickoff.IsHiding || kickoff.m_IsTrashable);
+    }
+
+    [Fact]
     public void A_set_made_while_every_set_is_busy_gets_the_next_id_and_hears_its_signals_from_the_start()
     {
         using var kit = new MatchFlowKit(open: false);

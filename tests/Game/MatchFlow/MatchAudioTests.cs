@@ -117,7 +117,7 @@ public sealed class MatchAudioTests
         Assert.Equal(2, Ticks(KeySounds.Match_GSO_KA_DefaultCountdown));
         Assert.Equal(0, Ticks(KeySounds.Match_GSO_KA_HurryCountdown));
 
-        c.KeyActions.m_keyActionAlert = true;
+        c.KeyActions.m_KASelectionAlert = true;
         c.Audio.TickKeyAction(1f);
         kit.Step(2);
         Assert.Equal((3, 1), (Ticks(KeySounds.Match_GSO_KA_DefaultCountdown), Ticks(KeySounds.Match_GSO_KA_HurryCountdown)));

@@ -139,6 +139,22 @@ public class ShotTests : IDisposable
     }
 
     [Fact]
+    public void A_test_device_logs_the_table_s_chance_before_the_consumable_that_replaces_it()
+    {
+        m_Kit.TestDevice = true;
+        var rules = m_Kit.Rules(Table(), Consumables());
+        var home = MatchRulesKit.Side(0, 20);
+        home.m_ActiveTeamBonuses.Add(new TeamBonusData(MatchConsumableType.SnipersEye, 1, SniperId, false, MatchBonusInterruptionType.DurationOrEndGso, 10f));
+        AttemptWithRoll(rules, 50, home: home);
+
+        var lines = m_Kit.Log.Entries.Select(e => e.Message).ToList();
+        int Line(string start) => lines.FindIndex(l => l.StartsWith(start, StringComparison.Ordinal));
+        Assert.Contains("real score chances: 90%", lines[Line("score changes:")]);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }.Select(i => i + Line("GSO : Goal attempt_")),
+            new[] { Line("GSO : Goal attempt_"), Line("score changes:"), Line("> Sniper's eye:"), Line("Goal chances - Displayed:"), Line("Grief control:") });
+    }
+
+    [Fact]
     public void A_goal_draws_its_gravity_from_weights_0_to_2_and_a_miss_from_3_to_5()
     {
         var rules = m_Kit.Rules(Table());

@@ -39,6 +39,8 @@ public class ClippedListView_Old : ListView_Old
     public Vector2 m_BotChildSize;
     /// <summary>x, y: start-side overflow of a horizontal, vertical list; width, height: the end side.</summary>
     public RectF m_OutBounds;
+    /// <summary>Authored for the authoring tool's wire drawing; no effect on the list.</summary>
+    public bool m_ShowDebug;
     public RectF m_SizeClippingZone;
     public RectF m_SizeContent;
     /// <summary>Authored: the viewport of the scroll view that shows the list.</summary>

@@ -19,7 +19,6 @@ namespace Framework.UI.Lists;
 /// </summary>
 public class ClippedListView_v2 : ListView_v2
 {
-
     public Vector2 m_CurrentAnchoredPosition;
     public float m_ScrollMagnitudeMargin = 1f;
     /// <summary>The imposed item extent; −1 measures one item view.</summary>
@@ -53,6 +52,10 @@ public class ClippedListView_v2 : ListView_v2
     public float m_AfterInvisibleLayoutPart;
     public RectF m_SizeClippingZone;
     public RectF m_SizeInstantiatedElements;
+    /// <summary>Kept for the authoring tool's wire drawing of the overflows; the running list never reads them.</summary>
+    public RectF m_TopOutBoundsRect, m_BotOutBoundsRect;
+    /// <summary>Authored for the authoring tool's wire drawing; no effect on the list.</summary>
+    public bool m_ShowDebug;
     public RectTransform? m_ViewPort;
 
     /// <summary>Raised for every element added, with its item view: data index, key, view.</summary>

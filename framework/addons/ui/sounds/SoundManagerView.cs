@@ -113,7 +113,7 @@ public sealed class SoundManagerView : Component
             switch (setting.Kind)
             {
                 case SoundSettingKind.Frenzy: PlayFrenzySFX(setting, clip, sfxID, volume); break;
-                case SoundSettingKind.Music: PlayLoop(setting, clip, sfxID, volume); break;
+                case SoundSettingKind.Music: PlayLoopSFX(setting, clip, sfxID, volume); break;
                 case SoundSettingKind.CoolDown: PlayCooldownSFX(setting, clip, sfxID, volume); break;
                 default: PlaySimpleSFX(setting, clip, sfxID, volume); break;
             }
@@ -196,6 +196,9 @@ public sealed class SoundManagerView : Component
         if (volume > 0f && !m_SfxCooldowns.Contains(config.Id))
             Play(config.Id, assetID, volume, Draws.Range(config.MinPitch, config.MaxPitch));
     }
+
+    // The player of music settings.
+    private void PlayLoopSFX(ISoundSetting config, string assetID, string keyID, float volume) => PlayLoop(config, assetID, keyID, volume);
 
     private void PlayLoop(ISoundSetting config, string assetID, string keyID, float volume)
     {

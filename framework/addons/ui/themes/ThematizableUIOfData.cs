@@ -216,7 +216,7 @@ public abstract partial class ThematizableUI<TData> : ThematizableUI where TData
         Log.Warning("Method " + methodId + " not found");
     }
 
-    /// <summary>The themed, translated text of a text target (as a text change would show it): the configuration's first, else the theme's; empty when neither has one.</summary>
+    /// <summary>The themed, translated text of a text target: the configuration's first, else the theme's; empty when neither has one (or no language is loaded).</summary>
     public string GetTextValue(string textKey)
     {
         if (string.IsNullOrEmpty(textKey)) return string.Empty;
@@ -233,7 +233,7 @@ public abstract partial class ThematizableUI<TData> : ThematizableUI where TData
         foreach (var action in actions)
         {
             if (action.type != ThematizationActionType.TEXT_CHANGE || !string.Equals(action.targetId, textKey, StringComparison.Ordinal)) continue;
-            text = TranslateOrKey(action.stringValue, action.stringContentValue);
+            text = ExtensionsMethods.Translate(action.stringValue ?? string.Empty, action.stringContentValue);
             return true;
         }
         return false;

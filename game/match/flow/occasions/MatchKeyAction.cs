@@ -31,6 +31,8 @@ public sealed partial class MatchKeyAction
     public float m_keyActionTime = 6f, m_initKeyActionTime = 6f, m_keyActionAlertTime = 3f;
     public float m_keyActionTooLateTemporisation = 0.5f;
     public bool m_keyActionSelection, m_keyActionAlert;
+    /// <summary>Hurry mode: the countdown's tick adds the hurry sound.</summary>
+    public bool m_KASelectionAlert;
     public bool m_choiceMade, m_endKeyAction;
     /// <summary>The view's decision beat has ended: the chosen card may fly to its player, the others leave.</summary>
     public bool m_disappearCards;
@@ -52,7 +54,7 @@ public sealed partial class MatchKeyAction
 
     public IEnumerator KeyAction()
     {
-        m_keyActionAlert = false;
+        m_keyActionAlert = m_KASelectionAlert = false;
         m_Match.View.SetKATimerHurry(false);
         m_Match.Audio.StartKeyActionCountdown();
         yield return null;
@@ -150,7 +152,7 @@ public sealed partial class MatchKeyAction
 
     public void TriggerAlertTimer()
     {
-        m_keyActionAlert = true;
+        m_keyActionAlert = m_KASelectionAlert = true;
         m_Match.View.SetKATimerHurry(true);
     }
 

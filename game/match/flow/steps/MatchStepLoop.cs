@@ -244,6 +244,8 @@ public sealed class MatchStepLoop
             if (m_Match.m_MatchPausedForNarrationFTUE) yield return HoldForTutorialPause(NarrationPause, () => !m_Match.m_MatchPausedForNarrationFTUE);
         }
         m_Match.m_MatchPaused = false;
+        // The kickoff's figures leave as the camera goes back to midfield, not once the next step stands.
+        set.HidePlayers(false);
         m_Match.View.SetStadiumStates(inGso: false);
         yield return m_Match.Camera.SetMatchCameraWithLod(MatchCamera.MidfieldCenterPreset, false, false, null);
     }

@@ -43,8 +43,16 @@ public sealed class MatchGenerationTab
     {
         public int m_Rank;
         public int m_Level;
-        public List<int> m_Skills = new();
-        public string m_SkillsText = string.Empty;
+        public List<int> m_Skills;
+        public string m_SkillsText;
+
+        public GuiMatchPlayer(int rank, int level, List<int> skills)
+        {
+            m_Rank = rank;
+            m_Level = level;
+            m_Skills = skills;
+            m_SkillsText = string.Join(",", skills);
+        }
     }
 
     /// <summary>How a club look chosen in the club details screen is used.</summary>
@@ -304,7 +312,7 @@ public sealed class MatchGenerationTab
         foreach (var p in players)
         {
             var skills = p.PlayerSkills?.ToList() ?? new List<int>();
-            guiList.Add(new GuiMatchPlayer { m_Rank = p.Rank, m_Level = p.Level, m_Skills = skills, m_SkillsText = string.Join(",", skills) });
+            guiList.Add(new GuiMatchPlayer(p.Rank, p.Level, skills));
         }
     }
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Themes;
+using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;
 using Framework.UI.Themes;
@@ -192,10 +193,15 @@ public sealed class ThematizableUITests : IDisposable
     [Fact]
     public void A_text_value_is_the_configurations_then_the_themes_and_empty_when_neither_has_it()
     {
-        Theme.Config.Add(Text("Title", "From config"));
-        Theme.Apply(m_Kit.Data("A", Text("Title", "From theme"), Text("Sub", "Theme only")));
+        Theme.Config.Add(Text("Title", "Generic_Cancel"));
+        Theme.Apply(m_Kit.Data("A", Text("Title", "Generic_Close"), Text("Sub", "Generic_Yes")));
+        // Before any language is loaded there is no text to give, not even the key.
+        Assert.Equal("", Theme.GetTextValue("Title"));
 
-        Assert.Equal(("From config", "Theme only", ""), (Theme.GetTextValue("Title"), Theme.GetTextValue("Sub"), Theme.GetTextValue("Missing")));
+        var english = LocalizationCH.LoadAuthored()!;
+        english.BuildSubHandlers();
+        english.InitializeIdealTranslation("en");
+        Assert.Equal(("Cancel", "Yes", ""), (Theme.GetTextValue("Title"), Theme.GetTextValue("Sub"), Theme.GetTextValue("Missing")));
     }
 
     [Fact]

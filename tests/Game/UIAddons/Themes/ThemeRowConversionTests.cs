@@ -86,10 +86,11 @@ public sealed class ThemeRowConversionTests : IDisposable
     }
 
     [Fact]
-    public void A_colour_that_does_not_parse_is_named_in_the_log()
+    public void A_row_that_does_not_convert_is_dropped_without_a_word()
     {
-        m_View.Convert(new List<ThemeActionConfig> { Row(ThematizationActionType.COLOR_CHANGE, "purple-ish") });
-        Assert.Contains(m_Log.Warnings, w => w.Message.Contains("'purple-ish'", StringComparison.Ordinal));
+        Assert.Empty(m_View.Convert(new List<ThemeActionConfig> { Row(ThematizationActionType.COLOR_CHANGE, "purple-ish") }));
+        Assert.Empty(m_Log.Warnings);
+        Assert.Empty(m_Log.Errors);
     }
 
     [Theory]
