@@ -162,7 +162,6 @@ public sealed partial class NewUserRoad
             road.Seen(Narration);
             for (int i = 0; i < narrator.Actions.Count; i++)
             {
-                road.WaitFor(() => narrator.TakesTaps, "the narration to be read");
                 int step = narrator.Iteration;
                 Press(road, narrator.TypedView!.m_ContinueButton, "the narrator's continue");
                 road.WaitFor(() => narrator.Iteration != step || !narrator.IsReady || screen.Header.Narrator != narrator || i == narrator.Actions.Count - 1, "the narrator's next step");

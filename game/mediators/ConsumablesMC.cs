@@ -225,8 +225,9 @@ public class ConsumablesMC : MediatorController
 
     /// <summary>
     /// Uses the slot's consumable: its unit is spent first, and only a spend that succeeds applies
-    /// <paramref name="applyEffect"/>, saves (buffered, so a crash cannot give the unit back) and reports the use.
-    /// False, with nothing applied, when no unit is left (spent meanwhile, or a second tap).
+    /// <paramref name="applyEffect"/> and reports the use. Nothing is saved here: the match's end saves the spend with
+    /// the match, so a game killed mid-match keeps neither. False, with nothing applied, when no unit is left (spent
+    /// meanwhile, or a second tap).
     /// </summary>
     public bool TryUseMatchConsumable(MatchConsumableSlot slot, Action<MatchConsumableSlot>? applyEffect)
     {
@@ -234,7 +235,6 @@ public class ConsumablesMC : MediatorController
         int id = slot.MatchConsumableId;
         if (Currencies == null || !Currencies.TrySpend(CurrencyType.MC, 1d, id, false)) return false;
         applyEffect?.Invoke(slot);
-        m_UserMc?.Save(false);
         Analytics?.EventMatchConsumableUsedInMatch(id);
         return true;
     }

@@ -130,12 +130,11 @@ public class MatchLabelsScreenshotTests
                 for (int j = i + 1; j < others.Count; j++)
                     Assert.False(others[i].box.Overlaps(others[j].box), $"the {others[i].what} at {others[i].box} covers the {others[j].what} at {others[j].box}");
 
-            // A bonus under half a percent pops up nothing: no "+0%" over the header.
+            // A bonus under half a percent pops up as "+0%", rounded like any other.
             app.WaitFor(() => !view.Bonuses.IsBonusBusy(true) && !view.Bonuses.IsBonusBusy(false), "the pop-ups' end", Limit);
             view.AddQueueToTriggerBonusAnimations(false, 0.3f);
-            app.Frames(10);
-            Assert.False(view.Bonuses.IsBonusBusy(false));
-            Assert.False(view.m_FxAwayTeamValueBonus!.Node.ActiveInHierarchy, "no pop-up for a bonus of nothing");
+            Assert.True(view.Bonuses.IsBonusBusy(false));
+            Assert.Equal("+0%", view.m_FxAwayTeamValueBonus!.Text);
         }
         finally
         {

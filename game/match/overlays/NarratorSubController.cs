@@ -12,15 +12,8 @@ namespace Game.Match.Overlays;
 /// </summary>
 public sealed class NarratorSubController : SubController<NarratorSubView>
 {
-    /// <summary>
-    /// Real seconds a step stays before the continue button moves on: the quick second tap of a player tapping
-    /// through does not skip the next text (a chance's hint) before it could be read.
-    /// </summary>
-    public const double ReadSeconds = 0.6;
-
     private readonly List<FtueScriptedMatchSubCH> m_Actions;
     private int m_Iteration;
-    private double m_StepShownAt = double.NegativeInfinity;
 
     public Action? OnCallback;
     public Action<ScriptedMatchNarrationHighlight>? UpdateMatchHighlight;
@@ -38,11 +31,6 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
 
     public int Iteration => m_Iteration;
     public IReadOnlyList<FtueScriptedMatchSubCH> Actions => m_Actions;
-
-    /// <summary>The step on screen has been there for <see cref="ReadSeconds"/>: a tap on continue moves on.</summary>
-    public bool TakesTaps => Now - m_StepShownAt >= ReadSeconds;
-
-    private double Now => App?.Time.UnscaledTime ?? 0d;
 
     private FtueScriptedMatchSubCH? Current => m_Iteration >= 0 && m_Iteration < m_Actions.Count ? m_Actions[m_Iteration] : null;
 
@@ -65,7 +53,6 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
 
     public void RefreshAction()
     {
-        m_StepShownAt = Now;
         var step = Current;
         var view = m_View;
         if (step == null)
@@ -84,7 +71,6 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
 
     public void TryNextStep()
     {
-        if (!TakesTaps) return;
         var step = Current;
         if (step != null && !string.IsNullOrEmpty(step.AnalyticsEvent)) Analytics?.EventFtueScriptedMatchStep_End(step.AnalyticsEvent);
         if (m_Iteration + 1 < m_Actions.Count) NextAction();

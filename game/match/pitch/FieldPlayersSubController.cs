@@ -128,9 +128,9 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
                 players[slot] = o.player;
             }
         }
-        CustomPlayers(players);
-        // The skill shows over its slot's figure once that figure wears its player (a slot past the list shows it on its generic figure).
+        // The skill pops up over its slot's figure (a slot past the list too); the dress that follows leaves the pop-up alone.
         if (slotOverride is { slotId: not -1, midfieldSkill: { } skill } && !forceNotDisplaySkill) DisplayMidfieldPlayerSkill(slotOverride.slotId, skill);
+        CustomPlayers(players);
         m_View.CallMiddleSituation(situation, true);
         return players;
     }

@@ -27,9 +27,6 @@ public sealed class MatchBonusView
 
     public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
     {
-        // A bonus under half a percent would pop up as "+0%": it says nothing, so nothing shows. A zero itself keeps its
-        // meaning in the queue (it ends the side's chain).
-        if (percentage != 0f && Math.Round(percentage, MidpointRounding.ToEven) == 0) return;
         if (!(home ? m_View.m_HomeBonusIsBusy : m_View.m_AwayBonusIsBusy)) TriggerBonusAnimation(home, percentage);
         else (home ? m_View.m_QueueForHomeBonuses : m_View.m_QueueForAwayBonuses).Add(percentage);
     }
@@ -59,9 +56,9 @@ public sealed class MatchBonusView
         m_View.m_animator?.SetTrigger(home ? MatchView.s_TriggerHomeBonus : MatchView.s_TriggerAwayBonus);
     }
 
-    /// <summary>"+", the percentage rounded half to even, "%": 2.5 gives "+2%", 3.5 "+4%", -3 "+-3%".</summary>
+    /// <summary>"+", the percentage rounded half to even to a whole number, "%": 2.5 gives "+2%", 3.5 "+4%", -3 "+-3%", -0.4 "+0%".</summary>
     public static string BonusText(float percentage) =>
-        "+" + Math.Round(percentage, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+        "+" + ((int)Math.Round(percentage, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
 
     public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
     {

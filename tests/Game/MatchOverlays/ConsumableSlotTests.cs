@@ -59,7 +59,7 @@ public sealed class ConsumableSlotTests : IDisposable
     }
 
     [Fact]
-    public void Using_a_held_consumable_applies_it_spends_one_unit_saves_buffered_and_flies_the_trail()
+    public void Using_a_held_consumable_applies_it_spends_one_unit_saves_nothing_and_flies_the_trail()
     {
         var slot = Slot(0);
         Assert.False(m_Kit.User.SavePending);
@@ -68,8 +68,8 @@ public sealed class ConsumableSlotTests : IDisposable
 
         Assert.Equal(new[] { 1 }, m_Kit.Screen.Called.Select(s => s.MatchConsumableId));
         Assert.Equal(1d, Held(1));
-        // A crash before the match ends must not give the unit back.
-        Assert.True(m_Kit.User.SavePending);
+        // The spend is saved with the match at its end, not here.
+        Assert.False(m_Kit.User.SavePending);
         Assert.Equal(CmTriggerSlotState.Consumed, slot.State);
         Assert.True(slot.IsConsumed);
         Assert.Single(m_Kit.Screen.Trails);

@@ -43,15 +43,14 @@ public sealed class MatchViewTests : IDisposable
     [InlineData(0.3f)]
     [InlineData(0.5f)]
     [InlineData(-0.4f)]
-    public void A_bonus_under_half_a_percent_pops_up_nothing_and_queues_nothing(float percentage)
+    public void A_bonus_under_half_a_percent_pops_up_as_plus_zero_and_waits_its_turn(float percentage)
     {
         View.AddQueueToTriggerBonusAnimations(home: true, percentage);
-        Assert.False(View.IsBonusBusy(true));
+        Assert.True(View.IsBonusBusy(true));
+        Assert.Equal("+0%", View.m_FxHomeTeamValueBonus!.Text);
 
-        View.AddQueueToTriggerBonusAnimations(true, 5f);
         View.AddQueueToTriggerBonusAnimations(true, percentage);
-        Assert.Equal("+5%", View.m_FxHomeTeamValueBonus!.Text);
-        Assert.Empty(View.QueuedBonuses(true));
+        Assert.Equal(new[] { percentage }, View.QueuedBonuses(true));
     }
 
     [Fact]

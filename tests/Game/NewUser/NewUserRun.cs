@@ -63,7 +63,6 @@ internal sealed class NewUserRun : IDisposable
             if (screen.Header.Narrator is not { } narrator) break;
             for (int i = 0; i < narrator.Actions.Count; i++)
             {
-                Run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
                 narrator.TypedView!.m_ContinueButton!.Press();
             }
             Run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");

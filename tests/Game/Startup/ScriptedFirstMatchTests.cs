@@ -39,7 +39,6 @@ public class ScriptedFirstMatchTests : IDisposable
     {
         for (int i = 0; i < narrator.Actions.Count; i++)
         {
-            run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
             narrator.TypedView!.m_ContinueButton!.Press();
         }
         run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
