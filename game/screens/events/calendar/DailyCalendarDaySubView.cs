@@ -13,6 +13,9 @@ public sealed class DailyCalendarDaySubView : SubView
 
     public Image? m_Slot;
     public Label? m_Number;
+    /// <summary>The popup's sorted part the slot draws on while it plays, and whether it does.</summary>
+    public string m_CanvasLayerName = string.Empty;
+    public bool m_UseCanvas;
 
     public bool IsCompleted { get; private set; }
     public bool IsCurrentWeek { get; private set; }
@@ -32,12 +35,27 @@ public sealed class DailyCalendarDaySubView : SubView
         if (m_Number != null) m_Number.Color = completed ? FrameworkLook.Card : currentDay ? FrameworkLook.Navy : FrameworkLook.InkSoft;
     }
 
-    /// <summary>"reset": the slot swells as it shows its state afresh.</summary>
+    public void SetCanvasInfo(bool canUseCanvas, string layerName)
+    {
+        m_UseCanvas = canUseCanvas;
+        m_CanvasLayerName = layerName ?? string.Empty;
+    }
+
+    /// <summary>The slot draws above its week while it plays; nothing where the popup gave it no layer.</summary>
+    public void TryAddCanvas()
+    {
+        if (m_UseCanvas && m_CanvasLayerName.Length > 0) AddLayerCanvas(m_CanvasLayerName);
+    }
+
+    public void TryRemoveCanvas() => RemoveLayerCanvas();
+
+    /// <summary>"reset": the slot swells on its own layer as it shows its state afresh.</summary>
     public int Resets { get; private set; }
 
     public void TriggerReset()
     {
         Resets++;
-        Game.Components.Look.NodeSwell.On(Node);
+        Game.Components.Look.NodeSwell.On(Node, TryRemoveCanvas);
+        TryAddCanvas();
     }
 }

@@ -50,6 +50,9 @@ public static class DailyCalendarPopupTemplate
         var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
         view.m_BackgroundButton = background;
         view.m_CloseButton = close;
+        // Above the popup's own order: the gift cells and day slots while they play, and the week in progress.
+        view.m_SortedListElements.InsertRange(0, new Engine.Scene.Component?[] { null, null, null });
+        view.m_SortedListComment.InsertRange(0, new[] { DailyCalendarPopupView.DailyGiftCanvasName, DailyCalendarPopupView.DayCanvasName, DailyCalendarPopupView.CurrentWeekCanvasName });
         title.Text = "Daily calendar";
         title.Node.Add<LocalizedText>().Key = TitleKey;
         card.RaycastTarget = true;
@@ -84,6 +87,7 @@ public static class DailyCalendarPopupTemplate
         var next = FrameworkLook.Button("ContinueButton", card.Node, "Continue", new Vector2(480, 130), new Vector2(0, -top + 95), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_ContinueButton = next;
         view.m_ContinueLabel = next.Node.Child("Label")?.Get<Label>();
+        NextMonthArrows(card.Node, view, new Vector2(0, -top + 95));
 
         var banner = FrameworkLook.Panel("WeekCompleted", card.Node, FrameworkLook.Navy, new Vector2(880, 170), new Vector2(0, top - 560), 40f);
         banner.OutlineThickness = 6f;
@@ -101,8 +105,55 @@ public static class DailyCalendarPopupTemplate
         view.m_FtueCloseButton = PopupLook.LabelledButton("TutorialClose", ftue.Node, "Got it", "DailyCalendar_TutorialClose", new Vector2(0, -220), FrameworkLook.Pitch);
         view.m_FtuePanel = ftue.Node;
         ftue.Node.SetActive(false);
+        // The banner and the tutorial card stay above the week in progress, which draws over the other weeks.
+        ftue.Node.Add<Canvas>();
+        ftue.Node.Add<GraphicRaycaster>();
+        banner.Node.Add<Canvas>();
+        view.m_SortedListElements.InsertRange(0, new Engine.Scene.Component?[] { ftue.Node.Get<Canvas>(), banner.Node.Get<Canvas>() });
+        view.m_SortedListComment.InsertRange(0, new[] { "calendarFtue", "calendarWeekCompleted" });
 
         PopupFade.Attach(root, view, s_Controller ??= PopupFade.States(Id, FadeSeconds).Build());
+    }
+
+    public const string ArrowName = "Arrow";
+    private static AnimatorController? s_ArrowController;
+
+    // Two arrows either side of the continue button point at it while it leads to the next month.
+    private static void NextMonthArrows(Node card, DailyCalendarPopupView view, Vector2 at)
+    {
+        var holder = UIFactory.CreateNode("NextMonthArrows", card);
+        holder.AnchoredPosition = at;
+        holder.Node.SetActive(false);
+        view.m_NextMonthArrowsHolder = holder.Node;
+        foreach (int side in new[] { -1, 1 })
+        {
+            var pointer = UIFactory.CreateNode(side < 0 ? "NextMonthArrowLeft" : "NextMonthArrowRight", holder.Node);
+            pointer.AnchoredPosition = new Vector2(side * 320, 0);
+            var arrow = UIFactory.CreatePanel(ArrowName, pointer.Node, FrameworkLook.Gold, new Vector2(70, 70));
+            arrow.Sprite = Game.Components.Look.WidgetArt.Of(card.App).Triangle;
+            arrow.RaycastTarget = false;
+            arrow.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * MathF.PI / 2f);
+            var animator = pointer.Node.Add<Animator>();
+            animator.Controller = s_ArrowController ??= ArrowController();
+            view.m_NextMonthArrows.Add(animator);
+        }
+    }
+
+    // Hidden until pointed out, then nudging towards the button.
+    private static AnimatorController ArrowController()
+    {
+        const float beat = 0.8f;
+        var keys = new[] { new Engine.Maths.CurveKey(0f, 1f), new Engine.Maths.CurveKey(beat * 0.5f, 1.2f), new Engine.Maths.CurveKey(beat, 1f) };
+        var nudging = new AnimationClip("DailyCalendarArrow_On", beat, loop: true)
+            .AddCurve(ArrowName, AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, beat, 1f))
+            .AddCurve(ArrowName, AnimatedProperty.ScaleX, new Engine.Maths.FloatCurve(keys))
+            .AddCurve(ArrowName, AnimatedProperty.ScaleY, new Engine.Maths.FloatCurve(keys));
+        return new AnimatorControllerBuilder("DailyCalendarArrow").Bool(DailyCalendarPopupView.PointedOutKey)
+            .State("Off", Game.Components.Look.StateLayers.Held("DailyCalendarArrow_Off", (ArrowName, false)), isDefault: true)
+            .State("On", nudging)
+            .Transition("Off", "On", TransitionCondition.If(DailyCalendarPopupView.PointedOutKey))
+            .Transition("On", "Off", TransitionCondition.IfNot(DailyCalendarPopupView.PointedOutKey))
+            .Build();
     }
 
     private static DailyCalendarWeekSubView Week(Node card, int index, Vector2 position)

@@ -1,3 +1,4 @@
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
@@ -29,6 +30,17 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     public float m_Delay_WeekCollectable_Continue = 0.5f;
     /// <summary>How long the week reset, the midnight refresh and the month change play before they apply.</summary>
     public float m_Delay_StateChange = 0.6f;
+
+    /// <summary>The sorted parts the day slots and the gift cells draw on while they play, and the week in progress on.</summary>
+    public string m_DayCanvasName = DayCanvasName, m_DailyGiftCanvasName = DailyGiftCanvasName, m_CurrentWeekCanvasName = CurrentWeekCanvasName;
+    public const string DayCanvasName = "calendarDay";
+    public const string DailyGiftCanvasName = "calendarDailyGift";
+    public const string CurrentWeekCanvasName = "calendarCurrentWeek";
+
+    /// <summary>The arrows pointing at the continue button while it leads to the next month.</summary>
+    public readonly List<Animator> m_NextMonthArrows = new();
+    public Node? m_NextMonthArrowsHolder;
+    public const string PointedOutKey = "PointedOut";
 
     public Button? m_CloseButton, m_BackgroundButton, m_ContinueButton, m_FtueOpenButton, m_FtueCloseButton;
     public Label? m_ContinueLabel, m_WeekCompletedLabel;
@@ -74,6 +86,7 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
         set
         {
             m_IsCollected = value;
+            m_NextMonthArrowsHolder?.SetActive(value);
             if (m_ContinueLabel != null) m_ContinueLabel.Text = ExtensionsMethods.Translate(value ? NextMonthKey : ContinueKey);
         }
     }
@@ -85,7 +98,32 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     public bool IsEndOfWeek { get; set; }
     public bool BlockingEndOfMonth { get; set; }
     public bool IsCollectingGifts { get; set; }
-    public int CurrentWeekIndex { get; set; } = -1;
+    private int m_CurrentWeekIndex = -1;
+
+    /// <summary>The week in progress (−1 for none): it alone draws on the current week's layer.</summary>
+    public int CurrentWeekIndex
+    {
+        get => m_CurrentWeekIndex;
+        set
+        {
+            m_CurrentWeekIndex = value;
+            for (int i = 0; i < m_Weeks.Count; i++)
+            {
+                if (i == value) m_Weeks[i].AddLayerCanvas(m_CurrentWeekCanvasName);
+                else m_Weeks[i].RemoveLayerCanvas();
+            }
+        }
+    }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        foreach (var arrow in m_NextMonthArrows) arrow.SetBool(PointedOutKey, true);
+        foreach (var week in m_Weeks)
+            foreach (var day in week.m_Days) day.SetCanvasInfo(true, m_DayCanvasName);
+        if (m_GiftList != null)
+            foreach (var gift in m_GiftList.GiftList) gift?.SetCanvasInfo(true, m_DailyGiftCanvasName);
+    }
 
     // ---- The popup's animations: the week reset, the midnight refresh and the month change each play for
     // m_Delay_StateChange, then raise their event; the tutorial and the week completion play on their parts.
