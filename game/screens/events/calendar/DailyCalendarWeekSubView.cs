@@ -36,6 +36,20 @@ public sealed class DailyCalendarWeekSubView : SubView
     public bool IsCollected { get; private set; }
     public int Index { get; set; }
 
+    /// <summary>Fills the tooltip saying why the week started again, as it opens.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnResetTooltipPreLaunched
+    {
+        add { if (m_ResetTooltip != null) m_ResetTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_ResetTooltip != null) m_ResetTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    /// <summary>Fills the tooltip saying why the week's reward is locked, as it opens.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnRewardLockedTooltipPreLaunched
+    {
+        add { if (m_RewardLockedTooltip != null) m_RewardLockedTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_RewardLockedTooltip != null) m_RewardLockedTooltip.OnTooltipPreOpened -= value; }
+    }
+
     public UIEvent OnClickReward => m_RewardButton?.OnClick ?? new UIEvent();
 
     public string WeekName { set => Set(m_WeekName, value); }
