@@ -257,6 +257,9 @@ public sealed class CalendarPopupTests
         var view = CalendarGame.View(popup);
         Assert.True(view.CanContinue);
         Assert.Equal("Next month", view.m_ContinueLabel!.Text);
+        // The popup's state machine holds its state for its authored animations.
+        var states = view.m_Animator!.m_Animator!;
+        Assert.True(states.GetBool(DailyCalendarPopupView.CanContinueKey) && states.GetBool(DailyCalendarPopupView.IsCollectedKey) && !states.GetBool(DailyCalendarPopupView.CanCloseKey));
         // The arrows point at the button that leads to the next month.
         Assert.True(view.m_NextMonthArrowsHolder!.ActiveSelf);
         Assert.All(view.m_NextMonthArrows, arrow => Assert.True(arrow.Node.Child(DailyCalendarPopupTemplate.ArrowName)!.ActiveSelf));

@@ -112,7 +112,35 @@ public static class DailyCalendarPopupTemplate
         view.m_SortedListElements.InsertRange(0, new Engine.Scene.Component?[] { ftue.Node.Get<Canvas>(), banner.Node.Get<Canvas>() });
         view.m_SortedListComment.InsertRange(0, new[] { "calendarFtue", "calendarWeekCompleted" });
 
-        PopupFade.Attach(root, view, s_Controller ??= PopupFade.States(Id, FadeSeconds).Build());
+        view.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_Controller ??= StateChanges(PopupFade.States(Id, FadeSeconds)).Build()));
+    }
+
+    /// <summary>How long the week reset, the midnight refresh and the month change play before they apply.</summary>
+    public const float StateChangeSeconds = 0.6f;
+
+    // Beside the fade, a layer of the popup's state: the three changes each play, then raise their event.
+    private static AnimatorControllerBuilder StateChanges(AnimatorControllerBuilder builder)
+    {
+        foreach (var key in new[] { DailyCalendarPopupView.FtueKey, DailyCalendarPopupView.HasDGiftLeftKey, DailyCalendarPopupView.CanCloseKey,
+                     DailyCalendarPopupView.CanContinueKey, DailyCalendarPopupView.IsCompletedKey, DailyCalendarPopupView.IsCollectedKey,
+                     DailyCalendarPopupView.IsEoWKey, DailyCalendarPopupView.BlockingEoMKey, DailyCalendarPopupView.IsCollectingGiftsKey })
+            builder.Bool(key);
+        foreach (var key in new[] { DailyCalendarPopupView.FtueResetKey, DailyCalendarPopupView.WeekCompletedTrigger })
+            builder.Trigger(key);
+        builder.Layer("StateChanges").State("Steady", new AnimationClip(Id + "_Steady", 0.1f, loop: true), isDefault: true);
+        foreach (var (trigger, state, end) in new[]
+                 {
+                     (DailyCalendarPopupView.ResetWeekKey, "WeekReset", nameof(DailyCalendarPopupView.TriggerWeekResetFromAnim)),
+                     (DailyCalendarPopupView.RefreshKey, "MonthRefresh", nameof(DailyCalendarPopupView.TriggerMonthRefreshFromAnim)),
+                     (DailyCalendarPopupView.NextMonthTrigger, "NextMonth", nameof(DailyCalendarPopupView.TriggerNextMonthFromAnim)),
+                 })
+        {
+            builder.Trigger(trigger)
+                .State(state, new AnimationClip(Id + "_" + state, StateChangeSeconds).AddEvent(StateChangeSeconds, end))
+                .AnyState(state, 0f, false, TransitionCondition.If(trigger))
+                .ExitTransition(state, "Steady", 1f);
+        }
+        return builder;
     }
 
     public const string ArrowName = "Arrow";
