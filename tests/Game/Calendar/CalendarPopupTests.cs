@@ -147,6 +147,11 @@ public sealed class CalendarPopupTests
 
         Assert.Null(Layer(slot.Node));
         Assert.Null(Layer(gift.Node));
+        // Today's slot and its week say so on their state machines.
+        var day = slot.m_Animator!.m_Animator!;
+        Assert.True(day.GetBool(DailyCalendarDaySubView.IsCompletedKey) && day.GetBool(DailyCalendarDaySubView.IsCurrentDayKey) && day.GetBool(DailyCalendarDaySubView.IsCurrentWeekKey));
+        Assert.True(view.m_Weeks[0].m_Animator!.m_Animator!.GetBool(DailyCalendarWeekSubView.IsCurrentKey));
+        Assert.False(view.m_Weeks[1].m_Animator!.m_Animator!.GetBool(DailyCalendarWeekSubView.IsCurrentKey));
         Assert.NotNull(Layer(view.m_Weeks[0].Node));
         Assert.All(view.m_Weeks.Skip(1), w => Assert.Null(Layer(w.Node)));
     }

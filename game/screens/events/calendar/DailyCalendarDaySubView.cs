@@ -1,7 +1,9 @@
+using Engine.Anim;
 using Engine.Backend;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 
 namespace Game.Screens.Events.Calendar;
 
@@ -17,6 +19,11 @@ public sealed class DailyCalendarDaySubView : SubView
     public string m_CanvasLayerName = string.Empty;
     public bool m_UseCanvas;
 
+    public const string IsCompletedKey = "isCompleted", IsCurrentWeekKey = "isCurrentWeek", IsCurrentDayKey = "isCurrentDay", ResetKey = "reset";
+
+    /// <summary>The slot's state machine: its state as parameters, and its reset swell, which drops its own layer as it ends.</summary>
+    public VantrokAnimator? m_Animator;
+
     public bool IsCompleted { get; private set; }
     public bool IsCurrentWeek { get; private set; }
     public bool IsCurrentDay { get; private set; }
@@ -26,6 +33,9 @@ public sealed class DailyCalendarDaySubView : SubView
         IsCompleted = completed;
         IsCurrentWeek = currentWeek;
         IsCurrentDay = currentDay;
+        m_Animator?.SetBool(Animator.StringToHash(IsCompletedKey), completed);
+        m_Animator?.SetBool(Animator.StringToHash(IsCurrentWeekKey), currentWeek);
+        m_Animator?.SetBool(Animator.StringToHash(IsCurrentDayKey), currentDay);
         if (m_Slot != null)
         {
             m_Slot.Color = completed ? Counted : Empty;
@@ -55,7 +65,8 @@ public sealed class DailyCalendarDaySubView : SubView
     public void TriggerReset()
     {
         Resets++;
-        Game.Components.Look.NodeSwell.On(Node, TryRemoveCanvas);
         TryAddCanvas();
+        if (m_Animator != null) m_Animator.SetTrigger(Animator.StringToHash(ResetKey));
+        else Game.Components.Look.NodeSwell.On(Node, TryRemoveCanvas);
     }
 }

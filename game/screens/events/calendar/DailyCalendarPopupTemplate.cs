@@ -143,6 +143,46 @@ public static class DailyCalendarPopupTemplate
         return builder;
     }
 
+    /// <summary>How long a week's or a day's reset swell plays.</summary>
+    public const float ResetSeconds = 0.4f;
+    private static AnimatorController? s_WeekController, s_DayController;
+
+    private static Framework.UI.Animation.VantrokAnimator Animate(Node node, AnimatorController controller)
+    {
+        var animator = node.Add<Animator>();
+        animator.Controller = controller;
+        return PopupFade.Wrap(node, animator);
+    }
+
+    private static AnimationClip ResetSwell(string name, string? endEvent)
+    {
+        var swell = new Engine.Maths.FloatCurve(new[] { new Engine.Maths.CurveKey(0f, 1f), new Engine.Maths.CurveKey(ResetSeconds / 2f, 1.12f), new Engine.Maths.CurveKey(ResetSeconds, 1f) });
+        var clip = new AnimationClip(name, ResetSeconds).AddCurve("", AnimatedProperty.ScaleX, swell).AddCurve("", AnimatedProperty.ScaleY, swell);
+        return endEvent == null ? clip : clip.AddEvent(ResetSeconds, endEvent);
+    }
+
+    // A week's state as parameters; "reset" swells it.
+    private static AnimatorController WeekController() =>
+        new AnimatorControllerBuilder("DailyCalendarWeek")
+            .Bool(DailyCalendarWeekSubView.IsCurrentKey).Bool(DailyCalendarWeekSubView.IsCompletedKey).Bool(DailyCalendarWeekSubView.IsCollectedKey)
+            .Int(DailyCalendarWeekSubView.IndexKey).Trigger(DailyCalendarWeekSubView.ResetKey)
+            .State("Steady", new AnimationClip("DailyCalendarWeek_Steady", 0.1f, loop: true), isDefault: true)
+            .State("Reset", ResetSwell("DailyCalendarWeek_Reset", null))
+            .AnyState("Reset", 0f, true, TransitionCondition.If(DailyCalendarWeekSubView.ResetKey))
+            .ExitTransition("Reset", "Steady", 1f)
+            .Build();
+
+    // A day's state as parameters; "reset" swells it on its own layer, which it drops as the swell ends.
+    private static AnimatorController DayController() =>
+        new AnimatorControllerBuilder("DailyCalendarDay")
+            .Bool(DailyCalendarDaySubView.IsCompletedKey).Bool(DailyCalendarDaySubView.IsCurrentWeekKey).Bool(DailyCalendarDaySubView.IsCurrentDayKey)
+            .Trigger(DailyCalendarDaySubView.ResetKey)
+            .State("Steady", new AnimationClip("DailyCalendarDay_Steady", 0.1f, loop: true), isDefault: true)
+            .State("Reset", ResetSwell("DailyCalendarDay_Reset", nameof(DailyCalendarDaySubView.TryRemoveCanvas)))
+            .AnyState("Reset", 0f, true, TransitionCondition.If(DailyCalendarDaySubView.ResetKey))
+            .ExitTransition("Reset", "Steady", 1f)
+            .Build();
+
     public const string ArrowName = "Arrow";
     private static AnimatorController? s_ArrowController;
 
@@ -190,6 +230,7 @@ public static class DailyCalendarPopupTemplate
         panel.RaycastTarget = false;
         var view = panel.Node.Add<DailyCalendarWeekSubView>();
         view.m_Background = panel;
+        view.m_Animator = Animate(panel.Node, s_WeekController ??= WeekController());
         float left = -WeekSize.X / 2f;
         view.m_WeekName = FrameworkLook.Text("Name", panel.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(640, 50), new Vector2(left + 350, 70), Alignment.MiddleLeft);
         view.m_WeekName.RaycastTarget = false;
@@ -200,6 +241,7 @@ public static class DailyCalendarPopupTemplate
             slot.RaycastTarget = false;
             var day = slot.Node.Add<DailyCalendarDaySubView>();
             day.m_Slot = slot;
+            day.m_Animator = Animate(slot.Node, s_DayController ??= DayController());
             day.m_Number = FrameworkLook.Text("Number", slot.Node, (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 50f, FrameworkLook.InkSoft, DaySize);
             day.m_Number.RaycastTarget = false;
             view.m_Days.Add(day);
