@@ -126,6 +126,39 @@ public sealed class CalendarPopupTests
     }
 
     [Fact]
+    public void The_week_in_progress_draws_over_the_others_and_a_playing_slot_or_gift_over_its_week()
+    {
+        using var game = new CalendarGame();
+        game.Calendar.DebugSetCompletion(2, game.Today - 3);
+        game.Calendar.OnOpen();
+        var popup = game.Open();
+        var view = CalendarGame.View(popup);
+        Assert.False(view.m_NextMonthArrowsHolder!.ActiveSelf);
+        var slot = view.m_Weeks[0].m_Days[0];
+        game.Game.Host.RunUntil(() => Layer(slot.Node) != null, "the reset slot on its own layer", 60 * 10);
+        var week = Layer(view.m_Weeks[0].Node)!;
+        Assert.True(Layer(slot.Node)!.SortingOrder > week.SortingOrder);
+        Assert.True(week.SortingOrder > view.SortingOrderStart);
+        Assert.True(Layer(view.m_FtuePanel!)!.SortingOrder > Layer(slot.Node)!.SortingOrder);
+        var gift = view.m_GiftList!.m_DailyGiftSubViewHC!;
+        game.Game.Host.RunUntil(() => Layer(gift.Node) != null, "the collected gift on its own layer", 60 * 10);
+        Assert.True(Layer(gift.Node)!.SortingOrder > Layer(view.m_Weeks[0].Node)!.SortingOrder);
+        game.FlowEnds(popup);
+
+        Assert.Null(Layer(slot.Node));
+        Assert.Null(Layer(gift.Node));
+        // Today's slot and its week say so on their state machines.
+        var day = slot.m_Animator!.m_Animator!;
+        Assert.True(day.GetBool(DailyCalendarDaySubView.IsCompletedKey) && day.GetBool(DailyCalendarDaySubView.IsCurrentDayKey) && day.GetBool(DailyCalendarDaySubView.IsCurrentWeekKey));
+        Assert.True(view.m_Weeks[0].m_Animator!.m_Animator!.GetBool(DailyCalendarWeekSubView.IsCurrentKey));
+        Assert.False(view.m_Weeks[1].m_Animator!.m_Animator!.GetBool(DailyCalendarWeekSubView.IsCurrentKey));
+        Assert.NotNull(Layer(view.m_Weeks[0].Node));
+        Assert.All(view.m_Weeks.Skip(1), w => Assert.Null(Layer(w.Node)));
+    }
+
+    private static Engine.UI.Canvas? Layer(Engine.Scene.Node node) => node.Get<Engine.UI.Canvas>() is { IsDestroyed: false, OverrideSorting: true } c ? c : null;
+
+    [Fact]
     public void A_tap_on_a_locked_weeks_reward_opens_the_tooltip_that_says_it_is_locked()
     {
         using var game = new CalendarGame();
@@ -229,6 +262,12 @@ public sealed class CalendarPopupTests
         var view = CalendarGame.View(popup);
         Assert.True(view.CanContinue);
         Assert.Equal("Next month", view.m_ContinueLabel!.Text);
+        // The popup's state machine holds its state for its authored animations.
+        var states = view.m_Animator!.m_Animator!;
+        Assert.True(states.GetBool(DailyCalendarPopupView.CanContinueKey) && states.GetBool(DailyCalendarPopupView.IsCollectedKey) && !states.GetBool(DailyCalendarPopupView.CanCloseKey));
+        // The arrows point at the button that leads to the next month.
+        Assert.True(view.m_NextMonthArrowsHolder!.ActiveSelf);
+        Assert.All(view.m_NextMonthArrows, arrow => Assert.True(arrow.Node.Child(DailyCalendarPopupTemplate.ArrowName)!.ActiveSelf));
 
         popup.Continue();
         game.Game.Host.RunUntil(() => game.Calendar.CurrentMonthId == 1 && popup.Weeks.Count == 3 && popup.Weeks.All(w => w.IsReady), "the next month's three weeks", 60 * 10);

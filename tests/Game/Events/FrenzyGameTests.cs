@@ -207,6 +207,25 @@ public sealed class FrenzyGameTests
         Assert.True(canvas.SortingOrder > view.Node.Get<Canvas>()!.SortingOrder, "the chest is drawn above the screen's own layer");
     }
 
+    [Theory]
+    [InlineData(FrenzyThemeTemplate.BusinessId, FrenzyThemeTemplate.BusinessId)]
+    [InlineData("FrenzyTheme_Gold", FrenzyThemeTemplate.DefaultId)]
+    public void The_row_s_theme_plays_the_game_s_states_beside_the_screen(string rowTheme, string made)
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var launcher = run.WaitForLauncher();
+        launcher.Row!.Data.m_FXAudioThemeAssetID = rowTheme;
+        var view = (FrenzyModeView)run.Accept(launcher).View!;
+
+        var theme = view.m_ThemeAnimator!;
+        Assert.Same(view.m_ThemeContainer, theme.Node.Parent);
+        Assert.Equal(made, theme.Node.Name);
+        run.Host.RunUntil(() => view.CurrentState == FrenzyModeState.InProgress, 60 * 10, "the game running");
+        run.Host.Step(2);
+        Assert.Equal(nameof(FrenzyModeState.InProgress), theme.GetCurrentStateInfo(0).Name);
+        Assert.True(theme.Node.Child(FrenzyThemeTemplate.GlowName)!.ActiveSelf);
+    }
+
     [Fact]
     public void An_icon_over_a_card_whose_player_holds_the_best_player_bonus_shows_the_bonus()
     {

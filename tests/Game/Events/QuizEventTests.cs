@@ -36,9 +36,14 @@ public sealed class QuizEventTests
         // At level 8 the entry is open, gold while the quiz has progress to make, with its countdown.
         Assert.Equal("Highlighted", Tests.Game.Components.WidgetKit.StateOf(entry.m_Animator!));
         Assert.False(string.IsNullOrEmpty(entry.m_TimerText!.Text));
-        run.Run.Host.Tap(entry.Node.Path);
+        // Drawn above the intro, the entry's tap lands on the intro's clear button laid over it.
+        var introView = (IgeQuizFtueIntroView)hubIntro.View!;
+        Assert.True(entry.Node.Get<Engine.UI.Canvas>()!.SortingOrder >= introView.SortingOrderStart + introView.SortingDeltaNeeded);
+        var tap = run.Run.Host.Tap(entry.Node.Path, requireHit: false);
+        Assert.Equal(introView.m_IgeButtonOver!.Node.Path, tap.HitPath);
         run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
         Assert.False(hubIntro.AccessButtonRaised);
+        Assert.Null(entry.Node.Get<Engine.UI.Canvas>());
         var map = run.WaitFor<IgeQuizMapController>("the map");
         Assert.NotNull(map.Intro);
         Assert.Equal(IgeQuizFtueState.Default, map.Intro!.State);
@@ -103,7 +108,7 @@ public sealed class QuizEventTests
         using var run = new QuizRun(new DateTime(2026, 12, 30, 12, 0, 0));
         var hubIntro = run.WaitFor<IgeQuizFtueIntroController>("the hub's intro");
         var entry = ((global::Game.Screens.Home.HomeOverlaySubView)run.Run.Game.Screen<global::Game.Screens.Home.HomeController>()!.HomeOverlayController!.View!).InGameEventAccess!;
-        run.Run.Host.Tap(entry.Node.Path);
+        run.Run.Host.Tap(entry.Node.Path, requireHit: false);
         run.Run.Host.RunUntil(() => !run.IsOpen(hubIntro), 600, "the hub's intro to close");
         var map = run.WaitFor<IgeQuizMapController>("the map");
         run.Run.Host.RunUntil(() => map.Intro!.IsReady, 600, "the map's intro");

@@ -50,6 +50,9 @@ public static class DailyCalendarPopupTemplate
         var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
         view.m_BackgroundButton = background;
         view.m_CloseButton = close;
+        // Above the popup's own order: the gift cells and day slots while they play, and the week in progress.
+        view.m_SortedListElements.InsertRange(0, new Engine.Scene.Component?[] { null, null, null });
+        view.m_SortedListComment.InsertRange(0, new[] { DailyCalendarPopupView.DailyGiftCanvasName, DailyCalendarPopupView.DayCanvasName, DailyCalendarPopupView.CurrentWeekCanvasName });
         title.Text = "Daily calendar";
         title.Node.Add<LocalizedText>().Key = TitleKey;
         card.RaycastTarget = true;
@@ -84,6 +87,7 @@ public static class DailyCalendarPopupTemplate
         var next = FrameworkLook.Button("ContinueButton", card.Node, "Continue", new Vector2(480, 130), new Vector2(0, -top + 95), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_ContinueButton = next;
         view.m_ContinueLabel = next.Node.Child("Label")?.Get<Label>();
+        NextMonthArrows(card.Node, view, new Vector2(0, -top + 95));
 
         var banner = FrameworkLook.Panel("WeekCompleted", card.Node, FrameworkLook.Navy, new Vector2(880, 170), new Vector2(0, top - 560), 40f);
         banner.OutlineThickness = 6f;
@@ -101,8 +105,123 @@ public static class DailyCalendarPopupTemplate
         view.m_FtueCloseButton = PopupLook.LabelledButton("TutorialClose", ftue.Node, "Got it", "DailyCalendar_TutorialClose", new Vector2(0, -220), FrameworkLook.Pitch);
         view.m_FtuePanel = ftue.Node;
         ftue.Node.SetActive(false);
+        // The banner and the tutorial card stay above the week in progress, which draws over the other weeks.
+        ftue.Node.Add<Canvas>();
+        ftue.Node.Add<GraphicRaycaster>();
+        banner.Node.Add<Canvas>();
+        view.m_SortedListElements.InsertRange(0, new Engine.Scene.Component?[] { ftue.Node.Get<Canvas>(), banner.Node.Get<Canvas>() });
+        view.m_SortedListComment.InsertRange(0, new[] { "calendarFtue", "calendarWeekCompleted" });
 
-        PopupFade.Attach(root, view, s_Controller ??= PopupFade.States(Id, FadeSeconds).Build());
+        view.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_Controller ??= StateChanges(PopupFade.States(Id, FadeSeconds)).Build()));
+    }
+
+    /// <summary>How long the week reset, the midnight refresh and the month change play before they apply.</summary>
+    public const float StateChangeSeconds = 0.6f;
+
+    // Beside the fade, a layer of the popup's state: the three changes each play, then raise their event.
+    private static AnimatorControllerBuilder StateChanges(AnimatorControllerBuilder builder)
+    {
+        foreach (var key in new[] { DailyCalendarPopupView.FtueKey, DailyCalendarPopupView.HasDGiftLeftKey, DailyCalendarPopupView.CanCloseKey,
+                     DailyCalendarPopupView.CanContinueKey, DailyCalendarPopupView.IsCompletedKey, DailyCalendarPopupView.IsCollectedKey,
+                     DailyCalendarPopupView.IsEoWKey, DailyCalendarPopupView.BlockingEoMKey, DailyCalendarPopupView.IsCollectingGiftsKey })
+            builder.Bool(key);
+        foreach (var key in new[] { DailyCalendarPopupView.FtueResetKey, DailyCalendarPopupView.WeekCompletedTrigger })
+            builder.Trigger(key);
+        builder.Layer("StateChanges").State("Steady", new AnimationClip(Id + "_Steady", 0.1f, loop: true), isDefault: true);
+        foreach (var (trigger, state, end) in new[]
+                 {
+                     (DailyCalendarPopupView.ResetWeekKey, "WeekReset", nameof(DailyCalendarPopupView.TriggerWeekResetFromAnim)),
+                     (DailyCalendarPopupView.RefreshKey, "MonthRefresh", nameof(DailyCalendarPopupView.TriggerMonthRefreshFromAnim)),
+                     (DailyCalendarPopupView.NextMonthTrigger, "NextMonth", nameof(DailyCalendarPopupView.TriggerNextMonthFromAnim)),
+                 })
+        {
+            builder.Trigger(trigger)
+                .State(state, new AnimationClip(Id + "_" + state, StateChangeSeconds).AddEvent(StateChangeSeconds, end))
+                .AnyState(state, 0f, false, TransitionCondition.If(trigger))
+                .ExitTransition(state, "Steady", 1f);
+        }
+        return builder;
+    }
+
+    /// <summary>How long a week's or a day's reset swell plays.</summary>
+    public const float ResetSeconds = 0.4f;
+    private static AnimatorController? s_WeekController, s_DayController;
+
+    private static Framework.UI.Animation.VantrokAnimator Animate(Node node, AnimatorController controller)
+    {
+        var animator = node.Add<Animator>();
+        animator.Controller = controller;
+        return PopupFade.Wrap(node, animator);
+    }
+
+    private static AnimationClip ResetSwell(string name, string? endEvent)
+    {
+        var swell = new Engine.Maths.FloatCurve(new[] { new Engine.Maths.CurveKey(0f, 1f), new Engine.Maths.CurveKey(ResetSeconds / 2f, 1.12f), new Engine.Maths.CurveKey(ResetSeconds, 1f) });
+        var clip = new AnimationClip(name, ResetSeconds).AddCurve("", AnimatedProperty.ScaleX, swell).AddCurve("", AnimatedProperty.ScaleY, swell);
+        return endEvent == null ? clip : clip.AddEvent(ResetSeconds, endEvent);
+    }
+
+    // A week's state as parameters; "reset" swells it.
+    private static AnimatorController WeekController() =>
+        new AnimatorControllerBuilder("DailyCalendarWeek")
+            .Bool(DailyCalendarWeekSubView.IsCurrentKey).Bool(DailyCalendarWeekSubView.IsCompletedKey).Bool(DailyCalendarWeekSubView.IsCollectedKey)
+            .Int(DailyCalendarWeekSubView.IndexKey).Trigger(DailyCalendarWeekSubView.ResetKey)
+            .State("Steady", new AnimationClip("DailyCalendarWeek_Steady", 0.1f, loop: true), isDefault: true)
+            .State("Reset", ResetSwell("DailyCalendarWeek_Reset", null))
+            .AnyState("Reset", 0f, true, TransitionCondition.If(DailyCalendarWeekSubView.ResetKey))
+            .ExitTransition("Reset", "Steady", 1f)
+            .Build();
+
+    // A day's state as parameters; "reset" swells it on its own layer, which it drops as the swell ends.
+    private static AnimatorController DayController() =>
+        new AnimatorControllerBuilder("DailyCalendarDay")
+            .Bool(DailyCalendarDaySubView.IsCompletedKey).Bool(DailyCalendarDaySubView.IsCurrentWeekKey).Bool(DailyCalendarDaySubView.IsCurrentDayKey)
+            .Trigger(DailyCalendarDaySubView.ResetKey)
+            .State("Steady", new AnimationClip("DailyCalendarDay_Steady", 0.1f, loop: true), isDefault: true)
+            .State("Reset", ResetSwell("DailyCalendarDay_Reset", nameof(DailyCalendarDaySubView.TryRemoveCanvas)))
+            .AnyState("Reset", 0f, true, TransitionCondition.If(DailyCalendarDaySubView.ResetKey))
+            .ExitTransition("Reset", "Steady", 1f)
+            .Build();
+
+    public const string ArrowName = "Arrow";
+    private static AnimatorController? s_ArrowController;
+
+    // Two arrows either side of the continue button point at it while it leads to the next month.
+    private static void NextMonthArrows(Node card, DailyCalendarPopupView view, Vector2 at)
+    {
+        var holder = UIFactory.CreateNode("NextMonthArrows", card);
+        holder.AnchoredPosition = at;
+        holder.Node.SetActive(false);
+        view.m_NextMonthArrowsHolder = holder.Node;
+        foreach (int side in new[] { -1, 1 })
+        {
+            var pointer = UIFactory.CreateNode(side < 0 ? "NextMonthArrowLeft" : "NextMonthArrowRight", holder.Node);
+            pointer.AnchoredPosition = new Vector2(side * 320, 0);
+            var arrow = UIFactory.CreatePanel(ArrowName, pointer.Node, FrameworkLook.Gold, new Vector2(70, 70));
+            arrow.Sprite = Game.Components.Look.WidgetArt.Of(card.App).Triangle;
+            arrow.RaycastTarget = false;
+            arrow.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * MathF.PI / 2f);
+            var animator = pointer.Node.Add<Animator>();
+            animator.Controller = s_ArrowController ??= ArrowController();
+            view.m_NextMonthArrows.Add(animator);
+        }
+    }
+
+    // Hidden until pointed out, then nudging towards the button.
+    private static AnimatorController ArrowController()
+    {
+        const float beat = 0.8f;
+        var keys = new[] { new Engine.Maths.CurveKey(0f, 1f), new Engine.Maths.CurveKey(beat * 0.5f, 1.2f), new Engine.Maths.CurveKey(beat, 1f) };
+        var nudging = new AnimationClip("DailyCalendarArrow_On", beat, loop: true)
+            .AddCurve(ArrowName, AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, beat, 1f))
+            .AddCurve(ArrowName, AnimatedProperty.ScaleX, new Engine.Maths.FloatCurve(keys))
+            .AddCurve(ArrowName, AnimatedProperty.ScaleY, new Engine.Maths.FloatCurve(keys));
+        return new AnimatorControllerBuilder("DailyCalendarArrow").Bool(DailyCalendarPopupView.PointedOutKey)
+            .State("Off", Game.Components.Look.StateLayers.Held("DailyCalendarArrow_Off", (ArrowName, false)), isDefault: true)
+            .State("On", nudging)
+            .Transition("Off", "On", TransitionCondition.If(DailyCalendarPopupView.PointedOutKey))
+            .Transition("On", "Off", TransitionCondition.IfNot(DailyCalendarPopupView.PointedOutKey))
+            .Build();
     }
 
     private static DailyCalendarWeekSubView Week(Node card, int index, Vector2 position)
@@ -111,6 +230,7 @@ public static class DailyCalendarPopupTemplate
         panel.RaycastTarget = false;
         var view = panel.Node.Add<DailyCalendarWeekSubView>();
         view.m_Background = panel;
+        view.m_Animator = Animate(panel.Node, s_WeekController ??= WeekController());
         float left = -WeekSize.X / 2f;
         view.m_WeekName = FrameworkLook.Text("Name", panel.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(640, 50), new Vector2(left + 350, 70), Alignment.MiddleLeft);
         view.m_WeekName.RaycastTarget = false;
@@ -121,6 +241,7 @@ public static class DailyCalendarPopupTemplate
             slot.RaycastTarget = false;
             var day = slot.Node.Add<DailyCalendarDaySubView>();
             day.m_Slot = slot;
+            day.m_Animator = Animate(slot.Node, s_DayController ??= DayController());
             day.m_Number = FrameworkLook.Text("Number", slot.Node, (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 50f, FrameworkLook.InkSoft, DaySize);
             day.m_Number.RaycastTarget = false;
             view.m_Days.Add(day);

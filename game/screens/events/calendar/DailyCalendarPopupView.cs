@@ -1,9 +1,11 @@
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Animation;
 using Game.Components.Currency;
 using Game.Screens.Shop.Daily;
 
@@ -27,8 +29,17 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     public float m_Delay_WeekCompletion_WeekCollectable = 4f;
     public float m_Delay_SlotUpdate_Continue = 0.5f;
     public float m_Delay_WeekCollectable_Continue = 0.5f;
-    /// <summary>How long the week reset, the midnight refresh and the month change play before they apply.</summary>
-    public float m_Delay_StateChange = 0.6f;
+
+    /// <summary>The sorted parts the day slots and the gift cells draw on while they play, and the week in progress on.</summary>
+    public string m_DayCanvasName = DayCanvasName, m_DailyGiftCanvasName = DailyGiftCanvasName, m_CurrentWeekCanvasName = CurrentWeekCanvasName;
+    public const string DayCanvasName = "calendarDay";
+    public const string DailyGiftCanvasName = "calendarDailyGift";
+    public const string CurrentWeekCanvasName = "calendarCurrentWeek";
+
+    /// <summary>The arrows pointing at the continue button while it leads to the next month.</summary>
+    public readonly List<Animator> m_NextMonthArrows = new();
+    public Node? m_NextMonthArrowsHolder;
+    public const string PointedOutKey = "PointedOut";
 
     public Button? m_CloseButton, m_BackgroundButton, m_ContinueButton, m_FtueOpenButton, m_FtueCloseButton;
     public Label? m_ContinueLabel, m_WeekCompletedLabel;
@@ -54,6 +65,7 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
         set
         {
             m_CanClose = value;
+            SetBool(CanCloseKey, value);
             m_CloseButton?.Node.SetActive(value);
         }
     }
@@ -64,6 +76,7 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
         set
         {
             m_CanContinue = value;
+            SetBool(CanContinueKey, value);
             m_ContinueButton?.Node.SetActive(value);
         }
     }
@@ -74,64 +87,91 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
         set
         {
             m_IsCollected = value;
+            SetBool(IsCollectedKey, value);
+            m_NextMonthArrowsHolder?.SetActive(value);
             if (m_ContinueLabel != null) m_ContinueLabel.Text = ExtensionsMethods.Translate(value ? NextMonthKey : ContinueKey);
         }
     }
 
     public bool IsFtue { get; private set; }
     public bool IsFtueActive => IsFtue;
-    public bool HasDGiftLLeft { get; set; }
-    public bool IsCompleted { get; set; }
-    public bool IsEndOfWeek { get; set; }
-    public bool BlockingEndOfMonth { get; set; }
-    public bool IsCollectingGifts { get; set; }
-    public int CurrentWeekIndex { get; set; } = -1;
+    private bool m_HasDGiftLeft, m_IsCompleted, m_IsEndOfWeek, m_BlockingEndOfMonth, m_IsCollectingGifts;
 
-    // ---- The popup's animations: the week reset, the midnight refresh and the month change each play for
-    // m_Delay_StateChange, then raise their event; the tutorial and the week completion play on their parts.
+    public bool HasDGiftLLeft { get => m_HasDGiftLeft; set => SetBool(HasDGiftLeftKey, m_HasDGiftLeft = value); }
+    public bool IsCompleted { get => m_IsCompleted; set => SetBool(IsCompletedKey, m_IsCompleted = value); }
+    public bool IsEndOfWeek { get => m_IsEndOfWeek; set => SetBool(IsEoWKey, m_IsEndOfWeek = value); }
+    public bool BlockingEndOfMonth { get => m_BlockingEndOfMonth; set => SetBool(BlockingEoMKey, m_BlockingEndOfMonth = value); }
+    public bool IsCollectingGifts { get => m_IsCollectingGifts; set => SetBool(IsCollectingGiftsKey, m_IsCollectingGifts = value); }
+    private int m_CurrentWeekIndex = -1;
+
+    /// <summary>The week in progress (−1 for none): it alone draws on the current week's layer.</summary>
+    public int CurrentWeekIndex
+    {
+        get => m_CurrentWeekIndex;
+        set
+        {
+            m_CurrentWeekIndex = value;
+            for (int i = 0; i < m_Weeks.Count; i++)
+            {
+                if (i == value) m_Weeks[i].AddLayerCanvas(m_CurrentWeekCanvasName);
+                else m_Weeks[i].RemoveLayerCanvas();
+            }
+        }
+    }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        foreach (var arrow in m_NextMonthArrows) arrow.SetBool(PointedOutKey, true);
+        foreach (var week in m_Weeks)
+            foreach (var day in week.m_Days) day.SetCanvasInfo(true, m_DayCanvasName);
+        if (m_GiftList != null)
+            foreach (var gift in m_GiftList.GiftList) gift?.SetCanvasInfo(true, m_DailyGiftCanvasName);
+    }
+
+    // ---- The popup's state machine: it takes the popup's state as its parameters; the week reset, the midnight
+    // refresh and the month change play on it and raise their event as they end.
+
+    public const string FtueKey = "ftue", HasDGiftLeftKey = "hasDGiftLeft", CanCloseKey = "canClose", CanContinueKey = "canContinue",
+        IsCompletedKey = "isCompleted", IsCollectedKey = "isCollected", IsEoWKey = "isEoW", BlockingEoMKey = "blockingEoM",
+        IsCollectingGiftsKey = "isCollectingGifts";
+    public const string FtueResetKey = "ftueReset", NextMonthTrigger = "nextMonth", ResetWeekKey = "resetWeek", RefreshKey = "refresh",
+        WeekCompletedTrigger = "weekCompleted";
+
+    public VantrokAnimator? m_Animator;
 
     public event Action? WeekResetAnimEvent, MonthRefreshAnimEvent, NextMonthAnimEvent;
 
-    private readonly List<(float Left, Action Fire)> m_Playing = new();
+    private void SetBool(string key, bool value) => m_Animator?.SetBool(Animator.StringToHash(key), value);
 
-    public void TriggerWeekReset() => Play(TriggerWeekResetFromAnim);
-    public void TriggerRefresh() => Play(TriggerMonthRefreshFromAnim);
-    public void TriggerNextMonth() => Play(TriggerNextMonthFromAnim);
+    private void SetTrigger(string key) => m_Animator?.SetTrigger(Animator.StringToHash(key));
+
+    public void TriggerWeekReset() => SetTrigger(ResetWeekKey);
+    public void TriggerRefresh() => SetTrigger(RefreshKey);
+    public void TriggerNextMonth() => SetTrigger(NextMonthTrigger);
 
     /// <summary>"ftueReset": the tutorial card starts again from its first look.</summary>
-    public void TriggerFtueReset() => Game.Components.Look.NodeSwell.On(m_FtuePanel);
+    public void TriggerFtueReset()
+    {
+        SetTrigger(FtueResetKey);
+        Game.Components.Look.NodeSwell.On(m_FtuePanel);
+    }
 
     /// <summary>"weekCompleted": the week-completed banner swells in.</summary>
-    public void TriggerWeekCompleted() => Game.Components.Look.NodeSwell.On(m_WeekCompletedBanner);
+    public void TriggerWeekCompleted()
+    {
+        SetTrigger(WeekCompletedTrigger);
+        Game.Components.Look.NodeSwell.On(m_WeekCompletedBanner);
+    }
 
     public void TriggerWeekResetFromAnim() => WeekResetAnimEvent?.Invoke();
     public void TriggerMonthRefreshFromAnim() => MonthRefreshAnimEvent?.Invoke();
     public void TriggerNextMonthFromAnim() => NextMonthAnimEvent?.Invoke();
 
-    private void Play(Action fire) => m_Playing.Add((m_Delay_StateChange, fire));
-
-    protected override void Update()
-    {
-        base.Update();
-        if (m_Playing.Count == 0) return;
-        float dt = App.Time.DeltaTime;
-        for (int i = 0; i < m_Playing.Count; i++)
-        {
-            var (left, fire) = m_Playing[i];
-            left -= dt;
-            if (left > 0f)
-            {
-                m_Playing[i] = (left, fire);
-                continue;
-            }
-            m_Playing.RemoveAt(i--);
-            fire();
-        }
-    }
-
     public void SetFtue(bool shown)
     {
         IsFtue = shown;
+        SetBool(FtueKey, shown);
         m_FtuePanel?.SetActive(shown);
     }
 

@@ -70,8 +70,8 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         Subscriptions.Listen(view.OnClickReward, TryCollectReward);
         if (m_TooltipMc != null)
         {
-            Subscriptions.Listen(view.m_ResetTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarResetTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance);
-            Subscriptions.Listen(view.m_RewardLockedTooltip, s => s.OnTooltipPreOpened += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance, s => s.OnTooltipPreOpened -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance);
+            Subscriptions.Listen(view, s => s.OnResetTooltipPreLaunched += m_TooltipMc.FillDailyCalendarResetTooltipAppearance, s => s.OnResetTooltipPreLaunched -= m_TooltipMc.FillDailyCalendarResetTooltipAppearance);
+            Subscriptions.Listen(view, s => s.OnRewardLockedTooltipPreLaunched += m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance, s => s.OnRewardLockedTooltipPreLaunched -= m_TooltipMc.FillDailyCalendarRewardLockedTooltipAppearance);
         }
         RefreshWeekState(false);
     }

@@ -1,9 +1,11 @@
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Game.Components.Tooltips;
 using Game.Screens.Rewards;
 
@@ -31,10 +33,39 @@ public sealed class DailyCalendarWeekSubView : SubView
     public Node? m_CollectedMark;
     public Node? m_LockMark;
 
+    public const string IsCurrentKey = "isCurrent", IsCompletedKey = "isCompleted", IsCollectedKey = "isCollected", ResetKey = "reset", IndexKey = "index";
+
+    /// <summary>The week's state machine: its state and index as parameters, and its reset swell.</summary>
+    public VantrokAnimator? m_Animator;
+
     public bool IsCurrent { get; private set; }
     public bool IsCompleted { get; private set; }
     public bool IsCollected { get; private set; }
-    public int Index { get; set; }
+    private int m_Index;
+
+    public int Index
+    {
+        get => m_Index;
+        set
+        {
+            m_Index = value;
+            m_Animator?.SetInteger(Animator.StringToHash(IndexKey), value);
+        }
+    }
+
+    /// <summary>Fills the tooltip saying why the week started again, as it opens.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnResetTooltipPreLaunched
+    {
+        add { if (m_ResetTooltip != null) m_ResetTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_ResetTooltip != null) m_ResetTooltip.OnTooltipPreOpened -= value; }
+    }
+
+    /// <summary>Fills the tooltip saying why the week's reward is locked, as it opens.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnRewardLockedTooltipPreLaunched
+    {
+        add { if (m_RewardLockedTooltip != null) m_RewardLockedTooltip.OnTooltipPreOpened += value; }
+        remove { if (m_RewardLockedTooltip != null) m_RewardLockedTooltip.OnTooltipPreOpened -= value; }
+    }
 
     public UIEvent OnClickReward => m_RewardButton?.OnClick ?? new UIEvent();
 
@@ -45,6 +76,9 @@ public sealed class DailyCalendarWeekSubView : SubView
         IsCurrent = current;
         IsCompleted = completed;
         IsCollected = collected;
+        m_Animator?.SetBool(Animator.StringToHash(IsCurrentKey), current);
+        m_Animator?.SetBool(Animator.StringToHash(IsCompletedKey), completed);
+        m_Animator?.SetBool(Animator.StringToHash(IsCollectedKey), collected);
         if (m_Background != null)
         {
             m_Background.Color = collected ? Collected : completed ? Completed : Idle;
@@ -67,6 +101,7 @@ public sealed class DailyCalendarWeekSubView : SubView
     public void TriggerReset()
     {
         Resets++;
-        Game.Components.Look.NodeSwell.On(Node);
+        if (m_Animator != null) m_Animator.SetTrigger(Animator.StringToHash(ResetKey));
+        else Game.Components.Look.NodeSwell.On(Node);
     }
 }

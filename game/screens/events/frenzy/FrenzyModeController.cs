@@ -75,6 +75,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             view.m_IsFrenzyTutorialCompleted = m_GlobalGsh?.Ftue?.IsStepValidated(FtueCheckTypes.FrenzyMode) ?? false;
             view.m_IsBusiness = m_Row.EventTypeID == 0;
             view.m_IsToggleOffered = (m_GlobalGsh?.UserInfos?.NbFrenzyTutorialShown ?? 0) >= (m_FtueCh?.NbTimesToShowCheckbox ?? 0);
+            view.m_ThemeAssetID = m_Row.FXAudioThemeAssetID;
         }
         Services.Get<AnalyticsTP>()?.FrenzyModeStarted(m_Row.FrenzyModeConfigID);
 
@@ -86,6 +87,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             if (player == null || player.IsFtuePlayer) continue;
             slots.Add(new FrenzyCardSlot(card, revenue?.GetPlayerIncomeRateWithBoosts(m_Club, player) ?? 0d, card.m_PlayerPosition));
         }
+        view?.CreateTheme(m_Row.FXAudioThemeAssetID);
         if (frenzy != null && view != null)
         {
             var schedule = new FrenzySchedule(frenzy, m_Row, DisplayForm);

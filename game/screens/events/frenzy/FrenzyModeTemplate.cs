@@ -53,6 +53,9 @@ public static class FrenzyModeTemplate
         top.Node.Add<CanvasGroup>();
         view.m_BusinessBackground = FrameworkLook.FullPanel("Business", top.Node, FrameworkLook.Navy).Node;
         view.m_MatchdayBackground = FrameworkLook.FullPanel("Matchday", top.Node, MatchdayGreen).Node;
+        var theme = UIFactory.CreateNode("ThemeContainer", top.Node);
+        theme.Stretch();
+        view.m_ThemeContainer = theme.Node;
         FrameworkLook.Panel("BarBack", top.Node, FrameworkLook.Ink, new Vector2(700, 50), new Vector2(-60, 150), 25f).RaycastTarget = false;
         var bar = FrameworkLook.Panel("Bar", top.Node, FrameworkLook.Gold, new Vector2(692, 42), new Vector2(-60, 150), 21f);
         bar.RaycastTarget = false;

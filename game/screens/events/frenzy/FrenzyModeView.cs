@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Anim;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
@@ -54,6 +55,11 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public Node? m_BusinessBackground;
     public Node? m_MatchdayBackground;
     public Node? m_ChestContainer;
+    /// <summary>Takes the row's theme object, whose state machine plays the game's states beside the view's.</summary>
+    public Node? m_ThemeContainer;
+    public Animator? m_ThemeAnimator;
+    /// <summary>The row's theme object's id, known before the screen's assets load.</summary>
+    public string m_ThemeAssetID = string.Empty;
     public Image? m_CountdownBar;
     public Label? m_CountdownText;
     public Button? m_TutorialOkButton;
@@ -129,6 +135,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
         // The row's chest and the one standing in for it when the art has none of that name.
         claim.DeclareDependency(new DependencyClaim.Standalone(m_Appearance.m_ChestAssetID));
         claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(m_Appearance.m_ChestAssetID)));
+        claim.DeclareDependency(new DependencyClaim.Standalone(m_ThemeAssetID));
+        claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(m_ThemeAssetID)));
     }
 
     public override void ApplySortingIndex(int indexStart, string layerIndex)
@@ -266,7 +274,33 @@ public sealed class FrenzyModeView : AnimatedInOutView
         }
     }
 
-    public void SetAnimationState(FrenzyModeState state) => m_ViewAnimator?.SetTrigger(state.ToString());
+    public void SetAnimationState(FrenzyModeState state)
+    {
+        string trigger = s_StateTriggers[(int)state];
+        m_ViewAnimator?.SetTrigger(trigger);
+        m_ThemeAnimator?.SetTrigger(trigger);
+    }
+
+    private static readonly string[] s_StateTriggers = Enum.GetNames<FrenzyModeState>();
+
+    public const string NoThemeLog = "FrenzyMode> no theme '{0}' nor its default: the game plays without its theme's effects";
+
+    /// <summary>Makes the row's theme object in its container (the default one when the art has none of that name).</summary>
+    public void CreateTheme(string themeId)
+    {
+        if (m_ThemeAnimator != null || m_ThemeContainer == null) return;
+        var assets = m_Context.m_AssetManager;
+        string fallback = AssetManager.DefaultKeyOf(themeId);
+        var template = assets?.FindAsset<ObjectTemplate>(themeId) ?? assets?.FindAsset<ObjectTemplate>(fallback)
+            ?? Node.App.Templates.Find(themeId) ?? Node.App.Templates.Find(fallback);
+        var theme = template == null ? null : Node.App.Templates.Instantiate(template, m_ThemeContainer);
+        if (theme == null)
+        {
+            Log.Error(string.Format(NoThemeLog, themeId));
+            return;
+        }
+        m_ThemeAnimator = theme.Get<Animator>();
+    }
 
     protected override void Update()
     {

@@ -29,7 +29,6 @@ public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFt
     private readonly GenericAccessComponent? m_IgeAccessButton;
     private bool m_OverrideOn;
     private Engine.UI.Canvas? m_Override;
-    private Engine.UI.GraphicRaycaster? m_OverrideReceiver;
     private Engine.UI.CanvasGroup? m_OverrideGroup;
     private bool m_Closing;
     private bool m_Closed;
@@ -75,7 +74,8 @@ public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFt
         if (State == IgeQuizFtueState.HoS)
         {
             RaiseAccessButton(true);
-            Subscriptions.Listen(m_IgeAccessButton?.OnButtonClick, OnClickAccessButton);
+            view.LayButtonOver(m_IgeAccessButton?.Node.Rect);
+            Subscriptions.Listen(view.m_IgeButtonOver?.OnClick, OnClickAccessButton);
         }
         Subscriptions.Listen(view.m_NextButton?.OnClick, OnClickNext);
         Subscriptions.Listen(view, v => v.OnCloseAnimEnd += Close, v => v.OnCloseAnimEnd -= Close);
@@ -85,7 +85,7 @@ public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFt
             analytics?.EventIGEMapTutorialDisplayed(quiz.FirstRegionNotDone, events.GetTTPSinceFirstLevel(), events.GetCTPSinceFirstLevel(), events.GetSessionsCountSinceFirstLevel());
     }
 
-    // The hub's button is drawn over this popup while it shows, and goes back under the popups with it.
+    // The hub's button is drawn over this popup while it shows; the tap lands on the popup's button laid over it.
     private void RaiseAccessButton(bool raised)
     {
         var node = m_IgeAccessButton?.Node;
@@ -93,12 +93,12 @@ public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFt
         m_OverrideOn = raised;
         if (raised)
         {
+            var view = m_View;
             m_Override = node.Add<Engine.UI.Canvas>();
             m_Override.OverrideSorting = true;
-            m_Override.SortingLayerName = m_View?.SortingLayer is { Length: > 0 } layer ? layer : Engine.UI.SortingLayers.DefaultName;
-            m_Override.SortingOrder = (m_View?.SortingOrderStart ?? 0) + 50;
-            if (node.Get<Engine.UI.GraphicRaycaster>() == null) m_OverrideReceiver = node.Add<Engine.UI.GraphicRaycaster>();
-            // The hub under the popup is switched off through its canvas group: the raised button alone stays live.
+            m_Override.SortingLayerName = view?.SortingLayer is { Length: > 0 } layer ? layer : Engine.UI.SortingLayers.DefaultName;
+            m_Override.SortingOrder = view == null ? 0 : view.SortingOrderStart + view.GetsortingDeltaAddition(IgeQuizFtueIntroView.AccessButtonSortingName);
+            // Drawn as it is, not veiled with the hub under the popup.
             if (node.Get<Engine.UI.CanvasGroup>() == null)
             {
                 m_OverrideGroup = node.Add<Engine.UI.CanvasGroup>();
@@ -107,11 +107,9 @@ public sealed class IgeQuizFtueIntroController : InstantViewController<IgeQuizFt
             return;
         }
         if (m_OverrideGroup is { IsDestroyed: false } group) node.Remove(group);
-        if (m_OverrideReceiver is { IsDestroyed: false } receiver) node.Remove(receiver);
+        m_OverrideGroup = null;
         if (m_Override is { IsDestroyed: false } canvas) node.Remove(canvas);
         m_Override = null;
-        m_OverrideReceiver = null;
-        m_OverrideGroup = null;
     }
 
     /// <summary>The intro's closing plays; the screen goes at its end.</summary>

@@ -16,8 +16,28 @@ public sealed class IgeQuizFtueIntroView : IgeQuizSimpleView
     public const string CloseKey = "close";
 
     public VantrokAnimator? m_Animator;
-    /// <summary>Laid over the hub's event button in an authored layout; this one raises the button itself and leaves it unset.</summary>
+    /// <summary>Laid over the hub's event button in the hub's variant, which draws the button above the popup: it takes the tap.</summary>
     public Engine.UI.Widgets.Button? m_IgeButtonOver;
+    /// <summary>The sorted part the hub's event button is drawn on (none of the view's: one order above them all).</summary>
+    public const string AccessButtonSortingName = "Access button";
+
+    /// <summary>Lays the over-button on <paramref name="target"/>'s place and size on screen.</summary>
+    public void LayButtonOver(Engine.UI.RectTransform? target)
+    {
+        var over = m_IgeButtonOver;
+        if (over == null || target == null || target.Node.IsDestroyed) return;
+        var parent = over.Node.Parent?.Transform;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        target.GetWorldCorners(corners);
+        if (parent != null)
+            for (int i = 0; i < 4; i++) corners[i] = parent.InverseTransformPoint(corners[i]);
+        var rect = over.Node.Rect!;
+        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        var center = (corners[0] + corners[2]) / 2f;
+        rect.AnchoredPosition = new System.Numerics.Vector2(center.X, center.Y);
+        rect.SizeDelta = new System.Numerics.Vector2(MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[2].Y - corners[0].Y));
+        over.Node.SetActive(true);
+    }
 
     public event Action? OnCloseAnimEnd;
 

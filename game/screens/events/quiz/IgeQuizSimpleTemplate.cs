@@ -18,6 +18,15 @@ public static class IgeQuizSimpleTemplate
     private static readonly Dictionary<string, AnimatorController?> s_Controllers = new();
     private static AnimatorController? s_IntroController;
 
+    // Clear, and laid over the hub's event button by the hub's intro: the tap on the raised button lands on it.
+    private static Engine.UI.Widgets.Button ButtonOver(Node root)
+    {
+        var over = FrameworkLook.Button("IgeButtonOver", root, string.Empty, new Vector2(200, 200), Vector2.Zero, new Engine.Backend.Rgba(0, 0, 0, 0), FrameworkLook.Card);
+        if (over.Node.Get<Engine.UI.Widgets.Image>() is { } hit) hit.Color = new Engine.Backend.Rgba(0, 0, 0, 0);
+        over.Node.SetActive(false);
+        return over;
+    }
+
     public static Action<Node> Builder(string id) => root => Build(root, id);
 
     private static void Build(Node root, string id)
@@ -35,6 +44,7 @@ public static class IgeQuizSimpleTemplate
             frame = PopupCardFrame.Build(view, root, CardSize, CardSize.X - 240);
             QuizLook.Dress(frame);
             intro.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_IntroController ??= IntroController(id)));
+            intro.m_IgeButtonOver = ButtonOver(root);
         }
         else
         {

@@ -28,6 +28,9 @@ public sealed class DailyGiftSubView : SubView
     public Label? m_TitleText, m_Amount, m_VIPMultiplicatorText, m_ReminderText, m_ButtonText;
     public Image? m_Icon, m_Background;
     public bool m_IsDisplayable = true;
+    /// <summary>The host's sorted part a cell draws on while it plays (the calendar's gifts swell over its weeks).</summary>
+    public string m_CanvasLayerName = string.Empty;
+    public bool m_CanvasUseCanvas;
 
     public override string? AssetID => DailyGiftListTemplate.CellId;
 
@@ -133,10 +136,25 @@ public sealed class DailyGiftSubView : SubView
 
     public void OpenSound() => App.Sounds?.PlayOpenSfx();
 
-    /// <summary>"autoCollect": the calendar took the free gift itself; the cell swells, then shows the next gift.</summary>
+    public void SetCanvasInfo(bool canUseCanvas, string layerName)
+    {
+        m_CanvasUseCanvas = canUseCanvas;
+        m_CanvasLayerName = layerName ?? string.Empty;
+    }
+
+    /// <summary>Draws the cell on its own layer, above its neighbours, while it plays; nothing where the host gave none.</summary>
+    public void TryAddCanvas()
+    {
+        if (m_CanvasUseCanvas && m_CanvasLayerName.Length > 0) AddLayerCanvas(m_CanvasLayerName);
+    }
+
+    public void TryRemoveCanvas() => RemoveLayerCanvas();
+
+    /// <summary>"autoCollect": the calendar took the free gift itself; the cell swells on its own layer, then shows the next gift.</summary>
     public void AutoCollectAnim()
     {
-        NodeSwell.On(Node);
+        NodeSwell.On(Node, TryRemoveCanvas);
+        TryAddCanvas();
         TriggerControllerRefresh();
     }
 
