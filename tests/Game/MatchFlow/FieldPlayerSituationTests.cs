@@ -1,5 +1,5 @@
-using Game.Data.Configurations.Match;
 using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
 using Game.Match.Flow;
 using Game.Match.Pitch;
 using Game.Mediators;
