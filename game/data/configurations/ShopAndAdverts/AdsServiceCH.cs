@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Data.Configuration;
 
 namespace Game.Data.Configurations.ShopAndAdverts;

@@ -3,7 +3,6 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Particles;
 using Engine.Scene;
-using Engine.UI;
 using Framework.Core.Assets;
 using Framework.Core.Startup;
 using static Game.Screens.Rewards.RewardClips;

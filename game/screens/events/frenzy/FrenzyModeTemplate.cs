@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
