@@ -43,11 +43,14 @@ public sealed class GlobalShortcutHandler : IGlobalShortcutHandler
     /// <summary>Answers the back key on the frame it goes down.</summary>
     public void Update()
     {
-        if (m_Mediators.Context.App.Input.BackKeyDown) TriggerBackButton();
+        if (m_Mediators.Context.App.Input.BackKeyDown) OnBackButtonPressed();
     }
 
     /// <summary>As if the back key had been pressed (on-screen back buttons).</summary>
-    public void TriggerBackButton()
+    public void TriggerBackButton() => OnBackButtonPressed();
+
+    /// <summary>One press of the back key, told to the one listener it is for (see the class summary).</summary>
+    private void OnBackButtonPressed()
     {
         var app = m_Mediators.Context.App;
         if (app != null && SystemDialog.Top(app) is { } dialog)

@@ -44,7 +44,7 @@ public sealed partial class RouterManager
     }
 
     /// <summary>
-    /// Reads every snapshot of the folder (files that are not snapshots are skipped, logged), then restarts the
+    /// Reads every snapshot of the folder (files that are not snapshots are skipped), then restarts the
     /// routing as a game restart does: the router in use goes first, so two routers never run on one store.
     /// </summary>
     public void LoadSaves()
@@ -80,9 +80,9 @@ public sealed partial class RouterManager
             RecordJson.FromJsonOverwrite(File.ReadAllText(file), state);
             return state;
         }
-        catch (RecordJsonException e)
+        catch (RecordJsonException)
         {
-            Log.Warning($"RouterManager> {Path.GetFileName(file)} is not a snapshot, skipped: {e.Message}");
+            // Not a snapshot (the folder may hold other files): skipped without a word.
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Framework.Services.InGameAds;
 using Game.Data.Configurations.LeagueAndClubs;
@@ -39,6 +40,7 @@ namespace Game.Match.Flow;
 /// router's routine host. It builds the collaborators each concern of the match is handed to, and keeps the
 /// operations its callers use as entry points.
 /// </summary>
+[OpenOnce]
 public partial class MatchController
 {
     public const float MATCH_TIME = 90f;

@@ -22,6 +22,7 @@ namespace Game.Screens.Albums;
 /// joker counter, three information tooltips and the information panel of the first opening. Opened at an album
 /// (from its reward widget) it opens that album's cards at once. It plays the album list's music while open.
 /// </summary>
+[OpenOnce]
 public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 {
     public const string ViewId = "AlbumScreen";

@@ -11,6 +11,7 @@ namespace Game.Screens.Clubs;
 /// The club colours popup, opened over the club details: it edits a copy of a club look (its three colours and
 /// the kit's colour orders) and hands the copy back when it closes, whichever way; it stores nothing itself.
 /// </summary>
+[OpenOnce]
 public sealed class ClubColorsController : DelayViewController<ClubColorsView>
 {
     private ClubAppearance m_SelectedClub;

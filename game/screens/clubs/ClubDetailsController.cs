@@ -26,6 +26,7 @@ namespace Game.Screens.Clubs;
 /// save, and leaving without one leaves it as it was. Opened from the match debug panel it pays nothing and
 /// hands the look to the match rules instead.
 /// </summary>
+[OpenOnce]
 public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
 {
     public const string AnalyticsErrorPrefix = "An exception occured while handling analytics for club details: ";

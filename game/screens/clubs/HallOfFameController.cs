@@ -20,6 +20,7 @@ namespace Game.Screens.Clubs;
 /// ones, each group newest first; the current club's stadium above them; a share of the popup's screenshot.
 /// Each opening is counted (saved buffered), so the hub stops pointing at it.
 /// </summary>
+[OpenOnce]
 public sealed class HallOfFameController : DelayViewController<HallOfFameView>
 {
     public const string ViewId = "HallOfFame";

@@ -1,3 +1,4 @@
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Saves.Events;
@@ -10,6 +11,7 @@ namespace Game.Screens.Events;
 /// The cash multiplier's main popup, filled once as it opens: the multiplier, today's matches played, whether today's
 /// bonus is on, and the event's last day. It changes no bonus: the event rules start the boost.
 /// </summary>
+[OpenOnce]
 public sealed class IgeCashMultiMainController : EventPopupController<IgeCashMultiMainView, InGameEventInstanceCashMultiSubGSH>
 {
     private LeagueManagementMC? m_LeagueMc;

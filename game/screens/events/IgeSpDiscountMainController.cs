@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
@@ -19,6 +20,7 @@ namespace Game.Screens.Events;
 /// The discount's main popup during its days, filled once as it opens: today's matches, the price steps, the chest of
 /// no validated day, and today's soft-cash reward, which the event rules pay once and save before anything shows.
 /// </summary>
+[OpenOnce]
 public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDiscountMainView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string ChestTooltipKey = "IgeSpDiscountMain_ChestTooltip";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Components.Tooltips;
@@ -18,6 +19,7 @@ namespace Game.Screens.Events;
 /// The discount's recap once its days are over: the days played and missed, the price reached, the chest the days
 /// earned (claimed once, through the event rules) and the time left in the event, following the shown instance's timer.
 /// </summary>
+[OpenOnce]
 public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDiscountRecapView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string DiscountKey = "Ige_BuildableDiscount_Discount";

@@ -14,6 +14,7 @@ namespace Game.Screens.Events;
 /// The events calendar around today: up to two past events, the one on now, then the coming ones, five at most, rebuilt
 /// from the schedule, the current event and the clock each time it opens.
 /// </summary>
+[OpenOnce]
 public sealed class InGameEventsListController : DelayViewController<InGameEventsListView>
 {
     public const int WANTED_PREVIOUS_EVENTS = 2;

@@ -24,6 +24,7 @@ namespace Game.Screens.Match;
 /// stretched by its chain of adverts (every factor won paid and saved at once), and leaves for home or for the
 /// next match of the day. Both exits register the boosts and save first.
 /// </summary>
+[OpenOnce]
 public sealed partial class PostMatchController : DelayViewController<PostMatchView>
 {
     public const string InvalidMatchDataError = "PostMatch: Invalid matchData.";

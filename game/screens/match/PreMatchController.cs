@@ -33,6 +33,7 @@ namespace Game.Screens.Match;
 /// it is open. The start stays inactive until the match flow authorizes it; starting switches the picture off,
 /// fills the empty consumable slots, raises <see cref="OnStartGame"/> and closes; home goes back to the hub.
 /// </summary>
+[OpenOnce]
 public sealed class PreMatchController : DelayViewController<PreMatchView>
 {
     public const string ViewId = "PreMatchView";

@@ -19,6 +19,7 @@ namespace Game.Screens.Players;
 /// records: the move is made on the club's own records, found by special-player id, and the promoted player's new
 /// slot is previewed on a copy, so a cancel changes nothing at all.
 /// </summary>
+[OpenOnce]
 public sealed class CollectionConfirmationController : DelayViewController<CollectionConfirmationView>
 {
     public const string ViewId = "SpCollectionConfirmationView";

@@ -17,6 +17,7 @@ namespace Game.Screens.Players;
 /// upgrade), with the bench or promote move through the collection confirmation. It closes by itself once a bench
 /// or a promotion is carried out.
 /// </summary>
+[OpenOnce]
 public sealed class PlayerDetailsCollectionController : DelayViewController<PlayerDetailsCollectionView>
 {
     public const string ViewId = "PlayerDetailsCollection";

@@ -22,6 +22,7 @@ namespace Game.Screens.Players;
 /// starters) lasts while the game runs. The first visit explains the screen over inert filters. A bench or a
 /// promotion closes the screen. Its only saves are the repairs of the club's special players and the first visit.
 /// </summary>
+[OpenOnce]
 public sealed class SpecialPlayerCollectionController : DelayViewController<SpecialPlayerCollectionView>
 {
     public const string ViewId = "SpCollectionView";

@@ -27,6 +27,7 @@ namespace Game.Screens.Players;
 /// the market he takes his own slot at once. Short of gems the not-enough gate opens; a signing the club rules refuse
 /// keeps the popup open with the reason. An offer's player is shown without anything to buy: the store sells him.
 /// </summary>
+[OpenOnce]
 public sealed class SpecialPlayerConfirmationController : DelayViewController<SpecialPlayerConfirmationView>
 {
     public const string ButtonKey = "SP_Confirmation_Button";

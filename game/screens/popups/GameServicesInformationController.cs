@@ -9,6 +9,7 @@ namespace Game.Screens.Popups;
 /// A short word about the game services: no internet for a sign-in, the sign-out's confirmation, or a relaunch notice.
 /// Only the sign-out button signs out; every other way out just closes.
 /// </summary>
+[OpenOnce]
 public sealed class GameServicesInformationController : ClosablePopupController<GameServicesInformationView>
 {
     private readonly GameServicesInformationType m_Type;

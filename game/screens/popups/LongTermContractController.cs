@@ -19,6 +19,7 @@ namespace Game.Screens.Popups;
 /// its last claim, up to the configured cap. The amounts are worked out once as the popup opens and one claim
 /// credits both and stamps both dates in one save; the popup closes two seconds later.
 /// </summary>
+[OpenOnce]
 public sealed class LongTermContractController : DelayViewController<LongTermContractView>
 {
     public const string ViewId = "LongTermContractView";

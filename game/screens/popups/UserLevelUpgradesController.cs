@@ -21,6 +21,7 @@ namespace Game.Screens.Popups;
 /// opening scrolls once to the upgrade its opener asked for. The business tab starts with the VIP row for a user
 /// who has not bought the VIP pack (a temporary VIP still sees it); it goes once the user becomes VIP.
 /// </summary>
+[OpenOnce]
 public sealed class UserLevelUpgradesController : DelayViewController<UserLevelUpgradesView>
 {
     public const string ViewId = "UserLevelUpgradesView";

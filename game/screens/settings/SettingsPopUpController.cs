@@ -31,6 +31,7 @@ namespace Game.Screens.Settings;
 /// support and privacy, VIP, the gift code, the game services and the cloud save, and the version. It answers the back
 /// key and its closes only while on top; a special-player position choice closes it at once.
 /// </summary>
+[OpenOnce]
 public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpView>
 {
     public const string TestDeviceSuffix = " - [TestDevice]";

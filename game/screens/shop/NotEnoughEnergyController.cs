@@ -24,6 +24,7 @@ namespace Game.Screens.Shop;
 /// unlimited-matches items. Everything it sells goes through <see cref="EnergyRefills"/>; it updates in place while
 /// open, following the energy, the hard currency, the unlimited matches and the two countdowns.
 /// </summary>
+[OpenOnce]
 public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEnergyView>
 {
     public const string ViewId = "NotEnoughEnergy";

@@ -12,6 +12,7 @@ namespace Game.Screens.Shop;
 /// Tells the user a store purchase failed, above every other popup: the product's icon, the reason, OK, and a
 /// contact button opening a support e-mail that names the reason (never the receipt, token or payload).
 /// </summary>
+[OpenOnce]
 public sealed class PurchaseFailController : DelayViewController<PurchaseFailView>
 {
     public const string ReasonKeyPrefix = "Shop_Failure_Reason_";

@@ -21,6 +21,7 @@ namespace Game.Screens.Shop;
 /// price is the units times the unit price. One purchase a popup: the payment and the units are saved in one
 /// write and the popup closes; a tap while it closes buys nothing more.
 /// </summary>
+[OpenOnce]
 public sealed class ShopConsumableMatchConfirmationController : DelayViewController<ShopConsumableMatchConfirmationView>
 {
     public const string ViewId = "CmConfirmationPopup";

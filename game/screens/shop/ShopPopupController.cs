@@ -24,6 +24,7 @@ namespace Game.Screens.Shop;
 /// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell opens
 /// the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
+[OpenOnce]
 public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 {
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";

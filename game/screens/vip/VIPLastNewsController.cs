@@ -5,6 +5,7 @@ using Game.Mediators.User;
 namespace Game.Screens.Vip;
 
 /// <summary>Tells a holder of the former VIP subscription that VIP is now a pack: cancel the subscription in the store, or later.</summary>
+[OpenOnce]
 public sealed class VIPLastNewsController : DelayViewController<VIPLastNewsView>
 {
     public VIPLastNewsController()

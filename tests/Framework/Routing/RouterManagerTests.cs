@@ -148,7 +148,7 @@ public class RouterManagerTests
         Assert.NotSame(router, kit.Router);
         Assert.Single(manager.RouterInProcess);
         Assert.Equal(2, manager.AvailableState.Count);
-        Assert.Contains(kit.Log.Warnings, w => w.Message.Contains("broken.json"));
+        Assert.DoesNotContain(kit.Log.Warnings.Concat(kit.Log.Errors), w => w.Message.Contains("broken.json"));
 
         var copied = manager.AvailableState.Single(s => s.version == "1.2");
         Assert.False(manager.DeleteSave(copied)); // its name would reach outside the folder

@@ -30,6 +30,19 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
+    public void Two_quick_taps_on_the_hubs_settings_access_open_one_settings_popup()
+    {
+        using var run = new SettingsPopupRun();
+        var screens = new global::Game.Screens.Home.HomeOverlayScreens(popup => run.Game.Router.GoTo(popup));
+        screens.OpenSettings();
+        screens.OpenSettings();
+        run.WaitFor<SettingsPopUpController>();
+        run.Game.Host.Frames(10);
+        var popups = run.Game.Router.GetLayer(global::Framework.Core.Routing.Route.Popups)!;
+        Assert.Single(popups.Stack, open => open.MainController is SettingsPopUpController);
+    }
+
+    [Fact]
     public void The_switches_show_the_save_opening_changes_nothing_and_music_off_is_kept_after_a_reload()
     {
         using var run = new SettingsPopupRun();

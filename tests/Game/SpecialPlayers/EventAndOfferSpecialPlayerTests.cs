@@ -43,6 +43,8 @@ public sealed class EventAndOfferSpecialPlayerTests
         shown.OpenPositionSelection(true, true);
         Assert.Equal(1000d, game.HC);
 
+        // One confirmation at a time: the main popup's goes before the recap's opens.
+        game.Game.Router.Close(shown, true);
         var sold = game.Game.Host.Open(new SpecialPlayerConfirmationController(player, discount, true));
         Assert.Equal(0, sold.ConfirmationView!.DisplayMode);
         Assert.Equal((double)bonus.GetSpHcCost(validated), sold.Cost);

@@ -169,6 +169,8 @@ public sealed class SpecialPlayerPurchaseFlowTests
         Assert.False(market.IsClosed);
         Assert.Equal(300d, game.HC);
 
+        // One confirmation at a time: the market's goes before the offer's opens.
+        game.Game.Router.Close(market, true);
         var offer = game.Game.Host.Open(new SpecialPlayerConfirmationController(game.Generate(4), ShopTriggerSource.SpecialOffer, null, null));
         Assert.Equal(2, offer.ConfirmationView!.DisplayMode);
         Assert.False(offer.ConfirmationView.m_Purchase!.ActiveSelf);

@@ -64,7 +64,7 @@ public sealed class MediatorControllerGUI
     /// first pass that draws the display, not at the start: off a test device the display never draws, and reading
     /// the asset was a sizeable part of every start.
     /// </summary>
-    private void LoadStyles()
+    public void InitStyles()
     {
         if (m_StylesLoaded || App == null) return;
         m_StylesLoaded = true;
@@ -78,7 +78,7 @@ public sealed class MediatorControllerGUI
     /// </summary>
     public void RefreshStyles()
     {
-        LoadStyles();
+        InitStyles();
         var gui = Gui ?? App?.FindSystem<GuiSystem>();
         var skin = gui?.Skin ?? new GuiSkin();
         if (m_GUIStyle != null)

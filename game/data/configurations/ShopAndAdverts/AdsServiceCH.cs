@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Data.Configuration;
 
 namespace Game.Data.Configurations.ShopAndAdverts;
@@ -58,7 +57,6 @@ public partial class AdsServiceCH : ModelCH<AdsServiceCHData>, IAuthoredDataChec
     [NonSerialized] public List<AdContextSubCH> m_ContextHandlers = new();
     [NonSerialized] public List<AdContextVariablesSubCH> m_ContextVariablesHandlers = new();
     [NonSerialized] public List<InterstitialAdsSegmentSubCH> m_InterstitialAdsSegmentsHandlers = new();
-    [NonSerialized] private AdContextSubCH? m_UnavailableContext;
 
     public override void BuildSubHandlers()
     {
@@ -81,15 +79,14 @@ public partial class AdsServiceCH : ModelCH<AdsServiceCHData>, IAuthoredDataChec
     }
 
     /// <summary>
-    /// The context row of a placement. A placement without a row is logged and answers as unavailable
-    /// (no adverts, key "NotDefined"), so a short record switches a placement off instead of breaking its screen.
+    /// The context row of a placement: the rows are authored in placement order, one per placement, so a placement
+    /// past them is an authoring fault and fails here rather than being answered by another placement's row.
     /// </summary>
     public AdContextSubCH GetContext(AdPlacement placementId)
     {
         int index = (int)placementId;
         if (index >= 0 && index < m_ContextHandlers.Count) return m_ContextHandlers[index];
-        Log.Error("No config for this ID : " + index);
-        return m_UnavailableContext ??= new AdContextSubCH(new AdContextSubCHData { m_ContextAvailability = false }, null, this);
+        throw new KeyNotFoundException("No config for this ID : " + index);
     }
 
     /// <summary>The tunables of VIP users or of the others; none when that set is missing.</summary>

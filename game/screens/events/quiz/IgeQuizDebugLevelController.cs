@@ -18,6 +18,7 @@ namespace Game.Screens.Events.Quiz;
 /// after another in level-id order (or any by id), in the level screen's debug mode, resets the level shown and
 /// switches the language, so questions, answers and translations can be reviewed in turn. Nothing is saved here.
 /// </summary>
+[OpenOnce]
 public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizDebugLevelView>
 {
     public const string NoLevelLog = "> no level found";

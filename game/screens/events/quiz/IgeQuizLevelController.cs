@@ -21,6 +21,7 @@ namespace Game.Screens.Events.Quiz;
 /// button and the back key act only once the question is answered; a screen closed on a running question saves it
 /// as a time-out.
 /// </summary>
+[OpenOnce]
 public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelView>
 {
     public const string ViewId = "EventQuizLevel";

@@ -21,6 +21,7 @@ namespace Game.Screens.Events.Quiz;
 /// every region is done, or the event's time is over, the recap opens once and the questions never answered are
 /// cancelled, saved at once.
 /// </summary>
+[OpenOnce]
 public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 {
     public const string ViewId = "IgeQuizMapView";

@@ -6,6 +6,7 @@ using Game.Data.Saves.Events;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>The quiz is over: one line and a next button that leads to the recap. The end mark is set and saved before it opens.</summary>
+[OpenOnce]
 public sealed class IgeQuizPostEventController : DelayViewController<IgeQuizPostEventView>
 {
     public const string ViewId = "IgeQuizPostEvent";

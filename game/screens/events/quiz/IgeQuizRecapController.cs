@@ -11,6 +11,7 @@ namespace Game.Screens.Events.Quiz;
 /// than, and the score. After the end of the event, with rewards still waiting, its button leads to the reward track
 /// where they must be claimed; otherwise it closes.
 /// </summary>
+[OpenOnce]
 public sealed class IgeQuizRecapController : DelayViewController<IgeQuizRecapView>
 {
     public const string ViewId = "IgeQuizRecapView";

@@ -19,6 +19,7 @@ namespace Game.Screens.Events.Quiz;
 /// level is finished, or once the event ends with the region open, its unplayed levels then cancelled and saved.
 /// The arrows move to the region before or after it; at either end there is none to move to.
 /// </summary>
+[OpenOnce]
 public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionView>
 {
     public const string ViewId = "IgeQuizRegionView";

@@ -22,6 +22,7 @@ namespace Game.Screens.Home.Prestige;
 /// confirming moves the user to the next club once (the move is saved at once, the country choice made due again),
 /// plays the cut scene, and its button restarts the game on the country choice of the new club.
 /// </summary>
+[OpenOnce]
 public sealed class NewClubAvailableController : DelayViewController<NewClubAvailableView>
 {
     public const string ViewId = "NewClubAvailable";

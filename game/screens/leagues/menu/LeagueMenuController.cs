@@ -30,6 +30,7 @@ namespace Game.Screens.Leagues.Menu;
 /// table and the user's fixtures and results, each built when its turn of the shared deferred-task queue comes so
 /// the opening never stalls a frame. It reads the league rules and changes nothing of the saved game.
 /// </summary>
+[OpenOnce]
 public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
 {
     public const string ViewId = "LeagueMenuView";

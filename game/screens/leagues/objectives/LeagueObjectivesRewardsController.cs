@@ -13,6 +13,7 @@ namespace Game.Screens.Leagues.Objectives;
 /// tap on its background once the background has woken up, and then, however it was closed, runs its opener's
 /// follow-up (the league menu, for a league that starts).
 /// </summary>
+[OpenOnce]
 public sealed class LeagueObjectivesRewardsController : DelayViewController<LeagueObjectivesRewardsView>
 {
     public const string ViewId = "LeagueObjectivesRewardsView";

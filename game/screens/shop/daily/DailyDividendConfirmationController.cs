@@ -14,6 +14,7 @@ namespace Game.Screens.Shop.Daily;
 /// The cash-out of the daily dividend: the full reward, or the partial one with the bonus given up. Confirm pays through
 /// the shop's rules, which pay once a day whatever the number of taps or popups; cancel and close pay nothing.
 /// </summary>
+[OpenOnce]
 public sealed class DailyDividendConfirmationController : DelayViewController<DailyDividendConfirmationView>
 {
     public const string Recap1MaxKey = "AdBoostedGift_ConfPopup_Recap1Gifts-MAX";

@@ -17,6 +17,7 @@ namespace Game.Screens.Shop.Daily;
 /// and credits through the shop's rules in one save, opens the card, and closes; short of gems, the shop scrolls to its
 /// gem packs; a card no longer on sale is refused before anything is paid.
 /// </summary>
+[OpenOnce]
 public sealed class ShopDailyDealsCardController : DelayViewController<ShopDailyDealsCardView>
 {
     public const string BuyKey = "Stadium_Shop_buildingPoints_Button";

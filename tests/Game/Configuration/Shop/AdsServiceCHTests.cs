@@ -222,18 +222,14 @@ public class AdsServiceCHTests
     // ---- Contexts
 
     [Fact]
-    public void A_placement_past_the_authored_rows_is_logged_and_unavailable()
+    public void A_placement_past_the_authored_rows_fails_with_its_number()
     {
-        using var kit = new ShopTestKit();
         var rows = string.Join(", ", Enumerable.Range(0, 29).Select(i => $"{{\"m_ContextAvailability\": true, \"m_PlacementKey\": \"key_{i}\"}}"));
         var ads = Build("{\"m_Contexts\": [" + rows + "]}");
 
         Assert.Equal("key_28", ads.GetContext(P.RV_IGE_QUIZ_RETRY_POST_QUESTION).PlacementKey);
-        var missing = ads.GetContext(P.RV_IGE_QUIZ_RETRY_REGION);
-        Assert.False(missing.ContextAvailability);
-        Assert.Equal("NotDefined", missing.PlacementKey);
-        Assert.Contains(kit.Log.Errors, e => e.Message == "No config for this ID : 29");
-        Assert.False(ads.GetContext((P)(-1)).ContextAvailability);
+        var missing = Assert.Throws<KeyNotFoundException>(() => ads.GetContext(P.RV_IGE_QUIZ_RETRY_REGION));
+        Assert.Equal("No config for this ID : 29", missing.Message);
     }
 
     // ---- Interstitial segments
