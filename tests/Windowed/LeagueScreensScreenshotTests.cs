@@ -27,13 +27,28 @@ public class LeagueScreensScreenshotTests
     private const int Height = 960;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Starts the game as a player does and waits for the hub with its objective card.</summary>
-    private static void StartOnTheHub(Engine.Core.App app)
+    /// <summary>
+    /// A user in the first league, his team value hint already seen: the game in a window, started as a player
+    /// starts it, once the hub and its objective card are up.
+    /// </summary>
+    private static Engine.Core.App OpenOnTheHub(string dir)
     {
-        AppScenes.Register(app);
-        app.Scenes.Load(AppScenes.FirstScene);
-        HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-        app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+        LeagueDayRun.SeedLeagueSave(dir);
+        SkipTeamValueHint(dir);
+        var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+        try
+        {
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
     }
 
     [WindowedFact]
@@ -42,10 +57,7 @@ public class LeagueScreensScreenshotTests
         var dir = StartupRun.NewDataDirectory();
         try
         {
-            LeagueDayRun.SeedLeagueSave(dir);
-            SkipTeamValueHint(dir);
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
-            StartOnTheHub(app);
+            using var app = OpenOnTheHub(dir);
             var router = app.GameRouter!;
 
             var menu = new LeagueMenuController(LeagueMenuScreen.Standings);
@@ -97,10 +109,7 @@ public class LeagueScreensScreenshotTests
         var dir = StartupRun.NewDataDirectory();
         try
         {
-            LeagueDayRun.SeedLeagueSave(dir);
-            SkipTeamValueHint(dir);
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
-            StartOnTheHub(app);
+            using var app = OpenOnTheHub(dir);
 
             var menu = new LeagueMenuController(LeagueMenuScreen.None);
             app.GameRouter!.GoTo(menu);
