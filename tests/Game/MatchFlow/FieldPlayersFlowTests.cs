@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Data.Configurations.Match;
 using Game.Match.Flow;
 using Xunit;
 
@@ -76,6 +77,25 @@ public class FieldPlayersFlowTests
         kit.RunUntil(() => kit.View.CallsNamed("SetCameraPreset").Any(c => c.Detail.StartsWith("Midfield_Center")), "the end of the first kickoff");
         var kickoff = kit.Controller.m_CurrentFieldPrefab!;
         Assert.True(kickoff.IsHiding || kickoff.m_IsTrashable);
+    }
+
+    [Fact]
+    public void The_opening_kickoff_lines_its_teams_up_before_its_camera_its_line_and_the_stopped_clock()
+    {
+        using var kit = new MatchFlowKit();
+        var c = kit.Controller;
+        (bool ready, bool paused, bool camera, bool line)? atLineUp = null;
+        c.SituationShown += (kind, _) => atLineUp ??= kind == "Kickoff"
+            ? (c.m_CurrentFieldPrefab!.IsReady, c.m_MatchPaused,
+                kit.View.CallsNamed("SetCameraPreset").Any(k => k.Detail == "Kickoff_Start"),
+                c.Commentary.m_CommentariesLastTriggerTime.ContainsKey(LiveCommentaryType.KickoffMatchStart))
+            : null;
+
+        kit.RunUntil(() => c.m_MatchPaused, "the first kickoff's stopped clock");
+
+        Assert.Equal((true, false, false, false), atLineUp);
+        Assert.Contains(kit.View.CallsNamed("SetCameraPreset"), k => k.Detail == "Kickoff_Start");
+        Assert.Equal(0, c.Commentary.m_CommentariesLastTriggerTime[LiveCommentaryType.KickoffMatchStart]);
     }
 
     [Fact]

@@ -225,17 +225,19 @@ public sealed class MatchStepLoop
         bool opening = !m_OpeningKickoffDone;
         m_OpeningKickoffDone = true;
         m_Match.Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_Match.m_CurrentTime);
-        var players = m_Match.m_MatchMC.GetKickoffPlayers(m_Match.Parameters, m_Match.m_Possession, m_Match.m_TeamHomeData.Players, m_Match.m_TeamAwayData.Players);
-        m_Match.Commentary.TryKickoffCommentary(players);
-        m_Match.View.UpdateFieldSituation(m_Match.m_Zone, m_Match.m_Possession, true, false, false, false);
-        m_Match.m_MatchPaused = true;
+        // The teams line up first; the camera, the line and the stopped clock follow the kickoff as it is shown.
         var set = m_Match.FieldPlayers.SetCurrentFieldPrefab();
         yield return m_Match.FieldPlayers.WaitFieldReady(set);
         m_Match.FieldPlayers.SetCurrentFieldPosition(true, false, false);
-        m_Match.Camera.SetMatchCamera(MatchCamera.KickoffStartPreset, false, false);
+        var players = m_Match.m_MatchMC.GetKickoffPlayers(m_Match.Parameters, m_Match.m_Possession, m_Match.m_TeamHomeData.Players, m_Match.m_TeamAwayData.Players);
+        // An end signal of the set's previous moment, heard while it was getting ready, is not this kickoff's end.
         m_Match.m_isEndOfAnimation = false;
         var kickoff = set.SetKickoff(m_Match.m_Possession, players);
         if (kickoff != null) m_Match.DebugInfos(kickoff.id);
+        m_Match.View.UpdateFieldSituation(m_Match.m_Zone, m_Match.m_Possession, true, false, false, false);
+        m_Match.Camera.SetMatchCamera(MatchCamera.KickoffStartPreset, false, false);
+        m_Match.Commentary.TryKickoffCommentary(players);
+        m_Match.m_MatchPaused = true;
         yield return m_Match.FieldPlayers.AwaitSignal(KickoffEndSignal, () => m_Match.m_isEndOfAnimation);
         if (opening)
         {
