@@ -41,7 +41,16 @@ public sealed class HomeHubRun : IDisposable
     }
 
     public StartupRun Run { get; }
-    public HomeController Home { get; }
+    /// <summary>The hub open now: the start-up's, or the last one opened in its place.</summary>
+    public HomeController Home { get; private set; }
+    /// <summary>Opens <paramref name="fresh"/> in place of the open hub, which closes under its transition: the hub is never open twice.</summary>
+    public HomeController Replace(HomeController fresh)
+    {
+        Run.Router.CloseOpenController(Home, fresh);
+        Home = fresh;
+        return fresh;
+    }
+
     public ClubSubGSH Club => Run.Save.SelectedClub!;
     public ClubManagementMC ClubMc => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
     public TeamEconomicCH Team => Run.Router.Config.GetCH<TeamEconomicCH>()!;

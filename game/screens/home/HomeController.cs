@@ -33,6 +33,7 @@ namespace Game.Screens.Home;
 /// the tutorial guides, the objective slot, the team value, the collection event, the quiz's moments, the polls,
 /// the listeners, the away-income return); its partial files hold their entry points.
 /// </summary>
+[OpenOnce]
 public partial class HomeController : InstantViewController<HomeView>
 {
     public const string DefaultTransition = "Transition_1";

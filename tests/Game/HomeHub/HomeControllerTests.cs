@@ -34,6 +34,19 @@ public sealed class HomeControllerTests : IDisposable
         Assert.Empty(m_Hub.Run.Log.Errors);
     }
 
+    [Fact]
+    public void Going_to_the_hub_while_it_is_open_leaves_the_open_hub_alone()
+    {
+        var router = m_Hub.Run.Router;
+        router.GoTo(new HomeController(HomeDisplayMode.Postmatch));
+        m_Hub.Run.Host.Step(30);
+
+        var main = router.GetLayer(Route.Main)!;
+        Assert.Empty(main.LoadingInProcess);
+        Assert.Same(m_Hub.Home, Assert.Single(main.Stack, s => s.MainController is HomeController).MainController);
+        Assert.True(m_Hub.Home.HasFocus);
+    }
+
     public static TheoryData<HomeDisplayMode, AdsServiceCH.AdPlacement> Placements => new()
     {
         { HomeDisplayMode.AppLaunch, AdsServiceCH.AdPlacement.INT_AppLaunch },
@@ -51,8 +64,7 @@ public sealed class HomeControllerTests : IDisposable
         var log = m_Hub.Run.Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!;
         int AppLaunchChoices() => log.Logs.Count(l => l.m_Content.Contains("[Popup Choice] " + PopupEvent.AppLaunch, StringComparison.Ordinal));
         int before = AppLaunchChoices();
-        var again = new HomeController(mode);
-        m_Hub.Run.Router.GoTo(again);
+        var again = m_Hub.Replace(new HomeController(mode));
         m_Hub.Run.Host.RunUntil(() => again.HomeInitialized, 600, "the second hub");
 
         Assert.Equal(placement, again.InterstitialPlacementAsked);
@@ -64,8 +76,7 @@ public sealed class HomeControllerTests : IDisposable
     [Fact]
     public void A_focus_gain_before_the_launch_chain_ends_refreshes_nothing_and_every_later_one_refreshes()
     {
-        var again = new HomeController(HomeDisplayMode.Normal);
-        m_Hub.Run.Router.GoTo(again);
+        var again = m_Hub.Replace(new HomeController(HomeDisplayMode.Normal));
         m_Hub.Run.Host.RunUntil(() => again.HasFocus, 600, "the second hub to get focus");
         Assert.False(again.HomeInitialized);
         var label = again.TypedView!.m_TeamValueText!;

@@ -159,8 +159,7 @@ public sealed class HubButtonsTests : IDisposable
 
     private HomeController AnotherHub()
     {
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        m_Hub.Run.Router.GoTo(hub);
+        var hub = m_Hub.Replace(new HomeController(HomeDisplayMode.Normal));
         m_Hub.Run.Host.RunUntil(() => hub.HomeInitialized && hub.HasFocus, 600, "another hub");
         // Its opening curtain is still drawn over it for a moment.
         m_Hub.Run.Host.RunFor(2);

@@ -110,8 +110,7 @@ public sealed class HubListenersTests : IDisposable
     private void StartStadiumUpgradeBeforeTheHubOpens()
     {
         m_Hub.Club.Stadium!.AddTimeToUpgradeTimer(3600);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        m_Hub.Run.Router.GoTo(hub);
+        var hub = m_Hub.Replace(new HomeController(HomeDisplayMode.Normal));
         m_Hub.Run.Host.RunUntil(() => hub.HomeInitialized, 600, "the hub over a running stadium upgrade");
         m_ReopenedHub = hub;
     }
@@ -138,8 +137,8 @@ public sealed class HubListenersTests : IDisposable
     public void A_destroyed_hub_leaves_no_handler_on_the_mediators_the_saves_or_the_translations()
     {
         m_Hub.Club.Stadium!.AddTimeToUpgradeTimer(3600);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        m_Hub.Run.Router.GoTo(hub);
+        var replaced = m_Hub.Home;
+        var hub = m_Hub.Replace(new HomeController(HomeDisplayMode.Normal));
         m_Hub.Run.Host.RunUntil(() => hub.HomeInitialized, 600, "a hub over a running stadium upgrade");
         var heard = HandlerScan.HandlersOf(hub, Roots());
         foreach (var expected in new[] { "OnTeamValueChanged", "OnAskShowInterstitial", "OnInternetAvailabilityChanged", "OnGameServicesDataUpdate", "OnTimeRemainingChange", "OnTimerOver", "OnAmountChange", "OnCardAdded", "AlbumNewRewardVisited", "OnCurrentLeagueUpdated", "OnLanguageChanged", "OnAfkTimeChanged" })
@@ -156,8 +155,9 @@ public sealed class HubListenersTests : IDisposable
 
         var left = HandlerScan.HandlersOf(hub, Roots());
         Assert.True(left.Count == 0, "the destroyed hub is still heard through: " + string.Join(", ", left));
-        // The hub underneath is still open and still heard.
-        Assert.NotEmpty(HandlerScan.HandlersOf(m_Hub.Home, Roots()));
+        // The hub it replaced, closed under its transition, is gone as cleanly.
+        var replacedLeft = HandlerScan.HandlersOf(replaced, Roots());
+        Assert.True(replacedLeft.Count == 0, "the replaced hub is still heard through: " + string.Join(", ", replacedLeft));
     }
 
     private IEnumerable<object> Roots()

@@ -45,6 +45,9 @@ internal sealed class LaunchChainRun : IDisposable
 
     /// <summary>The hub the start opened.</summary>
     public HomeController Home => Assert.IsType<HomeController>(Process.FirstScreen);
+    /// <summary>Opens <paramref name="hub"/> in place of the start's hub, which closes under its transition: the hub is never open twice.</summary>
+    public void OpenInPlaceOfTheFirstHub(HomeController hub) => Router.CloseOpenController(Home, hub);
+
     public KMB02SystemProcess Process => (KMB02SystemProcess)Game.Router.SpecificSystem!;
     public Router Router => Game.Router;
     public IReadOnlyList<ViewController> Popups => Router.GetLayer(Route.Popups)!.Stack;

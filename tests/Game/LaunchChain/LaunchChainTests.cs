@@ -59,7 +59,7 @@ public sealed class LaunchChainTests
         run.Game.Host.RunUntil(() => run.Home.HomeInitialized, "the first hub's chain");
         var hub = new HomeController(HomeDisplayMode.Normal) { LaunchChainSteps = run.Steps() };
 
-        run.Router.GoTo(hub);
+        run.OpenInPlaceOfTheFirstHub(hub);
         run.Game.Host.RunUntil(() => run.Journal.Count > 0, "the chain's first step");
 
         Assert.True(hub.HomeInitialized);
@@ -87,7 +87,7 @@ public sealed class LaunchChainTests
         if (awayResults) run.PlayWhileAway(0);
         var hub = new HomeController(HomeDisplayMode.Normal) { LaunchChainSteps = run.Steps(gift, calendar, eventPopup, offer) };
 
-        run.Router.GoTo(hub);
+        run.OpenInPlaceOfTheFirstHub(hub);
         var seen = run.CloseEachPopupUntilInitialised(hub);
 
         Assert.True(count == hub.AutoTriggerPopupsDisplayedAtLaunch, opening + ": " + hub.AutoTriggerPopupsDisplayedAtLaunch + " counted");
@@ -104,7 +104,7 @@ public sealed class LaunchChainTests
         var calendar = (TestLaunchStep)steps.DailyCalendar;
         var hub = new HomeController(HomeDisplayMode.Normal) { LaunchChainSteps = steps };
 
-        run.Router.GoTo(hub);
+        run.OpenInPlaceOfTheFirstHub(hub);
         run.Game.Host.RunUntil(() => calendar.Popup is { IsReady: true } && !hub.HasFocus, "the calendar's popup over the hub");
         run.Router.Close(calendar.Popup!, false);
         run.Game.Host.RunUntil(() => hub.HasFocus, "the hub's focus back");
