@@ -132,11 +132,21 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        // The row's chest and the one standing in for it when the art has none of that name.
-        claim.DeclareDependency(new DependencyClaim.Standalone(m_Appearance.m_ChestAssetID));
-        claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(m_Appearance.m_ChestAssetID)));
-        claim.DeclareDependency(new DependencyClaim.Standalone(m_ThemeAssetID));
-        claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(m_ThemeAssetID)));
+        // The row's chest and theme, each with the one standing in for it when the art has none of that name.
+        foreach (var id in new[] { m_Appearance.m_ChestAssetID, m_ThemeAssetID })
+        {
+            claim.DeclareDependency(new DependencyClaim.Standalone(id));
+            claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(id)));
+        }
+    }
+
+    /// <summary>The template a row names, or the default one when the art has none of that name: loaded first, else registered.</summary>
+    private ObjectTemplate? RowTemplate(string id)
+    {
+        var assets = m_Context.m_AssetManager;
+        string fallback = AssetManager.DefaultKeyOf(id);
+        return assets?.FindAsset<ObjectTemplate>(id) ?? assets?.FindAsset<ObjectTemplate>(fallback)
+            ?? Node.App.Templates.Find(id) ?? Node.App.Templates.Find(fallback);
     }
 
     public override void ApplySortingIndex(int indexStart, string layerIndex)
@@ -176,10 +186,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     {
         if (m_Chest != null || m_ChestContainer == null) return;
         var a = m_Appearance;
-        var assets = m_Context.m_AssetManager;
-        string fallback = AssetManager.DefaultKeyOf(a.m_ChestAssetID);
-        a.m_ChestAsset ??= assets?.FindAsset<ObjectTemplate>(a.m_ChestAssetID) ?? assets?.FindAsset<ObjectTemplate>(fallback)
-            ?? Node.App.Templates.Find(a.m_ChestAssetID) ?? Node.App.Templates.Find(fallback);
+        a.m_ChestAsset ??= RowTemplate(a.m_ChestAssetID);
         m_Chest = a.m_ChestAsset == null ? null : Node.App.Templates.Instantiate(a.m_ChestAsset, m_ChestContainer)?.Get<FrenzyChestSubView>();
         if (m_Chest == null)
         {
@@ -289,10 +296,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public void CreateTheme(string themeId)
     {
         if (m_ThemeAnimator != null || m_ThemeContainer == null) return;
-        var assets = m_Context.m_AssetManager;
-        string fallback = AssetManager.DefaultKeyOf(themeId);
-        var template = assets?.FindAsset<ObjectTemplate>(themeId) ?? assets?.FindAsset<ObjectTemplate>(fallback)
-            ?? Node.App.Templates.Find(themeId) ?? Node.App.Templates.Find(fallback);
+        var template = RowTemplate(themeId);
         var theme = template == null ? null : Node.App.Templates.Instantiate(template, m_ThemeContainer);
         if (theme == null)
         {
