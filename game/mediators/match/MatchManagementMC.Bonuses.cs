@@ -16,8 +16,6 @@ public partial class MatchManagementMC
     /// <summary>Adds the equipped team booster's item (by its id) to the running match, which listens while it is open; nothing in the game raises it yet.</summary>
     public event Action<int>? OnCallingTeamBoosterItem;
 
-    public void CallTeamBoosterItem(int teamBoosterId) => OnCallingTeamBoosterItem?.Invoke(teamBoosterId);
-
     /// <summary>The user fired a consumable slot; the slot's controller has already spent it.</summary>
     public void CallMatchConsumableItem(ConsumablesMC.MatchConsumableSlot slot) => OnCallingMatchConsumableItem?.Invoke(slot);
 
