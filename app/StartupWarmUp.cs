@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Prefs;
 using Framework.Core.Data.Json;
 using Framework.Core.Data.Models;
+using Framework.Core.MVC.Debug;
 using Framework.Services.RemoteConfig;
 using Game.Data.Configurations;
 using Game.Data.Saves.Roots;
@@ -13,7 +14,7 @@ namespace PitchTycoon;
 /// authored configuration ahead (the build takes what was read, and logs it, in its own order), lists the game's
 /// classes and templates (once per process, whichever thread comes first) and otherwise only
 /// fills process-wide caches that any thread may fill (how the configuration and save records are stored as
-/// JSON, the storage library), so the start-up does the same work in the same order and merely finds part of it done.
+/// JSON, the serializer's description of the debug display's styles, the storage library), so the start-up does the same work in the same order and merely finds part of it done.
 /// Whatever fails here is left to fail, and be reported, where the start-up meets it.
 /// </summary>
 internal static class StartupWarmUp
@@ -41,6 +42,8 @@ internal static class StartupWarmUp
                 if (ModelHandlerSO.RecordTypeOf(root) is { } record) RecordJson.Prepare(record);
             // The remote configuration cached by the last fetch, read by the first loading step.
             RecordJson.Prepare(typeof(RemoteConfigTP.ExternalConfig));
+            // The debug display's styles, read as the mediators start.
+            Engine.Assets.AssetJson.Options.GetTypeInfo(typeof(MediatorControllerGUIStyle));
         }
         catch (Exception)
         {

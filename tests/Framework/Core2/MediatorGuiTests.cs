@@ -33,6 +33,17 @@ public class MediatorGuiTests
 
         Assert.Empty(gui.Controls);
         Assert.Equal(new[] { false, false, false }, opened);
+        // The styles are read as the mediators start, whether the display ever draws or not.
+        Assert.NotNull(f.Group.GUIInfos.m_GUIStyle);
+    }
+
+    [Fact]
+    public void A_missing_style_asset_is_reported_as_the_mediators_start_even_off_a_test_device()
+    {
+        var (f, _) = Start(testDevice: false, withoutAssets: true);
+        using var _f = f;
+
+        Assert.Single(f.Kit.Log.Errors, e => e.Message == "There is no gui style asset available at path GUI/GUI Styles");
     }
 
     [Fact]

@@ -154,6 +154,7 @@ public sealed class MediatorControllerGroup
         bool failed = false;
         try
         {
+            m_GUIInfos.InitStyles();
             m_LastTotalSeconds = NowMilliseconds();
             m_ActiveMediators.Clear();
             m_MediatorClasses.CreateAll(m_Context, m_ActiveMediators, (type, e) =>

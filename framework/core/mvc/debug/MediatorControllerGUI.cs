@@ -60,13 +60,12 @@ public sealed class MediatorControllerGUI
     // ---- Styles
 
     /// <summary>
-    /// Loads the authored style asset; without one the display draws with the engine's default styles. Done by the
-    /// first pass that draws the display, not at the start: off a test device the display never draws, and reading
-    /// the asset was a sizeable part of every start.
+    /// Loads the authored style asset; without one the display draws with the engine's default styles. The
+    /// mediator group calls it as it starts its mediators.
     /// </summary>
     public void InitStyles()
     {
-        if (m_StylesLoaded || App == null) return;
+        if (App == null) return;
         m_StylesLoaded = true;
         m_GUIStyle = App.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
         if (m_GUIStyle == null) Engine.Core.Log.Error("There is no gui style asset available at path GUI/GUI Styles");
@@ -78,7 +77,8 @@ public sealed class MediatorControllerGUI
     /// </summary>
     public void RefreshStyles()
     {
-        InitStyles();
+        // A display drawn by a group that never started its mediators still finds its styles.
+        if (!m_StylesLoaded) InitStyles();
         var gui = Gui ?? App?.FindSystem<GuiSystem>();
         var skin = gui?.Skin ?? new GuiSkin();
         if (m_GUIStyle != null)
