@@ -42,6 +42,24 @@ public class MatchExtrasScreenshotTests
         app.Frames(40);
     }
 
+    private static bool FeedStands(MatchController match)
+    {
+        var lines = match.Commentary.m_CommentaryMatchSubList.Where(l => !l.m_IsTrashable && l.IsDisplayed).ToList();
+        return match.m_IsMidField && lines.Count >= 3 && !lines.Any(l => l.IsGoal);
+    }
+
+    private static ScreenPicture ShootStandingFeed(App app, MatchController match)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            app.WaitFor(() => FeedStands(match), "three plain commentary lines in play", Limit - clock.Elapsed);
+            app.Frames(5);
+            if (FeedStands(match)) return Shoot(app, "match-commentary-feed");
+            Assert.True(clock.Elapsed < Limit, "the feed never stood still for a picture");
+        }
+    }
+
     [WindowedFact]
     public void The_feed_writes_the_play_and_a_close_match_offers_the_rematch_then_the_overtime()
     {
@@ -52,13 +70,13 @@ public class MatchExtrasScreenshotTests
             var (screen, match) = WindowedMatch.OpenWithoutKeyActions(app, Limit);
             var view = screen.View!;
 
-            // Play until the feed holds a few lines.
-            app.WaitFor(() => match.Commentary.m_CommentaryMatchSubList.Count(l => !l.m_IsTrashable) >= 3 && match.m_IsMidField, "three commentary lines", Limit);
-            app.Frames(20);
-            var feed = Shoot(app, "match-commentary-feed");
+            // Play until the feed shows a few plain lines (a goal's line is gold with dark text), and take the
+            // picture while it still does: the feed moves on in play.
+            var feed = ShootStandingFeed(app, match);
             var list = Box(view.m_CommentaryList!.Rect!);
             Assert.True(feed.CountNear(MatchOverlayLook.Highlight, list.x, list.y, list.w, list.h, 40) > 30, "the lines' minutes in gold");
-            Assert.True(feed.CountBright(list.x, list.y, list.w, list.h) > 200, "the lines' texts");
+            int bright = feed.CountBright(list.x, list.y, list.w, list.h);
+            Assert.True(bright > 200, $"the lines' texts ({bright} bright pixels)");
 
             // A two-goal defeat: the rematch, its price on its button.
             match.m_MatchMC.m_GlobalGsh!.User!.Currency!.SetAmount(CurrencyType.HC, 50);
