@@ -25,8 +25,8 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// A collection event on the hub in the window: the launcher in its slot, the frenzy tutorial, the game with icons
-/// over the cards, the collected icons' particles flying to the chest, and the recap after an advert; each checked by
-/// the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1). Beside a waiting launcher
+/// over the cards it takes in (a tap on one pressing nothing), the collected icons' particles flying to the chest,
+/// and the recap after an advert; each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1). Beside a waiting launcher
 /// the events list's entry answers a tap of the pointer.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -100,6 +100,21 @@ public class FrenzyScreenshotTests
             var playing = Shot(app, "frenzy-game");
             Assert.True(Count(playing, FrameworkLook.Gold, view.m_CountdownBar!, 40) > Area(view.m_CountdownBar!) / 4, "the countdown bar");
             Assert.Contains(view.Icons, i => Count(playing, FrameworkLook.Ink, i.m_IconImage!, 30) > 20);
+            // The cards are drawn inside the game, and a tap of the mouse on one presses none of its buttons.
+            var list = ((HomeView)home.View!).PlayerList!.Node;
+            Assert.Same(view.m_PlayGroundSlot, list.Parent);
+            var card = home.PlayerCards[0].HomeView!;
+            int pressed = 0;
+            card.PlayerDetailsButton!.OnClick.AddListener(() => pressed++);
+            int screens = Enum.GetValues<Route>().Sum(r => router.GetLayer(r)?.Stack.Count ?? 0);
+            using (var hands = new WindowHands((global::Engine.RaylibBackend.RaylibBackend)app.Backend, () => app.Frames))
+            {
+                var at = card.PlayerDetailsButton.Node.Rect!.ScreenRect.Center;
+                hands.TapAt(at.X, at.Y);
+            }
+            Assert.Equal(0, pressed);
+            Assert.Equal(screens, Enum.GetValues<Route>().Sum(r => router.GetLayer(r)?.Stack.Count ?? 0));
+            app.WaitFor(() => view.Icons.Any(i => !i.IsCollected && !i.IsInFlight), "icons to collect");
 
             foreach (var icon in view.Icons.ToList()) icon.CollectIcon();
             // Each collected icon pops and its particle flies up to the chest: a disc of its colour on its way.
@@ -144,6 +159,10 @@ public class FrenzyScreenshotTests
             app.Frames(10);
             ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
             app.WaitFor(() => home.FrenzyMode == null, "the hub back");
+            Assert.NotSame(view.m_PlayGroundSlot, list.Parent);
+            Assert.Same(((HomeView)home.View!).m_HomeFieldUi!.m_HomeTeamScaleSize!.Node, list.Parent);
+            app.Frames(30);
+            Shot(app, "frenzy-hub-after");
         }
         finally
         {

@@ -1,9 +1,11 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Events.Calendar;
 using Tests.GameKit;
@@ -105,6 +107,35 @@ public sealed class CalendarPopupTests
         game.FlowEnds(popup);
         Assert.Equal(hc + 5, game.HC);
         Assert.Equal(1, popup.Weeks[0].Days.Count(d => ((DailyCalendarDaySubView)d.View!).IsCurrentDay));
+    }
+
+    [Fact]
+    public void Midnight_while_the_tutorial_holds_the_opening_s_flow_leaves_one_flow_to_take_the_new_day_s_gifts()
+    {
+        using var game = new CalendarGame();
+        game.Game.Wall.SetUtc(game.Game.Wall.UtcNow.Date.AddDays(1).AddSeconds(-2));
+        var popup = game.Open();
+        var view = CalendarGame.View(popup);
+        Assert.True(view.IsFtue);
+        game.Seconds(4); // midnight, and its refresh played, while the tutorial waits
+        Assert.True(popup.IsCollectionFlowRunning);
+        double hc = game.HC;
+        var asked = new List<string>();
+        popup.App!.Sounds!.OnSfxRequested += (key, _) => asked.Add(key);
+
+        popup.CloseFtue();
+        var collecting = new List<bool>();
+        game.Game.Host.RunUntil(() =>
+        {
+            collecting.Add(view.IsCollectingGifts);
+            return !popup.IsCollectionFlowRunning;
+        }, "the calendar's collection flow", 60 * 30);
+        Assert.Equal(1, asked.Count(k => k == KeySounds.DailyCalendar_itemAutocollected1));
+        // The popup says it collects until the flow ends, then no longer.
+        Assert.All(collecting.Take(collecting.Count - 1), c => Assert.True(c));
+        Assert.False(view.IsCollectingGifts);
+        Assert.Equal(hc + 5, game.HC);
+        game.AssertWeeks(1, 0, 0, 0);
     }
 
     [Fact]
@@ -248,13 +279,20 @@ public sealed class CalendarPopupTests
         Assert.False(popup.IsClosed);
     }
 
-    [Fact]
-    public void The_next_month_of_another_week_count_rebuilds_the_weeks()
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(4, 3)]
+    [InlineData(3, 4)]
+    public void The_next_month_refreshes_the_weeks_it_keeps_on_its_own_records_and_follows_its_week_count(int weeksBefore, int weeksAfter)
     {
         using var game = new CalendarGame();
-        game.Game.CH<RewardCH>().GetCalendarMonth(0)!.WeekList[3] = 0;
-        game.Game.CH<RewardCH>().GetCalendarMonth(1)!.WeekList.RemoveAt(3);
-        game.Calendar.DebugSetCompletion(20, game.Today);
+        var rewards = game.Game.CH<RewardCH>();
+        // Week 3's special player would ask for a place on the hub: a week of gems stands in for it.
+        rewards.GetCalendarMonth(0)!.WeekList[3] = 0;
+        rewards.GetCalendarMonth(0)!.WeekList.RemoveRange(weeksBefore, 4 - weeksBefore);
+        rewards.GetCalendarMonth(1)!.WeekList.RemoveRange(weeksAfter, 4 - weeksAfter);
+        game.Calendar.DebugSetMonth(0);
+        game.Calendar.DebugSetCompletion(5 * weeksBefore, game.Today);
         foreach (var week in game.Calendar.Weeks) week.CollectReward();
         game.Calendar.OnOpen();
         var popup = game.Open();
@@ -268,11 +306,27 @@ public sealed class CalendarPopupTests
         // The arrows point at the button that leads to the next month.
         Assert.True(view.m_NextMonthArrowsHolder!.ActiveSelf);
         Assert.All(view.m_NextMonthArrows, arrow => Assert.True(arrow.Node.Child(DailyCalendarPopupTemplate.ArrowName)!.ActiveSelf));
+        var before = popup.Weeks.ToList();
+        var resets = before.Select(w => ((DailyCalendarWeekSubView)w.View!).Resets).ToList();
+        var dayResets = before.Select(w => ((DailyCalendarWeekSubView)w.View!).m_Days.Sum(d => d.Resets)).ToList();
 
         popup.Continue();
-        game.Game.Host.RunUntil(() => game.Calendar.CurrentMonthId == 1 && popup.Weeks.Count == 3 && popup.Weeks.All(w => w.IsReady), "the next month's three weeks", 60 * 10);
-        Assert.False(view.m_Weeks[3].Node.ActiveSelf);
-        Assert.Equal(3, game.Calendar.Weeks.Count);
+        game.Game.Host.RunUntil(() => game.Calendar.CurrentMonthId == 1 && popup.Weeks.Count == weeksAfter && popup.Weeks.All(w => w.IsReady), "the next month's weeks", 60 * 10);
+        Assert.Equal(weeksAfter, game.Calendar.Weeks.Count);
+        for (int i = 0; i < view.m_Weeks.Count; i++) Assert.Equal(i < weeksAfter, view.m_Weeks[i].Node.ActiveSelf);
+        for (int i = 0; i < weeksAfter; i++)
+        {
+            var week = popup.Weeks[i];
+            Assert.Same(game.Calendar.Weeks[i], week.Week);
+            var weekView = (DailyCalendarWeekSubView)week.View!;
+            Assert.False(weekView.IsCompleted || weekView.IsCollected);
+            Assert.All(weekView.m_Days, day => Assert.False(day.IsCompleted));
+            if (i >= before.Count) continue;
+            // A week kept from the last month is the same one, played afresh with its days.
+            Assert.Same(before[i], week);
+            Assert.True(weekView.Resets > resets[i], $"week {i} did not play its reset");
+            Assert.True(weekView.m_Days.Sum(d => d.Resets) >= dayResets[i] + weekView.m_Days.Count, $"week {i}'s days did not play theirs");
+        }
         Assert.Equal(CurrencyType.HC, ((global::Game.Data.Rewards.CurrencyReward)popup.Weeks[0].Reward!).CurrencyType);
         Assert.False(popup.IsClosed);
     }

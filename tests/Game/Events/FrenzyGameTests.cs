@@ -10,6 +10,7 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators.Club;
 using Game.Screens.Events.Frenzy;
 using Xunit;
+using HubCardView = Game.Screens.Players.PlayerCardHomeView;
 using HubView = Game.Screens.Home.HomeView;
 
 namespace Tests.Game.Events;
@@ -111,6 +112,62 @@ public sealed class FrenzyGameTests
         run.Host.RunUntil(() => run.Home.FrenzyMode == null && !game.IsReady, 600, "the game to hand the hub back");
         Assert.Equal(HubView.HomeViewState.Initial, ((HubView)run.Home.View!).GraphicalState);
         Assert.Equal(collected * 1.1 * 6, run.SC - before, 3);
+    }
+
+    [Fact]
+    public void The_game_draws_the_home_s_cards_where_they_stood_takes_no_tap_on_them_and_gives_them_back_to_the_hub()
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var list = ((HubView)run.Home.View!).PlayerList!.Node;
+        var team = list.Parent!;
+        int index = list.SiblingIndex;
+        var cards = run.Home.PlayerCards.Select(c => c.HomeView!).ToList();
+        var before = cards.Select(c => c.Node.Rect!.ScreenRect).ToList();
+
+        var game = run.Accept(run.WaitForLauncher());
+        var view = (FrenzyModeView)game.View!;
+        run.Host.RunUntil(() => view.CurrentState == FrenzyModeState.InProgress, 60 * 10, "the game running");
+        Assert.Same(view.m_PlayGroundSlot, list.Parent);
+        Assert.All(cards, c => Assert.True(c.Node.IsChildOf(view.Node), c.Node.Path));
+        AssertSameRects(before, cards);
+
+        // A tap on a card, or on its pot, reaches neither: no button of it is pressed and no screen opens.
+        int pressed = 0;
+        foreach (var c in cards)
+        {
+            c.PlayerDetailsButton!.OnClick.AddListener(() => pressed++);
+            c.m_PotButton!.OnClick.AddListener(() => pressed++);
+        }
+        int screens = OpenScreens(run);
+        run.Host.TapAt(cards[0].PlayerDetailsButton!.Node.Rect!.ScreenRect.Center);
+        run.Host.TapAt(cards[^1].m_PotButton!.Node.Rect!.ScreenRect.Center);
+        run.Host.Step(5);
+        Assert.Equal(0, pressed);
+        Assert.Equal(screens, OpenScreens(run));
+        Assert.Equal(FrenzyModeState.InProgress, view.CurrentState);
+
+        view.m_CountdownBar!.FillAmount = 0f;
+        var recap = run.WaitForRecap(game);
+        ((FrenzyRecapView)recap.View!).AdsStatesButtons!.m_LetsCollectButton!.Press();
+        run.Host.RunFor(0.5);
+        run.BackKey(); // the daily game waits for a tap to end
+        run.Host.RunUntil(() => run.Home.FrenzyMode == null, 600, "the hub back");
+        Assert.Same(team, list.Parent);
+        Assert.Equal(index, list.SiblingIndex);
+        AssertSameRects(before, cards);
+    }
+
+    private static int OpenScreens(FrenzyRun run) =>
+        Enum.GetValues<global::Framework.Core.Routing.Route>().Sum(r => run.Events.Run.Router.GetLayer(r)?.Stack.Count ?? 0);
+
+    private static void AssertSameRects(IReadOnlyList<RectF> expected, IReadOnlyList<HubCardView> cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var now = cards[i].Node.Rect!.ScreenRect;
+            Assert.True(Math.Abs(now.X - expected[i].X) < 0.5f && Math.Abs(now.Y - expected[i].Y) < 0.5f
+                && Math.Abs(now.Width - expected[i].Width) < 0.5f && Math.Abs(now.Height - expected[i].Height) < 0.5f, $"{cards[i].Node.Name}: {now} for {expected[i]}");
+        }
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class DailyCalendarDaySubController : SubController<DailyCalendarD
 {
     public const string ViewId = "DailyCalendarDay";
 
-    private readonly DailyCalendarWeekSubGSH m_Week;
+    private DailyCalendarWeekSubGSH m_Week;
     private RewardManagementMC? m_RewardMc;
 
     public DailyCalendarDaySubController(DailyCalendarWeekSubGSH weekGsh, int dayIndex)
@@ -27,6 +27,9 @@ public sealed class DailyCalendarDaySubController : SubController<DailyCalendarD
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
         RefreshState(false);
     }
+
+    /// <summary>The week's record of a new month.</summary>
+    public void FollowRecord(DailyCalendarWeekSubGSH weekGsh) => m_Week = weekGsh ?? throw new ArgumentNullException(nameof(weekGsh));
 
     public void RefreshState(bool reset)
     {

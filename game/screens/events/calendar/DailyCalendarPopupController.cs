@@ -36,6 +36,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     private bool m_NeedWeekCompletion;
     private bool m_StateChangePending;
     private bool m_FlowRunning;
+    private RoutineHandle? m_Flow;
     private bool m_Closed;
     private readonly CurrencyAttractorLoan m_Attractors = new();
     private readonly Dictionary<CurrencyType, double> m_OpeningBalances = new();
@@ -81,7 +82,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         DailyGifts.OnCollect += RefreshDailyGift;
         DailyGifts.OnCollectLastFreeIteration += OnCollectLastFreeDailyGift;
         LoadDataSubController(DailyGifts, view.m_GiftList);
-        BuildWeeks();
+        FollowMonthWeeks();
         ShowCounters(view);
 
         Subscriptions.Listen(view.OnClickBackground, OnBackground);
@@ -102,23 +103,29 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
 
         if (m_Calendar.NeverOpened) OpenFtue();
         TryStartReset();
-        StartCorouterRoutine(CollectionFlowOnOpen());
+        StartCollectionFlow();
 
         m_RewardMc.OpenCalendar();
         Services.Get<AnalyticsTP>()?.EventDailyCalendarOpened(m_Calendar.LastIncrementedWeekNb, m_Calendar.CurrentCompletionDay,
             m_RewardMc.HasCollectedDailyGiftToday(), m_Calendar.IsMonthCompleted, m_Calendar.IsMonthCollected);
     }
 
-    // The week handlers follow the month's weeks: built at opening and again when a month of another length begins.
-    private void BuildWeeks()
+    // The week handlers follow the month's weeks: made at opening; at a month change the ones kept take the new
+    // month's records (and are refreshed, not made again), a longer month adds its extra weeks and a shorter one lets
+    // its last ones go, so the weeks shown are always the month's.
+    private void FollowMonthWeeks()
     {
         var view = m_View;
         if (view == null || m_Calendar == null || m_RewardMc == null) return;
-        foreach (var week in m_Weeks) week.Destroy();
-        m_Weeks.Clear();
         int count = Math.Min(Math.Min(m_RewardMc.GetCalendarWeekCount(), m_Calendar.Weeks.Count), view.m_Weeks.Count);
+        for (int i = m_Weeks.Count - 1; i >= count; i--)
+        {
+            m_Weeks[i].Destroy();
+            m_Weeks.RemoveAt(i);
+        }
+        for (int i = 0; i < m_Weeks.Count; i++) m_Weeks[i].FollowRecord(m_Calendar.Weeks[i]);
         for (int i = 0; i < view.m_Weeks.Count; i++) view.m_Weeks[i].Node.SetActive(i < count);
-        for (int i = 0; i < count; i++)
+        for (int i = m_Weeks.Count; i < count; i++)
         {
             var week = new DailyCalendarWeekSubController(m_Calendar.Weeks[i], i, this);
             week.OnCollectReward += RefreshState;
@@ -236,6 +243,14 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         if (!m_FlowRunning) StartCorouterRoutine(SlotUpdate(true));
     }
 
+    // The new day's flow takes over from one still under way (held by the tutorial, or between two gifts): one flow
+    // takes the day's gifts, and the popup says it collects until that one ends.
+    private void StartCollectionFlow()
+    {
+        if (m_Flow is { IsDone: false }) StopCorouterRoutine(m_Flow);
+        m_Flow = StartCorouterRoutine(CollectionFlowOnOpen());
+    }
+
     public IEnumerator CollectionFlowOnOpen()
     {
         m_FlowRunning = true;
@@ -247,6 +262,8 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
             if (view == null || gifts == null || m_RewardMc == null) yield break;
             // A missed day empties its week before today counts.
             while (m_StateChangePending) yield return null;
+            // A month whose weeks are all filled has no day slot to show today's count in.
+            bool needCalendarUpdate = m_RewardMc.GetCurrentWeekIndex() != -1;
             if (!gifts.AllFreeFirstGiftsCollected)
             {
                 view.IsCollectingGifts = true;
@@ -261,7 +278,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
                 OnCollectLastFreeDailyGift();
             }
             else yield break;
-            yield return SlotUpdate(false);
+            if (needCalendarUpdate) yield return SlotUpdate(false);
         }
         finally
         {
@@ -368,13 +385,13 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         RefreshDailyGift();
         RefreshCalendar(true);
         TryStartReset();
-        StartCorouterRoutine(CollectionFlowOnOpen());
+        StartCollectionFlow();
     }
 
     public void ApplyNextMonth()
     {
         m_RewardMc?.IncrementCalendarMonth();
-        BuildWeeks();
+        FollowMonthWeeks();
         RefreshCalendar(true);
     }
 

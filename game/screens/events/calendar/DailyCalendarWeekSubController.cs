@@ -33,7 +33,7 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         ViewID = ViewId;
     }
 
-    public DailyCalendarWeekSubGSH Week { get; }
+    public DailyCalendarWeekSubGSH Week { get; private set; }
     public int WeekIndex { get; }
     public Reward? Reward { get; private set; }
     public IReadOnlyList<DailyCalendarDaySubController> Days => m_Days;
@@ -83,6 +83,13 @@ public sealed class DailyCalendarWeekSubController : SubController<DailyCalendar
         if (reward == null) return;
         Reward = reward;
         m_RewardTile?.SetReward(reward);
+    }
+
+    /// <summary>A new month gave the week a new record: the week and its days show that one from now on.</summary>
+    public void FollowRecord(DailyCalendarWeekSubGSH weekGsh)
+    {
+        Week = weekGsh ?? throw new ArgumentNullException(nameof(weekGsh));
+        foreach (var day in m_Days) day.FollowRecord(weekGsh);
     }
 
     public void RefreshState(bool reset)

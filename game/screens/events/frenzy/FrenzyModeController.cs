@@ -33,6 +33,9 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
     private readonly ClubSubGSH m_Club;
     private readonly FrenzyModeParamsPerDistribSubCH m_Row;
     private readonly IReadOnlyList<PlayerCardHomeController> m_Cards;
+    private readonly Node? m_PlayGround;
+    private readonly Node? m_PlayGroundContainer;
+    private int m_PlayGroundIndex = -1;
     private readonly Action<FrenzyModeParamsPerDistribSubCH>? m_OnFrenzyModeClose;
     private GlobalGSH? m_GlobalGsh;
     private FtueCH? m_FtueCh;
@@ -47,8 +50,8 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         m_Club = clubHandler ?? throw new ArgumentNullException(nameof(clubHandler));
         m_Row = configFrenzyModeParams ?? throw new ArgumentNullException(nameof(configFrenzyModeParams));
         m_Cards = playerCardsControllers ?? Array.Empty<PlayerCardHomeController>();
-        // The pitch stays in the home, seen through the game; icons are placed over its cards on screen.
-        _ = (playGround, playGroundContainer);
+        m_PlayGround = playGround;
+        m_PlayGroundContainer = playGroundContainer;
         m_OnFrenzyModeClose = onFrenzyModeClose;
         ViewID = ViewId;
         RouteLayerType = Route.CoverAll;
@@ -129,6 +132,8 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         var view = m_View;
         if (view != null)
         {
+            if (m_PlayGround != null && m_PlayGround.Parent == m_PlayGroundContainer) m_PlayGroundIndex = m_PlayGround.SiblingIndex;
+            view.ReceivePlayGround(m_PlayGround, m_PlayGroundContainer);
             view.AmountCollected = FrenzyModeView.StartAmount;
             Subscriptions.Listen(view, s => s.OnCollectIcon += CollectAmountInChest, s => s.OnCollectIcon -= CollectAmountInChest);
             Subscriptions.Listen(view, s => s.OnFrenzyModeEnd += EndFrenzyMode, s => s.OnFrenzyModeEnd -= EndFrenzyMode);
@@ -181,8 +186,19 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
         if (m_Ended) return;
         m_Ended = true;
         RouterAccess?.RefreshLayering();
+        HandPlayGroundBack();
         m_OnFrenzyModeClose?.Invoke(m_Row);
         if (m_Paid) (m_View?.GlobalMediator as GlobalKMBMediatorView)?.OnNewSCBonusArrival?.Invoke(DisplayForm(Paid));
+    }
+
+    // The pitch goes back where it stood among its home's children, its local values as they were.
+    private void HandPlayGroundBack()
+    {
+        m_View?.ReleasePlayGround();
+        var pitch = m_PlayGround;
+        if (pitch == null || m_PlayGroundContainer == null || pitch.IsDestroyed || pitch.Parent == m_PlayGroundContainer) return;
+        pitch.SetParent(m_PlayGroundContainer, keepWorld: false);
+        if (m_PlayGroundIndex >= 0) pitch.SetSiblingIndex(m_PlayGroundIndex);
     }
 
     public void CloseFrenzyMode()

@@ -12,8 +12,8 @@ using static Game.Screens.Rewards.RewardClips;
 namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
-/// "FrenzyMode": over the home pitch (seen through it), a band at the top with the countdown bar and its seconds,
-/// the chest and the cash collected; the tutorial card with its OK button and never-show-again toggle; the start
+/// "FrenzyMode": the home's pitch of cards taken in (under everything else), a band at the top with the countdown
+/// bar and its seconds, the chest and the cash collected; the tutorial card with its OK button and never-show-again toggle; the start
 /// and finish banners. The theme tints the top band (business navy, matchday green). Its clips call the view's
 /// entry points at their key frames in the order of the game's states.
 /// </summary>
@@ -42,7 +42,15 @@ public static class FrenzyModeTemplate
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Frenzy");
 
-        // A clear catcher over the whole screen: touches reach the icons, never the home behind.
+        // The home's pitch of cards comes here for the game, under everything else of it. Its cards keep their
+        // buttons but take no tap while they are here: the icons over them are what the game's touches are for.
+        var playGround = UIFactory.CreateNode("PlayGroundSlot", root);
+        var shield = playGround.Node.Add<CanvasGroup>();
+        shield.Interactable = false;
+        shield.BlocksRaycasts = false;
+        view.m_PlayGroundSlot = playGround.Node;
+
+        // A clear catcher over the whole screen: touches reach the icons, never the home behind nor the cards.
         FrameworkLook.FullPanel("Catcher", root, new Rgba(0f, 0f, 0f, 0f)).RaycastTarget = true;
 
         var top = UIFactory.CreateNode("Top", root);

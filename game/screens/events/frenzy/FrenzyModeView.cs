@@ -70,6 +70,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public Label? m_FinishLabel;
     public Label? m_AmountCollectedLabel;
     public Node? m_IconContainer;
+    /// <summary>Holds the home's pitch of cards during the game; nothing under it takes a tap.</summary>
+    public Node? m_PlayGroundSlot;
     public FrenzyChestSubView? m_Chest;
     public bool m_IsFrenzyTutorialCompleted;
     public bool m_IsToggleOffered;
@@ -125,6 +127,59 @@ public sealed class FrenzyModeView : AnimatedInOutView
                 if (icon.m_IconObject != null) yield return icon.m_IconObject;
         }
     }
+
+    /// <summary>The home's pitch of cards while the game holds it.</summary>
+    public Node? PlayGround { get; private set; }
+
+    // Where the pitch stands on the home: the slot is laid over it, so the cards look the same in the game.
+    private RectTransform? m_PlayGroundHome;
+
+    /// <summary>
+    /// Takes the home's pitch under the pitch slot, keeping its local x and y (its local z 0), so the cards are drawn
+    /// inside the game, under its icons. The slot takes the rectangle and scale of the pitch's home container.
+    /// </summary>
+    public void ReceivePlayGround(Node? playGround, Node? homeContainer)
+    {
+        if (playGround == null || m_PlayGroundSlot == null || playGround.IsDestroyed) return;
+        PlayGround = playGround;
+        m_PlayGroundHome = homeContainer?.Rect;
+        FitPlayGroundSlot();
+        playGround.SetParent(m_PlayGroundSlot, keepWorld: false);
+        var local = playGround.Transform.LocalPosition;
+        if (local.Z != 0f) playGround.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
+    }
+
+    /// <summary>The pitch is going back to the home: the slot stops following it.</summary>
+    public void ReleasePlayGround()
+    {
+        PlayGround = null;
+        m_PlayGroundHome = null;
+    }
+
+    // The slot covers the home container's rectangle on screen, with its scale: the formation laid out in the one is
+    // laid out the same in the other, and follows it if the home is laid out again (a window resized).
+    private void FitPlayGroundSlot()
+    {
+        var slot = m_PlayGroundSlot?.Rect;
+        var home = m_PlayGroundHome;
+        if (slot == null || home == null || home.Node.IsDestroyed) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        home.GetWorldCorners(corners);
+        var homeScale = home.Transform.LossyScale;
+        var parentScale = slot.Node.Parent?.Transform.LossyScale ?? Vector3.One;
+        if (parentScale.X == 0f || parentScale.Y == 0f) return;
+        var scale = new Vector3(homeScale.X / parentScale.X, homeScale.Y / parentScale.Y, 1f);
+        var centre = (corners[0] + corners[2]) / 2f;
+        if (slot.AnchorMin != s_Middle) slot.AnchorMin = s_Middle;
+        if (slot.AnchorMax != s_Middle) slot.AnchorMax = s_Middle;
+        if (slot.Pivot != s_Middle) slot.Pivot = s_Middle;
+        if (slot.SizeDelta != home.Size) slot.SizeDelta = home.Size;
+        if (slot.Transform.LocalScale != scale) slot.Transform.LocalScale = scale;
+        var world = slot.Transform.Position;
+        if (world.X != centre.X || world.Y != centre.Y) slot.Transform.Position = new Vector3(centre.X, centre.Y, world.Z);
+    }
+
+    private static readonly Vector2 s_Middle = new(0.5f, 0.5f);
 
     /// <summary>True once the second ending step has been entered for good (a tap-to-end game waits for its tap).</summary>
     public bool SecondStepStarted { get; private set; }
@@ -309,6 +364,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     protected override void Update()
     {
         base.Update();
+        if (PlayGround != null) FitPlayGroundSlot();
         DoAction?.Invoke();
         // A tap-to-end game collected with no touch held (the back key) waits for the next tap or back key.
         if (AwaitsEndingTap && (App.Input.PointerWentDown || App.Input.TouchCount > 0)) StartSecondStep();

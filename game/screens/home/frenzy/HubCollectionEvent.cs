@@ -74,7 +74,9 @@ public sealed class HubCollectionEvent
         view.FrenzyModeStart();
         foreach (var card in m_Hub.PlayerCards) card.FrenzyMode = true;
         view.GraphicalState = HomeView.HomeViewState.Frenzy;
-        FrenzyMode = new FrenzyModeController(m_Parts.CurrentClub, configFrenzyModeParams, m_Hub.PlayerCards, view.PlayerList?.Node, view.PlayGroundContainer, OnFrenzyModeClose);
+        // The game takes the list that carries the cards out of its team area for its length, and gives it back there.
+        var cards = view.PlayerList?.Node;
+        FrenzyMode = new FrenzyModeController(m_Parts.CurrentClub, configFrenzyModeParams, m_Hub.PlayerCards, cards, cards?.Parent, OnFrenzyModeClose);
         m_Hub.GoTo(FrenzyMode);
     }
 
