@@ -66,6 +66,10 @@ public sealed class DailyShopScreenTests
         Assert.Equal(4, list.GiftList.Count);
         Assert.True(CellView(hc).IsFree);
         Assert.Equal("5", CellView(hc).m_TitleText!.Text);
+        // The cell's state machine carries the same state.
+        var states = CellView(hc).m_Animator!;
+        Assert.Equal((int)CurrencyType.HC, states.GetInteger(DailyGiftSubView.AKEY_CURRENCY_STATE));
+        Assert.True(states.GetBool(DailyGiftSubView.AKEY_IS_FREE));
 
         double before = game.HC;
         int saves = game.Saves;
@@ -93,7 +97,7 @@ public sealed class DailyShopScreenTests
         }
         Assert.Equal(2, shown);
         Assert.Equal(3, game.Infos.NbDailyGiftCollected);
-        Assert.False(listView.m_Displayed[0]);
+        Assert.False(listView.m_DailyGiftHcDisplay);
         Assert.False(CellView(hc).Node.ActiveSelf);
         Assert.Equal(1, list.GiftCollectedRvadCount);
     }
