@@ -56,38 +56,62 @@ public sealed class DailyGiftSubView : SubView
     public int CurrencyState
     {
         get => m_CurrencyState;
-        set => m_Animator?.SetInteger(AKEY_CURRENCY_STATE, m_CurrencyState = value);
+        set
+        {
+            m_CurrencyState = value;
+            m_Animator?.SetInteger(AKEY_CURRENCY_STATE, value);
+        }
     }
 
     /// <summary>3 an advert is ready, 2 one is loading (online), 1 offline.</summary>
     public int AdState
     {
         get => m_AdState;
-        private set => m_Animator?.SetInteger(AKEY_AD_STATE, m_AdState = value);
+        private set
+        {
+            m_AdState = value;
+            m_Animator?.SetInteger(AKEY_AD_STATE, value);
+        }
     }
 
     public bool VIPState
     {
         get => m_VIPState;
-        set => m_Animator?.SetBool(AKEY_IS_VIP, m_VIPState = value);
+        set
+        {
+            m_VIPState = value;
+            m_Animator?.SetBool(AKEY_IS_VIP, value);
+        }
     }
 
     public bool IsFree
     {
         get => m_IsFree;
-        private set => m_Animator?.SetBool(AKEY_IS_FREE, m_IsFree = value);
+        private set
+        {
+            m_IsFree = value;
+            m_Animator?.SetBool(AKEY_IS_FREE, value);
+        }
     }
 
     public bool NotAvailable
     {
         get => m_NotAvailable;
-        private set => m_Animator?.SetBool(AKEY_NOT_AVAILABLE, m_NotAvailable = value);
+        private set
+        {
+            m_NotAvailable = value;
+            m_Animator?.SetBool(AKEY_NOT_AVAILABLE, value);
+        }
     }
 
     public bool VIPMultiplicator
     {
         get => m_VIPMultiplicator;
-        private set => m_Animator?.SetBool(AKEY_VIP_MULTIPLICATOR, m_VIPMultiplicator = value);
+        private set
+        {
+            m_VIPMultiplicator = value;
+            m_Animator?.SetBool(AKEY_VIP_MULTIPLICATOR, value);
+        }
     }
 
     /// <summary>A match boost's gift shows the boost's own picture, as the shop's boosts do; without it the badge keeps its tag.</summary>
