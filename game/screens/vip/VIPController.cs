@@ -23,8 +23,6 @@ public sealed class VIPController : DelayViewController<VIPView>
     public const string DiscountKey = "StarterPack_002_Discount";
     public const string TimerKey = "VIPDiscount_Timer_VIPPopup";
     public const string TimerExpireKey = "VIPDiscount_Timer_VIPPopup_Expire";
-    public const string AfkWithoutKey = "VIP_Popup_AFKDuration_WithoutVIP";
-    public const string AfkWithKey = "VIP_Popup_AFKDuration_WithVIP";
     public const string InvalidPackError = "VIPController> Invalid Pack Id: ";
     public const string ZeroSeconds = "0s";
     public const float WelcomeLoopSeconds = 2.5f;
@@ -35,6 +33,8 @@ public sealed class VIPController : DelayViewController<VIPView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private TriggeredDiscountSubGSH? m_Discount;
+    /// <summary>The store's prices of the pack and of the discount's pack ("N/A" until the store gives them).</summary>
+    public string m_PriceString = IapTP.NotAvailablePrice, m_DiscountPriceString = IapTP.NotAvailablePrice;
     private string? m_PendingProductId;
     // Listened from a purchase asked until the store answers it.
     private ListenerScope? m_StoreAnswer;
@@ -90,10 +90,9 @@ public sealed class VIPController : DelayViewController<VIPView>
             Subscriptions.Listen(view.OnBackgroundClicked, Close);
             Subscriptions.Listen(view.OnGreatClicked, CloseAfterValidation);
             Subscriptions.ListenBackKey(view, Close);
-            double without = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
-            double with = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
-            VIPView.SetText(view.m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(without)));
-            VIPView.SetText(view.m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(with)));
+            var economy = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh;
+            view.AFKDurationWithoutVIP = (float)((economy?.GetMaxAfkTime(false) ?? 0d) / 3600d);
+            view.AFKDurationWithVIP = (float)((economy?.GetMaxAfkTime(true) ?? 0d) / 3600d);
         }
         Subscriptions.Listen(m_IapTp, s => s.OnIapServiceLoaded += RefreshIap, s => s.OnIapServiceLoaded -= RefreshIap);
         Subscriptions.Listen(m_User, s => s.OnDiscountAdded += InitDiscount, s => s.OnDiscountAdded -= InitDiscount);
@@ -102,7 +101,15 @@ public sealed class VIPController : DelayViewController<VIPView>
         base.OnViewReady();
     }
 
-    private static string Hours(double seconds) => (seconds / 3600d).ToString("0.#", CultureInfo.InvariantCulture);
+    /// <summary>The view's waiting prices: the pack's, and the discount's while one runs.</summary>
+    public void RefreshTexts()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.PriceText = m_PriceString;
+        view.DiscountPriceText = m_Discount != null ? m_DiscountPriceString : string.Empty;
+        view.RefreshPricesTexts();
+    }
 
     /// <summary>The prices from the store: the discounted one while a discount runs, "N/A" while the store cannot say.</summary>
     public void RefreshIap()
@@ -111,17 +118,14 @@ public sealed class VIPController : DelayViewController<VIPView>
         if (view == null) return;
         if (m_IapTp == null || m_IapTp.IapState != IapTP.IAPState.Loaded)
         {
+            view.IapServiceConnected = false;
             m_IapTp?.CheckIapConnection();
-            VIPView.SetText(view.m_PriceText, IapTP.NotAvailablePrice);
-            VIPView.SetText(view.m_DiscountPriceText, IapTP.NotAvailablePrice);
-            VIPView.SetText(view.m_PurchasePriceText, IapTP.NotAvailablePrice);
             return;
         }
-        string full = m_IapTp.GetLocalizedPrice(m_ProductId);
-        string? discounted = m_Discount == null ? null : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack);
-        VIPView.SetText(view.m_PriceText, full);
-        VIPView.SetText(view.m_DiscountPriceText, discounted ?? string.Empty);
-        VIPView.SetText(view.m_PurchasePriceText, discounted ?? full);
+        m_PriceString = m_IapTp.GetLocalizedPrice(m_ProductId);
+        if (m_Discount != null) m_DiscountPriceString = m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack);
+        RefreshTexts();
+        view.IapServiceConnected = true;
     }
 
     /// <summary>The discount running now: its percentage and countdown, or the full price alone.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
@@ -69,9 +70,24 @@ public static class VIPTemplate
         welcomeText.Node.Add<LocalizedText>().Key = WelcomeTextKey;
         view.m_GreatButton = FrameworkLook.Button("GreatButton", welcome, "Great!", new Vector2(480, 150), new Vector2(0, -420), FrameworkLook.Gold, FrameworkLook.Navy);
         if (view.m_GreatButton.Node.Child("Label") is { } great) great.Add<LocalizedText>().Key = GreatKey;
+        view.m_Animator = card.Node.Add<Animator>();
+        view.m_Animator.KeepStateOnDisable = true;
+        view.m_Animator.Controller = s_States ??= States();
         view.CurrentVIPState = VIPState.MainPopup;
         view.Discount = false;
     }
+
+    private static AnimatorController? s_States;
+
+    // The offer's state; the popup draws it by hand, so its one state plays nothing.
+    private static AnimatorController States() => new AnimatorControllerBuilder(Id)
+        .Bool(VIPView.m_DiscountKey)
+        .Bool(VIPView.m_ExpirationKey)
+        .Bool(VIPView.IapServiceAvailableKey)
+        .Trigger(nameof(VIPState.ValidationPopupOpen))
+        .Trigger(nameof(VIPState.ValidationPopupClose))
+        .State("Idle", isDefault: true)
+        .Build();
 
     private static void Line(Node parent, string name, string text, string key, float y)
     {

@@ -1,7 +1,11 @@
+using System.Globalization;
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Iap;
 using Framework.UI.Sounds;
 
 namespace Game.Screens.Vip;
@@ -9,6 +13,14 @@ namespace Game.Screens.Vip;
 /// <summary>The VIP offer: its benefits, the offline ceilings without and with VIP, the price or the discounted one with its countdown; then the welcome.</summary>
 public sealed class VIPView : AnimatedInOutView
 {
+    public const string m_DiscountKey = "Discount";
+    public const string m_ExpirationKey = "ExpireSoon";
+    public const string IapServiceAvailableKey = "IapServiceAvailable";
+    public const string AfkWithoutKey = "VIP_Popup_AFKDuration_WithoutVIP";
+    public const string AfkWithKey = "VIP_Popup_AFKDuration_WithVIP";
+
+    /// <summary>The popup's state machine: it holds the offer's state for what the popup draws by hand.</summary>
+    public Animator? m_Animator;
     public Button? m_BackgroundButton;
     public Button? m_PurchaseButton;
     public Button? m_CloseButton;
@@ -27,6 +39,9 @@ public sealed class VIPView : AnimatedInOutView
     public Label? m_AFKDurationWithoutVIP;
     public Label? m_AFKDurationWithVIP;
     private VIPState m_CurrentVIPState;
+    /// <summary>The prices waiting to be written (the store may not have given them yet).</summary>
+    public string m_PriceTextTxt = string.Empty, m_DiscountPriceTextTxt = string.Empty;
+    private bool m_Discount, m_ExpireSoon, m_IapServiceConnected;
 
     public UIEvent OnPurchaseClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
@@ -40,6 +55,7 @@ public sealed class VIPView : AnimatedInOutView
         set
         {
             m_CurrentVIPState = value;
+            if (value is VIPState.ValidationPopupOpen or VIPState.ValidationPopupClose) m_Animator?.SetTrigger(value.ToString());
             // The welcome stays while it plays its closing.
             bool welcome = value is VIPState.ValidationPopupOpen or VIPState.ValidationPopupClose;
             m_MainPanel?.SetActive(!welcome);
@@ -50,15 +66,61 @@ public sealed class VIPView : AnimatedInOutView
     /// <summary>A running discount shows its price, percentage and countdown; the full price is then crossed out.</summary>
     public bool Discount
     {
-        get => m_DiscountPanel?.ActiveSelf ?? false;
+        get => m_Discount;
         set
         {
+            m_Discount = value;
+            m_Animator?.SetBool(m_DiscountKey, value);
             m_DiscountPanel?.SetActive(value);
             m_FullPriceLine?.SetActive(value);
         }
     }
 
-    public bool ExpireSoon { get; set; }
+    public bool ExpireSoon
+    {
+        get => m_ExpireSoon;
+        set
+        {
+            m_ExpireSoon = value;
+            m_Animator?.SetBool(m_ExpirationKey, value);
+        }
+    }
+
+    public string PriceText { set => m_PriceTextTxt = value; }
+    public string DiscountPriceText { set => m_DiscountPriceTextTxt = value; }
+
+    /// <summary>Writes the waiting prices; the buy button reads the price paid, the discounted one while a discount runs.</summary>
+    public void RefreshPricesTexts()
+    {
+        SetText(m_PriceText, m_PriceTextTxt);
+        SetText(m_DiscountPriceText, m_DiscountPriceTextTxt);
+        SetText(m_PurchasePriceText, Discount ? m_DiscountPriceTextTxt : m_PriceTextTxt);
+    }
+
+    /// <summary>The store gave the prices: they show; otherwise every price reads "N/A".</summary>
+    public bool IapServiceConnected
+    {
+        get => m_IapServiceConnected;
+        set
+        {
+            m_IapServiceConnected = value;
+            m_Animator?.SetBool(IapServiceAvailableKey, value);
+            if (value)
+            {
+                RefreshPricesTexts();
+                return;
+            }
+            SetText(m_PriceText, IapTP.NotAvailablePrice);
+            SetText(m_DiscountPriceText, IapTP.NotAvailablePrice);
+            SetText(m_PurchasePriceText, IapTP.NotAvailablePrice);
+        }
+    }
+
+    /// <summary>The offline ceilings, in hours.</summary>
+    public float AFKDurationWithoutVIP { set => SetText(m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(value))); }
+    public float AFKDurationWithVIP { set => SetText(m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(value))); }
+
+    private static string Hours(float hours) => hours.ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>The welcome's closing has played.</summary>
     public event Action? OnValidationCloseEnd;

@@ -4,6 +4,8 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Shop;
@@ -66,6 +68,10 @@ public sealed class DailyShopScreenTests
         Assert.Equal(4, list.GiftList.Count);
         Assert.True(CellView(hc).IsFree);
         Assert.Equal("5", CellView(hc).m_TitleText!.Text);
+        // The cell's state machine carries the same state.
+        var states = CellView(hc).m_Animator!;
+        Assert.Equal((int)CurrencyType.HC, states.GetInteger(DailyGiftSubView.AKEY_CURRENCY_STATE));
+        Assert.True(states.GetBool(DailyGiftSubView.AKEY_IS_FREE));
 
         double before = game.HC;
         int saves = game.Saves;
@@ -93,7 +99,7 @@ public sealed class DailyShopScreenTests
         }
         Assert.Equal(2, shown);
         Assert.Equal(3, game.Infos.NbDailyGiftCollected);
-        Assert.False(listView.m_Displayed[0]);
+        Assert.False(listView.m_DailyGiftHcDisplay);
         Assert.False(CellView(hc).Node.ActiveSelf);
         Assert.Equal(1, list.GiftCollectedRvadCount);
     }
@@ -210,14 +216,19 @@ public sealed class DailyShopScreenTests
         Assert.True(((DailyShopSubView)block.View!).DividendActive);
         Assert.Equal(6, meter.m_Steps.Count);
         Assert.True(meter.IsEmpty);
+        var heard = new List<string>();
+        game.Game.Router.App!.Sounds!.OnSfxRequested += (key, _) => heard.Add(key);
         block.Gifts!.m_DailyGiftControllerHC!.Claim();
         block.Gifts.m_DailyGiftControllerBP!.Claim();
         // The gifts reach the meter as their particles land on it, not before.
         Assert.True(meter.IsEmpty);
         game.Game.Host.RunUntil(() => block.Dividend!.m_ClaimedGifts == 2, "the gifts' particles to land", 60 * 5);
+        // The bar grows with its sound, not the last step's.
+        Assert.Contains(KeySounds.DailyDividend_Jauge_Growing, heard);
+        Assert.DoesNotContain(KeySounds.DailyDividend_Jauge_Growing_MaxLevel, heard);
         // The bar grows to the gifts taken, and the payout counts up to what they pay.
-        Assert.True(meter.ShownFill < meter.Fill && meter.ShownAmount < block.Dividend!.m_RewardTargetAmount);
-        game.Game.Host.RunUntil(() => meter.ShownFill == meter.Fill && meter.ShownAmount == block.Dividend.m_RewardTargetAmount, "the bar and the payout to ease in", 60 * 5);
+        Assert.True(meter.ShownFill < meter.Fill && block.Dividend!.m_RewardCurrentAmount < block.Dividend.m_RewardTargetAmount);
+        game.Game.Host.RunUntil(() => meter.ShownFill == meter.Fill && block.Dividend.m_RewardCurrentAmount == block.Dividend.m_RewardTargetAmount, "the bar and the payout to ease in", 60 * 5);
         // Two more as if their adverts were watched, their particles landing; another key's particles move nothing.
         while (game.Shop.GetDailyDividendProgress().Claimed < 4) game.Shop.CollectDailyGift(DailyGiftKind.BP, false);
         meter.TryCollectParticle("Album", 1, null);
@@ -271,6 +282,8 @@ public sealed class DailyShopScreenTests
         var shop = OpenShop(game);
         var meter = (DailyDividendSubView)shop.DailyBlock!.Dividend!.View!;
         Assert.True(meter.IsFull);
+        // The bonus zone's state machine is told too.
+        Assert.True(meter.m_HcZoneAnimator!.GetBool(DailyDividendSubView.AKEY_IS_FULL));
         Assert.Equal(Translate(DailyDividendSubView.NarratorMaxKey), meter.m_FillContentText!.Text);
         Assert.True(((DailyShopSubView)shop.DailyBlock.View!).m_NoMoreGifts!.Node.ActiveSelf);
         shop.DailyBlock.Dividend.CollectReward();

@@ -186,7 +186,7 @@ public sealed class ShopCellsTests
         game.Frames(30);
         var tooltip = launcher == "consumables"
             ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_TooltipLauncher!
-            : shop.ShopView!.Node.FindDown<global::Game.Screens.Shop.Daily.DailyDividendSubView>(true)!.m_TooltipLauncher!;
+            : shop.ShopView!.Node.FindDown<global::Game.Screens.Shop.Daily.DailyDividendSubView>(true)!.m_HeaderTooltipLauncher!;
 
         tooltip.m_LauncherButton!.Press();
         game.Frames(5);

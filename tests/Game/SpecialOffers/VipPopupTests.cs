@@ -64,6 +64,24 @@ public sealed class VipPopupTests
     }
 
     [Fact]
+    public void Opened_while_the_store_is_not_connected_it_reads_na_and_shows_the_price_once_connected()
+    {
+        using var game = new OfferGame();
+        game.Store.Iap.IapState = IapTP.IAPState.NotLoaded;
+        var popup = Open(game);
+        var view = popup.VipView!;
+        var states = (Engine.Anim.Animator)view.m_Animator!;
+        Assert.Equal(IapTP.NotAvailablePrice, view.m_PriceText!.Text);
+        Assert.Equal(IapTP.NotAvailablePrice, view.m_PurchasePriceText!.Text);
+        Assert.False(states.GetBool(VIPView.IapServiceAvailableKey));
+
+        game.Store.Iap.IapState = IapTP.IAPState.Loaded;
+        popup.RefreshIap();
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(VipPack), view.m_PurchasePriceText.Text);
+        Assert.True(states.GetBool(VIPView.IapServiceAvailableKey));
+    }
+
+    [Fact]
     public void A_squad_position_asked_for_elsewhere_closes_the_popup()
     {
         using var game = new OfferGame();

@@ -64,15 +64,15 @@ public sealed class DailyDividendConfirmationController : DelayViewController<Da
             view.m_HcZone?.SetActive(m_IsFull);
             if (m_IsFull)
             {
-                view.Recap1 = ExtensionsMethods.Translate(Recap1MaxKey);
-                view.Recap2 = ExtensionsMethods.Translate(Recap2MaxKey);
-                view.ButtonText = ExtensionsMethods.Translate(ButtonMaxKey);
+                view.Recap1TextKey = ExtensionsMethods.Translate(Recap1MaxKey);
+                view.Recap2TextKey = ExtensionsMethods.Translate(Recap2MaxKey);
+                view.ButtonTextKey = ExtensionsMethods.Translate(ButtonMaxKey);
             }
             else
             {
-                view.Recap1 = ExtensionsMethods.Translate(Recap1PartialKey, m_ClaimedGifts.ToString(CultureInfo.InvariantCulture), m_MaxGifts.ToString(CultureInfo.InvariantCulture));
-                view.Recap2 = ExtensionsMethods.Translate(Recap2PartialKey, m_AmountHc.ToString(CultureInfo.InvariantCulture));
-                view.ButtonText = ExtensionsMethods.Translate(ButtonPartialKey);
+                view.Recap1TextKey = ExtensionsMethods.Translate(Recap1PartialKey, m_ClaimedGifts.ToString(CultureInfo.InvariantCulture), m_MaxGifts.ToString(CultureInfo.InvariantCulture));
+                view.Recap2TextKey = ExtensionsMethods.Translate(Recap2PartialKey, m_AmountHc.ToString(CultureInfo.InvariantCulture));
+                view.ButtonTextKey = ExtensionsMethods.Translate(ButtonPartialKey);
             }
         }
         base.OnViewReady();

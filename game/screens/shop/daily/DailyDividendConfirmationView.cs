@@ -35,9 +35,10 @@ public sealed class DailyDividendConfirmationView : AnimatedInOutView
 
     public string ScValue { set => Set(m_scValue, value); }
     public string HcValue { set => Set(m_HcValue, value); }
-    public string Recap1 { set => Set(m_Recap1Text, value); }
-    public string Recap2 { set => Set(m_Recap2Text, value); }
-    public string ButtonText { set => Set(m_ButtonText, value); }
+    // The translated texts of the recap and button keys, full or partial.
+    public string Recap1TextKey { set => Set(m_Recap1Text, value); }
+    public string Recap2TextKey { set => Set(m_Recap2Text, value); }
+    public string ButtonTextKey { set => Set(m_ButtonText, value); }
 
     private static void Set(Label? label, string text)
     {

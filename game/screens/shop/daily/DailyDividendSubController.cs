@@ -1,7 +1,8 @@
+using System.Collections;
 using System.Globalization;
+using Engine.Routines;
 using Framework.Core.MVC.Bases;
-using Framework.UI.Sounds;
-using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
 using Game.Mediators.Shop;
 
@@ -16,6 +17,12 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
     private ShopMC? m_ShopMc;
     private RevenueGenerationMC? m_RevenueGenerationMc;
     private DailyDividendProgress m_Progress;
+    /// <summary>The dividend row of today's number of unlocked gifts, if any.</summary>
+    private IapDailyDividendSubCH? m_DailyDividendCh;
+    private double m_RewardVelocityIncrement;
+    /// <summary>Seconds the payout takes to count up to its new amount (critically damped).</summary>
+    public double m_RewardIncrementSpeedT = 0.2;
+    private RoutineHandle? m_RewardAmountProgression;
 
     public DailyDividendSubController()
     {
@@ -25,7 +32,11 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
     public DailyDividendProgress Progress => m_Progress;
     public int m_TotalGifts => m_Progress.Steps;
     public int m_ClaimedGifts => m_Progress.Claimed;
+    /// <summary>The reward level of the last step reached (0 before the first).</summary>
+    public int m_LastRewardLevelPerStep => m_Progress.LastRewardLevel;
     public double m_RewardTargetAmount { get; private set; }
+    /// <summary>The payout as written now: it counts up to <see cref="m_RewardTargetAmount"/>.</summary>
+    public double m_RewardCurrentAmount { get; private set; }
 
     /// <summary>The confirmation opened last, if any.</summary>
     public DailyDividendConfirmationController? Confirmation { get; private set; }
@@ -38,10 +49,12 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         var view = m_View;
         if (view == null || m_ShopMc == null) return;
         m_Progress = m_ShopMc.GetDailyDividendProgress();
-        view.InitializeSteps(m_Progress.Steps);
+        m_DailyDividendCh = m_ShopMc.m_IapCh?.GetDailyDividendConfig(m_TotalGifts);
+        view.InitializeSteps(m_TotalGifts);
         Subscriptions.Listen(view.OnCashoutClicked, CollectReward);
-        Subscriptions.Listen(view.m_TooltipLauncher, s => s.OnTooltipPreOpened += FillHeaderTooltip, s => s.OnTooltipPreOpened -= FillHeaderTooltip);
-        if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
+        Subscriptions.Listen(view, s => s.OnHeaderTooltipPreLaunched += FillHeaderTooltips, s => s.OnHeaderTooltipPreLaunched -= FillHeaderTooltips);
+        Subscriptions.Listen(view, s => s.OnTriggerUpdateRewardAmount += TryUpdateRewardAmount, s => s.OnTriggerUpdateRewardAmount -= TryUpdateRewardAmount);
+        if (m_DailyDividendCh != null) view.HcText = "+" + m_DailyDividendCh.m_RewardHc.ToString(CultureInfo.InvariantCulture);
         view.RegisterMediatorAttractor();
         RefreshClaimedGifts(true);
         // A gift claimed in the daily gifts reaches the meter as its particles land.
@@ -49,7 +62,7 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
     }
 
     // The "i" beside the title: how the dividend fills.
-    private void FillHeaderTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    public void FillHeaderTooltips(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillShopDailyDividendsHeaderAppearance(appearances[0]);
     }
@@ -63,7 +76,7 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
 
     public void RefreshClaimedGifts() => RefreshClaimedGifts(false);
 
-    /// <summary>The meter as today's gifts stand: set at once as it is built; afterwards the bar grows with its sound and a new gift bumps the payout.</summary>
+    /// <summary>The meter as today's gifts stand: set at once as it is built; afterwards the bar grows with its sound, a new gift bumps the payout and it counts up.</summary>
     public void RefreshClaimedGifts(bool init)
     {
         var view = m_View;
@@ -72,22 +85,49 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         m_Progress = m_ShopMc.GetDailyDividendProgress();
         string narrator = m_Progress.IsEmpty ? DailyDividendSubView.NarratorEmptyKey
             : m_Progress.IsFull ? DailyDividendSubView.NarratorMaxKey : DailyDividendSubView.NarratorPartialKey;
-        float shownBefore = view.ShownFill;
         view.UpdateSteps(m_Progress.Claimed, m_Progress.LastRewardLevel, m_Progress.Fill, narrator, init);
-        if (!init && view.Fill != shownBefore)
-            App?.Sounds?.PlaySfx(m_Progress.IsFull ? KeySounds.DailyDividend_Jauge_Growing_MaxLevel : KeySounds.DailyDividend_Jauge_Growing, 1f);
+        if (!init) view.TriggerFillSmoothDamp();
         if (!init && m_Progress.Claimed != before) view.BumpSc();
         RefreshRewards(init);
+        if (!init) view.TriggerRewardSmoothDamp();
     }
 
     public double CalculateScAmount() => m_ShopMc?.DailyDividendPayout(m_Progress) ?? 0d;
 
-    private void RefreshRewards(bool init)
+    /// <summary>The payout's target: written at once as the meter is built.</summary>
+    public void RefreshRewards(bool init)
     {
         m_RewardTargetAmount = CalculateScAmount();
         if (m_View == null) return;
-        m_View.SetScAmount(m_RewardTargetAmount, ScText, init);
+        if (init)
+        {
+            m_RewardCurrentAmount = m_RewardTargetAmount;
+            m_RewardVelocityIncrement = 0;
+            m_View.ScText = ScText(m_RewardTargetAmount);
+        }
         m_View.InitCashoutState(m_Progress.Collected, m_Progress.CanCashOut);
+    }
+
+    /// <summary>The payout counts up (or down) to its target, once a frame, until it is there or the meter is gone.</summary>
+    public void TryUpdateRewardAmount()
+    {
+        StopCorouterRoutine(m_RewardAmountProgression);
+        m_RewardAmountProgression = m_RewardCurrentAmount == m_RewardTargetAmount ? null : StartCorouterRoutine(RewardAmountProgression());
+    }
+
+    private IEnumerator RewardAmountProgression()
+    {
+        while (m_RewardCurrentAmount != m_RewardTargetAmount && m_View is { IsDestroyed: false })
+        {
+            yield return WaitForEndOfFrame.Instance;
+            var view = m_View;
+            if (view == null || view.IsDestroyed) break;
+            double next = DailyDividendSubView.SmoothDamp(m_RewardCurrentAmount, m_RewardTargetAmount, ref m_RewardVelocityIncrement, m_RewardIncrementSpeedT, view.App.Time.DeltaTime);
+            if (Math.Abs(m_RewardTargetAmount - next) < 0.5) next = m_RewardTargetAmount;
+            m_RewardCurrentAmount = next;
+            view.ScText = ScText(next);
+        }
+        m_RewardAmountProgression = null;
     }
 
     private string ScText(double amount) => m_RevenueGenerationMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
@@ -99,5 +139,12 @@ public sealed class DailyDividendSubController : SubController<DailyDividendSubV
         if (!m_Progress.CanCashOut || Confirmation is { IsClosed: false }) return;
         Confirmation = new DailyDividendConfirmationController(m_Progress.IsFull, CalculateScAmount(), m_Progress.RewardHc, m_Progress.Claimed, m_Progress.Steps, m_Progress.LastRewardLevel, RefreshClaimedGifts);
         GoTo(Confirmation);
+    }
+
+    public override void Destroy()
+    {
+        StopCorouterRoutine(m_RewardAmountProgression);
+        m_RewardAmountProgression = null;
+        base.Destroy();
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Game.Components.Look;
 
 namespace Game.Screens.Shop.Daily;
@@ -19,6 +21,9 @@ public static class DailyDividendTemplate
     public static readonly Vector2 BarSize = new(700, 34);
     public const float BarY = 10f;
 
+    // The meter's and the bonus zone's state; both are drawn by hand, so their one state plays nothing.
+    private static AnimatorController? s_MeterStates, s_HcZoneStates;
+
     public static void Build(Node root)
     {
         root.AddRect().SizeDelta = Size;
@@ -31,7 +36,7 @@ public static class DailyDividendTemplate
         // An "i" beside the title tells how the dividend fills.
         var info = Game.Screens.Albums.AlbumWidgets.InfoButton("Info", root, new Vector2(440, top - 40));
         info.Node.Rect!.SizeDelta = new Vector2(60, 60);
-        view.m_TooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
+        view.m_HeaderTooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
         view.m_FillContentText = FrameworkLook.Text("Narrator", root, string.Empty, 28f, FrameworkLook.Card, new Vector2(900, 46), new Vector2(0, top - 92));
         view.m_StepsBackground = FrameworkLook.Panel("Bar", root, FrameworkLook.NavyLight, BarSize, new Vector2(-120, BarY), BarSize.Y / 2f);
         view.m_StepsBackgroundFill = FrameworkLook.Panel("Fill", view.m_StepsBackground.Node, FrameworkLook.Gold, BarSize, Vector2.Zero, BarSize.Y / 2f);
@@ -45,6 +50,27 @@ public static class DailyDividendTemplate
         CurrencyLook.Badge(hcZone.Node, CurrencyType.HC, 56f, new Vector2(-50, 0));
         view.m_CashoutHc = FrameworkLook.Text("Hc", hcZone.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(100, 60), new Vector2(40, 0));
         view.m_HcZone = hcZone.Node;
+        view.m_HcZoneAnimator = hcZone.Node.Add<Animator>();
+        view.m_HcZoneAnimator.KeepStateOnDisable = true;
+        view.m_HcZoneAnimator.Controller = s_HcZoneStates ??= new AnimatorControllerBuilder("DailyDividendHcZone")
+            .Bool(DailyDividendSubView.AKEY_IS_FULL)
+            .Bool(DailyDividendSubView.AKEY_LEFT)
+            .State("Idle", isDefault: true)
+            .Build();
+        view.m_HczoneVantrokAnimator = hcZone.Node.Add<VantrokAnimator>();
+        view.m_HczoneVantrokAnimator.m_Animator = view.m_HcZoneAnimator;
+        var meter = root.Add<Animator>();
+        meter.Controller = s_MeterStates ??= new AnimatorControllerBuilder(Id)
+            .Bool(DailyDividendSubView.AKEY_IS_COLLECTED)
+            .Bool(DailyDividendSubView.AKEY_IS_EMPTY)
+            .Bool(DailyDividendSubView.AKEY_IS_FULL)
+            .Int(DailyDividendSubView.AKEY_STEPS)
+            .Int(DailyDividendSubView.AKEY_FILL_STATE)
+            .Trigger(DailyDividendSubView.AKEY_BUMP_SC)
+            .State("Idle", isDefault: true)
+            .Build();
+        view.m_VantrokAnimator = root.Add<VantrokAnimator>();
+        view.m_VantrokAnimator.m_Animator = meter;
         var scRow = Engine.UI.UIFactory.CreateNode("ScRow", root);
         view.m_CashoutScRow = scRow.Node;
         CurrencyLook.Badge(scRow.Node, CurrencyType.SC, 60f, new Vector2(-420, -top + 70));

@@ -1,3 +1,4 @@
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Game.Mediators;
 using Game.Mediators.Shop;
@@ -60,32 +61,53 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
             var kind = DailyGiftKind.All[i];
             if (!m_ShopMc.IsDailyGiftOpen(kind))
             {
-                view.Display(i, false, false);
+                Display(view, kind, false, false);
                 SetCell(i, null);
                 continue;
             }
-            view.Display(i, true, true);
+            Display(view, kind, true, true);
             int subId = kind == DailyGiftKind.MC ? m_ShopMc.DailyGiftConsumableId : 0;
             var cell = new DailyGiftSubController(kind.Type, subId);
-            int index = i;
-            // The coins fly first, then the list counts the claim (which may count the day).
-            var cellView = view.GiftList[i];
-            cell.OnClaimDailyGift += amount => view.CollectCurrency(kind.Type, amount, cellView?.Node);
-            if (kind == DailyGiftKind.AlbumCard) cell.OnClaimDailyGift += cardId => FlyAlbumCard(cardId, cellView);
+            // The coins (or the card) fly first, then the list counts the claim (which may count the day).
+            cell.OnClaimDailyGift += kind.Type switch
+            {
+                CurrencyType.HC => view.CollectDailyGiftHC,
+                CurrencyType.BP => view.CollectDailyGiftBP,
+                CurrencyType.MC => view.CollectDailyGiftMC,
+                _ => CollectDailyGiftAlbumCard,
+            };
             cell.OnClaimDailyGift += OnCollectGift;
-            cell.OnRefreshDailyGift += c => Refresh(index, c);
+            cell.OnRefreshDailyGift += kind.Type switch
+            {
+                CurrencyType.HC => RefreshDailyGiftHC,
+                CurrencyType.BP => RefreshDailyGiftBP,
+                CurrencyType.MC => RefreshDailyGiftMC,
+                _ => RefreshDailyGiftAlbumCard,
+            };
             SetCell(i, cell);
             LoadDataSubController(cell, view.GiftList[i]);
         }
     }
 
+    private static void Display(DailyGiftListSubView view, DailyGiftKind kind, bool contentAvailable, bool display)
+    {
+        switch (kind.Type)
+        {
+            case CurrencyType.HC: view.DisplayDailyGiftHC(contentAvailable, display); break;
+            case CurrencyType.BP: view.DisplayDailyGiftBP(contentAvailable, display); break;
+            case CurrencyType.MC: view.DisplayDailyGiftMC(contentAvailable, display); break;
+            default: view.DisplayDailyGiftAlbumCard(contentAvailable, display); break;
+        }
+    }
+
     /// <summary>The card a gift gave flies from its cell to the list's card target, over the rest of the screen.</summary>
-    private void FlyAlbumCard(int cardId, DailyGiftSubView? cellView)
+    public void CollectDailyGiftAlbumCard(int cardId)
     {
         var view = m_View;
+        var cellView = view?.DailyGiftSubViewAlbumCard;
         var start = cellView?.m_Icon?.RectTransform ?? cellView?.Node.Rect;
-        if (view?.m_ACMovementTarget == null || start == null) return;
-        var card = new MovableItemAlbumCardSubController(cardId, start, view.m_ACMovementTarget, FlyingCardSortingPart, null);
+        if (view?.ACMovementTarget == null || start == null) return;
+        var card = new MovableItemAlbumCardSubController(cardId, start, view.ACMovementTarget, FlyingCardSortingPart, null);
         LoadDataViewSubController<MovableItemAlbumCardSubView>(card, view.Node);
     }
 
@@ -103,11 +125,17 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
         }
     }
 
+    public void RefreshDailyGiftHC(DailyGiftSubController cell) => RefreshDailyGift(cell);
+    public void RefreshDailyGiftBP(DailyGiftSubController cell) => RefreshDailyGift(cell);
+    public void RefreshDailyGiftMC(DailyGiftSubController cell) => RefreshDailyGift(cell);
+    public void RefreshDailyGiftAlbumCard(DailyGiftSubController cell) => RefreshDailyGift(cell);
+
     // A kind whose gifts of the day are all taken is hidden.
-    private void Refresh(int index, DailyGiftSubController cell)
+    private void RefreshDailyGift(DailyGiftSubController cell)
     {
+        if (m_View == null) return;
         bool open = m_ShopMc?.IsDailyGiftOpen(cell.m_Kind) ?? false;
-        m_View?.Display(index, open, open && cell.IsNextGiftAvailable);
+        Display(m_View, cell.m_Kind, open, open && cell.IsNextGiftAvailable);
     }
 
     public bool UpdateHasFreeIterationLeft(out bool collectedLast)

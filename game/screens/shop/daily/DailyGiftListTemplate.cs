@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
@@ -27,6 +28,10 @@ public static class DailyGiftListTemplate
         view.m_DailyGiftSubViewBP = Cell(root, "BP", CurrencyType.BP);
         view.m_DailyGiftSubViewMC = Cell(root, "MC", CurrencyType.MC);
         view.m_DailyGiftSubViewAlbumCard = Cell(root, "AlbumCard", CurrencyType.JT);
+        // Each kind's coins leave from its own cell.
+        view.m_HCCollectFXDailyGift = view.m_DailyGiftSubViewHC.Node;
+        view.m_BPCollectFXDailyGift = view.m_DailyGiftSubViewBP.Node;
+        view.m_MCCollectFXDailyGift = view.m_DailyGiftSubViewMC.Node;
         // Above the row: the card leaves upwards, out of the panel, towards the album.
         var target = UIFactory.CreateNode("AlbumCardTarget", root);
         target.SizeDelta = new Vector2(70, 96);
@@ -66,8 +71,25 @@ public static class DailyGiftListTemplate
         view.m_Background = button.Node.Get<Image>();
         view.m_ButtonText = button.Node.Child("Label")?.Get<Label>();
         if (view.m_ButtonText != null) view.m_ButtonText.FontSize = 28f;
+        view.m_Animator = panel.Node.Add<Animator>();
+        view.m_Animator.KeepStateOnDisable = true;
+        view.m_Animator.Controller = s_CellStates ??= CellStates();
         return view;
     }
+
+    private static AnimatorController? s_CellStates;
+
+    // The gift's state; the cell draws it by hand, so its one state plays nothing.
+    private static AnimatorController CellStates() => new AnimatorControllerBuilder(CellId)
+        .Int(DailyGiftSubView.AKEY_CURRENCY_STATE)
+        .Int(DailyGiftSubView.AKEY_AD_STATE)
+        .Bool(DailyGiftSubView.AKEY_NOT_AVAILABLE)
+        .Bool(DailyGiftSubView.AKEY_IS_VIP)
+        .Bool(DailyGiftSubView.AKEY_IS_FREE)
+        .Bool(DailyGiftSubView.AKEY_VIP_MULTIPLICATOR)
+        .Trigger(DailyGiftSubView.AKEY_AUTO_COLLECT)
+        .State("Idle", isDefault: true)
+        .Build();
 
     private static Label Text(Node parent, string name, float size, Rgba colour, Vector2 box, Vector2 position)
     {

@@ -61,6 +61,8 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
     public AdsCallbacks? LastAdvertCallbacks { get; private set; }
 
     public int DailyGiftCollected => m_ShopMc?.GetDailyGiftCollected(m_Kind) ?? 0;
+    /// <summary>The amount the next claim credits (by the user's VIP state).</summary>
+    public int m_GiftValue => NextGiftAmount;
     public int NextGiftAmount => m_ShopMc?.NextDailyGiftAmount(m_Kind) ?? ShopMC.NoGift;
     public int FirstGiftAmount => m_ShopMc?.FirstDailyGiftAmount(m_Kind) ?? ShopMC.NoGift;
     public bool IsNextGiftFree => m_ShopMc?.IsNextDailyGiftFree(m_Kind) ?? false;
@@ -115,12 +117,12 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         {
             view.SetFree(!vipAdvert);
             view.ReminderText = string.Empty;
-            view.SetVIPMultiplicatorText(amount < vipAmount ? ExtensionsMethods.Translate(AddKey, (float)(vipAmount - amount)) : null);
+            view.VIPMultiplicatorText = amount < vipAmount ? ExtensionsMethods.Translate(AddKey, (float)(vipAmount - amount)) : null;
         }
         else
         {
             view.SetFree(!advert);
-            view.SetVIPMultiplicatorText(null);
+            view.VIPMultiplicatorText = null;
             view.ReminderText = advert && !vipAdvert ? ExtensionsMethods.Translate(ReminderFreeKey)
                 : amount < vipAmount ? ExtensionsMethods.Translate(ReminderBonusKey, (float)(vipAmount - amount))
                 : string.Empty;

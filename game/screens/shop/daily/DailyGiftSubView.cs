@@ -1,3 +1,4 @@
+using Engine.Anim;
 using Engine.Assets;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
@@ -24,6 +25,16 @@ public sealed class DailyGiftSubView : SubView
     public const string OfflineKey = "DailyGift_AdOffline";
     public const string TomorrowKey = "DailyGift_ComeBackTomorrow";
 
+    public const string AKEY_CURRENCY_STATE = "currencyState";
+    public const string AKEY_AD_STATE = "AdState";
+    public const string AKEY_NOT_AVAILABLE = "NotAvailable";
+    public const string AKEY_IS_VIP = "IsVIP";
+    public const string AKEY_IS_FREE = "IsFree";
+    public const string AKEY_VIP_MULTIPLICATOR = "VIPMultiplicator";
+    public const string AKEY_AUTO_COLLECT = "autoCollect";
+
+    /// <summary>The cell's state machine: it holds the gift's state for what the cell draws by hand.</summary>
+    public Animator? m_Animator;
     public Button? m_ClaimButton;
     public Label? m_TitleText, m_Amount, m_VIPMultiplicatorText, m_ReminderText, m_ButtonText;
     public Image? m_Icon, m_Background;
@@ -38,13 +49,70 @@ public sealed class DailyGiftSubView : SubView
 
     public event Action? OnNeedControllerRefresh;
 
-    public int CurrencyState { get; set; }
-    /// <summary>"AdState": 3 an advert is ready, 2 one is loading (online), 1 offline.</summary>
-    public int AdState { get; private set; }
-    public bool VIPState { get; set; }
-    public bool IsFree { get; private set; }
-    public bool NotAvailable { get; private set; }
-    public bool VIPMultiplicator { get; private set; }
+    private int m_CurrencyState, m_AdState;
+    private bool m_VIPState, m_IsFree, m_NotAvailable, m_VIPMultiplicator;
+
+    /// <summary>The kind's currency type value.</summary>
+    public int CurrencyState
+    {
+        get => m_CurrencyState;
+        set
+        {
+            m_CurrencyState = value;
+            m_Animator?.SetInteger(AKEY_CURRENCY_STATE, value);
+        }
+    }
+
+    /// <summary>3 an advert is ready, 2 one is loading (online), 1 offline.</summary>
+    public int AdState
+    {
+        get => m_AdState;
+        private set
+        {
+            m_AdState = value;
+            m_Animator?.SetInteger(AKEY_AD_STATE, value);
+        }
+    }
+
+    public bool VIPState
+    {
+        get => m_VIPState;
+        set
+        {
+            m_VIPState = value;
+            m_Animator?.SetBool(AKEY_IS_VIP, value);
+        }
+    }
+
+    public bool IsFree
+    {
+        get => m_IsFree;
+        private set
+        {
+            m_IsFree = value;
+            m_Animator?.SetBool(AKEY_IS_FREE, value);
+        }
+    }
+
+    public bool NotAvailable
+    {
+        get => m_NotAvailable;
+        private set
+        {
+            m_NotAvailable = value;
+            m_Animator?.SetBool(AKEY_NOT_AVAILABLE, value);
+        }
+    }
+
+    public bool VIPMultiplicator
+    {
+        get => m_VIPMultiplicator;
+        private set
+        {
+            m_VIPMultiplicator = value;
+            m_Animator?.SetBool(AKEY_VIP_MULTIPLICATOR, value);
+        }
+    }
 
     /// <summary>A match boost's gift shows the boost's own picture, as the shop's boosts do; without it the badge keeps its tag.</summary>
     public void ShowConsumableIcon(int consumableId)
@@ -65,12 +133,16 @@ public sealed class DailyGiftSubView : SubView
     public string Amount { set => Set(m_Amount, value); }
     public string ReminderText { set => Set(m_ReminderText, value); }
 
-    public void SetVIPMultiplicatorText(string? text)
+    /// <summary>What a VIP gets on top of the others; none hides the line.</summary>
+    public string? VIPMultiplicatorText
     {
-        VIPMultiplicator = !string.IsNullOrEmpty(text);
-        if (m_VIPMultiplicatorText == null) return;
-        m_VIPMultiplicatorText.Text = text ?? string.Empty;
-        m_VIPMultiplicatorText.Node.SetActive(VIPMultiplicator);
+        set
+        {
+            VIPMultiplicator = !string.IsNullOrEmpty(value);
+            if (m_VIPMultiplicatorText == null) return;
+            m_VIPMultiplicatorText.Text = value ?? string.Empty;
+            m_VIPMultiplicatorText.Node.SetActive(VIPMultiplicator);
+        }
     }
 
     public void SetFree(bool free)
@@ -153,6 +225,7 @@ public sealed class DailyGiftSubView : SubView
     /// <summary>"autoCollect": the calendar took the free gift itself; the cell swells on its own layer, then shows the next gift.</summary>
     public void AutoCollectAnim()
     {
+        m_Animator?.SetTrigger(AKEY_AUTO_COLLECT);
         NodeSwell.On(Node, TryRemoveCanvas);
         TryAddCanvas();
         TriggerControllerRefresh();
