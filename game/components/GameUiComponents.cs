@@ -1,6 +1,7 @@
 using Framework.Core.Assets;
 using Game.Components.Currency;
 using Game.Components.Portraits;
+using Game.Components.Sounds;
 using Game.Components.Tooltips;
 
 namespace Game.Components;
@@ -17,5 +18,6 @@ public static class GameUiComponents
         ClubArt.Register(templates);
         PlayerLevelUpBonusTemplates.Register(templates);
         DetailedXpProgressionTemplates.Register(templates);
+        templates.Add(SoundManagerTemplate.Id, SoundManagerTemplate.Build);
     }
 }

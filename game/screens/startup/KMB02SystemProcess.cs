@@ -137,7 +137,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     /// </summary>
     public static bool HasLoaded(Router? router) => router?.SpecificSystem is KMB02SystemProcess { LoadingEnded: true };
 
-    /// <summary>The sound player, opened by the loading screen when the steps are done; none when it could not open.</summary>
+    /// <summary>The sound player's screen, opened by the loading screen when the steps are done; none before.</summary>
     public SoundManagerController? Sounds => Loading?.Sounds;
 
     /// <summary>Runs once, when the loading screen reports the end of loading, on success and on failure alike.</summary>

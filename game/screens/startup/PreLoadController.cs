@@ -8,7 +8,6 @@ using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Framework.Services.Ads;
 using Framework.Services.Analytics;
 using Game.Components.Sounds;
 using Game.Data.Configurations.Framework;
@@ -18,7 +17,7 @@ namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows
-/// their progress on a gliding bar and rotating quotes; once every step is done it opens the sound player and the bar
+/// their progress on a gliding bar and rotating quotes; once every step is done it opens the sound player's screen and the bar
 /// glides to its end; when the player sees it full it reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
 /// over to the start-up process and closes <see cref="CloseDelayMs"/> later.
 /// </summary>
@@ -128,9 +127,13 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
         // The bar glides on to its end; the hand-over waits until it is seen full.
         if (m_View != null) m_View.LoadProgress = 1f;
+        // The sound player's screen, open for the rest of the run from before the first game screen.
+        if (Sounds == null && !OpenedOnce(typeof(SoundManagerController)))
+        {
+            Sounds = new SoundManagerController();
+            GoTo(Sounds);
+        }
         var local = GameSave.GetGSH<LocalUserGSH>();
-        // The sound player, for the whole run.
-        Sounds ??= SoundManagerController.Open(App!, local, Services.Get<AdsTP>(), m_View?.GlobalMediator);
         if (local != null)
         {
             var analytics = Services.Get<AnalyticsTP>();
@@ -139,7 +142,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         }
     }
 
-    /// <summary>The sound player opened once the steps were done; none before, or when it could not open.</summary>
+    /// <summary>The sound player's screen, opened once the steps were done; none before.</summary>
     public SoundManagerController? Sounds { get; private set; }
 
     // Quotes need translations, which the configuration step initialises.

@@ -1,7 +1,6 @@
-using Framework.Core.Data.Roots;
 using Game.Components.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Roots;
 using Tests.Game.Services.Ads;
 using Xunit;
 
@@ -18,14 +17,6 @@ public class SoundAdvertMuteTests
         InterstitialClosed,
     }
 
-    private static LocalUserGSH LocalUser(AdsKit ads)
-    {
-        var local = new LocalUserGSH();
-        local.AssignContext(new GlobalDataManager.DataContext(new GameConfigurationManager(), null));
-        local.BuildSubHandlers();
-        return local;
-    }
-
     [Theory]
     [InlineData(Outcome.RewardedWatched, true)]
     [InlineData(Outcome.RewardedClosedEarly, true)]
@@ -35,46 +26,51 @@ public class SoundAdvertMuteTests
     [InlineData(Outcome.RewardedFailed, false)]
     public void The_advert_mute_ends_with_the_stored_volumes_back(Outcome outcome, bool hasMusic)
     {
-        using var ads = new AdsKit(settings: s => s.RewardedDisplayFailures = outcome == Outcome.RewardedFailed ? 1 : 0);
-        using var kit = new SoundKit(ads.Game);
-        var user = LocalUser(ads);
+        using var ads = new AdsKit(settings: s => s.RewardedDisplayFailures = outcome == Outcome.RewardedFailed ? 1 : 0, routed: true);
+        var user = ads.LocalUser!;
         user.MusicVolume = 0.7f;
         user.SFXVolume = 0.6f;
         user.HasMusic = hasMusic;
-        var controller = new SoundManagerController(kit.View, user, ads.Ads);
-        controller.OnViewReady();
-        kit.View.PlayMainLoop();
-        var loop = kit.View.m_SfxLooping.Single().Value;
-        var tap = kit.Setting("Tap_Open");
-        var music = kit.Setting("MainLoop");
-        float musicVolume = hasMusic ? Math.Min(0.7f, music.m_MaxVolume) : 0f;
-        Assert.Equal((0.6f, musicVolume), (tap.m_Volume, music.m_Volume));
+        var view = ads.Game.Open(new SoundManagerController()).TypedView!;
+        var played = new List<float>();
+        view.OnSourcePlayed += (_, source) => played.Add(source.Volume);
+        // The volume a tap plays at; none when it plays nothing.
+        float? Tap()
+        {
+            played.Clear();
+            view.PlaySfx("Tap_Open", 1f);
+            return played.Count == 0 ? null : played.Single();
+        }
+        float musicMax = ConfigSfx.Load(ads.Game.App.Resources)!.SettingsOf("MainLoop").Single().m_MaxVolume;
+        float musicVolume = hasMusic ? Math.Min(0.7f, musicMax) : 0f;
+        view.PlayMainLoop();
+        var loop = view.m_SfxLooping.Single().Value;
 
         ads.Ready();
-        kit.Host.RunFor(1.6); // the loop's fade-in is over
+        ads.Host.RunFor(1.6); // the loop's fade-in is over
+        Assert.Equal((0.6f, musicVolume), (Tap(), loop.Volume));
         if (outcome == Outcome.InterstitialClosed) ads.LoadInterstitial();
         var context = ads.Context(AdsServiceCH.AdPlacement.RV_GlobalBoost);
         if (outcome == Outcome.InterstitialClosed) ads.Ads.ShowInterstitial(context, ads.Callbacks());
         else ads.Ads.ShowRewardedVideo(context, ads.Callbacks());
 
-        Assert.Equal((0f, 0f, 0f), (tap.m_Volume, music.m_Volume, loop.Volume));
-        kit.View.PlaySfx("Tap_Open", 1f);
-        Assert.Single(kit.Played); // only the loop: no effect while the advert plays
+        Assert.Equal(0f, loop.Volume);
+        Assert.Null(Tap()); // no effect while the advert plays
 
         switch (outcome)
         {
             case Outcome.RewardedWatched:
                 ads.WaitForAdvert();
-                kit.Host.RunFor(ads.Network.Settings.RewardedDurationSeconds + 0.1);
+                ads.Host.RunFor(ads.Network.Settings.RewardedDurationSeconds + 0.1);
                 ads.TapClose();
                 break;
             case Outcome.RewardedClosedEarly:
                 ads.WaitForAdvert();
-                kit.Host.RunFor(ads.Network.Settings.RewardedDurationSeconds / 2);
+                ads.Host.RunFor(ads.Network.Settings.RewardedDurationSeconds / 2);
                 ads.TapClose();
                 break;
             case Outcome.RewardedFailed:
-                kit.Host.RunFor(1);
+                ads.Host.RunFor(1);
                 break;
             case Outcome.InterstitialClosed:
                 ads.WaitForAdvert();
@@ -83,8 +79,6 @@ public class SoundAdvertMuteTests
         }
 
         Assert.Equal(new[] { true, false }, ads.Played);
-        Assert.Equal((0.6f, musicVolume), (tap.m_Volume, music.m_Volume));
-        Assert.Equal(hasMusic ? Math.Min(0.7f, music.m_MaxVolume) : 0f, loop.Volume);
-        controller.Destroy();
+        Assert.Equal((0.6f, musicVolume), (Tap(), loop.Volume));
     }
 }

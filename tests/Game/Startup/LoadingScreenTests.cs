@@ -4,10 +4,14 @@ using Engine.Maths;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Json;
 using Framework.Core.Data.Themes;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 using Framework.Core.Startup;
+using Framework.UI.Sounds;
 using Game.Data.Configurations;
 using Game.Data.Configurations.Framework;
 using Game.Screens.Startup;
+using Tests.FrameworkKit.Routing;
 using Tests.GameKit;
 using Xunit;
 
@@ -210,15 +214,27 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void Once_the_steps_are_done_the_sound_player_is_open_and_the_events_art_loaded_before_the_hand_over()
+    public void Once_the_steps_are_done_the_sound_screen_opens_before_the_first_screen_and_a_scene_change_leaves_only_it_open()
     {
         using var run = new StartupRun(m_Dir);
         var loading = run.Process.Loading!;
         run.Host.RunUntil(() => loading.ExecutionDoneMs >= 0, 60 * 60, "the start-up steps");
 
-        Assert.NotNull(loading.Sounds);
+        var sounds = loading.Sounds;
+        Assert.NotNull(sounds);
         Assert.True(run.Router.AssetManager!.HasAsset(PreLoadView.InGameEventDictionary));
         run.Host.RunUntil(() => run.Process.LoadingEnded, 600, "the hand-over");
-        Assert.Same(loading.Sounds, run.Process.Sounds);
+        Assert.True(sounds!.IsReady, "the first screen was chosen before the sound screen was open");
+        Assert.Same(sounds, run.Process.Sounds);
+        Assert.Same(sounds, run.Router.RouteLayers[Route.Background].Stack.Single().MainController);
+        Assert.Same(sounds.TypedView, run.App.Sounds);
+
+        run.RunToFirstScreen();
+        TestTemplates.Register(run.App);
+        var match = run.Game.Open(new Tests.FrameworkKit.Routing.MatchScreen(), 900);
+
+        var open = run.Router.RouteLayers.Values.SelectMany(l => l.Stack).Select(p => p.MainController).ToList();
+        Assert.Equal(new MainController[] { sounds, match }, open);
+        Assert.Same(sounds.TypedView, run.App.Sounds);
     }
 }

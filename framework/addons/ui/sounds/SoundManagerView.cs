@@ -3,6 +3,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 
 namespace Framework.UI.Sounds;
@@ -15,9 +17,10 @@ namespace Framework.UI.Sounds;
 /// so their sources are kept for reuse once their clip has ended, and their ends and the cooldowns are checked
 /// each frame rather than each waited on by a routine: a burst allocates nothing once the first has played.
 /// Loops are created, faded and destroyed. It also keeps the main loop, damps bursts of one key, runs the
-/// tick-and-beep countdown and applies the user's volumes.
+/// tick-and-beep countdown and applies the user's volumes. It is the view of a screen that stays open for the
+/// whole run; without settings bound it plays nothing.
 /// </summary>
-public sealed class SoundManagerView : Component
+public sealed partial class SoundManagerView : MainView
 {
     /// <summary>The one-shot sources of one play key, oldest first, each with the game time its clip ends at the same index.</summary>
     public sealed class SfxData
@@ -88,6 +91,20 @@ public sealed class SoundManagerView : Component
 
     protected override void OnEnable() => AppScoped.Of<Running>(App).Instance = this;
 
+    /// <summary>Linked to the view system, the player is the one every view reaches through its <c>Sounds</c>.</summary>
+    public override void AssignContext(AssetManager? assetManagment, GlobalMediatorView? globalMediator)
+    {
+        base.AssignContext(assetManagment, globalMediator);
+        if (globalMediator != null) globalMediator.SoundManagerView = this;
+    }
+
+    // A screen that hides everything behind it (the match) must not switch the player off with it: nothing of it
+    // is drawn, and its sources and its clock live under its node.
+    public override void ChangeViewQuality(ViewQualityTypes quality)
+    {
+        if (quality != ViewQualityTypes.NOTVISIBLE) base.ChangeViewQuality(quality);
+    }
+
     protected override void OnDestroy()
     {
         var running = AppScoped.Of<Running>(App);
@@ -137,11 +154,11 @@ public sealed class SoundManagerView : Component
         ReserveOneShotSources(m_AllSfxPlaying.Count);
     }
 
-    public void PlayMainLoop() => PlaySfx(Keys.MainLoopKey, 1f);
-    public void PlayOpenSfx() => PlaySfx(Keys.OpenKey, 1f);
-    public void PlayCloseSfx() => PlaySfx(Keys.CloseKey, 1f);
-    public void PlayReturnSfx() => PlaySfx(Keys.BackKey, 1f);
-    public void PlayTabSelectionSfx() => PlaySfx(Keys.TabKey, 1f);
+    public void PlayMainLoop() => PlaySfx(m_Catalogue?.MainLoopKey ?? string.Empty, 1f);
+    public void PlayOpenSfx() => PlaySfx(m_Catalogue?.OpenKey ?? string.Empty, 1f);
+    public void PlayCloseSfx() => PlaySfx(m_Catalogue?.CloseKey ?? string.Empty, 1f);
+    public void PlayReturnSfx() => PlaySfx(m_Catalogue?.BackKey ?? string.Empty, 1f);
+    public void PlayTabSelectionSfx() => PlaySfx(m_Catalogue?.TabKey ?? string.Empty, 1f);
 
     // Which clip, its pitch and a cooldown's length are drawn from the app's own source, never from the shared one the
     // game's rules draw on: a sound played in a match (whose plays follow the frame clock) never moves its result.
@@ -522,48 +539,6 @@ public sealed class SoundManagerView : Component
             m_SfxCooldowns.RemoveAt(i);
             m_CooldownEnds.Remove(id);
         }
-    }
-
-    // ---- Countdown
-
-    /// <summary>The tick-and-beep countdown of a timed event that ends <paramref name="timeTotal"/> seconds from now.</summary>
-    public RoutineHandle StartCountDown(float timeTotal) => StartRoutine(CountDown(timeTotal));
-
-    public void StopCorout(RoutineHandle? handle) => StopRoutine(handle);
-
-    private IEnumerator CountDown(float timeTotal)
-    {
-        ISoundSetting? tick = null, beep = null;
-        foreach (var frenzy in Keys.FrenzySettings)
-        {
-            if (frenzy.Key == Keys.TickKey) tick = frenzy;
-            if (frenzy.Key == Keys.BeepKey) beep = frenzy;
-        }
-        if (beep == null || beep.Volume == 0f || beep.Clips.Count == 0) yield break;
-        float tickStart = tick?.TimeRemainingFrenzy ?? 0f;
-        float beepStart = beep.TimeRemainingFrenzy;
-
-        yield return new WaitForSeconds(timeTotal - tickStart);
-        // One wait for every second: the last seconds of a timed game then tick without garbage.
-        var second = new WaitForSeconds(1f);
-        string? tickClip = tick != null && tick.Clips.Count > 0 ? tick.Clips[0] : null;
-        var tickSource = tickClip != null ? GetSFXInstance(tickClip) : null;
-        StartSource(tickClip ?? string.Empty, tickSource);
-        for (int t = 0; t < tickStart - beepStart; t++)
-        {
-            yield return second;
-            StartSource(tickClip ?? string.Empty, tickSource);
-        }
-        if (tickSource != null && !tickSource.IsDestroyed) tickSource.Node.DestroyNow();
-
-        var beepSource = GetSFXInstance(beep.Clips[0]);
-        StartSource(beep.Clips[0], beepSource);
-        for (int t = 0; t < beepStart; t++)
-        {
-            yield return second;
-            StartSource(beep.Clips[0], beepSource);
-        }
-        if (beepSource != null && !beepSource.IsDestroyed) beepSource.Node.DestroyNow();
     }
 
     // ---- Volumes: the user's volume caps a setting's authored maximum; it does not scale it.

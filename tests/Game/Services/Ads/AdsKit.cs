@@ -23,7 +23,11 @@ namespace Tests.Game.Services.Ads;
 /// </summary>
 public sealed class AdsKit : IDisposable
 {
-    public AdsKit(ClassRegistry? actors = null, bool testDevice = false, Action<FakeAdNetworkSettings>? settings = null)
+    /// <param name="routed">
+    /// The game's router starts over the kit's data, with a device-local user, and the kit drives the router's own
+    /// services: a screen opened on the router meets the advert service the kit shows adverts with.
+    /// </param>
+    public AdsKit(ClassRegistry? actors = null, bool testDevice = false, Action<FakeAdNetworkSettings>? settings = null, bool routed = false)
     {
         Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, RandomSeed = 7 });
         Network = new FakeAdNetwork(Host.App);
@@ -37,17 +41,29 @@ public sealed class AdsKit : IDisposable
 
         var saves = new GameSaveManager();
         var config = new GameConfigurationManager(new ModelHandlerSO[] { AdsConfig });
-        if (testDevice)
+        if (testDevice || routed)
         {
             var local = new LocalUserGSH();
             local.AssignContext(new GlobalDataManager.DataContext(config, null));
             local.BuildSubHandlers();
             // The flag alone: its setter would also reset the process-wide debug clock offset other tests may use.
-            local.Data.m_IsTestDevice = true;
+            if (testDevice) local.Data.m_IsTestDevice = true;
             saves.AvailableGameSaveHandlers.Add(local);
+            LocalUser = local;
         }
-        Handler = Game.Services(new GlobalDataManager(config, saves), actors ?? Actors());
+        var data = new GlobalDataManager(config, saves);
+        if (routed)
+        {
+            var router = Game.StartGame(() => data);
+            Handler = router.Services!;
+            // The router works on its own copy of the data.
+            LocalUser = router.GameSave.GetGSH<LocalUserGSH>();
+        }
+        else Handler = Game.Services(data, actors ?? Actors());
     }
+
+    /// <summary>The device-local user of the data the kit's services work on, when it has one.</summary>
+    public LocalUserGSH? LocalUser { get; }
 
     public GameTestHost Game { get; }
     public HeadlessHost Host => Game.Host;
