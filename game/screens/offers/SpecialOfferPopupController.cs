@@ -48,7 +48,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private ListenerScope? m_TimerFollowed;
     private bool m_LastExpiring;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
-    private PlayerEconomicCH? m_PlayerEconomicCh;
+    private PlayerEconomicCH? m_playerEconomicCh;
     private readonly List<PlayerSkillSubController> m_Skills = new();
 
     public SpecialOfferPopupController(SpecialOfferSubGSH specialOffer, SpecialOfferTriggerSource trigger, Action? onClose)
@@ -86,7 +86,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_IapTp = Services.Get<IapTP>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
-        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_playerEconomicCh = Config.GetCH<PlayerEconomicCH>();
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>(), Mediators.GetMC<UserManagementMC>());
         if (m_IapTp != null)
         {
@@ -104,8 +104,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         var view = m_View;
         if (view != null)
         {
-            Subscriptions.Listen(view.OnBackgroundButtonClicked, ClosePopup);
-            Subscriptions.Listen(view.OnCloseButtonClicked, ClosePopup);
+            Subscriptions.Listen(view, v => v.OnAskClose += CloseMe, v => v.OnAskClose -= CloseMe);
             Subscriptions.Listen(view.OnPurchaseButtonClicked, PurchaseFlow);
             Subscriptions.Listen(view.OnClickPreviousOffer, PreviousOffer);
             Subscriptions.Listen(view.OnClickNextOffer, NextOffer);
@@ -202,7 +201,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         // The subtitle stands unless the offer configures a description, which its theme then writes over it.
         if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Translated(custom?.m_SubtitleString, string.Empty);
         view.m_Theme?.RefreshThematization(row);
-        if (view.m_TooltipTextDescription != null) view.m_TooltipTextDescription.Text = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
+        view.TooltipText = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
         view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
         var layout = SpecialOfferLayout.For(row);
         view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
@@ -235,8 +234,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void GenerateSkills()
     {
         var view = m_View;
-        if (view?.m_SkillContainer == null || m_SpecialOfferUpgrade is not { } upgrade) return;
-        var row = m_PlayerEconomicCh?.GetSpecialPlayerById(upgrade.m_ID);
+        if (view?.SkillContainer is not { } container || m_SpecialOfferUpgrade is not { } upgrade) return;
+        var row = m_playerEconomicCh?.GetSpecialPlayerById(upgrade.m_ID);
         var player = row == null ? null : m_Clubs?.GenerateSpecialPlayer(upgrade.m_ID, true);
         if (player == null)
         {
@@ -244,7 +243,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.IsSpecialPlayerUpgrade = false;
             return;
         }
-        UpgradeSkillItems.Generate(this, player, row, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+        UpgradeSkillItems.Generate(this, player, row, container, view.SkillsCapBeforeDefineTooltipPos, m_Skills);
         StartCorouterRoutine(view.RefreshSkillLayout());
     }
 
@@ -302,10 +301,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void PurchaseFlow()
     {
         if (m_SpecialOffer.SOConfig == null || IsClosing) return;
-        var offer = m_SpecialOffer;
-        var trigger = m_PopupTrigger;
-        m_Purchase?.Flow(offer, trigger, CloseMe, () => GoTo(new SpecialOfferPopupController(offer, trigger, null)));
+        m_Purchase?.Flow(m_SpecialOffer, m_PopupTrigger, CloseMe, ReopenSpecialOffer);
     }
+
+    /// <summary>The place choice of the offer's players was abandoned: the offer opens again in a new popup.</summary>
+    public void ReopenSpecialOffer() => GoTo(new SpecialOfferPopupController(m_SpecialOffer, m_PopupTrigger, null));
 
     /// <summary>Starts the store purchase once; a purchase the store will not start is told to the user and consumes nothing.</summary>
     public void Purchase() => m_Purchase?.Purchase(m_SpecialOffer);
@@ -346,13 +346,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     }
 
     // ---- Closing
-
-    public void ClosePopup()
-    {
-        if (IsClosing) return;
-        App?.Sounds?.PlayCloseSfx();
-        CloseMe();
-    }
 
     public void CloseMe()
     {

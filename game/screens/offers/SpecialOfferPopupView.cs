@@ -8,6 +8,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 using Game.Screens.Rewards;
 
 namespace Game.Screens.Offers;
@@ -18,7 +19,8 @@ namespace Game.Screens.Offers;
 /// </summary>
 public sealed class SpecialOfferPopupView : AnimatedInOutView
 {
-    public Button? m_BackgroundButton;
+    /// <summary>The popup's background: a tap outside the card closes it.</summary>
+    public Button? m_BackroundButton;
     public Button? m_CloseButton;
     public Button? m_PurchaseButton;
     public Button? m_PreviousOffer;
@@ -40,12 +42,18 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     public Button? m_SkillsButton;
     public int m_SkillsCapBeforeDefineTooltipPos = 3;
 
-    public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
+    public UIEvent OnBackgroundButtonClicked => m_BackroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnPurchaseButtonClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickPreviousOffer => m_PreviousOffer?.OnClick ?? new UIEvent();
     public UIEvent OnClickNextOffer => m_NextOffer?.OnClick ?? new UIEvent();
     public UIEvent OnClickSkillsButton => m_SkillsButton?.OnClick ?? new UIEvent();
+
+    /// <summary>The user asks to close the popup (its background or its close button).</summary>
+    public event Action? OnAskClose;
+
+    // Set by the first close asked while shown: a second tap in the same moment plays no second sound.
+    private bool m_CloseAsked;
 
     public static readonly string[] DependencyDictionaries = { "AlbumCardPackDictionary", "ChestDictionary", "RewardDictionary" };
 
@@ -56,6 +64,38 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
         foreach (var key in DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
         claim.EndDependencyGroup();
     }
+
+    public override void Display(bool instant)
+    {
+        m_CloseAsked = false;
+        Subscriptions.Listen(m_BackroundButton?.OnClick, ClosePopup);
+        Subscriptions.Listen(m_CloseButton?.OnClick, ClosePopup);
+        base.Display(instant);
+    }
+
+    /// <summary>Asks the controller to close the popup, with the close sound.</summary>
+    public void ClosePopup()
+    {
+        if (m_CloseAsked) return;
+        m_CloseAsked = true;
+        OnAskClose?.Invoke();
+        App.Sounds?.PlayCloseSfx();
+    }
+
+    /// <summary>The text under the expiring-soon badge.</summary>
+    public string TooltipText
+    {
+        get => m_TooltipTextDescription?.Text ?? string.Empty;
+        set
+        {
+            if (m_TooltipTextDescription != null) m_TooltipTextDescription.Text = value;
+        }
+    }
+
+    /// <summary>Where the upgrade's talents are made.</summary>
+    public Node? SkillContainer => m_SkillContainer;
+
+    public int SkillsCapBeforeDefineTooltipPos => m_SkillsCapBeforeDefineTooltipPos;
 
     public void DisplayOfferSwapButtons(bool enable)
     {

@@ -261,9 +261,11 @@ public sealed class ShopSpecialOffersSection : ShopSection
         if (index < 0 || index >= m_Shown.Count || m_Purchase == null) return;
         var offer = m_Shown[index];
         // The offer's players are placed on the hub's pitch, which the shop covers: it closes first.
-        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup,
-            () => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null)));
+        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup, () => ReopenSpecialOffer(offer));
     }
+
+    /// <summary>The place choice of the offer's players was abandoned: the offer opens in its popup.</summary>
+    public void ReopenSpecialOffer(SpecialOfferSubGSH offer) => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null));
 
     /// <summary>A tap on good <paramref name="item"/> of panel <paramref name="index"/>: its details (nothing is bought from there).</summary>
     public void OpenItemDetails(int index, int item)
