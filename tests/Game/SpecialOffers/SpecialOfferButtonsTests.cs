@@ -38,7 +38,7 @@ public sealed class SpecialOfferButtonsTests
     {
         var hub = new HomeController(HomeDisplayMode.Normal);
         game.Store.Game.Router.GoTo(hub);
-        game.Store.Game.Host.RunUntil(() => hub.HomeInitialized && hub.SpecialOfferButtons?.IsReady == true, "the hub and its offer buttons", 60 * 60);
+        game.Store.Game.Host.RunUntil(() => hub.HomeInitialized && hub.SpecialOfferButtons is { IsReady: true, ButtonsLoaded: true }, "the hub and its offer buttons", 60 * 60);
         return hub;
     }
 
@@ -51,24 +51,23 @@ public sealed class SpecialOfferButtonsTests
         Running(game, "StarterPack_PRF303_1", 3, 3, false);
         var buttons = Hub(game).SpecialOfferButtons!;
         buttons.SwitchDropdown();
-        var view = buttons.ButtonsView!;
 
         var faces = new List<global::Engine.Backend.Rgba>();
         for (int i = 0; i < buttons.OrderedOffers.Count; i++)
         {
             var row = buttons.OrderedOffers[i].SOConfig!;
-            var slot = view.m_Buttons[i];
+            var slot = buttons.ButtonControllers[i].TypedView!;
             var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == row.ButtonCusto!.m_ButtonThematizationId);
-            var face = slot.Button.Node.Child("Face")!.Get<global::Engine.UI.Widgets.Image>()!;
+            var face = slot.m_Button!.Node.Child("Face")!.Get<global::Engine.UI.Widgets.Image>()!;
             Assert.Equal(theme.Face, face.Color);
-            Assert.Equal(theme.Timer, slot.Timer.Color);
+            Assert.Equal(theme.Timer, slot.m_TimerText!.Color);
             faces.Add(face.Color);
-            int shown = slot.Items.Count(item => item.Root.ActiveSelf);
+            int shown = slot.m_Items.Count(item => item.Root.ActiveSelf);
             Assert.Equal(Math.Min(row.Items.Count, SpecialOfferButtonLayout.Slots(row.ButtonCusto!.m_ButtonLayoutType).Count), shown);
         }
         // Three offers, three looks: none in the first good's badge alone.
         Assert.Equal(3, faces.Distinct().Count());
-        Assert.Equal(3, view.m_Buttons[buttons.OrderedOffers.ToList().FindIndex(o => o.Id == Booster)].Items.Count(item => item.Root.ActiveSelf));
+        Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).TypedView!.m_Items.Count(item => item.Root.ActiveSelf));
     }
 
     [Fact]
@@ -87,7 +86,7 @@ public sealed class SpecialOfferButtonsTests
         Assert.Equal(4, buttons.ShownButtons);
         Assert.True(buttons.MoreShown);
 
-        buttons.OpenSpecialOffer(1);
+        buttons.ButtonControllers[1].OpenSpecialOffer();
         var popup = game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
         Assert.Same(buttons.OrderedOffers[1], popup.SpecialOffer);
         Assert.Equal(buttons.OrderedOffers, popup.Offers);
@@ -102,7 +101,7 @@ public sealed class SpecialOfferButtonsTests
     {
         using var game = new OfferGame();
         var offer = Running(game, Starter, 1, days, false);
-        var label = Hub(game).SpecialOfferButtons!.ButtonsView!.m_Buttons[0].Timer;
+        var label = Hub(game).SpecialOfferButtons!.ButtonControllers[0].TypedView!.m_TimerText!;
         void Pass(TimeSpan time)
         {
             // The offer's countdown moved on as by that much time (its start earlier).
@@ -126,13 +125,13 @@ public sealed class SpecialOfferButtonsTests
         var buttons = Hub(game).SpecialOfferButtons!;
         Assert.Equal(2, buttons.ShownButtons);
         Assert.Same(shortOne, buttons.OrderedOffers[0]);
-        Assert.True(buttons.ButtonsView!.m_Buttons[0].Badge.ActiveSelf);
+        Assert.True(buttons.ButtonControllers[0].TypedView!.m_Badge!.ActiveSelf);
         // The "!" says the offer is about to end, seen or not: a tap on its button leaves it.
-        buttons.OpenSpecialOffer(0);
+        buttons.ButtonControllers[0].OpenSpecialOffer();
         game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>().CloseMe();
         game.Store.Frames(5);
         buttons.RefreshOffers();
-        Assert.True(buttons.ButtonsView.m_Buttons[0].Badge.ActiveSelf);
+        Assert.True(buttons.ButtonControllers[0].TypedView!.m_Badge!.ActiveSelf);
 
         game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(900));
         game.Store.Frames(2);
