@@ -1,8 +1,6 @@
 using Engine.Scene;
 using Framework.Core.MVC.Bases;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
-using Game.Mediators;
 
 namespace Game.Screens.Offers;
 
@@ -16,6 +14,7 @@ public sealed class SpecialOfferButtonSubController : SubController<SpecialOffer
     private readonly SpecialOfferSubGSH m_SpecialOffer;
     private readonly SpecialOfferTriggerSource m_PopupTrigger;
     private Transform? m_ViewTransform;
+    private SpecialOfferButtonLayoutSubController? m_SpecialOfferLayout;
     private bool m_OfferWillExpireSoon;
     private List<SpecialOfferSubGSH> m_OffersOrderList = new();
     private int m_ListIndex = -1;
@@ -80,13 +79,19 @@ public sealed class SpecialOfferButtonSubController : SubController<SpecialOffer
         view.SpecialOfferTimer = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
     }
 
-    /// <summary>The goods' pictures, by the offer's button layout.</summary>
+    /// <summary>The goods' pictures, in the view of the offer's button layout.</summary>
     public void InitLayout()
     {
-        var row = m_SpecialOffer.SOConfig;
-        var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, Mediators.GetMC<RewardManagementMC>());
-        m_View?.SetItems(row?.ButtonCusto?.m_ButtonLayoutType ?? SpecialOfferButtonLayoutType.Layout_1Item, looks);
+        if (m_View?.LayoutContainer is not { } container) return;
+        m_SpecialOfferLayout = new SpecialOfferButtonLayoutSubController(m_SpecialOffer.SOConfig);
+        LoadDataViewSubController<SpecialOfferButtonLayoutSubView>(m_SpecialOfferLayout, container);
     }
+
+    /// <summary>The goods' layout of the button.</summary>
+    public SpecialOfferButtonLayoutSubController? Layout => m_SpecialOfferLayout;
+
+    /// <summary>The button, its layout and its goods are ready.</summary>
+    public bool IsLoaded => IsReady && (m_SpecialOfferLayout?.IsLoaded ?? true);
 
     /// <summary>The offer's time is over: the button goes at once.</summary>
     public void TimerOver() => Dismiss();

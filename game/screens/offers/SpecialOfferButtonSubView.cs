@@ -6,7 +6,6 @@ using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;
 using Game.Components.Themes;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Screens.Rewards;
 
 namespace Game.Screens.Offers;
 
@@ -28,10 +27,9 @@ public sealed class SpecialOfferButtonSubView : SubView
     public Node? m_Badge;
     public Node? m_Glow;
     public Button? m_Button;
-    /// <summary>Where the goods' pictures stand.</summary>
+    /// <summary>Where the view of the offer's button layout is made.</summary>
     public Node? m_LayoutContainer;
     public Label? m_TimerText;
-    public readonly List<SpecialOfferButtonItem> m_Items = new();
 
     private OfferCountdownTexts? m_Countdowns;
     private int m_CountdownSlot;
@@ -88,27 +86,4 @@ public sealed class SpecialOfferButtonSubView : SubView
         if (!m_ButtonTheme.IsLinkedToViewSystem) m_ButtonTheme.FindContext();
         m_ButtonTheme.RefreshThematization(specialOfferCh);
     }
-
-    /// <summary>The goods' pictures where the button layout puts them; the gems' badge for a good without a picture.</summary>
-    public void SetItems(SpecialOfferButtonLayoutType layout, IReadOnlyList<SpecialOfferItemLook> items)
-    {
-        var places = SpecialOfferButtonLayout.Slots(layout);
-        for (int i = 0; i < m_Items.Count; i++)
-        {
-            var item = m_Items[i];
-            bool used = i < places.Count && i < items.Count;
-            item.Root.SetActive(used);
-            if (!used) continue;
-            var (position, size) = places[i];
-            if (item.Root.Rect is { } rect) rect.AnchoredPosition = position;
-            item.Root.Transform.LocalScale = new System.Numerics.Vector3(size / 96f, size / 96f, 1f);
-            var sprite = RewardLook.Find(AssetBank, items[i].Visual) ?? RewardLook.Find(AssetBank, items[i].Icon);
-            item.Icon.Node.SetActive(sprite != null);
-            if (sprite != null) item.Icon.Sprite = sprite;
-            item.HardCurrency.Node.SetActive(sprite == null);
-        }
-    }
 }
-
-/// <summary>One good on an offer button: its picture, or the gems' badge.</summary>
-public sealed record SpecialOfferButtonItem(Node Root, Image Icon, Image HardCurrency);

@@ -5,11 +5,9 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Framework.UI.Animation;
 using Framework.UI.Themes;
-using Game.Components.Look;
 using Game.Components.Themes;
 
 namespace Game.Screens.Offers;
@@ -40,8 +38,10 @@ public static class SpecialOfferButtonTemplate
         glow.Node.SetSiblingIndex(0);
         var face = FrameworkLook.Panel("Face", button.Node, Face, Size, Vector2.Zero, 26f);
         face.RaycastTarget = false;
-        view.m_LayoutContainer = button.Node;
-        for (int i = 0; i < SpecialOfferButtonLayout.MaxItems; i++) view.m_Items.Add(Item(button.Node, i));
+        // Over the face, under the time left and the badge.
+        var layout = UIFactory.CreateNode("Layout", button.Node);
+        layout.SizeDelta = Size;
+        view.m_LayoutContainer = layout.Node;
         var timer = FrameworkLook.Text("Timer", button.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(146, 40), new Vector2(0, -52));
         timer.RaycastTarget = false;
         var badge = FrameworkLook.Panel("Badge", button.Node, Warning, new Vector2(44, 44), new Vector2(58, 58), 22f);
@@ -58,18 +58,6 @@ public static class SpecialOfferButtonTemplate
         view.m_Animator.Controller = s_States ??= States();
         view.m_VantrokAnimator = root.Add<VantrokAnimator>();
         view.m_VantrokAnimator.m_Animator = view.m_Animator;
-    }
-
-    // One good's picture, or the gems' badge for gems; the layout places and sizes it.
-    private static SpecialOfferButtonItem Item(Node button, int index)
-    {
-        var root = UIFactory.CreateNode("Item" + index, button);
-        root.SizeDelta = new Vector2(96, 96);
-        var icon = WidgetLook.Picture("Icon", root.Node, new Vector2(96, 96), FrameworkLook.Card);
-        icon.RaycastTarget = false;
-        var hc = CurrencyLook.Badge(root.Node, CurrencyType.HC, 80f);
-        hc.RaycastTarget = false;
-        return new SpecialOfferButtonItem(root.Node, icon, hc);
     }
 
     // The offer's button theme colours the face, the rim and the timer; the default look is the button's own.

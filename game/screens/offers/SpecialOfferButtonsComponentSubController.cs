@@ -44,7 +44,7 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
     public IReadOnlyList<SpecialOfferButtonSubController> ButtonControllers => m_ButtonControllers;
 
     /// <summary>Every button asked for is made and ready.</summary>
-    public bool ButtonsLoaded => m_ButtonsToLoad == 0 && m_ButtonControllers.TrueForAll(b => b.IsReady);
+    public bool ButtonsLoaded => m_ButtonsToLoad == 0 && m_ButtonControllers.TrueForAll(b => b.IsLoaded);
 
     public bool IsOpened { get; private set; }
     public bool MoreOffersThanMaximumAuthorized { get; private set; }

@@ -1,3 +1,4 @@
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
@@ -62,12 +63,16 @@ public sealed class SpecialOfferButtonsTests
             Assert.Equal(theme.Face, face.Color);
             Assert.Equal(theme.Timer, slot.m_TimerText!.Color);
             faces.Add(face.Color);
-            int shown = slot.m_Items.Count(item => item.Root.ActiveSelf);
+            var layout = buttons.ButtonControllers[i].Layout!;
+            int shown = layout.TypedView!.m_Items.Count(item => item.Node.ActiveSelf);
             Assert.Equal(Math.Min(row.Items.Count, SpecialOfferButtonLayout.Slots(row.ButtonCusto!.m_ButtonLayoutType).Count), shown);
+            // Made while the folded row hid them, the goods still show their pictures (the gems keep their badge).
+            foreach (var item in layout.Items)
+                Assert.Equal(item.Item.m_Type is SpecialOfferItemType.CardPack or SpecialOfferItemType.Chest, item.TypedView!.m_ItemImage!.Node.ActiveSelf);
         }
         // Three offers, three looks: none in the first good's badge alone.
         Assert.Equal(3, faces.Distinct().Count());
-        Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).TypedView!.m_Items.Count(item => item.Root.ActiveSelf));
+        Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).Layout!.TypedView!.m_Items.Count(item => item.Node.ActiveSelf));
     }
 
     [Fact]
