@@ -86,8 +86,16 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         RefreshOffers();
     }
 
-    /// <summary>The offers ordered by score, highest first (<see cref="SpecialOfferButtonOrder"/>).</summary>
-    public static List<SpecialOfferSubGSH> SortOffers(List<SpecialOfferSubGSH> offers) => SpecialOfferButtonOrder.Sort(offers);
+    /// <summary>An offer and its score in the buttons' order.</summary>
+    public readonly record struct OfferSorting(SpecialOfferSubGSH Offer, float Value);
+
+    /// <summary>The offers ordered by score (<see cref="SpecialOfferButtonOrder"/>), highest first; equal scores keep their order.</summary>
+    public static List<SpecialOfferSubGSH> SortOffers(IEnumerable<SpecialOfferSubGSH> offers)
+    {
+        var sorting = offers.Select(o => new OfferSorting(o, SpecialOfferButtonOrder.Score(o))).ToList();
+        // OrderByDescending is stable.
+        return sorting.OrderByDescending(o => o.Value).Select(o => o.Offer).ToList();
+    }
 
     /// <summary>The running offers again: sorted, cut at the maximum, one button each.</summary>
     public void RefreshOffers()
@@ -159,7 +167,7 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         int min = m_IapCH?.HomeDynamicPanelMinValue ?? 0;
         int count = m_ButtonControllers.Count;
         bool dropdown = count > min;
-        view.State = !dropdown ? 0 : IsOpened ? 2 : 1;
+        view.State = !dropdown ? StateDropdown.noNeed : IsOpened ? StateDropdown.open : StateDropdown.close;
         ShownButtons = !dropdown || IsOpened ? count : Math.Min(count, view.MaxOffersWhenDropdownClose);
         bool more = dropdown && IsOpened && MoreOffersThanMaximumAuthorized;
         view.Arrange(m_ButtonControllers.Select(b => b.TypedView).ToList(), ShownButtons, dropdown, more);

@@ -23,8 +23,7 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
 
     public int MaxOffersWhenDropdownClose => m_MaxOffersWhenDropdownClose;
 
-    /// <summary>noNeed 0, close 1, open 2.</summary>
-    public int State { get; set; }
+    public StateDropdown State { get; set; }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
@@ -65,7 +64,7 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
             x += SpecialOfferButtonsTemplate.TabSize.X + SpecialOfferButtonsTemplate.Gap;
         }
         // Open, the tab folds the row back to the left; closed, it unfolds it to the right.
-        if (m_Arrow != null) m_Arrow.Text = State == 2 ? "<" : ">";
+        if (m_Arrow != null) m_Arrow.Text = State == StateDropdown.open ? "<" : ">";
         DisplayMoreButton(more);
         if (more && m_MoreButton != null) Place(m_MoreButton.Node, x + SpecialOfferButtonsTemplate.MoreSize.X / 2f);
     }

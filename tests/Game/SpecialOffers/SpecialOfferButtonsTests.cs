@@ -32,7 +32,7 @@ public sealed class SpecialOfferButtonsTests
         var c = Running(game, "StarterPack_PRF303_1", 2, 1, true);
         var d = Running(game, "StarterPack_PRF341_001", 1, 4, false);
 
-        Assert.Equal(new[] { b, d, a, c }, SpecialOfferButtonOrder.Sort(new[] { a, b, c, d }));
+        Assert.Equal(new[] { b, d, a, c }, SpecialOfferButtonsComponentSubController.SortOffers(new[] { a, b, c, d }));
     }
 
     private static HomeController Hub(OfferGame game)
@@ -84,11 +84,11 @@ public sealed class SpecialOfferButtonsTests
 
         Assert.Equal(4, buttons.OrderedOffers.Count);
         Assert.True(buttons.MoreOffersThanMaximumAuthorized);
-        Assert.Equal(1, buttons.ShownButtons);
+        Assert.Equal((1, StateDropdown.close), (buttons.ShownButtons, buttons.ButtonsView!.State));
         Assert.False(buttons.MoreShown);
 
         buttons.SwitchDropdown();
-        Assert.Equal(4, buttons.ShownButtons);
+        Assert.Equal((4, StateDropdown.open), (buttons.ShownButtons, buttons.ButtonsView.State));
         Assert.True(buttons.MoreShown);
 
         buttons.ButtonControllers[1].OpenSpecialOffer();
@@ -128,7 +128,7 @@ public sealed class SpecialOfferButtonsTests
         Running(game, Starter, 1, 1, false);
         var shortOne = Running(game, Booster, 0, 0.01, true);
         var buttons = Hub(game).SpecialOfferButtons!;
-        Assert.Equal(2, buttons.ShownButtons);
+        Assert.Equal((2, StateDropdown.noNeed), (buttons.ShownButtons, buttons.ButtonsView!.State));
         Assert.Same(shortOne, buttons.OrderedOffers[0]);
         Assert.True(buttons.ButtonControllers[0].TypedView!.m_Badge!.ActiveSelf);
         // The "!" says the offer is about to end, seen or not: a tap on its button leaves it.
