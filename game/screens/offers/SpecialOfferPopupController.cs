@@ -44,9 +44,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private readonly SpecialOfferItemCards m_Cards = new();
-    private readonly OfferPanelCountdown m_Countdown = new();
     private ListenerScope? m_TimerFollowed;
-    private bool m_LastExpiring;
+    // The expiring-soon state the timer's colour shows.
+    private bool m_StateExpiresSoon;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
     private PlayerEconomicCH? m_playerEconomicCh;
     private readonly List<PlayerSkillSubController> m_Skills = new();
@@ -118,6 +118,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         ListenToTimer(m_SpecialOffer);
         m_Clubs = Mediators.GetMC<ClubManagementMC>();
         Subscriptions.Listen(m_Clubs, s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        RefreshSpecialOffer();
         RefreshSfx();
         RefreshOffer();
         InitOffersList();
@@ -159,11 +160,18 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void SwapOffer(SpecialOfferSubGSH offer)
     {
         App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
+        SetupNewOffer(offer);
+        RefreshSfx();
+        RefreshOffer();
+    }
+
+    /// <summary>Another offer in the same card: its countdown followed instead, its goods, prices and time shown.</summary>
+    public void SetupNewOffer(SpecialOfferSubGSH offer)
+    {
         m_TimerFollowed?.Close();
         m_SpecialOffer = offer;
         ListenToTimer(offer);
-        RefreshSfx();
-        RefreshOffer();
+        RefreshSpecialOffer();
     }
 
     // ---- What is shown
@@ -180,8 +188,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_CurrentOverrideSfx = next;
     }
 
-    /// <summary>Title, description, goods, prices and countdown of the offer shown.</summary>
-    public void RefreshOffer()
+    /// <summary>Title, description, theme, goods, prices and countdown of the offer shown; an offer without a row shows none and cannot be bought.</summary>
+    public void RefreshSpecialOffer()
     {
         var view = m_View;
         var row = m_SpecialOffer.SOConfig;
@@ -192,7 +200,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.m_PurchaseButton?.Node.SetActive(false);
             view.SetItems(Array.Empty<SpecialOfferItemLook>(), SpecialOfferLayout.Default);
             m_Cards.Clear();
-            RefreshUpgrade();
             return;
         }
         view.m_PurchaseButton?.Node.SetActive(true);
@@ -201,14 +208,24 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         // The subtitle stands unless the offer configures a description, which its theme then writes over it.
         if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Translated(custom?.m_SubtitleString, string.Empty);
         view.m_Theme?.RefreshThematization(row);
-        view.TooltipText = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
-        view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
+        view.RefreshCustomization(m_SpecialOffer.HasExpireSoonStateEnabled);
         var layout = SpecialOfferLayout.For(row);
         view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
         m_Cards.Show(this, view.m_Items, row, layout, Mediators.GetMC<ClubManagementMC>());
         RefreshIAPState();
-        m_Countdown.ForgetAll();
         RefreshTimer();
+    }
+
+    /// <summary>The popup's part of the offer shown: its expiring-soon badge and text, and a special player's upgrade.</summary>
+    public void RefreshOffer()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (m_SpecialOffer.SOConfig is { } row)
+        {
+            view.TooltipText = Translated(row.PopupCusto?.m_TimeBeforeExpirationText, string.Empty);
+            view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
+        }
         RefreshUpgrade();
     }
 
@@ -278,12 +295,13 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     {
         var view = m_View;
         if (view == null) return;
-        int seconds = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
         bool expiring = m_SpecialOffer.HasExpireSoonStateEnabled;
-        string? text = m_Countdown.Changed(0, seconds);
-        if (text == null && expiring == m_LastExpiring) return;
-        m_LastExpiring = expiring;
-        view.SetTimer(text ?? view.m_TimerText?.Text ?? string.Empty, SpecialOfferPanelTheme.TimerColour(view.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard));
+        if (expiring != m_StateExpiresSoon)
+        {
+            m_StateExpiresSoon = expiring;
+            view.RefreshCustomization(expiring);
+        }
+        view.SpecialOfferTimer = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
     }
 
     /// <summary>A tap on good <paramref name="index"/> of the offer shown: its details (nothing is bought from there).</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -51,6 +50,8 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
 
     /// <summary>The user asks to close the popup (its background or its close button).</summary>
     public event Action? OnAskClose;
+
+    private readonly OfferPanelCountdown m_Countdown = new();
 
     // Set by the first close asked while shown: a second tap in the same moment plays no second sound.
     private bool m_CloseAsked;
@@ -134,11 +135,20 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
         Canvas.ForceUpdateCanvases(App);
     }
 
-    public void SetTimer(string text, Rgba colour)
+    /// <summary>The time left, in seconds (<see cref="OfferPanelCountdown"/>: every unit), written again only when its text changes.</summary>
+    public int SpecialOfferTimer
+    {
+        set
+        {
+            if (m_TimerText != null && m_Countdown.Changed(0, value) is { } text) m_TimerText.Text = text;
+        }
+    }
+
+    /// <summary>The time left in the theme's colour, the expiring one once the offer is about to end.</summary>
+    public void RefreshCustomization(bool expiresSoon)
     {
         if (m_TimerText == null) return;
-        m_TimerText.Text = text;
-        m_TimerText.Color = colour;
+        m_TimerText.Color = SpecialOfferPanelTheme.TimerColour(m_Theme, expiresSoon, expiresSoon ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
     }
 
     /// <summary>The price, and the crossed-out price unless the store has none for it.</summary>
