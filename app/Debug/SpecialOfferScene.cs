@@ -73,7 +73,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         Stage.VipNews => News is { IsReady: true },
         Stage.OfferwallReward => Offerwall is { IsReady: true },
         Stage.ShopOffers => Shop is { IsReady: true },
-        Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true },
+        Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true, ButtonsLoaded: true },
         _ => Vip is { IsReady: true },
     };
 

@@ -70,8 +70,8 @@ public sealed class OfferPlayerPlacementScreenshotTests
 
             var offer = router.Mediators!.GetMC<UserManagementMC>()!.RegisterSpecialOffer(ChristmasPack);
             var buttons = hub.SpecialOfferButtons!;
-            app.WaitFor(() => buttons.OrderedOffers.Contains(offer), "the offer's button on the hub");
-            hands.Tap(buttons.ButtonsView!.m_Buttons[buttons.OrderedOffers.ToList().IndexOf(offer)].Button, "hub's offer");
+            app.WaitFor(() => buttons.OrderedOffers.Contains(offer) && buttons.ButtonsLoaded, "the offer's button on the hub");
+            hands.Tap(buttons.ButtonControllers.Single(b => b.SpecialOffer == offer).TypedView!.m_Button!, "hub's offer");
 
             app.WaitFor(() => Top<SpecialOfferPopupController>() is { IsReady: true }, "the offer popup");
             hands.Tap(Top<SpecialOfferPopupController>()!.PopupView!.m_PurchaseButton!, "offer's buy");

@@ -35,11 +35,12 @@ public class SpecialOfferScreenshotTests
     {
         var buttons = scene.Hub!.SpecialOfferButtons!;
         var view = buttons.ButtonsView!;
-        for (int i = 0; i < view.m_Buttons.Count; i++)
+        var offerButtons = buttons.ButtonControllers.Select(b => b.TypedView!).ToList();
+        for (int i = 0; i < offerButtons.Count; i++)
         {
-            Assert.Equal(i < shown, view.m_Buttons[i].Root.ActiveInHierarchy);
+            Assert.Equal(i < shown, offerButtons[i].Node.ActiveInHierarchy);
             if (i >= shown) continue;
-            var face = Image(view.m_Buttons[i].Root.Child("Face"));
+            var face = Image(offerButtons[i].m_Button!.Node.Child("Face"));
             string themeId = buttons.OrderedOffers[i].SOConfig!.ButtonCusto!.m_ButtonThematizationId;
             var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == themeId);
             Assert.True(Count(picture, theme.Face, face, 8) > Area(face) / 5, "offer button " + i + " in its theme " + themeId);
@@ -47,7 +48,7 @@ public class SpecialOfferScreenshotTests
         // Nothing of the offers' block covers a card or one of the hub's buttons, and it stays inside the window.
         var hub = scene.Hub!;
         var block = view.Node;
-        var blockParts = view.m_Buttons.Select(b => b.Root).Append(view.m_DropdownButton!.Node).Append(view.m_MoreButton!.Node)
+        var blockParts = offerButtons.Select(b => b.m_Button!.Node).Append(view.m_DropdownButton!.Node).Append(view.m_MoreButton!.Node)
             .Where(n => n.ActiveInHierarchy).Select(n => n.Rect!.ScreenRect).ToList();
         var others = hub.PlayerCards.Select(c => c.View?.Node).OfType<Engine.Scene.Node>()
             .Concat(hub.View!.Node.FindAllDown<Engine.UI.Widgets.Button>().Select(b => b.Node).Where(n => !n.IsChildOf(block)))

@@ -9,6 +9,9 @@ public static class OfferScreens
     {
         templates.Add(SpecialOfferPopupTemplate.Id, SpecialOfferPopupTemplate.Build);
         templates.Add(SpecialOfferButtonsTemplate.Id, SpecialOfferButtonsTemplate.Build);
+        templates.Add(SpecialOfferButtonTemplate.Id, SpecialOfferButtonTemplate.Build);
+        SpecialOfferButtonLayoutTemplate.Register(templates);
+        templates.Add(SpecialOfferDebugPreviewTemplate.Id, SpecialOfferDebugPreviewTemplate.Build);
         SpecialOfferButtonThemes.Register(templates);
         templates.Add(Game.Screens.Vip.VIPTemplate.Id, Game.Screens.Vip.VIPTemplate.Build);
         templates.Add(Game.Screens.Vip.VIPLastNewsTemplate.Id, Game.Screens.Vip.VIPLastNewsTemplate.Build);

@@ -6,8 +6,6 @@ namespace Game.Screens.Offers;
 /// <summary>Where an offer button's layout ("SpecialOfferButton{layout}") puts its goods' pictures: none, one alone, two side by side or overlapping, three.</summary>
 public static class SpecialOfferButtonLayout
 {
-    public const int MaxItems = 3;
-
     private static readonly (Vector2 Position, float Size)[] s_None = Array.Empty<(Vector2, float)>();
     private static readonly (Vector2, float)[] s_One = { (new Vector2(0, 18), 96f) };
     private static readonly (Vector2, float)[] s_Two = { (new Vector2(-34, 18), 66f), (new Vector2(34, 18), 66f) };

@@ -3,9 +3,9 @@ using Game.Data.Saves.User;
 namespace Game.Screens.Offers;
 
 /// <summary>
-/// The order of the hub's offer buttons: a lower priority number first; within one priority the offers about to expire
-/// first (the one with less time left first), then the others (the one with more time left first); equal scores keep
-/// the order of the running offers.
+/// The score that orders the hub's offer buttons, highest first: a lower priority number first; within one priority
+/// the offers about to expire first (the one with less time left first), then the others (the one with more time
+/// left first).
 /// </summary>
 public static class SpecialOfferButtonOrder
 {
@@ -15,9 +15,4 @@ public static class SpecialOfferButtonOrder
         float days = (offer.Timer?.RemainingTimeInS ?? 0f) / 60f / 60f / 24f;
         return offer.HasExpireSoonStateEnabled ? (100 - priority) * 1000f + 100f + (100f - days) : (100 - priority) * 1000f + days;
     }
-
-    /// <summary>The offers ordered by score, highest first (a stable sort).</summary>
-    public static List<SpecialOfferSubGSH> Sort(IEnumerable<SpecialOfferSubGSH> offers) =>
-        offers.Select((offer, index) => (offer, index, score: Score(offer)))
-            .OrderByDescending(o => o.score).ThenBy(o => o.index).Select(o => o.offer).ToList();
 }

@@ -5,7 +5,6 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Shop;
 
@@ -22,20 +21,30 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
     private UserSubGSH? m_UserGSH;
     private IapCH? m_IapCH;
     private UserManagementMC? m_UserMc;
-    private RewardManagementMC? m_RewardMc;
-    private readonly List<SpecialOfferSubGSH> m_Ordered = new();
-    // The shown offers' countdowns, followed until the buttons are made again.
+    private readonly Action? m_OnClose;
+    private readonly List<SpecialOfferButtonSubController> m_ButtonControllers = new();
+    private List<SpecialOfferSubGSH> m_OrderedSpecialOffers = new();
+    private int m_ButtonsToLoad;
+    // The shown offers' ends, followed until the buttons are made again: the row closes its gap at once.
     private ListenerScope? m_TimersFollowed;
-    private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
+    // The buttons' texts of the time left, one slot a button made.
     private readonly OfferCountdownTexts m_Countdowns = new();
+    private int m_CountdownSlots;
 
-    public SpecialOfferButtonsComponentSubController()
+    public SpecialOfferButtonsComponentSubController(Action? onClose = null)
     {
+        m_OnClose = onClose;
         ViewID = SpecialOfferButtonsTemplate.Id;
     }
 
     /// <summary>The offers of the buttons, in their order.</summary>
-    public IReadOnlyList<SpecialOfferSubGSH> OrderedOffers => m_Ordered;
+    public IReadOnlyList<SpecialOfferSubGSH> OrderedOffers => m_OrderedSpecialOffers;
+
+    /// <summary>The buttons, in their offers' order.</summary>
+    public IReadOnlyList<SpecialOfferButtonSubController> ButtonControllers => m_ButtonControllers;
+
+    /// <summary>Every button asked for is made and ready.</summary>
+    public bool ButtonsLoaded => m_ButtonsToLoad == 0 && m_ButtonControllers.TrueForAll(b => b.IsLoaded);
 
     public bool IsOpened { get; private set; }
     public bool MoreOffersThanMaximumAuthorized { get; private set; }
@@ -52,7 +61,6 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         m_UserGSH = GameSave.GetGSH<GlobalGSH>()?.User;
         m_IapCH = Config.GetCH<IapCH>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
-        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
         return base.PreOpenProcess(report);
     }
 
@@ -61,6 +69,7 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
+        InitView();
         if (m_UserMc != null)
         {
             Subscriptions.Listen(m_UserMc, s => s.OnSpecialOfferUpdated += RefreshOffers, s => s.OnSpecialOfferUpdated -= RefreshOffers);
@@ -68,59 +77,86 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         }
         Subscriptions.Listen(view.OnDropdownClicked, SwitchDropdown);
         Subscriptions.Listen(view.OnMoreClicked, GoToShop);
-        for (int i = 0; i < view.m_Buttons.Count; i++)
-        {
-            int index = i;
-            view.m_Buttons[i].Button.OnClick.AddListener(() => OpenSpecialOffer(index));
-        }
+    }
+
+    public void InitView()
+    {
+        m_ButtonControllers.Clear();
+        m_OrderedSpecialOffers = new List<SpecialOfferSubGSH>();
         RefreshOffers();
+    }
+
+    /// <summary>An offer and its score in the buttons' order.</summary>
+    public readonly record struct OfferSorting(SpecialOfferSubGSH Offer, float Value);
+
+    /// <summary>The offers ordered by score (<see cref="SpecialOfferButtonOrder"/>), highest first; equal scores keep their order.</summary>
+    public static List<SpecialOfferSubGSH> SortOffers(IEnumerable<SpecialOfferSubGSH> offers)
+    {
+        var sorting = offers.Select(o => new OfferSorting(o, SpecialOfferButtonOrder.Score(o))).ToList();
+        // OrderByDescending is stable.
+        return sorting.OrderByDescending(o => o.Value).Select(o => o.Offer).ToList();
     }
 
     /// <summary>The running offers again: sorted, cut at the maximum, one button each.</summary>
     public void RefreshOffers()
     {
-        m_TimersFollowed?.Close();
-        var followed = m_TimersFollowed ??= Subscriptions.Nested();
-        m_Ordered.Clear();
-        var running = m_UserGSH?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>();
-        var ordered = SpecialOfferButtonOrder.Sort(running);
-        int max = Math.Min(m_IapCH?.HomeDynamicPanelMaxValue ?? SpecialOfferButtonsTemplate.SlotCount, m_View?.m_Buttons.Count ?? 0);
-        MoreOffersThanMaximumAuthorized = max < ordered.Count;
-        m_Ordered.AddRange(ordered.Take(max));
-        var view = m_View;
-        if (view != null)
-        {
-            for (int i = 0; i < m_Ordered.Count; i++)
-            {
-                var offer = m_Ordered[i];
-                var row = offer.SOConfig;
-                var looks = row == null ? new List<SpecialOfferItemLook>() : SpecialOfferItemLooks.For(row, m_RewardMc);
-                view.SetButton(i, row, looks, offer.HasExpireSoonStateEnabled, row?.ButtonCusto?.m_ButtonHighlight ?? false);
-                m_LastSeconds[i] = int.MinValue;
-                m_Countdowns.Forget(i);
-                followed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
-                followed.Listen(offer.Timer, t => t.OnTimerOver += RefreshOffers, t => t.OnTimerOver -= RefreshOffers);
-            }
-        }
-        RefreshTimers();
-        RefreshDropdownSetup();
-    }
-
-    /// <summary>Each button's time left (days and hours, hours and minutes under a day, minutes and seconds under an hour) and its "!" while its offer is about to end.</summary>
-    public void RefreshTimers()
-    {
         var view = m_View;
         if (view == null) return;
-        for (int i = 0; i < m_Ordered.Count; i++)
+        m_TimersFollowed?.Close();
+        var followed = m_TimersFollowed ??= Subscriptions.Nested();
+        var ordered = SortOffers(m_UserGSH?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>());
+        // The row has room for so many buttons, whatever the configuration allows.
+        int max = Math.Min(m_IapCH?.HomeDynamicPanelMaxValue ?? SpecialOfferButtonsTemplate.SlotCount, SpecialOfferButtonsTemplate.SlotCount);
+        MoreOffersThanMaximumAuthorized = max < ordered.Count;
+        if (MoreOffersThanMaximumAuthorized) ordered.RemoveRange(Math.Max(0, max), ordered.Count - Math.Max(0, max));
+        m_OrderedSpecialOffers = ordered;
+        for (int i = m_ButtonControllers.Count - 1; i >= 0; i--)
         {
-            var offer = m_Ordered[i];
-            int seconds = Math.Max(0, offer.Timer?.RemainingTimeInSCeil ?? 0);
-            if (seconds == m_LastSeconds[i]) continue;
-            m_LastSeconds[i] = seconds;
-            var slot = view.m_Buttons[i];
-            if (m_Countdowns.Changed(i, seconds) is { } text) slot.Timer.Text = text;
-            slot.Badge.SetActive(offer.HasExpireSoonStateEnabled);
+            var button = m_ButtonControllers[i];
+            if (ordered.Contains(button.SpecialOffer)) continue;
+            m_ButtonControllers.RemoveAt(i);
+            button.Destroy();
         }
+        foreach (var offer in ordered)
+        {
+            followed.Listen(offer.Timer, t => t.OnTimerOver += RefreshOffers, t => t.OnTimerOver -= RefreshOffers);
+            if (m_ButtonControllers.Exists(b => b.SpecialOffer == offer)) continue;
+            var button = new SpecialOfferButtonSubController(offer, SpecialOfferTriggerSource.HomeButton);
+            button.UseCountdownTexts(m_Countdowns, m_CountdownSlots++);
+            // A button whose offer's time ends goes at once: the row closes its gap at the refresh that follows.
+            button.OnDestroy += Dropped;
+            m_ButtonControllers.Add(button);
+            m_ButtonsToLoad++;
+            LoadDataViewSubController<SpecialOfferButtonSubView>(button, view.SpecialOfferButtonsContent, null, (_, _) => LoadNewOffer());
+        }
+        foreach (var button in m_ButtonControllers) button.SetupOffersOrder(ordered, ordered.IndexOf(button.SpecialOffer));
+        var byIndex = m_ButtonControllers.OrderBy(b => b.ListIndex).ToList();
+        m_ButtonControllers.Clear();
+        m_ButtonControllers.AddRange(byIndex);
+        DisplayOffers();
+    }
+
+    private void Dropped(SubController button)
+    {
+        button.OnDestroy -= Dropped;
+        if (button is SpecialOfferButtonSubController offerButton) m_ButtonControllers.Remove(offerButton);
+    }
+
+    /// <summary>A button's view is ready: once none is still being made, the row shows again.</summary>
+    public void LoadNewOffer()
+    {
+        m_ButtonsToLoad--;
+        if (m_ButtonsToLoad > 0) return;
+        m_ButtonsToLoad = 0;
+        DisplayOffers();
+    }
+
+    /// <summary>Each button made at its place in the order, then the dropdown's setting.</summary>
+    public void DisplayOffers()
+    {
+        foreach (var button in m_ButtonControllers)
+            if (button.TypedView is { IsDestroyed: false } view) view.Node.SetSiblingIndex(button.ListIndex);
+        RefreshDropdownSetup();
     }
 
     /// <summary>Up to the minimum every button shows; past it, the dropdown shows the first (closed) or all (open) and the more button when open and cut.</summary>
@@ -129,12 +165,12 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         var view = m_View;
         if (view == null) return;
         int min = m_IapCH?.HomeDynamicPanelMinValue ?? 0;
-        int count = m_Ordered.Count;
+        int count = m_ButtonControllers.Count;
         bool dropdown = count > min;
-        view.State = !dropdown ? 0 : IsOpened ? 2 : 1;
-        ShownButtons = !dropdown || IsOpened ? count : Math.Min(count, view.m_MaxOffersWhenDropdownClose);
+        view.State = !dropdown ? StateDropdown.noNeed : IsOpened ? StateDropdown.open : StateDropdown.close;
+        ShownButtons = !dropdown || IsOpened ? count : Math.Min(count, view.MaxOffersWhenDropdownClose);
         bool more = dropdown && IsOpened && MoreOffersThanMaximumAuthorized;
-        view.Arrange(ShownButtons, dropdown, more);
+        view.Arrange(m_ButtonControllers.Select(b => b.TypedView).ToList(), ShownButtons, dropdown, more);
     }
 
     public void SwitchDropdown()
@@ -146,20 +182,11 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
 
     public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
 
-    public void OpenSpecialOffer(int index)
-    {
-        if (index < 0 || index >= m_Ordered.Count) return;
-        GoTo(new SpecialOfferPopupController(m_Ordered[index], SpecialOfferTriggerSource.HomeButton, new List<SpecialOfferSubGSH>(m_Ordered), null));
-    }
-
     public override void Destroy()
     {
+        m_OnClose?.Invoke();
         m_Countdowns.Dispose();
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var slot in view.m_Buttons) slot.Button.OnClick.RemoveAllListeners();
-        }
+        m_ButtonControllers.Clear();
         base.Destroy();
     }
 }

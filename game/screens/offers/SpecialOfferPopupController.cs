@@ -44,11 +44,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private readonly SpecialOfferItemCards m_Cards = new();
-    private readonly OfferPanelCountdown m_Countdown = new();
     private ListenerScope? m_TimerFollowed;
-    private bool m_LastExpiring;
+    // The expiring-soon state the timer's colour shows.
+    private bool m_StateExpiresSoon;
     private SpecialOfferItem? m_SpecialOfferUpgrade;
-    private PlayerEconomicCH? m_PlayerEconomicCh;
+    private PlayerEconomicCH? m_playerEconomicCh;
     private readonly List<PlayerSkillSubController> m_Skills = new();
 
     public SpecialOfferPopupController(SpecialOfferSubGSH specialOffer, SpecialOfferTriggerSource trigger, Action? onClose)
@@ -86,7 +86,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_IapTp = Services.Get<IapTP>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
-        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_playerEconomicCh = Config.GetCH<PlayerEconomicCH>();
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>(), Mediators.GetMC<UserManagementMC>());
         if (m_IapTp != null)
         {
@@ -104,8 +104,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         var view = m_View;
         if (view != null)
         {
-            Subscriptions.Listen(view.OnBackgroundButtonClicked, ClosePopup);
-            Subscriptions.Listen(view.OnCloseButtonClicked, ClosePopup);
+            Subscriptions.Listen(view, v => v.OnAskClose += CloseMe, v => v.OnAskClose -= CloseMe);
             Subscriptions.Listen(view.OnPurchaseButtonClicked, PurchaseFlow);
             Subscriptions.Listen(view.OnClickPreviousOffer, PreviousOffer);
             Subscriptions.Listen(view.OnClickNextOffer, NextOffer);
@@ -119,6 +118,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         ListenToTimer(m_SpecialOffer);
         m_Clubs = Mediators.GetMC<ClubManagementMC>();
         Subscriptions.Listen(m_Clubs, s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        RefreshSpecialOffer();
         RefreshSfx();
         RefreshOffer();
         InitOffersList();
@@ -160,11 +160,18 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void SwapOffer(SpecialOfferSubGSH offer)
     {
         App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
+        SetupNewOffer(offer);
+        RefreshSfx();
+        RefreshOffer();
+    }
+
+    /// <summary>Another offer in the same card: its countdown followed instead, its goods, prices and time shown.</summary>
+    public void SetupNewOffer(SpecialOfferSubGSH offer)
+    {
         m_TimerFollowed?.Close();
         m_SpecialOffer = offer;
         ListenToTimer(offer);
-        RefreshSfx();
-        RefreshOffer();
+        RefreshSpecialOffer();
     }
 
     // ---- What is shown
@@ -181,8 +188,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_CurrentOverrideSfx = next;
     }
 
-    /// <summary>Title, description, goods, prices and countdown of the offer shown.</summary>
-    public void RefreshOffer()
+    /// <summary>Title, description, theme, goods, prices and countdown of the offer shown; an offer without a row shows none and cannot be bought.</summary>
+    public void RefreshSpecialOffer()
     {
         var view = m_View;
         var row = m_SpecialOffer.SOConfig;
@@ -193,7 +200,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.m_PurchaseButton?.Node.SetActive(false);
             view.SetItems(Array.Empty<SpecialOfferItemLook>(), SpecialOfferLayout.Default);
             m_Cards.Clear();
-            RefreshUpgrade();
             return;
         }
         view.m_PurchaseButton?.Node.SetActive(true);
@@ -202,14 +208,24 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         // The subtitle stands unless the offer configures a description, which its theme then writes over it.
         if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Translated(custom?.m_SubtitleString, string.Empty);
         view.m_Theme?.RefreshThematization(row);
-        if (view.m_TooltipTextDescription != null) view.m_TooltipTextDescription.Text = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
-        view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
+        view.RefreshCustomization(m_SpecialOffer.HasExpireSoonStateEnabled);
         var layout = SpecialOfferLayout.For(row);
         view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
         m_Cards.Show(this, view.m_Items, row, layout, Mediators.GetMC<ClubManagementMC>());
         RefreshIAPState();
-        m_Countdown.ForgetAll();
         RefreshTimer();
+    }
+
+    /// <summary>The popup's part of the offer shown: its expiring-soon badge and text, and a special player's upgrade.</summary>
+    public void RefreshOffer()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (m_SpecialOffer.SOConfig is { } row)
+        {
+            view.TooltipText = Translated(row.PopupCusto?.m_TimeBeforeExpirationText, string.Empty);
+            view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
+        }
         RefreshUpgrade();
     }
 
@@ -235,8 +251,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void GenerateSkills()
     {
         var view = m_View;
-        if (view?.m_SkillContainer == null || m_SpecialOfferUpgrade is not { } upgrade) return;
-        var row = m_PlayerEconomicCh?.GetSpecialPlayerById(upgrade.m_ID);
+        if (view?.SkillContainer is not { } container || m_SpecialOfferUpgrade is not { } upgrade) return;
+        var row = m_playerEconomicCh?.GetSpecialPlayerById(upgrade.m_ID);
         var player = row == null ? null : m_Clubs?.GenerateSpecialPlayer(upgrade.m_ID, true);
         if (player == null)
         {
@@ -244,7 +260,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.IsSpecialPlayerUpgrade = false;
             return;
         }
-        UpgradeSkillItems.Generate(this, player, row, view.m_SkillContainer, view.m_SkillsCapBeforeDefineTooltipPos, m_Skills);
+        UpgradeSkillItems.Generate(this, player, row, container, view.SkillsCapBeforeDefineTooltipPos, m_Skills);
         StartCorouterRoutine(view.RefreshSkillLayout());
     }
 
@@ -279,12 +295,13 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     {
         var view = m_View;
         if (view == null) return;
-        int seconds = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
         bool expiring = m_SpecialOffer.HasExpireSoonStateEnabled;
-        string? text = m_Countdown.Changed(0, seconds);
-        if (text == null && expiring == m_LastExpiring) return;
-        m_LastExpiring = expiring;
-        view.SetTimer(text ?? view.m_TimerText?.Text ?? string.Empty, SpecialOfferPanelTheme.TimerColour(view.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard));
+        if (expiring != m_StateExpiresSoon)
+        {
+            m_StateExpiresSoon = expiring;
+            view.RefreshCustomization(expiring);
+        }
+        view.SpecialOfferTimer = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
     }
 
     /// <summary>A tap on good <paramref name="index"/> of the offer shown: its details (nothing is bought from there).</summary>
@@ -302,10 +319,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void PurchaseFlow()
     {
         if (m_SpecialOffer.SOConfig == null || IsClosing) return;
-        var offer = m_SpecialOffer;
-        var trigger = m_PopupTrigger;
-        m_Purchase?.Flow(offer, trigger, CloseMe, () => GoTo(new SpecialOfferPopupController(offer, trigger, null)));
+        m_Purchase?.Flow(m_SpecialOffer, m_PopupTrigger, CloseMe, ReopenSpecialOffer);
     }
+
+    /// <summary>The place choice of the offer's players was abandoned: the offer opens again in a new popup.</summary>
+    public void ReopenSpecialOffer() => GoTo(new SpecialOfferPopupController(m_SpecialOffer, m_PopupTrigger, null));
 
     /// <summary>Starts the store purchase once; a purchase the store will not start is told to the user and consumes nothing.</summary>
     public void Purchase() => m_Purchase?.Purchase(m_SpecialOffer);
@@ -346,13 +364,6 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     }
 
     // ---- Closing
-
-    public void ClosePopup()
-    {
-        if (IsClosing) return;
-        App?.Sounds?.PlayCloseSfx();
-        CloseMe();
-    }
 
     public void CloseMe()
     {

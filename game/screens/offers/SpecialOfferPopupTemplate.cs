@@ -43,7 +43,7 @@ public static class SpecialOfferPopupTemplate
     {
         var view = root.Add<SpecialOfferPopupView>();
         var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
-        view.m_BackgroundButton = background;
+        view.m_BackroundButton = background;
         view.m_CloseButton = close;
         view.m_TitleText = title;
         card.RaycastTarget = true;

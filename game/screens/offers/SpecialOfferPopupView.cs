@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -8,6 +7,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 using Game.Screens.Rewards;
 
 namespace Game.Screens.Offers;
@@ -18,7 +18,8 @@ namespace Game.Screens.Offers;
 /// </summary>
 public sealed class SpecialOfferPopupView : AnimatedInOutView
 {
-    public Button? m_BackgroundButton;
+    /// <summary>The popup's background: a tap outside the card closes it.</summary>
+    public Button? m_BackroundButton;
     public Button? m_CloseButton;
     public Button? m_PurchaseButton;
     public Button? m_PreviousOffer;
@@ -40,12 +41,20 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     public Button? m_SkillsButton;
     public int m_SkillsCapBeforeDefineTooltipPos = 3;
 
-    public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
+    public UIEvent OnBackgroundButtonClicked => m_BackroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnPurchaseButtonClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickPreviousOffer => m_PreviousOffer?.OnClick ?? new UIEvent();
     public UIEvent OnClickNextOffer => m_NextOffer?.OnClick ?? new UIEvent();
     public UIEvent OnClickSkillsButton => m_SkillsButton?.OnClick ?? new UIEvent();
+
+    /// <summary>The user asks to close the popup (its background or its close button).</summary>
+    public event Action? OnAskClose;
+
+    private readonly OfferPanelCountdown m_Countdown = new();
+
+    // Set by the first close asked while shown: a second tap in the same moment plays no second sound.
+    private bool m_CloseAsked;
 
     public static readonly string[] DependencyDictionaries = { "AlbumCardPackDictionary", "ChestDictionary", "RewardDictionary" };
 
@@ -56,6 +65,38 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
         foreach (var key in DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
         claim.EndDependencyGroup();
     }
+
+    public override void Display(bool instant)
+    {
+        m_CloseAsked = false;
+        Subscriptions.Listen(m_BackroundButton?.OnClick, ClosePopup);
+        Subscriptions.Listen(m_CloseButton?.OnClick, ClosePopup);
+        base.Display(instant);
+    }
+
+    /// <summary>Asks the controller to close the popup, with the close sound.</summary>
+    public void ClosePopup()
+    {
+        if (m_CloseAsked) return;
+        m_CloseAsked = true;
+        OnAskClose?.Invoke();
+        App.Sounds?.PlayCloseSfx();
+    }
+
+    /// <summary>The text under the expiring-soon badge.</summary>
+    public string TooltipText
+    {
+        get => m_TooltipTextDescription?.Text ?? string.Empty;
+        set
+        {
+            if (m_TooltipTextDescription != null) m_TooltipTextDescription.Text = value;
+        }
+    }
+
+    /// <summary>Where the upgrade's talents are made.</summary>
+    public Node? SkillContainer => m_SkillContainer;
+
+    public int SkillsCapBeforeDefineTooltipPos => m_SkillsCapBeforeDefineTooltipPos;
 
     public void DisplayOfferSwapButtons(bool enable)
     {
@@ -94,11 +135,20 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
         Canvas.ForceUpdateCanvases(App);
     }
 
-    public void SetTimer(string text, Rgba colour)
+    /// <summary>The time left, in seconds (<see cref="OfferPanelCountdown"/>: every unit), written again only when its text changes.</summary>
+    public int SpecialOfferTimer
+    {
+        set
+        {
+            if (m_TimerText != null && m_Countdown.Changed(0, value) is { } text) m_TimerText.Text = text;
+        }
+    }
+
+    /// <summary>The time left in the theme's colour, the expiring one once the offer is about to end.</summary>
+    public void RefreshCustomization(bool expiresSoon)
     {
         if (m_TimerText == null) return;
-        m_TimerText.Text = text;
-        m_TimerText.Color = colour;
+        m_TimerText.Color = SpecialOfferPanelTheme.TimerColour(m_Theme, expiresSoon, expiresSoon ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
     }
 
     /// <summary>The price, and the crossed-out price unless the store has none for it.</summary>

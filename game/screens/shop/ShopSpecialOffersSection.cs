@@ -37,7 +37,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private ShopVipEntry? m_Vip;
     private readonly OfferPanelCountdown m_Countdowns = new();
     // Whether each panel shows its offer's end as near, as last drawn.
-    private readonly List<bool> m_Expiring = new();
+    private readonly List<bool> m_StateExpiresSoon = new();
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
@@ -157,7 +157,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             y = Place(panel.m_Root, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
             var offer = m_Shown[i];
             m_Countdowns.Forget(i);
-            Fill(panel, i, CardsOf(i), offer);
+            RefreshSpecialOffer(panel, i, CardsOf(i), offer);
             m_TimersFollowed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
@@ -204,7 +204,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
-    private void Fill(ShopSpecialOfferPanel panel, int index, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
+    // The panel's theme, title, goods, prices and time left for the offer it shows.
+    private void RefreshSpecialOffer(ShopSpecialOfferPanel panel, int index, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
     {
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
@@ -215,24 +216,24 @@ public sealed class ShopSpecialOffersSection : ShopSection
         var layout = SpecialOfferLayout.For(row);
         SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, layout, ShopSpecialOffersTemplate.MaxTileScale);
         cards.Show(Shop, panel.m_Items, row, layout, m_ClubMc);
-        FillPrices(panel, offer);
-        FillTimer(panel, index, offer);
+        RefreshIAPState(panel, offer);
+        RefreshTimer(panel, index, offer);
     }
 
-    private void FillPrices(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    private void RefreshIAPState(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
     {
         var (price, previous) = SpecialOfferPurchase.Prices(offer.SOConfig!, m_IapTp);
         SpecialOfferPopupView.ShowPrices(panel.m_PriceText, panel.m_DiscountedPriceContainer, panel.m_DiscountedPriceText, price, previous);
     }
 
     // The panel's time left, rewritten only when what it shows changes (a rebuild forgets it), and its colour once the end is near.
-    private void FillTimer(ShopSpecialOfferPanel panel, int index, SpecialOfferSubGSH offer)
+    private void RefreshTimer(ShopSpecialOfferPanel panel, int index, SpecialOfferSubGSH offer)
     {
         bool expiring = offer.HasExpireSoonStateEnabled;
-        while (m_Expiring.Count <= index) m_Expiring.Add(false);
+        while (m_StateExpiresSoon.Count <= index) m_StateExpiresSoon.Add(false);
         string? text = m_Countdowns.Changed(index, offer.Timer?.RemainingTimeInSCeil ?? 0);
-        if (text == null && expiring == m_Expiring[index]) return;
-        m_Expiring[index] = expiring;
+        if (text == null && expiring == m_StateExpiresSoon[index]) return;
+        m_StateExpiresSoon[index] = expiring;
         panel.m_ExpireSoonBadge?.SetActive(expiring);
         if (panel.m_TimerText == null) return;
         if (text != null) panel.m_TimerText.Text = text;
@@ -244,7 +245,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     {
         var part = m_Part;
         if (part == null) return;
-        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillTimer(part.m_Panels[i], i, m_Shown[i]);
+        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) RefreshTimer(part.m_Panels[i], i, m_Shown[i]);
     }
 
     private void RefreshPrices()
@@ -252,7 +253,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_Vip?.Refresh();
         var part = m_Part;
         if (part == null) return;
-        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillPrices(part.m_Panels[i], m_Shown[i]);
+        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) RefreshIAPState(part.m_Panels[i], m_Shown[i]);
     }
 
     /// <summary>The buy button of panel <paramref name="index"/>; abandoning a place choice opens the offer's popup.</summary>
@@ -261,9 +262,11 @@ public sealed class ShopSpecialOffersSection : ShopSection
         if (index < 0 || index >= m_Shown.Count || m_Purchase == null) return;
         var offer = m_Shown[index];
         // The offer's players are placed on the hub's pitch, which the shop covers: it closes first.
-        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup,
-            () => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null)));
+        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup, () => ReopenSpecialOffer(offer));
     }
+
+    /// <summary>The place choice of the offer's players was abandoned: the offer opens in its popup.</summary>
+    public void ReopenSpecialOffer(SpecialOfferSubGSH offer) => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null));
 
     /// <summary>A tap on good <paramref name="item"/> of panel <paramref name="index"/>: its details (nothing is bought from there).</summary>
     public void OpenItemDetails(int index, int item)

@@ -78,7 +78,7 @@ public sealed class OfferLayoutTests
         Assert.True(view.IsDestroyed);
         Assert.Equal(squad, game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count);
 
-        popup.ClosePopup();
+        popup.PopupView!.ClosePopup();
         var shop = game.Store.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
         var offers = shop.Section<ShopSpecialOffersSection>()!;
         int panel = offers.Shown.ToList().IndexOf(christmas);

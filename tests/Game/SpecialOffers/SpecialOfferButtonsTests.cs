@@ -1,3 +1,4 @@
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
@@ -31,14 +32,14 @@ public sealed class SpecialOfferButtonsTests
         var c = Running(game, "StarterPack_PRF303_1", 2, 1, true);
         var d = Running(game, "StarterPack_PRF341_001", 1, 4, false);
 
-        Assert.Equal(new[] { b, d, a, c }, SpecialOfferButtonOrder.Sort(new[] { a, b, c, d }));
+        Assert.Equal(new[] { b, d, a, c }, SpecialOfferButtonsComponentSubController.SortOffers(new[] { a, b, c, d }));
     }
 
     private static HomeController Hub(OfferGame game)
     {
         var hub = new HomeController(HomeDisplayMode.Normal);
         game.Store.Game.Router.GoTo(hub);
-        game.Store.Game.Host.RunUntil(() => hub.HomeInitialized && hub.SpecialOfferButtons?.IsReady == true, "the hub and its offer buttons", 60 * 60);
+        game.Store.Game.Host.RunUntil(() => hub.HomeInitialized && hub.SpecialOfferButtons is { IsReady: true, ButtonsLoaded: true }, "the hub and its offer buttons", 60 * 60);
         return hub;
     }
 
@@ -51,24 +52,27 @@ public sealed class SpecialOfferButtonsTests
         Running(game, "StarterPack_PRF303_1", 3, 3, false);
         var buttons = Hub(game).SpecialOfferButtons!;
         buttons.SwitchDropdown();
-        var view = buttons.ButtonsView!;
 
         var faces = new List<global::Engine.Backend.Rgba>();
         for (int i = 0; i < buttons.OrderedOffers.Count; i++)
         {
             var row = buttons.OrderedOffers[i].SOConfig!;
-            var slot = view.m_Buttons[i];
+            var slot = buttons.ButtonControllers[i].TypedView!;
             var theme = SpecialOfferButtonThemes.Themes.Single(t => SpecialOfferButtonThemes.AssetKey(t.Id) == row.ButtonCusto!.m_ButtonThematizationId);
-            var face = slot.Button.Node.Child("Face")!.Get<global::Engine.UI.Widgets.Image>()!;
+            var face = slot.m_Button!.Node.Child("Face")!.Get<global::Engine.UI.Widgets.Image>()!;
             Assert.Equal(theme.Face, face.Color);
-            Assert.Equal(theme.Timer, slot.Timer.Color);
+            Assert.Equal(theme.Timer, slot.m_TimerText!.Color);
             faces.Add(face.Color);
-            int shown = slot.Items.Count(item => item.Root.ActiveSelf);
+            var layout = buttons.ButtonControllers[i].Layout!;
+            int shown = layout.TypedView!.m_Items.Count(item => item.Node.ActiveSelf);
             Assert.Equal(Math.Min(row.Items.Count, SpecialOfferButtonLayout.Slots(row.ButtonCusto!.m_ButtonLayoutType).Count), shown);
+            // Made while the folded row hid them, the goods still show their pictures (the gems keep their badge).
+            foreach (var item in layout.Items)
+                Assert.Equal(item.Item.m_Type is SpecialOfferItemType.CardPack or SpecialOfferItemType.Chest, item.TypedView!.m_ItemImage!.Node.ActiveSelf);
         }
         // Three offers, three looks: none in the first good's badge alone.
         Assert.Equal(3, faces.Distinct().Count());
-        Assert.Equal(3, view.m_Buttons[buttons.OrderedOffers.ToList().FindIndex(o => o.Id == Booster)].Items.Count(item => item.Root.ActiveSelf));
+        Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).Layout!.TypedView!.m_Items.Count(item => item.Node.ActiveSelf));
     }
 
     [Fact]
@@ -80,14 +84,14 @@ public sealed class SpecialOfferButtonsTests
 
         Assert.Equal(4, buttons.OrderedOffers.Count);
         Assert.True(buttons.MoreOffersThanMaximumAuthorized);
-        Assert.Equal(1, buttons.ShownButtons);
+        Assert.Equal((1, StateDropdown.close), (buttons.ShownButtons, buttons.ButtonsView!.State));
         Assert.False(buttons.MoreShown);
 
         buttons.SwitchDropdown();
-        Assert.Equal(4, buttons.ShownButtons);
+        Assert.Equal((4, StateDropdown.open), (buttons.ShownButtons, buttons.ButtonsView.State));
         Assert.True(buttons.MoreShown);
 
-        buttons.OpenSpecialOffer(1);
+        buttons.ButtonControllers[1].OpenSpecialOffer();
         var popup = game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>();
         Assert.Same(buttons.OrderedOffers[1], popup.SpecialOffer);
         Assert.Equal(buttons.OrderedOffers, popup.Offers);
@@ -102,7 +106,7 @@ public sealed class SpecialOfferButtonsTests
     {
         using var game = new OfferGame();
         var offer = Running(game, Starter, 1, days, false);
-        var label = Hub(game).SpecialOfferButtons!.ButtonsView!.m_Buttons[0].Timer;
+        var label = Hub(game).SpecialOfferButtons!.ButtonControllers[0].TypedView!.m_TimerText!;
         void Pass(TimeSpan time)
         {
             // The offer's countdown moved on as by that much time (its start earlier).
@@ -124,15 +128,15 @@ public sealed class SpecialOfferButtonsTests
         Running(game, Starter, 1, 1, false);
         var shortOne = Running(game, Booster, 0, 0.01, true);
         var buttons = Hub(game).SpecialOfferButtons!;
-        Assert.Equal(2, buttons.ShownButtons);
+        Assert.Equal((2, StateDropdown.noNeed), (buttons.ShownButtons, buttons.ButtonsView!.State));
         Assert.Same(shortOne, buttons.OrderedOffers[0]);
-        Assert.True(buttons.ButtonsView!.m_Buttons[0].Badge.ActiveSelf);
+        Assert.True(buttons.ButtonControllers[0].TypedView!.m_Badge!.ActiveSelf);
         // The "!" says the offer is about to end, seen or not: a tap on its button leaves it.
-        buttons.OpenSpecialOffer(0);
+        buttons.ButtonControllers[0].OpenSpecialOffer();
         game.Store.Game.Host.RunUntilShown<SpecialOfferPopupController>().CloseMe();
         game.Store.Frames(5);
         buttons.RefreshOffers();
-        Assert.True(buttons.ButtonsView.m_Buttons[0].Badge.ActiveSelf);
+        Assert.True(buttons.ButtonControllers[0].TypedView!.m_Badge!.ActiveSelf);
 
         game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(900));
         game.Store.Frames(2);

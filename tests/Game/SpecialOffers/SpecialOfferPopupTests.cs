@@ -233,8 +233,9 @@ public sealed class SpecialOfferPopupTests
         int closes = 0;
         var popup = Open(game, offer, () => closes++);
 
-        popup.PopupView!.OnBackgroundButtonClicked.Invoke();
-        popup.ClosePopup();
+        var view = popup.PopupView!;
+        view.OnBackgroundButtonClicked.Invoke();
+        view.ClosePopup();
         popup.CloseMe();
         game.Store.Frames(60);
 
