@@ -69,7 +69,7 @@ public class QuizScreenshotTests
             var running = Shot(app, scene, "quiz-level-running");
             var levelView = (IgeQuizLevelView)scene.Level!.View!;
             Assert.True(Count(running, QuizLook.Timer, levelView.m_TimerFill!, 20) > 200, "the timer running");
-            Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerButtons[0]), 12) > Area(ImageOf(levelView.m_AnswerButtons[0])) / 3, "the answers");
+            Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerViews[0].m_Button!), 12) > Area(ImageOf(levelView.m_AnswerViews[0].m_Button!)) / 3, "the answers");
             // Question 5's own picture: the trophy on its sky.
             Assert.True(Count(running, new Engine.Backend.Rgba(186 / 255f, 222 / 255f, 247 / 255f), levelView.m_Illustration!, 16) > Area(levelView.m_Illustration!) / 5, "the question's illustration");
             Assert.True(Count(running, FrameworkLook.Gold, levelView.m_Illustration!, 30) > 100, "the trophy in gold");
@@ -77,7 +77,7 @@ public class QuizScreenshotTests
             scene.Next();
             var answered = Shot(app, scene, "quiz-level-answered");
             int chosen = scene.Level.Play!.Save.m_AnsweredIndex - 1;
-            var wrong = ImageOf(levelView.m_AnswerButtons[chosen]);
+            var wrong = ImageOf(levelView.m_AnswerViews[chosen].m_Button!);
             Assert.True(Count(answered, QuizLook.Wrong, wrong, 20) > Area(wrong) / 3, "the wrong answer in red");
 
             scene.Next();

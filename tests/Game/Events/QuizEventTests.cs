@@ -134,7 +134,7 @@ public sealed class QuizEventTests
             Assert.False(levelView.m_DebugContainer!.ActiveSelf);
             Assert.Equal(slot == 4, levelView.m_Illustration!.Node.ActiveSelf);
             int answer = level.Play!.Row.RightAnswerIndex;
-            level.OnAnswerClicked(right[slot] ? answer : answer % 4 + 1);
+            level.OnAnswerClicked(level.AnswerControllers[(right[slot] ? answer : answer % 4 + 1) - 1]);
             Assert.Equal(!right[slot], levelView.m_ThemeReplayMark!.ActiveSelf);
             level.OnClickNext();
             run.Run.Host.RunUntil(() => !run.IsOpen(level) && screen.HasFocus, 600, "region 1 again");
@@ -260,9 +260,44 @@ public sealed class QuizEventTests
         run.Run.Host.RunUntil(() => level.Play!.TimerRunning, 60, "the question revealed");
         run.Run.Host.RunFor(2);
         Assert.Equal((false, true), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
-        level.OnAnswerClicked(1);
+        level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.RunFor(2);
         Assert.Equal((true, false), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
+    }
+
+    [Fact]
+    public void A_tapped_answer_and_its_result_reach_the_question_and_timer_state_machines_and_a_review_opens_on_them()
+    {
+        using var run = new QuizRun();
+        var screen = run.OpenMapPastIntro().TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        screen.OpenLevelAt(0);
+        var level = run.WaitFor<IgeQuizLevelController>("the level");
+        run.Run.Host.RunUntil(() => level.Play!.TimerRunning && level.AnswerControllers.All(a => a.IsReady), 60, "the question revealed");
+        var view = (IgeQuizLevelView)level.View!;
+        Engine.Anim.Animator Machine(Framework.UI.Animation.VantrokAnimator? wrapper) => wrapper!.m_Animator!;
+        Assert.True(Machine(view.m_TimerAnimator).GetBool(IgeQuizLevelView.TimerRunningKey));
+
+        int wrong = level.Play!.Row.RightAnswerIndex % 4 + 1;
+        run.Run.Host.Tap(view.m_AnswerViews[wrong - 1].m_Button!.Node.Path);
+        Assert.Equal(wrong, run.Level(101).m_Questions[0].m_AnsweredIndex);
+        var question = Machine(view.m_Animator);
+        Assert.Equal((true, false, false, wrong, run.Level(101).m_Questions[0].m_TimeThreshold),
+            (question.GetBool(IgeQuizLevelView.AnsweredKey), question.GetBool(IgeQuizLevelView.AnswerCorrectKey), question.GetBool(IgeQuizLevelView.TimeOutKey),
+                question.GetInteger(IgeQuizLevelView.AnswerSelectedKey), question.GetInteger(IgeQuizLevelView.AnswerSpeedKey)));
+        Assert.False(Machine(view.m_TimerAnimator).GetBool(IgeQuizLevelView.TimerRunningKey));
+        // Only the answer chosen shows its result, a wrong one; the right one stays hidden while the region is open.
+        Assert.Equal(Enumerable.Range(1, 4).Select(n => n == wrong), view.m_AnswerViews.Select(a => Machine(a.m_Animator).GetBool(IgeQuizAnswerSubView.ShowAnswerKey)));
+        Assert.All(view.m_AnswerViews, a => Assert.False(Machine(a.m_Animator).GetBool(IgeQuizAnswerSubView.IsRightKey)));
+        level.OnClickNext();
+        run.Run.Host.RunUntil(() => !run.IsOpen(level) && screen.HasFocus, 600, "the region again");
+
+        screen.OpenLevelAt(0);
+        var review = run.WaitFor<IgeQuizLevelController>("the level again");
+        run.Run.Host.RunUntil(() => review.IsReady, 600, "the review");
+        var reviewMachine = Machine(((IgeQuizLevelView)review.View!).m_Animator);
+        Assert.Equal((true, false, wrong, false), (reviewMachine.GetBool(IgeQuizLevelView.StartAnsweredKey), reviewMachine.GetBool(IgeQuizLevelView.AnswerCorrectKey),
+            reviewMachine.GetInteger(IgeQuizLevelView.AnswerSelectedKey), reviewMachine.GetBool(IgeQuizLevelView.DisplayCorrectKey)));
     }
 
     // Adverts loaded, the first region's first level open with its retry button ready.
@@ -288,7 +323,7 @@ public sealed class QuizEventTests
 
         bool changed = false;
         screen.OnFinished += (_, stateChanged) => changed = stateChanged;
-        screen.OnAnswerClicked(2);
+        screen.OnAnswerClicked(screen.AnswerControllers[1]);
         Assert.True(screen.Play!.RetryOffered);
         Assert.True(screen.Play.RetryNeedsAdvert);
 
@@ -304,7 +339,7 @@ public sealed class QuizEventTests
             Assert.Equal(retry, run.Stored().GetProperty("m_Regions")[0].GetProperty("m_Levels")[0].GetProperty("m_AdsWatchedPostQuestionCount").GetInt32());
             screen.GetRvAdReward();
             Assert.Equal(retry, run.Level(101).AdsWatchedCount);
-            screen.OnAnswerClicked(3);
+            screen.OnAnswerClicked(screen.AnswerControllers[2]);
         }
         Assert.False(screen.Play.RetryOffered);
         screen.OnClickNext();
@@ -339,7 +374,7 @@ public sealed class QuizEventTests
     {
         using var run = new QuizRun();
         var (_, screen, ads) = FirstLevelWithAdverts(run);
-        screen.OnAnswerClicked(2);
+        screen.OnAnswerClicked(screen.AnswerControllers[1]);
         Assert.True(screen.Play!.RetryNeedsAdvert);
 
         // (A video closed before its end is reported as watched by the advert service, so only a failure is refused.)

@@ -79,7 +79,7 @@ public sealed class QuizMapTests
         run.Run.Host.RunUntil(() => region.IsReady, 600, "region 1's screen");
         region.OpenLevelAt(0);
         var level = run.WaitFor<IgeQuizLevelController>("level 101");
-        level.OnAnswerClicked(1);
+        level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.Step(2);
         Assert.All(view.m_RegionButtons, b => Assert.False(b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
         Assert.Equal(-1, map.PointedRegionId);
