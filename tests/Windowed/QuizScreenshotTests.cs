@@ -58,9 +58,9 @@ public class QuizScreenshotTests
             scene.Next();
             var region = Shot(app, scene, "quiz-region");
             var regionView = (IgeQuizRegionView)scene.Region!.View!;
-            var last = ImageOf(regionView.m_LevelButtons[4]);
+            var last = ImageOf(regionView.m_Levels!.LevelButtons[4].m_Button!);
             Assert.True(Count(region, QuizLook.Current, last, 20) > Area(last) / 4, "the level to play in gold");
-            Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_LevelButtons[0]), 20) > Area(last) / 4, "a level answered right in green");
+            Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_Levels!.LevelButtons[0].m_Button!), 20) > Area(last) / 4, "a level answered right in green");
             // The first region screen's tooltip, open by itself, lies inside the window.
             var tip = Engine.UI.ScreenGeometry.ScreenRect(regionView.m_InfoTooltip!.m_TooltipsGenerated.Single().m_TooltipRectTransform!);
             Assert.True(tip.XMin >= 0 && tip.XMax <= Width && tip.YMin >= 0 && tip.YMax <= Height, $"the region tooltip {tip} cut by the window");

@@ -43,6 +43,7 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     /// <summary>The question shown: a level plays its first one.</summary>
     private readonly int m_QuestionIndex = 0;
     private readonly List<IgeQuizAnswerSubController> m_AnswerControllers = new();
+    private IgeQuizLevelButtonSubController? m_ThemeSubController;
     private QuizEventQuestion? m_Play;
     private RvAdsSubController? m_RvAdsController;
     private bool m_Finished;
@@ -88,6 +89,12 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         Subscriptions.Listen(view, s => s.OnTimerStart += QuestionStart, s => s.OnTimerStart -= QuestionStart);
         Subscriptions.ListenBackKey(view, OnBackPressed);
         InitializeAnswers();
+        if (view.m_ThemeSubView != null)
+        {
+            m_ThemeSubController = new IgeQuizLevelButtonSubController(m_LevelCh, m_LevelGsh);
+            LoadDataSubController(m_ThemeSubController, view.m_ThemeSubView);
+            m_ThemeSubController.SetInteractability(false);
+        }
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(m_IgeCh?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(NextKey));
         QuizLook.SetButtonText(view.m_CloseButton, ExtensionsMethods.Translate(CloseKey));
@@ -140,16 +147,7 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     private void HideSpoilCover() => m_View?.m_DebugSpoilButton?.Node.SetActive(false);
 
     /// <summary>The theme header: the level's tile in its state, with its theme and replay mark.</summary>
-    private void RefreshTheme()
-    {
-        var view = m_View;
-        if (view?.m_ThemeButton is not { } tile) return;
-        var region = m_LevelGsh.Region;
-        int slot = region.m_RegionCh?.Levels.IndexOf(m_LevelCh.Id) ?? -1;
-        QuizLook.SetButtonText(tile, (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        QuizLevelTile.Paint(tile, null, view.m_ThemeReplayMark, m_LevelGsh, false, false, QuizEventQuestion.CanReplay(m_LevelGsh, QuizEventQuestion.AdvertRowOf(Mediators.Context)));
-        QuizLevelTile.PaintTheme(tile, Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeId(m_LevelCh.Id) ?? 0);
-    }
+    private void RefreshTheme() => m_ThemeSubController?.RefreshState();
 
     private void RefreshQuestion()
     {

@@ -36,14 +36,13 @@ public static class IgeQuizLevelTemplate
         // The level's tile in the band, where other popups have their close button: its theme, state and replay mark.
         var band = frame.Close.Node.Parent!;
         var theme = FrameworkLook.Button("Theme", band, string.Empty, QuizLevelTile.Size, frame.Close.Node.Rect!.AnchoredPosition, QuizLook.Locked, FrameworkLook.Navy);
-        var tile = QuizLevelTile.Dress(theme);
-        tile.State.Node.SetActive(false);
+        var tile = QuizLevelTile.Build(theme);
+        tile.m_StateText?.Node.SetActive(false);
         theme.Node.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         // Not tappable, and not dimmed for it: the header shows the level's colours.
         theme.Colors = theme.Colors with { Disabled = theme.Colors.Normal };
         theme.Interactable = false;
-        view.m_ThemeButton = theme;
-        view.m_ThemeReplayMark = tile.ReplayMark;
+        view.m_ThemeSubView = tile;
 
         var question = FrameworkLook.Panel("QuestionCard", card, FrameworkLook.Card, new Vector2(900, 300), new Vector2(0, 530), 28f);
         view.m_Question = QuizLook.Text(question.Node, "Question", 44f, FrameworkLook.Ink, QuestionAlone, Vector2.Zero);

@@ -48,8 +48,7 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
     public RvAdsSubView? m_RvAdsSubView;
     public Node? m_RetryContainer;
     /// <summary>The level's tile as the theme header, not tappable.</summary>
-    public Button? m_ThemeButton;
-    public Node? m_ThemeReplayMark;
+    public IgeQuizLevelButtonSubView? m_ThemeSubView;
     public Image? m_Illustration;
     /// <summary>Shown to testers only (a level opened by the level picker): the question's id and right answer, with its cover.</summary>
     public Node? m_DebugContainer;

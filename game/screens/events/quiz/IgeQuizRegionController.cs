@@ -41,6 +41,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventCH? m_IgeCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private readonly QuizCountdown m_Countdown = new();
+    /// <summary>One per level button of the view, following the region shown.</summary>
+    private readonly List<IgeQuizLevelButtonSubController> m_LevelButtons = new();
     private int m_MaxScore;
     private bool m_Ending;
     private bool m_Swapping;
@@ -86,11 +88,6 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         Subscriptions.Listen(view.m_Levels, s => s.OnSwapOutDone += OnSwapOutDone, s => s.OnSwapOutDone -= OnSwapOutDone);
         QuizLook.SetButtonText(view.m_ConfirmButton, ExtensionsMethods.Translate(ConfirmKey));
         Subscriptions.ListenBackKey(view, OnBackPressed);
-        for (int i = 0; i < view.m_LevelButtons.Count; i++)
-        {
-            int slot = i;
-            view.m_LevelButtons[i].OnClick.AddListener(() => OpenLevelAt(slot));
-        }
         Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
         if (m_InGameEventMc != null)
         {
@@ -147,42 +144,54 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_Ending) RefreshRegion();
     }
 
+    // The region's levels on the buttons, each locked, pointed out and in its state as the save stands now.
     private void RefreshLevels()
     {
-        var view = m_View;
-        if (view == null) return;
+        var buttons = m_View?.m_Levels?.LevelButtons;
+        if (buttons == null) return;
         var levels = m_RegionCh.Levels ?? new List<int>();
-        if (levels.Count != view.m_LevelButtons.Count)
+        if (levels.Count != buttons.Count)
             Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, view.m_LevelButtons.Count));
+                "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, buttons.Count));
         int pointed = QuizEventFigures.LevelToPoint(m_RegionGsh);
-        var adverts = QuizEventQuestion.AdvertRowOf(Mediators.Context);
-        for (int i = 0; i < view.m_LevelButtons.Count; i++)
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var button = view.m_LevelButtons[i];
-            bool exists = i < levels.Count && m_RegionGsh.GetLevel(levels[i]) != null;
-            button.Node.SetActive(exists);
-            if (!exists) continue;
-            var level = m_RegionGsh.GetLevel(levels[i])!;
-            QuizLevelTile.Paint(button, view.m_LevelStates[i], view.m_LevelReplayMarks[i], level, QuizEventFigures.IsLevelLocked(m_RegionGsh, level.m_Id),
-                level.m_Id == pointed, QuizEventQuestion.CanReplay(level, adverts));
-            QuizLevelTile.PaintTheme(button, m_IgeCh?.GetQuizLevelThemeId(level.m_Id) ?? 0);
+            var levelGsh = i < levels.Count ? m_RegionGsh.GetLevel(levels[i]) : null;
+            var levelCh = levelGsh != null ? m_IgeCh?.GetLevel(levelGsh.m_Id) : null;
+            buttons[i].Node.SetActive(levelCh != null);
+            if (levelCh == null || levelGsh == null) continue;
+            IgeQuizLevelButtonSubController button;
+            if (i < m_LevelButtons.Count)
+            {
+                button = m_LevelButtons[i];
+                if (button.LevelGsh != levelGsh) button.SetLevel(levelCh, levelGsh);
+            }
+            else
+            {
+                button = new IgeQuizLevelButtonSubController(levelCh, levelGsh);
+                button.OnClick += OpenLevel;
+                m_LevelButtons.Add(button);
+                LoadDataSubController(button, buttons[i]);
+            }
+            button.RefreshLock(QuizEventFigures.IsLevelLocked(m_RegionGsh, levelGsh.m_Id));
+            button.SetPointed(levelGsh.m_Id == pointed);
+            button.RefreshState();
         }
     }
 
-    /// <summary>Whether the level at that slot is locked now.</summary>
-    public bool IsLevelLocked(int slot) =>
-        slot < m_RegionCh.Levels.Count && QuizEventFigures.IsLevelLocked(m_RegionGsh, m_RegionCh.Levels[slot]);
-
-    /// <summary>A level button tapped: an unlocked level opens on the level screen.</summary>
+    /// <summary>The level button at that slot tapped.</summary>
     public void OpenLevelAt(int slot)
     {
-        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
-        var levels = m_RegionCh.Levels ?? new List<int>();
-        if (m_Swapping || slot < 0 || slot >= levels.Count || IsLevelLocked(slot)) return;
-        var levelCh = m_IgeCh?.GetLevel(levels[slot]);
-        var levelGsh = m_RegionGsh.GetLevel(levels[slot]);
-        if (levelCh == null || levelGsh == null) return;
+        if (slot >= 0 && slot < m_LevelButtons.Count) m_LevelButtons[slot].TryOpenLevel();
+        else App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
+    }
+
+    /// <summary>An unlocked level's button tapped: the level opens on the level screen.</summary>
+    public void OpenLevel(IgeQuizLevelSubCH levelCh)
+    {
+        if (m_Swapping || !m_RegionCh.Levels.Contains(levelCh.Id)) return;
+        var levelGsh = m_RegionGsh.GetLevel(levelCh.Id);
+        if (levelGsh == null) return;
         // The region's tooltip does not stay over the level.
         m_View?.m_InfoTooltip?.CloseTooltips();
         bool firstLevel = m_RegionGsh.LevelsDoneCount == 0;
@@ -210,13 +219,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     }
 
     // A level that took its result: its tile swells with the result's sound.
-    private void TriggerLevelJustDone(int levelId)
-    {
-        int slot = m_RegionCh.Levels?.IndexOf(levelId) ?? -1;
-        var view = m_View;
-        if (view != null && slot >= 0 && slot < view.m_LevelButtons.Count) Game.Components.Look.NodeSwell.On(view.m_LevelButtons[slot].Node);
-        App?.Sounds?.PlaySfx(m_RegionGsh.GetLevel(levelId)?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
-    }
+    private void TriggerLevelJustDone(int levelId) => m_LevelButtons.Find(b => b.LevelCh.Id == levelId)?.TriggerLevelJustDone();
 
     // The score after a level: written again, and bumped.
     private void FinishLevel()
@@ -283,9 +286,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
     {
         if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
-        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
+        // Each level given its outcome raises its debug end: its button plays its just-done.
         m_InGameEventMc?.DebugEndQuizRegion(m_RegionGsh, outcome);
-        foreach (int id in open) TriggerLevelJustDone(id);
         PlayEnd();
     }
 
@@ -336,11 +338,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
-        }
+        foreach (var button in m_LevelButtons) button.OnClick -= OpenLevel;
+        m_LevelButtons.Clear();
         base.Destroy();
     }
 }

@@ -4,7 +4,7 @@ using Engine.Scene;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// The region screen's level buttons as one block that slides away and back when the screen moves to the region
+/// The region screen's level buttons (<see cref="LevelButtons"/>) as one block that slides away and back when the screen moves to the region
 /// beside: "swapOut" then "swapIn", toward the left when "swapFromLeft" is on. The slide out calls
 /// <see cref="AnimSwapOutDone"/> at its end.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class IgeQuizRegionLevelsSubView : Component
     public const string SwapFromLeftKey = "swapFromLeft";
 
     public Animator? m_Animator;
+    /// <summary>The level buttons laid out in the block, in level order.</summary>
+    public readonly List<IgeQuizLevelButtonSubView> LevelButtons = new();
 
     public event Action? OnSwapOutDone;
 

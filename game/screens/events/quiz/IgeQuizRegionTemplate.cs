@@ -48,10 +48,7 @@ public static class IgeQuizRegionTemplate
         {
             var button = FrameworkLook.Button("Level" + (i + 1), levels.Node, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(170, 170), s_LevelPositions[i], QuizLook.Locked, FrameworkLook.Navy);
-            var tile = QuizLevelTile.Dress(button);
-            view.m_LevelButtons.Add(button);
-            view.m_LevelStates.Add(tile.State);
-            view.m_LevelReplayMarks.Add(tile.ReplayMark);
+            view.m_Levels.LevelButtons.Add(QuizLevelTile.Build(button));
         }
 
         view.m_PreviousButton = FrameworkLook.Button("PreviousRegion", card, "<", new Vector2(110, 110), new Vector2(-420, 0), FrameworkLook.Navy, FrameworkLook.Card);

@@ -16,10 +16,6 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     public Button? m_CloseButton;
     public Button? m_PreviousButton;
     public Button? m_NextButton;
-    public readonly List<Button> m_LevelButtons = new();
-    public readonly List<Label> m_LevelStates = new();
-    /// <summary>Per level button: the mark of a missed level that a retry can still replay.</summary>
-    public readonly List<Node> m_LevelReplayMarks = new();
     public IgeQuizRegionLevelsSubView? m_Levels;
     public Node? m_EndPanel;
     public Button? m_ConfirmButton;
