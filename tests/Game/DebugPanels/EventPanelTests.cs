@@ -167,7 +167,7 @@ public sealed class EventPanelTests : IDisposable
     public void Off_a_test_device_the_panel_actions_change_nothing()
     {
         m_Run.Run.LocalUser.IsTestDevice = false;
-        Manager.DebugQuizEvent(InGameEventManagementMC.QuizDebugOutcome.Win);
+        Manager.DebugQuizWinEvent();
         Manager.DebugClearCurrentEvent();
         Assert.Equal(0, m_Run.Quiz.GetCurrentPoints());
         Assert.NotNull(Manager.CurrentEvent);
