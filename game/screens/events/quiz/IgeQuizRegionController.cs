@@ -41,12 +41,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventCH? m_IgeCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private readonly QuizCountdown m_Countdown = new();
-    /// <summary>One per level button of the view, following the region shown.</summary>
-    private readonly List<IgeQuizLevelButtonSubController> m_LevelButtons = new();
+    private IgeQuizRegionLevelsSubController? m_LevelsController;
+    private int m_CurrentScore;
     private int m_MaxScore;
     private bool m_Ending;
-    private bool m_Swapping;
-    private bool m_SwapFromLeft;
 
     public IgeQuizRegionController(IgeQuizRegionSubCH regionCh, InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -63,9 +61,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     /// <summary>The end plays, or waits for its confirm button.</summary>
     public bool IsEnding => m_Ending;
     /// <summary>The levels slide toward the region beside.</summary>
-    public bool IsSwapping => m_Swapping;
+    public bool IsSwapping => m_LevelsController?.IsSwapping ?? false;
     public int MaxScore => m_MaxScore;
-    public IgeQuizLevelController? OpenedLevel { get; private set; }
+    public IgeQuizRegionLevelsSubController? LevelsController => m_LevelsController;
+    public IgeQuizLevelController? OpenedLevel => m_LevelsController?.OpenedLevel;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -85,7 +84,6 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         Subscriptions.Listen(view.m_PreviousButton?.OnClick, GoToPreviousRegion);
         Subscriptions.Listen(view.m_NextButton?.OnClick, GoToNextRegion);
         Subscriptions.Listen(view.m_ConfirmButton?.OnClick, ConfirmEndOfRegion);
-        Subscriptions.Listen(view.m_Levels, s => s.OnSwapOutDone += OnSwapOutDone, s => s.OnSwapOutDone -= OnSwapOutDone);
         QuizLook.SetButtonText(view.m_ConfirmButton, ExtensionsMethods.Translate(ConfirmKey));
         Subscriptions.ListenBackKey(view, OnBackPressed);
         Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
@@ -95,6 +93,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             Subscriptions.Listen(m_InGameEventMc, s => s.OnQuizDebugWinRegionCalled += TryTriggerDebugWinRegion, s => s.OnQuizDebugWinRegionCalled -= TryTriggerDebugWinRegion);
         }
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
+        InitializeLevelButtons();
         UpdateTimer();
         RefreshRegion();
         Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
@@ -102,6 +101,22 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, QuizFirstSight.Region) == true) view.m_InfoTooltip?.LaunchTooltip();
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
+
+    // The region's level list, on the view's block of level buttons.
+    private void InitializeLevelButtons()
+    {
+        var view = m_View;
+        if (view?.m_Levels == null) return;
+        var levels = new IgeQuizRegionLevelsSubController(m_RegionCh, m_RegionGsh);
+        Subscriptions.Listen(levels, l => l.OnLevelsAllDone += TryTriggerEndOfRegion, l => l.OnLevelsAllDone -= TryTriggerEndOfRegion);
+        Subscriptions.Listen(levels, l => l.OnLevelDone += FinishLevel, l => l.OnLevelDone -= FinishLevel);
+        // The region's tooltip does not stay over the level.
+        Subscriptions.Listen(levels, l => l.OnLevelOpened += CloseTooltips, l => l.OnLevelOpened -= CloseTooltips);
+        m_LevelsController = levels;
+        LoadDataSubController(levels, view.m_Levels);
+    }
+
+    private void CloseTooltips(IgeQuizLevelController _) => m_View?.m_InfoTooltip?.CloseTooltips();
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
@@ -120,7 +135,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (view == null) return;
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, TitleFormat, m_RegionGsh.m_Id)));
         RefreshScore();
-        if (!m_Swapping) RefreshLevels();
+        m_LevelsController?.RefreshLevels();
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id);
         view.m_PreviousButton?.Node.SetActive(at > 0);
@@ -134,8 +149,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     private void RefreshScore()
     {
+        m_CurrentScore = m_RegionGsh.GetCurrentPoints();
         if (m_MaxScore == 0) m_MaxScore = m_RegionGsh.GetMaxPoints();
-        QuizLook.Set(m_View?.m_Score, ExtensionsMethods.Translate(PortionKey, m_RegionGsh.GetCurrentPoints(), m_MaxScore));
+        QuizLook.Set(m_View?.m_Score, ExtensionsMethods.Translate(PortionKey, m_CurrentScore, m_MaxScore));
     }
 
     /// <summary>The end's confirm button: the figures stay, the screen is over.</summary>
@@ -144,88 +160,25 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_Ending) RefreshRegion();
     }
 
-    // The region's levels on the buttons, each locked, pointed out and in its state as the save stands now.
-    private void RefreshLevels()
-    {
-        var buttons = m_View?.m_Levels?.LevelButtons;
-        if (buttons == null) return;
-        var levels = m_RegionCh.Levels ?? new List<int>();
-        if (levels.Count != buttons.Count)
-            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, buttons.Count));
-        int pointed = QuizEventFigures.LevelToPoint(m_RegionGsh);
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var levelGsh = i < levels.Count ? m_RegionGsh.GetLevel(levels[i]) : null;
-            var levelCh = levelGsh != null ? m_IgeCh?.GetLevel(levelGsh.m_Id) : null;
-            buttons[i].Node.SetActive(levelCh != null);
-            if (levelCh == null || levelGsh == null) continue;
-            IgeQuizLevelButtonSubController button;
-            if (i < m_LevelButtons.Count)
-            {
-                button = m_LevelButtons[i];
-                if (button.LevelGsh != levelGsh) button.SetLevel(levelCh, levelGsh);
-            }
-            else
-            {
-                button = new IgeQuizLevelButtonSubController(levelCh, levelGsh);
-                button.OnClick += OpenLevel;
-                m_LevelButtons.Add(button);
-                LoadDataSubController(button, buttons[i]);
-            }
-            button.RefreshLock(QuizEventFigures.IsLevelLocked(m_RegionGsh, levelGsh.m_Id));
-            button.SetPointed(levelGsh.m_Id == pointed);
-            button.RefreshState();
-        }
-    }
-
     /// <summary>The level button at that slot tapped.</summary>
     public void OpenLevelAt(int slot)
     {
-        if (slot >= 0 && slot < m_LevelButtons.Count) m_LevelButtons[slot].TryOpenLevel();
+        var buttons = m_LevelsController?.LevelButtons;
+        if (buttons != null && slot >= 0 && slot < buttons.Count) buttons[slot].TryOpenLevel();
         else App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
     }
-
-    /// <summary>An unlocked level's button tapped: the level opens on the level screen.</summary>
-    public void OpenLevel(IgeQuizLevelSubCH levelCh)
-    {
-        if (m_Swapping || !m_RegionCh.Levels.Contains(levelCh.Id)) return;
-        var levelGsh = m_RegionGsh.GetLevel(levelCh.Id);
-        if (levelGsh == null) return;
-        // The region's tooltip does not stay over the level.
-        m_View?.m_InfoTooltip?.CloseTooltips();
-        bool firstLevel = m_RegionGsh.LevelsDoneCount == 0;
-        var screen = new IgeQuizLevelController(levelCh, levelGsh, m_RegionGsh.Done, !(m_InGameEventMc?.CurrentEvent?.IsRunning ?? false), false);
-        screen.OnFinished += SetLevelToJustDone;
-        OpenedLevel = screen;
-        GoTo(screen);
-        if (firstLevel) Services.Get<AnalyticsTP>()?.EventIGERegionStarted(m_RegionGsh.m_Id, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
-    }
-
-    private void SetLevelToJustDone(IgeQuizLevelSubCH levelCh, bool stateChanged)
-    {
-        OpenedLevel = null;
-        if (!stateChanged) return;
-        RefreshLevels();
-        TriggerLevelJustDone(levelCh.Id);
-        if (m_RegionGsh.Done)
-        {
-            TriggerEndOfRegion();
-            var events = m_InGameEventMc;
-            Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
-                events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
-        }
-        FinishLevel();
-    }
-
-    // A level that took its result: its tile swells with the result's sound.
-    private void TriggerLevelJustDone(int levelId) => m_LevelButtons.Find(b => b.LevelCh.Id == levelId)?.TriggerLevelJustDone();
 
     // The score after a level: written again, and bumped.
     private void FinishLevel()
     {
         RefreshScore();
-        Game.Components.Look.NodeSwell.On(m_View?.m_Score?.Node);
+        m_View?.BumpScore();
+    }
+
+    // The list's last level came back done.
+    private void TryTriggerEndOfRegion()
+    {
+        if (!IsOver) TriggerEndOfRegion();
     }
 
     private void InitEndRegionStats()
@@ -245,9 +198,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     public void TriggerEndOfRegion()
     {
         if (IsOver || m_Ending) return;
-        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
-        m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
-        foreach (int id in open) TriggerLevelJustDone(id);
+        if (m_LevelsController != null) m_LevelsController.CancelAllOpenLevels();
+        else m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
         PlayEnd();
     }
 
@@ -255,7 +207,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         m_Ending = true;
         InitEndRegionStats();
-        RefreshLevels();
+        m_LevelsController?.RefreshLevels();
         RefreshScore();
         m_View?.m_Description?.Node.SetActive(false);
         m_View?.PlayEnd();
@@ -266,6 +218,11 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void OnFrame()
     {
         UpdateTimer();
+        TryTriggerEndOfEventViaTimer();
+    }
+
+    private void TryTriggerEndOfEventViaTimer()
+    {
         if (!IsOver && !m_Ending && HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
     }
 
@@ -277,17 +234,15 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     // ---- The event debug panel's region buttons, while this screen shows that region
 
-    public void TryTriggerDebugLoseRegion(int regionId) => TryTriggerDebugRegion(regionId, level => level.DebugLose(false));
+    public void TryTriggerDebugLoseRegion(int regionId) => TryTriggerDebugRegion(regionId, levels => levels.DebugLoseAllOpenLevels());
 
-    public void TryTriggerDebugWinRegion(int regionId, bool fast) =>
-        TryTriggerDebugRegion(regionId, level => { if (fast) level.DebugWinFast(false); else level.DebugWin(false); });
+    public void TryTriggerDebugWinRegion(int regionId, bool fast) => TryTriggerDebugRegion(regionId, levels => levels.DebugWinAllOpenLevels(fast));
 
     // Every level not done gets the outcome; saved at once, then the end figures show as after the last level.
-    private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
+    private void TryTriggerDebugRegion(int regionId, Action<IgeQuizRegionLevelsSubController> outcome)
     {
-        if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
-        // Each level given its outcome raises its debug end: its button plays its just-done.
-        m_InGameEventMc?.DebugEndQuizRegion(m_RegionGsh, outcome);
+        if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending || m_LevelsController == null) return;
+        outcome(m_LevelsController);
         PlayEnd();
     }
 
@@ -299,7 +254,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     // left for the next region (toward the right for the one before), and the new region's come in behind them.
     private void SwapTo(int step)
     {
-        if (m_Swapping) return;
+        if (IsSwapping) return;
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id) + step;
         if (at < 0 || at >= order.Count) return;
@@ -310,19 +265,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         m_RegionCh = regionCh;
         m_MaxScore = 0; // the new region's maximum, read again
         if (m_Ending) m_View?.HideEnd();
-        m_Swapping = true;
-        m_SwapFromLeft = step > 0;
+        m_LevelsController?.SwapTo(regionCh, regionGsh, step > 0);
         RefreshRegion();
-        if (m_View?.m_Levels is { } levels) levels.SwapOut(m_SwapFromLeft);
-        else OnSwapOutDone();
-    }
-
-    private void OnSwapOutDone()
-    {
-        if (!m_Swapping) return;
-        m_Swapping = false;
-        RefreshLevels();
-        m_View?.m_Levels?.SwapIn(m_SwapFromLeft);
     }
 
     public void CloseMe()
@@ -338,8 +282,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     public override void Destroy()
     {
-        foreach (var button in m_LevelButtons) button.OnClick -= OpenLevel;
-        m_LevelButtons.Clear();
+        m_LevelsController = null;
         base.Destroy();
     }
 }

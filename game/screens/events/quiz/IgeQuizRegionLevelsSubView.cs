@@ -1,5 +1,5 @@
 using Engine.Anim;
-using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Events.Quiz;
 
@@ -8,7 +8,7 @@ namespace Game.Screens.Events.Quiz;
 /// beside: "swapOut" then "swapIn", toward the left when "swapFromLeft" is on. The slide out calls
 /// <see cref="AnimSwapOutDone"/> at its end.
 /// </summary>
-public sealed class IgeQuizRegionLevelsSubView : Component
+public sealed class IgeQuizRegionLevelsSubView : SubView
 {
     public const string SwapOutKey = "swapOut";
     public const string SwapInKey = "swapIn";

@@ -88,7 +88,7 @@ public static class IgeQuizRegionTemplate
             .AddCurve(ConfirmName, AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, EndSeconds, 0f))
             .AddCurve(EndPanelName, AnimatedProperty.ScaleX, grow)
             .AddCurve(EndPanelName, AnimatedProperty.ScaleY, grow);
-        return new AnimatorControllerBuilder("IgeQuizRegionEnd").Trigger(IgeQuizRegionView.EndKey).Bool(IgeQuizRegionView.OverKey)
+        return new AnimatorControllerBuilder("IgeQuizRegionEnd").Trigger(IgeQuizRegionView.EndKey).Bool(IgeQuizRegionView.OverKey).Trigger(IgeQuizRegionView.ScoreBumpKey)
             .State(IgeQuizRegionView.EndHidden, StateLayers.Held("IgeQuizRegion_EndHidden", (EndPanelName, false), (ConfirmName, false)), isDefault: true)
             .State(IgeQuizRegionView.EndPlaying, ending)
             .State(IgeQuizRegionView.EndConfirm, StateLayers.Held("IgeQuizRegion_EndConfirm", (EndPanelName, true), (ConfirmName, true)))
