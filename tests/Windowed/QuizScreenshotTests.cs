@@ -47,9 +47,9 @@ public class QuizScreenshotTests
             scene.Next();
             var map = Shot(app, scene, "quiz-map");
             var mapView = (IgeQuizMapView)scene.Map!.View!;
-            var island = ImageOf(mapView.m_RegionButtons[0]);
+            var island = ImageOf(mapView.m_RegionButtons[0].m_Button!);
             Assert.True(Count(map, QuizLook.Current, island, 20) > Area(island) / 4, "the region in progress in gold");
-            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2]), 20) > Area(island) / 4, "the region locked by time in grey");
+            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2].m_Button!), 20) > Area(island) / 4, "the region locked by time in grey");
             // The tutorial's hand, white, presses on the current region.
             var hand = mapView.m_RegionButtons[0].Node.Child(IgeQuizMapTemplate.PointerName)!.Get<Image>()!;
             Assert.True(hand.Node.ActiveInHierarchy, "the hand on region 1");

@@ -14,7 +14,7 @@ public sealed class QuizMapTests
         run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
         var map = run.OpenMapPastIntro();
         var view = (IgeQuizMapView)map.View!;
-        Assert.Equal(new[] { "1", "2", "3", "4" }, view.m_RegionTitles.Select(t => t.Text));
+        Assert.Equal(new[] { "1", "2", "3", "4" }, view.m_RegionButtons.Select(b => b.m_TitleText!.Text));
         Assert.All(view.m_RegionButtons, b => Assert.True(b.Node.ActiveSelf));
         // The fourth, the last, stands at the top under the empty block.
         Assert.True(view.m_RegionButtons[3].Node.Rect!.AnchoredPosition.Y > view.m_RegionButtons[2].Node.Rect!.AnchoredPosition.Y);
@@ -22,8 +22,8 @@ public sealed class QuizMapTests
         Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
         Assert.False(map.CenterButtonShown);
         // A region open to play already says how many players its answers beat.
-        Assert.True(view.m_RegionRanks[0].Node.ActiveSelf);
-        Assert.StartsWith("Better than", view.m_RegionRanks[0].Text);
+        Assert.True(view.m_RegionButtons[0].m_BestPlayersText!.Node.ActiveSelf);
+        Assert.StartsWith("Better than", view.m_RegionButtons[0].m_BestPlayersText!.Text);
 
         // Scrolled away by hand, the centre button calls the region back.
         view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
@@ -82,7 +82,7 @@ public sealed class QuizMapTests
         level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.Step(2);
         Assert.All(view.m_RegionButtons, b => Assert.False(b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
-        Assert.Equal(-1, map.PointedRegionId);
+        Assert.All(view.m_RegionButtons, b => Assert.False(b.IsPointed));
     }
 
     [Fact]

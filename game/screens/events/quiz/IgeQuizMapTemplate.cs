@@ -67,13 +67,21 @@ public static class IgeQuizMapTemplate
         var rect = island.Node.AddRect();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;
-        view.m_RegionButtons.Add(island);
-        view.m_RegionTitles.Add(QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90)));
-        view.m_RegionScores.Add(QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0)));
-        view.m_RegionDates.Add(QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80)));
-        view.m_RegionRanks.Add(QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80)));
-        view.m_RegionPointers.Add(Pointer(island.Node));
+        var button = island.Node.Add<IgeQuizRegionButtonSubView>();
+        button.m_Button = island;
+        button.m_TitleText = QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90));
+        button.m_ScoreText = QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0));
+        button.m_DateText = QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80));
+        button.m_BestPlayersText = QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80));
+        button.m_TutorialAnimator = Pointer(island.Node);
+        button.m_ErrorMessage = view.m_ErrorMessage;
+        var states = Engine.UI.UIFactory.CreateNode("State", island.Node);
+        button.m_Animator = QuizLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
+            .Bool(IgeQuizRegionButtonSubView.LockedKey).Bool(IgeQuizRegionButtonSubView.DoneKey).Bool(IgeQuizRegionButtonSubView.CurrentKey));
+        view.m_RegionButtons.Add(button);
     }
+
+    private static AnimatorController? s_RegionButtonController;
 
     public const string HandSprite = Game.Screens.Home.HomeTemplate.HandSprite;
     private static readonly Vector2 HandSize = new(150, 150);
