@@ -44,8 +44,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     // The regions wholly in sight at the last step, and the locked ones the user has already scrolled to on this visit.
     private readonly HashSet<int> m_SlotsInSight = new();
     private readonly HashSet<int> m_LockedRegionsScrolledTo = new();
-    /// <summary>Per island, its region's button; none for a region the event or the configuration lacks.</summary>
-    private readonly List<IgeQuizRegionButtonSubController?> m_RegionButtonControllers = new();
+    /// <summary>Per region of the column, its block; none for a region the event lacks.</summary>
+    private readonly List<IgeQuizMapBlockSubController?> m_Blocks = new();
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -55,7 +55,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     }
 
     public InGameEventInstanceQuizSubGSH Event => m_EventGsh;
-    public IgeQuizRecapController? Recap { get; private set; }
+    private IgeQuizRecapController? m_RecapController;
+    public IgeQuizRecapController? Recap => m_RecapController;
     public IgeQuizFtueIntroController? Intro { get; private set; }
     public int RewardBadgeCount { get; private set; }
     /// <summary>The region the map is centred on: the first not done (the last once all are).</summary>
@@ -100,7 +101,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         QuizLook.SetButtonText(view.m_RewardAccessButton, ExtensionsMethods.Translate(RewardsKey));
         QuizLook.Set(view.m_ErrorMessage, string.Empty);
         for (int i = 0; i < RegionIds.Count; i++) IgeQuizMapTemplate.AddRegion(view, i, RegionIds.Count);
-        InitRegionButtons();
+        IgeQuizMapTemplate.AddEmptyBlock(view, RegionIds.Count);
+        InitRegions();
         m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
         m_LastRegisteredScore = m_EventGsh.GetCurrentPoints();
         RefreshRegions();
@@ -127,24 +129,24 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         GoTo(Intro);
     }
 
-    // One region button per island; an island whose region the event or the configuration lacks stays hidden.
-    private void InitRegionButtons()
+    // One block per region, its island hidden for a region the event lacks, and the empty block on top.
+    private void InitRegions()
     {
         var view = m_View;
         if (view == null) return;
         var ids = RegionIds;
-        for (int i = 0; i < view.m_RegionButtons.Count; i++)
+        for (int i = 0; i < view.m_Blocks.Count; i++)
         {
             var region = i < ids.Count ? m_EventGsh.GetRegion(ids[i]) : null;
-            var row = i < ids.Count ? m_InGameEventCh?.GetRegion(ids[i]) : null;
-            view.m_RegionButtons[i].Node.SetActive(region != null);
-            var button = region != null && row != null ? new IgeQuizRegionButtonSubController(row, region) : null;
-            m_RegionButtonControllers.Add(button);
-            if (button != null) LoadDataSubController(button, view.m_RegionButtons[i]);
+            view.m_Blocks[i].Node.SetActive(region != null);
+            var block = region != null ? new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(region)) : null;
+            m_Blocks.Add(block);
+            if (block != null) LoadDataSubController(block, view.m_Blocks[i]);
         }
+        if (view.m_EmptyBlock != null) LoadDataSubController(new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(null)), view.m_EmptyBlock);
     }
 
-    private IgeQuizRegionButtonSubController? ButtonAt(int slot) => slot >= 0 && slot < m_RegionButtonControllers.Count ? m_RegionButtonControllers[slot] : null;
+    private IgeQuizMapBlockSubController? BlockAt(int slot) => slot >= 0 && slot < m_Blocks.Count ? m_Blocks[slot] : null;
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemainingText);
 
@@ -154,7 +156,12 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         var view = m_View;
         if (view == null) return;
         QuizLook.Set(view.m_ScoreText, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
-        foreach (var button in m_RegionButtonControllers) button?.Init();
+        foreach (var block in m_Blocks)
+        {
+            block?.RefreshState();
+            block?.RefreshButtonState(null);
+            block?.RefreshScore();
+        }
     }
 
     // Back from a level: the points, and each region's score, when they changed; nothing else moves.
@@ -165,7 +172,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         if (view == null || points == m_LastRegisteredScore) return;
         m_LastRegisteredScore = points;
         QuizLook.Set(view.m_ScoreText, points.ToString(CultureInfo.InvariantCulture));
-        foreach (var button in m_RegionButtonControllers) button?.RefreshScore();
+        foreach (var block in m_Blocks) block?.RefreshScore();
     }
 
     private void UpdateReward()
@@ -178,7 +185,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     }
 
     /// <summary>The region at that slot tapped: an open one shows its screen, another says it is not open yet.</summary>
-    public IgeQuizRegionController? TryOpenRegion(int slot) => ButtonAt(slot)?.TryOpenRegion();
+    public IgeQuizRegionController? TryOpenRegion(int slot) => BlockAt(slot)?.RegionButton?.TryOpenRegion();
 
     public override void OnGetFocus()
     {
@@ -231,10 +238,10 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     // A region's island takes its new state with a short swell, waited for to its end.
     private IEnumerator PulseRegion(int slot)
     {
-        if (ButtonAt(slot) is not { } button) yield break;
+        if (BlockAt(slot) is not { } block) yield break;
         bool played = false;
-        button.OnAnimDone = () => played = true;
-        button.RefreshStateAnimated();
+        block.RefreshState();
+        block.RefreshButtonState(() => played = true);
         while (!played && m_View != null) yield return null;
     }
 
@@ -243,8 +250,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         if (m_RecapAlreadyOpened) return false;
         m_RecapAlreadyOpened = true;
-        Recap = new IgeQuizRecapController(m_EventGsh, false);
-        GoTo(Recap);
+        m_RecapController = new IgeQuizRecapController(m_EventGsh, false);
+        GoTo(m_RecapController);
         m_UserMc?.Save(true);
         return true;
     }
@@ -314,7 +321,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     public override void Destroy()
     {
-        m_RegionButtonControllers.Clear();
+        m_Blocks.Clear();
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

@@ -16,6 +16,9 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public Game.Components.NotificationBadge? m_RewardNotificationBadge;
     /// <summary>One island per region, in the event's order (the first region at the bottom).</summary>
     public readonly List<IgeQuizRegionButtonSubView> m_RegionButtons = new();
+    /// <summary>The column's blocks, each holding its region's island, in the event's order; the empty block tops them.</summary>
+    public readonly List<IgeQuizMapBlockSubView> m_Blocks = new();
+    public IgeQuizMapBlockSubView? m_EmptyBlock;
     public const string PointedOutKey = "PointedOut";
     public Label? m_ErrorMessage;
     public ScrollRect? m_ScrollRect;

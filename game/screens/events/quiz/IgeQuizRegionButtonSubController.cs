@@ -14,7 +14,7 @@ using Game.Mediators.Events;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// A quiz region's island on the map: its order, state, score, opening day and rank, the tutorial's hand on the
+/// A quiz region's island on the map: its order, state, score and opening day, the tutorial's hand on the
 /// current region until the event's first answer, and the tap that opens the region (or says it is not open yet).
 /// </summary>
 public sealed class IgeQuizRegionButtonSubController : SubController<IgeQuizRegionButtonSubView>
@@ -60,7 +60,7 @@ public sealed class IgeQuizRegionButtonSubController : SubController<IgeQuizRegi
         RefreshScore();
     }
 
-    /// <summary>Order number, state, opening day or rank, and the tutorial's hand, as the region's save stands now.</summary>
+    /// <summary>Order number, state, opening day and the tutorial's hand, as the region's save stands now.</summary>
     public void RefreshState()
     {
         var view = m_View;
@@ -79,8 +79,6 @@ public sealed class IgeQuizRegionButtonSubController : SubController<IgeQuizRegi
         QuizLook.Set(view.m_TitleText, (InGameEventCh?.GetRegionOrder(m_RegionGsh.m_Id) ?? 0).ToString(CultureInfo.InvariantCulture));
         view.m_DateText?.Node.SetActive(lockedByTime);
         if (lockedByTime) QuizLook.Set(view.m_DateText, DateText(m_RegionGsh.GetAvailabilityDateTime()));
-        view.m_BestPlayersText?.Node.SetActive(m_RegionGsh.IsAvailable());
-        QuizLook.Set(view.m_BestPlayersText, ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(m_RegionGsh)));
         RefreshPointedState();
     }
 

@@ -8,8 +8,7 @@ using Framework.UI.Animation;
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// A quiz region's island on the map: its order number, score, the day it opens while time keeps it shut and, once
-/// open, the share of players its answers beat. Its states ("locked", "done", "current") are on its state machine, the
+/// A quiz region's island on the map: its order number, score and the day it opens while time keeps it shut. Its states ("locked", "done", "current") are on its state machine, the
 /// tutorial's hand ("PointedOut") on the hand's. A change of state plays a short swell, whose end calls
 /// <see cref="CallAnimDone"/>.
 /// </summary>
@@ -26,7 +25,6 @@ public sealed class IgeQuizRegionButtonSubView : SubView
     public Label? m_TitleText;
     public Label? m_ScoreText;
     public Label? m_DateText;
-    public Label? m_BestPlayersText;
     /// <summary>The map's line that says a region is not open yet.</summary>
     public Label? m_ErrorMessage;
     public VantrokAnimator? m_Animator;
