@@ -58,6 +58,16 @@ public sealed class IgeQuizRegionLevelsSubController : SubController<IgeQuizRegi
         base.OnViewReady();
         Subscriptions.Listen(m_View, s => s.OnSwapOutDone += OnSwapOutDone, s => s.OnSwapOutDone -= OnSwapOutDone);
         RefreshLevels();
+        StartCorouterRoutine(DisplayContent());
+    }
+
+    // Once every level button is ready, the block shows its levels in their locks and pointer.
+    private IEnumerator DisplayContent()
+    {
+        while (m_View != null && m_LevelButtons.Exists(b => !b.IsReady)) yield return null;
+        if (m_View == null) yield break;
+        RefreshLevels();
+        m_View.PlayDisplay();
     }
 
     /// <summary>The region's levels on the buttons, each locked, pointed out and in its state as the save stands now.</summary>

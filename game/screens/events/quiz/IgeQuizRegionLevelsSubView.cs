@@ -13,6 +13,7 @@ public sealed class IgeQuizRegionLevelsSubView : SubView
     public const string SwapOutKey = "swapOut";
     public const string SwapInKey = "swapIn";
     public const string SwapFromLeftKey = "swapFromLeft";
+    public const string DisplayKey = "display";
 
     public Animator? m_Animator;
     /// <summary>The level buttons laid out in the block, in level order.</summary>
@@ -34,6 +35,12 @@ public sealed class IgeQuizRegionLevelsSubView : SubView
         }
         m_Animator.SetBool(SwapFromLeftKey, fromLeft);
         m_Animator.SetTrigger(trigger);
+    }
+
+    /// <summary>Every level button is ready: the block shows its levels.</summary>
+    public void PlayDisplay()
+    {
+        if (m_Animator is { } animator && animator.Node.ActiveInHierarchy) animator.SetTrigger(DisplayKey);
     }
 
     // Called by the slide out's last frame.

@@ -111,6 +111,7 @@ public static class IgeQuizRegionTemplate
         var fromLeft = IgeQuizRegionLevelsSubView.SwapFromLeftKey;
         return new AnimatorControllerBuilder("IgeQuizLevelsSwap")
             .Trigger(IgeQuizRegionLevelsSubView.SwapOutKey).Trigger(IgeQuizRegionLevelsSubView.SwapInKey).Bool(fromLeft)
+            .Trigger(IgeQuizRegionLevelsSubView.DisplayKey)
             .State("Idle", StateLayers.Held("IgeQuizLevels_Idle", ("", AnimatedProperty.PositionX, 0f)), isDefault: true)
             .State("OutLeft", outLeft).State("OutRight", outRight)
             .State("GoneLeft", StateLayers.Held("IgeQuizLevels_GoneLeft", ("", AnimatedProperty.PositionX, -far)))
