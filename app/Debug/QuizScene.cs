@@ -122,7 +122,7 @@ public sealed class QuizScene : ShowScene
                 break;
             case Stage.Level:
                 Level!.Play!.Advance(3.2);
-                Level.OnAnswerClicked(Level.Play.Row.RightAnswerIndex == 1 ? 2 : 1);
+                Level.OnAnswerClicked(Level.AnswerControllers[Level.Play.Row.RightAnswerIndex == 1 ? 1 : 0]);
                 Current = Stage.Answered;
                 break;
             case Stage.Answered:

@@ -47,9 +47,9 @@ public class QuizScreenshotTests
             scene.Next();
             var map = Shot(app, scene, "quiz-map");
             var mapView = (IgeQuizMapView)scene.Map!.View!;
-            var island = ImageOf(mapView.m_RegionButtons[0]);
+            var island = ImageOf(mapView.m_RegionButtons[0].m_Button!);
             Assert.True(Count(map, QuizLook.Current, island, 20) > Area(island) / 4, "the region in progress in gold");
-            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2]), 20) > Area(island) / 4, "the region locked by time in grey");
+            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2].m_Button!), 20) > Area(island) / 4, "the region locked by time in grey");
             // The tutorial's hand, white, presses on the current region.
             var hand = mapView.m_RegionButtons[0].Node.Child(IgeQuizMapTemplate.PointerName)!.Get<Image>()!;
             Assert.True(hand.Node.ActiveInHierarchy, "the hand on region 1");
@@ -58,9 +58,9 @@ public class QuizScreenshotTests
             scene.Next();
             var region = Shot(app, scene, "quiz-region");
             var regionView = (IgeQuizRegionView)scene.Region!.View!;
-            var last = ImageOf(regionView.m_LevelButtons[4]);
+            var last = ImageOf(regionView.m_Levels!.LevelButtons[4].m_Button!);
             Assert.True(Count(region, QuizLook.Current, last, 20) > Area(last) / 4, "the level to play in gold");
-            Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_LevelButtons[0]), 20) > Area(last) / 4, "a level answered right in green");
+            Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_Levels!.LevelButtons[0].m_Button!), 20) > Area(last) / 4, "a level answered right in green");
             // The first region screen's tooltip, open by itself, lies inside the window.
             var tip = Engine.UI.ScreenGeometry.ScreenRect(regionView.m_InfoTooltip!.m_TooltipsGenerated.Single().m_TooltipRectTransform!);
             Assert.True(tip.XMin >= 0 && tip.XMax <= Width && tip.YMin >= 0 && tip.YMax <= Height, $"the region tooltip {tip} cut by the window");
@@ -69,7 +69,7 @@ public class QuizScreenshotTests
             var running = Shot(app, scene, "quiz-level-running");
             var levelView = (IgeQuizLevelView)scene.Level!.View!;
             Assert.True(Count(running, QuizLook.Timer, levelView.m_TimerFill!, 20) > 200, "the timer running");
-            Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerButtons[0]), 12) > Area(ImageOf(levelView.m_AnswerButtons[0])) / 3, "the answers");
+            Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerViews[0].m_Button!), 12) > Area(ImageOf(levelView.m_AnswerViews[0].m_Button!)) / 3, "the answers");
             // Question 5's own picture: the trophy on its sky.
             Assert.True(Count(running, new Engine.Backend.Rgba(186 / 255f, 222 / 255f, 247 / 255f), levelView.m_Illustration!, 16) > Area(levelView.m_Illustration!) / 5, "the question's illustration");
             Assert.True(Count(running, FrameworkLook.Gold, levelView.m_Illustration!, 30) > 100, "the trophy in gold");
@@ -77,7 +77,7 @@ public class QuizScreenshotTests
             scene.Next();
             var answered = Shot(app, scene, "quiz-level-answered");
             int chosen = scene.Level.Play!.Save.m_AnsweredIndex - 1;
-            var wrong = ImageOf(levelView.m_AnswerButtons[chosen]);
+            var wrong = ImageOf(levelView.m_AnswerViews[chosen].m_Button!);
             Assert.True(Count(answered, QuizLook.Wrong, wrong, 20) > Area(wrong) / 3, "the wrong answer in red");
 
             scene.Next();

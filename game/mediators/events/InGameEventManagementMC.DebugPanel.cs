@@ -55,7 +55,11 @@ public sealed partial class InGameEventManagementMC
     public void DebugClearCurrentEvent() => DebugPanel.ClearCurrentEvent();
     public void DebugClearAllEventsFromPanel() => DebugPanel.ClearAllEvents();
     public void DebugForceRefreshEvents() => DebugPanel.ForceRefreshEvents();
-    public void DebugQuizEvent(QuizDebugOutcome outcome) => DebugPanel.QuizEvent(outcome);
+    // Every region of the current quiz at once.
+    public void DebugQuizResetEvent() => DebugPanel.QuizEvent(QuizDebugOutcome.Reset);
+    public void DebugQuizLoseEvent() => DebugPanel.QuizEvent(QuizDebugOutcome.Lose);
+    public void DebugQuizWinEvent() => DebugPanel.QuizEvent(QuizDebugOutcome.Win);
+    public void DebugQuizWinFastEvent() => DebugPanel.QuizEvent(QuizDebugOutcome.WinFast);
     public void DebugQuizRegion(QuizDebugOutcome outcome) => DebugPanel.QuizRegion(outcome);
     public void DebugQuizLevel(QuizDebugOutcome outcome) => DebugPanel.QuizLevel(outcome);
     public void DebugSetCurrentReward() => DebugPanel.SetCurrentReward();

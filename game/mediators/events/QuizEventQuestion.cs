@@ -113,7 +113,7 @@ public sealed class QuizEventQuestion
         int after = TimeThreshold;
         if (TimerSeconds >= Row.Timer)
         {
-            Conclude(InGameEventQuizQuestionConclusion.timeout);
+            SetQuestionResult(InGameEventQuizQuestionConclusion.timeout);
             return new QuizTimerTick(after != before, false, true);
         }
         bool ticked = after >= TickingStep && Math.Floor(TimerSeconds) != Math.Floor(wasSeconds);
@@ -129,17 +129,17 @@ public sealed class QuizEventQuestion
         if (Answered) return null;
         Save.m_AnsweredIndex = number;
         var result = number == Row.RightAnswerIndex ? InGameEventQuizQuestionConclusion.correct : InGameEventQuizQuestionConclusion.wrong;
-        Conclude(result);
+        SetQuestionResult(result);
         return result;
     }
 
     /// <summary>The question is left or the app pauses while it runs: it ends as a time-out, saved.</summary>
     public void Abandon()
     {
-        if (TimerRunning) Conclude(InGameEventQuizQuestionConclusion.timeout);
+        if (TimerRunning) SetQuestionResult(InGameEventQuizQuestionConclusion.timeout);
     }
 
-    private void Conclude(InGameEventQuizQuestionConclusion result)
+    private void SetQuestionResult(InGameEventQuizQuestionConclusion result)
     {
         TimerRunning = false;
         Answered = true;

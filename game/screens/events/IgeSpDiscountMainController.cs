@@ -33,6 +33,8 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
     private ChestSubCH? m_ChestCh;
     private PlayerSubGSH? m_Player;
     private bool m_IsReached;
+    /// <summary>The price steps shown, one per validated-day count the bonus row prices.</summary>
+    private readonly List<IgeSpDiscountRewardItemSubController> m_RewardsCount = new();
 
     public IgeSpDiscountMainController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
         : base(IgeSpDiscountMainTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
@@ -91,13 +93,15 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         view.BonusReached = reached;
         if (reached) m_EventGsh.MainViewBonusSeen = true;
 
-        int validated = m_EventGsh.ValidatedDays();
         int steps = m_TimeLimitedCh?.SpHcCostPerDay.Count ?? 0;
         for (int i = 0; i < view.m_RewardItems.Count; i++)
         {
             var item = view.m_RewardItems[i];
             item.IsVisible = i < steps;
-            if (i < steps) item.Fill(i, m_TimeLimitedCh!.GetSpHcCost(i), (int)m_TimeLimitedCh.GetSpHcDiscount(i), validated == i, validated >= i);
+            if (i >= steps) continue;
+            var step = new IgeSpDiscountRewardItemSubController(m_EventGsh, i);
+            m_RewardsCount.Add(step);
+            LoadDataSubController(step, item);
         }
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);

@@ -51,6 +51,13 @@ public sealed class EventPanelTests : IDisposable
         Assert.True(screen.IsEnding, "the region screen took the button over and plays its end");
         Assert.All(m_Run.Quiz.GetRegion(1)!.m_Levels, l => Assert.True(l.Done && !l.Success));
         Assert.Equal(InGameEventQuizQuestionConclusion.wrong, m_Run.StoredConclusion(105));
+        // Each level's debug end reaches its button: missed, and swelling as it takes the result.
+        Assert.All(((IgeQuizRegionView)screen.View!).m_Levels!.LevelButtons, b =>
+        {
+            var machine = b.m_Animator!.m_Animator!;
+            Assert.Equal((true, false), (machine.GetBool(IgeQuizLevelButtonSubView.DoneKey), machine.GetBool(IgeQuizLevelButtonSubView.SuccessKey)));
+            Assert.True(b.Node.Get<global::Game.Components.Look.NodeSwell>()?.IsPlaying);
+        });
 
         screen.CloseMe();
         m_Run.WaitGone<IgeQuizRegionController>("the region screen to close");
@@ -160,7 +167,7 @@ public sealed class EventPanelTests : IDisposable
     public void Off_a_test_device_the_panel_actions_change_nothing()
     {
         m_Run.Run.LocalUser.IsTestDevice = false;
-        Manager.DebugQuizEvent(InGameEventManagementMC.QuizDebugOutcome.Win);
+        Manager.DebugQuizWinEvent();
         Manager.DebugClearCurrentEvent();
         Assert.Equal(0, m_Run.Quiz.GetCurrentPoints());
         Assert.NotNull(Manager.CurrentEvent);

@@ -125,29 +125,29 @@ public sealed class QuizEventTests
         var right = new[] { true, false, true, true, true };
         for (int slot = 0; slot < right.Length; slot++)
         {
-            run.Run.Host.Tap(view.m_LevelButtons[slot].Node.Path);
+            run.Run.Host.Tap(view.m_Levels!.LevelButtons[slot].Node.Path);
             var level = run.WaitFor<IgeQuizLevelController>("level " + (slot + 1));
             var levelView = (IgeQuizLevelView)level.View!;
             // The theme header is the level's tile; the tester's line stays hidden in play; only question 5 of these names a picture.
-            Assert.Equal((slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levelView.m_ThemeButton!.Node.Child("Label")!.Get<Engine.UI.Widgets.Label>()!.Text);
-            Assert.False(levelView.m_ThemeButton.Interactable);
+            Assert.Equal((slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levelView.m_ThemeSubView!.m_NumberText!.Text);
+            Assert.False(levelView.m_ThemeSubView.m_Button!.Interactable);
             Assert.False(levelView.m_DebugContainer!.ActiveSelf);
             Assert.Equal(slot == 4, levelView.m_Illustration!.Node.ActiveSelf);
             int answer = level.Play!.Row.RightAnswerIndex;
-            level.OnAnswerClicked(right[slot] ? answer : answer % 4 + 1);
-            Assert.Equal(!right[slot], levelView.m_ThemeReplayMark!.ActiveSelf);
+            level.OnAnswerClicked(level.AnswerControllers[(right[slot] ? answer : answer % 4 + 1) - 1]);
+            Assert.Equal(!right[slot], levelView.m_ThemeSubView!.m_ReplayMark!.ActiveSelf);
             level.OnClickNext();
             run.Run.Host.RunUntil(() => !run.IsOpen(level) && screen.HasFocus, 600, "region 1 again");
             // The level's card fades out over the region first.
             if (slot < 4) run.Run.Host.RunFor(1);
-            if (slot == 1) Assert.Equal(new[] { false, true, false, false, false }, view.m_LevelReplayMarks.Select(m => m.ActiveSelf));
+            if (slot == 1) Assert.Equal(new[] { false, true, false, false, false }, view.m_Levels!.LevelButtons.Select(b => b.m_ReplayMark!.ActiveSelf));
             if (slot < 4) Assert.False(screen.IsEnding || screen.IsOver);
         }
 
         // The last level ends the region: the figures grow in, then the confirm button waits; no level is replayable now.
         Assert.True(screen.IsEnding);
         Assert.False(screen.IsOver);
-        Assert.All(view.m_LevelReplayMarks, m => Assert.False(m.ActiveSelf));
+        Assert.All(view.m_Levels!.LevelButtons, b => Assert.False(b.m_ReplayMark!.ActiveSelf));
         run.Run.Host.Step(3);
         Assert.True(view.IsEndIn(IgeQuizRegionView.EndPlaying));
         Assert.False(view.m_ConfirmButton!.Node.ActiveInHierarchy);
@@ -169,7 +169,7 @@ public sealed class QuizEventTests
         run.Run.Host.RunUntil(() => !screen.IsSwapping, 600, "region 1's levels to slide out");
         run.Run.Host.RunUntil(() => view.m_Levels.m_Animator!.GetCurrentStateInfo(0).IsName("Idle"), 600, "region 2's levels to slide in");
         Assert.Equal(0f, view.m_Levels.Node.Transform.LocalPosition.X, 0.5f);
-        Assert.Equal(ExtensionsMethods.Translate(IgeQuizRegionController.LevelPlayKey), view.m_LevelStates[0].Text);
+        Assert.Equal(ExtensionsMethods.Translate(IgeQuizRegionController.LevelPlayKey), view.m_Levels!.LevelButtons[0].m_StateText!.Text);
         run.Run.Host.Step(2);
         Assert.True(view.IsEndIn(IgeQuizRegionView.EndHidden));
         Assert.False(view.m_EndPanel.ActiveInHierarchy);
@@ -260,7 +260,7 @@ public sealed class QuizEventTests
         run.Run.Host.RunUntil(() => level.Play!.TimerRunning, 60, "the question revealed");
         run.Run.Host.RunFor(2);
         Assert.Equal((false, true), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
-        level.OnAnswerClicked(1);
+        level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.RunFor(2);
         Assert.Equal((true, false), (sounds.IsAlreadyLooping(KeySounds.Quizz_MenuLoop), sounds.IsAlreadyLooping(KeySounds.Quizz_QuestionLoop)));
     }
@@ -288,7 +288,7 @@ public sealed class QuizEventTests
 
         bool changed = false;
         screen.OnFinished += (_, stateChanged) => changed = stateChanged;
-        screen.OnAnswerClicked(2);
+        screen.OnAnswerClicked(screen.AnswerControllers[1]);
         Assert.True(screen.Play!.RetryOffered);
         Assert.True(screen.Play.RetryNeedsAdvert);
 
@@ -304,7 +304,7 @@ public sealed class QuizEventTests
             Assert.Equal(retry, run.Stored().GetProperty("m_Regions")[0].GetProperty("m_Levels")[0].GetProperty("m_AdsWatchedPostQuestionCount").GetInt32());
             screen.GetRvAdReward();
             Assert.Equal(retry, run.Level(101).AdsWatchedCount);
-            screen.OnAnswerClicked(3);
+            screen.OnAnswerClicked(screen.AnswerControllers[2]);
         }
         Assert.False(screen.Play.RetryOffered);
         screen.OnClickNext();
@@ -339,7 +339,7 @@ public sealed class QuizEventTests
     {
         using var run = new QuizRun();
         var (_, screen, ads) = FirstLevelWithAdverts(run);
-        screen.OnAnswerClicked(2);
+        screen.OnAnswerClicked(screen.AnswerControllers[1]);
         Assert.True(screen.Play!.RetryNeedsAdvert);
 
         // (A video closed before its end is reported as watched by the advert service, so only a failure is refused.)

@@ -14,16 +14,23 @@ public sealed class QuizMapTests
         run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
         var map = run.OpenMapPastIntro();
         var view = (IgeQuizMapView)map.View!;
-        Assert.Equal(new[] { "1", "2", "3", "4" }, view.m_RegionTitles.Select(t => t.Text));
+        Assert.Equal(new[] { "1", "2", "3", "4" }, view.m_RegionButtons.Select(b => b.m_TitleText!.Text));
         Assert.All(view.m_RegionButtons, b => Assert.True(b.Node.ActiveSelf));
         // The fourth, the last, stands at the top under the empty block.
-        Assert.True(view.m_RegionButtons[3].Node.Rect!.AnchoredPosition.Y > view.m_RegionButtons[2].Node.Rect!.AnchoredPosition.Y);
+        Assert.True(view.m_Blocks[3].Node.Rect!.AnchoredPosition.Y > view.m_Blocks[2].Node.Rect!.AnchoredPosition.Y);
         Assert.Equal(1, map.CurrentRegionId);
         Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
         Assert.False(map.CenterButtonShown);
+        // The blocks' states: the first region open to play, the others locked; the block on top is the empty one.
+        bool Block(IgeQuizMapBlockSubView block, string key) => block.m_Animator!.m_Animator!.GetBool(key);
+        Assert.Equal(new[] { true, false, false, false }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsFirstKey)));
+        Assert.Equal(new[] { false, true, true, true }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsLockedKey)));
+        Assert.Equal(new[] { true, false, true, false }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsOddKey)));
+        Assert.True(Block(view.m_EmptyBlock!, IgeQuizMapBlockSubView.IsEmptyKey));
+        Assert.DoesNotContain(view.m_Blocks, b => Block(b, IgeQuizMapBlockSubView.IsEmptyKey));
         // A region open to play already says how many players its answers beat.
-        Assert.True(view.m_RegionRanks[0].Node.ActiveSelf);
-        Assert.StartsWith("Better than", view.m_RegionRanks[0].Text);
+        Assert.True(view.m_Blocks[0].m_BestPlayers!.Node.ActiveSelf);
+        Assert.StartsWith("Better than", view.m_Blocks[0].m_BestPlayers!.Text);
 
         // Scrolled away by hand, the centre button calls the region back.
         view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
@@ -44,6 +51,7 @@ public sealed class QuizMapTests
         run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
         Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content.AnchoredPosition.Y, 0.5f);
         Assert.Equal(QuizLook.Done, Tint(view, 0));
+        Assert.True(Block(view.m_Blocks[0], IgeQuizMapBlockSubView.IsDoneKey));
         Assert.NotEqual(QuizLook.Current, Tint(view, 1));
         run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
         Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
@@ -79,10 +87,10 @@ public sealed class QuizMapTests
         run.Run.Host.RunUntil(() => region.IsReady, 600, "region 1's screen");
         region.OpenLevelAt(0);
         var level = run.WaitFor<IgeQuizLevelController>("level 101");
-        level.OnAnswerClicked(1);
+        level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.Step(2);
         Assert.All(view.m_RegionButtons, b => Assert.False(b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
-        Assert.Equal(-1, map.PointedRegionId);
+        Assert.All(view.m_RegionButtons, b => Assert.False(b.IsPointed));
     }
 
     [Fact]

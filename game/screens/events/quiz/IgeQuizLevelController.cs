@@ -37,6 +37,13 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     private readonly bool m_RegionEnded;
     private readonly bool m_IgeFinished;
     private readonly bool m_DebugMode;
+    private InGameEventCH? m_IgeCh;
+    /// <summary>The level's questions in their order (an id the configuration does not know leaves an empty entry).</summary>
+    private List<IgeQuizQuestionSubCH?> m_QuestionsCh = new();
+    /// <summary>The question shown: a level plays its first one.</summary>
+    private readonly int m_QuestionIndex = 0;
+    private readonly List<IgeQuizAnswerSubController> m_AnswerControllers = new();
+    private IgeQuizLevelButtonSubController? m_ThemeSubController;
     private QuizEventQuestion? m_Play;
     private RvAdsSubController? m_RvAdsController;
     private bool m_Finished;
@@ -58,10 +65,13 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     public QuizEventQuestion? Play => m_Play;
     public RvAdsSubController? Ads => m_RvAdsController;
     public InGameEventQuizLevelSubGSH Level => m_LevelGsh;
+    public IReadOnlyList<IgeQuizAnswerSubController> AnswerControllers => m_AnswerControllers;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
+        m_IgeCh = Config.GetCH<InGameEventCH>();
         m_Play = new QuizEventQuestion(Mediators.Context, m_LevelGsh, m_RegionEnded, m_IgeFinished);
+        m_QuestionsCh = m_LevelCh.QuestionsList.Select(id => m_IgeCh?.GetQuestion(id)).ToList();
         // The region's illustrations are claimed with the view's assets.
         if (m_View != null) m_View.RegionId = m_LevelGsh.Region.m_Id;
         return base.PreOpenProcess(report);
@@ -78,16 +88,19 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         Subscriptions.Listen(view, s => s.OnUpdate += UpdateTimer, s => s.OnUpdate -= UpdateTimer);
         Subscriptions.Listen(view, s => s.OnTimerStart += QuestionStart, s => s.OnTimerStart -= QuestionStart);
         Subscriptions.ListenBackKey(view, OnBackPressed);
-        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
+        InitializeAnswers();
+        if (view.m_ThemeSubView != null)
         {
-            int number = i + 1;
-            view.m_AnswerButtons[i].OnClick.AddListener(() => OnAnswerClicked(number));
+            m_ThemeSubController = new IgeQuizLevelButtonSubController(m_LevelCh, m_LevelGsh);
+            LoadDataSubController(m_ThemeSubController, view.m_ThemeSubView);
+            m_ThemeSubController.SetInteractability(false);
         }
-        QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
+        QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(m_IgeCh?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(NextKey));
         QuizLook.SetButtonText(view.m_CloseButton, ExtensionsMethods.Translate(CloseKey));
         Subscriptions.Listen(view.m_DebugSpoilButton?.OnClick, HideSpoilCover);
         view.m_DebugContainer?.SetActive(m_DebugMode);
+        view.DebugMode = m_DebugMode;
 
         if (view.m_RvAdsSubView != null)
         {
@@ -105,11 +118,27 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         else analytics?.EventIGELevelStarted(m_LevelCh.Id, events?.GetTTPSinceFirstLevel() ?? 0);
     }
 
+    // One answer per answer slot of the view, numbered from 1, each shown as the question stands once it is ready.
+    private void InitializeAnswers()
+    {
+        var view = m_View;
+        var question = m_QuestionIndex < m_QuestionsCh.Count ? m_QuestionsCh[m_QuestionIndex] : null;
+        if (view == null || question == null) return;
+        for (int i = 0; i < view.m_AnswerViews.Count; i++)
+        {
+            var answer = new IgeQuizAnswerSubController(question, i + 1);
+            answer.OnAnswered += OnAnswerClicked;
+            m_AnswerControllers.Add(answer);
+            LoadDataSubController<IgeQuizAnswerSubView>(answer, view.m_AnswerViews[i], onViewControllerReady: (_, _) => RefreshAnswers(false));
+        }
+    }
+
     // The opening has revealed the question: its timer runs (a question answered meanwhile has nothing to time).
     private void QuestionStart()
     {
         if (m_Play is not { Answered: false } play || play.TimerRunning) return;
         play.Start();
+        if (m_View != null) m_View.TimerRunning = true;
         var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
@@ -118,16 +147,7 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     private void HideSpoilCover() => m_View?.m_DebugSpoilButton?.Node.SetActive(false);
 
     /// <summary>The theme header: the level's tile in its state, with its theme and replay mark.</summary>
-    private void RefreshTheme()
-    {
-        var view = m_View;
-        if (view?.m_ThemeButton is not { } tile) return;
-        var region = m_LevelGsh.Region;
-        int slot = region.m_RegionCh?.Levels.IndexOf(m_LevelCh.Id) ?? -1;
-        QuizLook.SetButtonText(tile, (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        QuizLevelTile.Paint(tile, null, view.m_ThemeReplayMark, m_LevelGsh, false, false, QuizEventQuestion.CanReplay(m_LevelGsh, QuizEventQuestion.AdvertRowOf(Mediators.Context)));
-        QuizLevelTile.PaintTheme(tile, Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeId(m_LevelCh.Id) ?? 0);
-    }
+    private void RefreshTheme() => m_ThemeSubController?.RefreshState();
 
     private void RefreshQuestion()
     {
@@ -140,39 +160,57 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         QuizLook.Set(view.m_DebugQuestionId, string.Format(System.Globalization.CultureInfo.InvariantCulture, DebugIdFormat, play.Row.Id));
         QuizLook.Set(view.m_DebugRightAnswer, ExtensionsMethods.Translate(play.Row.GetAnswerKey(play.Row.RightAnswerIndex)));
         RefreshTheme();
-        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
-        {
-            var button = view.m_AnswerButtons[i];
-            QuizLook.SetButtonText(button, ExtensionsMethods.Translate(play.Row.GetAnswerKey(i + 1)));
-            // Taps after the answer are refused by the play; the buttons keep their colours for the result.
-            button.Interactable = true;
-            QuizLook.Tint(button, QuizLook.Answer);
-        }
+        // Taps after the answer are refused by the play; the buttons keep their colours for the result.
+        foreach (var answer in m_AnswerControllers) answer.SetInteractibility(true);
         view.TimerFill = (float)play.TimeLeftFraction;
+        view.Answered = false;
         view.m_Timer?.SetActive(!play.StartAnswered);
         view.m_NextButton?.Node.SetActive(!play.StartAnswered);
         view.m_CloseButton?.Node.SetActive(play.StartAnswered);
-        if (play.Answered) ShowResult();
-        else view.m_ResultPanel?.SetActive(false);
+        if (play.StartAnswered)
+        {
+            var shown = play.ShownConclusion;
+            view.StartAnswered = true;
+            view.AnswerCorrect = play.Save.Success;
+            view.TimeOut = shown == InGameEventQuizQuestionConclusion.timeout;
+            view.Cancelled = shown == InGameEventQuizQuestionConclusion.cancelled;
+            view.DisplayCorrect = m_RegionEnded;
+            view.AnswerSelected = play.Save.m_AnsweredIndex;
+        }
+        if (play.Answered) ShowResult(false);
+        else
+        {
+            RefreshAnswers(false);
+            view.m_ResultPanel?.SetActive(false);
+        }
     }
 
-    private void ShowResult()
+    // Each answer's result: the right one once it was found or once the region is over, the one chosen when it missed.
+    private void RefreshAnswers(bool playTransition)
+    {
+        var play = m_Play;
+        if (play == null) return;
+        foreach (var answer in m_AnswerControllers)
+        {
+            if (!play.Answered)
+            {
+                answer.Reset();
+                continue;
+            }
+            bool right = answer.AnswerIndex == play.Row.RightAnswerIndex;
+            if (right && (play.Save.Success || m_RegionEnded)) answer.ShowResult(InGameEventQuizQuestionConclusion.correct, playTransition);
+            else if (answer.AnswerIndex == play.Save.m_AnsweredIndex && !play.Save.Success) answer.ShowResult(play.ShownConclusion, playTransition);
+            else answer.HideResult();
+        }
+    }
+
+    private void ShowResult(bool playTransition)
     {
         var view = m_View;
         var play = m_Play;
         if (view == null || play == null) return;
         var shown = play.ShownConclusion;
-        int chosen = play.Save.m_AnsweredIndex;
-        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
-        {
-            var button = view.m_AnswerButtons[i];
-            int number = i + 1;
-            bool right = number == play.Row.RightAnswerIndex;
-            // The right answer shows once it was found, or once the region is over.
-            if (right && (play.Save.Success || m_RegionEnded)) QuizLook.Tint(button, QuizLook.Done);
-            else if (number == chosen && !play.Save.Success) QuizLook.Tint(button, QuizLook.Wrong);
-            else QuizLook.Tint(button, QuizLook.Answer);
-        }
+        RefreshAnswers(playTransition);
         view.m_ResultPanel?.SetActive(true);
         view.m_Timer?.SetActive(!play.StartAnswered);
         QuizLook.Set(view.m_FeedbackA, shown switch
@@ -198,6 +236,7 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         view.TimerFill = (float)play.TimeLeftFraction;
         var sounds = App?.Sounds;
         if (tick.StepChanged) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Heartbeat, 1f);
+        view.TimerThreshold = play.TimeThreshold;
         if (tick.TimedOut)
         {
             sounds?.PlaySfx(KeySounds.Quizz_Question_TimeOut, 1f);
@@ -206,23 +245,31 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         else if (tick.SecondTicked) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Start, 1f);
     }
 
-    /// <summary>Answer number <paramref name="number"/> (from 1) tapped.</summary>
-    public void OnAnswerClicked(int number)
+    /// <summary>An answer tapped: the question takes its result.</summary>
+    public void OnAnswerClicked(IgeQuizAnswerSubController answer)
     {
         var play = m_Play;
-        if (play == null) return;
-        var sounds = App?.Sounds;
-        sounds?.PlaySfx(KeySounds.Quizz_AnswerClick, 1f);
-        var result = play.Answer(number);
+        if (play == null || answer == null) return;
+        var result = play.Answer(answer.AnswerIndex);
         if (result == null) return;
-        sounds?.PlaySfx(result == InGameEventQuizQuestionConclusion.correct ? KeySounds.Quizz_GoodReaction : KeySounds.Quizz_WrongReaction, 1f);
+        if (m_View != null) m_View.AnswerSelected = answer.AnswerIndex;
+        App?.Sounds?.PlaySfx(result == InGameEventQuizQuestionConclusion.correct ? KeySounds.Quizz_GoodReaction : KeySounds.Quizz_WrongReaction, 1f);
         ShowAnswered();
     }
 
     // The question just answered (or timed out): its result, and the map's music back in place of the question's.
     private void ShowAnswered()
     {
-        ShowResult();
+        if (m_View is { } view && m_Play is { } play)
+        {
+            var result = play.Save.m_Conclusion;
+            view.TimerRunning = false;
+            view.Answered = true;
+            view.AnswerCorrect = result == InGameEventQuizQuestionConclusion.correct;
+            view.TimeOut = result == InGameEventQuizQuestionConclusion.timeout;
+            view.AnswerSpeed = play.Save.m_TimeThreshold;
+        }
+        ShowResult(true);
         var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
         sounds?.StopLooping(KeySounds.Quizz_MenuLoop, true);
@@ -249,12 +296,27 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     {
         var play = m_Play;
         if (play == null || !play.GrantRetry()) return;
-        RefreshQuestion();
+        ResetQuestion();
         RefreshAds();
         var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_MenuLoop, false);
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
+    }
+
+    // Back to the question, its timer running again from 0.
+    private void ResetQuestion()
+    {
+        if (m_View is { } view)
+        {
+            view.ResetQuestion();
+            view.StartAnswered = false;
+            view.Answered = false;
+            view.TimeOut = false;
+            view.AnswerSelected = 0;
+            view.TimerRunning = true;
+        }
+        RefreshQuestion();
     }
 
     public void OnClickNext()
@@ -308,11 +370,8 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
             App?.Sounds?.PlaySfx(KeySounds.Quizz_MenuLoop, 1f);
         }
         m_Play?.Abandon();
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_AnswerButtons) button.OnClick.RemoveAllListeners();
-        }
+        foreach (var answer in m_AnswerControllers) answer.OnAnswered -= OnAnswerClicked;
+        m_AnswerControllers.Clear();
         OnFinished = null;
         base.Destroy();
     }

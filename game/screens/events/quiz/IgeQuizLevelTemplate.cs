@@ -17,11 +17,18 @@ public static class IgeQuizLevelTemplate
     public const string Id = IgeQuizLevelController.ViewId;
     public static readonly Vector2 CardSize = new(980, 1700);
     private static AnimatorController? s_Controller;
+    private static AnimatorController? s_TimerController;
+    private static AnimatorController? s_AnswerController;
 
     public static void Build(Node root)
     {
         var view = root.Add<IgeQuizLevelView>();
-        var frame = QuizLook.Frame(view, root, CardSize, Id, ref s_Controller, nameof(IgeQuizLevelView.StartTimer));
+        var frame = QuizLook.Frame(view, root, CardSize, Id, ref s_Controller, builder => builder
+            .Int(IgeQuizLevelView.TimerThresholdKey).Bool(IgeQuizLevelView.AnsweredKey).Bool(IgeQuizLevelView.StartAnsweredKey)
+            .Int(IgeQuizLevelView.AnswerSpeedKey).Bool(IgeQuizLevelView.AnswerCorrectKey).Int(IgeQuizLevelView.AnswerSelectedKey)
+            .Bool(IgeQuizLevelView.TimeOutKey).Bool(IgeQuizLevelView.CancelledKey).Bool(IgeQuizLevelView.DisplayCorrectKey)
+            .Trigger(IgeQuizLevelView.ResetKey).Bool(IgeQuizLevelView.DebugKey), out var animator, nameof(IgeQuizLevelView.StartTimer));
+        view.m_Animator = animator;
         frame.Close.Node.SetActive(false);
         var card = frame.Card.Node;
         view.m_Title = frame.Title;
@@ -29,14 +36,13 @@ public static class IgeQuizLevelTemplate
         // The level's tile in the band, where other popups have their close button: its theme, state and replay mark.
         var band = frame.Close.Node.Parent!;
         var theme = FrameworkLook.Button("Theme", band, string.Empty, QuizLevelTile.Size, frame.Close.Node.Rect!.AnchoredPosition, QuizLook.Locked, FrameworkLook.Navy);
-        var tile = QuizLevelTile.Dress(theme);
-        tile.State.Node.SetActive(false);
+        var tile = QuizLevelTile.Build(theme);
+        tile.m_StateText?.Node.SetActive(false);
         theme.Node.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         // Not tappable, and not dimmed for it: the header shows the level's colours.
         theme.Colors = theme.Colors with { Disabled = theme.Colors.Normal };
         theme.Interactable = false;
-        view.m_ThemeButton = theme;
-        view.m_ThemeReplayMark = tile.ReplayMark;
+        view.m_ThemeSubView = tile;
 
         var question = FrameworkLook.Panel("QuestionCard", card, FrameworkLook.Card, new Vector2(900, 300), new Vector2(0, 530), 28f);
         view.m_Question = QuizLook.Text(question.Node, "Question", 44f, FrameworkLook.Ink, QuestionAlone, Vector2.Zero);
@@ -54,6 +60,8 @@ public static class IgeQuizLevelTemplate
         fill.Method = Image.FillMethod.Horizontal;
         view.m_TimerFill = fill;
         view.m_Timer = timer.Node;
+        view.m_TimerAnimator = QuizLook.StateMachine(timer.Node, ref s_TimerController, Id + "_Timer", builder => builder
+            .Trigger(IgeQuizLevelView.ResetKey).Bool(IgeQuizLevelView.TimerRunningKey).Int(IgeQuizLevelView.TimerThresholdKey));
 
         for (int i = 0; i < 4; i++)
         {
@@ -63,7 +71,13 @@ public static class IgeQuizLevelTemplate
                 label.FontSize = 40f;
                 label.RectTransform.SizeDelta = new Vector2(860, 110);
             }
-            view.m_AnswerButtons.Add(answer);
+            var answerView = answer.Node.Add<IgeQuizAnswerSubView>();
+            answerView.m_Button = answer;
+            answerView.m_AnswerText = answer.Node.Child("Label")?.Get<Label>();
+            answerView.m_Animator = QuizLook.StateMachine(answer.Node, ref s_AnswerController, IgeQuizAnswerSubController.ViewId, builder => builder
+                .Bool(IgeQuizAnswerSubView.IsRightKey).Bool(IgeQuizAnswerSubView.ShowAnswerKey).Bool(IgeQuizAnswerSubView.TimeOutKey)
+                .Bool(IgeQuizAnswerSubView.CancelledKey).Bool(IgeQuizAnswerSubView.PlayTransitionKey));
+            view.m_AnswerViews.Add(answerView);
         }
 
         var result = UIFactory.CreateNode("Result", card);

@@ -6,10 +6,8 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
-using Game.Mediators;
 using Game.Mediators.Events;
 using Game.Mediators.User;
 
@@ -35,7 +33,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private InGameEventCH? m_InGameEventCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private UserManagementMC? m_UserMc;
-    private FtueManagementMC? m_FtueMc;
     private bool m_EndHandled;
     private readonly QuizCountdown m_Countdown = new();
     private bool m_RecapAlreadyOpened;
@@ -47,6 +44,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     // The regions wholly in sight at the last step, and the locked ones the user has already scrolled to on this visit.
     private readonly HashSet<int> m_SlotsInSight = new();
     private readonly HashSet<int> m_LockedRegionsScrolledTo = new();
+    /// <summary>Per region of the column, its block; none for a region the event lacks.</summary>
+    private readonly List<IgeQuizMapBlockSubController?> m_Blocks = new();
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -56,7 +55,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     }
 
     public InGameEventInstanceQuizSubGSH Event => m_EventGsh;
-    public IgeQuizRecapController? Recap { get; private set; }
+    private IgeQuizRecapController? m_RecapController;
+    public IgeQuizRecapController? Recap => m_RecapController;
     public IgeQuizFtueIntroController? Intro { get; private set; }
     public int RewardBadgeCount { get; private set; }
     /// <summary>The region the map is centred on: the first not done (the last once all are).</summary>
@@ -79,7 +79,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_InGameEventCh = Config.GetCH<InGameEventCH>();
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
-        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
         // A finished event shows its recap first: the map opens under it.
         if (m_EventGsh.AllRegionsDone && TryOpenEventRecap() && Recap is { } recap)
         {
@@ -102,6 +101,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         QuizLook.SetButtonText(view.m_RewardAccessButton, ExtensionsMethods.Translate(RewardsKey));
         QuizLook.Set(view.m_ErrorMessage, string.Empty);
         for (int i = 0; i < RegionIds.Count; i++) IgeQuizMapTemplate.AddRegion(view, i, RegionIds.Count);
+        IgeQuizMapTemplate.AddEmptyBlock(view, RegionIds.Count);
+        InitRegions();
         m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
         m_LastRegisteredScore = m_EventGsh.GetCurrentPoints();
         RefreshRegions();
@@ -113,13 +114,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         Subscriptions.Listen(view.m_InfoButton?.OnClick, OnClickDisplayFtue);
         Subscriptions.Listen(view.m_RewardAccessButton?.OnClick, OpenScoreScreen);
         Subscriptions.ListenBackKey(view, OnBackPressed);
-        for (int i = 0; i < view.m_RegionButtons.Count; i++)
-        {
-            int slot = i;
-            view.m_RegionButtons[i].OnClick.AddListener(() => TryOpenRegion(slot));
-        }
         Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
-        Subscriptions.Listen(m_EventGsh, s => s.OnEventStarted += RefreshPointedState, s => s.OnEventStarted -= RefreshPointedState);
         TryOpenFtueViaInit();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
@@ -134,6 +129,25 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         GoTo(Intro);
     }
 
+    // One block per region, its island hidden for a region the event lacks, and the empty block on top.
+    private void InitRegions()
+    {
+        var view = m_View;
+        if (view == null) return;
+        var ids = RegionIds;
+        for (int i = 0; i < view.m_Blocks.Count; i++)
+        {
+            var region = i < ids.Count ? m_EventGsh.GetRegion(ids[i]) : null;
+            view.m_Blocks[i].Node.SetActive(region != null);
+            var block = region != null ? new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(region)) : null;
+            m_Blocks.Add(block);
+            if (block != null) LoadDataSubController(block, view.m_Blocks[i]);
+        }
+        if (view.m_EmptyBlock != null) LoadDataSubController(new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(null)), view.m_EmptyBlock);
+    }
+
+    private IgeQuizMapBlockSubController? BlockAt(int slot) => slot >= 0 && slot < m_Blocks.Count ? m_Blocks[slot] : null;
+
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemainingText);
 
     /// <summary>The points and every region's state, score and date or rank.</summary>
@@ -142,41 +156,13 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         var view = m_View;
         if (view == null) return;
         QuizLook.Set(view.m_ScoreText, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < view.m_RegionButtons.Count; i++) RefreshRegion(i);
-        RefreshPointedState();
-    }
-
-    // One region's island: its state's colour, number, score, the day it opens while time keeps it shut, and once open the
-    // share of players its answers beat.
-    private void RefreshRegion(int slot)
-    {
-        var view = m_View;
-        if (view == null || slot < 0 || slot >= view.m_RegionButtons.Count) return;
-        var ids = RegionIds;
-        var region = slot < ids.Count ? m_EventGsh.GetRegion(ids[slot]) : null;
-        view.m_RegionButtons[slot].Node.SetActive(region != null);
-        if (region == null) return;
-        var state = region.GetState();
-        bool cancelled = region.Cancelled;
-        var colour = state switch
+        foreach (var block in m_Blocks)
         {
-            RegionState.IN_PROGRESS => QuizLook.Current,
-            RegionState.DONE when !cancelled => QuizLook.Done,
-            RegionState.LOCKED_BY_COMPLETION => QuizLook.Answer,
-            _ => QuizLook.Locked,
-        };
-        QuizLook.Tint(view.m_RegionButtons[slot], colour);
-        QuizLook.Set(view.m_RegionTitles[slot], (m_InGameEventCh?.GetRegionOrder(region.m_Id) ?? slot + 1).ToString(CultureInfo.InvariantCulture));
-        RefreshRegionScore(slot, region);
-        bool lockedByTime = state == RegionState.LOCKED_BY_TIME;
-        view.m_RegionDates[slot].Node.SetActive(lockedByTime);
-        if (lockedByTime) QuizLook.Set(view.m_RegionDates[slot], DateText(region.GetAvailabilityDateTime()));
-        view.m_RegionRanks[slot].Node.SetActive(region.IsAvailable());
-        QuizLook.Set(view.m_RegionRanks[slot], ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(region)));
+            block?.RefreshState();
+            block?.RefreshButtonState(null);
+            block?.RefreshScore();
+        }
     }
-
-    private void RefreshRegionScore(int slot, InGameEventQuizRegionSubGSH region) =>
-        QuizLook.Set(m_View?.m_RegionScores[slot], ExtensionsMethods.Translate(IgeQuizRegionController.PortionKey, region.GetCurrentPoints(), region.GetMaxPoints()));
 
     // Back from a level: the points, and each region's score, when they changed; nothing else moves.
     private void TryUpdateScore()
@@ -186,29 +172,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         if (view == null || points == m_LastRegisteredScore) return;
         m_LastRegisteredScore = points;
         QuizLook.Set(view.m_ScoreText, points.ToString(CultureInfo.InvariantCulture));
-        var ids = RegionIds;
-        for (int i = 0; i < view.m_RegionScores.Count && i < ids.Count; i++)
-            if (m_EventGsh.GetRegion(ids[i]) is { } region) RefreshRegionScore(i, region);
+        foreach (var block in m_Blocks) block?.RefreshScore();
     }
-
-    /// <summary>The region the tutorial's hand points at (none: −1): the current one, until the first answer of the event.</summary>
-    public int PointedRegionId =>
-        !m_EventGsh.EventStarted && (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.IgeFtue) ?? false) && m_EventGsh.CurrentRegion is { } current ? current.m_Id : -1;
-
-    private void RefreshPointedState()
-    {
-        var view = m_View;
-        if (view == null) return;
-        int pointed = PointedRegionId;
-        var ids = RegionIds;
-        for (int i = 0; i < view.m_RegionPointers.Count; i++)
-            view.m_RegionPointers[i].SetBool(IgeQuizMapView.PointedOutKey, i < ids.Count && ids[i] == pointed);
-    }
-
-    /// <summary>The day a region opens: the month's short name and the day on two digits.</summary>
-    public static string DateText(DateTime date) =>
-        ExtensionsMethods.Translate(DateKey, ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, MonthFormat, date.Month)),
-            date.Day.ToString("00", CultureInfo.InvariantCulture));
 
     private void UpdateReward()
     {
@@ -219,28 +184,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         else badge.Active(RewardBadgeCount, false);
     }
 
-    /// <summary>A region tapped: an open one shows its screen, another says it is not open yet.</summary>
-    public IgeQuizRegionController? TryOpenRegion(int slot)
-    {
-        var ids = RegionIds;
-        if (slot < 0 || slot >= ids.Count) return null;
-        var region = m_EventGsh.GetRegion(ids[slot]);
-        var row = m_InGameEventCh?.GetRegion(ids[slot]);
-        if (region == null || row == null) return null;
-        if (!region.IsAvailable())
-        {
-            App?.Sounds?.PlaySfx(KeySounds.Quizz_RegionUnavailable, 1f);
-            QuizLook.Set(m_View?.m_ErrorMessage, ExtensionsMethods.Translate(NotAvailableKey));
-            if (m_InGameEventMc?.CurrentEvent is InGameEventInstanceQuizSubGSH current)
-                Services.Get<AnalyticsTP>()?.EventIGEMapClickOnLockedRegion(region.m_Id, current.FirstRegionNotDone, m_InGameEventMc.GetTTPSinceFirstLevel());
-            return null;
-        }
-        QuizLook.Set(m_View?.m_ErrorMessage, string.Empty);
-        App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
-        var screen = new IgeQuizRegionController(row, m_EventGsh);
-        GoTo(screen);
-        return screen;
-    }
+    /// <summary>The region at that slot tapped: an open one shows its screen, another says it is not open yet.</summary>
+    public IgeQuizRegionController? TryOpenRegion(int slot) => BlockAt(slot)?.RegionButton?.TryOpenRegion();
 
     public override void OnGetFocus()
     {
@@ -268,8 +213,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     }
 
     public const float RegionStepDelay = 0.5f;
-    public const float RegionPulseSeconds = 0.4f;
-    private const float RegionPulseScale = 0.12f;
 
     // Half a second after the map is back: the column jumps to the region done, which turns done, then glides to the
     // next, which opens; a region of the two that is not built leaves nothing to play.
@@ -292,18 +235,14 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_RegionStep = null;
     }
 
-    // A region's island takes its new state with a short swell.
+    // A region's island takes its new state with a short swell, waited for to its end.
     private IEnumerator PulseRegion(int slot)
     {
-        RefreshRegion(slot);
-        var island = m_View?.m_RegionButtons[slot].Node;
-        for (float t = 0f; island != null && !island.IsDestroyed && t < RegionPulseSeconds; t += island.App.Time.DeltaTime)
-        {
-            float scale = 1f + RegionPulseScale * MathF.Sin(MathF.PI * t / RegionPulseSeconds);
-            island.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-            yield return null;
-        }
-        if (island != null && !island.IsDestroyed) island.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (BlockAt(slot) is not { } block) yield break;
+        bool played = false;
+        block.RefreshState();
+        block.RefreshButtonState(() => played = true);
+        while (!played && m_View != null) yield return null;
     }
 
     /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
@@ -311,8 +250,8 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     {
         if (m_RecapAlreadyOpened) return false;
         m_RecapAlreadyOpened = true;
-        Recap = new IgeQuizRecapController(m_EventGsh, false);
-        GoTo(Recap);
+        m_RecapController = new IgeQuizRecapController(m_EventGsh, false);
+        GoTo(m_RecapController);
         m_UserMc?.Save(true);
         return true;
     }
@@ -323,7 +262,13 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         UpdateTimer();
         m_Scroll.Step(m_View, SlotOf(m_LastCurrentRegion));
         ReportLockedRegionsScrolledTo();
-        if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
+        if (m_EventGsh.Timer?.IsOver == true) TryEndEvent();
+    }
+
+    // The event's time is over: handled once, while the map has the focus (else when it regains it).
+    private void TryEndEvent()
+    {
+        if (m_EndHandled || !HasFocus) return;
         m_EndHandled = true;
         TryOpenEventRecap();
         CancelAllPendingLevels();
@@ -376,11 +321,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
-        }
+        m_Blocks.Clear();
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

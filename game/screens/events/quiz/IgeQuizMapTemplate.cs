@@ -59,21 +59,50 @@ public static class IgeQuizMapTemplate
     /// <summary>The island of the region at <paramref name="slot"/> (0 the first) in a column of <paramref name="count"/> regions under an empty block.</summary>
     public static void AddRegion(IgeQuizMapView view, int slot, int count)
     {
-        var content = view.m_Content!;
-        content.SizeDelta = new Vector2(0, (count + 1) * BlockHeight);
         // The path climbs left and right from the bottom.
-        float fromTop = (count - slot + 0.5f) * BlockHeight;
-        var island = FrameworkLook.Button("Region" + (slot + 1), content.Node, string.Empty, IslandSize, new Vector2(slot % 2 == 0 ? -140 : 140, -fromTop), QuizLook.Locked, FrameworkLook.Navy);
-        var rect = island.Node.AddRect();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        var block = Block(view, "Block" + (slot + 1), count - slot);
+        var island = FrameworkLook.Button("Region" + (slot + 1), block.Node, string.Empty, IslandSize, new Vector2(slot % 2 == 0 ? -140 : 140, 0), QuizLook.Locked, FrameworkLook.Navy);
         if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;
-        view.m_RegionButtons.Add(island);
-        view.m_RegionTitles.Add(QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90)));
-        view.m_RegionScores.Add(QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0)));
-        view.m_RegionDates.Add(QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80)));
-        view.m_RegionRanks.Add(QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80)));
-        view.m_RegionPointers.Add(Pointer(island.Node));
+        var button = island.Node.Add<IgeQuizRegionButtonSubView>();
+        button.m_Button = island;
+        button.m_TitleText = QuizLook.Text(island.Node, "Title", 80f, FrameworkLook.Navy, new Vector2(520, 110), new Vector2(0, 90));
+        button.m_ScoreText = QuizLook.Text(island.Node, "Score", 48f, FrameworkLook.Navy, new Vector2(520, 70), new Vector2(0, 0));
+        button.m_DateText = QuizLook.Text(island.Node, "Date", 38f, FrameworkLook.Card, new Vector2(520, 60), new Vector2(0, -80));
+        block.m_BestPlayers = QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80));
+        block.m_RegionButton = button;
+        button.m_TutorialAnimator = Pointer(island.Node);
+        button.m_ErrorMessage = view.m_ErrorMessage;
+        var states = Engine.UI.UIFactory.CreateNode("State", island.Node);
+        button.m_Animator = QuizLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
+            .Bool(IgeQuizRegionButtonSubView.LockedKey).Bool(IgeQuizRegionButtonSubView.DoneKey).Bool(IgeQuizRegionButtonSubView.CurrentKey));
+        view.m_RegionButtons.Add(button);
+        view.m_Blocks.Add(block);
     }
+
+    /// <summary>The empty block at the top of a column of <paramref name="count"/> regions.</summary>
+    public static void AddEmptyBlock(IgeQuizMapView view, int count)
+    {
+        view.m_Content!.SizeDelta = new Vector2(0, (count + 1) * BlockHeight);
+        view.m_EmptyBlock = Block(view, "EmptyBlock", 0);
+    }
+
+    // A block of the column, <paramref name="fromTop"/> blocks under its top; its island sits at its middle.
+    private static IgeQuizMapBlockSubView Block(IgeQuizMapView view, string name, int fromTop)
+    {
+        var rect = Engine.UI.UIFactory.CreateNode(name, view.m_Content!.Node);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(ViewportSize.X, BlockHeight);
+        rect.AnchoredPosition = new Vector2(0, -(fromTop + 0.5f) * BlockHeight);
+        var block = rect.Node.Add<IgeQuizMapBlockSubView>();
+        block.m_Animator = QuizLook.StateMachine(rect.Node, ref s_BlockController, IgeQuizMapBlockSubController.ViewId, builder => builder
+            .Bool(IgeQuizMapBlockSubView.IsFirstKey).Bool(IgeQuizMapBlockSubView.IsLockedKey).Bool(IgeQuizMapBlockSubView.IsDoneKey)
+            .Bool(IgeQuizMapBlockSubView.IsOddKey).Bool(IgeQuizMapBlockSubView.IsEmptyKey));
+        return block;
+    }
+
+    private static AnimatorController? s_BlockController;
+
+    private static AnimatorController? s_RegionButtonController;
 
     public const string HandSprite = Game.Screens.Home.HomeTemplate.HandSprite;
     private static readonly Vector2 HandSize = new(150, 150);

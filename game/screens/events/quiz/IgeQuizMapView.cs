@@ -14,14 +14,11 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public Button? m_RewardAccessButton;
     /// <summary>The number of rewards ready on the track, hidden while none is.</summary>
     public Game.Components.NotificationBadge? m_RewardNotificationBadge;
-    /// <summary>One per region, in the event's order (the first region at the bottom).</summary>
-    public readonly List<Button> m_RegionButtons = new();
-    public readonly List<Label> m_RegionTitles = new();
-    public readonly List<Label> m_RegionScores = new();
-    public readonly List<Label> m_RegionDates = new();
-    public readonly List<Label> m_RegionRanks = new();
-    /// <summary>Each island's tutorial hand, pressing while "PointedOut" is on.</summary>
-    public readonly List<Engine.Anim.Animator> m_RegionPointers = new();
+    /// <summary>One island per region, in the event's order (the first region at the bottom).</summary>
+    public readonly List<IgeQuizRegionButtonSubView> m_RegionButtons = new();
+    /// <summary>The column's blocks, each holding its region's island, in the event's order; the empty block tops them.</summary>
+    public readonly List<IgeQuizMapBlockSubView> m_Blocks = new();
+    public IgeQuizMapBlockSubView? m_EmptyBlock;
     public const string PointedOutKey = "PointedOut";
     public Label? m_ErrorMessage;
     public ScrollRect? m_ScrollRect;

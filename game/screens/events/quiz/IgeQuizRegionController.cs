@@ -41,10 +41,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventCH? m_IgeCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private readonly QuizCountdown m_Countdown = new();
+    private IgeQuizRegionLevelsSubController? m_LevelsController;
+    private int m_CurrentScore;
     private int m_MaxScore;
     private bool m_Ending;
-    private bool m_Swapping;
-    private bool m_SwapFromLeft;
 
     public IgeQuizRegionController(IgeQuizRegionSubCH regionCh, InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -61,9 +61,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     /// <summary>The end plays, or waits for its confirm button.</summary>
     public bool IsEnding => m_Ending;
     /// <summary>The levels slide toward the region beside.</summary>
-    public bool IsSwapping => m_Swapping;
+    public bool IsSwapping => m_LevelsController?.IsSwapping ?? false;
     public int MaxScore => m_MaxScore;
-    public IgeQuizLevelController? OpenedLevel { get; private set; }
+    public IgeQuizRegionLevelsSubController? LevelsController => m_LevelsController;
+    public IgeQuizLevelController? OpenedLevel => m_LevelsController?.OpenedLevel;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -83,14 +84,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         Subscriptions.Listen(view.m_PreviousButton?.OnClick, GoToPreviousRegion);
         Subscriptions.Listen(view.m_NextButton?.OnClick, GoToNextRegion);
         Subscriptions.Listen(view.m_ConfirmButton?.OnClick, ConfirmEndOfRegion);
-        Subscriptions.Listen(view.m_Levels, s => s.OnSwapOutDone += OnSwapOutDone, s => s.OnSwapOutDone -= OnSwapOutDone);
         QuizLook.SetButtonText(view.m_ConfirmButton, ExtensionsMethods.Translate(ConfirmKey));
         Subscriptions.ListenBackKey(view, OnBackPressed);
-        for (int i = 0; i < view.m_LevelButtons.Count; i++)
-        {
-            int slot = i;
-            view.m_LevelButtons[i].OnClick.AddListener(() => OpenLevelAt(slot));
-        }
         Subscriptions.Listen(view, s => s.OnUpdate += OnFrame, s => s.OnUpdate -= OnFrame);
         if (m_InGameEventMc != null)
         {
@@ -98,6 +93,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             Subscriptions.Listen(m_InGameEventMc, s => s.OnQuizDebugWinRegionCalled += TryTriggerDebugWinRegion, s => s.OnQuizDebugWinRegionCalled -= TryTriggerDebugWinRegion);
         }
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
+        InitializeLevelButtons();
         UpdateTimer();
         RefreshRegion();
         Subscriptions.Listen(view.m_InfoTooltip, s => s.OnTooltipPreOpened += FillInfoTooltip, s => s.OnTooltipPreOpened -= FillInfoTooltip);
@@ -105,6 +101,22 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_InGameEventMc?.TrySeeQuizFirstTime(m_EventGsh, QuizFirstSight.Region) == true) view.m_InfoTooltip?.LaunchTooltip();
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
+
+    // The region's level list, on the view's block of level buttons.
+    private void InitializeLevelButtons()
+    {
+        var view = m_View;
+        if (view?.m_Levels == null) return;
+        var levels = new IgeQuizRegionLevelsSubController(m_RegionCh, m_RegionGsh);
+        Subscriptions.Listen(levels, l => l.OnLevelsAllDone += TryTriggerEndOfRegion, l => l.OnLevelsAllDone -= TryTriggerEndOfRegion);
+        Subscriptions.Listen(levels, l => l.OnLevelDone += FinishLevel, l => l.OnLevelDone -= FinishLevel);
+        // The region's tooltip does not stay over the level.
+        Subscriptions.Listen(levels, l => l.OnLevelOpened += CloseTooltips, l => l.OnLevelOpened -= CloseTooltips);
+        m_LevelsController = levels;
+        LoadDataSubController(levels, view.m_Levels);
+    }
+
+    private void CloseTooltips(IgeQuizLevelController _) => m_View?.m_InfoTooltip?.CloseTooltips();
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
@@ -123,7 +135,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (view == null) return;
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, TitleFormat, m_RegionGsh.m_Id)));
         RefreshScore();
-        if (!m_Swapping) RefreshLevels();
+        m_LevelsController?.RefreshLevels();
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id);
         view.m_PreviousButton?.Node.SetActive(at > 0);
@@ -137,8 +149,9 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     private void RefreshScore()
     {
+        m_CurrentScore = m_RegionGsh.GetCurrentPoints();
         if (m_MaxScore == 0) m_MaxScore = m_RegionGsh.GetMaxPoints();
-        QuizLook.Set(m_View?.m_Score, ExtensionsMethods.Translate(PortionKey, m_RegionGsh.GetCurrentPoints(), m_MaxScore));
+        QuizLook.Set(m_View?.m_Score, ExtensionsMethods.Translate(PortionKey, m_CurrentScore, m_MaxScore));
     }
 
     /// <summary>The end's confirm button: the figures stay, the screen is over.</summary>
@@ -147,82 +160,25 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_Ending) RefreshRegion();
     }
 
-    private void RefreshLevels()
-    {
-        var view = m_View;
-        if (view == null) return;
-        var levels = m_RegionCh.Levels ?? new List<int>();
-        if (levels.Count != view.m_LevelButtons.Count)
-            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, view.m_LevelButtons.Count));
-        int pointed = QuizEventFigures.LevelToPoint(m_RegionGsh);
-        var adverts = QuizEventQuestion.AdvertRowOf(Mediators.Context);
-        for (int i = 0; i < view.m_LevelButtons.Count; i++)
-        {
-            var button = view.m_LevelButtons[i];
-            bool exists = i < levels.Count && m_RegionGsh.GetLevel(levels[i]) != null;
-            button.Node.SetActive(exists);
-            if (!exists) continue;
-            var level = m_RegionGsh.GetLevel(levels[i])!;
-            QuizLevelTile.Paint(button, view.m_LevelStates[i], view.m_LevelReplayMarks[i], level, QuizEventFigures.IsLevelLocked(m_RegionGsh, level.m_Id),
-                level.m_Id == pointed, QuizEventQuestion.CanReplay(level, adverts));
-            QuizLevelTile.PaintTheme(button, m_IgeCh?.GetQuizLevelThemeId(level.m_Id) ?? 0);
-        }
-    }
-
-    /// <summary>Whether the level at that slot is locked now.</summary>
-    public bool IsLevelLocked(int slot) =>
-        slot < m_RegionCh.Levels.Count && QuizEventFigures.IsLevelLocked(m_RegionGsh, m_RegionCh.Levels[slot]);
-
-    /// <summary>A level button tapped: an unlocked level opens on the level screen.</summary>
+    /// <summary>The level button at that slot tapped.</summary>
     public void OpenLevelAt(int slot)
     {
-        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
-        var levels = m_RegionCh.Levels ?? new List<int>();
-        if (m_Swapping || slot < 0 || slot >= levels.Count || IsLevelLocked(slot)) return;
-        var levelCh = m_IgeCh?.GetLevel(levels[slot]);
-        var levelGsh = m_RegionGsh.GetLevel(levels[slot]);
-        if (levelCh == null || levelGsh == null) return;
-        // The region's tooltip does not stay over the level.
-        m_View?.m_InfoTooltip?.CloseTooltips();
-        bool firstLevel = m_RegionGsh.LevelsDoneCount == 0;
-        var screen = new IgeQuizLevelController(levelCh, levelGsh, m_RegionGsh.Done, !(m_InGameEventMc?.CurrentEvent?.IsRunning ?? false), false);
-        screen.OnFinished += SetLevelToJustDone;
-        OpenedLevel = screen;
-        GoTo(screen);
-        if (firstLevel) Services.Get<AnalyticsTP>()?.EventIGERegionStarted(m_RegionGsh.m_Id, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
-    }
-
-    private void SetLevelToJustDone(IgeQuizLevelSubCH levelCh, bool stateChanged)
-    {
-        OpenedLevel = null;
-        if (!stateChanged) return;
-        RefreshLevels();
-        TriggerLevelJustDone(levelCh.Id);
-        if (m_RegionGsh.Done)
-        {
-            TriggerEndOfRegion();
-            var events = m_InGameEventMc;
-            Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
-                events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
-        }
-        FinishLevel();
-    }
-
-    // A level that took its result: its tile swells with the result's sound.
-    private void TriggerLevelJustDone(int levelId)
-    {
-        int slot = m_RegionCh.Levels?.IndexOf(levelId) ?? -1;
-        var view = m_View;
-        if (view != null && slot >= 0 && slot < view.m_LevelButtons.Count) Game.Components.Look.NodeSwell.On(view.m_LevelButtons[slot].Node);
-        App?.Sounds?.PlaySfx(m_RegionGsh.GetLevel(levelId)?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
+        var buttons = m_LevelsController?.LevelButtons;
+        if (buttons != null && slot >= 0 && slot < buttons.Count) buttons[slot].TryOpenLevel();
+        else App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
     }
 
     // The score after a level: written again, and bumped.
     private void FinishLevel()
     {
         RefreshScore();
-        Game.Components.Look.NodeSwell.On(m_View?.m_Score?.Node);
+        m_View?.BumpScore();
+    }
+
+    // The list's last level came back done.
+    private void TryTriggerEndOfRegion()
+    {
+        if (!IsOver) TriggerEndOfRegion();
     }
 
     private void InitEndRegionStats()
@@ -242,9 +198,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     public void TriggerEndOfRegion()
     {
         if (IsOver || m_Ending) return;
-        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
-        m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
-        foreach (int id in open) TriggerLevelJustDone(id);
+        if (m_LevelsController != null) m_LevelsController.CancelAllOpenLevels();
+        else m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
         PlayEnd();
     }
 
@@ -252,7 +207,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         m_Ending = true;
         InitEndRegionStats();
-        RefreshLevels();
+        m_LevelsController?.RefreshLevels();
         RefreshScore();
         m_View?.m_Description?.Node.SetActive(false);
         m_View?.PlayEnd();
@@ -263,6 +218,11 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private void OnFrame()
     {
         UpdateTimer();
+        TryTriggerEndOfEventViaTimer();
+    }
+
+    private void TryTriggerEndOfEventViaTimer()
+    {
         if (!IsOver && !m_Ending && HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
     }
 
@@ -274,18 +234,15 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     // ---- The event debug panel's region buttons, while this screen shows that region
 
-    public void TryTriggerDebugLoseRegion(int regionId) => TryTriggerDebugRegion(regionId, level => level.DebugLose(false));
+    public void TryTriggerDebugLoseRegion(int regionId) => TryTriggerDebugRegion(regionId, levels => levels.DebugLoseAllOpenLevels());
 
-    public void TryTriggerDebugWinRegion(int regionId, bool fast) =>
-        TryTriggerDebugRegion(regionId, level => { if (fast) level.DebugWinFast(false); else level.DebugWin(false); });
+    public void TryTriggerDebugWinRegion(int regionId, bool fast) => TryTriggerDebugRegion(regionId, levels => levels.DebugWinAllOpenLevels(fast));
 
     // Every level not done gets the outcome; saved at once, then the end figures show as after the last level.
-    private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
+    private void TryTriggerDebugRegion(int regionId, Action<IgeQuizRegionLevelsSubController> outcome)
     {
-        if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending) return;
-        var open = m_RegionGsh.m_Levels.Where(l => !l.Done).Select(l => l.m_Id).ToList();
-        m_InGameEventMc?.DebugEndQuizRegion(m_RegionGsh, outcome);
-        foreach (int id in open) TriggerLevelJustDone(id);
+        if (regionId != m_RegionGsh.m_Id || IsOver || m_Ending || m_LevelsController == null) return;
+        outcome(m_LevelsController);
         PlayEnd();
     }
 
@@ -297,7 +254,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     // left for the next region (toward the right for the one before), and the new region's come in behind them.
     private void SwapTo(int step)
     {
-        if (m_Swapping) return;
+        if (IsSwapping) return;
         var order = m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
         int at = order.IndexOf(m_RegionGsh.m_Id) + step;
         if (at < 0 || at >= order.Count) return;
@@ -308,19 +265,8 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         m_RegionCh = regionCh;
         m_MaxScore = 0; // the new region's maximum, read again
         if (m_Ending) m_View?.HideEnd();
-        m_Swapping = true;
-        m_SwapFromLeft = step > 0;
+        m_LevelsController?.SwapTo(regionCh, regionGsh, step > 0);
         RefreshRegion();
-        if (m_View?.m_Levels is { } levels) levels.SwapOut(m_SwapFromLeft);
-        else OnSwapOutDone();
-    }
-
-    private void OnSwapOutDone()
-    {
-        if (!m_Swapping) return;
-        m_Swapping = false;
-        RefreshLevels();
-        m_View?.m_Levels?.SwapIn(m_SwapFromLeft);
     }
 
     public void CloseMe()
@@ -336,11 +282,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
-        }
+        m_LevelsController = null;
         base.Destroy();
     }
 }

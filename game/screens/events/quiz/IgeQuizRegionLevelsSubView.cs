@@ -1,20 +1,23 @@
 using Engine.Anim;
-using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
-/// The region screen's level buttons as one block that slides away and back when the screen moves to the region
+/// The region screen's level buttons (<see cref="LevelButtons"/>) as one block that slides away and back when the screen moves to the region
 /// beside: "swapOut" then "swapIn", toward the left when "swapFromLeft" is on. The slide out calls
 /// <see cref="AnimSwapOutDone"/> at its end.
 /// </summary>
-public sealed class IgeQuizRegionLevelsSubView : Component
+public sealed class IgeQuizRegionLevelsSubView : SubView
 {
     public const string SwapOutKey = "swapOut";
     public const string SwapInKey = "swapIn";
     public const string SwapFromLeftKey = "swapFromLeft";
+    public const string DisplayKey = "display";
 
     public Animator? m_Animator;
+    /// <summary>The level buttons laid out in the block, in level order.</summary>
+    public readonly List<IgeQuizLevelButtonSubView> LevelButtons = new();
 
     public event Action? OnSwapOutDone;
 
@@ -32,6 +35,12 @@ public sealed class IgeQuizRegionLevelsSubView : Component
         }
         m_Animator.SetBool(SwapFromLeftKey, fromLeft);
         m_Animator.SetTrigger(trigger);
+    }
+
+    /// <summary>Every level button is ready: the block shows its levels.</summary>
+    public void PlayDisplay()
+    {
+        if (m_Animator is { } animator && animator.Node.ActiveInHierarchy) animator.SetTrigger(DisplayKey);
     }
 
     // Called by the slide out's last frame.

@@ -48,10 +48,7 @@ public static class IgeQuizRegionTemplate
         {
             var button = FrameworkLook.Button("Level" + (i + 1), levels.Node, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(170, 170), s_LevelPositions[i], QuizLook.Locked, FrameworkLook.Navy);
-            var tile = QuizLevelTile.Dress(button);
-            view.m_LevelButtons.Add(button);
-            view.m_LevelStates.Add(tile.State);
-            view.m_LevelReplayMarks.Add(tile.ReplayMark);
+            view.m_Levels.LevelButtons.Add(QuizLevelTile.Build(button));
         }
 
         view.m_PreviousButton = FrameworkLook.Button("PreviousRegion", card, "<", new Vector2(110, 110), new Vector2(-420, 0), FrameworkLook.Navy, FrameworkLook.Card);
@@ -91,7 +88,7 @@ public static class IgeQuizRegionTemplate
             .AddCurve(ConfirmName, AnimatedProperty.Active, Engine.Maths.FloatCurve.Constant(0f, EndSeconds, 0f))
             .AddCurve(EndPanelName, AnimatedProperty.ScaleX, grow)
             .AddCurve(EndPanelName, AnimatedProperty.ScaleY, grow);
-        return new AnimatorControllerBuilder("IgeQuizRegionEnd").Trigger(IgeQuizRegionView.EndKey).Bool(IgeQuizRegionView.OverKey)
+        return new AnimatorControllerBuilder("IgeQuizRegionEnd").Trigger(IgeQuizRegionView.EndKey).Bool(IgeQuizRegionView.OverKey).Trigger(IgeQuizRegionView.ScoreBumpKey)
             .State(IgeQuizRegionView.EndHidden, StateLayers.Held("IgeQuizRegion_EndHidden", (EndPanelName, false), (ConfirmName, false)), isDefault: true)
             .State(IgeQuizRegionView.EndPlaying, ending)
             .State(IgeQuizRegionView.EndConfirm, StateLayers.Held("IgeQuizRegion_EndConfirm", (EndPanelName, true), (ConfirmName, true)))
@@ -114,6 +111,7 @@ public static class IgeQuizRegionTemplate
         var fromLeft = IgeQuizRegionLevelsSubView.SwapFromLeftKey;
         return new AnimatorControllerBuilder("IgeQuizLevelsSwap")
             .Trigger(IgeQuizRegionLevelsSubView.SwapOutKey).Trigger(IgeQuizRegionLevelsSubView.SwapInKey).Bool(fromLeft)
+            .Trigger(IgeQuizRegionLevelsSubView.DisplayKey)
             .State("Idle", StateLayers.Held("IgeQuizLevels_Idle", ("", AnimatedProperty.PositionX, 0f)), isDefault: true)
             .State("OutLeft", outLeft).State("OutRight", outRight)
             .State("GoneLeft", StateLayers.Held("IgeQuizLevels_GoneLeft", ("", AnimatedProperty.PositionX, -far)))

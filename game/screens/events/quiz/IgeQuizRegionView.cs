@@ -16,16 +16,12 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     public Button? m_CloseButton;
     public Button? m_PreviousButton;
     public Button? m_NextButton;
-    public readonly List<Button> m_LevelButtons = new();
-    public readonly List<Label> m_LevelStates = new();
-    /// <summary>Per level button: the mark of a missed level that a retry can still replay.</summary>
-    public readonly List<Node> m_LevelReplayMarks = new();
     public IgeQuizRegionLevelsSubView? m_Levels;
     public Node? m_EndPanel;
     public Button? m_ConfirmButton;
     /// <summary>The end's animation: "end" grows the figures in and shows the confirm button; "over" keeps the figures alone.</summary>
     public Engine.Anim.Animator? m_EndAnimator;
-    public const string EndKey = "end", OverKey = "over";
+    public const string EndKey = "end", OverKey = "over", ScoreBumpKey = "scoreBump";
     public const string EndHidden = "Hidden", EndPlaying = "End", EndConfirm = "Confirm", EndOver = "Over";
     public Label? m_RightAnswers;
     public Label? m_FastAnswers;
@@ -82,6 +78,13 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
 
     /// <summary>The end's state now: <see cref="EndHidden"/>, <see cref="EndPlaying"/>, <see cref="EndConfirm"/> or <see cref="EndOver"/>.</summary>
     public bool IsEndIn(string state) => m_EndAnimator is { } animator && animator.GetCurrentStateInfo(0).IsName(state);
+
+    /// <summary>The score rose: it swells for a moment.</summary>
+    public void BumpScore()
+    {
+        if (m_EndAnimator is { } animator && animator.Node.ActiveInHierarchy) animator.SetTrigger(ScoreBumpKey);
+        Game.Components.Look.NodeSwell.On(m_Score?.Node);
+    }
 
     /// <summary>Back to no end shown (a region beside, not finished).</summary>
     public void HideEnd()

@@ -3,15 +3,13 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
-using Framework.Core.Utils;
-using Game.Data.Saves.Events;
 
 namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// A quiz level's round tile, on the region's path and as the level screen's theme header: its number, its state
 /// by colour and caption, a white ring while it is the one to play first, a ring of its theme's colour, and the
-/// advert mark of a missed level that a retry can still replay.
+/// advert mark of a missed level that a retry can still replay (drawn by <see cref="IgeQuizLevelButtonSubView"/>).
 /// </summary>
 public static class QuizLevelTile
 {
@@ -52,26 +50,29 @@ public static class QuizLevelTile
         return new Parts(state, mark.Node, ring);
     }
 
-    /// <summary>Shows the level's state on the tile.</summary>
-    public static void Paint(Button button, Label? state, Node? replayMark, InGameEventQuizLevelSubGSH level, bool locked, bool pointed, bool replayable)
+    /// <summary>The ring's colour for a level's theme.</summary>
+    public static Rgba ThemeColour(int theme) => s_ThemeColours[theme >= 1 && theme <= s_ThemeColours.Length ? theme - 1 : 0];
+
+    /// <summary>Makes a button the tile and the level button's view on it, with its two state machines.</summary>
+    public static IgeQuizLevelButtonSubView Build(Button button)
     {
-        var (colour, key) = !level.Done
-            ? (locked ? (QuizLook.Locked, IgeQuizRegionController.LevelLockedKey) : (QuizLook.Current, IgeQuizRegionController.LevelPlayKey))
-            : level.Success ? (QuizLook.Done, IgeQuizRegionController.LevelRightKey) : (QuizLook.Wrong, IgeQuizRegionController.LevelMissedKey);
-        QuizLook.Tint(button, colour);
-        if (button.Node.Get<Image>() is { } image)
-        {
-            image.OutlineThickness = pointed ? 8f : 0f;
-            image.OutlineColor = Rgba.White;
-        }
-        QuizLook.Set(state, ExtensionsMethods.Translate(key));
-        replayMark?.SetActive(replayable);
+        var parts = Dress(button);
+        var view = button.Node.Add<IgeQuizLevelButtonSubView>();
+        view.m_Button = button;
+        view.m_NumberText = button.Node.Child("Label")?.Get<Label>();
+        view.m_StateText = parts.State;
+        view.m_ReplayMark = parts.ReplayMark;
+        view.m_ThemeRing = parts.ThemeRing;
+        view.m_Animator = QuizLook.StateMachine(button.Node, ref s_Controller, IgeQuizLevelButtonSubController.ViewId, builder => builder
+            .Bool(IgeQuizLevelButtonSubView.LockedKey).Bool(IgeQuizLevelButtonSubView.DoneKey).Bool(IgeQuizLevelButtonSubView.SuccessKey)
+            .Bool(IgeQuizLevelButtonSubView.CancelledKey).Bool(IgeQuizLevelButtonSubView.RvadKey).Trigger(IgeQuizLevelButtonSubView.JustDoneKey)
+            .Int(IgeQuizLevelButtonSubView.ThemeKey));
+        var tutorial = Engine.UI.UIFactory.CreateNode("Tutorial", button.Node);
+        view.m_TutorialAnimator = QuizLook.StateMachine(tutorial.Node, ref s_TutorialController, IgeQuizLevelButtonSubController.ViewId + "_Tutorial",
+            builder => builder.Bool(IgeQuizLevelButtonSubView.PointedOutKey));
+        return view;
     }
 
-    /// <summary>The ring's colour for the level's theme.</summary>
-    public static void PaintTheme(Button button, int theme)
-    {
-        if (button.Node.Child(ThemeRingName)?.Get<Image>() is { } ring)
-            ring.OutlineColor = s_ThemeColours[theme >= 1 && theme <= s_ThemeColours.Length ? theme - 1 : 0];
-    }
+    private static Engine.Anim.AnimatorController? s_Controller;
+    private static Engine.Anim.AnimatorController? s_TutorialController;
 }

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Game.Screens.Rewards;
 
 namespace Game.Screens.Events.Quiz;
@@ -33,12 +34,36 @@ public static class QuizLook
     };
 
     /// <summary>The frame of a quiz popup, its band violet; its fade is given with <paramref name="controllerSlot"/>.</summary>
-    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot, string? shownEvent = null)
+    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot, string? shownEvent = null) =>
+        Frame(view, root, cardSize, id, ref controllerSlot, _ => { }, out _, shownEvent);
+
+    /// <summary>The frame of a quiz popup whose state machine also carries the screen's <paramref name="parameters"/>, set through <paramref name="animator"/>.</summary>
+    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot,
+        Action<AnimatorControllerBuilder> parameters, out VantrokAnimator animator, string? shownEvent = null)
     {
         var parts = PopupCardFrame.Build(view, root, cardSize, cardSize.X - 240);
         Dress(parts);
-        PopupCardFrame.Animate(view, root, id, ref controllerSlot, _ => { }, shownEvent);
+        animator = PopupCardFrame.Animate(view, root, id, ref controllerSlot, parameters, shownEvent);
         return parts;
+    }
+
+    /// <summary>
+    /// A state machine that only holds a part's states as parameters (one idle state): the part's look is drawn by its
+    /// view from the same states, and the wrapper on <paramref name="node"/> keeps what is set while the part is hidden.
+    /// </summary>
+    public static VantrokAnimator StateMachine(Node node, ref AnimatorController? controllerSlot, string name, Action<AnimatorControllerBuilder> parameters)
+    {
+        if (controllerSlot == null)
+        {
+            var builder = new AnimatorControllerBuilder(name);
+            parameters(builder);
+            controllerSlot = builder.State("Idle", isDefault: true).Build();
+        }
+        var animator = node.Add<Animator>();
+        animator.Controller = controllerSlot;
+        var wrapper = node.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        return wrapper;
     }
 
     /// <summary>The violet band and its light title on a popup frame.</summary>
