@@ -93,11 +93,11 @@ public class ShopScreenshotTests
                 var picture = Shot(app, name);
                 var first = stage == ShopScene.Stage.CardPacks
                     ? view.Node.FindDown<ShopCardPacksView>(true)!.m_Cells[0].m_Root!.Get<Image>()!
-                    : view.Node.FindDown<ShopConsumablesView>(true)!.m_Cells[0].m_Root!.Get<Image>()!;
+                    : view.Node.FindDown<ShopConsumablesView>(true)!.m_McItemList[0].m_Root!.Get<Image>()!;
                 Assert.True(Count(picture, ShopPopupTemplate.CellColour, first, 6) > Area(first) / 4, name + ": its first cell");
                 if (stage != ShopScene.Stage.Consumables) continue;
                 // A boost's price says it is in gems, and the boosts' counter wears its own icon, not letters.
-                var gem = view.Node.FindDown<ShopConsumablesView>(true)!.m_Cells[0].m_Button!.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.Get<Image>()!;
+                var gem = view.Node.FindDown<ShopConsumablesView>(true)!.m_McItemList[0].m_Button!.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.Get<Image>()!;
                 Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.HC), gem, 20) > Area(gem) / 8, "the first boost's gem");
                 var boosts = view.GetCurrencyCollector(CurrencyType.MC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
                 int coral = Count(picture, CurrencyLook.Colour(CurrencyType.MC), boosts, 24);

@@ -77,7 +77,7 @@ public sealed class ShopCellsTests
         var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
         Assert.NotNull(gem);
         var prices = view.m_SCCells.Concat(view.m_BPCells).Select(c => (c.m_Button!, c.m_Price!))
-            .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_Cells).Select(c => (c.m_Button!, c.m_PriceText!)))
+            .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_McItemList).Select(c => (c.m_Button!, c.m_PriceText!)))
             .Where(p => p.Item1.Node.ActiveInHierarchy).ToList();
         Assert.True(prices.Count >= 8);
         Assert.All(prices, price =>
@@ -185,7 +185,7 @@ public sealed class ShopCellsTests
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
         game.Frames(30);
         var tooltip = launcher == "consumables"
-            ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_TooltipLauncher!
+            ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_McTooltipLauncher!
             : shop.ShopView!.Node.FindDown<global::Game.Screens.Shop.Daily.DailyDividendSubView>(true)!.m_TooltipLauncher!;
 
         tooltip.m_LauncherButton!.Press();

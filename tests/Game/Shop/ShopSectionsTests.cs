@@ -94,7 +94,7 @@ public sealed class ShopSectionsTests
         using var game = new StoreGame();
         var view = Open(game, albums: false, consumables: false).ShopView!;
         Assert.False(view.Node.FindDown<ShopCardPacksView>(true)!.m_Content!.ActiveSelf);
-        Assert.False(view.Node.FindDown<ShopConsumablesView>(true)!.m_Content!.ActiveSelf);
+        Assert.False(view.Node.FindDown<ShopConsumablesView>(true)!.m_ConsumableMatchContent!.ActiveSelf);
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public sealed class ShopSectionsTests
 
         Assert.Equal(priorities.OrderBy(p => p), priorities);
         int second = section.Products.ToList().FindIndex(p => p.Id == 2);
-        Assert.Equal(ExtensionsMethods.Translate(ShopConsumablesSection.CountKey, "3"), part.m_Cells[second].m_Amount!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(ItemShopConsumableMatchSubController.CountKey, "3"), part.m_McItemList[second].m_Amount!.Text);
 
         game.UserSave.Currency.Add(CurrencyType.MC, 1, 2);
-        Assert.Equal(ExtensionsMethods.Translate(ShopConsumablesSection.CountKey, "4"), part.m_Cells[second].m_Amount!.Text);
-        part.m_Cells[second].m_Button!.Press();
+        Assert.Equal(ExtensionsMethods.Translate(ItemShopConsumableMatchSubController.CountKey, "4"), part.m_McItemList[second].m_Amount!.Text);
+        part.m_McItemList[second].m_Button!.Press();
         var confirmation = game.Game.Host.RunUntilShown<ShopConsumableMatchConfirmationController>();
         Assert.True(confirmation.m_ShopContext);
     }
