@@ -92,7 +92,7 @@ public class ShopScreenshotTests
                 view = scene.Shop!.ShopView!;
                 var picture = Shot(app, name);
                 var first = stage == ShopScene.Stage.CardPacks
-                    ? view.Node.FindDown<ShopCardPacksView>(true)!.m_Cells[0].m_Root!.Get<Image>()!
+                    ? view.Node.FindDown<ShopCardPacksView>(true)!.m_CardPacks[0].m_Root!.Get<Image>()!
                     : view.Node.FindDown<ShopConsumablesView>(true)!.m_McItemList[0].m_Root!.Get<Image>()!;
                 Assert.True(Count(picture, ShopPopupTemplate.CellColour, first, 6) > Area(first) / 4, name + ": its first cell");
                 if (stage != ShopScene.Stage.Consumables) continue;

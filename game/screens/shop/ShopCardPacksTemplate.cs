@@ -19,20 +19,21 @@ public static class ShopCardPacksTemplate
     {
         var block = ShopPopupTemplate.Block(view, content, "CardPacks");
         var part = block.Node.Add<ShopCardPacksView>();
-        part.m_Content = block.Node;
-        float below = ShopPopupTemplate.Grid(block, "CardPacks", "Card packs", TitleKey, Cells, part.m_Cells, Cell);
+        part.m_CardPacksContentList.Add(block.Node);
+        float below = ShopPopupTemplate.Grid(block, "CardPacks", "Card packs", TitleKey, Cells, part.m_CardPacks, Cell);
         var completed = FrameworkLook.Text("Completed", block.Node, "Every album is complete!", 34f, FrameworkLook.InkSoft, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
         ShopPopupTemplate.FromTop(completed.RectTransform, 0f, below + 20f, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
         completed.Node.Add<LocalizedText>().Key = CompletedKey;
         completed.Node.SetActive(false);
-        part.m_CompletedText = completed;
+        part.m_CardPacksCompletedTexts = completed;
         block.Height = below + 60f;
     }
 
-    private static ShopCardPackCell Cell(Node content, string name, float x, float yDown)
+    private static ShopCardPackSubView Cell(Node content, string name, float x, float yDown)
     {
         var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
-        var cell = new ShopCardPackCell { m_Root = panel.Node };
+        var cell = panel.Node.Add<ShopCardPackSubView>();
+        cell.m_Root = panel.Node;
         cell.m_CardPackImage = Game.Components.Look.WidgetLook.Picture("PackImage", panel.Node, new Vector2(170, 170), FrameworkLook.Card);
         cell.m_CardPackImage.RectTransform.AnchoredPosition = new Vector2(0, 95);
         var guaranteed = UIFactory.CreateNode("Guaranteed", panel.Node);

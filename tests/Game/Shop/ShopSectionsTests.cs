@@ -58,7 +58,7 @@ public sealed class ShopSectionsTests
     public void A_pack_shows_the_best_tier_it_guarantees_when_it_says_so(int[] guaranteed, bool display, int tier, int count)
     {
         var pack = new AlbumPackSubCH(new AlbumPackSubCHData { m_GuaranteedCards = guaranteed.ToList(), m_DisplayGuaranteed = display }, null, null);
-        var best = ShopCardPacksSection.Guaranteed(pack);
+        var best = ShopCardPackSubController.Guaranteed(pack);
         Assert.Equal((tier, count), best is { } b ? (b.Tier, b.Count) : (0, 0));
     }
 
@@ -71,11 +71,11 @@ public sealed class ShopSectionsTests
         var section = shop.Section<ShopCardPacksSection>()!;
         var part = shop.ShopView!.Node.FindDown<ShopCardPacksView>(true)!;
 
-        Assert.True(part.m_Content!.ActiveSelf);
+        Assert.True(part.m_CardPacksContentList[0].ActiveSelf);
         Assert.Equal(new[] { 1, 2, 3 }, section.PackIds);
-        Assert.Equal("150", part.m_Cells[1].m_CurrencyButton!.m_AmountText!.Text);
+        Assert.Equal("150", part.m_CardPacks[1].m_CurrencyButton!.m_AmountText!.Text);
 
-        part.m_Cells[1].m_CurrencyButton!.m_Button!.Press();
+        part.m_CardPacks[1].m_CurrencyButton!.m_Button!.Press();
         var popup = game.Game.Host.RunUntilShown<CardPackContentController>();
         popup.TryPurchase(true, false);
         var gate = game.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
@@ -93,7 +93,7 @@ public sealed class ShopSectionsTests
     {
         using var game = new StoreGame();
         var view = Open(game, albums: false, consumables: false).ShopView!;
-        Assert.False(view.Node.FindDown<ShopCardPacksView>(true)!.m_Content!.ActiveSelf);
+        Assert.False(view.Node.FindDown<ShopCardPacksView>(true)!.m_CardPacksContentList[0].ActiveSelf);
         Assert.False(view.Node.FindDown<ShopConsumablesView>(true)!.m_ConsumableMatchContent!.ActiveSelf);
     }
 
