@@ -139,7 +139,7 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
                 shop.TryPurchaseSC(1);
                 break;
             case Stage.BPPanel:
-                shop.TryPurchaseBP(1);
+                shop.m_BpItems[1].TryPurchase();
                 break;
             case Stage.CardPacks or Stage.Consumables or Stage.VipTrial:
                 // After the shop's own first scroll (a fifth of a second after it opens).

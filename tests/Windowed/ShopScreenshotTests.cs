@@ -77,7 +77,7 @@ public class ShopScreenshotTests
             scene.Show(ShopScene.Stage.BPPanel);
             app.WaitFor(() => scene.StageShown, "the building points' panel", TimeSpan.FromSeconds(30));
             app.Frames(20);
-            var bp = scene.Shop!.Section<ShopBPPanel>()!.Part!;
+            var bp = scene.Shop!.m_BPSubController!.TypedView!;
             var bpShot = Shot(app, "shop-bp-panel");
             var bpCard = bp.m_Panel!.Child("Card")!.Get<Image>()!;
             Assert.True(Count(bpShot, FrameworkLook.Card, bpCard, 6) > Area(bpCard) / 4, "the panel's card");

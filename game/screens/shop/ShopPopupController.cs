@@ -49,7 +49,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
     private ShopPurchases? m_Purchases;
-    private readonly List<BPHCItemProduct> m_BPPacks = new();
+    /// <summary>The building-points packs' cells.</summary>
+    public readonly List<ItemShopBPSubController> m_BpItems = new();
+    /// <summary>The building points' purchase panel, made on the first building-points tap.</summary>
+    public ShopBPSubController? m_BPSubController;
+    public bool m_BpSubviewControllerInitialized;
     private ShopCounters? m_Counters;
     private ShopVipHeader? m_VipHeader;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
@@ -67,7 +71,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public IReadOnlyList<IapProductSubCH> HCPacks => Section<ShopHCPacksSection>()?.Packs ?? Array.Empty<IapProductSubCH>();
     public IReadOnlyList<IapSCHCProductSubCH> SCPacks => Section<ShopSCPacksSection>()?.Packs ?? Array.Empty<IapSCHCProductSubCH>();
-    public IReadOnlyList<BPHCItemProduct> BPPacks => m_BPPacks;
+    public IReadOnlyList<BPHCItemProduct> BPPacks => m_BpItems.Select(c => c.m_Product).ToList();
 
     /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
     public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
@@ -91,7 +95,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var cash = new ShopSCPacksSection();
         cash.Attach(m_Purchases);
         m_Sections.Add(cash);
-        m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
         m_Sections.Add(new ShopSpecialOffersSection());
@@ -134,7 +137,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
-        BuildBPPacks(view);
+        InitiateBPItems(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
@@ -154,22 +157,19 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     // ---- Sections
 
-    private void BuildBPPacks(ShopPopupView view)
+    private void InitiateBPItems(ShopPopupView view)
     {
         var products = m_IapCh?.m_BPHCProductHandler?.GetBPHCItemProducts();
-        if (products != null) m_BPPacks.AddRange(products.Take(view.m_BPCells.Count));
+        int count = Math.Min(products?.Count ?? 0, view.m_BPCells.Count);
         for (int i = 0; i < view.m_BPCells.Count; i++)
         {
-            var cell = view.m_BPCells[i];
-            bool used = i < m_BPPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_BPPacks[i];
-            SetText(cell.m_Amount, pack.m_Quantity.ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? ShopBPPanel.ExtraText(pack) : string.Empty);
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => TryPurchaseBP(index));
+            var cellView = view.m_BPCells[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopBPSubController(products![i]);
+            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
+            m_BpItems.Add(cell);
+            LoadDataSubController(cell, cellView);
         }
     }
 
@@ -188,7 +188,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var view = m_View;
         if (view == null) return;
         Section<ShopSCPacksSection>()?.Refresh();
-        for (int i = 0; i < m_BPPacks.Count && i < view.m_BPCells.Count; i++) view.m_BPCells[i].ShowAffordable(HardCurrency >= m_BPPacks[i].m_Cost);
     }
 
     // ---- Scrolling
@@ -336,14 +335,28 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             pack.Requirement.ToString(CultureInfo.InvariantCulture)), pack.IconKey);
     }
 
-    /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself).</summary>
-    public void TryPurchaseBP(int index)
+    /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself), made on the first tap.</summary>
+    public void CallBpConfirmation(BPHCItemProduct product)
     {
-        if (index < 0 || index >= m_BPPacks.Count || m_CurrentHCSCTransaction >= 0) return;
-        CallBpConfirmation(m_BPPacks[index]);
+        if (m_CurrentHCSCTransaction >= 0) return;
+        if (m_BpSubviewControllerInitialized)
+        {
+            m_BPSubController?.SwitchProduct(product);
+            return;
+        }
+        m_BpSubviewControllerInitialized = true;
+        m_BPSubController = new ShopBPSubController(product);
+        Subscriptions.Listen(m_BPSubController, c => c.OnCollectHCBP += CollectHCBP, c => c.OnCollectHCBP -= CollectHCBP);
+        Subscriptions.Listen(m_BPSubController, c => c.OnScrollHCPacks += ScrollTo, c => c.OnScrollHCPacks -= ScrollTo);
+        LoadDataSubController(m_BPSubController, m_View?.m_BPSubview);
     }
 
-    public void CallBpConfirmation(BPHCItemProduct product) => Section<ShopBPPanel>()?.SwitchProduct(product);
+    /// <summary>Points bought in the panel: they fly from its price button to the shop's counter.</summary>
+    public void CollectHCBP(int quantity)
+    {
+        if (m_View?.m_BPSubview?.m_CurrencyButton?.m_Button is { } from)
+            Collect(CurrencyType.BP, quantity, from.Node, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(quantity, 50d));
+    }
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
     public void ConfirmPurchaseWithHC()
@@ -382,17 +395,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (HasFocus) ClosePopup();
     }
 
-    private static void SetText(Engine.UI.Widgets.Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
-
     public override void Destroy()
     {
         var view = m_View;
         if (view != null)
         {
-            foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
+            foreach (var cell in view.m_HCCells.Concat(view.m_SCCells)) cell.m_Button?.OnClick.RemoveAllListeners();
             foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
         }
         if (m_IapTp != null)

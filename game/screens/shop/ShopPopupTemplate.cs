@@ -75,7 +75,7 @@ public static class ShopPopupTemplate
         Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
         ShopCardPacksTemplate.Build(view, content.Node);
         Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);
-        Section(view, content.Node, "Items", "Building points", ItemsKey, ShopCategory.Items, BPCells, CurrencyType.BP, view.m_BPCells);
+        Grid(Block(view, content.Node, "Items", ShopCategory.Items), "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
         ShopConsumablesTemplate.Build(view, content.Node);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         view.RefreshLayout();
@@ -93,7 +93,7 @@ public static class ShopPopupTemplate
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
-        ShopBPPanelTemplate.Build(root);
+        view.m_BPSubview = ShopBPPanelTemplate.Build(root);
     }
 
     // The VIP button on the band's left, across from the close button, with a trial's time left under it.
@@ -230,6 +230,21 @@ public static class ShopPopupTemplate
         cell.m_Button = button;
         GemPriceIcon(button);
         cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        return cell;
+    }
+
+    // A building-points pack: the points' badge, their amount, the extra line and the gem price on its button.
+    private static ItemShopBPSubView BPCell(Node content, string name, float x, float yDown)
+    {
+        var panel = CellPanel(content, name, x, yDown);
+        var cell = panel.Node.Add<ItemShopBPSubView>();
+        cell.m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.BP, 110f, new Vector2(0, 105));
+        cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10));
+        cell.m_ExtraText = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
+        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_Button = button;
+        GemPriceIcon(button);
+        cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
         return cell;
     }
 

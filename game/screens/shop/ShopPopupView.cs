@@ -10,9 +10,6 @@ namespace Game.Screens.Shop;
 /// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
 public sealed class ShopCell
 {
-    public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
-    public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
-
     public Button? m_Button;
     public Label? m_Amount;
     public Label? m_Price;
@@ -35,7 +32,7 @@ public sealed class ShopCell
     public void ShowAffordable(bool enough)
     {
         Affordable = enough;
-        if (m_Button?.Node.Get<Image>() is { } image) image.Color = enough ? EnoughColour : ShortColour;
+        if (m_Button?.Node.Get<Image>() is { } image) image.Color = enough ? ShopPopupView.EnoughColour : ShopPopupView.ShortColour;
     }
 }
 
@@ -56,6 +53,9 @@ public sealed class ShopBlock
 public sealed class ShopPopupView : AnimatedInOutView
 {
     public const float GlideSpeed = 6f;
+    /// <summary>A buy button's colour when the gems owned cover its price, and when they do not.</summary>
+    public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
+    public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
     /// <summary>The shop's own art: the packs' pictures.</summary>
     public const string ShopElementsDictionary = "Shop_Elements";
 
@@ -77,7 +77,10 @@ public sealed class ShopPopupView : AnimatedInOutView
     };
     public readonly List<ShopCell> m_HCCells = new();
     public readonly List<ShopCell> m_SCCells = new();
-    public readonly List<ShopCell> m_BPCells = new();
+    public readonly List<ItemShopBPSubView> m_BPCells = new();
+    /// <summary>The building points' purchase panel over the shop.</summary>
+    public ShopBPSubView? m_BPSubview;
+    public ShopBPSubView? BPSubView => m_BPSubview;
     /// <summary>The blocks of the scroll, top to bottom.</summary>
     public readonly List<ShopBlock> m_Blocks = new();
     /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>

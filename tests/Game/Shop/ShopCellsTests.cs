@@ -61,12 +61,12 @@ public sealed class ShopCellsTests
         var view = Open(game).ShopView!;
         // Cash packs cost 20, 70, 180 and 320 gems; building points 50, 250, ...
         Assert.Equal(new[] { true, true, false, false }, view.m_SCCells.Select(c => c.Affordable));
-        Assert.True(view.m_BPCells[0].Affordable);
-        Assert.False(view.m_BPCells[1].Affordable);
+        Assert.True(view.m_BPCells[0].EnoughHc);
+        Assert.False(view.m_BPCells[1].EnoughHc);
 
         game.UserSave.Currency.Add(CurrencyType.HC, 400);
         Assert.All(view.m_SCCells, c => Assert.True(c.Affordable));
-        Assert.True(view.m_BPCells[1].Affordable);
+        Assert.True(view.m_BPCells[1].EnoughHc);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class ShopCellsTests
         var view = Open(game).ShopView!;
         var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
         Assert.NotNull(gem);
-        var prices = view.m_SCCells.Concat(view.m_BPCells).Select(c => (c.m_Button!, c.m_Price!))
+        var prices = view.m_SCCells.Select(c => (c.m_Button!, c.m_Price!)).Concat(view.m_BPCells.Select(c => (c.m_Button!, c.m_PriceText!)))
             .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_McItemList).Select(c => (c.m_Button!, c.m_PriceText!)))
             .Where(p => p.Item1.Node.ActiveInHierarchy).ToList();
         Assert.True(prices.Count >= 8);

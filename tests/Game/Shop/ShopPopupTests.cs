@@ -156,13 +156,13 @@ public sealed class ShopPopupTests
         var shop = Open(game, ShopTriggerSource.Stadium_BPWidget);
         game.ClearCounts();
 
-        shop.TryPurchaseBP(1);
-        var panel = shop.Section<ShopBPPanel>()!;
-        var buy = panel.Part!.m_CurrencyButton!.m_Button!;
+        shop.m_BpItems[1].TryPurchase();
+        var panel = shop.m_BPSubController!.TypedView!;
+        var buy = panel.m_CurrencyButton!.m_Button!;
         buy.Press();
         buy.Press();
 
-        Assert.False(panel.Part.Displayed);
+        Assert.False(panel.Displayed);
         Assert.Equal(50, game.HC);
         Assert.Equal(bp + 55, game.UserSave.Currency.GetAmount(CurrencyType.BP));
         Assert.Equal(1, game.Saves);

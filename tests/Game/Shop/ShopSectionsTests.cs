@@ -149,12 +149,12 @@ public sealed class ShopSectionsTests
         game.Game.Save.SelectedClub!.Stadium!.Level = stadiumLevel;
         game.UserSave.Currency!.Add(CurrencyType.BP, owned - game.UserSave.Currency.GetAmount(CurrencyType.BP));
         var shop = Open(game);
-        shop.TryPurchaseBP(pack);
-        var part = shop.Section<ShopBPPanel>()!.Part!;
+        shop.m_BpItems[pack].TryPurchase();
+        var part = shop.m_BPSubController!.TypedView!;
 
         Assert.True(part.Displayed);
         Assert.Equal((owned.ToString(), after.ToString(), enough), (part.m_NextAmount1!.Text, part.m_NextStadiumAvailability1!.Text, part.NextStadiumEnough));
-        Assert.Equal(ExtensionsMethods.Translate(ShopBPPanel.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(ShopBPSubController.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
     }
 
     [Fact]
@@ -163,8 +163,8 @@ public sealed class ShopSectionsTests
         using var game = new StoreGame();
         SetHC(game, 40);
         var shop = Open(game);
-        shop.TryPurchaseBP(0);
-        var part = shop.Section<ShopBPPanel>()!.Part!;
+        shop.m_BpItems[0].TryPurchase();
+        var part = shop.m_BPSubController!.TypedView!;
         Assert.Equal("50", part.m_CurrencyButton!.m_AmountText!.Text);
 
         part.m_CurrencyButton.m_Button!.Press();
