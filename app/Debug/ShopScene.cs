@@ -136,7 +136,7 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
                 shop.ShowPurchaseConfirmation();
                 break;
             case Stage.SCConfirmation:
-                shop.TryPurchaseSC(1);
+                shop.m_ScItems[1].TryPurchase();
                 break;
             case Stage.BPPanel:
                 shop.m_BpItems[1].TryPurchase();

@@ -37,17 +37,17 @@ public class ShopScreenshotTests
             app.Frames(20);
             var view = scene.Shop!.ShopView!;
             var packs = Shot(app, "shop-hc-packs");
-            var cell = view.m_HCCells[0].m_Button!.Node.Parent!.Get<Image>()!;
+            var cell = view.m_ItemList[0].m_Button!.Node.Parent!.Get<Image>()!;
             Assert.True(Count(packs, ShopPopupTemplate.CellColour, cell, 6) > Area(cell) / 3, "the first gem pack's cell");
-            Assert.True(Count(packs, FrameworkLook.Pitch, view.m_HCCells[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_HCCells[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
+            Assert.True(Count(packs, FrameworkLook.Pitch, view.m_ItemList[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_ItemList[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
             // A drawn gem fills less of its box than a disc did.
             var coin = view.GetCurrencyCollector(CurrencyType.HC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
             Assert.True(Count(packs, Framework.Core.MVC.Collect.CollectFxTemplates.ColourOf(CurrencyType.HC), coin, 20) > Area(coin) / 8, "the gem counter's coin");
-            var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_HCCells[0].m_Title!.RectTransform);
+            var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_ItemList[0].m_ItemTitle!.RectTransform);
             Assert.True(packs.CountDark(tx, ty, tw, th) > 20, "the first gem pack's name");
-            var ribbon = view.m_HCCells[1].m_Ribbon!.Get<Image>()!;
+            var ribbon = view.m_ItemList[1].m_Ribbon!.Get<Image>()!;
             Assert.True(Count(packs, FrameworkLook.Gold, ribbon, 12) > Area(ribbon) / 3, "the popular pack's ribbon");
-            var (rx, ry, rw, rh) = WindowedApp.ScreenBox(view.m_HCCells[1].m_RibbonText!.RectTransform);
+            var (rx, ry, rw, rh) = WindowedApp.ScreenBox(view.m_ItemList[1].m_RibbonText!.RectTransform);
             Assert.True(packs.CountDark(rx, ry, rw, rh) > 15, "its word");
 
             foreach (var (stage, name) in new[]

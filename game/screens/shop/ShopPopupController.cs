@@ -29,10 +29,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 {
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
     public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
-    public const string SCHoursKey = "Shop_SCPack_Hours";
-    public const string CooldownKey = "m_NextBatchCooldown";
-    public const string PurchaseUnavailableTitleKey = "IAP_Purchase_ErrorPopup_Title";
-    public const string PurchaseUnavailableKey = "IAP_Purchase_ErrorPopup_Content";
     public const string VipBonusKey = "UserLevelUpgrade_UpgradeItemFormat_PlusPercentage";
 
     public readonly ShopTriggerSource m_ShopTriggerSource;
@@ -48,7 +44,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private RevenueGenerationMC? m_RevenueMc;
     private IapTP? m_IapTp;
     private IapCH? m_IapCh;
-    private ShopPurchases? m_Purchases;
+    /// <summary>The gem packs' cells.</summary>
+    public readonly List<ItemShopHCSubController> m_ItemHCControllers = new();
+    /// <summary>The soft-cash packs' cells.</summary>
+    public readonly List<ItemShopSCSubController> m_ScItems = new();
     /// <summary>The building-points packs' cells.</summary>
     public readonly List<ItemShopBPSubController> m_BpItems = new();
     /// <summary>The building points' purchase panel, made on the first building-points tap.</summary>
@@ -69,12 +68,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_ShopTriggerSource = source;
     }
 
-    public IReadOnlyList<IapProductSubCH> HCPacks => Section<ShopHCPacksSection>()?.Packs ?? Array.Empty<IapProductSubCH>();
-    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => Section<ShopSCPacksSection>()?.Packs ?? Array.Empty<IapSCHCProductSubCH>();
+    public IReadOnlyList<IapProductSubCH> HCPacks => m_ItemHCControllers.Select(c => c.m_ProductCH).OfType<IapProductSubCH>().ToList();
+    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => m_ScItems.Select(c => c.m_ProductCH).ToList();
     public IReadOnlyList<BPHCItemProduct> BPPacks => m_BpItems.Select(c => c.m_Product).ToList();
 
     /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
-    public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
+    public IReadOnlyList<double> SCAmounts => m_ScItems.Select(c => c.m_SCAmountDisplayed).ToList();
 
     public ShopPopupView? ShopView => m_View;
     public ShopVipHeader? VipHeader => m_VipHeader;
@@ -91,10 +90,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The sections with files of their own: one line each.</summary>
     private void CreateSections()
     {
-        m_Sections.Add(new ShopHCPacksSection());
-        var cash = new ShopSCPacksSection();
-        cash.Attach(m_Purchases);
-        m_Sections.Add(cash);
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
         m_Sections.Add(new ShopSpecialOffersSection());
@@ -110,7 +105,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
         m_IapTp = Services.Get<IapTP>();
         m_IapCh = Config.GetCH<IapCH>();
-        if (m_UserMc != null) m_Purchases = new ShopPurchases(m_UserMc, () => m_GlobalGsh);
         var analytics = Services.Get<AnalyticsTP>();
         analytics?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
         analytics?.EventShopOpened((int)m_ShopTriggerSource, ShopInitialScroll.CartType(m_ShopTriggerSource));
@@ -126,8 +120,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnCloseClicked, PlayCloseSound);
         Subscriptions.ListenBackKey(view, OnBackKey);
         Subscriptions.Listen(view.m_PurchaseConfirmationOk?.OnClick, CloseConfirmation);
-        Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseWithHC);
-        Subscriptions.Listen(view.m_HCConfirmationNo?.OnClick, AbortPurchaseWithHC);
+        Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseSCWithHC);
+        Subscriptions.Listen(view.m_HCConfirmationNo?.OnClick, AbortPurchaseSCWithHC);
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = true;
@@ -137,11 +131,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
+        InitiateHCItems(view);
+        InitiateSCItems(view);
         InitiateBPItems(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
-        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
         m_Counters.Open();
         m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
         m_VipHeader.Open(() => ScrollTo(ShopCategory.VIP, true));
@@ -150,12 +146,44 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
             else button.Interactable = false;
         }
-        RefreshCells();
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 
     // ---- Sections
+
+    private void InitiateHCItems(ShopPopupView view)
+    {
+        int count = Math.Min(ItemShopHCSubController.ShopPacks(m_IapCh).Count, view.m_ItemList.Count);
+        for (int i = 0; i < view.m_ItemList.Count; i++)
+        {
+            var cellView = view.m_ItemList[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopHCSubController(i, ShopInitialScroll.CartType(m_ShopTriggerSource));
+            Subscriptions.Listen(cell, c => c.OnPurchaseItem += CacheData, c => c.OnPurchaseItem -= CacheData);
+            m_ItemHCControllers.Add(cell);
+            LoadDataSubController(cell, cellView);
+        }
+    }
+
+    private void InitiateSCItems(ShopPopupView view)
+    {
+        var products = m_IapCh?.m_SCHCProductHandler;
+        int count = Math.Min(products?.Count ?? 0, view.m_SCCells.Count);
+        for (int i = 0; i < view.m_SCCells.Count; i++)
+        {
+            var cellView = view.m_SCCells[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopSCSubController(products![i]);
+            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
+            Subscriptions.Listen(cell, c => c.OnClaimSC += CollectSC, c => c.OnClaimSC -= CollectSC);
+            Subscriptions.Listen(cell, c => c.GoOnShopScroll += ScrollTo, c => c.GoOnShopScroll -= ScrollTo);
+            m_ScItems.Add(cell);
+            LoadDataSubController(cell, cellView);
+        }
+    }
 
     private void InitiateBPItems(ShopPopupView view)
     {
@@ -182,14 +210,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Counters?.TakeBack();
     }
 
-    /// <summary>The SC packs' cooldowns and what the user can afford.</summary>
-    public void RefreshCells()
-    {
-        var view = m_View;
-        if (view == null) return;
-        Section<ShopSCPacksSection>()?.Refresh();
-    }
-
     // ---- Scrolling
 
     private IEnumerator InitialScroll()
@@ -204,17 +224,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private void OnShopNotEnough(ShopCategory category, bool glide) => ScrollTo(category, glide);
 
     // ---- Real-money packs
-
-    /// <summary>Remembers what the pack grants, then asks the store for it; a store that cannot sell says so.</summary>
-    public void PurchaseHCPack(int index)
-    {
-        var packs = HCPacks;
-        if (index < 0 || index >= packs.Count || m_IapTp == null) return;
-        var pack = packs[index];
-        CacheData(pack);
-        if (m_IapTp.CallPurchaseProduct(pack.ProductID, ShopInitialScroll.CartType(m_ShopTriggerSource), null)) return;
-        Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
-    }
 
     /// <summary>The gems <paramref name="product"/> gives, VIP's bonus included (the user manager credits both), and the bonus's text.</summary>
     public void CacheData(IapProductSubCH product)
@@ -301,38 +310,27 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     /// <summary>A cash pack bought: its amount waits to flash by the counter as the first of its coins lands.</summary>
-    public bool CollectSC(double amount, Engine.Scene.Node from, float juiciness)
+    public void CollectSC(double amount, int packNumber, Engine.Scene.Node from)
     {
         m_View?.SetupScCollect(ExtensionsMethods.Translate(SCCollectAmountKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture)));
-        return Collect(CurrencyType.SC, amount, from, juiciness);
+        Collect(CurrencyType.SC, amount, from, ShopCollects.SCPackJuiciness(packNumber - 1));
     }
 
     // ---- Packs bought with hard currency
 
-    private double HardCurrency => m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;
-
-    // Short of gems inside the shop, the gems' gate opens; its way out scrolls this shop to its gem packs.
-    private bool ScrollToPacksWhenShort(double price)
-    {
-        if (HardCurrency >= price) return false;
-        OpenHCGate();
-        return true;
-    }
-
+    /// <summary>The gems' gate, whose way out scrolls this shop to its gem packs.</summary>
     public void OpenHCGate() => GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyBP, CurrencyType.HC, GoOnShopScrollHCPacks));
 
     private void GoOnShopScrollHCPacks() => ScrollTo(ShopCategory.HCPacks, true);
 
-    public void TryPurchaseSC(int index)
+    /// <summary>A cash pack the gems cover, tapped: the yes/no box shows what it gives for what; one pack waits at a time.</summary>
+    public void TryPurchaseSCWithHC(double hcPrice, double scAmount, int productId)
     {
-        var packs = SCPacks;
-        if (index < 0 || index >= packs.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
-        var pack = packs[index];
-        if (m_Purchases.CooldownLeft(pack) > 0 || ScrollToPacksWhenShort(pack.Requirement)) return;
-        m_CurrentHCSCTransaction = index;
-        double amount = SCAmounts[index];
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture),
-            pack.Requirement.ToString(CultureInfo.InvariantCulture)), pack.IconKey);
+        if (m_CurrentHCSCTransaction >= 0) return;
+        m_CurrentHCSCTransaction = productId;
+        string icon = m_ScItems.FirstOrDefault(c => c.Id == productId)?.m_ProductCH.IconKey ?? string.Empty;
+        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(scAmount) ?? scAmount.ToString("0", CultureInfo.InvariantCulture),
+            hcPrice.ToString(CultureInfo.InvariantCulture)), icon);
     }
 
     /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself), made on the first tap.</summary>
@@ -359,23 +357,18 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
-    public void ConfirmPurchaseWithHC()
+    public void ConfirmPurchaseSCWithHC()
     {
         int waiting = m_CurrentHCSCTransaction;
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
-        if (waiting < 0 || m_Purchases == null) return;
+        if (waiting < 0) return;
         App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.Swipe_Collect, 1f);
         App?.Sounds?.PlayOpenSfx();
-        if (waiting >= SCPacks.Count) return;
-        var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
-        if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
-        if (result == ShopPurchaseResult.Bought && m_View is { } view && waiting < view.m_SCCells.Count && view.m_SCCells[waiting].m_Icon is { } icon)
-            CollectSC(SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
-        RefreshCells();
+        m_ScItems.FirstOrDefault(c => c.Id == waiting)?.ConfirmPurchase();
     }
 
-    public void AbortPurchaseWithHC()
+    public void AbortPurchaseSCWithHC()
     {
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
@@ -400,7 +393,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var view = m_View;
         if (view != null)
         {
-            foreach (var cell in view.m_HCCells.Concat(view.m_SCCells)) cell.m_Button?.OnClick.RemoveAllListeners();
             foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
         }
         if (m_IapTp != null)

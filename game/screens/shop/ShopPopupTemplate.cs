@@ -72,9 +72,9 @@ public static class ShopPopupTemplate
         var daily = Block(view, content.Node, Game.Screens.Shop.Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
         daily.Height = Game.Screens.Shop.Daily.DailyShopTemplate.Build(daily.Node, 0f);
         ShopSpecialOffersTemplate.Build(view, content.Node);
-        Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
+        Grid(Block(view, content.Node, "HCPacks", ShopCategory.HCPacks), "HCPacks", "Gems", HCPacksKey, HCCells, view.m_ItemList, HCCell);
         ShopCardPacksTemplate.Build(view, content.Node);
-        Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);
+        Grid(Block(view, content.Node, "SCPacks", ShopCategory.SCPacks), "SCPacks", "Cash", SCPacksKey, SCCells, view.m_SCCells, SCCell);
         Grid(Block(view, content.Node, "Items", ShopCategory.Items), "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
         ShopConsumablesTemplate.Build(view, content.Node);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
@@ -129,10 +129,6 @@ public static class ShopPopupTemplate
         view.m_HeaderButtons[currency] = button;
         return counter;
     }
-
-    // A titled block of cells.
-    private static void Section(ShopPopupView view, Node content, string name, string title, string key, ShopCategory anchor, int count, CurrencyType gives, List<ShopCell> cells) =>
-        Grid(Block(view, content, name, anchor), name, title, key, count, cells, (parent, cellName, x, y) => Cell(parent, cellName, x, y, gives));
 
     /// <summary>
     /// Fills a block with its title and a grid of <paramref name="count"/> cells, each made by <paramref name="cell"/>
@@ -204,32 +200,27 @@ public static class ShopPopupTemplate
         return panel;
     }
 
-    private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
+    // A soft-cash pack: its badge with the cooldown dial over it, the cash, how often it sells, its state line and the gem price.
+    private static ItemShopSCSubView SCCell(Node content, string name, float x, float yDown)
     {
         var panel = CellPanel(content, name, x, yDown);
-        if (gives == CurrencyType.HC) return GemCell(panel);
-        var cell = new ShopCell
-        {
-            m_Icon = CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105)),
-            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10)),
-            m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38)),
-        };
-        if (gives == CurrencyType.SC)
-        {
-            cell.m_Hours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
-            cell.m_Hours.Node.SetActive(false);
-            var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_Icon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
-            dial.Type = Image.ImageType.Filled;
-            dial.Method = Image.FillMethod.Radial360;
-            dial.FillOrigin = Image.Origin.Top;
-            dial.RaycastTarget = false;
-            dial.Node.SetActive(false);
-            cell.m_VisualCountdown = dial;
-        }
+        var cell = panel.Node.Add<ItemShopSCSubView>();
+        cell.m_ItemIcon = CurrencyLook.Badge(panel.Node, CurrencyType.SC, 110f, new Vector2(0, 105));
+        cell.m_ItemAmount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10));
+        cell.m_ItemCountdown = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
+        cell.m_ItemHours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
+        cell.m_ItemHours.Node.SetActive(false);
+        var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_ItemIcon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
+        dial.Type = Image.ImageType.Filled;
+        dial.Method = Image.FillMethod.Radial360;
+        dial.FillOrigin = Image.Origin.Top;
+        dial.RaycastTarget = false;
+        dial.Node.SetActive(false);
+        cell.m_ItemVisualCountdown = dial;
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         GemPriceIcon(button);
-        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
         return cell;
     }
 
@@ -252,17 +243,16 @@ public static class ShopPopupTemplate
     public static void GemPriceIcon(Button button) => CurrencyLook.PriceIcon(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0));
 
     // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
-    private static ShopCell GemCell(Image panel)
+    private static ItemShopHCSubView HCCell(Node content, string name, float x, float yDown)
     {
-        var cell = new ShopCell
-        {
-            m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145)),
-            m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65)),
-            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30)),
-        };
+        var panel = CellPanel(content, name, x, yDown);
+        var cell = panel.Node.Add<ItemShopHCSubView>();
+        cell.m_ItemTitle = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145));
+        cell.m_ItemIcon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65));
+        cell.m_ItemAmount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30));
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
-        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
         var ribbon = FrameworkLook.Panel("Ribbon", panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
         ribbon.RaycastTarget = false;
         cell.m_Ribbon = ribbon.Node;

@@ -7,35 +7,6 @@ using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Shop;
 
-/// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
-public sealed class ShopCell
-{
-    public Button? m_Button;
-    public Label? m_Amount;
-    public Label? m_Price;
-    public Label? m_State;
-    /// <summary>How often a soft-cash pack can be bought; hidden for a pack without cooldown.</summary>
-    public Label? m_Hours;
-    /// <summary>A gem pack's name.</summary>
-    public Label? m_Title;
-    public Image? m_Icon;
-    /// <summary>A cash pack's cooldown dial over its icon: the share of the cooldown gone; hidden while the pack sells.</summary>
-    public Image? m_VisualCountdown;
-    /// <summary>A gem pack's "Popular" or "Best deal" ribbon; hidden for the others.</summary>
-    public Node? m_Ribbon;
-    public Label? m_RibbonText;
-    /// <summary>Where the price sits: the number of characters of the price.</summary>
-    public int PricePosition;
-    /// <summary>The user owns the gems the cell costs; the button says so by its colour (a tap still opens the gems' gate).</summary>
-    public bool Affordable { get; private set; } = true;
-
-    public void ShowAffordable(bool enough)
-    {
-        Affordable = enough;
-        if (m_Button?.Node.Get<Image>() is { } image) image.Color = enough ? ShopPopupView.EnoughColour : ShopPopupView.ShortColour;
-    }
-}
-
 /// <summary>One block of the shop's scroll: its node, its height and the anchor that scrolls to it, if any.</summary>
 public sealed class ShopBlock
 {
@@ -75,8 +46,8 @@ public sealed class ShopPopupView : AnimatedInOutView
         Framework.Core.Data.Currency.CurrencyType.BP => ShopCategory.Items,
         _ => null,
     };
-    public readonly List<ShopCell> m_HCCells = new();
-    public readonly List<ShopCell> m_SCCells = new();
+    public readonly List<ItemShopHCSubView> m_ItemList = new();
+    public readonly List<ItemShopSCSubView> m_SCCells = new();
     public readonly List<ItemShopBPSubView> m_BPCells = new();
     /// <summary>The building points' purchase panel over the shop.</summary>
     public ShopBPSubView? m_BPSubview;

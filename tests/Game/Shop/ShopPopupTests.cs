@@ -75,7 +75,7 @@ public sealed class ShopPopupTests
         // The pack tapped last is not the one paid: the box shows the one paid.
         shop.CacheData(shop.HCPacks[3]);
 
-        shop.PurchaseHCPack(0);
+        shop.m_ItemHCControllers[0].Purchase();
         game.Game.Host.RunUntil(() => shop.ShopView!.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
 
         Assert.Equal(before + 120, game.HC);
@@ -99,7 +99,7 @@ public sealed class ShopPopupTests
         double before = game.HC;
         var shop = Open(game, ShopTriggerSource.Home_HeaderHCWidget);
 
-        shop.PurchaseHCPack(0);
+        shop.m_ItemHCControllers[0].Purchase();
         game.Game.Host.RunUntil(() => shop.ShopView!.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
 
         Assert.Equal(before + gems, game.HC);
@@ -123,10 +123,10 @@ public sealed class ShopPopupTests
         double sc = game.UserSave.Currency.GetAmount(CurrencyType.SC);
         game.ClearCounts();
 
-        shop.TryPurchaseSC(1);
+        shop.m_ScItems[1].TryPurchase();
         Assert.True(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
-        shop.ConfirmPurchaseWithHC();
-        shop.ConfirmPurchaseWithHC();
+        shop.ConfirmPurchaseSCWithHC();
+        shop.ConfirmPurchaseSCWithHC();
 
         Assert.Equal(430, game.HC);
         Assert.Equal(sc + income * 14400, game.UserSave.Currency.GetAmount(CurrencyType.SC), 6);

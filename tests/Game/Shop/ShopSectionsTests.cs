@@ -37,8 +37,8 @@ public sealed class ShopSectionsTests
         pack.Data = new IapSCHCProductSubCHData { m_Id = pack.Id, m_Requirement = 1500, m_SecondsGenerated = pack.SecondsGenerated, m_Cooldown = cooldown, m_IconKey = pack.IconKey };
         var cell = Open(game).ShopView!.m_SCCells[0];
 
-        Assert.Equal(ExtensionsMethods.Translate(key, hours.ToString(System.Globalization.CultureInfo.InvariantCulture)), cell.m_Hours!.Text);
-        Assert.True(cell.m_Hours.Node.ActiveSelf);
+        Assert.Equal(ExtensionsMethods.Translate(key, hours.ToString(System.Globalization.CultureInfo.InvariantCulture)), cell.m_ItemHours!.Text);
+        Assert.True(cell.m_ItemHours.Node.ActiveSelf);
         Assert.Equal(4, cell.PricePosition);
     }
 
@@ -47,7 +47,7 @@ public sealed class ShopSectionsTests
     {
         using var game = new StoreGame();
         Assert.Equal(0, game.Game.CH<IapCH>().m_SCHCProductHandler[0].Cooldown);
-        Assert.False(Open(game).ShopView!.m_SCCells[0].m_Hours!.Node.ActiveSelf);
+        Assert.False(Open(game).ShopView!.m_SCCells[0].m_ItemHours!.Node.ActiveSelf);
     }
 
     [Theory]
