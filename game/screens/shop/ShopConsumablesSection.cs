@@ -35,11 +35,11 @@ public sealed class ShopConsumablesSection : ShopSection
             m_McItems.Add(cell);
             Shop.LoadDataSubController(cell, view);
         }
-        Subscriptions.Listen(part.m_McTooltipLauncher, l => l.OnTooltipPreOpened += OnMcTooltipPreopened, l => l.OnTooltipPreOpened -= OnMcTooltipPreopened);
+        Subscriptions.Listen(part, p => p.OnMcTooltipPreopened += FillMatchConsumableTooltip, p => p.OnMcTooltipPreopened -= FillMatchConsumableTooltip);
     }
 
     // The "i" beside the title: what match boosts are for.
-    private void OnMcTooltipPreopened(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
+    private void FillMatchConsumableTooltip(List<Game.Components.Tooltips.MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Shop.Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>()?.FillShopMatchConsumableTooltipAppearance(appearances[0]);
     }

@@ -12,4 +12,11 @@ public sealed class ShopConsumablesView : Component
     public Game.Components.Tooltips.TooltipLauncher? m_McTooltipLauncher;
 
     public IReadOnlyList<ItemShopConsumableMatchSubView> McItemList => m_McItemList;
+
+    /// <summary>The tooltip of the "i" about to open: its owner fills it.</summary>
+    public event Action<List<Game.Components.Tooltips.MainTooltipAppearance>>? OnMcTooltipPreopened
+    {
+        add { if (m_McTooltipLauncher != null) m_McTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_McTooltipLauncher != null) m_McTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
 }

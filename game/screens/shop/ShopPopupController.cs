@@ -119,9 +119,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
         Subscriptions.Listen(view.OnCloseClicked, PlayCloseSound);
         Subscriptions.ListenBackKey(view, OnBackKey);
-        Subscriptions.Listen(view.m_PurchaseConfirmationOk?.OnClick, CloseConfirmation);
-        Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseSCWithHC);
-        Subscriptions.Listen(view.m_HCConfirmationNo?.OnClick, AbortPurchaseSCWithHC);
+        Subscriptions.Listen(view.OnClickConfirmOk, CloseConfirmation);
+        Subscriptions.Listen(view.OnClickSCConfirmYes, ConfirmPurchaseSCWithHC);
+        Subscriptions.Listen(view.OnClickSCConfirmNo, AbortPurchaseSCWithHC);
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = true;
@@ -140,12 +140,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
         m_Counters.Open();
         m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
-        m_VipHeader.Open(() => ScrollTo(ShopCategory.VIP, true));
-        foreach (var (currency, button) in view.m_HeaderButtons)
-        {
-            if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
-            else button.Interactable = false;
-        }
+        m_VipHeader.Open(view.CenterOnVIP);
+        Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
+        Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
+        Subscriptions.Listen(view.m_HeaderBPButton?.OnClick, () => ScrollTo(ShopCategory.Items, true));
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
@@ -238,7 +236,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public void ShowPurchaseConfirmation()
     {
         m_AmountHCToBeCollected = m_CacheAmount;
-        m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)), m_VipBonusText, m_CacheIcon);
+        if (m_View is not { } view) return;
+        view.ConfirmHcText = ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture));
+        view.VIPBonusExtraText = m_VipBonusText;
+        view.ConfirmPurchase(m_CacheIcon);
         App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.UserLevelUp_PopupAppear, 1f);
     }
 
@@ -276,8 +277,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (view == null) return;
         int amount = m_AmountHCToBeCollected;
         m_AmountHCToBeCollected = 0;
-        if (amount > 0 && view.m_PurchaseConfirmationOk is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
-        view.m_PurchaseConfirmation?.SetActive(false);
+        if (amount > 0 && view.m_ConfirmOkButton is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        view.ExitFlowPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
     }
@@ -328,9 +329,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         if (m_CurrentHCSCTransaction >= 0) return;
         m_CurrentHCSCTransaction = productId;
-        string icon = m_ScItems.FirstOrDefault(c => c.Id == productId)?.m_ProductCH.IconKey ?? string.Empty;
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(scAmount) ?? scAmount.ToString("0", CultureInfo.InvariantCulture),
-            hcPrice.ToString(CultureInfo.InvariantCulture)), icon);
+        if (m_View is not { } view) return;
+        view.ConfirmationSCSprite = m_ScItems.FirstOrDefault(c => c.Id == productId)?.m_ProductCH.IconKey;
+        view.SetPriceAndAmountConfirmation(hcPrice.ToString(CultureInfo.InvariantCulture), m_RevenueMc?.GetDisplayForm(scAmount) ?? scAmount.ToString("0", CultureInfo.InvariantCulture));
     }
 
     /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself), made on the first tap.</summary>
@@ -361,7 +362,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         int waiting = m_CurrentHCSCTransaction;
         m_CurrentHCSCTransaction = -1;
-        m_View?.m_HCConfirmation?.SetActive(false);
+        m_View?.CollectFlowSCPurchase();
         if (waiting < 0) return;
         App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.Swipe_Collect, 1f);
         App?.Sounds?.PlayOpenSfx();
@@ -371,7 +372,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public void AbortPurchaseSCWithHC()
     {
         m_CurrentHCSCTransaction = -1;
-        m_View?.m_HCConfirmation?.SetActive(false);
+        m_View?.ExitFlowSCPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
     }
@@ -390,11 +391,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
-        }
         if (m_IapTp != null)
         {
             m_IapTp.IsShopPopupOpened = false;

@@ -88,10 +88,10 @@ public static class ShopPopupTemplate
         view.m_ScCollectFlash.m_Text = flash;
         flash.Node.SetActive(false);
 
-        (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
+        (view.m_PurchaseConfirmation, view.m_ConfirmHCAmount, view.m_ConfirmOkButton, _) = Box(root, "PurchaseConfirmation", false);
         view.m_ConfirmPurchaseIcon = BoxIcon(view.m_PurchaseConfirmation.Child("Panel")!, CurrencyType.HC);
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
-        (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
+        (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_SCConfirmYesButton, view.m_SCConfirmNoButton) = Box(root, "HCConfirmation", true);
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
         view.m_BPSubview = ShopBPPanelTemplate.Build(root);
     }
@@ -123,10 +123,13 @@ public static class ShopPopupTemplate
         // The shop's own collects are announced to its counters, which hold their amount back until the coins land.
         counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop;
         counter.DisplayAddButton = false;
-        // The whole counter is a header button: a tap scrolls to what sells its currency.
+        // The whole counter is a header button: a tap scrolls to what sells its currency (the boosts' counter sells none).
+        if (ShopPopupView.HeaderTarget(currency) == null) return counter;
         var button = UIFactory.CreateButton("HeaderButton", holder.Node, string.Empty, Game.Components.Currency.CurrencyCollectorTemplates.Size, new Rgba(0f, 0f, 0f, 0f));
         button.Node.Child("Label")?.Destroy();
-        view.m_HeaderButtons[currency] = button;
+        if (currency == CurrencyType.SC) view.m_HeaderSCButton = button;
+        else if (currency == CurrencyType.HC) view.m_HeaderHCButton = button;
+        else view.m_HeaderBPButton = button;
         return counter;
     }
 

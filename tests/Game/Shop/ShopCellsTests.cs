@@ -155,7 +155,7 @@ public sealed class ShopCellsTests
         game.Frames(30);
         var view = shop.ShopView!;
 
-        view.m_HeaderButtons[currency].Press();
+        view.HeaderButton(currency)!.Press();
         game.Frames(120);
 
         Assert.Equal(expected, view.m_ScrolledTo);

@@ -80,7 +80,7 @@ public sealed class ShopPopupTests
 
         Assert.Equal(before + 120, game.HC);
         Assert.Equal(120, shop.m_CacheAmount);
-        Assert.Contains("120", shop.ShopView!.m_PurchaseConfirmationText!.Text);
+        Assert.Contains("120", shop.ShopView!.m_ConfirmHCAmount!.Text);
         Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(HcPack).m_State);
         shop.CloseConfirmation();
         Assert.False(shop.ShopView.m_PurchaseConfirmation!.ActiveSelf);
@@ -104,7 +104,7 @@ public sealed class ShopPopupTests
 
         Assert.Equal(before + gems, game.HC);
         var view = shop.ShopView!;
-        Assert.Contains(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), view.m_PurchaseConfirmationText!.Text);
+        Assert.Contains(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), view.m_ConfirmHCAmount!.Text);
         Assert.Equal(bonus != null, view.m_VIPBonus!.ActiveSelf);
         if (bonus != null) Assert.Equal(bonus, view.m_VIPBonusExtraText!.Text);
         // The credit was saved with the purchase: a restart, where the store reports what it holds again, adds nothing.
