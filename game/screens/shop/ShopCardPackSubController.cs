@@ -93,9 +93,9 @@ public sealed class ShopCardPackSubController : SubController<ShopCardPackSubVie
     private static void ShowGuaranteed(ShopCardPackSubView view, AlbumPackSubCH? pack)
     {
         var best = Guaranteed(pack);
-        view.m_Guaranteed?.SetActive(best != null);
-        view.GuaranteedTier = best?.Tier ?? 0;
+        view.GuaranteedDisplay = best != null;
         if (best is not { } shown) return;
+        view.GuaranteedTier = shown.Tier;
         string type = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, CardTypeFormat, shown.Tier));
         bool plural = shown.Count > 1;
         string count = shown.Count.ToString(CultureInfo.InvariantCulture);

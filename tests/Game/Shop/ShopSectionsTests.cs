@@ -63,6 +63,21 @@ public sealed class ShopSectionsTests
     }
 
     [Fact]
+    public void A_card_pack_shows_its_guaranteed_block_exactly_when_it_guarantees_a_card()
+    {
+        using var game = new StoreGame();
+        var packs = game.Game.CH<AlbumsCH>();
+        // The first pack keeps its guarantee to itself.
+        int first = game.Game.CH<IapCH>().m_AlbumCardParameters!.CardPackIds[0];
+        packs.GetCardPackConfig(first)!.Data.m_DisplayGuaranteed = false;
+        var cells = Open(game).Section<ShopCardPacksSection>()!.m_CardPackItems;
+        var shown = cells.Select(c => c.TypedView!.m_Root!.Child(ShopCardPackSubView.GuaranteedPath)!.ActiveSelf).ToList();
+
+        Assert.Equal(cells.Select(c => ShopCardPackSubController.Guaranteed(packs.GetCardPackConfig(c.m_PackId)) != null), shown);
+        Assert.Equal(new[] { false, true }, shown.Distinct().OrderBy(v => v));
+    }
+
+    [Fact]
     public void Once_albums_are_open_the_card_packs_show_their_authored_prices_and_a_tap_short_of_gems_leads_to_the_gem_packs()
     {
         using var game = new StoreGame();
