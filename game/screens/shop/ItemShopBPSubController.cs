@@ -60,7 +60,8 @@ public sealed class ItemShopBPSubController : SubController<ItemShopBPSubView>
         if (view == null) return;
         if (view.m_Amount != null) view.m_Amount.Text = m_Product.m_Quantity.ToString(CultureInfo.InvariantCulture);
         if (view.m_PriceText != null) view.m_PriceText.Text = m_Product.m_Cost.ToString(CultureInfo.InvariantCulture);
-        if (view.m_ExtraText != null) view.m_ExtraText.Text = m_Product.m_ExtraDisplayed > 0 ? ExtraText(m_Product) : string.Empty;
+        view.ExtraDisplayed = m_Product.m_ExtraDisplayed > 0;
+        if (view.m_ExtraText != null) view.m_ExtraText.Text = ExtraText(m_Product);
         RefreshInfos();
     }
 

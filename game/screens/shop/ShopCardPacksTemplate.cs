@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine.Anim;
-using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Framework.UI.Animation;
 using Game.Components.Currency;
+using Game.Components.Look;
 
 namespace Game.Screens.Shop;
 
@@ -67,9 +67,5 @@ public static class ShopCardPacksTemplate
         .AnyState("GuaranteedHidden", TransitionCondition.IfNot(ShopCardPackSubView.AKEY_GUARANTEED_DISPLAY))
         .Build();
 
-    private static AnimationClip Hold(string name, bool shown)
-    {
-        var clip = new AnimationClip(name, 0.1f, loop: true);
-        return clip.AddCurve(ShopCardPackSubView.GuaranteedPath, AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, shown ? 1f : 0f));
-    }
+    private static AnimationClip Hold(string name, bool shown) => new AnimationClip(name, 0.1f, loop: true).Active(ShopCardPackSubView.GuaranteedPath, shown);
 }

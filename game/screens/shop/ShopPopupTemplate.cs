@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
@@ -6,6 +7,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Game.Components.Look;
 using Game.Screens.Popups;
 
@@ -234,13 +236,40 @@ public static class ShopPopupTemplate
         var cell = panel.Node.Add<ItemShopBPSubView>();
         cell.m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.BP, 110f, new Vector2(0, 105));
         cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10));
-        cell.m_ExtraText = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
-        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_ExtraText = FrameworkLook.Text(ItemShopBPSubView.ExtraPath, panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
+        var button = FrameworkLook.Button(ItemShopBPSubView.ButtonPath, panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         GemPriceIcon(button);
         cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_BPItemStates ??= BPItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
         return cell;
     }
+
+    private static AnimatorController? s_BPItemStates;
+
+    // The buy button coloured by whether the gems cover the pack, and the extra line shown for a pack with one.
+    private static AnimatorController BPItemStates()
+    {
+        var b = new AnimatorControllerBuilder("ShopBPItem")
+            .Bool(ItemShopBPSubView.AKEY_ENOUGH_HC, true)
+            .Bool(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED);
+        b.Layer("EnoughHc")
+            .State("Enough", StateClip("BPItem_Enough").Colour(ItemShopBPSubView.ButtonPath, ShopPopupView.EnoughColour), isDefault: true)
+            .State("Short", StateClip("BPItem_Short").Colour(ItemShopBPSubView.ButtonPath, ShopPopupView.ShortColour))
+            .Transition("Enough", "Short", TransitionCondition.IfNot(ItemShopBPSubView.AKEY_ENOUGH_HC))
+            .Transition("Short", "Enough", TransitionCondition.If(ItemShopBPSubView.AKEY_ENOUGH_HC));
+        b.Layer("Extra")
+            .State("ExtraHidden", StateClip("BPItem_ExtraHidden").Active(ItemShopBPSubView.ExtraPath, false), isDefault: true)
+            .State("ExtraShown", StateClip("BPItem_ExtraShown").Active(ItemShopBPSubView.ExtraPath, true))
+            .Transition("ExtraHidden", "ExtraShown", TransitionCondition.If(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED))
+            .Transition("ExtraShown", "ExtraHidden", TransitionCondition.IfNot(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED));
+        return b.Build();
+    }
+
+    private static AnimationClip StateClip(string name) => new(name, 0.1f, loop: true);
 
     /// <summary>A cell paid in gems: the gem before the price on its button, as every price in gems shows it.</summary>
     public static void GemPriceIcon(Button button) => CurrencyLook.PriceIcon(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0));
