@@ -13,6 +13,8 @@ public sealed class ShopCardPacksSection : ShopSection
 {
     public readonly List<ShopCardPackSubController> m_CardPackItems = new();
     private ShopCardPacksView? m_Part;
+    // The user's albums: a card credited while the shop is open may complete the last.
+    private Game.Data.Saves.User.AlbumSubGSH? m_AlbumGsh;
 
     public IReadOnlyList<int> PackIds => m_CardPackItems.Select(p => p.m_PackId).ToList();
 
@@ -39,7 +41,8 @@ public sealed class ShopCardPacksSection : ShopSection
             Shop.LoadDataSubController(cell, view);
         }
         m_Part = part;
-        Subscriptions.Listen(Shop.GlobalSave?.User?.AlbumSubGSH, a => a.OnCardAdded += RefreshCardPackCompletedDisplay, a => a.OnCardAdded -= RefreshCardPackCompletedDisplay);
+        m_AlbumGsh = Shop.GlobalSave?.User?.AlbumSubGSH;
+        Subscriptions.Listen(m_AlbumGsh, a => a.OnCardAdded += RefreshCardPackCompletedDisplay, a => a.OnCardAdded -= RefreshCardPackCompletedDisplay);
         RefreshCardPackCompletedDisplay();
     }
 

@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Engine.UI.Widgets;
 
 namespace Game.Screens.Shop;
 

@@ -6,23 +6,21 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
-using Framework.Services.Native;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Game.Mediators.Shop;
 using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 
 /// <summary>
-/// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
-/// club's income and building points, both bought with hard currency, and the sections with files of their own
-/// (<see cref="ShopSection"/>: the building points' panel, card packs, match consumables). It scrolls first by why it was opened, starts
-/// store purchases (the user manager credits them; the shop shows the credited amount once paid), and buys the
-/// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell opens
-/// the gems' gate, whose way out scrolls this shop to its packs.
+/// The shop: one cell a pack (gems sold for real money at the store's prices; cash worth hours of the club's income
+/// and building points, both bought with gems) and the sections with files of their own (<see cref="ShopSection"/>:
+/// card packs, match consumables, offers). It scrolls first by why it was opened, remembers what a gem pack grants
+/// before the store is asked (the user manager credits it; the shop shows the credited amount once paid), runs the
+/// yes/no box of a cash pack and the building points' panel, and flies the coins of the purchases to its counters.
+/// Short of gems, a cell opens the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
 [OpenOnce]
 public sealed class ShopPopupController : DelayViewController<ShopPopupView>
@@ -40,10 +38,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public int m_CurrentHCSCTransaction = -1;
 
     private GlobalGSH? m_GlobalGsh;
-    private UserManagementMC? m_UserMc;
+    private UserManagementMC? m_UserManagementMC;
     private RevenueGenerationMC? m_RevenueMc;
-    private IapTP? m_IapTp;
-    private IapCH? m_IapCh;
+    private IapTP? m_IapTP;
+    private IapCH? m_IapCH;
     /// <summary>The gem packs' cells.</summary>
     public readonly List<ItemShopHCSubController> m_ItemHCControllers = new();
     /// <summary>The soft-cash packs' cells.</summary>
@@ -101,10 +99,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_UserManagementMC = Mediators.GetMC<UserManagementMC>();
         m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
-        m_IapTp = Services.Get<IapTP>();
-        m_IapCh = Config.GetCH<IapCH>();
+        m_IapTP = Services.Get<IapTP>();
+        m_IapCH = Config.GetCH<IapCH>();
         var analytics = Services.Get<AnalyticsTP>();
         analytics?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
         analytics?.EventShopOpened((int)m_ShopTriggerSource, ShopInitialScroll.CartType(m_ShopTriggerSource));
@@ -122,13 +120,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnClickConfirmOk, CloseConfirmation);
         Subscriptions.Listen(view.OnClickSCConfirmYes, ConfirmPurchaseSCWithHC);
         Subscriptions.Listen(view.OnClickSCConfirmNo, AbortPurchaseSCWithHC);
-        if (m_IapTp != null)
+        if (m_IapTP != null)
         {
-            m_IapTp.IsShopPopupOpened = true;
-            Subscriptions.Listen(m_IapTp, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
-            Subscriptions.Listen(m_IapTp, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
+            m_IapTP.IsShopPopupOpened = true;
+            Subscriptions.Listen(m_IapTP, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
+            Subscriptions.Listen(m_IapTP, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
-        Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
+        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
         InitiateHCItems(view);
@@ -148,11 +146,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         StartCorouterRoutine(InitialScroll());
     }
 
-    // ---- Sections
+    // ---- Cells
 
     private void InitiateHCItems(ShopPopupView view)
     {
-        int count = Math.Min(ItemShopHCSubController.ShopPacks(m_IapCh).Count, view.m_ItemList.Count);
+        int count = Math.Min(ItemShopHCSubController.ShopPacks(m_IapCH).Count, view.m_ItemList.Count);
         for (int i = 0; i < view.m_ItemList.Count; i++)
         {
             var cellView = view.m_ItemList[i];
@@ -167,7 +165,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     private void InitiateSCItems(ShopPopupView view)
     {
-        var products = m_IapCh?.m_SCHCProductHandler;
+        var products = m_IapCH?.m_SCHCProductHandler;
         int count = Math.Min(products?.Count ?? 0, view.m_SCCells.Count);
         for (int i = 0; i < view.m_SCCells.Count; i++)
         {
@@ -185,7 +183,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     private void InitiateBPItems(ShopPopupView view)
     {
-        var products = m_IapCh?.m_BPHCProductHandler?.GetBPHCItemProducts();
+        var products = m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts();
         int count = Math.Min(products?.Count ?? 0, view.m_BPCells.Count);
         for (int i = 0; i < view.m_BPCells.Count; i++)
         {
@@ -226,10 +224,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The gems <paramref name="product"/> gives, VIP's bonus included (the user manager credits both), and the bonus's text.</summary>
     public void CacheData(IapProductSubCH product)
     {
-        int bonus = m_UserMc?.GetProductVipBonusHC(product) ?? 0;
-        m_CacheAmount = (m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
+        int bonus = m_UserManagementMC?.GetProductVipBonusHC(product) ?? 0;
+        m_CacheAmount = (m_UserManagementMC?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
         m_CacheIcon = product.ProductName;
-        m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserMc!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
+        m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserManagementMC!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
     }
 
     /// <summary>The box of the pack cached last: the gems added, and VIP's share of them for a VIP user.</summary>
@@ -252,7 +250,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         try
         {
-            var product = m_IapCh?.GetProductById(action.ProductId);
+            var product = m_IapCH?.GetProductById(action.ProductId);
             if (product == null)
             {
                 Engine.Core.Log.Error("Shop> Invalid product " + action.ProductId);
@@ -391,9 +389,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public override void Destroy()
     {
-        if (m_IapTp != null)
+        if (m_IapTP != null)
         {
-            m_IapTp.IsShopPopupOpened = false;
+            m_IapTP.IsShopPopupOpened = false;
         }
         m_Counters?.Close();
         m_Counters = null;
