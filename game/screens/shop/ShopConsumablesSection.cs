@@ -23,7 +23,7 @@ public sealed class ShopConsumablesSection : ShopSection
     {
         var part = Part<ShopConsumablesView>();
         if (part == null) return;
-        part.m_ConsumableMatchContent?.SetActive(Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.MatchConsumableAvailable) == true);
+        part.ConsumableMatchAvailable(Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.MatchConsumableAvailable) == true);
         var products = (Shop.Config.GetCH<IapCH>()?.m_MatchConsumablesHandler ?? new List<MatchConsumablesSubCH>()).OrderBy(p => p.DisplayPriority).ToList();
         for (int i = 0; i < part.m_McItemList.Count; i++)
         {

@@ -12,6 +12,9 @@ public sealed class ShopConsumablesView : Component
 
     public IReadOnlyList<ItemShopConsumableMatchSubView> McItemList => m_McItemList;
 
+    /// <summary>Shows or hides the whole block: match consumables are sold once they are open to the user.</summary>
+    public void ConsumableMatchAvailable(bool available) => m_ConsumableMatchContent?.SetActive(available);
+
     /// <summary>The tooltip of the "i" about to open: its owner fills it.</summary>
     public event Action<List<Game.Components.Tooltips.MainTooltipAppearance>>? OnMcTooltipPreopened
     {
