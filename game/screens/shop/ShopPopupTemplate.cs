@@ -222,12 +222,28 @@ public static class ShopPopupTemplate
         dial.RaycastTarget = false;
         dial.Node.SetActive(false);
         cell.m_ItemVisualCountdown = dial;
-        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        var button = FrameworkLook.Button(ItemShopSCSubView.ButtonPath, panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         GemPriceIcon(button);
         cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_SCItemStates ??= SCItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
         return cell;
     }
+
+    private static AnimatorController? s_SCItemStates;
+
+    // The buy button coloured by whether the gems cover the pack; the price's place is a parameter for art that moves it.
+    private static AnimatorController SCItemStates() => new AnimatorControllerBuilder("ShopSCItem")
+        .Bool(ItemShopSCSubView.AKEY_PRICE_STATE, true)
+        .Int(ItemShopSCSubView.AKEY_PRICE_POSITION)
+        .State("Enough", StateClip("SCItem_Enough").Colour(ItemShopSCSubView.ButtonPath, ShopPopupView.EnoughColour), isDefault: true)
+        .State("Short", StateClip("SCItem_Short").Colour(ItemShopSCSubView.ButtonPath, ShopPopupView.ShortColour))
+        .Transition("Enough", "Short", TransitionCondition.IfNot(ItemShopSCSubView.AKEY_PRICE_STATE))
+        .Transition("Short", "Enough", TransitionCondition.If(ItemShopSCSubView.AKEY_PRICE_STATE))
+        .Build();
 
     // A building-points pack: the points' badge, their amount, the extra line and the gem price on its button.
     private static ItemShopBPSubView BPCell(Node content, string name, float x, float yDown)

@@ -63,20 +63,22 @@ public sealed class ShopCellsTests
         Assert.Equal(new[] { true, true, false, false }, view.m_SCCells.Select(c => c.PriceState));
         Assert.True(view.m_BPCells[0].EnoughHc);
         Assert.False(view.m_BPCells[1].EnoughHc);
-        // The building points' buttons wear it through their state machine.
-        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[0]));
-        Assert.Equal(Rgb(ShopPopupView.ShortColour), ButtonRgb(view.m_BPCells[1]));
+        // The buttons wear it through their state machines.
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[0].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.ShortColour), ButtonRgb(view.m_BPCells[1].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.ShortColour), ButtonRgb(view.m_SCCells[2].m_Button));
 
         game.UserSave.Currency.Add(CurrencyType.HC, 400);
         Assert.All(view.m_SCCells, c => Assert.True(c.PriceState));
         Assert.True(view.m_BPCells[1].EnoughHc);
         game.Frames(2);
-        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[1]));
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[1].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_SCCells[2].m_Button));
     }
 
     private static (float, float, float) Rgb(global::Engine.Backend.Rgba colour) => (colour.R, colour.G, colour.B);
 
-    private static (float, float, float) ButtonRgb(ItemShopBPSubView cell) => Rgb(cell.m_Button!.Node.Get<global::Engine.UI.Widgets.Image>()!.Color);
+    private static (float, float, float) ButtonRgb(global::Engine.UI.Widgets.Button? button) => Rgb(button!.Node.Get<global::Engine.UI.Widgets.Image>()!.Color);
 
     [Fact]
     public void The_cash_and_building_point_prices_show_the_gem_before_the_amount_not_a_tag()
