@@ -9,6 +9,7 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Framework.UI.Animation;
 using Game.Components.Look;
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Shop;
@@ -301,13 +302,35 @@ public static class ShopPopupTemplate
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
-        var ribbon = FrameworkLook.Panel("Ribbon", panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
+        var ribbon = FrameworkLook.Panel(ItemShopHCSubView.RibbonPath, panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
         ribbon.RaycastTarget = false;
         cell.m_Ribbon = ribbon.Node;
         cell.m_RibbonText = FrameworkLook.Text("RibbonText", ribbon.Node, string.Empty, 26f, FrameworkLook.Navy, new Vector2(190, 44));
         ribbon.Node.SetActive(false);
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_HCItemStates ??= HCItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
         return cell;
     }
+
+    private static AnimatorController? s_HCItemStates;
+
+    // The ribbon by the pack's shop state: none, "Popular" in gold, "Best deal" in red. Whether the store has loaded is
+    // a parameter for art that shows it (this layout writes "N/A" for the price).
+    private static AnimatorController HCItemStates() => new AnimatorControllerBuilder("ShopHCItem")
+        .Int(ItemShopHCSubView.AKEY_ITEM_STATE)
+        .Bool(ItemShopHCSubView.AKEY_CONNECTION)
+        .State("None", StateClip("HCItem_None").Active(ItemShopHCSubView.RibbonPath, false), isDefault: true)
+        .State("Popular", Ribbon("HCItem_Popular", FrameworkLook.Gold, FrameworkLook.Navy))
+        .State("BestDeal", Ribbon("HCItem_BestDeal", FrameworkLook.Danger, FrameworkLook.Card))
+        .AnyState("None", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.None))
+        .AnyState("Popular", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.Popular))
+        .AnyState("BestDeal", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.BestDeal))
+        .Build();
+
+    private static AnimationClip Ribbon(string name, Rgba ribbon, Rgba word) =>
+        StateClip(name).Active(ItemShopHCSubView.RibbonPath, true).Colour(ItemShopHCSubView.RibbonPath, ribbon).Colour(ItemShopHCSubView.RibbonTextPath, word);
 
     // A box over the shop: its veil, its text and OK (or yes and no).
     private static (Node Box, Label Text, Button First, Button? Second) Box(Node root, string name, bool yesNo)

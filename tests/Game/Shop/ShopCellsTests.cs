@@ -29,6 +29,8 @@ public sealed class ShopCellsTests
         Assert.True(cells[1].m_Ribbon!.ActiveSelf);
         Assert.Equal("Popular", cells[1].m_RibbonText!.Text);
         Assert.Equal("Best deal", cells[4].m_RibbonText!.Text);
+        Assert.Equal(Rgb(global::Framework.Core.Startup.FrameworkLook.Gold), Rgb(cells[1].m_Ribbon.Get<global::Engine.UI.Widgets.Image>()!.Color));
+        Assert.Equal(Rgb(global::Framework.Core.Startup.FrameworkLook.Danger), Rgb(cells[4].m_Ribbon!.Get<global::Engine.UI.Widgets.Image>()!.Color));
         Assert.Equal("Vault of gems", cells[5].m_ItemTitle!.Text);
     }
 
