@@ -136,10 +136,10 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
                 shop.ShowPurchaseConfirmation();
                 break;
             case Stage.SCConfirmation:
-                shop.TryPurchaseSC(1);
+                shop.m_ScItems[1].TryPurchase();
                 break;
             case Stage.BPPanel:
-                shop.TryPurchaseBP(1);
+                shop.m_BpItems[1].TryPurchase();
                 break;
             case Stage.CardPacks or Stage.Consumables or Stage.VipTrial:
                 // After the shop's own first scroll (a fifth of a second after it opens).

@@ -37,17 +37,17 @@ public class ShopScreenshotTests
             app.Frames(20);
             var view = scene.Shop!.ShopView!;
             var packs = Shot(app, "shop-hc-packs");
-            var cell = view.m_HCCells[0].m_Button!.Node.Parent!.Get<Image>()!;
+            var cell = view.m_ItemList[0].m_Button!.Node.Parent!.Get<Image>()!;
             Assert.True(Count(packs, ShopPopupTemplate.CellColour, cell, 6) > Area(cell) / 3, "the first gem pack's cell");
-            Assert.True(Count(packs, FrameworkLook.Pitch, view.m_HCCells[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_HCCells[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
+            Assert.True(Count(packs, FrameworkLook.Pitch, view.m_ItemList[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_ItemList[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
             // A drawn gem fills less of its box than a disc did.
             var coin = view.GetCurrencyCollector(CurrencyType.HC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
             Assert.True(Count(packs, Framework.Core.MVC.Collect.CollectFxTemplates.ColourOf(CurrencyType.HC), coin, 20) > Area(coin) / 8, "the gem counter's coin");
-            var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_HCCells[0].m_Title!.RectTransform);
+            var (tx, ty, tw, th) = WindowedApp.ScreenBox(view.m_ItemList[0].m_ItemTitle!.RectTransform);
             Assert.True(packs.CountDark(tx, ty, tw, th) > 20, "the first gem pack's name");
-            var ribbon = view.m_HCCells[1].m_Ribbon!.Get<Image>()!;
+            var ribbon = view.m_ItemList[1].m_Ribbon!.Get<Image>()!;
             Assert.True(Count(packs, FrameworkLook.Gold, ribbon, 12) > Area(ribbon) / 3, "the popular pack's ribbon");
-            var (rx, ry, rw, rh) = WindowedApp.ScreenBox(view.m_HCCells[1].m_RibbonText!.RectTransform);
+            var (rx, ry, rw, rh) = WindowedApp.ScreenBox(view.m_ItemList[1].m_RibbonText!.RectTransform);
             Assert.True(packs.CountDark(rx, ry, rw, rh) > 15, "its word");
 
             foreach (var (stage, name) in new[]
@@ -77,7 +77,7 @@ public class ShopScreenshotTests
             scene.Show(ShopScene.Stage.BPPanel);
             app.WaitFor(() => scene.StageShown, "the building points' panel", TimeSpan.FromSeconds(30));
             app.Frames(20);
-            var bp = scene.Shop!.Section<ShopBPPanel>()!.Part!;
+            var bp = scene.Shop!.m_BPSubController!.TypedView!;
             var bpShot = Shot(app, "shop-bp-panel");
             var bpCard = bp.m_Panel!.Child("Card")!.Get<Image>()!;
             Assert.True(Count(bpShot, FrameworkLook.Card, bpCard, 6) > Area(bpCard) / 4, "the panel's card");
@@ -92,12 +92,12 @@ public class ShopScreenshotTests
                 view = scene.Shop!.ShopView!;
                 var picture = Shot(app, name);
                 var first = stage == ShopScene.Stage.CardPacks
-                    ? view.Node.FindDown<ShopCardPacksView>(true)!.m_Cells[0].m_Root!.Get<Image>()!
-                    : view.Node.FindDown<ShopConsumablesView>(true)!.m_Cells[0].m_Root!.Get<Image>()!;
+                    ? view.Node.FindDown<ShopCardPacksView>(true)!.m_CardPacks[0].m_Root!.Get<Image>()!
+                    : view.Node.FindDown<ShopConsumablesView>(true)!.m_McItemList[0].m_Root!.Get<Image>()!;
                 Assert.True(Count(picture, ShopPopupTemplate.CellColour, first, 6) > Area(first) / 4, name + ": its first cell");
                 if (stage != ShopScene.Stage.Consumables) continue;
                 // A boost's price says it is in gems, and the boosts' counter wears its own icon, not letters.
-                var gem = view.Node.FindDown<ShopConsumablesView>(true)!.m_Cells[0].m_Button!.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.Get<Image>()!;
+                var gem = view.Node.FindDown<ShopConsumablesView>(true)!.m_McItemList[0].m_Button!.Node.Child(global::Game.Components.Look.CurrencyLook.PriceIconName)!.Get<Image>()!;
                 Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.HC), gem, 20) > Area(gem) / 8, "the first boost's gem");
                 var boosts = view.GetCurrencyCollector(CurrencyType.MC)!.Node.Child(Game.Components.Currency.CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
                 int coral = Count(picture, CurrencyLook.Colour(CurrencyType.MC), boosts, 24);

@@ -19,11 +19,11 @@ public static class ShopBPPanelTemplate
     public const string TitleKey = "Shop_BP_Title";
     public static readonly Vector2 PanelSize = new(900, 900);
 
-    public static void Build(Node root)
+    public static ShopBPSubView Build(Node root)
     {
         var box = UIFactory.CreateNode("BPPanel", root);
         box.SizeDelta = new Vector2(1080, 1920);
-        var part = box.Node.Add<ShopBPPanelView>();
+        var part = box.Node.Add<ShopBPSubView>();
         part.m_Panel = box.Node;
         var (_, veil, card, header) = PopupLook.Veiled(box.Node, new PopupFrameStyle(PanelSize) { BandHeight = 150f, VeilName = "Veil" });
         part.m_BackgroundButton = veil;
@@ -48,5 +48,6 @@ public static class ShopBPPanelTemplate
         part.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
         buy.AnchoredPosition = new Vector2(0, -top + 110);
         box.Node.SetActive(false);
+        return part;
     }
 }

@@ -1,27 +1,22 @@
 using Engine.Scene;
 using Engine.UI.Widgets;
-using Game.Components.Currency;
 
 namespace Game.Screens.Shop;
-
-/// <summary>One card pack of the shop: its picture, what it guarantees and its gem price button.</summary>
-public sealed class ShopCardPackCell
-{
-    public Node? m_Root;
-    public Image? m_CardPackImage;
-    public CurrencyButton? m_CurrencyButton;
-    public Label? m_GuaranteedCardText;
-    public Label? m_GuaranteedText;
-    /// <summary>The guaranteed block; shown only for a pack that guarantees a card.</summary>
-    public Node? m_Guaranteed;
-    /// <summary>The tier of the best card guaranteed (1 first), 0 when none shows.</summary>
-    public int GuaranteedTier;
-}
 
 /// <summary>The card packs' part of the shop's scroll: its title, its cells and the line shown once every album is complete.</summary>
 public sealed class ShopCardPacksView : Component
 {
-    public Node? m_Content;
-    public Label? m_CompletedText;
-    public readonly List<ShopCardPackCell> m_Cells = new();
+    /// <summary>What shows or hides with the card packs.</summary>
+    public readonly List<Node> m_CardPacksContentList = new();
+    public Label? m_CardPacksCompletedTexts;
+    public readonly List<ShopCardPackSubView> m_CardPacks = new();
+
+    public IReadOnlyList<ShopCardPackSubView> CardPacks => m_CardPacks;
+
+    public void RefreshCardPackContentDisplay(bool shown)
+    {
+        foreach (var node in m_CardPacksContentList) node.SetActive(shown);
+    }
+
+    public void RefreshCardPackCompletedTextDisplay(bool shown) => m_CardPacksCompletedTexts?.Node.SetActive(shown);
 }

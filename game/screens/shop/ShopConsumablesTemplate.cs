@@ -16,18 +16,19 @@ public static class ShopConsumablesTemplate
     {
         var block = ShopPopupTemplate.Block(view, content, "MatchConsumables");
         var part = block.Node.Add<ShopConsumablesView>();
-        part.m_Content = block.Node;
-        ShopPopupTemplate.Grid(block, "MatchConsumables", "Match boosts", TitleKey, Cells, part.m_Cells, Cell);
+        part.m_ConsumableMatchContent = block.Node;
+        ShopPopupTemplate.Grid(block, "MatchConsumables", "Match boosts", TitleKey, Cells, part.m_McItemList, Cell);
         // An "i" beside the title tells what match boosts are for.
         var info = Game.Screens.Albums.AlbumWidgets.InfoButton("Info", block.Node, Vector2.Zero);
         ShopPopupTemplate.FromTop(info.Node.Rect!, ShopPopupTemplate.CardSize.X / 2f - 90f, ShopPopupTemplate.SectionTitleHeight / 2f, new Vector2(70, 70));
-        part.m_TooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
+        part.m_McTooltipLauncher = Game.Screens.Albums.AlbumWidgets.Launcher(info.Node, Game.Components.Tooltips.TooltipPositions.Bottom, 700);
     }
 
-    private static ShopConsumableCell Cell(Node content, string name, float x, float yDown)
+    private static ItemShopConsumableMatchSubView Cell(Node content, string name, float x, float yDown)
     {
         var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
-        var cell = new ShopConsumableCell { m_Root = panel.Node };
+        var cell = panel.Node.Add<ItemShopConsumableMatchSubView>();
+        cell.m_Root = panel.Node;
         cell.m_Icon = Game.Components.Look.WidgetLook.Picture("Icon", panel.Node, new Vector2(140, 140), FrameworkLook.Card);
         cell.m_Icon.RectTransform.AnchoredPosition = new Vector2(0, 110);
         cell.m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 80), new Vector2(0, 5));

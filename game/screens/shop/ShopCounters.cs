@@ -20,15 +20,12 @@ public sealed class ShopCounters
     private readonly CurrencyAttractorLoan m_Attractors = new();
     // The counters' refresh asks and their balances, followed while the shop is open.
     private readonly ListenerScope m_Followed = new();
-    private readonly Action m_OnChange;
 
-    /// <param name="onChange">Runs at every change of a balance shown (the cells' states follow the gems).</param>
-    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue, Action onChange)
+    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue)
     {
         m_View = view;
         m_Save = save;
         m_Revenue = revenue;
-        m_OnChange = onChange;
     }
 
     public void Open()
@@ -51,7 +48,7 @@ public sealed class ShopCounters
                 counter.AmountTextsReserver = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
             }
             m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += Refresh, c => c.OnAskRefreshCurrencyValue -= Refresh);
-            foreach (var entry in entries) m_Followed.ListenAmount(entry, _ => Changed(type));
+            foreach (var entry in entries) m_Followed.ListenAmount(entry, _ => Refresh(type));
             counter.Initialize(Balance(type), false);
         }
     }
@@ -75,12 +72,6 @@ public sealed class ShopCounters
         double sum = 0d;
         foreach (var entry in entries) sum += entry.Amount;
         return sum;
-    }
-
-    private void Changed(CurrencyType type)
-    {
-        Refresh(type);
-        m_OnChange();
     }
 
     private void Refresh(CurrencyType type) => m_View.GetCurrencyCollector(type)?.UpdateTargetCurrencyValue(Balance(type));

@@ -6,33 +6,27 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
-using Framework.Services.Native;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Game.Mediators.Shop;
 using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 
 /// <summary>
-/// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
-/// club's income and building points, both bought with hard currency, and the sections with files of their own
-/// (<see cref="ShopSection"/>: the building points' panel, card packs, match consumables). It scrolls first by why it was opened, starts
-/// store purchases (the user manager credits them; the shop shows the credited amount once paid), and buys the
-/// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell opens
-/// the gems' gate, whose way out scrolls this shop to its packs.
+/// The shop: one cell a pack (gems sold for real money at the store's prices; cash worth hours of the club's income
+/// and building points, both bought with gems) and the sections with files of their own (<see cref="ShopSection"/>:
+/// card packs, match consumables, offers). It scrolls first by why it was opened, remembers what a gem pack grants
+/// before the store is asked (the user manager credits it; the shop shows the credited amount once paid), runs the
+/// yes/no box of a cash pack and the building points' panel, and flies the coins of the purchases to its counters.
+/// Short of gems, a cell opens the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
 [OpenOnce]
 public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 {
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
     public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
-    public const string SCHoursKey = "Shop_SCPack_Hours";
-    public const string CooldownKey = "m_NextBatchCooldown";
-    public const string PurchaseUnavailableTitleKey = "IAP_Purchase_ErrorPopup_Title";
-    public const string PurchaseUnavailableKey = "IAP_Purchase_ErrorPopup_Content";
     public const string VipBonusKey = "UserLevelUpgrade_UpgradeItemFormat_PlusPercentage";
 
     public readonly ShopTriggerSource m_ShopTriggerSource;
@@ -44,12 +38,19 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public int m_CurrentHCSCTransaction = -1;
 
     private GlobalGSH? m_GlobalGsh;
-    private UserManagementMC? m_UserMc;
+    private UserManagementMC? m_UserManagementMC;
     private RevenueGenerationMC? m_RevenueMc;
-    private IapTP? m_IapTp;
-    private IapCH? m_IapCh;
-    private ShopPurchases? m_Purchases;
-    private readonly List<BPHCItemProduct> m_BPPacks = new();
+    private IapTP? m_IapTP;
+    private IapCH? m_IapCH;
+    /// <summary>The gem packs' cells.</summary>
+    public readonly List<ItemShopHCSubController> m_ItemHCControllers = new();
+    /// <summary>The soft-cash packs' cells.</summary>
+    public readonly List<ItemShopSCSubController> m_ScItems = new();
+    /// <summary>The building-points packs' cells.</summary>
+    public readonly List<ItemShopBPSubController> m_BpItems = new();
+    /// <summary>The building points' purchase panel, made on the first building-points tap.</summary>
+    public ShopBPSubController? m_BPSubController;
+    public bool m_BpSubviewControllerInitialized;
     private ShopCounters? m_Counters;
     private ShopVipHeader? m_VipHeader;
     /// <summary>The gems of the purchase shown in the confirmation box, flown to the counter when it closes.</summary>
@@ -65,12 +66,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_ShopTriggerSource = source;
     }
 
-    public IReadOnlyList<IapProductSubCH> HCPacks => Section<ShopHCPacksSection>()?.Packs ?? Array.Empty<IapProductSubCH>();
-    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => Section<ShopSCPacksSection>()?.Packs ?? Array.Empty<IapSCHCProductSubCH>();
-    public IReadOnlyList<BPHCItemProduct> BPPacks => m_BPPacks;
+    public IReadOnlyList<IapProductSubCH> HCPacks => m_ItemHCControllers.Select(c => c.m_ProductCH).OfType<IapProductSubCH>().ToList();
+    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => m_ScItems.Select(c => c.m_ProductCH).ToList();
+    public IReadOnlyList<BPHCItemProduct> BPPacks => m_BpItems.Select(c => c.m_Product).ToList();
 
     /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
-    public IReadOnlyList<double> SCAmounts => Section<ShopSCPacksSection>()?.Amounts ?? Array.Empty<double>();
+    public IReadOnlyList<double> SCAmounts => m_ScItems.Select(c => c.m_SCAmountDisplayed).ToList();
 
     public ShopPopupView? ShopView => m_View;
     public ShopVipHeader? VipHeader => m_VipHeader;
@@ -87,11 +88,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The sections with files of their own: one line each.</summary>
     private void CreateSections()
     {
-        m_Sections.Add(new ShopHCPacksSection());
-        var cash = new ShopSCPacksSection();
-        cash.Attach(m_Purchases);
-        m_Sections.Add(cash);
-        m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
         m_Sections.Add(new ShopSpecialOffersSection());
@@ -103,11 +99,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_UserManagementMC = Mediators.GetMC<UserManagementMC>();
         m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
-        m_IapTp = Services.Get<IapTP>();
-        m_IapCh = Config.GetCH<IapCH>();
-        if (m_UserMc != null) m_Purchases = new ShopPurchases(m_UserMc, () => m_GlobalGsh);
+        m_IapTP = Services.Get<IapTP>();
+        m_IapCH = Config.GetCH<IapCH>();
         var analytics = Services.Get<AnalyticsTP>();
         analytics?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
         analytics?.EventShopOpened((int)m_ShopTriggerSource, ShopInitialScroll.CartType(m_ShopTriggerSource));
@@ -122,54 +117,83 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnCloseClicked, ClosePopup);
         Subscriptions.Listen(view.OnCloseClicked, PlayCloseSound);
         Subscriptions.ListenBackKey(view, OnBackKey);
-        Subscriptions.Listen(view.m_PurchaseConfirmationOk?.OnClick, CloseConfirmation);
-        Subscriptions.Listen(view.m_HCConfirmationYes?.OnClick, ConfirmPurchaseWithHC);
-        Subscriptions.Listen(view.m_HCConfirmationNo?.OnClick, AbortPurchaseWithHC);
-        if (m_IapTp != null)
+        Subscriptions.Listen(view.OnClickConfirmOk, CloseConfirmation);
+        Subscriptions.Listen(view.OnClickSCConfirmYes, ConfirmPurchaseSCWithHC);
+        Subscriptions.Listen(view.OnClickSCConfirmNo, AbortPurchaseSCWithHC);
+        if (m_IapTP != null)
         {
-            m_IapTp.IsShopPopupOpened = true;
-            Subscriptions.Listen(m_IapTp, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
-            Subscriptions.Listen(m_IapTp, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
+            m_IapTP.IsShopPopupOpened = true;
+            Subscriptions.Listen(m_IapTP, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
+            Subscriptions.Listen(m_IapTP, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
-        Subscriptions.Listen(m_UserMc, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
+        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
 
-        BuildBPPacks(view);
+        InitiateHCItems(view);
+        InitiateSCItems(view);
+        InitiateBPItems(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
-        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshCells);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
         m_Counters.Open();
         m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
-        m_VipHeader.Open(() => ScrollTo(ShopCategory.VIP, true));
-        foreach (var (currency, button) in view.m_HeaderButtons)
-        {
-            if (ShopPopupView.HeaderTarget(currency) is { } target) button.OnClick.AddListener(() => ScrollTo(target, true));
-            else button.Interactable = false;
-        }
-        RefreshCells();
+        m_VipHeader.Open(view.CenterOnVIP);
+        Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
+        Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
+        Subscriptions.Listen(view.m_HeaderBPButton?.OnClick, () => ScrollTo(ShopCategory.Items, true));
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 
-    // ---- Sections
+    // ---- Cells
 
-    private void BuildBPPacks(ShopPopupView view)
+    private void InitiateHCItems(ShopPopupView view)
     {
-        var products = m_IapCh?.m_BPHCProductHandler?.GetBPHCItemProducts();
-        if (products != null) m_BPPacks.AddRange(products.Take(view.m_BPCells.Count));
+        int count = Math.Min(ItemShopHCSubController.ShopPacks(m_IapCH).Count, view.m_ItemList.Count);
+        for (int i = 0; i < view.m_ItemList.Count; i++)
+        {
+            var cellView = view.m_ItemList[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopHCSubController(i, ShopInitialScroll.CartType(m_ShopTriggerSource));
+            Subscriptions.Listen(cell, c => c.OnPurchaseItem += CacheData, c => c.OnPurchaseItem -= CacheData);
+            m_ItemHCControllers.Add(cell);
+            LoadDataSubController(cell, cellView);
+        }
+    }
+
+    private void InitiateSCItems(ShopPopupView view)
+    {
+        var products = m_IapCH?.m_SCHCProductHandler;
+        int count = Math.Min(products?.Count ?? 0, view.m_SCCells.Count);
+        for (int i = 0; i < view.m_SCCells.Count; i++)
+        {
+            var cellView = view.m_SCCells[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopSCSubController(products![i]);
+            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
+            Subscriptions.Listen(cell, c => c.OnClaimSC += CollectSC, c => c.OnClaimSC -= CollectSC);
+            Subscriptions.Listen(cell, c => c.GoOnShopScroll += ScrollTo, c => c.GoOnShopScroll -= ScrollTo);
+            m_ScItems.Add(cell);
+            LoadDataSubController(cell, cellView);
+        }
+    }
+
+    private void InitiateBPItems(ShopPopupView view)
+    {
+        var products = m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts();
+        int count = Math.Min(products?.Count ?? 0, view.m_BPCells.Count);
         for (int i = 0; i < view.m_BPCells.Count; i++)
         {
-            var cell = view.m_BPCells[i];
-            bool used = i < m_BPPacks.Count;
-            cell.m_Button?.Node.Parent?.SetActive(used);
-            if (!used) continue;
-            var pack = m_BPPacks[i];
-            SetText(cell.m_Amount, pack.m_Quantity.ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture));
-            SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? ShopBPPanel.ExtraText(pack) : string.Empty);
-            int index = i;
-            cell.m_Button?.OnClick.AddListener(() => TryPurchaseBP(index));
+            var cellView = view.m_BPCells[i];
+            cellView.m_Button?.Node.Parent?.SetActive(i < count);
+            if (i >= count) continue;
+            var cell = new ItemShopBPSubController(products![i]);
+            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
+            m_BpItems.Add(cell);
+            LoadDataSubController(cell, cellView);
         }
     }
 
@@ -180,15 +204,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         base.OnGetFocus();
         m_Counters?.TakeBack();
-    }
-
-    /// <summary>The SC packs' cooldowns and what the user can afford.</summary>
-    public void RefreshCells()
-    {
-        var view = m_View;
-        if (view == null) return;
-        Section<ShopSCPacksSection>()?.Refresh();
-        for (int i = 0; i < m_BPPacks.Count && i < view.m_BPCells.Count; i++) view.m_BPCells[i].ShowAffordable(HardCurrency >= m_BPPacks[i].m_Cost);
     }
 
     // ---- Scrolling
@@ -206,31 +221,23 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     // ---- Real-money packs
 
-    /// <summary>Remembers what the pack grants, then asks the store for it; a store that cannot sell says so.</summary>
-    public void PurchaseHCPack(int index)
-    {
-        var packs = HCPacks;
-        if (index < 0 || index >= packs.Count || m_IapTp == null) return;
-        var pack = packs[index];
-        CacheData(pack);
-        if (m_IapTp.CallPurchaseProduct(pack.ProductID, ShopInitialScroll.CartType(m_ShopTriggerSource), null)) return;
-        Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
-    }
-
     /// <summary>The gems <paramref name="product"/> gives, VIP's bonus included (the user manager credits both), and the bonus's text.</summary>
     public void CacheData(IapProductSubCH product)
     {
-        int bonus = m_UserMc?.GetProductVipBonusHC(product) ?? 0;
-        m_CacheAmount = (m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
+        int bonus = m_UserManagementMC?.GetProductVipBonusHC(product) ?? 0;
+        m_CacheAmount = (m_UserManagementMC?.GetProductHCGranted(product) ?? product.HCGranted) + bonus;
         m_CacheIcon = product.ProductName;
-        m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserMc!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
+        m_VipBonusText = bonus > 0 ? ExtensionsMethods.Translate(VipBonusKey, m_UserManagementMC!.VipGemBonusPercent.ToString("0.##", CultureInfo.InvariantCulture)) : null;
     }
 
     /// <summary>The box of the pack cached last: the gems added, and VIP's share of them for a VIP user.</summary>
     public void ShowPurchaseConfirmation()
     {
         m_AmountHCToBeCollected = m_CacheAmount;
-        m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)), m_VipBonusText, m_CacheIcon);
+        if (m_View is not { } view) return;
+        view.ConfirmHcText = ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture));
+        view.VIPBonusExtraText = m_VipBonusText;
+        view.ConfirmPurchase(m_CacheIcon);
         App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.UserLevelUp_PopupAppear, 1f);
     }
 
@@ -243,7 +250,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     {
         try
         {
-            var product = m_IapCh?.GetProductById(action.ProductId);
+            var product = m_IapCH?.GetProductById(action.ProductId);
             if (product == null)
             {
                 Engine.Core.Log.Error("Shop> Invalid product " + action.ProductId);
@@ -268,8 +275,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (view == null) return;
         int amount = m_AmountHCToBeCollected;
         m_AmountHCToBeCollected = 0;
-        if (amount > 0 && view.m_PurchaseConfirmationOk is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
-        view.m_PurchaseConfirmation?.SetActive(false);
+        if (amount > 0 && view.m_ConfirmOkButton is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        view.ExitFlowPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
     }
@@ -302,70 +309,68 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     /// <summary>A cash pack bought: its amount waits to flash by the counter as the first of its coins lands.</summary>
-    public bool CollectSC(double amount, Engine.Scene.Node from, float juiciness)
+    public void CollectSC(double amount, int packNumber, Engine.Scene.Node from)
     {
         m_View?.SetupScCollect(ExtensionsMethods.Translate(SCCollectAmountKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture)));
-        return Collect(CurrencyType.SC, amount, from, juiciness);
+        Collect(CurrencyType.SC, amount, from, ShopCollects.SCPackJuiciness(packNumber - 1));
     }
 
     // ---- Packs bought with hard currency
 
-    private double HardCurrency => m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;
-
-    // Short of gems inside the shop, the gems' gate opens; its way out scrolls this shop to its gem packs.
-    private bool ScrollToPacksWhenShort(double price)
-    {
-        if (HardCurrency >= price) return false;
-        OpenHCGate();
-        return true;
-    }
-
+    /// <summary>The gems' gate, whose way out scrolls this shop to its gem packs.</summary>
     public void OpenHCGate() => GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyBP, CurrencyType.HC, GoOnShopScrollHCPacks));
 
     private void GoOnShopScrollHCPacks() => ScrollTo(ShopCategory.HCPacks, true);
 
-    public void TryPurchaseSC(int index)
+    /// <summary>A cash pack the gems cover, tapped: the yes/no box shows what it gives for what; one pack waits at a time.</summary>
+    public void TryPurchaseSCWithHC(double hcPrice, double scAmount, int productId)
     {
-        var packs = SCPacks;
-        if (index < 0 || index >= packs.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
-        var pack = packs[index];
-        if (m_Purchases.CooldownLeft(pack) > 0 || ScrollToPacksWhenShort(pack.Requirement)) return;
-        m_CurrentHCSCTransaction = index;
-        double amount = SCAmounts[index];
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture),
-            pack.Requirement.ToString(CultureInfo.InvariantCulture)), pack.IconKey);
+        if (m_CurrentHCSCTransaction >= 0) return;
+        m_CurrentHCSCTransaction = productId;
+        if (m_View is not { } view) return;
+        view.ConfirmationSCSprite = m_ScItems.FirstOrDefault(c => c.Id == productId)?.m_ProductCH.IconKey;
+        view.SetPriceAndAmountConfirmation(hcPrice.ToString(CultureInfo.InvariantCulture), m_RevenueMc?.GetDisplayForm(scAmount) ?? scAmount.ToString("0", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself).</summary>
-    public void TryPurchaseBP(int index)
+    /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself), made on the first tap.</summary>
+    public void CallBpConfirmation(BPHCItemProduct product)
     {
-        if (index < 0 || index >= m_BPPacks.Count || m_CurrentHCSCTransaction >= 0) return;
-        CallBpConfirmation(m_BPPacks[index]);
+        if (m_CurrentHCSCTransaction >= 0) return;
+        if (m_BpSubviewControllerInitialized)
+        {
+            m_BPSubController?.SwitchProduct(product);
+            return;
+        }
+        m_BpSubviewControllerInitialized = true;
+        m_BPSubController = new ShopBPSubController(product);
+        Subscriptions.Listen(m_BPSubController, c => c.OnCollectHCBP += CollectHCBP, c => c.OnCollectHCBP -= CollectHCBP);
+        Subscriptions.Listen(m_BPSubController, c => c.OnScrollHCPacks += ScrollTo, c => c.OnScrollHCPacks -= ScrollTo);
+        LoadDataSubController(m_BPSubController, m_View?.m_BPSubview);
     }
 
-    public void CallBpConfirmation(BPHCItemProduct product) => Section<ShopBPPanel>()?.SwitchProduct(product);
+    /// <summary>Points bought in the panel: they fly from its price button to the shop's counter.</summary>
+    public void CollectHCBP(int quantity)
+    {
+        if (m_View?.m_BPSubview?.m_CurrencyButton?.m_Button is { } from)
+            Collect(CurrencyType.BP, quantity, from.Node, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(quantity, 50d));
+    }
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
-    public void ConfirmPurchaseWithHC()
+    public void ConfirmPurchaseSCWithHC()
     {
         int waiting = m_CurrentHCSCTransaction;
         m_CurrentHCSCTransaction = -1;
-        m_View?.m_HCConfirmation?.SetActive(false);
-        if (waiting < 0 || m_Purchases == null) return;
+        m_View?.CollectFlowSCPurchase();
+        if (waiting < 0) return;
         App?.Sounds?.PlaySfx(Game.Data.Configurations.ServicesAndSounds.KeySounds.Swipe_Collect, 1f);
         App?.Sounds?.PlayOpenSfx();
-        if (waiting >= SCPacks.Count) return;
-        var result = m_Purchases.BuySCPack(SCPacks[waiting], SCAmounts[waiting]);
-        if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
-        if (result == ShopPurchaseResult.Bought && m_View is { } view && waiting < view.m_SCCells.Count && view.m_SCCells[waiting].m_Icon is { } icon)
-            CollectSC(SCAmounts[waiting], icon.Node, ShopCollects.SCPackJuiciness(waiting));
-        RefreshCells();
+        m_ScItems.FirstOrDefault(c => c.Id == waiting)?.ConfirmPurchase();
     }
 
-    public void AbortPurchaseWithHC()
+    public void AbortPurchaseSCWithHC()
     {
         m_CurrentHCSCTransaction = -1;
-        m_View?.m_HCConfirmation?.SetActive(false);
+        m_View?.ExitFlowSCPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
     }
@@ -382,22 +387,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (HasFocus) ClosePopup();
     }
 
-    private static void SetText(Engine.UI.Widgets.Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
-
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
+        if (m_IapTP != null)
         {
-            foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
-            foreach (var button in view.m_HeaderButtons.Values) button.OnClick.RemoveAllListeners();
-        }
-        if (m_IapTp != null)
-        {
-            m_IapTp.IsShopPopupOpened = false;
+            m_IapTP.IsShopPopupOpened = false;
         }
         m_Counters?.Close();
         m_Counters = null;

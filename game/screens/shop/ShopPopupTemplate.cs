@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
@@ -6,7 +7,9 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Game.Components.Look;
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Shop;
@@ -72,10 +75,10 @@ public static class ShopPopupTemplate
         var daily = Block(view, content.Node, Game.Screens.Shop.Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
         daily.Height = Game.Screens.Shop.Daily.DailyShopTemplate.Build(daily.Node, 0f);
         ShopSpecialOffersTemplate.Build(view, content.Node);
-        Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
+        Grid(Block(view, content.Node, "HCPacks", ShopCategory.HCPacks), "HCPacks", "Gems", HCPacksKey, HCCells, view.m_ItemList, HCCell);
         ShopCardPacksTemplate.Build(view, content.Node);
-        Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);
-        Section(view, content.Node, "Items", "Building points", ItemsKey, ShopCategory.Items, BPCells, CurrencyType.BP, view.m_BPCells);
+        Grid(Block(view, content.Node, "SCPacks", ShopCategory.SCPacks), "SCPacks", "Cash", SCPacksKey, SCCells, view.m_SCCells, SCCell);
+        Grid(Block(view, content.Node, "Items", ShopCategory.Items), "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
         ShopConsumablesTemplate.Build(view, content.Node);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         view.RefreshLayout();
@@ -88,12 +91,12 @@ public static class ShopPopupTemplate
         view.m_ScCollectFlash.m_Text = flash;
         flash.Node.SetActive(false);
 
-        (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
+        (view.m_PurchaseConfirmation, view.m_ConfirmHCAmount, view.m_ConfirmOkButton, _) = Box(root, "PurchaseConfirmation", false);
         view.m_ConfirmPurchaseIcon = BoxIcon(view.m_PurchaseConfirmation.Child("Panel")!, CurrencyType.HC);
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
-        (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
+        (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_SCConfirmYesButton, view.m_SCConfirmNoButton) = Box(root, "HCConfirmation", true);
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
-        ShopBPPanelTemplate.Build(root);
+        view.m_BPSubview = ShopBPPanelTemplate.Build(root);
     }
 
     // The VIP button on the band's left, across from the close button, with a trial's time left under it.
@@ -123,16 +126,15 @@ public static class ShopPopupTemplate
         // The shop's own collects are announced to its counters, which hold their amount back until the coins land.
         counter.Target = Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop;
         counter.DisplayAddButton = false;
-        // The whole counter is a header button: a tap scrolls to what sells its currency.
+        // The whole counter is a header button: a tap scrolls to what sells its currency (the boosts' counter sells none).
+        if (ShopPopupView.HeaderTarget(currency) == null) return counter;
         var button = UIFactory.CreateButton("HeaderButton", holder.Node, string.Empty, Game.Components.Currency.CurrencyCollectorTemplates.Size, new Rgba(0f, 0f, 0f, 0f));
         button.Node.Child("Label")?.Destroy();
-        view.m_HeaderButtons[currency] = button;
+        if (currency == CurrencyType.SC) view.m_HeaderSCButton = button;
+        else if (currency == CurrencyType.HC) view.m_HeaderHCButton = button;
+        else view.m_HeaderBPButton = button;
         return counter;
     }
-
-    // A titled block of cells.
-    private static void Section(ShopPopupView view, Node content, string name, string title, string key, ShopCategory anchor, int count, CurrencyType gives, List<ShopCell> cells) =>
-        Grid(Block(view, content, name, anchor), name, title, key, count, cells, (parent, cellName, x, y) => Cell(parent, cellName, x, y, gives));
 
     /// <summary>
     /// Fills a block with its title and a grid of <paramref name="count"/> cells, each made by <paramref name="cell"/>
@@ -204,57 +206,131 @@ public static class ShopPopupTemplate
         return panel;
     }
 
-    private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
+    // A soft-cash pack: its badge with the cooldown dial over it, the cash, how often it sells, its state line and the gem price.
+    private static ItemShopSCSubView SCCell(Node content, string name, float x, float yDown)
     {
         var panel = CellPanel(content, name, x, yDown);
-        if (gives == CurrencyType.HC) return GemCell(panel);
-        var cell = new ShopCell
-        {
-            m_Icon = CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105)),
-            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10)),
-            m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38)),
-        };
-        if (gives == CurrencyType.SC)
-        {
-            cell.m_Hours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
-            cell.m_Hours.Node.SetActive(false);
-            var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_Icon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
-            dial.Type = Image.ImageType.Filled;
-            dial.Method = Image.FillMethod.Radial360;
-            dial.FillOrigin = Image.Origin.Top;
-            dial.RaycastTarget = false;
-            dial.Node.SetActive(false);
-            cell.m_VisualCountdown = dial;
-        }
-        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        var cell = panel.Node.Add<ItemShopSCSubView>();
+        cell.m_ItemIcon = CurrencyLook.Badge(panel.Node, CurrencyType.SC, 110f, new Vector2(0, 105));
+        cell.m_ItemAmount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10));
+        cell.m_ItemCountdown = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
+        cell.m_ItemHours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
+        cell.m_ItemHours.Node.SetActive(false);
+        var dial = UIFactory.CreatePanel("VisualCountdown", cell.m_ItemIcon.Node, new Rgba(0.08f, 0.12f, 0.2f, 0.55f), new Vector2(110, 110), 55f);
+        dial.Type = Image.ImageType.Filled;
+        dial.Method = Image.FillMethod.Radial360;
+        dial.FillOrigin = Image.Origin.Top;
+        dial.RaycastTarget = false;
+        dial.Node.SetActive(false);
+        cell.m_ItemVisualCountdown = dial;
+        var button = FrameworkLook.Button(ItemShopSCSubView.ButtonPath, panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         GemPriceIcon(button);
-        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
+        cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_SCItemStates ??= SCItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
         return cell;
     }
+
+    private static AnimatorController? s_SCItemStates;
+
+    // The buy button coloured by whether the gems cover the pack; the price's place is a parameter for art that moves it.
+    private static AnimatorController SCItemStates() => new AnimatorControllerBuilder("ShopSCItem")
+        .Bool(ItemShopSCSubView.AKEY_PRICE_STATE, true)
+        .Int(ItemShopSCSubView.AKEY_PRICE_POSITION)
+        .State("Enough", StateClip("SCItem_Enough").Colour(ItemShopSCSubView.ButtonPath, ShopPopupView.EnoughColour), isDefault: true)
+        .State("Short", StateClip("SCItem_Short").Colour(ItemShopSCSubView.ButtonPath, ShopPopupView.ShortColour))
+        .Transition("Enough", "Short", TransitionCondition.IfNot(ItemShopSCSubView.AKEY_PRICE_STATE))
+        .Transition("Short", "Enough", TransitionCondition.If(ItemShopSCSubView.AKEY_PRICE_STATE))
+        .Build();
+
+    // A building-points pack: the points' badge, their amount, the extra line and the gem price on its button.
+    private static ItemShopBPSubView BPCell(Node content, string name, float x, float yDown)
+    {
+        var panel = CellPanel(content, name, x, yDown);
+        var cell = panel.Node.Add<ItemShopBPSubView>();
+        cell.m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.BP, 110f, new Vector2(0, 105));
+        cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10));
+        cell.m_ExtraText = FrameworkLook.Text(ItemShopBPSubView.ExtraPath, panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38));
+        var button = FrameworkLook.Button(ItemShopBPSubView.ButtonPath, panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_Button = button;
+        GemPriceIcon(button);
+        cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_BPItemStates ??= BPItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
+        return cell;
+    }
+
+    private static AnimatorController? s_BPItemStates;
+
+    // The buy button coloured by whether the gems cover the pack, and the extra line shown for a pack with one.
+    private static AnimatorController BPItemStates()
+    {
+        var b = new AnimatorControllerBuilder("ShopBPItem")
+            .Bool(ItemShopBPSubView.AKEY_ENOUGH_HC, true)
+            .Bool(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED);
+        b.Layer("EnoughHc")
+            .State("Enough", StateClip("BPItem_Enough").Colour(ItemShopBPSubView.ButtonPath, ShopPopupView.EnoughColour), isDefault: true)
+            .State("Short", StateClip("BPItem_Short").Colour(ItemShopBPSubView.ButtonPath, ShopPopupView.ShortColour))
+            .Transition("Enough", "Short", TransitionCondition.IfNot(ItemShopBPSubView.AKEY_ENOUGH_HC))
+            .Transition("Short", "Enough", TransitionCondition.If(ItemShopBPSubView.AKEY_ENOUGH_HC));
+        b.Layer("Extra")
+            .State("ExtraHidden", StateClip("BPItem_ExtraHidden").Active(ItemShopBPSubView.ExtraPath, false), isDefault: true)
+            .State("ExtraShown", StateClip("BPItem_ExtraShown").Active(ItemShopBPSubView.ExtraPath, true))
+            .Transition("ExtraHidden", "ExtraShown", TransitionCondition.If(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED))
+            .Transition("ExtraShown", "ExtraHidden", TransitionCondition.IfNot(ItemShopBPSubView.AKEY_EXTRA_DISPLAYED));
+        return b.Build();
+    }
+
+    private static AnimationClip StateClip(string name) => new(name, 0.1f, loop: true);
 
     /// <summary>A cell paid in gems: the gem before the price on its button, as every price in gems shows it.</summary>
     public static void GemPriceIcon(Button button) => CurrencyLook.PriceIcon(button.Node, CurrencyType.HC, 52f, new Vector2(-90, 0));
 
     // A gem pack: its name over its gems, the amount, the store's price on the button and, for a few, a ribbon.
-    private static ShopCell GemCell(Image panel)
+    private static ItemShopHCSubView HCCell(Node content, string name, float x, float yDown)
     {
-        var cell = new ShopCell
-        {
-            m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145)),
-            m_Icon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65)),
-            m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30)),
-        };
+        var panel = CellPanel(content, name, x, yDown);
+        var cell = panel.Node.Add<ItemShopHCSubView>();
+        cell.m_ItemTitle = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 50), new Vector2(0, 145));
+        cell.m_ItemIcon = CurrencyLook.Badge(panel.Node, CurrencyType.HC, 100f, new Vector2(0, 65));
+        cell.m_ItemAmount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, -30));
         var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
-        cell.m_Price = button.Node.Child("Label")?.Get<Label>();
-        var ribbon = FrameworkLook.Panel("Ribbon", panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
+        cell.m_ItemPrice = button.Node.Child("Label")?.Get<Label>();
+        var ribbon = FrameworkLook.Panel(ItemShopHCSubView.RibbonPath, panel.Node, FrameworkLook.Gold, new Vector2(200, 46), new Vector2(70, CellSize.Y / 2f - 4f), 23f);
         ribbon.RaycastTarget = false;
         cell.m_Ribbon = ribbon.Node;
         cell.m_RibbonText = FrameworkLook.Text("RibbonText", ribbon.Node, string.Empty, 26f, FrameworkLook.Navy, new Vector2(190, 44));
         ribbon.Node.SetActive(false);
+        var animator = panel.Node.Add<Animator>();
+        animator.Controller = s_HCItemStates ??= HCItemStates();
+        cell.m_VantrokAnimator = panel.Node.Add<VantrokAnimator>();
+        cell.m_VantrokAnimator.m_Animator = animator;
         return cell;
     }
+
+    private static AnimatorController? s_HCItemStates;
+
+    // The ribbon by the pack's shop state: none, "Popular" in gold, "Best deal" in red. Whether the store has loaded is
+    // a parameter for art that shows it (this layout writes "N/A" for the price).
+    private static AnimatorController HCItemStates() => new AnimatorControllerBuilder("ShopHCItem")
+        .Int(ItemShopHCSubView.AKEY_ITEM_STATE)
+        .Bool(ItemShopHCSubView.AKEY_CONNECTION)
+        .State("None", StateClip("HCItem_None").Active(ItemShopHCSubView.RibbonPath, false), isDefault: true)
+        .State("Popular", Ribbon("HCItem_Popular", FrameworkLook.Gold, FrameworkLook.Navy))
+        .State("BestDeal", Ribbon("HCItem_BestDeal", FrameworkLook.Danger, FrameworkLook.Card))
+        .AnyState("None", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.None))
+        .AnyState("Popular", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.Popular))
+        .AnyState("BestDeal", TransitionCondition.EqualTo(ItemShopHCSubView.AKEY_ITEM_STATE, (int)ShopState.BestDeal))
+        .Build();
+
+    private static AnimationClip Ribbon(string name, Rgba ribbon, Rgba word) =>
+        StateClip(name).Active(ItemShopHCSubView.RibbonPath, true).Colour(ItemShopHCSubView.RibbonPath, ribbon).Colour(ItemShopHCSubView.RibbonTextPath, word);
 
     // A box over the shop: its veil, its text and OK (or yes and no).
     private static (Node Box, Label Text, Button First, Button? Second) Box(Node root, string name, bool yesNo)

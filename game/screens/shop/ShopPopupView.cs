@@ -7,38 +7,6 @@ using Framework.Core.MVC.Bases;
 
 namespace Game.Screens.Shop;
 
-/// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
-public sealed class ShopCell
-{
-    public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
-    public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
-
-    public Button? m_Button;
-    public Label? m_Amount;
-    public Label? m_Price;
-    public Label? m_State;
-    /// <summary>How often a soft-cash pack can be bought; hidden for a pack without cooldown.</summary>
-    public Label? m_Hours;
-    /// <summary>A gem pack's name.</summary>
-    public Label? m_Title;
-    public Image? m_Icon;
-    /// <summary>A cash pack's cooldown dial over its icon: the share of the cooldown gone; hidden while the pack sells.</summary>
-    public Image? m_VisualCountdown;
-    /// <summary>A gem pack's "Popular" or "Best deal" ribbon; hidden for the others.</summary>
-    public Node? m_Ribbon;
-    public Label? m_RibbonText;
-    /// <summary>Where the price sits: the number of characters of the price.</summary>
-    public int PricePosition;
-    /// <summary>The user owns the gems the cell costs; the button says so by its colour (a tap still opens the gems' gate).</summary>
-    public bool Affordable { get; private set; } = true;
-
-    public void ShowAffordable(bool enough)
-    {
-        Affordable = enough;
-        if (m_Button?.Node.Get<Image>() is { } image) image.Color = enough ? EnoughColour : ShortColour;
-    }
-}
-
 /// <summary>One block of the shop's scroll: its node, its height and the anchor that scrolls to it, if any.</summary>
 public sealed class ShopBlock
 {
@@ -56,6 +24,9 @@ public sealed class ShopBlock
 public sealed class ShopPopupView : AnimatedInOutView
 {
     public const float GlideSpeed = 6f;
+    /// <summary>A buy button's colour when the gems owned cover its price, and when they do not.</summary>
+    public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
+    public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
     /// <summary>The shop's own art: the packs' pictures.</summary>
     public const string ShopElementsDictionary = "Shop_Elements";
 
@@ -64,8 +35,19 @@ public sealed class ShopPopupView : AnimatedInOutView
     public RectTransform? m_Content;
     /// <summary>The shop's counters, SC, HC, BP and match consumables: while the shop is open, coins land on them.</summary>
     public readonly List<Game.Components.Currency.CurrencyCollectorSubView> m_CurrencyCollectors = new();
-    /// <summary>The counters as header buttons, each scrolling to what sells its currency (<see cref="HeaderTarget"/>).</summary>
-    public readonly Dictionary<Framework.Core.Data.Currency.CurrencyType, Button> m_HeaderButtons = new();
+    /// <summary>The counters of cash, gems and building points as header buttons, each scrolling to what sells its currency (<see cref="HeaderTarget"/>).</summary>
+    public Button? m_HeaderSCButton;
+    public Button? m_HeaderHCButton;
+    public Button? m_HeaderBPButton;
+
+    /// <summary>The header button over the counter of <paramref name="currency"/>; none for a counter without one.</summary>
+    public Button? HeaderButton(Framework.Core.Data.Currency.CurrencyType currency) => currency switch
+    {
+        Framework.Core.Data.Currency.CurrencyType.SC => m_HeaderSCButton,
+        Framework.Core.Data.Currency.CurrencyType.HC => m_HeaderHCButton,
+        Framework.Core.Data.Currency.CurrencyType.BP => m_HeaderBPButton,
+        _ => null,
+    };
 
     /// <summary>Where a header button glides to: gems and cash to their packs, building points to the items; none for the others.</summary>
     public static ShopCategory? HeaderTarget(Framework.Core.Data.Currency.CurrencyType currency) => currency switch
@@ -75,9 +57,13 @@ public sealed class ShopPopupView : AnimatedInOutView
         Framework.Core.Data.Currency.CurrencyType.BP => ShopCategory.Items,
         _ => null,
     };
-    public readonly List<ShopCell> m_HCCells = new();
-    public readonly List<ShopCell> m_SCCells = new();
-    public readonly List<ShopCell> m_BPCells = new();
+    public readonly List<ItemShopHCSubView> m_ItemList = new();
+    public IReadOnlyList<ItemShopHCSubView> ItemList => m_ItemList;
+    public readonly List<ItemShopSCSubView> m_SCCells = new();
+    public readonly List<ItemShopBPSubView> m_BPCells = new();
+    /// <summary>The building points' purchase panel over the shop.</summary>
+    public ShopBPSubView? m_BPSubview;
+    public ShopBPSubView? BPSubView => m_BPSubview;
     /// <summary>The blocks of the scroll, top to bottom.</summary>
     public readonly List<ShopBlock> m_Blocks = new();
     /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>
@@ -100,7 +86,8 @@ public sealed class ShopPopupView : AnimatedInOutView
     }
 
     public Node? m_PurchaseConfirmation;
-    public Label? m_PurchaseConfirmationText;
+    /// <summary>The purchase confirmation's text: the gems added.</summary>
+    public Label? m_ConfirmHCAmount;
     /// <summary>The paid pack's picture in its confirmation (the gems' badge when the art has none for it).</summary>
     public Image? m_ConfirmPurchaseIcon;
     /// <summary>The cash pack's picture in the yes/no box.</summary>
@@ -109,18 +96,21 @@ public sealed class ShopPopupView : AnimatedInOutView
     public ShopAmountFlash? m_ScCollectFlash;
     /// <summary>The amounts of the cash purchases whose coins are still on their way, oldest first.</summary>
     public readonly List<string> m_ScCollectFxAmounts = new();
-    public Button? m_PurchaseConfirmationOk;
+    public Button? m_ConfirmOkButton;
     /// <summary>VIP's share of the gems in the purchase confirmation; shown for a VIP user only.</summary>
     public Node? m_VIPBonus;
     public Label? m_VIPBonusExtraText;
     public Node? m_HCConfirmation;
     public Label? m_HCConfirmationText;
-    public Button? m_HCConfirmationYes;
-    public Button? m_HCConfirmationNo;
+    public Button? m_SCConfirmYesButton;
+    public Button? m_SCConfirmNoButton;
 
     private float? m_GlideTarget;
 
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickSCConfirmYes => m_SCConfirmYesButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickSCConfirmNo => m_SCConfirmNoButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickConfirmOk => m_ConfirmOkButton?.OnClick ?? new UIEvent();
 
     /// <summary>The first counter of that currency; none when the shop shows none.</summary>
     public Game.Components.Currency.CurrencyCollectorSubView? GetCurrencyCollector(Framework.Core.Data.Currency.CurrencyType currency)
@@ -154,6 +144,12 @@ public sealed class ShopPopupView : AnimatedInOutView
             SetOffset(offset);
         }
     }
+
+    public void CenterOnSC() => ScrollTo(ShopCategory.SCPacks, true);
+
+    public void CenterOnHC() => ScrollTo(ShopCategory.HCPacks, true);
+
+    public void CenterOnVIP() => ScrollTo(ShopCategory.VIP, true);
 
     /// <summary>Stacks the blocks shown one under another, moves their anchors with them and sizes the content to them.</summary>
     public void RefreshLayout()
@@ -216,21 +212,50 @@ public sealed class ShopPopupView : AnimatedInOutView
             "AlbumCardDictionary", Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary, "ChestDictionary");
     }
 
-    /// <summary>The purchase confirmation with its text, the pack's picture of <paramref name="iconKey"/> and, when given, VIP's bonus ("+25%").</summary>
-    public void ShowPurchaseConfirmation(string text, string? vipBonus = null, string? iconKey = null)
+    /// <summary>The purchase confirmation's text: the gems added.</summary>
+    public string ConfirmHcText { set { if (m_ConfirmHCAmount != null) m_ConfirmHCAmount.Text = value; } }
+
+    /// <summary>VIP's share of the gems in the purchase confirmation ("+25%"); none hides it.</summary>
+    public string? VIPBonusExtraText
+    {
+        set
+        {
+            m_VIPBonus?.SetActive(value != null);
+            if (value != null && m_VIPBonusExtraText != null) m_VIPBonusExtraText.Text = value;
+        }
+    }
+
+    /// <summary>Opens the purchase confirmation with the pack's picture of <paramref name="iconKey"/>.</summary>
+    public void ConfirmPurchase(string? iconKey)
     {
         SetIcon(m_ConfirmPurchaseIcon, iconKey);
-        if (m_PurchaseConfirmationText != null) m_PurchaseConfirmationText.Text = text;
-        m_VIPBonus?.SetActive(vipBonus != null);
-        if (vipBonus != null && m_VIPBonusExtraText != null) m_VIPBonusExtraText.Text = vipBonus;
         m_PurchaseConfirmation?.SetActive(true);
     }
 
-    public void ShowHCConfirmation(string text, string? iconKey = null)
+    /// <summary>Closes the purchase confirmation.</summary>
+    public void ExitFlowPurchase() => m_PurchaseConfirmation?.SetActive(false);
+
+    /// <summary>The cash pack's picture in the yes/no box.</summary>
+    public string? ConfirmationSCSprite { set => SetIcon(m_ConfirmationCashSprite, value); }
+
+    /// <summary>Opens the yes/no box of a cash pack: the cash it gives for its gem price.</summary>
+    public void SetPriceAndAmountConfirmation(string price, string amount)
     {
-        SetIcon(m_ConfirmationCashSprite, iconKey);
-        if (m_HCConfirmationText != null) m_HCConfirmationText.Text = text;
+        if (m_HCConfirmationText != null) m_HCConfirmationText.Text = Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.SCConfirmationKey, amount, price);
         m_HCConfirmation?.SetActive(true);
+    }
+
+    /// <summary>Yes in the yes/no box: it closes, the purchase goes on.</summary>
+    public void CollectFlowSCPurchase() => m_HCConfirmation?.SetActive(false);
+
+    /// <summary>No in the yes/no box: it closes.</summary>
+    public void ExitFlowSCPurchase() => m_HCConfirmation?.SetActive(false);
+
+    /// <summary>A trial's time left under the VIP button, in every unit.</summary>
+    public void RefreshVIPCooldown(int seconds)
+    {
+        if (m_VIPTrialHeaderTiming != null)
+            m_VIPTrialHeaderTiming.Text = Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipHeader.TrialKey, Game.Screens.Home.Header.HeaderController.TrialText(seconds));
     }
 
     // A box's picture from the shop's art; a key it has none for keeps the picture the box was drawn with.

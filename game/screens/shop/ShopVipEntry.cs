@@ -49,7 +49,12 @@ public sealed class ShopVipEntry
     {
         m_Panel.m_Root.SetActive(IsAvailable);
         RefreshDiscount();
-        if (!IsAvailable) return;
+        if (IsAvailable) RefreshPrice();
+    }
+
+    /// <summary>The store's price of the pack, and during a discount the discounted one with the full one crossed out.</summary>
+    public void RefreshPrice()
+    {
         string price = Price(ProductId);
         string? discounted = DiscountProductId is { } discount ? Price(discount) : null;
         if (m_Panel.m_PriceText != null) m_Panel.m_PriceText.Text = discounted ?? price;

@@ -54,13 +54,12 @@ public sealed class ShopVipHeader
     /// <summary>The trial's time left in every unit, "0s" in its last second.</summary>
     public void RefreshVIPTimer()
     {
-        var text = m_View.m_VIPTrialHeaderTiming;
-        if (text == null || m_User == null) return;
+        if (m_View.m_VIPTrialHeaderTiming == null || m_User == null) return;
         int seconds = (int)Math.Max(0f, m_User.TempVipTimer?.RemainingTimeInS ?? 0f);
         if (seconds != m_LastTrialSeconds)
         {
             m_LastTrialSeconds = seconds;
-            text.Text = Framework.Core.Utils.ExtensionsMethods.Translate(TrialKey, Game.Screens.Home.Header.HeaderController.TrialText(seconds));
+            m_View.RefreshVIPCooldown(seconds);
         }
         // The trial just ended: the button is a plain one again.
         if (!m_User.IsTempVip) Refresh();

@@ -79,7 +79,7 @@ public sealed class NotEnoughCurrencyTests
         game.Game.Host.RunUntil(() => !game.User.SavePending, "the saves asked so far");
         game.ClearCounts();
 
-        shop.TryPurchaseSC(1);
+        shop.m_ScItems[1].TryPurchase();
         var gate = game.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
         Assert.False(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
         Assert.Equal((ShopTriggerSource.NotEnoughHC_BuyBP, CurrencyType.HC, true), (gate.m_TriggerSource, gate.m_Currency, gate.m_OverrideAction));

@@ -21,15 +21,17 @@ public sealed class ShopCellsTests
     public void Each_gem_pack_shows_its_name_its_gems_and_the_ribbon_its_row_gives_it()
     {
         using var game = new StoreGame();
-        var cells = Open(game).ShopView!.m_HCCells;
+        var cells = Open(game).ShopView!.m_ItemList;
 
-        Assert.Equal("Handful of gems", cells[0].m_Title!.Text);
-        Assert.Equal("120", cells[0].m_Amount!.Text);
+        Assert.Equal("Handful of gems", cells[0].m_ItemTitle!.Text);
+        Assert.Equal("120", cells[0].m_ItemAmount!.Text);
         Assert.False(cells[0].m_Ribbon!.ActiveSelf);
         Assert.True(cells[1].m_Ribbon!.ActiveSelf);
         Assert.Equal("Popular", cells[1].m_RibbonText!.Text);
         Assert.Equal("Best deal", cells[4].m_RibbonText!.Text);
-        Assert.Equal("Vault of gems", cells[5].m_Title!.Text);
+        Assert.Equal(Rgb(global::Framework.Core.Startup.FrameworkLook.Gold), Rgb(cells[1].m_Ribbon.Get<global::Engine.UI.Widgets.Image>()!.Color));
+        Assert.Equal(Rgb(global::Framework.Core.Startup.FrameworkLook.Danger), Rgb(cells[4].m_Ribbon!.Get<global::Engine.UI.Widgets.Image>()!.Color));
+        Assert.Equal("Vault of gems", cells[5].m_ItemTitle!.Text);
     }
 
     [Fact]
@@ -40,7 +42,7 @@ public sealed class ShopCellsTests
         game.Game.Host.RunUntil(() => game.Iap.IapState == IapTP.IAPState.NotLoaded, "the failed connection", 60 * 30);
         // Heard before the shop hears it: what the open shop showed when the store loaded.
         string? shownAtLoad = null;
-        game.Iap.OnIapServiceLoaded += () => shownAtLoad ??= game.Game.Host.Screen<ShopPopupController>()?.ShopView?.m_HCCells[0].m_Price?.Text;
+        game.Iap.OnIapServiceLoaded += () => shownAtLoad ??= game.Game.Host.Screen<ShopPopupController>()?.ShopView?.m_ItemList[0].m_ItemPrice?.Text;
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_HeaderHCWidget));
 
         game.Game.Host.RunUntil(() => game.Iap.IapState == IapTP.IAPState.Loaded, "the store to load", 60 * 30);
@@ -49,8 +51,8 @@ public sealed class ShopCellsTests
         string loaded = game.Iap.GetLocalizedPrice(StoreGame.HcPack);
         Assert.NotEqual(IapTP.NotAvailablePrice, loaded);
         Assert.Equal(IapTP.NotAvailablePrice, shownAtLoad);
-        Assert.Equal(loaded, shop.ShopView!.m_HCCells[0].m_Price!.Text);
-        Assert.True(shop.Section<ShopHCPacksSection>()!.Connected);
+        Assert.Equal(loaded, shop.ShopView!.m_ItemList[0].m_ItemPrice!.Text);
+        Assert.True(shop.m_ItemHCControllers[0].TypedView!.Connection);
     }
 
     [Fact]
@@ -60,14 +62,25 @@ public sealed class ShopCellsTests
         game.UserSave.Currency!.Add(CurrencyType.HC, 100 - game.HC);
         var view = Open(game).ShopView!;
         // Cash packs cost 20, 70, 180 and 320 gems; building points 50, 250, ...
-        Assert.Equal(new[] { true, true, false, false }, view.m_SCCells.Select(c => c.Affordable));
-        Assert.True(view.m_BPCells[0].Affordable);
-        Assert.False(view.m_BPCells[1].Affordable);
+        Assert.Equal(new[] { true, true, false, false }, view.m_SCCells.Select(c => c.PriceState));
+        Assert.True(view.m_BPCells[0].EnoughHc);
+        Assert.False(view.m_BPCells[1].EnoughHc);
+        // The buttons wear it through their state machines.
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[0].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.ShortColour), ButtonRgb(view.m_BPCells[1].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.ShortColour), ButtonRgb(view.m_SCCells[2].m_Button));
 
         game.UserSave.Currency.Add(CurrencyType.HC, 400);
-        Assert.All(view.m_SCCells, c => Assert.True(c.Affordable));
-        Assert.True(view.m_BPCells[1].Affordable);
+        Assert.All(view.m_SCCells, c => Assert.True(c.PriceState));
+        Assert.True(view.m_BPCells[1].EnoughHc);
+        game.Frames(2);
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_BPCells[1].m_Button));
+        Assert.Equal(Rgb(ShopPopupView.EnoughColour), ButtonRgb(view.m_SCCells[2].m_Button));
     }
+
+    private static (float, float, float) Rgb(global::Engine.Backend.Rgba colour) => (colour.R, colour.G, colour.B);
+
+    private static (float, float, float) ButtonRgb(global::Engine.UI.Widgets.Button? button) => Rgb(button!.Node.Get<global::Engine.UI.Widgets.Image>()!.Color);
 
     [Fact]
     public void The_cash_and_building_point_prices_show_the_gem_before_the_amount_not_a_tag()
@@ -76,8 +89,8 @@ public sealed class ShopCellsTests
         var view = Open(game).ShopView!;
         var gem = view.App.Resources.Load<global::Engine.Assets.Sprite>(global::Game.Components.Look.CurrencyLook.IconFolder + CurrencyType.HC);
         Assert.NotNull(gem);
-        var prices = view.m_SCCells.Concat(view.m_BPCells).Select(c => (c.m_Button!, c.m_Price!))
-            .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_Cells).Select(c => (c.m_Button!, c.m_PriceText!)))
+        var prices = view.m_SCCells.Select(c => (c.m_Button!, c.m_ItemPrice!)).Concat(view.m_BPCells.Select(c => (c.m_Button!, c.m_PriceText!)))
+            .Concat(view.Node.FindAllDown<ShopConsumablesView>(true).SelectMany(v => v.m_McItemList).Select(c => (c.m_Button!, c.m_PriceText!)))
             .Where(p => p.Item1.Node.ActiveInHierarchy).ToList();
         Assert.True(prices.Count >= 8);
         Assert.All(prices, price =>
@@ -96,30 +109,30 @@ public sealed class ShopCellsTests
         game.Game.CH<IapCH>().m_SCHCProductHandler[0].Data.m_Cooldown = 3600;
         var shop = Open(game);
         var cell = shop.ShopView!.m_SCCells[0];
-        var cash = shop.Section<ShopSCPacksSection>()!;
-        string available = cell.m_State!.Text;
+        var cash = shop.m_ScItems[0];
+        string available = cell.m_ItemCountdown!.Text;
 
-        shop.TryPurchaseSC(0);
-        shop.ConfirmPurchaseWithHC();
-        Assert.InRange(cash.ShownCooldown(0), 3598, 3600);
+        shop.m_ScItems[0].TryPurchase();
+        shop.ConfirmPurchaseSCWithHC();
+        Assert.InRange(cash.ShownCooldown, 3598, 3600);
         Assert.False(cell.m_Button!.Interactable);
-        string first = cell.m_State.Text;
+        string first = cell.m_ItemCountdown.Text;
 
         // Its dial over the icon follows the share of the cooldown gone.
-        Assert.True(cell.m_VisualCountdown!.Node.ActiveSelf);
-        float dial = cell.m_VisualCountdown.FillAmount;
+        Assert.True(cell.m_ItemVisualCountdown!.Node.ActiveSelf);
+        float dial = cell.m_ItemVisualCountdown.FillAmount;
         game.Frames(60, 1f);
-        Assert.InRange(cash.ShownCooldown(0), 3535, 3541);
-        Assert.NotEqual(first, cell.m_State.Text);
-        Assert.StartsWith("Ready in", cell.m_State.Text);
-        Assert.InRange(cell.m_VisualCountdown.FillAmount - dial, 59f / 3600f, 62f / 3600f);
+        Assert.InRange(cash.ShownCooldown, 3535, 3541);
+        Assert.NotEqual(first, cell.m_ItemCountdown.Text);
+        Assert.StartsWith("Ready in", cell.m_ItemCountdown.Text);
+        Assert.InRange(cell.m_ItemVisualCountdown.FillAmount - dial, 59f / 3600f, 62f / 3600f);
 
         game.Frames(2, 1800f);
-        Assert.Equal(0, cash.ShownCooldown(0));
+        Assert.Equal(0, cash.ShownCooldown);
         Assert.True(cell.m_Button.Interactable);
-        Assert.False(cell.m_VisualCountdown.Node.ActiveSelf);
-        Assert.Equal(available, cell.m_State.Text);
-        shop.TryPurchaseSC(0);
+        Assert.False(cell.m_ItemVisualCountdown.Node.ActiveSelf);
+        Assert.Equal(available, cell.m_ItemCountdown.Text);
+        shop.m_ScItems[0].TryPurchase();
         Assert.True(shop.ShopView.m_HCConfirmation!.ActiveSelf);
     }
 
@@ -129,19 +142,19 @@ public sealed class ShopCellsTests
         using var game = new StoreGame();
         if (game.Game.Income.IncomeRate <= 0) game.Game.SetupSquad(25);
         var shop = Open(game);
-        var cash = shop.Section<ShopSCPacksSection>()!;
-        double before = cash.Amounts[1];
+        var cash = shop.m_ScItems[1];
+        double before = cash.m_SCAmountDisplayed;
         Assert.Equal(game.Game.Income.IncomeRate * 14400, before, 3);
 
         // A stronger squad while the shop is open: the amount shown, and credited, stays.
         game.Game.SetupSquad(30);
         double rate = game.Game.Income.IncomeRate;
         Assert.True(rate * 14400 > before);
-        Assert.Equal(before, cash.Amounts[1]);
+        Assert.Equal(before, cash.m_SCAmountDisplayed);
 
         game.UserSave.IsVip = true;
-        Assert.Equal(rate * 14400, cash.Amounts[1], 3);
-        Assert.Equal(game.Game.Income.GetDisplayForm(rate * 14400), shop.ShopView!.m_SCCells[1].m_Amount!.Text);
+        Assert.Equal(rate * 14400, cash.m_SCAmountDisplayed, 3);
+        Assert.Equal(game.Game.Income.GetDisplayForm(rate * 14400), shop.ShopView!.m_SCCells[1].m_ItemAmount!.Text);
     }
 
     [Theory]
@@ -155,7 +168,7 @@ public sealed class ShopCellsTests
         game.Frames(30);
         var view = shop.ShopView!;
 
-        view.m_HeaderButtons[currency].Press();
+        view.HeaderButton(currency)!.Press();
         game.Frames(120);
 
         Assert.Equal(expected, view.m_ScrolledTo);
@@ -185,7 +198,7 @@ public sealed class ShopCellsTests
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
         game.Frames(30);
         var tooltip = launcher == "consumables"
-            ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_TooltipLauncher!
+            ? shop.ShopView!.Node.FindDown<ShopConsumablesView>(true)!.m_McTooltipLauncher!
             : shop.ShopView!.Node.FindDown<global::Game.Screens.Shop.Daily.DailyDividendSubView>(true)!.m_HeaderTooltipLauncher!;
 
         tooltip.m_LauncherButton!.Press();

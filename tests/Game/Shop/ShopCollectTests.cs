@@ -25,7 +25,7 @@ public sealed class ShopCollectTests
         var landings = new List<object?>();
         global.OnCollectCurrencyParticle += (currency, _, collider) => { if (currency == CurrencyType.HC) landings.Add(collider); };
 
-        shop.PurchaseHCPack(0);
+        shop.m_ItemHCControllers[0].Purchase();
         game.Game.Host.RunUntil(() => shop.ShopView.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
         Assert.Equal("Currency_HC", shop.ShopView.m_ConfirmPurchaseIcon!.Sprite?.Name);
         // Credited at once, but the counter waits for the coins the box's button sends.
@@ -58,10 +58,10 @@ public sealed class ShopCollectTests
         var counter = shop.ShopView!.GetCurrencyCollector(CurrencyType.SC)!;
         Assert.True(shop.SCAmounts[0] > 0);
 
-        shop.TryPurchaseSC(0);
+        shop.m_ScItems[0].TryPurchase();
         // The box shows the pack's picture from the shop's art.
         Assert.Equal("Currency_SC", shop.ShopView.m_ConfirmationCashSprite!.Sprite?.Name);
-        shop.ConfirmPurchaseWithHC();
+        shop.ConfirmPurchaseSCWithHC();
 
         Assert.Equal(shop.SCAmounts[0], counter.CurrencyWaitingToBeCollected, 3);
         // The amount bought flashes by the counter once the first coin lands, not before.

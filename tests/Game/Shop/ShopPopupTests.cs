@@ -75,12 +75,12 @@ public sealed class ShopPopupTests
         // The pack tapped last is not the one paid: the box shows the one paid.
         shop.CacheData(shop.HCPacks[3]);
 
-        shop.PurchaseHCPack(0);
+        shop.m_ItemHCControllers[0].Purchase();
         game.Game.Host.RunUntil(() => shop.ShopView!.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
 
         Assert.Equal(before + 120, game.HC);
         Assert.Equal(120, shop.m_CacheAmount);
-        Assert.Contains("120", shop.ShopView!.m_PurchaseConfirmationText!.Text);
+        Assert.Contains("120", shop.ShopView!.m_ConfirmHCAmount!.Text);
         Assert.Equal(SimulatedTransactionState.Confirmed, game.LastTransaction(HcPack).m_State);
         shop.CloseConfirmation();
         Assert.False(shop.ShopView.m_PurchaseConfirmation!.ActiveSelf);
@@ -99,12 +99,12 @@ public sealed class ShopPopupTests
         double before = game.HC;
         var shop = Open(game, ShopTriggerSource.Home_HeaderHCWidget);
 
-        shop.PurchaseHCPack(0);
+        shop.m_ItemHCControllers[0].Purchase();
         game.Game.Host.RunUntil(() => shop.ShopView!.m_PurchaseConfirmation!.ActiveSelf, "the purchase confirmation", 60 * 30);
 
         Assert.Equal(before + gems, game.HC);
         var view = shop.ShopView!;
-        Assert.Contains(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), view.m_PurchaseConfirmationText!.Text);
+        Assert.Contains(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), view.m_ConfirmHCAmount!.Text);
         Assert.Equal(bonus != null, view.m_VIPBonus!.ActiveSelf);
         if (bonus != null) Assert.Equal(bonus, view.m_VIPBonusExtraText!.Text);
         // The credit was saved with the purchase: a restart, where the store reports what it holds again, adds nothing.
@@ -123,10 +123,10 @@ public sealed class ShopPopupTests
         double sc = game.UserSave.Currency.GetAmount(CurrencyType.SC);
         game.ClearCounts();
 
-        shop.TryPurchaseSC(1);
+        shop.m_ScItems[1].TryPurchase();
         Assert.True(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
-        shop.ConfirmPurchaseWithHC();
-        shop.ConfirmPurchaseWithHC();
+        shop.ConfirmPurchaseSCWithHC();
+        shop.ConfirmPurchaseSCWithHC();
 
         Assert.Equal(430, game.HC);
         Assert.Equal(sc + income * 14400, game.UserSave.Currency.GetAmount(CurrencyType.SC), 6);
@@ -156,13 +156,13 @@ public sealed class ShopPopupTests
         var shop = Open(game, ShopTriggerSource.Stadium_BPWidget);
         game.ClearCounts();
 
-        shop.TryPurchaseBP(1);
-        var panel = shop.Section<ShopBPPanel>()!;
-        var buy = panel.Part!.m_CurrencyButton!.m_Button!;
+        shop.m_BpItems[1].TryPurchase();
+        var panel = shop.m_BPSubController!.TypedView!;
+        var buy = panel.m_CurrencyButton!.m_Button!;
         buy.Press();
         buy.Press();
 
-        Assert.False(panel.Part.Displayed);
+        Assert.False(panel.Displayed);
         Assert.Equal(50, game.HC);
         Assert.Equal(bp + 55, game.UserSave.Currency.GetAmount(CurrencyType.BP));
         Assert.Equal(1, game.Saves);

@@ -37,8 +37,8 @@ public sealed class ShopSectionsTests
         pack.Data = new IapSCHCProductSubCHData { m_Id = pack.Id, m_Requirement = 1500, m_SecondsGenerated = pack.SecondsGenerated, m_Cooldown = cooldown, m_IconKey = pack.IconKey };
         var cell = Open(game).ShopView!.m_SCCells[0];
 
-        Assert.Equal(ExtensionsMethods.Translate(key, hours.ToString(System.Globalization.CultureInfo.InvariantCulture)), cell.m_Hours!.Text);
-        Assert.True(cell.m_Hours.Node.ActiveSelf);
+        Assert.Equal(ExtensionsMethods.Translate(key, hours.ToString(System.Globalization.CultureInfo.InvariantCulture)), cell.m_ItemHours!.Text);
+        Assert.True(cell.m_ItemHours.Node.ActiveSelf);
         Assert.Equal(4, cell.PricePosition);
     }
 
@@ -47,7 +47,7 @@ public sealed class ShopSectionsTests
     {
         using var game = new StoreGame();
         Assert.Equal(0, game.Game.CH<IapCH>().m_SCHCProductHandler[0].Cooldown);
-        Assert.False(Open(game).ShopView!.m_SCCells[0].m_Hours!.Node.ActiveSelf);
+        Assert.False(Open(game).ShopView!.m_SCCells[0].m_ItemHours!.Node.ActiveSelf);
     }
 
     [Theory]
@@ -58,8 +58,23 @@ public sealed class ShopSectionsTests
     public void A_pack_shows_the_best_tier_it_guarantees_when_it_says_so(int[] guaranteed, bool display, int tier, int count)
     {
         var pack = new AlbumPackSubCH(new AlbumPackSubCHData { m_GuaranteedCards = guaranteed.ToList(), m_DisplayGuaranteed = display }, null, null);
-        var best = ShopCardPacksSection.Guaranteed(pack);
+        var best = ShopCardPackSubController.Guaranteed(pack);
         Assert.Equal((tier, count), best is { } b ? (b.Tier, b.Count) : (0, 0));
+    }
+
+    [Fact]
+    public void A_card_pack_shows_its_guaranteed_block_exactly_when_it_guarantees_a_card()
+    {
+        using var game = new StoreGame();
+        var packs = game.Game.CH<AlbumsCH>();
+        // The first pack keeps its guarantee to itself.
+        int first = game.Game.CH<IapCH>().m_AlbumCardParameters!.CardPackIds[0];
+        packs.GetCardPackConfig(first)!.Data.m_DisplayGuaranteed = false;
+        var cells = Open(game).Section<ShopCardPacksSection>()!.m_CardPackItems;
+        var shown = cells.Select(c => c.TypedView!.m_Root!.Child(ShopCardPackSubView.GuaranteedPath)!.ActiveSelf).ToList();
+
+        Assert.Equal(cells.Select(c => ShopCardPackSubController.Guaranteed(packs.GetCardPackConfig(c.m_PackId)) != null), shown);
+        Assert.Equal(new[] { false, true }, shown.Distinct().OrderBy(v => v));
     }
 
     [Fact]
@@ -71,11 +86,11 @@ public sealed class ShopSectionsTests
         var section = shop.Section<ShopCardPacksSection>()!;
         var part = shop.ShopView!.Node.FindDown<ShopCardPacksView>(true)!;
 
-        Assert.True(part.m_Content!.ActiveSelf);
+        Assert.True(part.m_CardPacksContentList[0].ActiveSelf);
         Assert.Equal(new[] { 1, 2, 3 }, section.PackIds);
-        Assert.Equal("150", part.m_Cells[1].m_CurrencyButton!.m_AmountText!.Text);
+        Assert.Equal("150", part.m_CardPacks[1].m_CurrencyButton!.m_AmountText!.Text);
 
-        part.m_Cells[1].m_CurrencyButton!.m_Button!.Press();
+        part.m_CardPacks[1].m_CurrencyButton!.m_Button!.Press();
         var popup = game.Game.Host.RunUntilShown<CardPackContentController>();
         popup.TryPurchase(true, false);
         var gate = game.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
@@ -93,8 +108,8 @@ public sealed class ShopSectionsTests
     {
         using var game = new StoreGame();
         var view = Open(game, albums: false, consumables: false).ShopView!;
-        Assert.False(view.Node.FindDown<ShopCardPacksView>(true)!.m_Content!.ActiveSelf);
-        Assert.False(view.Node.FindDown<ShopConsumablesView>(true)!.m_Content!.ActiveSelf);
+        Assert.False(view.Node.FindDown<ShopCardPacksView>(true)!.m_CardPacksContentList[0].ActiveSelf);
+        Assert.False(view.Node.FindDown<ShopConsumablesView>(true)!.m_ConsumableMatchContent!.ActiveSelf);
     }
 
     [Fact]
@@ -109,11 +124,11 @@ public sealed class ShopSectionsTests
 
         Assert.Equal(priorities.OrderBy(p => p), priorities);
         int second = section.Products.ToList().FindIndex(p => p.Id == 2);
-        Assert.Equal(ExtensionsMethods.Translate(ShopConsumablesSection.CountKey, "3"), part.m_Cells[second].m_Amount!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(ItemShopConsumableMatchSubController.CountKey, "3"), part.m_McItemList[second].m_Amount!.Text);
 
         game.UserSave.Currency.Add(CurrencyType.MC, 1, 2);
-        Assert.Equal(ExtensionsMethods.Translate(ShopConsumablesSection.CountKey, "4"), part.m_Cells[second].m_Amount!.Text);
-        part.m_Cells[second].m_Button!.Press();
+        Assert.Equal(ExtensionsMethods.Translate(ItemShopConsumableMatchSubController.CountKey, "4"), part.m_McItemList[second].m_Amount!.Text);
+        part.m_McItemList[second].m_Button!.Press();
         var confirmation = game.Game.Host.RunUntilShown<ShopConsumableMatchConfirmationController>();
         Assert.True(confirmation.m_ShopContext);
     }
@@ -149,12 +164,12 @@ public sealed class ShopSectionsTests
         game.Game.Save.SelectedClub!.Stadium!.Level = stadiumLevel;
         game.UserSave.Currency!.Add(CurrencyType.BP, owned - game.UserSave.Currency.GetAmount(CurrencyType.BP));
         var shop = Open(game);
-        shop.TryPurchaseBP(pack);
-        var part = shop.Section<ShopBPPanel>()!.Part!;
+        shop.m_BpItems[pack].TryPurchase();
+        var part = shop.m_BPSubController!.TypedView!;
 
         Assert.True(part.Displayed);
         Assert.Equal((owned.ToString(), after.ToString(), enough), (part.m_NextAmount1!.Text, part.m_NextStadiumAvailability1!.Text, part.NextStadiumEnough));
-        Assert.Equal(ExtensionsMethods.Translate(ShopBPPanel.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(ShopBPSubController.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
     }
 
     [Fact]
@@ -163,8 +178,8 @@ public sealed class ShopSectionsTests
         using var game = new StoreGame();
         SetHC(game, 40);
         var shop = Open(game);
-        shop.TryPurchaseBP(0);
-        var part = shop.Section<ShopBPPanel>()!.Part!;
+        shop.m_BpItems[0].TryPurchase();
+        var part = shop.m_BPSubController!.TypedView!;
         Assert.Equal("50", part.m_CurrencyButton!.m_AmountText!.Text);
 
         part.m_CurrencyButton.m_Button!.Press();

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 using Game.Components.Currency;
 
 namespace Game.Screens.Shop;
@@ -8,7 +9,7 @@ namespace Game.Screens.Shop;
 /// The building points' purchase panel over the shop: the pack's points and extra, its gem price button, and what the
 /// points owned and bought make of the next stadium level.
 /// </summary>
-public sealed class ShopBPPanelView : Component
+public sealed class ShopBPSubView : SubView
 {
     public Node? m_Panel;
     public Button? m_BackgroundButton;
@@ -26,5 +27,10 @@ public sealed class ShopBPPanelView : Component
     /// <summary>Whether the pack shows an extra, as last shown.</summary>
     public bool ExtraDisplayed;
 
-    public bool Displayed => m_Panel?.ActiveSelf == true;
+    /// <summary>The panel shows over the shop.</summary>
+    public bool Displayed
+    {
+        get => m_Panel?.ActiveSelf == true;
+        set => m_Panel?.SetActive(value);
+    }
 }
