@@ -11,7 +11,7 @@ namespace Bench;
 /// comes between the last step and the first screen (the loading bar's glide to its end; its 400 ms closing delay comes
 /// after the first screen) is reported apart from the computing part. The game measured is the one beside the
 /// benchmark (the plain build of `dotnet run --project app`), then, when PITCH_TYCOON_APP_DIR names one, a
-/// published one (the ReadyToRun build `./run` makes in .artifacts/run/game); each says which kind it is.
+/// published one (the build `./run` makes in .artifacts/run/game, native or ReadyToRun); each says which kind it is.
 /// The measured runs find the compile profile that the unmeasured first run over their data folder left (as
 /// every start after a player's first does); that first start is reported on its own.
 /// </summary>
@@ -19,7 +19,6 @@ public sealed class StartupBenchmark : BenchCase
 {
     private const int Processes = 7;
     public const string AppDirVariable = "PITCH_TYCOON_APP_DIR";
-    private const string ReadyToRun = "ready-to-run";
 
     public override string Name => "startup";
     public override string Summary => "first frame and first screen from process start, headless and windowed, with its phases";
@@ -32,22 +31,21 @@ public sealed class StartupBenchmark : BenchCase
         else report.Note($"no published build measured: set {AppDirVariable} (e.g. to .artifacts/run/game, which ./run makes)");
         foreach (var dir in games)
         {
-            var game = Path.Combine(dir, "PitchTycoon.dll");
-            if (!File.Exists(game))
+            if (GameProcess.StartInfo(dir, []) is null)
             {
-                report.Note($"startup skipped: no game at {game}");
+                report.Note($"startup skipped: no game in {dir}");
                 continue;
             }
             string build = GameProcess.Kind(dir);
-            report.Note($"{build} build: {game}");
-            Measure(report, game, build, headless: true);
+            report.Note($"{build} build: {dir}");
+            Measure(report, dir, build, headless: true);
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
-            else Measure(report, game, build, headless: false);
+            else Measure(report, dir, build, headless: false);
         }
     }
 
-    private static void Measure(BenchReport report, string game, string build, bool headless)
+    private static void Measure(BenchReport report, string dir, string build, bool headless)
     {
         var runs = new List<Dictionary<string, double>>();
         Dictionary<string, double>? first = null;
@@ -57,7 +55,7 @@ public sealed class StartupBenchmark : BenchCase
             // One run first, so every measured one finds its data folder made and the files in the OS cache.
             for (int i = 0; i <= Processes; i++)
             {
-                var marks = RunOnce(game, headless, data.FullName);
+                var marks = RunOnce(dir, headless, data.FullName);
                 if (marks == null)
                 {
                     report.Note($"{(headless ? "headless" : "windowed")} start-up failed; no figures");
@@ -95,8 +93,8 @@ public sealed class StartupBenchmark : BenchCase
             // once the loading bar has glided to its end (a good part of a second after the last step): the windowed
             // target is on the work before it.
             report.Figure($"{kind} first screen from process start", Ms(screen));
-            if (build == ReadyToRun && headless) report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 150 ms", steps < 150);
-            else if (build == ReadyToRun) report.Figure($"{kind} process start to the last start-up step", Ms(steps), "target < 400 ms", steps < 400);
+            if (GameProcess.IsPublished(build) && headless) report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 150 ms", steps < 150);
+            else if (GameProcess.IsPublished(build)) report.Figure($"{kind} process start to the last start-up step", Ms(steps), "target < 400 ms", steps < 400);
             else report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps));
             report.Figure($"{kind} last start-up step to first screen (the bar's glide to its end)", Ms(glide));
             if (first != null && first.TryGetValue(KMB02SystemProcess.StepsDoneMark, out var firstSteps))
@@ -106,19 +104,11 @@ public sealed class StartupBenchmark : BenchCase
         report.Note($"({kind}: median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
     }
 
-    private static Dictionary<string, double>? RunOnce(string game, bool headless, string dataDir)
+    private static Dictionary<string, double>? RunOnce(string dir, bool headless, string dataDir)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(start.FileName) != "dotnet") start.FileName = "dotnet";
-        start.ArgumentList.Add(game);
-        if (headless) start.ArgumentList.Add("--headless");
         // Enough frames for the start-up to reach its first screen (the loading bar glides over real time in the window).
-        foreach (var a in new[] { "--frames", headless ? "900" : "300", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        string[] frames = ["--frames", headless ? "900" : "300", "--data-dir", dataDir];
+        var start = GameProcess.StartInfo(dir, headless ? ["--headless", .. frames] : frames)!;
         start.Environment[StartupTrace.EnvironmentVariable] = "1";
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -67,13 +67,13 @@ public sealed class MatchViewCase : BenchCase
                 continue;
             }
             double median = BenchMath.Median(speeds.ToArray());
-            bool published = kind == "ready-to-run";
+            bool published = GameProcess.IsPublished(kind);
             report.Figure($"{kind} match --headless --seed 1", median.ToString("0", CultureInfo.InvariantCulture) + "x",
                 published ? $">= {TargetCommandSpeed}x" : null, published ? median >= TargetCommandSpeed : null);
             report.Figure("  against the warm match above", BenchReport.Ratio(median / warmSpeed), published ? $">= {TargetFirstShare:0.0}x" : null,
                 published ? median / warmSpeed >= TargetFirstShare : null);
         }
-        report.Note($"(the command: the median of {CommandRuns} new processes, each its own first match; the ready-to-run build's targets are for low load, load average {MatchBatchBenchmark.LoadAverage()})");
+        report.Note($"(the command: the median of {CommandRuns} new processes, each its own first match; the published build's targets are for low load, load average {MatchBatchBenchmark.LoadAverage()})");
     }
 
     // "wall time: 0.530 s for 128.6 s of game time, 243x real time"

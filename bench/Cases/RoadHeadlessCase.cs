@@ -44,7 +44,7 @@ public sealed class RoadHeadlessCase : BenchCase
                 continue;
             }
             double wall = BenchMath.Median(walls.ToArray());
-            bool published = kind == "ready-to-run";
+            bool published = GameProcess.IsPublished(kind);
             report.Figure($"{kind} road, whole process", Seconds(wall), published ? $"<= {TargetSeconds:0} s idle" : null, published ? wall <= TargetSeconds : null);
             report.Figure($"{kind} road, processor time", Seconds(BenchMath.Median(processor.ToArray())));
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Framework.Services.Analytics;
@@ -71,6 +72,13 @@ public static class AnalyticsRouting
         return actors;
     }
 
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, AnalyticsRoute>> s_Marks = new();
+
     private static AnalyticsRoute MarksOf(Type enumType, string member) =>
-        enumType.GetField(member, BindingFlags.Public | BindingFlags.Static)?.GetCustomAttribute<ActorAttribute>()?.Routes ?? AnalyticsRoute.None;
+        s_Marks.GetOrAdd(enumType, ReadMarks).GetValueOrDefault(member, AnalyticsRoute.None);
+
+    // An enumeration's marks are read once, all together: a look-up by name would list its members again each time.
+    private static Dictionary<string, AnalyticsRoute> ReadMarks(Type enumType) =>
+        enumType.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(f => f.Name, f => f.GetCustomAttribute<ActorAttribute>()?.Routes ?? AnalyticsRoute.None, StringComparer.Ordinal);
 }

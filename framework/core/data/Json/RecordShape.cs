@@ -150,6 +150,9 @@ internal sealed class RecordShape
         return record;
     }
 
+    // A build compiled to native code keeps no metadata tokens; its field lists come in declaration order as they are.
+    private static readonly bool s_FieldsHaveTokens = typeof(RecordShape).GetField(nameof(s_FieldsHaveTokens), BindingFlags.Static | BindingFlags.NonPublic)!.HasMetadataToken();
+
     // Base class first; within a class, metadata order is declaration order.
     private static IEnumerable<FieldInfo> StoredFields(Type type)
     {
@@ -161,7 +164,7 @@ internal sealed class RecordShape
         foreach (var t in chain)
         {
             var own = t.GetFields(declared);
-            System.Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            if (s_FieldsHaveTokens) System.Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
             foreach (var f in own)
             {
                 if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly) continue;
@@ -216,6 +219,8 @@ internal static class Accessors
 {
     public static Func<object> Factory(Type type)
     {
+        // A list always has its empty constructor, even where a native build keeps no constructor to look up.
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return () => Construct(type);
         if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null)
             return () => RuntimeHelpers.GetUninitializedObject(type);
         return () => Construct(type);
