@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Audio;
 using Engine.Backend;
 using Engine.Core;
@@ -30,7 +31,8 @@ public static class AssetJson
         o.Converters.Add(new JsonStringEnumConverter());
         o.Converters.Add(new RgbaJsonConverter());
         o.Converters.Add(new AssetReferenceConverterFactory());
-        o.MakeReadOnly(populateMissingResolver: true);
+        o.TypeInfoResolver = JsonTypeInfoResolver.Combine(CompiledAssetShapes.Default, new DefaultJsonTypeInfoResolver());
+        o.MakeReadOnly();
         return o;
     }
 }

@@ -145,7 +145,8 @@ public class GuiTests : IDisposable
     {
         m_Folder.Write("GUI/GUI Styles.json", """
             {
-              "m_NormalButtonStyle": { "fontSize": 22, "alignment": "MiddleLeft", "textColor": "yellow", "drawBackground": true },
+              "m_NormalButtonStyle": { "fontSize": 22, "alignment": "MiddleLeft", "textColor": "yellow", "drawBackground": true,
+                "hoverBackground": "#FF0000FF", "padding": { "left": 6, "top": 3 }, "CornerRadius": 5, },
               "m_InvisibleButtonStyle": { "textColor": "#00000000" }
             }
             """);
@@ -158,6 +159,10 @@ public class GuiTests : IDisposable
         Assert.Equal(22, style.FontSize);
         Assert.Equal(TextAnchor.MiddleLeft, style.Alignment);
         Assert.Equal(new Rgba(1, 1, 0, 1), style.TextColor);
+        Assert.Equal(new Rgba(1, 0, 0, 1), style.HoverBackground);
+        Assert.Null(style.ActiveBackground);
+        Assert.Equal((6f, 0f, 3f, 0f), (style.Padding.Left, style.Padding.Right, style.Padding.Top, style.Padding.Bottom));
+        Assert.Equal(5, style.CornerRadius);
         Assert.Empty(log.Errors);
 
         var copy = skin.Copy("m_NormalButtonStyle");
