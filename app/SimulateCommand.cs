@@ -56,8 +56,11 @@ internal static class SimulateCommand
             foreach (var entry in batch.Report!.Entries(options.Rows)) stdout.WriteLine(MatchSimulationReport.PlainText(entry));
             stdout.WriteLine(string.Format(c, "wall time: {0:0.000} s, {1:0} matches per second", seconds, options.Matches / Math.Max(seconds, 1e-9)));
             if (warm is var (before, from) && options.Matches > before)
+            {
+                stdout.WriteLine(string.Format(c, "first {0}: {1:0} matches per second", before, before / Math.Max(from, 1e-9)));
                 stdout.WriteLine(string.Format(c, "warm: {0:0} matches per second over the {1} matches after the first {2}",
                     (options.Matches - before) / Math.Max(seconds - from, 1e-9), options.Matches - before, before));
+            }
             return 0;
         }
         finally

@@ -55,12 +55,58 @@ public sealed class MatchBatchBenchmark : BenchCase
             report.Figure($"compiled in the first {First:N0}", string.Format(CultureInfo.InvariantCulture, "{0:0} ms, {1} methods", compiling.TotalMilliseconds, compiled));
             report.Figure("allocated per match (median)", BenchReport.Bytes(BenchMath.Median(bytes)));
             report.Note($"warm: the median of {Batches} batches of {MatchesPerBatch} after the first {First:N0}; {Environment.ProcessorCount} cores, load average {before} before, {LoadAverage()} after");
+            MeasureCommand(report);
         }
         finally
         {
             MatchManagementMC.simulation = false;
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// The simulate command in new processes of each build, as CI and a player run it: the rate of its first 5,000
+    /// matches against the warm rate it prints for the rest, in the same process (medians of a few).
+    /// </summary>
+    private static void MeasureCommand(BenchReport report)
+    {
+        const int runs = 3;
+        foreach (var dir in GameProcess.Builds())
+        {
+            string kind = GameProcess.Kind(dir);
+            var shares = new List<double>();
+            var firsts = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                if (GameProcess.Run(dir, TimeSpan.FromMinutes(3), "simulate", "--matches", "20000", "--level", "1", "--home", "0", "--away", "1", "--seed", "1") is not { ExitCode: 0 } ran)
+                    continue;
+                if (RateAfter(ran.Stdout, "first ") is double first && RateAfter(ran.Stdout, "warm: ") is double warm)
+                {
+                    firsts.Add(first);
+                    shares.Add(first / warm);
+                }
+            }
+            if (shares.Count == 0)
+            {
+                report.Note($"{kind} build: simulate did not run ({dir})");
+                continue;
+            }
+            bool published = GameProcess.IsPublished(kind);
+            double share = BenchMath.Median(shares.ToArray());
+            report.Figure($"{kind} simulate, its first {SimulateCommand.WarmUpMatches:N0}", BenchMath.Median(firsts.ToArray()).ToString("0", CultureInfo.InvariantCulture) + " a second");
+            report.Figure("  against its own warm rate", BenchReport.Ratio(share), published ? $">= {TargetFirstShare:0.0}x" : null, published ? share >= TargetFirstShare : null);
+        }
+        report.Note($"(simulate --matches 20000 --level 1 --home 0 --away 1 --seed 1: the median of {runs} new processes; load average {LoadAverage()})");
+    }
+
+    // "first 5000: 4714 matches per second" / "warm: 4927 matches per second over …"
+    private static double? RateAfter(string stdout, string start)
+    {
+        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith(start, StringComparison.Ordinal));
+        var words = line?[start.Length..].Split(' ');
+        if (words == null) return null;
+        string number = start == "warm: " ? words[0] : words.ElementAtOrDefault(1) ?? "";
+        return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
     }
 
     // The batch routine enumerated on this thread: its pauses for a frame are skipped.

@@ -461,17 +461,17 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     {
         var crowd = KeySounds.GetMatchCrowdSounds(m_StadiumCrowdId);
         if (crowd == null) yield break;
-        App.Sounds?.PlaySfx(crowd.m_Prematch_Background_Ambiance, 1f);
+        App?.Sounds?.PlaySfx(crowd.m_Prematch_Background_Ambiance, 1f);
         yield return new Engine.Routines.WaitForSeconds(m_View?.m_secondsAfterMusic ?? 0f);
         if (alreadyBegun || IsClosed) yield break;
-        if (!string.IsNullOrEmpty(crowd.m_Prematch_Background_Music)) App.Sounds?.PlaySfx(crowd.m_Prematch_Background_Music, 1f);
+        if (!string.IsNullOrEmpty(crowd.m_Prematch_Background_Music)) App?.Sounds?.PlaySfx(crowd.m_Prematch_Background_Music, 1f);
     }
 
     // The pre-match crowd and music stop as the screen is left, for the match or for home.
     private void StopAmbientSound()
     {
         var crowd = KeySounds.GetMatchCrowdSounds(m_StadiumCrowdId);
-        if (crowd == null || App.Sounds is not { } sounds) return;
+        if (crowd == null || App is not { } app || app.Sounds is not { } sounds) return;
         sounds.StopLooping(crowd.m_Prematch_Background_Ambiance, false);
         if (!string.IsNullOrEmpty(crowd.m_Prematch_Background_Music)) sounds.StopLooping(crowd.m_Prematch_Background_Music, false);
     }
