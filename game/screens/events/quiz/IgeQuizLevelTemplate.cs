@@ -60,7 +60,7 @@ public static class IgeQuizLevelTemplate
         fill.Method = Image.FillMethod.Horizontal;
         view.m_TimerFill = fill;
         view.m_Timer = timer.Node;
-        view.m_TimerAnimator = QuizLook.StateMachine(timer.Node, ref s_TimerController, Id + "_Timer", builder => builder
+        view.m_TimerAnimator = EventLook.StateMachine(timer.Node, ref s_TimerController, Id + "_Timer", builder => builder
             .Trigger(IgeQuizLevelView.ResetKey).Bool(IgeQuizLevelView.TimerRunningKey).Int(IgeQuizLevelView.TimerThresholdKey));
 
         for (int i = 0; i < 4; i++)
@@ -121,7 +121,7 @@ public static class IgeQuizLevelTemplate
         var answerView = answer.Node.Add<IgeQuizAnswerSubView>();
         answerView.m_Button = answer;
         answerView.m_AnswerText = answer.Node.Child("Label")?.Get<Label>();
-        answerView.m_Animator = QuizLook.StateMachine(answer.Node, ref s_AnswerController, IgeQuizAnswerSubController.ViewId, builder => builder
+        answerView.m_Animator = EventLook.StateMachine(answer.Node, ref s_AnswerController, IgeQuizAnswerSubController.ViewId, builder => builder
             .Bool(IgeQuizAnswerSubView.IsRightKey).Bool(IgeQuizAnswerSubView.ShowAnswerKey).Bool(IgeQuizAnswerSubView.TimeOutKey)
             .Bool(IgeQuizAnswerSubView.CancelledKey).Bool(IgeQuizAnswerSubView.PlayTransitionKey));
         return answerView;

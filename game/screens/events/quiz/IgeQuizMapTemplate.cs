@@ -73,7 +73,7 @@ public static class IgeQuizMapTemplate
         button.m_TutorialAnimator = Pointer(island.Node);
         button.m_ErrorMessage = view.m_ErrorMessage;
         var states = Engine.UI.UIFactory.CreateNode("State", island.Node);
-        button.m_Animator = QuizLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
+        button.m_Animator = EventLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
             .Bool(IgeQuizRegionButtonSubView.LockedKey).Bool(IgeQuizRegionButtonSubView.DoneKey).Bool(IgeQuizRegionButtonSubView.CurrentKey));
         view.m_RegionButtons.Add(button);
         view.m_Blocks.Add(block);
@@ -94,7 +94,7 @@ public static class IgeQuizMapTemplate
         rect.SizeDelta = new Vector2(ViewportSize.X, BlockHeight);
         rect.AnchoredPosition = new Vector2(0, -(fromTop + 0.5f) * BlockHeight);
         var block = rect.Node.Add<IgeQuizMapBlockSubView>();
-        block.m_Animator = QuizLook.StateMachine(rect.Node, ref s_BlockController, IgeQuizMapBlockSubController.ViewId, builder => builder
+        block.m_Animator = EventLook.StateMachine(rect.Node, ref s_BlockController, IgeQuizMapBlockSubController.ViewId, builder => builder
             .Bool(IgeQuizMapBlockSubView.IsFirstKey).Bool(IgeQuizMapBlockSubView.IsLockedKey).Bool(IgeQuizMapBlockSubView.IsDoneKey)
             .Bool(IgeQuizMapBlockSubView.IsOddKey).Bool(IgeQuizMapBlockSubView.IsEmptyKey));
         return block;
