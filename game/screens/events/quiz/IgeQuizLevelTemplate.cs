@@ -75,6 +75,9 @@ public static class IgeQuizLevelTemplate
         // The answer chosen and, once the region is over, the right one: small copies that take no tap.
         view.m_SelectedAnswerView = Answer(result.Node, "SelectedAnswer", CopySize, new Vector2(-230, 130), 28f);
         view.m_RightAnswerView = Answer(result.Node, "RightAnswer", CopySize, new Vector2(230, 130), 28f);
+        // Not tappable, and not dimmed for it: the copies show the result's colours.
+        foreach (var copy in new[] { view.m_SelectedAnswerView, view.m_RightAnswerView })
+            copy.m_Button!.Colors = copy.m_Button.Colors with { Disabled = copy.m_Button.Colors.Normal };
         view.m_Explanation = QuizLook.Text(result.Node, "Explanation", 34f, FrameworkLook.Card, new Vector2(900, 110), new Vector2(0, 35));
 
         // The advert pair sits in a container of its own: its loading shows the pair, the container says whether the retry is offered.
