@@ -48,7 +48,7 @@ public sealed class QuizScene : ShowScene
     public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone(App) && Current switch
     {
         Stage.Hub => Hub is { HomeInitialized: true } hub && hub.HomeOverlayController?.IgeFtue is { IsReady: true, AccessButtonRaised: true },
-        Stage.Map => Map?.IsReady == true,
+        Stage.Map => Map?.IsReady == true && Map.ColumnReady,
         Stage.Region => Region?.IsReady == true,
         Stage.Level or Stage.Answered => Level?.IsReady == true,
         // The track seen before: its top step shown, then the next to claim.

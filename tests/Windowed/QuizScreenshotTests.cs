@@ -46,12 +46,12 @@ public class QuizScreenshotTests
 
             scene.Next();
             var map = Shot(app, scene, "quiz-map");
-            var mapView = (IgeQuizMapView)scene.Map!.View!;
-            var island = ImageOf(mapView.m_RegionButtons[0].m_Button!);
+            IgeQuizRegionButtonSubView Island(int regionId) => ((IgeQuizMapBlockSubView)scene.Map!.LoadedBlockOf(regionId)!.View!).m_RegionButton!;
+            var island = ImageOf(Island(1).m_Button!);
             Assert.True(Count(map, QuizLook.Current, island, 20) > Area(island) / 4, "the region in progress in gold");
-            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2].m_Button!), 20) > Area(island) / 4, "the region locked by time in grey");
+            Assert.True(Count(map, QuizLook.Locked, ImageOf(Island(3).m_Button!), 20) > Area(island) / 4, "the region locked by time in grey");
             // The tutorial's hand, white, presses on the current region.
-            var hand = mapView.m_RegionButtons[0].Node.Child(IgeQuizMapTemplate.PointerName)!.Get<Image>()!;
+            var hand = Island(1).Node.Child(IgeQuizMapTemplate.PointerName)!.Get<Image>()!;
             Assert.True(hand.Node.ActiveInHierarchy, "the hand on region 1");
             Assert.True(Count(map, Engine.Backend.Rgba.White, hand, 20) > Area(hand) / 8, "the hand drawn over region 1");
 

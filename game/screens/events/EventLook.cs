@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
@@ -6,6 +7,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Framework.UI.Animation;
 using Framework.UI.Themes;
 using Game.Components.Themes;
 using Game.Screens.Rewards;
@@ -75,5 +77,24 @@ public static class EventLook
         var block = FrameworkLook.Panel(name, parent, Panel, size, position, 30f);
         block.RaycastTarget = false;
         return block;
+    }
+
+    /// <summary>
+    /// A state machine that only holds a part's states as parameters (one idle state): the part's look is drawn by its
+    /// view from the same states, and the wrapper on <paramref name="node"/> keeps what is set while the part is hidden.
+    /// </summary>
+    public static VantrokAnimator StateMachine(Node node, ref AnimatorController? controllerSlot, string name, Action<AnimatorControllerBuilder> parameters)
+    {
+        if (controllerSlot == null)
+        {
+            var builder = new AnimatorControllerBuilder(name);
+            parameters(builder);
+            controllerSlot = builder.State("Idle", isDefault: true).Build();
+        }
+        var animator = node.Add<Animator>();
+        animator.Controller = controllerSlot;
+        var wrapper = node.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        return wrapper;
     }
 }

@@ -31,6 +31,7 @@ public static class IgeSpDiscountMainTemplate
     public static readonly Rgba ActiveBlock = new(0.30f, 0.78f, 0.42f, 0.30f);
 
     private static Engine.Anim.AnimatorController? s_Controller;
+    private static Engine.Anim.AnimatorController? s_ItemController;
 
     public static void Build(Node root)
     {
@@ -94,6 +95,9 @@ public static class IgeSpDiscountMainTemplate
         item.m_DayCountText = RewardLook.Text("Days", background.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(120, 50), new Vector2(0, 60));
         item.m_DiscountText = RewardLook.Text("Discount", background.Node, string.Empty, 32f, FrameworkLook.Gold, new Vector2(124, 44), new Vector2(0, 5));
         item.m_PriceText = RewardLook.Text("Price", background.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(124, 44), new Vector2(0, -50));
+        item.m_Animator = EventLook.StateMachine(background.Node, ref s_ItemController, IgeSpDiscountRewardItemSubController.ViewId, builder => builder
+            .Bool(IgeSpDiscountRewardItemSubView.CurrentKey).Bool(IgeSpDiscountRewardItemSubView.DoneKey).Int(IgeSpDiscountRewardItemSubView.RankKey)
+            .Bool(IgeSpDiscountRewardItemSubView.RewardKey).Bool(IgeSpDiscountRewardItemSubView.AvailableKey));
         return item;
     }
 }

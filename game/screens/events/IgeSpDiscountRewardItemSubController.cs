@@ -35,6 +35,7 @@ public sealed class IgeSpDiscountRewardItemSubController : SubController<IgeSpDi
         var row = m_EventGsh.m_TimeLimitedCh;
         if (m_View == null || row == null) return;
         int validated = m_EventGsh.ValidatedDays();
-        m_View.Fill(m_Index, row.GetSpHcCost(m_Index), (int)row.GetSpHcDiscount(m_Index), validated == m_Index, validated >= m_Index);
+        m_View.Fill(m_Index, row.GetSpHcCost(m_Index), (int)row.GetSpHcDiscount(m_Index), validated == m_Index, validated >= m_Index,
+            m_EventGsh.IsTodayAlreadyValidated() && !m_EventGsh.DailyRewardClaimed);
     }
 }

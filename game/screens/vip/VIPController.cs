@@ -89,6 +89,8 @@ public sealed class VIPController : DelayViewController<VIPView>
             Subscriptions.Listen(view.OnCloseClicked, Close);
             Subscriptions.Listen(view.OnBackgroundClicked, Close);
             Subscriptions.Listen(view.OnGreatClicked, CloseAfterValidation);
+            Subscriptions.Listen(view.OnRestoreClicked, Restore);
+            view.RestorePurchaseAvailable = false;
             Subscriptions.ListenBackKey(view, Close);
             var economy = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh;
             view.AFKDurationWithoutVIP = (float)((economy?.GetMaxAfkTime(false) ?? 0d) / 3600d);
@@ -215,6 +217,31 @@ public sealed class VIPController : DelayViewController<VIPView>
         sound?.PlaySfx(KeySounds.NewClubCutSceneLoop, 1f);
         yield return new Engine.Routines.WaitForSeconds(WelcomeLoopSeconds);
         sound?.StopLooping(KeySounds.NewClubCutSceneLoop, false);
+    }
+
+    // ---- Restore
+
+    public const string RestoreTitleKey = "IAP_Purchase_Restore_Title", RestoreSuccessKey = "IAP_Purchase_Restore_Success", RestoreErrorKey = "IAP_Purchase_Restore_Error";
+    // Listened from a restore asked until the store answers it.
+    private ListenerScope? m_RestoreAnswer;
+
+    /// <summary>The restore button's: the store's purchases asked for again (a store not connected answers nothing).</summary>
+    public void Restore()
+    {
+        if (m_IapTp == null) return;
+        var waiting = m_RestoreAnswer ??= Subscriptions.Nested();
+        waiting.Close();
+        waiting.Listen(m_IapTp, s => s.OnPurchasesRestored += PurchaseRestored, s => s.OnPurchasesRestored -= PurchaseRestored);
+        m_IapTp.CallRestoration();
+    }
+
+    /// <summary>The store's answer to the restore, told in a dialog; a user who is VIP now gets the welcome.</summary>
+    public void PurchaseRestored(bool success)
+    {
+        m_RestoreAnswer?.Close();
+        Mediators.GetMC<Game.Mediators.Services.ServicesMC>()?.DialogPopup(ExtensionsMethods.Translate(RestoreTitleKey),
+            ExtensionsMethods.Translate(success ? RestoreSuccessKey : RestoreErrorKey));
+        if (m_User?.IsVip == true) StartCorouterRoutine(StartVIPClub());
     }
 
     // ---- Closing

@@ -20,6 +20,7 @@ public static class VIPTemplate
     public const string WelcomeTitleKey = "VIP_Welcome_Title";
     public const string WelcomeTextKey = "VIP_Welcome_Text";
     public const string GreatKey = "VIP_Welcome_Great";
+    public const string RestoreKey = "Settings_RestorePurchases";
     public static readonly Vector2 CardSize = new(960, 1340);
     public static readonly Rgba Expiring = new(0.84f, 0.27f, 0.27f);
 
@@ -52,6 +53,9 @@ public static class VIPTemplate
 
         view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", main, string.Empty, new Vector2(560, 150), new Vector2(0, -420), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_PurchasePriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
+        view.m_RestoreButton = FrameworkLook.Button("RestoreButton", main, "Restore purchases", new Vector2(400, 80), new Vector2(0, -540), FrameworkLook.NavyLight, FrameworkLook.Card);
+        if (view.m_RestoreButton.Node.Child("Label") is { } restore) restore.Add<LocalizedText>().Key = RestoreKey;
+        view.m_RestoreButton.Node.SetActive(false);
         // During a discount the full price stands struck through right above the button, which reads the price paid.
         var full = new Node("FullPrice", main);
         full.AddRect().AnchoredPosition = new Vector2(0, -290);

@@ -25,6 +25,8 @@ public sealed class VIPView : AnimatedInOutView
     public Button? m_PurchaseButton;
     public Button? m_CloseButton;
     public Button? m_GreatButton;
+    /// <summary>Restores the store's purchases; this platform's store restores by itself, so the popup keeps it hidden.</summary>
+    public Button? m_RestoreButton;
     public Node? m_MainPanel;
     public Node? m_WelcomePanel;
     public Node? m_DiscountPanel;
@@ -38,6 +40,9 @@ public sealed class VIPView : AnimatedInOutView
     public Label? m_DiscountTimerText;
     public Label? m_AFKDurationWithoutVIP;
     public Label? m_AFKDurationWithVIP;
+    /// <summary>The foot of an offline-ceiling gauge, when the layout has one: "0 h".</summary>
+    public Label? m_AFKDurationZero;
+    public const string DurationHoursKey = "VIP_Popup_DurationHours";
     private VIPState m_CurrentVIPState;
     /// <summary>The prices waiting to be written (the store may not have given them yet).</summary>
     public string m_PriceTextTxt = string.Empty, m_DiscountPriceTextTxt = string.Empty;
@@ -47,6 +52,13 @@ public sealed class VIPView : AnimatedInOutView
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnBackgroundClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnGreatClicked => m_GreatButton?.OnClick ?? new UIEvent();
+    public UIEvent OnRestoreClicked => m_RestoreButton?.OnClick ?? new UIEvent();
+
+    public bool RestorePurchaseAvailable
+    {
+        get => m_RestoreButton?.Node.ActiveSelf ?? false;
+        set => m_RestoreButton?.Node.SetActive(value);
+    }
 
     /// <summary>The main state shows the offer; the welcome shows in its place.</summary>
     public VIPState CurrentVIPState
@@ -133,6 +145,7 @@ public sealed class VIPView : AnimatedInOutView
     {
         m_CloseButton?.OnClick.RemoveListener(CloseSound);
         m_CloseButton?.OnClick.AddListener(CloseSound);
+        SetText(m_AFKDurationZero, ExtensionsMethods.Translate(DurationHoursKey, 0));
         App.Sounds?.PlayOpenSfx();
         base.Display(instant);
     }

@@ -70,6 +70,9 @@ public sealed class EventScreensTests
         Assert.True(view.m_RewardItems[0].Current && view.m_RewardItems[0].Done);
         Assert.False(view.m_RewardItems[1].Done);
         Assert.False(view.Reward);
+        // Each step's state machine carries its rank and whether today's reward waits.
+        Assert.Equal(Enumerable.Range(0, 6), view.m_RewardItems.Take(6).Select(i => Step(i).GetInteger(IgeSpDiscountRewardItemSubView.RankKey)));
+        Assert.All(view.m_RewardItems.Take(6), i => Assert.False(Step(i).GetBool(IgeSpDiscountRewardItemSubView.RewardKey)));
         Assert.Equal("Bronze Chest", view.m_ChestName!.Text);
         main.CloseMe();
         run.WaitClosed(main);
@@ -81,6 +84,8 @@ public sealed class EventScreensTests
         view = (IgeSpDiscountMainView)main.View!;
         Assert.True(view.BonusReached && view.Reward);
         Assert.True(view.m_RewardItems[1].Current && view.m_RewardItems[1].Done);
+        Assert.Equal((true, true, false), (Step(view.m_RewardItems[1]).GetBool(IgeSpDiscountRewardItemSubView.CurrentKey),
+            Step(view.m_RewardItems[1]).GetBool(IgeSpDiscountRewardItemSubView.RewardKey), Step(view.m_RewardItems[2]).GetBool(IgeSpDiscountRewardItemSubView.DoneKey)));
         double expected = run.Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.IncomeRate * 1800d;
         Assert.Equal(expected, main.m_SCAmountDisplayed, 6);
         // The income rises while the popup is open (a player ranks up): the tap pays the amount shown.
@@ -105,6 +110,8 @@ public sealed class EventScreensTests
         Assert.Contains(shown.LastName, text);
         Assert.Empty(run.Run.Log.Errors);
     }
+
+    private static Engine.Anim.Animator Step(IgeSpDiscountRewardItemSubView item) => item.m_Animator!.m_Animator!;
 
     [Fact]
     public void The_discount_popup_s_price_steps_without_a_price_stay_hidden_while_popups_open_and_close_over_it()

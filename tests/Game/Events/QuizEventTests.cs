@@ -117,7 +117,8 @@ public sealed class QuizEventTests
         run.WaitGone<IgeQuizFtueIntroController>("the map's intro to close");
         run.Run.Host.RunFor(1);
         run.Run.Host.RunUntil(() => map.HasFocus, 600, "the map");
-        run.Run.Host.Tap(((IgeQuizMapView)map.View!).m_RegionButtons[0].Node.Path);
+        run.WaitForColumn(map);
+        run.Run.Host.Tap(QuizRun.Island(map, 1).Node.Path);
         var screen = run.WaitFor<IgeQuizRegionController>("region 1");
         var view = (IgeQuizRegionView)screen.View!;
 

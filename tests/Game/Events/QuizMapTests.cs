@@ -14,51 +14,56 @@ public sealed class QuizMapTests
         run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
         var map = run.OpenMapPastIntro();
         var view = (IgeQuizMapView)map.View!;
-        Assert.Equal(new[] { "1", "2", "3", "4" }, view.m_RegionButtons.Select(b => b.m_TitleText!.Text));
-        Assert.All(view.m_RegionButtons, b => Assert.True(b.Node.ActiveSelf));
-        // The fourth, the last, stands at the top under the empty block.
-        Assert.True(view.m_Blocks[3].Node.Rect!.AnchoredPosition.Y > view.m_Blocks[2].Node.Rect!.AnchoredPosition.Y);
+        // From the top: the empty block, then the last region down to the first.
+        Assert.Equal(new[] { -1, 4, 3, 2, 1 }, map.Column!.m_DataList.Select(b => b.Id));
         Assert.Equal(1, map.CurrentRegionId);
-        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content!.AnchoredPosition.Y, 0.5f);
+        Assert.True(QuizMapScroll.WhollyInSight(view, map.BlockPosition(1)));
         Assert.False(map.CenterButtonShown);
-        // The blocks' states: the first region open to play, the others locked; the block on top is the empty one.
-        bool Block(IgeQuizMapBlockSubView block, string key) => block.m_Animator!.m_Animator!.GetBool(key);
-        Assert.Equal(new[] { true, false, false, false }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsFirstKey)));
-        Assert.Equal(new[] { false, true, true, true }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsLockedKey)));
-        Assert.Equal(new[] { true, false, true, false }, view.m_Blocks.Select(b => Block(b, IgeQuizMapBlockSubView.IsOddKey)));
-        Assert.True(Block(view.m_EmptyBlock!, IgeQuizMapBlockSubView.IsEmptyKey));
-        Assert.DoesNotContain(view.m_Blocks, b => Block(b, IgeQuizMapBlockSubView.IsEmptyKey));
+        bool Block(int regionId, string key) => ((IgeQuizMapBlockSubView)map.LoadedBlockOf(regionId)!.View!).m_Animator!.m_Animator!.GetBool(key);
+        // Only the blocks in sight are built: the first region's and those just above it, not the top of the column.
+        Assert.Null(map.LoadedBlockOf(4));
+        Assert.Equal(new[] { ("1", true, false, true), ("2", false, true, false) }, new[] { 1, 2 }.Select(id =>
+            (QuizRun.Island(map, id).m_TitleText!.Text, Block(id, IgeQuizMapBlockSubView.IsFirstKey), Block(id, IgeQuizMapBlockSubView.IsLockedKey), Block(id, IgeQuizMapBlockSubView.IsOddKey))));
+        // Odd regions stand on the left of the path, even ones on the right.
+        Assert.True(QuizRun.Island(map, 1).Node.Rect!.AnchoredPosition.X < 0 && QuizRun.Island(map, 2).Node.Rect!.AnchoredPosition.X > 0);
         // A region open to play already says how many players its answers beat.
-        Assert.True(view.m_Blocks[0].m_BestPlayers!.Node.ActiveSelf);
-        Assert.StartsWith("Better than", view.m_Blocks[0].m_BestPlayers!.Text);
+        var firstBlock = (IgeQuizMapBlockSubView)map.LoadedBlockOf(1)!.View!;
+        Assert.True(firstBlock.m_BestPlayers!.Node.ActiveSelf);
+        Assert.StartsWith("Better than", firstBlock.m_BestPlayers.Text);
 
-        // Scrolled away by hand, the centre button calls the region back.
-        view.m_Content.AnchoredPosition = new System.Numerics.Vector2(0, 0);
-        run.Run.Host.Step();
+        // Scrolled to the top by hand: the last region and the empty block are built, the first region's block dropped,
+        // and the centre button calls the region back.
+        view.m_Content!.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+        run.Run.Host.RunUntil(() => map.LoadedBlockOf(4)?.IsReady == true && map.LoadedBlockOf(1) == null, 600, "the top of the column");
+        Assert.Equal(("4", false, true, false), (QuizRun.Island(map, 4).m_TitleText!.Text, Block(4, IgeQuizMapBlockSubView.IsFirstKey),
+            Block(4, IgeQuizMapBlockSubView.IsLockedKey), Block(4, IgeQuizMapBlockSubView.IsOddKey)));
+        var empty = (IgeQuizMapBlockSubView)map.LoadedBlocks.Single(b => b.Data!.RegionGsh == null).View!;
+        Assert.True(empty.m_Animator!.m_Animator!.GetBool(IgeQuizMapBlockSubView.IsEmptyKey));
+        Assert.False(empty.m_RegionButton!.Node.ActiveSelf);
         Assert.True(map.CenterButtonShown);
         map.CenterOnTarget();
-        run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the glide back to region 1");
+        run.WaitForColumn(map);
         Assert.False(map.CenterButtonShown);
+        Assert.True(QuizMapScroll.WhollyInSight(view, map.BlockPosition(1)));
 
-        // Region 1 done behind a screen over the map: back on the map, it glides to region 2.
+        // Region 1 done behind a screen over the map: back on the map, it steps to region 2.
         var over = map.TryOpenRegion(0)!;
         run.Run.Host.RunUntil(() => over.IsReady && !map.HasFocus, 600, "region 1's screen shown over the map");
         run.Answer(1, Enumerable.Repeat(true, run.Quiz.GetRegion(1)!.m_Levels.Count).ToArray());
         over.CloseMe();
         run.Run.Host.RunUntil(() => !run.IsOpen(over) && map.HasFocus, 600, "the map's focus");
-        // Half a second on, the column jumps to region 1, which turns done, then glides to region 2, which opens.
-        Assert.Equal(QuizLook.Current, Tint(view, 0));
+        // Half a second on, the column jumps to region 1, which turns done, then scrolls to region 2, which opens.
+        Assert.Equal(QuizLook.Current, Tint(map, 1));
         run.Run.Host.RunUntil(() => map.CurrentRegionId == 2, 60, "the map to take region 2 as its current one");
-        Assert.Equal(QuizMapScroll.OffsetFor(view, 0), view.m_Content.AnchoredPosition.Y, 0.5f);
-        Assert.Equal(QuizLook.Done, Tint(view, 0));
-        Assert.True(Block(view.m_Blocks[0], IgeQuizMapBlockSubView.IsDoneKey));
-        Assert.NotEqual(QuizLook.Current, Tint(view, 1));
+        run.Run.Host.RunUntil(() => Tint(map, 1) == QuizLook.Done, 60, "region 1 to turn done");
+        Assert.True(Block(1, IgeQuizMapBlockSubView.IsDoneKey));
+        Assert.NotEqual(QuizLook.Current, Tint(map, 2));
         run.Run.Host.RunUntil(() => !map.IsScrolling, 600, "the step to region 2");
-        Assert.Equal(QuizMapScroll.OffsetFor(view, 1), view.m_Content.AnchoredPosition.Y, 0.5f);
-        Assert.Equal(QuizLook.Current, Tint(view, 1));
+        Assert.True(QuizMapScroll.WhollyInSight(view, map.BlockPosition(2)));
+        Assert.Equal(QuizLook.Current, Tint(map, 2));
     }
 
-    private static Engine.Backend.Rgba Tint(IgeQuizMapView view, int slot) => view.m_RegionButtons[slot].Node.Get<Engine.UI.Widgets.Image>()!.Color;
+    private static Engine.Backend.Rgba Tint(IgeQuizMapController map, int regionId) => QuizRun.Island(map, regionId).Node.Get<Engine.UI.Widgets.Image>()!.Color;
 
     [Fact]
     public void The_map_saves_as_it_opens_the_recap()
@@ -81,7 +86,9 @@ public sealed class QuizMapTests
         var map = run.OpenMapPastIntro();
         var view = (IgeQuizMapView)map.View!;
         run.Run.Host.Step(2);
-        Assert.Equal(new[] { true, false, false }, view.m_RegionButtons.Select(b => b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
+        var islands = QuizRun.Islands(map);
+        Assert.Equal(new[] { true, false }, new[] { 1, 2 }.Select(id => islands[id].Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
+        Assert.All(islands.Where(i => i.Key != 1), i => Assert.False(i.Value.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
 
         var region = map.TryOpenRegion(0)!;
         run.Run.Host.RunUntil(() => region.IsReady, 600, "region 1's screen");
@@ -89,8 +96,8 @@ public sealed class QuizMapTests
         var level = run.WaitFor<IgeQuizLevelController>("level 101");
         level.OnAnswerClicked(level.AnswerControllers[0]);
         run.Run.Host.Step(2);
-        Assert.All(view.m_RegionButtons, b => Assert.False(b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
-        Assert.All(view.m_RegionButtons, b => Assert.False(b.IsPointed));
+        Assert.All(QuizRun.Islands(map).Values, b => Assert.False(b.Node.Child(IgeQuizMapTemplate.PointerName)!.ActiveSelf));
+        Assert.All(QuizRun.Islands(map).Values, b => Assert.False(b.IsPointed));
     }
 
     [Fact]

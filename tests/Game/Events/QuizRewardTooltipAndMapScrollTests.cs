@@ -43,15 +43,15 @@ public sealed class QuizRewardTooltipAndMapScrollTests
         run.WaitFor<IgeQuizFtueIntroController>("the hub's intro").OnClickNext();
         var map = run.OpenMapPastIntro();
         var view = (IgeQuizMapView)map.View!;
-        int last = view.m_RegionButtons.Count - 1;
+        int last = run.Quiz.EventTypeConfig!.Regions.Count - 1;
         run.Run.Host.Step();
-        Assert.False(QuizMapScroll.WhollyInSight(view, last));
-        Assert.False(run.Quiz.GetRegion(run.Quiz.EventTypeConfig!.Regions[last])!.IsAvailable());
+        Assert.False(QuizMapScroll.WhollyInSight(view, map.BlockPosition(run.Quiz.EventTypeConfig.Regions[last])));
+        Assert.False(run.Quiz.GetRegion(run.Quiz.EventTypeConfig.Regions[last])!.IsAvailable());
 
         // The top island is cut by the viewport's edge; the column dragged to its top shows the whole of it, still locked.
         view.m_Content!.AnchoredPosition = Vector2.Zero;
         run.Run.Host.Step();
-        Assert.True(QuizMapScroll.WhollyInSight(view, last));
+        Assert.True(QuizMapScroll.WhollyInSight(view, map.BlockPosition(run.Quiz.EventTypeConfig.Regions[last])));
         var scrolled = Assert.Single(LiveOps(run, "igeMapScrollToLockedRegion"));
         Assert.Equal((run.Quiz.EventTypeConfig.Regions[last].ToString(), "1"), (scrolled.Params["igeMapRegionId"], scrolled.Params["igeMaxRegionReached"]));
 

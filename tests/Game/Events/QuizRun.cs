@@ -87,8 +87,22 @@ internal sealed class QuizRun : IDisposable
     public IgeQuizMapController OpenMap()
     {
         Manager.OpenInGameEvent(false);
-        return WaitFor<IgeQuizMapController>("the quiz map");
+        var map = WaitFor<IgeQuizMapController>("the quiz map");
+        WaitForColumn(map);
+        return map;
     }
+
+    /// <summary>The map's column settled: its blocks built around the current region and nothing scrolling.</summary>
+    public void WaitForColumn(IgeQuizMapController map) =>
+        Run.Host.RunUntil(() => map.ColumnReady, 600, "the map's column");
+
+    /// <summary>The island of a region whose block is built now.</summary>
+    public static IgeQuizRegionButtonSubView Island(IgeQuizMapController map, int regionId) =>
+        ((IgeQuizMapBlockSubView)map.LoadedBlockOf(regionId)!.View!).m_RegionButton!;
+
+    /// <summary>The islands built now, by region id.</summary>
+    public static Dictionary<int, IgeQuizRegionButtonSubView> Islands(IgeQuizMapController map) =>
+        map.LoadedBlocks.Where(b => b.Data?.RegionGsh != null).ToDictionary(b => b.Data!.Id, b => ((IgeQuizMapBlockSubView)b.View!).m_RegionButton!);
 
     /// <summary>The map with its first-time intro read and closed.</summary>
     public IgeQuizMapController OpenMapPastIntro()

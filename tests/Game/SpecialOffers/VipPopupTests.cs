@@ -1,3 +1,4 @@
+using Framework.Core.Localization;
 using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
@@ -90,6 +91,44 @@ public sealed class VipPopupTests
         game.Store.Game.Club.GoToSelectPlayerPosition?.Invoke(new List<global::Game.Data.Saves.Players.PlayerSubGSH>(), global::Game.Screens.Shop.ShopTriggerSource.SpecialPlayer_CSCode, null, null);
 
         game.Store.Game.Host.RunUntil(() => game.Store.Game.Host.Screen<VIPController>() == null, "the VIP popup to give way", 60 * 5);
+    }
+
+    [Fact]
+    public void A_restore_is_not_offered_here_and_one_asked_tells_its_outcome_and_welcomes_a_user_who_is_vip()
+    {
+        using var game = new OfferGame();
+        var popup = Open(game);
+        Assert.NotNull(popup.VipView!.m_RestoreButton);
+        Assert.False(popup.VipView.RestorePurchaseAvailable);
+
+        game.Shop.FailNextRestore("store offline");
+        popup.Restore();
+        WaitForAnswer(game);
+        Assert.Equal(LocalizationCH.GetTranslation(VIPController.RestoreErrorKey), DialogText(game));
+        Assert.Equal(VIPState.MainPopup, popup.VipView.CurrentVIPState);
+
+        // The VIP pack bought once: a restore over a new popup finds the user VIP and welcomes him.
+        popup.CallPurchase();
+        WaitForAnswer(game);
+        popup.CloseImmediate();
+        var again = Open(game);
+        again.Restore();
+        WaitForAnswer(game);
+        Assert.Equal(LocalizationCH.GetTranslation(VIPController.RestoreSuccessKey), DialogText(game));
+        Assert.Equal(VIPState.ValidationPopupOpen, again.VipView!.CurrentVIPState);
+    }
+
+    // The message the restore's answer opened, closed once read.
+    private static string DialogText(OfferGame game)
+    {
+        global::Game.Screens.Popups.GenericConfirmationPopUpController? Dialog() =>
+            game.Store.Game.Router.GetLayer(Framework.Core.Routing.Route.CoverAll)?.Stack.Select(v => v.MainController)
+                .OfType<global::Game.Screens.Popups.GenericConfirmationPopUpController>().LastOrDefault(d => !d.IsClosed);
+        game.Store.Game.Host.RunUntil(() => Dialog() is { IsReady: true }, "the restore's message");
+        var dialog = Dialog()!;
+        string text = ((global::Game.Screens.Popups.GenericConfirmationPopupView)dialog.View!).Text;
+        dialog.Dismiss();
+        return text;
     }
 
     [Fact]

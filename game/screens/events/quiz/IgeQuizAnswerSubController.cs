@@ -15,8 +15,9 @@ public sealed class IgeQuizAnswerSubController : SubController<IgeQuizAnswerSubV
 {
     public const string ViewId = "EventQuizAnswer";
 
-    private readonly IgeQuizQuestionSubCH m_QuestionCh;
-    private readonly int m_AnswerIndex;
+    private IgeQuizQuestionSubCH m_QuestionCh;
+    private int m_AnswerIndex;
+    private bool m_IsViewReady;
 
     /// <summary>Raised by a tap, after its sound.</summary>
     public event Action<IgeQuizAnswerSubController>? OnAnswered;
@@ -33,8 +34,23 @@ public sealed class IgeQuizAnswerSubController : SubController<IgeQuizAnswerSubV
     public override void OnViewReady()
     {
         base.OnViewReady();
+        m_IsViewReady = true;
         Subscriptions.Listen(m_View?.m_Button?.OnClick, OnClick);
         Reset();
+    }
+
+    /// <summary>Another question's answer of the same number, shown afresh once the view is there.</summary>
+    public void SetQuestionCh(IgeQuizQuestionSubCH questionCh)
+    {
+        m_QuestionCh = questionCh ?? throw new ArgumentNullException(nameof(questionCh));
+        if (m_IsViewReady) Reset();
+    }
+
+    /// <summary>Stands for answer <paramref name="answerIndex"/> from now on: the result copies follow the answer chosen.</summary>
+    public void SetAnswerIndex(int answerIndex)
+    {
+        m_AnswerIndex = answerIndex;
+        if (m_View != null) m_View.Text = AnswerText;
     }
 
     private void OnClick()

@@ -43,6 +43,9 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     /// <summary>The question shown: a level plays its first one.</summary>
     private readonly int m_QuestionIndex = 0;
     private readonly List<IgeQuizAnswerSubController> m_AnswerControllers = new();
+    /// <summary>The result panel's copies: the right answer, and the answer chosen (none, 0, until one is).</summary>
+    private IgeQuizAnswerSubController? m_RightAnswer;
+    private IgeQuizAnswerSubController? m_SelectedAnswer;
     private IgeQuizLevelButtonSubController? m_ThemeSubController;
     private QuizEventQuestion? m_Play;
     private RvAdsSubController? m_RvAdsController;
@@ -66,6 +69,8 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
     public RvAdsSubController? Ads => m_RvAdsController;
     public InGameEventQuizLevelSubGSH Level => m_LevelGsh;
     public IReadOnlyList<IgeQuizAnswerSubController> AnswerControllers => m_AnswerControllers;
+    public IgeQuizAnswerSubController? RightAnswer => m_RightAnswer;
+    public IgeQuizAnswerSubController? SelectedAnswer => m_SelectedAnswer;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -131,6 +136,30 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
             m_AnswerControllers.Add(answer);
             LoadDataSubController<IgeQuizAnswerSubView>(answer, view.m_AnswerViews[i], onViewControllerReady: (_, _) => RefreshAnswers(false));
         }
+        m_RightAnswer = Copy(question.RightAnswerIndex, view.m_RightAnswerView);
+        m_SelectedAnswer = Copy(0, view.m_SelectedAnswerView);
+    }
+
+    // A copy of an answer in the result panel, taking no tap.
+    private IgeQuizAnswerSubController? Copy(int number, IgeQuizAnswerSubView? slot)
+    {
+        if (slot == null || m_QuestionsCh[m_QuestionIndex] is not { } question) return null;
+        var copy = new IgeQuizAnswerSubController(question, number);
+        LoadDataSubController<IgeQuizAnswerSubView>(copy, slot, onViewControllerReady: (_, _) =>
+        {
+            copy.SetInteractibility(false);
+            RefreshCopies();
+        });
+        return copy;
+    }
+
+    // The right answer shows as right; the chosen one, once the question has a result, with that result.
+    private void RefreshCopies()
+    {
+        m_RightAnswer?.ShowResult(InGameEventQuizQuestionConclusion.correct, false);
+        if (m_Play is not { Answered: true } play || m_SelectedAnswer is not { } selected) return;
+        selected.SetAnswerIndex(play.Save.m_AnsweredIndex);
+        selected.ShowResult(play.StartAnswered ? play.ShownConclusion : play.Save.m_Conclusion, false);
     }
 
     // The opening has revealed the question: its timer runs (a question answered meanwhile has nothing to time).
@@ -174,9 +203,10 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
             view.AnswerCorrect = play.Save.Success;
             view.TimeOut = shown == InGameEventQuizQuestionConclusion.timeout;
             view.Cancelled = shown == InGameEventQuizQuestionConclusion.cancelled;
-            view.DisplayCorrect = m_RegionEnded;
             view.AnswerSelected = play.Save.m_AnsweredIndex;
         }
+        // The right answer's copy shows only once the region is over.
+        view.DisplayCorrect = m_RegionEnded;
         if (play.Answered) ShowResult(false);
         else
         {
@@ -211,6 +241,7 @@ public sealed class IgeQuizLevelController : InstantViewController<IgeQuizLevelV
         if (view == null || play == null) return;
         var shown = play.ShownConclusion;
         RefreshAnswers(playTransition);
+        RefreshCopies();
         view.m_ResultPanel?.SetActive(true);
         view.m_Timer?.SetActive(!play.StartAnswered);
         QuizLook.Set(view.m_FeedbackA, shown switch

@@ -60,33 +60,25 @@ public static class IgeQuizLevelTemplate
         fill.Method = Image.FillMethod.Horizontal;
         view.m_TimerFill = fill;
         view.m_Timer = timer.Node;
-        view.m_TimerAnimator = QuizLook.StateMachine(timer.Node, ref s_TimerController, Id + "_Timer", builder => builder
+        view.m_TimerAnimator = EventLook.StateMachine(timer.Node, ref s_TimerController, Id + "_Timer", builder => builder
             .Trigger(IgeQuizLevelView.ResetKey).Bool(IgeQuizLevelView.TimerRunningKey).Int(IgeQuizLevelView.TimerThresholdKey));
 
         for (int i = 0; i < 4; i++)
-        {
-            var answer = FrameworkLook.Button("Answer" + (i + 1), card, string.Empty, new Vector2(900, 120), new Vector2(0, 220 - i * 140), QuizLook.Answer, FrameworkLook.Ink);
-            if (answer.Node.Child("Label")?.Get<Label>() is { } label)
-            {
-                label.FontSize = 40f;
-                label.RectTransform.SizeDelta = new Vector2(860, 110);
-            }
-            var answerView = answer.Node.Add<IgeQuizAnswerSubView>();
-            answerView.m_Button = answer;
-            answerView.m_AnswerText = answer.Node.Child("Label")?.Get<Label>();
-            answerView.m_Animator = QuizLook.StateMachine(answer.Node, ref s_AnswerController, IgeQuizAnswerSubController.ViewId, builder => builder
-                .Bool(IgeQuizAnswerSubView.IsRightKey).Bool(IgeQuizAnswerSubView.ShowAnswerKey).Bool(IgeQuizAnswerSubView.TimeOutKey)
-                .Bool(IgeQuizAnswerSubView.CancelledKey).Bool(IgeQuizAnswerSubView.PlayTransitionKey));
-            view.m_AnswerViews.Add(answerView);
-        }
+            view.m_AnswerViews.Add(Answer(card, "Answer" + (i + 1), new Vector2(900, 120), new Vector2(0, 220 - i * 140), 40f));
 
         var result = UIFactory.CreateNode("Result", card);
         result.SizeDelta = new Vector2(900, 560);
         result.AnchoredPosition = new Vector2(0, -540);
         view.m_ResultPanel = result.Node;
-        view.m_FeedbackA = QuizLook.Text(result.Node, "FeedbackA", 50f, FrameworkLook.Gold, new Vector2(900, 70), new Vector2(0, 240));
-        view.m_FeedbackB = QuizLook.Text(result.Node, "FeedbackB", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 180));
-        view.m_Explanation = QuizLook.Text(result.Node, "Explanation", 34f, FrameworkLook.Card, new Vector2(900, 150), new Vector2(0, 60));
+        view.m_FeedbackA = QuizLook.Text(result.Node, "FeedbackA", 46f, FrameworkLook.Gold, new Vector2(900, 60), new Vector2(0, 250));
+        view.m_FeedbackB = QuizLook.Text(result.Node, "FeedbackB", 34f, FrameworkLook.Card, new Vector2(900, 50), new Vector2(0, 195));
+        // The answer chosen and, once the region is over, the right one: small copies that take no tap.
+        view.m_SelectedAnswerView = Answer(result.Node, "SelectedAnswer", CopySize, new Vector2(-230, 130), 28f);
+        view.m_RightAnswerView = Answer(result.Node, "RightAnswer", CopySize, new Vector2(230, 130), 28f);
+        // Not tappable, and not dimmed for it: the copies show the result's colours.
+        foreach (var copy in new[] { view.m_SelectedAnswerView, view.m_RightAnswerView })
+            copy.m_Button!.Colors = copy.m_Button.Colors with { Disabled = copy.m_Button.Colors.Normal };
+        view.m_Explanation = QuizLook.Text(result.Node, "Explanation", 34f, FrameworkLook.Card, new Vector2(900, 110), new Vector2(0, 35));
 
         // The advert pair sits in a container of its own: its loading shows the pair, the container says whether the retry is offered.
         var container = UIFactory.CreateNode("Retry", card);
@@ -116,6 +108,26 @@ public static class IgeQuizLevelTemplate
         view.m_DebugRightAnswer = QuizLook.Text(debug.Node, "RightAnswer", 32f, FrameworkLook.Gold, new Vector2(640, 70), new Vector2(110, 0));
         view.m_DebugSpoilButton = FrameworkLook.Button("Spoil", debug.Node, "Spoil", new Vector2(640, 70), new Vector2(110, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
         debug.Node.SetActive(false);
+    }
+
+    public static readonly Vector2 CopySize = new(430, 64);
+
+    // An answer pill with its text and its result's state machine.
+    private static IgeQuizAnswerSubView Answer(Node parent, string name, Vector2 size, Vector2 position, float fontSize)
+    {
+        var answer = FrameworkLook.Button(name, parent, string.Empty, size, position, QuizLook.Answer, FrameworkLook.Ink);
+        if (answer.Node.Child("Label")?.Get<Label>() is { } label)
+        {
+            label.FontSize = fontSize;
+            label.RectTransform.SizeDelta = size - new Vector2(40, 10);
+        }
+        var answerView = answer.Node.Add<IgeQuizAnswerSubView>();
+        answerView.m_Button = answer;
+        answerView.m_AnswerText = answer.Node.Child("Label")?.Get<Label>();
+        answerView.m_Animator = EventLook.StateMachine(answer.Node, ref s_AnswerController, IgeQuizAnswerSubController.ViewId, builder => builder
+            .Bool(IgeQuizAnswerSubView.IsRightKey).Bool(IgeQuizAnswerSubView.ShowAnswerKey).Bool(IgeQuizAnswerSubView.TimeOutKey)
+            .Bool(IgeQuizAnswerSubView.CancelledKey).Bool(IgeQuizAnswerSubView.PlayTransitionKey));
+        return answerView;
     }
 
     public static readonly Vector2 QuestionAlone = new(860, 280);

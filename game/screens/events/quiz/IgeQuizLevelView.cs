@@ -39,6 +39,9 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
     public Image? m_TimerFill;
     public Node? m_Timer;
     public readonly List<IgeQuizAnswerSubView> m_AnswerViews = new();
+    /// <summary>Copies in the result panel: the answer chosen, and the right one (shown once the region is over).</summary>
+    public IgeQuizAnswerSubView? m_SelectedAnswerView;
+    public IgeQuizAnswerSubView? m_RightAnswerView;
     public Label? m_FeedbackA;
     public Label? m_FeedbackB;
     public Label? m_Explanation;
@@ -121,7 +124,14 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
     public bool Cancelled { set => m_Animator?.SetBool(s_Cancelled, value); }
 
     /// <summary>The right answer is shown (the region is over).</summary>
-    public bool DisplayCorrect { set => m_Animator?.SetBool(s_DisplayCorrect, value); }
+    public bool DisplayCorrect
+    {
+        set
+        {
+            m_Animator?.SetBool(s_DisplayCorrect, value);
+            m_RightAnswerView?.Node.SetActive(value);
+        }
+    }
 
     public bool DebugMode { set => m_Animator?.SetBool(s_Debug, value); }
 

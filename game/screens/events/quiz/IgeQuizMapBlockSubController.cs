@@ -1,6 +1,7 @@
 using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Lists;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Mediators.Events;
@@ -11,7 +12,7 @@ namespace Game.Screens.Events.Quiz;
 /// One block of the quiz map's column: its region's state and rank, and the region's button on its island; the empty
 /// block at the top has neither.
 /// </summary>
-public sealed class IgeQuizMapBlockSubController : SubController<IgeQuizMapBlockSubView>
+public sealed class IgeQuizMapBlockSubController : SubController<IgeQuizMapBlockSubView>, ISubControllerListElement<IgeQuizMapBlockData>
 {
     public const string ViewId = "IgeQuizMapBlock";
 
@@ -21,19 +22,16 @@ public sealed class IgeQuizMapBlockSubController : SubController<IgeQuizMapBlock
     private IgeQuizRegionButtonSubController? m_RegionButtonController;
     private bool m_IsEmpty;
 
-    public IgeQuizMapBlockSubController(IgeQuizMapBlockData data)
-    {
-        Data = data ?? throw new ArgumentNullException(nameof(data));
-        ViewID = ViewId;
-    }
+    /// <summary>Made by the map's column for each block that scrolls into sight; the column hands it its block.</summary>
+    public IgeQuizMapBlockSubController() => ViewID = ViewId;
 
-    public IgeQuizMapBlockData Data { get; set; }
+    public IgeQuizMapBlockData? Data { get; set; }
     public IgeQuizRegionButtonSubController? RegionButton => m_RegionButtonController;
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
         m_InGameEventCh = Config.GetCH<InGameEventCH>();
-        m_RegionGsh = Data.RegionGsh;
+        m_RegionGsh = Data?.RegionGsh;
         m_RegionCh = m_RegionGsh != null ? m_InGameEventCh?.GetRegion(m_RegionGsh.m_Id) : null;
         m_IsEmpty = m_RegionGsh == null;
         return base.PreOpenProcess(report);
@@ -47,6 +45,8 @@ public sealed class IgeQuizMapBlockSubController : SubController<IgeQuizMapBlock
 
     public void Init()
     {
+        // Each block named for its region: a path to an island reaches that island only.
+        if (m_View != null) m_View.Node.Name = m_RegionGsh == null ? "EmptyBlock" : "Block" + m_RegionGsh.m_Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RefreshState();
         if (m_RegionGsh == null || m_RegionCh == null || m_View?.m_RegionButton == null) return;
         m_RegionButtonController = new IgeQuizRegionButtonSubController(m_RegionCh, m_RegionGsh);
@@ -63,6 +63,7 @@ public sealed class IgeQuizMapBlockSubController : SubController<IgeQuizMapBlock
             view.IsEmpty = true;
             return;
         }
+        view.IsEmpty = false;
         int order = m_InGameEventCh?.GetRegionOrder(m_RegionGsh.m_Id) ?? 0;
         view.SetStates(order == 1, !m_RegionGsh.IsAvailable(), m_RegionGsh.Done, order % 2 == 1);
         SetPlayersRank();

@@ -22,7 +22,15 @@ public sealed class IgeQuizMapBlockSubView : SubView
     public IgeQuizRegionButtonSubView? m_RegionButton;
     public Label? m_BestPlayers;
 
-    public bool IsEmpty { set => m_Animator?.SetBool(s_IsEmpty, value); }
+    /// <summary>The block above the last region: no island.</summary>
+    public bool IsEmpty
+    {
+        set
+        {
+            m_Animator?.SetBool(s_IsEmpty, value);
+            m_RegionButton?.Node.SetActive(!value);
+        }
+    }
 
     public void SetStates(bool first, bool locked, bool done, bool odd)
     {
@@ -30,5 +38,7 @@ public sealed class IgeQuizMapBlockSubView : SubView
         m_Animator?.SetBool(s_IsLocked, locked);
         m_Animator?.SetBool(s_IsDone, done);
         m_Animator?.SetBool(s_IsOdd, odd);
+        // The path climbs left and right: odd regions on the left.
+        if (m_RegionButton?.Node.Rect is { } island) island.AnchoredPosition = new System.Numerics.Vector2(odd ? -IgeQuizMapTemplate.IslandShift : IgeQuizMapTemplate.IslandShift, 0);
     }
 }

@@ -4,6 +4,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Framework.UI.Lists;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
@@ -42,10 +43,10 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private Engine.Routines.RoutineHandle? m_RegionStep;
     private readonly QuizMapScroll m_Scroll = new();
     // The regions wholly in sight at the last step, and the locked ones the user has already scrolled to on this visit.
-    private readonly HashSet<int> m_SlotsInSight = new();
+    private readonly HashSet<int> m_RegionsInSight = new();
     private readonly HashSet<int> m_LockedRegionsScrolledTo = new();
-    /// <summary>Per region of the column, its block; none for a region the event lacks.</summary>
-    private readonly List<IgeQuizMapBlockSubController?> m_Blocks = new();
+    /// <summary>The column: the empty block, then the regions from the last to the first; a block is built while in sight.</summary>
+    private ClippedListController_v2<IgeQuizMapBlockData, IgeQuizMapBlockSubController>? m_ClippedListController;
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
     {
@@ -61,15 +62,47 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     public int RewardBadgeCount { get; private set; }
     /// <summary>The region the map is centred on: the first not done (the last once all are).</summary>
     public int CurrentRegionId => m_LastCurrentRegion;
-    /// <summary>The map is stepping to the next region, or gliding.</summary>
-    public bool IsScrolling => m_Scroll.IsMoving || m_RegionStep != null;
+    /// <summary>The map is stepping to the next region, or scrolling to one.</summary>
+    public bool IsScrolling => (m_View?.m_ClippedListView?.m_IsScrolling ?? false) || m_RegionStep != null;
     /// <summary>The centre button's arrow shows: the current region is out of sight.</summary>
     public bool CenterButtonShown => m_View?.m_CenterButtonContent?.ActiveSelf ?? false;
+    public ClippedListController_v2<IgeQuizMapBlockData, IgeQuizMapBlockSubController>? Column => m_ClippedListController;
 
-    private int SlotOf(int regionId) => RegionIds.IndexOf(regionId);
+    /// <summary>The column stands still on the current region, its blocks built.</summary>
+    public bool ColumnReady => LoadedBlockOf(m_LastCurrentRegion)?.RegionButton is { IsReady: true } && !IsScrolling
+        && m_ClippedListController is { AllSubControllerReady: true } && m_View?.m_ClippedListView is { FullyGenerated: true };
+
+    /// <summary>The blocks built now, those in sight or nearly.</summary>
+    public IEnumerable<IgeQuizMapBlockSubController> LoadedBlocks =>
+        m_ClippedListController?.m_KeyToController.Values ?? Enumerable.Empty<IgeQuizMapBlockSubController>();
+
+    /// <summary>The block of that region when it is built; none for the empty block or one out of sight.</summary>
+    public IgeQuizMapBlockSubController? LoadedBlockOf(int regionId) =>
+        regionId < 0 ? null : LoadedBlocks.FirstOrDefault(b => b.Data?.RegionGsh?.m_Id == regionId);
+
+    /// <summary>The region's place in the column (0 is the empty block at the top); −1 for a region the column lacks.</summary>
+    public int BlockPosition(int regionId)
+    {
+        var blocks = m_ClippedListController?.m_DataList;
+        if (blocks == null || regionId < 0) return -1;
+        for (int i = 0; i < blocks.Count; i++)
+            if (blocks[i].Id == regionId) return i;
+        return -1;
+    }
 
     /// <summary>The centre button: back to the current region, scrolling.</summary>
-    public void CenterOnTarget() => m_Scroll.CenterOn(m_View, SlotOf(m_LastCurrentRegion), immediate: false);
+    public void CenterOnTarget() => CenterOnTarget(false);
+
+    /// <summary>The current region's block to the view's centring height.</summary>
+    public void CenterOnTarget(bool immediate) => ScrollTo(m_LastCurrentRegion, immediate);
+
+    private void ScrollTo(int regionId, bool immediate)
+    {
+        int position = BlockPosition(regionId);
+        if (m_ClippedListController == null || m_View == null || position < 0) return;
+        m_ClippedListController.ScrollTo(position, m_View.m_CenterOffset, immediate);
+        m_Scroll.Moved(m_View);
+    }
 
     /// <summary>The regions in the event's order.</summary>
     private List<int> RegionIds => m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
@@ -100,13 +133,10 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
         QuizLook.SetButtonText(view.m_RewardAccessButton, ExtensionsMethods.Translate(RewardsKey));
         QuizLook.Set(view.m_ErrorMessage, string.Empty);
-        for (int i = 0; i < RegionIds.Count; i++) IgeQuizMapTemplate.AddRegion(view, i, RegionIds.Count);
-        IgeQuizMapTemplate.AddEmptyBlock(view, RegionIds.Count);
-        InitRegions();
         m_LastCurrentRegion = m_EventGsh.FirstRegionNotDone;
         m_LastRegisteredScore = m_EventGsh.GetCurrentPoints();
-        RefreshRegions();
-        m_Scroll.CenterOn(view, SlotOf(m_LastCurrentRegion), immediate: true);
+        InitRegions();
+        QuizLook.Set(view.m_ScoreText, m_LastRegisteredScore.ToString(CultureInfo.InvariantCulture));
         Subscriptions.Listen(view.m_CenterButton?.OnClick, CenterOnTarget);
         UpdateTimer();
         UpdateReward();
@@ -129,24 +159,37 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         GoTo(Intro);
     }
 
-    // One block per region, its island hidden for a region the event lacks, and the empty block on top.
+    // The column from the top: the empty block, then the regions from the event's last down to its first. Once the
+    // column has built its first blocks, it stands on the current region.
     private void InitRegions()
     {
         var view = m_View;
-        if (view == null) return;
-        var ids = RegionIds;
-        for (int i = 0; i < view.m_Blocks.Count; i++)
-        {
-            var region = i < ids.Count ? m_EventGsh.GetRegion(ids[i]) : null;
-            view.m_Blocks[i].Node.SetActive(region != null);
-            var block = region != null ? new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(region)) : null;
-            m_Blocks.Add(block);
-            if (block != null) LoadDataSubController(block, view.m_Blocks[i]);
-        }
-        if (view.m_EmptyBlock != null) LoadDataSubController(new IgeQuizMapBlockSubController(new IgeQuizMapBlockData(null)), view.m_EmptyBlock);
+        if (view?.m_ClippedListView == null) return;
+        var blocks = new List<IgeQuizMapBlockData>();
+        foreach (int id in RegionIds)
+            if (m_EventGsh.GetRegion(id) is { } region) blocks.Insert(0, new IgeQuizMapBlockData(region));
+        blocks.Insert(0, new IgeQuizMapBlockData(null));
+        var column = new ClippedListController_v2<IgeQuizMapBlockData, IgeQuizMapBlockSubController>(blocks, 0, 0.5f, -1);
+        m_ClippedListController = column;
+        Subscriptions.Listen(column, c => c.OnUpdateSubControllers += OnUpdateClippedListElements, c => c.OnUpdateSubControllers -= OnUpdateClippedListElements);
+        LoadDataSubController<ClippedListView_v2>(column, view.m_ClippedListView, onViewControllerReady: (_, _) => StartCorouterRoutine(LateCenterRegion()));
     }
 
-    private IgeQuizMapBlockSubController? BlockAt(int slot) => slot >= 0 && slot < m_Blocks.Count ? m_Blocks[slot] : null;
+    // The column stands on the current region once it has laid out its first blocks.
+    private IEnumerator LateCenterRegion()
+    {
+        while (m_View?.m_ClippedListView is { IsSetup: false }) yield return null;
+        CenterOnTarget(true);
+    }
+
+    /// <summary>Blocks were built or dropped: the centre button's arrow shows while the current region's block is not built.</summary>
+    public void OnUpdateClippedListElements()
+    {
+        var arrow = m_View?.m_CenterButtonContent;
+        if (arrow == null || m_ClippedListController == null) return;
+        bool loaded = m_ClippedListController.LoadedElementPositions.ContainsValue(BlockPosition(m_LastCurrentRegion));
+        if (arrow.ActiveSelf == loaded) arrow.SetActive(!loaded);
+    }
 
     private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemainingText);
 
@@ -156,7 +199,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         var view = m_View;
         if (view == null) return;
         QuizLook.Set(view.m_ScoreText, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
-        foreach (var block in m_Blocks)
+        foreach (var block in LoadedBlocks)
         {
             block?.RefreshState();
             block?.RefreshButtonState(null);
@@ -172,7 +215,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         if (view == null || points == m_LastRegisteredScore) return;
         m_LastRegisteredScore = points;
         QuizLook.Set(view.m_ScoreText, points.ToString(CultureInfo.InvariantCulture));
-        foreach (var block in m_Blocks) block?.RefreshScore();
+        foreach (var block in LoadedBlocks) block.RefreshScore();
     }
 
     private void UpdateReward()
@@ -184,8 +227,9 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         else badge.Active(RewardBadgeCount, false);
     }
 
-    /// <summary>The region at that slot tapped: an open one shows its screen, another says it is not open yet.</summary>
-    public IgeQuizRegionController? TryOpenRegion(int slot) => BlockAt(slot)?.RegionButton?.TryOpenRegion();
+    /// <summary>The region at that place of the event's order tapped: an open one shows its screen, another says it is not open yet.</summary>
+    public IgeQuizRegionController? TryOpenRegion(int slot) =>
+        slot >= 0 && slot < RegionIds.Count ? LoadedBlockOf(RegionIds[slot])?.RegionButton?.TryOpenRegion() : null;
 
     public override void OnGetFocus()
     {
@@ -214,35 +258,35 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     public const float RegionStepDelay = 0.5f;
 
-    // Half a second after the map is back: the column jumps to the region done, which turns done, then glides to the
+    // Half a second after the map is back: the column jumps to the region done, which turns done, then scrolls to the
     // next, which opens; a region of the two that is not built leaves nothing to play.
     private IEnumerator StepToNextRegion()
     {
         yield return new Engine.Routines.WaitForSeconds(RegionStepDelay);
         int done = m_LastCurrentRegion, next = m_EventGsh.FirstRegionNotDone;
         m_LastCurrentRegion = next;
-        var view = m_View;
-        int doneSlot = SlotOf(done), nextSlot = SlotOf(next);
-        if (view != null && doneSlot >= 0 && nextSlot >= 0)
+        ScrollTo(done, immediate: true);
+        // The column builds the blocks around the region it jumped to.
+        while (m_View?.m_ClippedListView is { FullyGenerated: false } || m_ClippedListController is { AllSubControllerReady: false }) yield return null;
+        if (LoadedBlockOf(done) is { } doneBlock && LoadedBlockOf(next) is { } nextBlock)
         {
-            m_Scroll.CenterOn(view, doneSlot, immediate: true);
-            yield return PulseRegion(doneSlot);
-            m_Scroll.CenterOn(view, nextSlot, immediate: false);
-            yield return PulseRegion(nextSlot);
-            while (m_Scroll.IsMoving && m_View != null) yield return null;
+            yield return PulseRegion(doneBlock);
+            ScrollTo(next, immediate: false);
+            yield return PulseRegion(nextBlock);
+            while (m_View?.m_ClippedListView is { m_IsScrolling: true }) yield return null;
         }
         RefreshRegions();
+        OnUpdateClippedListElements();
         m_RegionStep = null;
     }
 
     // A region's island takes its new state with a short swell, waited for to its end.
-    private IEnumerator PulseRegion(int slot)
+    private IEnumerator PulseRegion(IgeQuizMapBlockSubController block)
     {
-        if (BlockAt(slot) is not { } block) yield break;
         bool played = false;
         block.RefreshState();
         block.RefreshButtonState(() => played = true);
-        while (!played && m_View != null) yield return null;
+        while (!played && m_View != null && LoadedBlocks.Contains(block)) yield return null;
     }
 
     /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
@@ -260,7 +304,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private void OnFrame()
     {
         UpdateTimer();
-        m_Scroll.Step(m_View, SlotOf(m_LastCurrentRegion));
+        if (m_View != null) m_Scroll.Step(m_View);
         ReportLockedRegionsScrolledTo();
         if (m_EventGsh.Timer?.IsOver == true) TryEndEvent();
     }
@@ -275,18 +319,17 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     }
 
     // A locked region whose island the user's own scroll brings wholly into sight is reported once a visit; what the
-    // opening or a glide shows is not the user's doing.
+    // opening or the map's own scroll shows is not the user's doing.
     private void ReportLockedRegionsScrolledTo()
     {
         var view = m_View;
         if (view == null) return;
-        var ids = RegionIds;
-        for (int slot = 0; slot < ids.Count; slot++)
+        foreach (int id in RegionIds)
         {
-            bool inSight = QuizMapScroll.WhollyInSight(view, slot);
-            bool entered = inSight && m_SlotsInSight.Add(slot);
-            if (!inSight) m_SlotsInSight.Remove(slot);
-            if (!entered || !m_Scroll.MovedByUser || m_EventGsh.GetRegion(ids[slot]) is not { } region || region.IsAvailable()) continue;
+            bool inSight = QuizMapScroll.WhollyInSight(view, BlockPosition(id));
+            bool entered = inSight && m_RegionsInSight.Add(id);
+            if (!inSight) m_RegionsInSight.Remove(id);
+            if (!entered || !m_Scroll.MovedByUser || m_EventGsh.GetRegion(id) is not { } region || region.IsAvailable()) continue;
             if (m_LockedRegionsScrolledTo.Add(region.m_Id))
                 Services.Get<AnalyticsTP>()?.EventIGEMapScrollToLockedRegion(region.m_Id, m_EventGsh.FirstRegionNotDone, m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
         }
@@ -296,7 +339,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private void CancelAllPendingLevels()
     {
         m_InGameEventMc?.CancelAllPendingQuizLevels(m_EventGsh);
-        m_Scroll.CenterOn(m_View, SlotOf(m_LastCurrentRegion), immediate: true);
+        CenterOnTarget(true);
         RefreshRegions();
     }
 
@@ -321,7 +364,6 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
 
     public override void Destroy()
     {
-        m_Blocks.Clear();
         App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

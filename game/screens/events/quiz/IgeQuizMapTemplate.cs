@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
+using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
+using Framework.UI.Lists;
 
 namespace Game.Screens.Events.Quiz;
 
@@ -31,19 +33,17 @@ public static class IgeQuizMapTemplate
         view.m_TimeRemainingText = QuizLook.Text(card, "TimeRemaining", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 650));
         view.m_ScoreText = QuizLook.Text(card, "Score", 60f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, 580));
 
-        // The regions scroll in a column under the points: the last at the top, the first at the bottom.
-        var viewport = FrameworkLook.Panel("Regions", card, new Engine.Backend.Rgba(0, 0, 0, 0), ViewportSize, new Vector2(0, -20), 0f);
-        viewport.RaycastTarget = true;
-        viewport.Node.Add<RectMask>();
-        var content = Engine.UI.UIFactory.CreateNode("Content", viewport.Node);
-        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BlockHeight), new Vector2(0.5f, 1));
-        var scroll = viewport.Node.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-        view.m_ScrollRect = scroll;
-        view.m_Viewport = viewport.RectTransform;
-        view.m_Content = content;
+        // The regions scroll in a column under the points: the last at the top, the first at the bottom. Only the
+        // blocks in sight are built, as the column scrolls.
+        var list = ListTemplates.ScrollingList<ClippedListView_v2>(card, "Regions", ViewportSize, true, 0f, new Padding(0, 0, 0, 0), new Engine.Backend.Rgba(0, 0, 0, 0));
+        var viewport = list.Node.Parent!;
+        viewport.AddRect().AnchoredPosition = new Vector2(0, -20);
+        // The whole viewport takes the drag, between the islands too.
+        viewport.Get<Image>()!.RaycastTarget = true;
+        view.m_ClippedListView = list;
+        view.m_ScrollRect = viewport.Get<ScrollRect>();
+        view.m_Viewport = viewport.Rect;
+        view.m_Content = list.Node.Rect;
         view.m_CenterButton = FrameworkLook.Button("CenterButton", card, string.Empty, new Vector2(120, 120), new Vector2(380, -480), FrameworkLook.NavyLight, FrameworkLook.Card);
         var arrow = Engine.UI.UIFactory.CreatePanel("Content", view.m_CenterButton.Node, FrameworkLook.Gold, new Vector2(56, 56));
         arrow.Sprite = Game.Components.Look.WidgetArt.Of(root.App).Disc;
@@ -56,12 +56,20 @@ public static class IgeQuizMapTemplate
         view.m_InfoButton = FrameworkLook.Button("InfoButton", card, "?", new Vector2(130, 130), new Vector2(330, -700), FrameworkLook.NavyLight, FrameworkLook.Card);
     }
 
-    /// <summary>The island of the region at <paramref name="slot"/> (0 the first) in a column of <paramref name="count"/> regions under an empty block.</summary>
-    public static void AddRegion(IgeQuizMapView view, int slot, int count)
+    /// <summary>The island's offset from the column's middle: the path climbs left and right from the bottom.</summary>
+    public const float IslandShift = 140f;
+
+    /// <summary>"IgeQuizMapBlock": one block of the column, its region's island with its number, score and unlock date or rank.</summary>
+    public static void BuildBlock(Node root)
     {
-        // The path climbs left and right from the bottom.
-        var block = Block(view, "Block" + (slot + 1), count - slot);
-        var island = FrameworkLook.Button("Region" + (slot + 1), block.Node, string.Empty, IslandSize, new Vector2(slot % 2 == 0 ? -140 : 140, 0), QuizLook.Locked, FrameworkLook.Navy);
+        var rect = root.AddRect();
+        rect.SizeDelta = new Vector2(ViewportSize.X, BlockHeight);
+        root.Add<Engine.UI.Layout.LayoutElement>().PreferredHeight = BlockHeight;
+        var block = root.Add<IgeQuizMapBlockSubView>();
+        block.m_Animator = EventLook.StateMachine(root, ref s_BlockController, IgeQuizMapBlockSubController.ViewId, builder => builder
+            .Bool(IgeQuizMapBlockSubView.IsFirstKey).Bool(IgeQuizMapBlockSubView.IsLockedKey).Bool(IgeQuizMapBlockSubView.IsDoneKey)
+            .Bool(IgeQuizMapBlockSubView.IsOddKey).Bool(IgeQuizMapBlockSubView.IsEmptyKey));
+        var island = FrameworkLook.Button("Region", root, string.Empty, IslandSize, new Vector2(-IslandShift, 0), QuizLook.Locked, FrameworkLook.Navy);
         if (island.Node.Get<Image>() is { } image) image.CornerRadius = 60f;
         var button = island.Node.Add<IgeQuizRegionButtonSubView>();
         button.m_Button = island;
@@ -71,33 +79,9 @@ public static class IgeQuizMapTemplate
         block.m_BestPlayers = QuizLook.Text(island.Node, "BestPlayers", 32f, FrameworkLook.Navy, new Vector2(520, 60), new Vector2(0, -80));
         block.m_RegionButton = button;
         button.m_TutorialAnimator = Pointer(island.Node);
-        button.m_ErrorMessage = view.m_ErrorMessage;
         var states = Engine.UI.UIFactory.CreateNode("State", island.Node);
-        button.m_Animator = QuizLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
+        button.m_Animator = EventLook.StateMachine(states.Node, ref s_RegionButtonController, IgeQuizRegionButtonSubController.ViewId, builder => builder
             .Bool(IgeQuizRegionButtonSubView.LockedKey).Bool(IgeQuizRegionButtonSubView.DoneKey).Bool(IgeQuizRegionButtonSubView.CurrentKey));
-        view.m_RegionButtons.Add(button);
-        view.m_Blocks.Add(block);
-    }
-
-    /// <summary>The empty block at the top of a column of <paramref name="count"/> regions.</summary>
-    public static void AddEmptyBlock(IgeQuizMapView view, int count)
-    {
-        view.m_Content!.SizeDelta = new Vector2(0, (count + 1) * BlockHeight);
-        view.m_EmptyBlock = Block(view, "EmptyBlock", 0);
-    }
-
-    // A block of the column, <paramref name="fromTop"/> blocks under its top; its island sits at its middle.
-    private static IgeQuizMapBlockSubView Block(IgeQuizMapView view, string name, int fromTop)
-    {
-        var rect = Engine.UI.UIFactory.CreateNode(name, view.m_Content!.Node);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(ViewportSize.X, BlockHeight);
-        rect.AnchoredPosition = new Vector2(0, -(fromTop + 0.5f) * BlockHeight);
-        var block = rect.Node.Add<IgeQuizMapBlockSubView>();
-        block.m_Animator = QuizLook.StateMachine(rect.Node, ref s_BlockController, IgeQuizMapBlockSubController.ViewId, builder => builder
-            .Bool(IgeQuizMapBlockSubView.IsFirstKey).Bool(IgeQuizMapBlockSubView.IsLockedKey).Bool(IgeQuizMapBlockSubView.IsDoneKey)
-            .Bool(IgeQuizMapBlockSubView.IsOddKey).Bool(IgeQuizMapBlockSubView.IsEmptyKey));
-        return block;
     }
 
     private static AnimatorController? s_BlockController;

@@ -14,11 +14,8 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public Button? m_RewardAccessButton;
     /// <summary>The number of rewards ready on the track, hidden while none is.</summary>
     public Game.Components.NotificationBadge? m_RewardNotificationBadge;
-    /// <summary>One island per region, in the event's order (the first region at the bottom).</summary>
-    public readonly List<IgeQuizRegionButtonSubView> m_RegionButtons = new();
-    /// <summary>The column's blocks, each holding its region's island, in the event's order; the empty block tops them.</summary>
-    public readonly List<IgeQuizMapBlockSubView> m_Blocks = new();
-    public IgeQuizMapBlockSubView? m_EmptyBlock;
+    /// <summary>The column of blocks: the empty one at the top, then the regions from the last down to the first; only those in sight are built.</summary>
+    public Framework.UI.Lists.ClippedListView_v2? m_ClippedListView;
     public const string PointedOutKey = "PointedOut";
     public Label? m_ErrorMessage;
     public ScrollRect? m_ScrollRect;

@@ -118,13 +118,13 @@ public sealed class IgeQuizRegionButtonSubController : SubController<IgeQuizRegi
         if (!m_RegionGsh.IsAvailable())
         {
             App?.Sounds?.PlaySfx(KeySounds.Quizz_RegionUnavailable, 1f);
-            QuizLook.Set(view?.m_ErrorMessage, ExtensionsMethods.Translate(IgeQuizMapController.NotAvailableKey));
+            QuizLook.Set(view?.ErrorMessage, ExtensionsMethods.Translate(IgeQuizMapController.NotAvailableKey));
             var events = Mediators.GetMC<InGameEventManagementMC>();
             if (events?.CurrentEvent is InGameEventInstanceQuizSubGSH current)
                 Services.Get<AnalyticsTP>()?.EventIGEMapClickOnLockedRegion(m_RegionGsh.m_Id, current.FirstRegionNotDone, events.GetTTPSinceFirstLevel());
             return null;
         }
-        QuizLook.Set(view?.m_ErrorMessage, string.Empty);
+        QuizLook.Set(view?.ErrorMessage, string.Empty);
         App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
         var screen = new IgeQuizRegionController(m_RegionCh, m_RegionGsh.Instance);
         GoTo(screen);

@@ -25,8 +25,9 @@ public sealed class IgeQuizRegionButtonSubView : SubView
     public Label? m_TitleText;
     public Label? m_ScoreText;
     public Label? m_DateText;
-    /// <summary>The map's line that says a region is not open yet.</summary>
+    /// <summary>The map's line that says a region is not open yet (the map's own when unset).</summary>
     public Label? m_ErrorMessage;
+    public Label? ErrorMessage => m_ErrorMessage ?? (MainView as IgeQuizMapView)?.m_ErrorMessage;
     public VantrokAnimator? m_Animator;
     /// <summary>The tutorial's hand, pressing while "PointedOut" is on.</summary>
     public Animator? m_TutorialAnimator;

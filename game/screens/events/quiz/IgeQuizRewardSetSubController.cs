@@ -46,6 +46,7 @@ public sealed class IgeQuizRewardSetSubController : SubController<IgeQuizRewardS
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
+        view.SetupCanvases();
         Subscribe();
         UpdateReward();
         Refresh();

@@ -23,6 +23,13 @@ public sealed class IgeQuizRewardSetSubView : SubView
     public Node? m_ProgressTop;
     public Node? m_ProgressBottom;
     public IgeQuizRewardSetItemSubView? m_Item;
+    /// <summary>
+    /// Layers of their own for the line and the points badge, above the steps around them, when the layout has them.
+    /// The track's steps have none: a layer sorted on its own escapes the list's clip mask and would draw past its edges.
+    /// </summary>
+    public Engine.UI.Canvas? m_ProgressBarCanvas;
+    public Engine.UI.Canvas? m_PointsCanvas;
+    public const string ProgressBarSortingName = "Progress bar", PointsSortingName = "Points";
     /// <summary>The step's state for its layout: "isLocked", "isClaimed", "isCurrent"; the look above follows them.</summary>
     public Animator? m_Animator;
     private float m_BumpLeft;
@@ -47,6 +54,22 @@ public sealed class IgeQuizRewardSetSubView : SubView
         m_Animator.SetBool(IsLockedKey, locked);
         m_Animator.SetBool(IsClaimedKey, claimed);
         m_Animator.SetBool(IsCurrentKey, current);
+    }
+
+    /// <summary>The line's and the points' layers take their orders in the screen's layer.</summary>
+    public void SetupCanvases()
+    {
+        if (MainView is not { } main) return;
+        Place(m_ProgressBarCanvas, main, ProgressBarSortingName);
+        Place(m_PointsCanvas, main, PointsSortingName);
+    }
+
+    private static void Place(Engine.UI.Canvas? canvas, MainView main, string part)
+    {
+        if (canvas == null) return;
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = main.SortingLayer;
+        canvas.SortingOrder = main.SortingOrderStart + main.GetsortingDeltaAddition(part);
     }
 
     public bool IsBumping => m_BumpLeft > 0f;

@@ -63,12 +63,12 @@ public static class QuizLevelTile
         view.m_StateText = parts.State;
         view.m_ReplayMark = parts.ReplayMark;
         view.m_ThemeRing = parts.ThemeRing;
-        view.m_Animator = QuizLook.StateMachine(button.Node, ref s_Controller, IgeQuizLevelButtonSubController.ViewId, builder => builder
+        view.m_Animator = EventLook.StateMachine(button.Node, ref s_Controller, IgeQuizLevelButtonSubController.ViewId, builder => builder
             .Bool(IgeQuizLevelButtonSubView.LockedKey).Bool(IgeQuizLevelButtonSubView.DoneKey).Bool(IgeQuizLevelButtonSubView.SuccessKey)
             .Bool(IgeQuizLevelButtonSubView.CancelledKey).Bool(IgeQuizLevelButtonSubView.RvadKey).Trigger(IgeQuizLevelButtonSubView.JustDoneKey)
             .Int(IgeQuizLevelButtonSubView.ThemeKey));
         var tutorial = Engine.UI.UIFactory.CreateNode("Tutorial", button.Node);
-        view.m_TutorialAnimator = QuizLook.StateMachine(tutorial.Node, ref s_TutorialController, IgeQuizLevelButtonSubController.ViewId + "_Tutorial",
+        view.m_TutorialAnimator = EventLook.StateMachine(tutorial.Node, ref s_TutorialController, IgeQuizLevelButtonSubController.ViewId + "_Tutorial",
             builder => builder.Bool(IgeQuizLevelButtonSubView.PointedOutKey));
         return view;
     }

@@ -47,25 +47,6 @@ public static class QuizLook
         return parts;
     }
 
-    /// <summary>
-    /// A state machine that only holds a part's states as parameters (one idle state): the part's look is drawn by its
-    /// view from the same states, and the wrapper on <paramref name="node"/> keeps what is set while the part is hidden.
-    /// </summary>
-    public static VantrokAnimator StateMachine(Node node, ref AnimatorController? controllerSlot, string name, Action<AnimatorControllerBuilder> parameters)
-    {
-        if (controllerSlot == null)
-        {
-            var builder = new AnimatorControllerBuilder(name);
-            parameters(builder);
-            controllerSlot = builder.State("Idle", isDefault: true).Build();
-        }
-        var animator = node.Add<Animator>();
-        animator.Controller = controllerSlot;
-        var wrapper = node.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        return wrapper;
-    }
-
     /// <summary>The violet band and its light title on a popup frame.</summary>
     public static void Dress(PopupCardFrame.Parts parts)
     {

@@ -8,6 +8,7 @@ public static class QuizScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(IgeQuizMapTemplate.Id, IgeQuizMapTemplate.Build);
+        templates.Add(IgeQuizMapBlockSubController.ViewId, IgeQuizMapTemplate.BuildBlock);
         templates.Add(IgeQuizRegionTemplate.Id, IgeQuizRegionTemplate.Build);
         templates.Add(IgeQuizLevelTemplate.Id, IgeQuizLevelTemplate.Build);
         templates.Add(IgeQuizRewardTemplate.Id, IgeQuizRewardTemplate.Build);
