@@ -29,7 +29,7 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
     {
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
-        foreach (var key in SpecialOfferPopupView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        foreach (var key in SpecialOfferSubView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
         foreach (var key in SpecialOfferButtonThemes.Keys()) claim.DeclareDependency(new DependencyClaim.Standalone(key));
         claim.EndDependencyGroup();
     }
