@@ -145,4 +145,24 @@ public sealed class SpecialOfferButtonsTests
         Assert.Equal(Starter, buttons.OrderedOffers[0].Id);
         Assert.Equal(1, buttons.ShownButtons);
     }
+
+    [Fact]
+    public void A_special_player_s_good_on_a_button_shows_his_portrait_in_the_club_s_colours_instead_of_the_gems_badge()
+    {
+        using var game = new OfferGame();
+        Running(game, "ChristmasPack_003_b", 1, 3, false);
+        int squad = game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count;
+        var button = Hub(game).SpecialOfferButtons!.ButtonControllers.Single();
+
+        var good = button.Layout!.Items.First(i => i.Item.m_Type == SpecialOfferItemType.SpecialPlayer);
+        var view = good.TypedView!;
+        Assert.NotNull(good.Player);
+        Assert.True(view.m_PlayerAppearance!.Node.ActiveSelf);
+        Assert.False(view.m_HardCurrencyImage!.Node.ActiveSelf);
+        Assert.False(view.m_ItemImage!.Node.ActiveSelf);
+        var portrait = view.m_PlayerAppearance.m_PlayerDisplayer!;
+        Assert.Equal(good.Player!.JerseyNumber == 0, portrait.m_IsGK);
+        Assert.True(portrait.m_JerseyContainer!.Node.ChildCount > 0, "the club's jersey on the portrait");
+        Assert.Equal(squad, game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count);
+    }
 }
