@@ -35,7 +35,7 @@ public sealed class SpecialOfferSubView : SubView
     private static readonly int s_HasSubtitle = Animator.StringToHash(AKEY_HAS_SUBTITLE);
 
     /// <summary>The asset dictionaries the panel's goods and pictures come from, loaded with it.</summary>
-    public static readonly string[] DependencyDictionaries = { "Shop_Elements", "ChestDictionary", "AlbumCardPackDictionary", "RewardDictionary" };
+    public static readonly string[] DependencyDictionaries = { "Shop_Elements", "SpecialOfferDictionary", "ChestDictionary", "AlbumCardPackDictionary", "RewardDictionary" };
 
     /// <summary>The panel's state machine, when it has one; its parameters are kept by the view as well.</summary>
     public VantrokAnimator? m_VantrokAnimator;
