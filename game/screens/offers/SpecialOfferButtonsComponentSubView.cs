@@ -30,7 +30,6 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
         foreach (var key in SpecialOfferSubView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        foreach (var key in SpecialOfferButtonThemes.Keys()) claim.DeclareDependency(new DependencyClaim.Standalone(key));
         claim.EndDependencyGroup();
     }
 

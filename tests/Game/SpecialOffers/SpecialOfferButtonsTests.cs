@@ -72,6 +72,9 @@ public sealed class SpecialOfferButtonsTests
         }
         // Three offers, three looks: none in the first good's badge alone.
         Assert.Equal(3, faces.Distinct().Count());
+        // The buttons' dictionary names every theme, used here or not.
+        var bank = buttons.ButtonControllers[0].TypedView!.AssetBank!;
+        Assert.All(SpecialOfferButtonThemes.Keys(), key => Assert.NotNull(bank.FindAsset<global::Game.Components.Themes.SoButtonUiThemeData>(key)));
         Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).Layout!.TypedView!.m_Items.Count(item => item.Node.ActiveSelf));
     }
 
