@@ -76,4 +76,28 @@ public sealed class SpecialOfferPanelTests
         game.Store.Game.Host.RunUntil(() => game.Store.Game.Host.Screen<SpecialOfferPopupController>() == null, "the preview to close", 60 * 5);
         Assert.False(booster.IsPurchased);
     }
+
+    // The starter pack sold at its own prices, at the booster's as special-player stacking prices, and with a
+    // previous price the store does not know (no crossed-out price then).
+    [Theory]
+    [InlineData("own prices", null, null, true)]
+    [InlineData("stacking prices", "com.vantrok.pitchtycoon.so_booster_pack_4.99_eur", "com.vantrok.pitchtycoon.so_starter_pack_1.99_eur", true)]
+    [InlineData("unknown previous price", "com.vantrok.pitchtycoon.so_booster_pack_4.99_eur", "com.vantrok.pitchtycoon.nowhere", false)]
+    public void The_panel_shows_the_store_s_price_beside_the_crossed_out_previous_one(string why, string? stack, string? stackPrevious, bool crossed)
+    {
+        using var game = new OfferGame();
+        var starter = game.UserSave.CreateSpecialOffer(Starter, true);
+        var row = starter.SOConfig!;
+        row.Data.m_SpStackPriceProductID = stack;
+        row.Data.m_SpStackPreviousPriceProductID = stackPrevious;
+
+        var panel = OpenPopup(game, starter).PopupView!.SpecialOfferSubView!;
+
+        var iap = game.Store.Iap;
+        Assert.Equal(iap.GetLocalizedPrice(stack ?? row.ProductID), panel.PriceLocalized);
+        Assert.NotEqual(IapTP.NotAvailablePrice, panel.PriceLocalized);
+        Assert.True(crossed == panel.m_DiscountedPriceContainer!.ActiveSelf, why + ": the crossed-out price shown or not");
+        if (crossed) Assert.Equal(iap.GetLocalizedPrice(stackPrevious ?? row.PreviousProductID!), panel.m_DiscountedPriceText!.Text);
+        Assert.Equal((int)IapTP.IAPState.Loaded, panel.IapState);
+    }
 }
