@@ -69,7 +69,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     {
         Stage.OfferPopup => Offer is { IsReady: true },
         Stage.UpgradeOffer => Offer is { IsReady: true } popup && popup.Skills.Count > 0 && popup.Skills.All(s => s.IsReady),
-        Stage.OfferTooltip => Offer is { IsReady: true } popup && popup.PopupView?.m_Items[0].Tooltip?.HasOpenTooltip == true,
+        Stage.OfferTooltip => Offer is { IsReady: true } popup && popup.PopupView?.SpecialOfferSubView?.m_Layout?.m_SpecialOfferItems[0].m_ItemInfoTooltip?.HasOpenTooltip == true,
         Stage.VipNews => News is { IsReady: true },
         Stage.OfferwallReward => Offerwall is { IsReady: true },
         Stage.ShopOffers => Shop is { IsReady: true },
@@ -167,8 +167,8 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         }
         if (Current == Stage.OfferTooltip)
         {
-            if (Offer is not { IsReady: true } popup) return;
-            popup.OpenItemDetails(0);
+            if (Offer?.SpecialOfferSubController?.Layout?.Items is not { Count: > 0 } goods) return;
+            goods[0].OpenTooltip();
         }
         if (Current == Stage.VipWelcome)
         {

@@ -74,7 +74,7 @@ public sealed class OfferPlayerPlacementScreenshotTests
             hands.Tap(buttons.ButtonControllers.Single(b => b.SpecialOffer == offer).TypedView!.m_Button!, "hub's offer");
 
             app.WaitFor(() => Top<SpecialOfferPopupController>() is { IsReady: true }, "the offer popup");
-            hands.Tap(Top<SpecialOfferPopupController>()!.PopupView!.m_PurchaseButton!, "offer's buy");
+            hands.Tap(Top<SpecialOfferPopupController>()!.PopupView!.SpecialOfferSubView!.m_PurchaseButton!, "offer's buy");
 
             app.WaitFor(() => Top<PlayerPositionSelectionController>() is { IsReady: true }, "the place choice");
             var chosen = hub.PlayerCards.First(c => c.IsHighlight);

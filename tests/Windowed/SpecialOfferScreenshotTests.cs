@@ -81,10 +81,10 @@ public class SpecialOfferScreenshotTests
                 {
                     case SpecialOfferScene.Stage.OfferPopup:
                         var offer = scene.Offer!.PopupView!;
-                        var tile = Image(offer.m_Items[0].Root);
+                        var tile = Image(offer.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].Node);
                         Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, tile, 8) > Area(tile) / 4, "the first goods tile");
-                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(offer.m_PurchaseButton!.Node), 10) > Area(Image(offer.m_PurchaseButton.Node)) / 3, "the buy button");
-                        Assert.True(Count(picture, FrameworkLook.Gold, offer.m_Items[0].Amount, 40) > 20, "the gems' amount");
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(offer.SpecialOfferSubView!.m_PurchaseButton!.Node), 10) > Area(Image(offer.SpecialOfferSubView!.m_PurchaseButton.Node)) / 3, "the buy button");
+                        Assert.True(Count(picture, FrameworkLook.Gold, offer.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].m_AmountText, 40) > 20, "the gems' amount");
                         break;
                     case SpecialOfferScene.Stage.UpgradeOffer:
                         var upgrade = scene.Offer!.PopupView!;
@@ -96,11 +96,11 @@ public class SpecialOfferScreenshotTests
                             var disc = Image(skill.View!.Node.Child("Disc"));
                             Assert.True(Count(picture, FrameworkLook.Navy, disc, 10) > Area(disc) / 3, "talent " + skill.SkillId);
                         }
-                        var goods = upgrade.m_Items[0].Root.Rect!.ScreenRect;
+                        var goods = upgrade.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].Node.Rect!.ScreenRect;
                         var row = upgrade.m_SkillContainer!.Rect!.ScreenRect;
-                        var timer = upgrade.m_TimerText!.RectTransform.ScreenRect;
+                        var timer = upgrade.SpecialOfferSubView!.m_TimerText!.RectTransform.ScreenRect;
                         Assert.True(goods.YMin > row.YMax && row.YMin > timer.YMax, "goods " + goods + " above the talents " + row + " above the countdown " + timer);
-                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(upgrade.m_PurchaseButton!.Node), 10) > Area(Image(upgrade.m_PurchaseButton.Node)) / 3, "the buy button inside the card");
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(upgrade.SpecialOfferSubView!.m_PurchaseButton!.Node), 10) > Area(Image(upgrade.SpecialOfferSubView!.m_PurchaseButton.Node)) / 3, "the buy button inside the card");
                         break;
                     case SpecialOfferScene.Stage.VipMain:
                     case SpecialOfferScene.Stage.VipDiscount:
@@ -139,18 +139,18 @@ public class SpecialOfferScreenshotTests
                     case SpecialOfferScene.Stage.ShopOffers:
                         var section = scene.Shop!.Section<ShopSpecialOffersSection>()!;
                         // Every running offer has its panel, the scroll under the first one holding the others.
-                        int panels = section.Part!.m_Panels.Count(p => p.m_Root.ActiveSelf);
+                        int panels = section.Part!.m_Panels.Count(p => p.Node.ActiveSelf);
                         Assert.True(panels >= 5, panels + " offer panels");
                         Assert.Equal(section.Shown.Count, panels);
                         Assert.Equal(scene.Shop.GlobalSave!.User!.RunningSpecialOffersHandlers.Count(o => o.SOConfig != null), panels);
                         var panel = section.Part.m_Panels[0];
-                        var band = Image(panel.m_Root.Child("TitleBand"));
+                        var band = Image(panel.Node.Child("TitleBand"));
                         Assert.True(Count(picture, FrameworkLook.Navy, band, 8) > Area(band) / 3, "the first offer's title band");
                         Assert.True(Count(picture, FrameworkLook.Pitch, Image(panel.m_PurchaseButton!.Node), 10) > Area(Image(panel.m_PurchaseButton.Node)) / 3, "the first offer's buy button");
-                        Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, Image(panel.m_Items[0].Root), 8) > Area(Image(panel.m_Items[0].Root)) / 4, "its first goods tile");
+                        Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, Image(panel.m_Layout!.m_SpecialOfferItems[0].Node), 8) > Area(Image(panel.m_Layout!.m_SpecialOfferItems[0].Node)) / 4, "its first goods tile");
                         break;
                     case SpecialOfferScene.Stage.OfferTooltip:
-                        var frame = scene.Offer!.PopupView!.m_Items[0].Tooltip!.m_TooltipsGenerated.Single();
+                        var frame = scene.Offer!.PopupView!.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].m_ItemInfoTooltip!.m_TooltipsGenerated.Single();
                         var back = frame.Node.FindDown<Image>()!;
                         Assert.True(Count(picture, back.Color, back, 12) > Area(back) / 3, "the gems' tooltip");
                         break;

@@ -5,7 +5,9 @@ using Framework.Core.Assets;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;
+using Game.Components.Portraits;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Screens.Players;
 
 namespace Game.Screens.Offers;
 
@@ -14,6 +16,7 @@ public static class SpecialOfferButtonLayoutTemplate
 {
     /// <summary>The size a slot is drawn at before its layout scales it.</summary>
     public const float SlotSize = 96f;
+    private const float PortraitSize = 200f;
 
     public static void Register(ObjectTemplateCatalogue templates)
     {
@@ -41,6 +44,12 @@ public static class SpecialOfferButtonLayoutTemplate
         view.m_ItemImage.RaycastTarget = false;
         view.m_HardCurrencyImage = CurrencyLook.Badge(root.Node, CurrencyType.HC, 80f);
         view.m_HardCurrencyImage.RaycastTarget = false;
+        // A special player's face from the cards' portrait art, shown for his goods only.
+        var portrait = ArtShapes.Box(root.Node, "Portrait", PortraitSize, PortraitSize);
+        portrait.Transform.LocalScale = new Vector3(SlotSize / PortraitSize, SlotSize / PortraitSize, 1f);
+        view.m_PlayerAppearance = portrait.Add<PlayerAppearanceView>();
+        view.m_PlayerAppearance.m_PlayerDisplayer = PlayerCardTemplate.Portrait(portrait);
+        portrait.SetActive(false);
         return view;
     }
 }

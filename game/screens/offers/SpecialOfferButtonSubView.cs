@@ -2,6 +2,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
+using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;
 using Game.Components.Themes;
@@ -85,5 +86,14 @@ public sealed class SpecialOfferButtonSubView : SubView
         // Made before it joined the hub's view: the theme takes the view's assets now.
         if (!m_ButtonTheme.IsLinkedToViewSystem) m_ButtonTheme.FindContext();
         m_ButtonTheme.RefreshThematization(specialOfferCh);
+    }
+
+    // The offer themes of the buttons, one asset each.
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(SpecialOfferButtonThemes.Dictionary));
+        claim.EndDependencyGroup();
     }
 }

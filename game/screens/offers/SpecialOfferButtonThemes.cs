@@ -13,6 +13,8 @@ namespace Game.Screens.Offers;
 public static class SpecialOfferButtonThemes
 {
     public const string Prefix = "SoButton_";
+    /// <summary>The asset dictionary that names every theme asset (authored beside the shop's).</summary>
+    public const string Dictionary = "SpecialOfferButtonDictionary";
     public const string FaceTarget = "Face";
     public const string RimTarget = "Glow";
     public const string TimerTarget = "Timer";

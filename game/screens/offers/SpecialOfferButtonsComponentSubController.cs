@@ -171,6 +171,7 @@ public sealed class SpecialOfferButtonsComponentSubController : SubController<Sp
         ShownButtons = !dropdown || IsOpened ? count : Math.Min(count, view.MaxOffersWhenDropdownClose);
         bool more = dropdown && IsOpened && MoreOffersThanMaximumAuthorized;
         view.Arrange(m_ButtonControllers.Select(b => b.TypedView).ToList(), ShownButtons, dropdown, more);
+        StartCorouterRoutine(view.LateRefreshLayout());
     }
 
     public void SwitchDropdown()

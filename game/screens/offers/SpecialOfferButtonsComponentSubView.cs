@@ -29,8 +29,7 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
     {
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
-        foreach (var key in SpecialOfferPopupView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        foreach (var key in SpecialOfferButtonThemes.Keys()) claim.DeclareDependency(new DependencyClaim.Standalone(key));
+        foreach (var key in SpecialOfferSubView.DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
         claim.EndDependencyGroup();
     }
 
@@ -42,6 +41,16 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
     /// </summary>
     public void Arrange(IReadOnlyList<SpecialOfferButtonSubView?> buttons, int shown, bool dropdown, bool more)
     {
+        m_Arranged = (buttons, shown, dropdown, more);
+        RefreshLayout();
+    }
+
+    private (IReadOnlyList<SpecialOfferButtonSubView?> Buttons, int Shown, bool Dropdown, bool More) m_Arranged = (Array.Empty<SpecialOfferButtonSubView?>(), 0, false, false);
+
+    /// <summary>The row laid out again, at once, as last arranged.</summary>
+    public void RefreshLayout()
+    {
+        var (buttons, shown, dropdown, more) = m_Arranged;
         float x = -SpecialOfferButtonsTemplate.RowWidth / 2f;
         for (int i = 0; i < buttons.Count; i++)
         {
@@ -67,6 +76,13 @@ public sealed class SpecialOfferButtonsComponentSubView : SubView
         if (m_Arrow != null) m_Arrow.Text = State == StateDropdown.open ? "<" : ">";
         DisplayMoreButton(more);
         if (more && m_MoreButton != null) Place(m_MoreButton.Node, x + SpecialOfferButtonsTemplate.MoreSize.X / 2f);
+    }
+
+    /// <summary>At the end of the frame, the row laid out again: a button whose view was made meanwhile takes its place.</summary>
+    public System.Collections.IEnumerator LateRefreshLayout()
+    {
+        yield return Engine.Routines.WaitForEndOfFrame.Instance;
+        if (!IsDestroyed) RefreshLayout();
     }
 
     private static void Place(Node node, float x)

@@ -1,5 +1,4 @@
 using Framework.Core.MVC.Bases;
-using Game.Components.Tooltips;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
 using Game.Mediators.Club;
@@ -35,25 +34,5 @@ public static class SpecialOfferItemPreview
             default:
                 return null;
         }
-    }
-
-    /// <summary>Opens what the good shows: its screen through <paramref name="goTo"/>, or the gems' tooltip of its slot.</summary>
-    public static void Open(SpecialOfferItem item, SpecialOfferItemSlot slot, Action<MainController> goTo, ClubManagementMC? clubs, RewardManagementMC? rewards, TooltipFillerMC? filler)
-    {
-        if (item.m_Type == SpecialOfferItemType.HC)
-        {
-            var launcher = slot.Tooltip;
-            if (launcher == null) return;
-            void Fill(List<MainTooltipAppearance> appearances)
-            {
-                launcher.OnTooltipPreOpened -= Fill;
-                if (appearances.Count > 0) filler?.FillSpecialOfferItemInfoAppearance(appearances[0], item.m_Type, item.m_Quantity);
-            }
-            launcher.OnTooltipPreOpened += Fill;
-            launcher.TryLaunchTooltip();
-            launcher.OnTooltipPreOpened -= Fill;
-            return;
-        }
-        if (ScreenFor(item, clubs, rewards) is { } screen) goTo(screen);
     }
 }

@@ -44,10 +44,14 @@ public static class SpecialOfferPopupTemplate
         var view = root.Add<SpecialOfferPopupView>();
         var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
         view.m_BackroundButton = background;
-        view.m_CloseButton = close;
-        view.m_TitleText = title;
         card.RaycastTarget = true;
         var body = card.Node;
+        var panel = body.Add<SpecialOfferSubView>();
+        view.m_SpecialOfferSubView = panel;
+        panel.m_CloseButton = close;
+        panel.m_TitleText = title;
+        panel.m_TimerStandard = Standard;
+        panel.m_TimerExpiring = Expiring;
         view.m_Card = card.RectTransform;
         view.m_Band = card.Node.Child("Header")?.Rect;
         // What stands above the goods' row and below it: an upgrade's talents open the card between the two.
@@ -56,12 +60,13 @@ public static class SpecialOfferPopupTemplate
         view.m_Upper = upper;
         view.m_Lower = lower;
 
-        view.m_DescriptionText = FrameworkLook.Text("Description", upper.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
-        view.m_Theme = SpecialOfferPanelTheme.Add(body, view.m_DescriptionText, Standard, Expiring);
+        panel.m_DescriptionText = FrameworkLook.Text("Description", upper.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
+        panel.m_Theme = SpecialOfferPanelTheme.Add(body, panel.m_DescriptionText, Standard, Expiring);
         view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", upper.Node, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
         view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
 
-        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(upper.Node, i, TileSize, 40f, TileSize.X + 20));
+        panel.m_Layout = Goods(upper.Node, TileSize, 40f, TileSize.X + 20, 270f, float.MaxValue);
+        panel.m_LayoutContainer = upper.Node;
         view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", upper.Node, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
         view.m_NextOffer = FrameworkLook.Button("NextOffer", upper.Node, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
 
@@ -83,19 +88,33 @@ public static class SpecialOfferPopupTemplate
 
         var endsIn = FrameworkLook.Text("EndsIn", lower.Node, "Ends in", 36f, FrameworkLook.InkSoft, new Vector2(400, 60), new Vector2(0, -215));
         endsIn.Node.Add<LocalizedText>().Key = EndsInKey;
-        view.m_TimerText = FrameworkLook.Text("Timer", lower.Node, string.Empty, 52f, Standard, new Vector2(700, 80), new Vector2(0, -280));
+        panel.m_TimerText = FrameworkLook.Text("Timer", lower.Node, string.Empty, 52f, Standard, new Vector2(700, 80), new Vector2(0, -280));
 
         var crossed = FrameworkLook.Panel("PreviousPrice", lower.Node, FrameworkLook.Card, new Vector2(300, 70), new Vector2(0, -380), 0f);
-        view.m_DiscountedPriceContainer = crossed.Node;
-        view.m_DiscountedPriceText = FrameworkLook.Text("PreviousPriceText", crossed.Node, string.Empty, 44f, FrameworkLook.InkSoft, new Vector2(300, 70));
+        panel.m_DiscountedPriceContainer = crossed.Node;
+        panel.m_DiscountedPriceText = FrameworkLook.Text("PreviousPriceText", crossed.Node, string.Empty, 44f, FrameworkLook.InkSoft, new Vector2(300, 70));
         FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(220, 6), Vector2.Zero, 0f);
 
-        view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", lower.Node, string.Empty, new Vector2(520, 150), new Vector2(0, -530), FrameworkLook.Pitch, FrameworkLook.Card);
-        view.m_PriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
+        panel.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", lower.Node, string.Empty, new Vector2(520, 150), new Vector2(0, -530), FrameworkLook.Pitch, FrameworkLook.Card);
+        panel.m_PriceText = panel.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
     }
 
-    /// <summary>Goods slot <paramref name="index"/> of a row of <see cref="SlotCount"/> centred at <paramref name="y"/>: its icon, the gems' badge, its amount and name.</summary>
-    public static SpecialOfferItemSlot Slot(Node parent, int index, Vector2 size, float y, float spacing)
+    /// <summary>
+    /// A panel's goods' row of <see cref="SlotCount"/> tiles of <paramref name="size"/> centred at <paramref name="y"/>,
+    /// <paramref name="spacing"/> apart as made; the offer's layout then places them a <paramref name="step"/> apart.
+    /// </summary>
+    public static SpecialOfferLayoutSubView Goods(Node parent, Vector2 size, float y, float spacing, float step, float maxTileScale)
+    {
+        var row = UIFactory.CreateNode("Goods", parent);
+        var layout = row.Node.Add<SpecialOfferLayoutSubView>();
+        layout.m_SlotSpacing = step;
+        layout.m_MaxTileScale = maxTileScale;
+        for (int i = 0; i < SlotCount; i++) layout.m_SpecialOfferItems.Add(Slot(row.Node, i, size, y, spacing));
+        return layout;
+    }
+
+    /// <summary>Goods tile <paramref name="index"/> of a row: its icon, the gems' badge, its amount and name, and the tap on it.</summary>
+    private static SpecialOfferItemSubView Slot(Node parent, int index, Vector2 size, float y, float spacing)
     {
         float scale = size.Y / TileSize.Y;
         var tile = FrameworkLook.Panel("Item" + index, parent, Tile, size, new Vector2((index - 1) * spacing, y));
@@ -114,6 +133,15 @@ public static class SpecialOfferPopupTemplate
         var info = details.Node.Add<Button>();
         var tooltip = details.Node.Add<Game.Components.Tooltips.TooltipLauncher>();
         tooltip.m_MainTooltipsAppearance.Add(new Game.Components.Tooltips.MainTooltipAppearance { m_Position = Game.Components.Tooltips.TooltipPositions.Bottom, m_Width = 600, m_TooltipTarget = details.RectTransform });
-        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name) { Info = info, Tooltip = tooltip, CardHolder = cardHolder };
+        var item = tile.Node.Add<SpecialOfferItemSubView>();
+        item.m_BackgroundImage = tile;
+        item.m_ItemImage = icon;
+        item.m_CurrencyImage = hc;
+        item.m_AmountText = amount;
+        item.m_NameText = name;
+        item.m_PlayerCardHolder = cardHolder;
+        item.m_TooltipButton = info;
+        item.m_ItemInfoTooltip = tooltip;
+        return item;
     }
 }

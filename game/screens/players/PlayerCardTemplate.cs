@@ -126,8 +126,8 @@ public static class PlayerCardTemplate
         return view;
     }
 
-    // The anchors, in drawing order: back hair and jersey first, the face and its parts, hair and jewels on top.
-    private static PlayerPortraitDisplayer Portrait(Node root)
+    /// <summary>A card's portrait on <paramref name="root"/> (200 square): its anchors in drawing order, back hair and jersey first, the face and its parts, hair and jewels on top.</summary>
+    public static PlayerPortraitDisplayer Portrait(Node root)
     {
         var portrait = root.Add<PlayerPortraitDisplayer>();
         portrait.m_HairBack = Anchor(root, "HairBack");

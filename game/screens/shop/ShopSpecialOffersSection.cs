@@ -1,13 +1,10 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Framework.Services.Analytics;
 using Framework.Services.Iap;
-using Framework.Services.Native;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
-using Game.Mediators.Club;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Offers;
@@ -24,20 +21,13 @@ namespace Game.Screens.Shop;
 public sealed class ShopSpecialOffersSection : ShopSection
 {
     private readonly List<SpecialOfferSubGSH> m_Shown = new();
-    // The shown offers' countdowns, followed until the panels are built again.
-    private readonly ListenerScope m_TimersFollowed = new();
+    // The offers' panels shown, top to bottom (the debug preview's has no offer).
+    private readonly List<SubController> m_Panels = new();
     private ShopSpecialOffersView? m_Part;
     private UserManagementMC? m_UserMc;
     private UserSubGSH? m_UserSave;
-    private ClubManagementMC? m_ClubMc;
     private IapTP? m_IapTp;
-    private SpecialOfferPurchase? m_Purchase;
-    private RewardManagementMC? m_RewardMc;
-    private readonly List<SpecialOfferItemCards> m_Cards = new();
     private ShopVipEntry? m_Vip;
-    private readonly OfferPanelCountdown m_Countdowns = new();
-    // Whether each panel shows its offer's end as near, as last drawn.
-    private readonly List<bool> m_StateExpiresSoon = new();
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
@@ -47,14 +37,13 @@ public sealed class ShopSpecialOffersSection : ShopSection
     /// <summary>The VIP pack's cell among the offers.</summary>
     public ShopVipEntry? Vip => m_Vip;
 
-    public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
+    public bool IsPurchasing => m_Panels.Exists(p => p is SpecialOfferSubController { IsPurchasing: true });
+
+    /// <summary>The panel of shown offer <paramref name="index"/>.</summary>
+    public SpecialOfferSubController? PanelOf(int index) => index >= 0 && index < m_Panels.Count ? m_Panels[index] as SpecialOfferSubController : null;
 
     /// <summary>The special players' cards of panel <paramref name="index"/>.</summary>
-    public SpecialOfferItemCards CardsOf(int index)
-    {
-        while (m_Cards.Count <= index) m_Cards.Add(new SpecialOfferItemCards());
-        return m_Cards[index];
-    }
+    public List<Game.Screens.Players.PlayerCardController> CardsOf(int index) => PanelOf(index)?.Cards.ToList() ?? new List<Game.Screens.Players.PlayerCardController>();
 
     /// <summary>About to end first, the soonest end first; then the others, the longest-running first (both stable).</summary>
     public static List<SpecialOfferSubGSH> Order(IEnumerable<SpecialOfferSubGSH> offers)
@@ -70,11 +59,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_Part = Part<ShopSpecialOffersView>();
         if (m_Part == null) return;
         m_UserMc = Shop.Mediators.GetMC<UserManagementMC>();
-        m_ClubMc = Shop.Mediators.GetMC<ClubManagementMC>();
-        m_RewardMc = Shop.Mediators.GetMC<RewardManagementMC>();
         m_UserSave = Shop.GlobalSave?.User;
         m_IapTp = Shop.Services.Get<IapTP>();
-        m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc, m_UserMc);
         if (m_Part.m_Vip is { } vipPanel)
         {
             bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
@@ -82,7 +68,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
             Subscriptions.Listen(vipPanel.m_Button?.OnClick, OpenVip);
         }
-        for (int i = 0; i < m_Part.m_Panels.Count; i++) BindPanel(i);
         Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += Rebuild, u => u.OnSpecialOfferUpdated -= Rebuild);
         Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += Rebuild, u => u.OnSpecialOfferAddedOrRemoved -= Rebuild);
         Subscriptions.Listen(m_UserSave, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
@@ -91,7 +76,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         Subscriptions.Listen(m_UserSave, u => u.OnDiscountCleared += RefreshVip, u => u.OnDiscountCleared -= RefreshVip);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
-        Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshPrices, i => i.OnIapServiceLoaded -= RefreshPrices);
+        Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshVip, i => i.OnIapServiceLoaded -= RefreshVip);
         Rebuild();
     }
 
@@ -99,25 +84,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private void RefreshVip() => m_Vip?.Refresh();
 
-    private void BindPanel(int index)
-    {
-        var panel = m_Part!.m_Panels[index];
-        panel.m_PurchaseButton?.OnClick.AddListener(() => PurchaseFlow(index));
-        for (int j = 0; j < panel.m_Items.Count; j++)
-        {
-            int item = j;
-            panel.m_Items[j].Info?.OnClick.AddListener(() => OpenItemDetails(index, item));
-        }
-    }
-
     // Every running offer has its panel: the view makes those it lacks.
-    private void EnsurePanels(ShopSpecialOffersView part, int count)
+    private static void EnsurePanels(ShopSpecialOffersView part, int count)
     {
-        while (part.m_Panels.Count < count)
-        {
-            ShopSpecialOffersTemplate.AddPanel(part);
-            BindPanel(part.m_Panels.Count - 1);
-        }
+        while (part.m_Panels.Count < count) ShopSpecialOffersTemplate.AddPanel(part);
     }
 
     /// <summary>Every panel again from the running offers.</summary>
@@ -125,7 +95,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     {
         var part = m_Part;
         if (part == null) return;
-        StopListeningToTimers();
+        DismissPanels();
         m_Shown.Clear();
         if (Shop.Mediators.GetMC<ServicesMC>()?.m_SOPreviewWithNoConfig == true)
         {
@@ -141,25 +111,19 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_Shown.AddRange(shown.Where(o => !o.SOConfig!.PriorityOverVip));
         m_Vip?.Refresh();
         bool vip = m_Vip?.IsAvailable == true;
-        var analytics = Shop.Services.Get<AnalyticsTP>();
         float y = part.TitleHeight;
         for (int i = 0; i < part.m_Panels.Count; i++)
         {
             if (i == beforeVip && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
             var panel = part.m_Panels[i];
             bool used = i < m_Shown.Count;
-            panel.m_Root.SetActive(used);
-            if (!used)
-            {
-                CardsOf(i).Clear();
-                continue;
-            }
-            y = Place(panel.m_Root, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
-            var offer = m_Shown[i];
-            m_Countdowns.Forget(i);
-            RefreshSpecialOffer(panel, i, CardsOf(i), offer);
-            m_TimersFollowed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
-            if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
+            panel.Node.SetActive(used);
+            if (!used) continue;
+            y = Place(panel.Node, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
+            // An offer with special players closes the shop before their place choice on the hub's pitch, which it covers.
+            var controller = new SpecialOfferSubController(m_Shown[i], true, SpecialOfferTriggerSource.Shop) { BeforePlayerSelection = Shop.ClosePopup };
+            m_Panels.Add(controller);
+            Shop.LoadDataSubController(controller, panel);
         }
         if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
         if (m_Shown.Count < running.Count) Engine.Core.Log.Error("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no configuration row: not shown");
@@ -185,131 +149,53 @@ public sealed class ShopSpecialOffersSection : ShopSection
     /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
     private void ShowPreviewWithNoConfig(ShopSpecialOffersView part)
     {
-        for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
-        var panel = part.m_Panels[0];
-        foreach (var cards in m_Cards) cards.Clear();
+        for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].Node.SetActive(i == 0);
         part.m_Vip?.m_Root.SetActive(false);
-        if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
-        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, SpecialOfferLayout.Default);
-        if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
-        panel.m_DiscountedPriceContainer?.SetActive(false);
-        panel.m_ExpireSoonBadge?.SetActive(false);
-        panel.m_PurchaseButton?.Node.SetActive(false);
+        var preview = new SpecialOfferSubControllerNoConfig(true);
+        m_Panels.Add(preview);
+        Shop.LoadDataSubController(preview, part.m_Panels[0]);
         part.m_Content?.SetActive(true);
         if (Block is { } block) block.Height = part.TitleHeight + part.PanelStep;
         View.RefreshLayout();
     }
 
-    public const string PreviewTitle = "Special offer";
+    public const string PreviewTitle = SpecialOfferSubControllerNoConfig.PreviewTitle;
+
+    // The panels go with the offers they showed; their views stay for the next ones.
+    private void DismissPanels()
+    {
+        foreach (var panel in m_Panels) panel.Destroy();
+        m_Panels.Clear();
+    }
 
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
-    // The panel's theme, title, goods, prices and time left for the offer it shows.
-    private void RefreshSpecialOffer(ShopSpecialOfferPanel panel, int index, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
-    {
-        var row = offer.SOConfig!;
-        var custom = row.PopupCusto;
-        panel.m_PurchaseButton?.Node.SetActive(true);
-        panel.m_Theme?.RefreshThematization(row);
-        if (panel.m_TitleText != null)
-            panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
-        var layout = SpecialOfferLayout.For(row);
-        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, layout, ShopSpecialOffersTemplate.MaxTileScale);
-        cards.Show(Shop, panel.m_Items, row, layout, m_ClubMc);
-        RefreshIAPState(panel, offer);
-        RefreshTimer(panel, index, offer);
-    }
-
-    private void RefreshIAPState(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
-    {
-        var (price, previous) = SpecialOfferPurchase.Prices(offer.SOConfig!, m_IapTp);
-        SpecialOfferPopupView.ShowPrices(panel.m_PriceText, panel.m_DiscountedPriceContainer, panel.m_DiscountedPriceText, price, previous);
-    }
-
-    // The panel's time left, rewritten only when what it shows changes (a rebuild forgets it), and its colour once the end is near.
-    private void RefreshTimer(ShopSpecialOfferPanel panel, int index, SpecialOfferSubGSH offer)
-    {
-        bool expiring = offer.HasExpireSoonStateEnabled;
-        while (m_StateExpiresSoon.Count <= index) m_StateExpiresSoon.Add(false);
-        string? text = m_Countdowns.Changed(index, offer.Timer?.RemainingTimeInSCeil ?? 0);
-        if (text == null && expiring == m_StateExpiresSoon[index]) return;
-        m_StateExpiresSoon[index] = expiring;
-        panel.m_ExpireSoonBadge?.SetActive(expiring);
-        if (panel.m_TimerText == null) return;
-        if (text != null) panel.m_TimerText.Text = text;
-        panel.m_TimerText.Color = SpecialOfferPanelTheme.TimerColour(panel.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
-    }
-
-    // Every running offer's timer ticks each frame, and each calls this: the panels change only once their text does.
-    private void RefreshTimers()
-    {
-        var part = m_Part;
-        if (part == null) return;
-        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) RefreshTimer(part.m_Panels[i], i, m_Shown[i]);
-    }
-
-    private void RefreshPrices()
-    {
-        m_Vip?.Refresh();
-        var part = m_Part;
-        if (part == null) return;
-        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) RefreshIAPState(part.m_Panels[i], m_Shown[i]);
-    }
-
     /// <summary>The buy button of panel <paramref name="index"/>; abandoning a place choice opens the offer's popup.</summary>
-    public void PurchaseFlow(int index)
-    {
-        if (index < 0 || index >= m_Shown.Count || m_Purchase == null) return;
-        var offer = m_Shown[index];
-        // The offer's players are placed on the hub's pitch, which the shop covers: it closes first.
-        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup, () => ReopenSpecialOffer(offer));
-    }
-
-    /// <summary>The place choice of the offer's players was abandoned: the offer opens in its popup.</summary>
-    public void ReopenSpecialOffer(SpecialOfferSubGSH offer) => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null));
+    public void PurchaseFlow(int index) => PanelOf(index)?.PurchaseFlow();
 
     /// <summary>A tap on good <paramref name="item"/> of panel <paramref name="index"/>: its details (nothing is bought from there).</summary>
     public void OpenItemDetails(int index, int item)
     {
-        var part = m_Part;
-        if (part == null || index < 0 || index >= m_Shown.Count || index >= part.m_Panels.Count) return;
-        var items = m_Shown[index].SOConfig?.Items;
-        var slots = part.m_Panels[index].m_Items;
-        if (items == null || item < 0 || item >= items.Count || item >= slots.Count) return;
-        SpecialOfferItemPreview.Open(items[item], slots[item], Shop.GoTo, m_ClubMc, m_RewardMc, Shop.Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>());
+        var items = PanelOf(index)?.Layout?.Items;
+        if (items != null && item >= 0 && item < items.Count) items[item].OpenTooltip();
     }
 
-    // The store's answer frees the panels; a paid offer has been credited by then, and leaves the panels.
+    // The store's answer frees the panel that asked; a paid offer has been credited by then, its gems fly from its
+    // panel, and the panels are built again without it.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
-        bool ours = m_Purchase?.Answer(action) == true;
-        if (ours && action.Success) CreditPurchase(action.ProductId);
+        foreach (var panel in m_Panels)
+        {
+            if (panel is not SpecialOfferSubController { IsPurchasing: true } offer
+                || !string.Equals(offer.SpecialOffer.SOConfig?.ProductID, action.ProductId, StringComparison.OrdinalIgnoreCase)) continue;
+            offer.IsPurchasing = false;
+            if (action.Success) offer.CreditPurchase();
+        }
         if (action.Success) Rebuild();
     }
 
-    // The offer's gems fly from its panel to the shop's counter (they are credited already).
-    private void CreditPurchase(string productId)
-    {
-        var part = m_Part;
-        int index = m_Shown.FindIndex(o => string.Equals(o.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase));
-        if (part == null || index < 0 || index >= part.m_Panels.Count) return;
-        foreach (var item in m_Shown[index].SOConfig!.Items)
-            if (item.m_Type == SpecialOfferItemType.HC) Shop.Collect(Framework.Core.Data.Currency.CurrencyType.HC, item.m_Quantity, part.m_Panels[index].m_Root, 0.5f);
-    }
-
-    private void StopListeningToTimers() => m_TimersFollowed.Close();
-
     protected override void OnClose()
     {
-        StopListeningToTimers();
-        // Seen once in the shop: the offers shown are no longer new.
-        foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
         m_Vip?.Close();
-        if (m_Part != null)
-            foreach (var panel in m_Part.m_Panels)
-            {
-                panel.m_PurchaseButton?.OnClick.RemoveAllListeners();
-                foreach (var slot in panel.m_Items) slot.Info?.OnClick.RemoveAllListeners();
-            }
     }
 }

@@ -77,7 +77,7 @@ public static class ShopSpecialOffersTemplate
     }
 
     /// <summary>One more offer panel at the end of the section (the section places the panels it shows).</summary>
-    public static ShopSpecialOfferPanel AddPanel(ShopSpecialOffersView part)
+    public static SpecialOfferSubView AddPanel(ShopSpecialOffersView part)
     {
         int index = part.m_Panels.Count;
         var panel = Panel(part.m_Content!, index, part.FirstPanelTop + index * part.PanelStep + PanelSize.Y / 2f);
@@ -85,17 +85,19 @@ public static class ShopSpecialOffersTemplate
         return panel;
     }
 
-    private static ShopSpecialOfferPanel Panel(Node parent, int index, float yDown)
+    private static SpecialOfferSubView Panel(Node parent, int index, float yDown)
     {
         var card = FrameworkLook.Panel("Offer" + index, parent, ShopPopupTemplate.CellColour, PanelSize);
         ShopPopupTemplate.FromTop(card.RectTransform, 0f, yDown, PanelSize);
-        var panel = new ShopSpecialOfferPanel { m_Root = card.Node };
+        var panel = card.Node.Add<SpecialOfferSubView>();
+        panel.m_TimerStandard = SpecialOfferPopupTemplate.Standard;
+        panel.m_TimerExpiring = SpecialOfferPopupTemplate.Expiring;
         panel.m_Theme = SpecialOfferPanelTheme.Add(card.Node, null, SpecialOfferPopupTemplate.Standard, SpecialOfferPopupTemplate.Expiring);
         var band = FrameworkLook.Panel("TitleBand", card.Node, FrameworkLook.Navy, new Vector2(PanelSize.X, 100), new Vector2(0, PanelSize.Y / 2f - 50), 0f);
         panel.m_TitleText = FrameworkLook.Text("Title", band.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(PanelSize.X - 60, 90));
         panel.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", card.Node, SpecialOfferPopupTemplate.Expiring, new Vector2(24, 24), new Vector2(PanelSize.X / 2f - 40, PanelSize.Y / 2f - 50), 12f).Node;
-        for (int i = 0; i < SpecialOfferPopupTemplate.SlotCount; i++)
-            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 50f, SlotSpacing));
+        panel.m_Layout = SpecialOfferPopupTemplate.Goods(card.Node, TileSize, 50f, SlotSpacing, SlotSpacing, MaxTileScale);
+        panel.m_LayoutContainer = card.Node;
 
         var endsIn = FrameworkLook.Text("EndsIn", card.Node, "Ends in", 30f, FrameworkLook.InkSoft, new Vector2(380, 44), new Vector2(-290, -170));
         endsIn.Node.Add<LocalizedText>().Key = SpecialOfferPopupTemplate.EndsInKey;

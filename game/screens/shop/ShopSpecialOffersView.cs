@@ -4,21 +4,6 @@ using Game.Screens.Offers;
 
 namespace Game.Screens.Shop;
 
-/// <summary>One running offer in the shop: its title band, its goods, the time left, the crossed-out price and the buy button.</summary>
-public sealed class ShopSpecialOfferPanel
-{
-    public Node m_Root = null!;
-    public Label? m_TitleText;
-    public Label? m_TimerText;
-    public Label? m_PriceText;
-    public Label? m_DiscountedPriceText;
-    public Node? m_DiscountedPriceContainer;
-    public Node? m_ExpireSoonBadge;
-    public Button? m_PurchaseButton;
-    public readonly List<SpecialOfferItemSlot> m_Items = new();
-    public Game.Components.Themes.SoUiTheme? m_Theme;
-}
-
 /// <summary>The VIP entry among the shop's offers: the VIP pack's cell with its price (and full price crossed out during a discount).</summary>
 public sealed class ShopVipPanel
 {
@@ -39,7 +24,7 @@ public sealed class ShopVipPanel
 public sealed class ShopSpecialOffersView : Component
 {
     public Node? m_Content;
-    public readonly List<ShopSpecialOfferPanel> m_Panels = new();
+    public readonly List<SpecialOfferSubView> m_Panels = new();
     public ShopVipPanel? m_Vip;
     /// <summary>The block's height with no panel shown (its title); each panel shown adds <see cref="PanelStep"/>.</summary>
     public float TitleHeight;

@@ -40,7 +40,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     public static readonly IReadOnlyList<string> GlobalDictionaries = new[]
     {
         CountryFlag.Dictionary, "Portrait", "SpecialPlayersDictionary", "Fx", "Font", "Sfx", "Cards", "Club_Logo", "Club_Jersey",
-        "Tooltip_Prefabs", "Tooltip_Images", "Stadium", "Formation_Prefabs", "Frenzy_Mode_Content", "ABTest_HomeFieldThemes",
+        "Tooltip_Prefabs", "Tooltip_Images", "Stadium", "Formation_Prefabs", "Frenzy_Mode_Content", "ABTest_HomeFieldThemes", "SpecialOfferDictionary",
     };
 
     /// <summary>The steps of this start, once scheduled.</summary>

@@ -35,7 +35,7 @@ public sealed class OfferItemDetailsTests
         double hc = game.Store.HC;
         int squad = game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count;
 
-        popup.OpenItemDetails(item);
+        popup.SpecialOfferSubController!.Layout!.Items[item].OpenTooltip();
         game.Store.Game.Host.RunUntil(() => Top(game)?.GetType() == screen && Top(game)!.IsReady, why, 60 * 10);
 
         Assert.Equal(hc, game.Store.HC);
@@ -51,7 +51,7 @@ public sealed class OfferItemDetailsTests
         game.UserSave.CreateSpecialOffer(OfferGame.Booster, true);
         var shop = game.Store.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
         var offers = shop.Section<ShopSpecialOffersSection>()!;
-        var launcher = offers.Part!.m_Panels[0].m_Items[0].Tooltip!;
+        var launcher = offers.Part!.m_Panels[0].m_Layout!.m_SpecialOfferItems[0].m_ItemInfoTooltip!;
 
         offers.OpenItemDetails(0, 0);
         game.Store.Frames(5);

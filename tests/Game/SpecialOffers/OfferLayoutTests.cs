@@ -32,10 +32,10 @@ public sealed class OfferLayoutTests
 
         var view = Open(game, offer).PopupView!;
 
-        var shown = view.m_Items.Where(s => s.Root.ActiveSelf).ToList();
+        var shown = view.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems.Where(s => s.Node.ActiveSelf).ToList();
         Assert.Equal(steps.Length, shown.Count);
-        for (int i = 0; i < steps.Length; i++) Assert.Equal(steps[i] * view.SlotSpacing, shown[i].Root.Rect!.AnchoredPosition.X, 3);
-        Assert.Equal(view.m_Items.Take(steps.Length), shown);
+        for (int i = 0; i < steps.Length; i++) Assert.Equal(steps[i] * view.SpecialOfferSubView!.m_Layout!.m_SlotSpacing, shown[i].Node.Rect!.AnchoredPosition.X, 3);
+        Assert.Equal(view.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems.Take(steps.Length), shown);
     }
 
     [Fact]
@@ -47,15 +47,15 @@ public sealed class OfferLayoutTests
         int tier = game.Store.Game.Club.GenerateSpecialPlayer(upgrade.m_ID, upgrade)!.PlayerTier;
 
         var popup = Open(game, offer);
-        game.Store.Game.Host.RunUntil(() => popup.ItemCards.Cards.All(c => c.IsReady), "the cards");
+        game.Store.Game.Host.RunUntil(() => popup.SpecialOfferSubController!.Cards.All(c => c.IsReady), "the cards");
 
-        var card = Assert.Single(popup.ItemCards.Cards);
+        var card = Assert.Single(popup.SpecialOfferSubController!.Cards);
         Assert.Equal(upgrade.m_ID, card.Player.SpecialPlayerId);
         Assert.Equal(tier + 1, card.Player.PlayerTier);
-        var slots = popup.PopupView!.m_Items;
-        Assert.True(slots[1].Root.Transform.LocalScale.X > slots[0].Root.Transform.LocalScale.X);
-        Assert.Same(slots[1].CardHolder, card.View!.Node.Parent);
-        Assert.False(slots[1].Icon.Node.ActiveSelf);
+        var slots = popup.PopupView!.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems;
+        Assert.True(slots[1].Node.Transform.LocalScale.X > slots[0].Node.Transform.LocalScale.X);
+        Assert.Same(slots[1].m_PlayerCardHolder, card.View!.Node.Parent);
+        Assert.False(slots[1].m_ItemImage.Node.ActiveSelf);
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public sealed class OfferLayoutTests
         var christmas = game.User.RegisterSpecialOffer("ChristmasPack_003_b");
         var booster = game.User.RegisterSpecialOffer(OfferGame.Booster);
         var popup = Open(game, christmas, new List<SpecialOfferSubGSH> { christmas, booster });
-        game.Store.Game.Host.RunUntil(() => popup.ItemCards.Cards.All(c => c.IsReady), "the card");
-        var card = Assert.Single(popup.ItemCards.Cards);
+        game.Store.Game.Host.RunUntil(() => popup.SpecialOfferSubController!.Cards.All(c => c.IsReady), "the card");
+        var card = Assert.Single(popup.SpecialOfferSubController!.Cards);
         var view = card.View!;
         Assert.Equal(christmas.SOConfig!.Items[0].m_ID, card.Player.SpecialPlayerId);
         int squad = game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count;
@@ -74,7 +74,7 @@ public sealed class OfferLayoutTests
         popup.NextOffer();
         game.Store.Frames(5);
 
-        Assert.Empty(popup.ItemCards.Cards);
+        Assert.Empty(popup.SpecialOfferSubController!.Cards);
         Assert.True(view.IsDestroyed);
         Assert.Equal(squad, game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count);
 
@@ -82,7 +82,7 @@ public sealed class OfferLayoutTests
         var shop = game.Store.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
         var offers = shop.Section<ShopSpecialOffersSection>()!;
         int panel = offers.Shown.ToList().IndexOf(christmas);
-        game.Store.Game.Host.RunUntil(() => offers.CardsOf(panel).Cards.Count == 1 && offers.CardsOf(panel).Cards[0].IsReady, "the shop's card");
-        Assert.Empty(offers.CardsOf(1 - panel).Cards);
+        game.Store.Game.Host.RunUntil(() => offers.CardsOf(panel).Count == 1 && offers.CardsOf(panel)[0].IsReady, "the shop's card");
+        Assert.Empty(offers.CardsOf(1 - panel));
     }
 }

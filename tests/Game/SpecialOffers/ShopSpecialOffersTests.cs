@@ -55,10 +55,10 @@ public sealed class ShopSpecialOffersTests
         var panel = offers.Part!.m_Panels[0];
         Assert.True(offers.Part.m_Content!.ActiveSelf);
         Assert.Equal(new[] { booster }, offers.Shown);
-        Assert.False(offers.Part.m_Panels[1].m_Root.ActiveSelf);
+        Assert.False(offers.Part.m_Panels[1].Node.ActiveSelf);
         Assert.Equal(game.Store.Iap.GetLocalizedPrice(booster.SOConfig!.ProductID), panel.m_PriceText!.Text);
-        Assert.Equal("500", panel.m_Items[0].Amount.Text);
-        Assert.Equal(3, panel.m_Items.Count(s => s.Root.ActiveSelf));
+        Assert.Equal("500", panel.m_Layout!.m_SpecialOfferItems[0].m_AmountText.Text);
+        Assert.Equal(3, panel.m_Layout!.m_SpecialOfferItems.Count(s => s.Node.ActiveSelf));
         Assert.StartsWith("2d", panel.m_TimerText!.Text);
         // The block sits right below the daily block, at the VIP anchor.
         var view = shop.ShopView!;
@@ -76,10 +76,10 @@ public sealed class ShopSpecialOffersTests
         for (int i = 0; i < ids.Length; i++) Running(game, ids[i], 1 + i, false);
         var (_, offers) = OpenShop(game);
 
-        var panels = offers.Part!.m_Panels.Where(p => p.m_Root.ActiveSelf).ToList();
+        var panels = offers.Part!.m_Panels.Where(p => p.Node.ActiveSelf).ToList();
         Assert.Equal(5, panels.Count);
         Assert.Equal(ids.Order(), offers.Shown.Select(o => o.Id).Order());
-        var tops = panels.Select(p => p.m_Root.Rect!.AnchoredPosition.Y).ToList();
+        var tops = panels.Select(p => p.Node.Rect!.AnchoredPosition.Y).ToList();
         for (int i = 1; i < tops.Count; i++) Assert.True(tops[i - 1] - tops[i] >= ShopSpecialOffersTemplate.PanelSize.Y, "panel " + i + " overlaps the one above");
 
         var last = offers.Shown[4];
@@ -88,7 +88,7 @@ public sealed class ShopSpecialOffersTests
         Assert.True(last.IsPurchased);
         Assert.Equal(1, ids.Count(id => game.Offer(id)!.IsPurchased));
         game.Store.Frames(5);
-        Assert.Equal(4, offers.Part.m_Panels.Count(p => p.m_Root.ActiveSelf));
+        Assert.Equal(4, offers.Part.m_Panels.Count(p => p.Node.ActiveSelf));
     }
 
     [Fact]
@@ -164,10 +164,10 @@ public sealed class ShopSpecialOffersTests
 
         var panels = offers.Part!.m_Panels;
         Assert.Empty(offers.Shown);
-        Assert.True(panels[0].m_Root.ActiveSelf);
-        Assert.False(panels[1].m_Root.ActiveSelf);
+        Assert.True(panels[0].Node.ActiveSelf);
+        Assert.False(panels[1].Node.ActiveSelf);
         Assert.False(panels[0].m_PurchaseButton!.Node.ActiveSelf);
-        Assert.DoesNotContain(panels[0].m_Items, s => s.Root.ActiveSelf);
+        Assert.DoesNotContain(panels[0].m_Layout!.m_SpecialOfferItems, s => s.Node.ActiveSelf);
         offers.PurchaseFlow(0);
         Assert.False(offers.IsPurchasing);
         Assert.False(booster.IsPurchased);
@@ -295,7 +295,7 @@ public sealed class ShopSpecialOffersTests
 
         Assert.Equal(new[] { starter, booster }, offers.Shown);
         var part = offers.Part!;
-        Assert.True(Top(part.m_Panels[0].m_Root) < Top(part.m_Vip!.m_Root));
-        Assert.True(Top(part.m_Vip.m_Root) < Top(part.m_Panels[1].m_Root));
+        Assert.True(Top(part.m_Panels[0].Node) < Top(part.m_Vip!.m_Root));
+        Assert.True(Top(part.m_Vip.m_Root) < Top(part.m_Panels[1].Node));
     }
 }

@@ -72,6 +72,9 @@ public sealed class SpecialOfferButtonsTests
         }
         // Three offers, three looks: none in the first good's badge alone.
         Assert.Equal(3, faces.Distinct().Count());
+        // The buttons' dictionary names every theme, used here or not.
+        var bank = buttons.ButtonControllers[0].TypedView!.AssetBank!;
+        Assert.All(SpecialOfferButtonThemes.Keys(), key => Assert.NotNull(bank.FindAsset<global::Game.Components.Themes.SoButtonUiThemeData>(key)));
         Assert.Equal(3, buttons.ButtonControllers.Single(b => b.SpecialOffer.Id == Booster).Layout!.TypedView!.m_Items.Count(item => item.Node.ActiveSelf));
     }
 
@@ -144,5 +147,25 @@ public sealed class SpecialOfferButtonsTests
         Assert.Single(buttons.OrderedOffers);
         Assert.Equal(Starter, buttons.OrderedOffers[0].Id);
         Assert.Equal(1, buttons.ShownButtons);
+    }
+
+    [Fact]
+    public void A_special_player_s_good_on_a_button_shows_his_portrait_in_the_club_s_colours_instead_of_the_gems_badge()
+    {
+        using var game = new OfferGame();
+        Running(game, "ChristmasPack_003_b", 1, 3, false);
+        int squad = game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count;
+        var button = Hub(game).SpecialOfferButtons!.ButtonControllers.Single();
+
+        var good = button.Layout!.Items.First(i => i.Item.m_Type == SpecialOfferItemType.SpecialPlayer);
+        var view = good.TypedView!;
+        Assert.NotNull(good.Player);
+        Assert.True(view.m_PlayerAppearance!.Node.ActiveSelf);
+        Assert.False(view.m_HardCurrencyImage!.Node.ActiveSelf);
+        Assert.False(view.m_ItemImage!.Node.ActiveSelf);
+        var portrait = view.m_PlayerAppearance.m_PlayerDisplayer!;
+        Assert.Equal(good.Player!.JerseyNumber == 0, portrait.m_IsGK);
+        Assert.True(portrait.m_JerseyContainer!.Node.ChildCount > 0, "the club's jersey on the portrait");
+        Assert.Equal(squad, game.Store.Game.UserClub.m_AvailablePlayers.Count + game.Store.Game.UserClub.m_CollectedPlayers.Count);
     }
 }

@@ -52,20 +52,20 @@ public sealed class SpecialOfferPopupTests
         var offer = game.Offer(Starter)!;
         double hc = game.Store.HC;
         var popup = Open(game, offer);
-        Assert.Equal("300", popup.PopupView!.m_Items[0].Amount.Text);
+        Assert.Equal("300", popup.PopupView!.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].m_AmountText.Text);
         // The time left in every unit that is not zero, days down to seconds.
         game.Store.Game.Wall.Advance(TimeSpan.FromSeconds(3725));
         game.Store.Frames(2);
         int left = offer.Timer!.RemainingTimeInSCeil;
         Assert.True(left % 60 != 0 && left % 3600 >= 60 && left > 86400, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(OfferPanelCountdown.Text(left), popup.PopupView.m_TimerText!.Text);
-        Assert.Equal(4, popup.PopupView.m_TimerText.Text.Split(' ').Length);
+        Assert.Equal(OfferPanelCountdown.Text(left), popup.PopupView.SpecialOfferSubView!.m_TimerText!.Text);
+        Assert.Equal(4, popup.PopupView.SpecialOfferSubView!.m_TimerText.Text.Split(' ').Length);
         var flow = WatchFlow(game);
         var global = (global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)game.Store.Game.Router.MediatorView!;
         var announced = new List<(global::Framework.Core.Data.Currency.CurrencyType, double, global::Framework.Core.MVC.Collect.CurrencyCollectorTarget)>();
         global.OnInitCollectCurrency += (currency, amount, target) => announced.Add((currency, amount, target));
 
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         WaitForAnswer(game);
 
         Assert.Equal(hc + 300, game.Store.HC);
@@ -99,7 +99,7 @@ public sealed class SpecialOfferPopupTests
             chestId = game.Store.Game.Save.UserInfos!.FlowRewardsChests.Single().m_Id;
         };
 
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         WaitForAnswer(game);
 
         Assert.Equal((0, 1), flow());
@@ -118,10 +118,10 @@ public sealed class SpecialOfferPopupTests
         double hc = game.Store.HC;
         var popup = Open(game, offer);
 
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         WaitForAnswer(game);
 
-        Assert.False(popup.IsPurchasing);
+        Assert.False(popup.SpecialOfferSubController!.IsPurchasing);
         Assert.False(popup.IsClosing);
         Assert.True(IsOpen(game));
         Assert.False(offer.IsPurchased);
@@ -129,7 +129,7 @@ public sealed class SpecialOfferPopupTests
         game.Store.Game.Host.Screen<PurchaseFailController>()?.ClosePopup();
         game.Store.Frames(30);
 
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         WaitForAnswer(game);
         Assert.True(offer.IsPurchased);
     }
@@ -142,11 +142,11 @@ public sealed class SpecialOfferPopupTests
         game.Shop.AskBuyer = true;
         var popup = Open(game, offer);
 
-        popup.PurchaseFlow();
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         popup.PurchaseFinished(new IapTP.PurchaseAction { ProductId = StoreGame_HcPack, Success = true });
 
-        Assert.True(popup.IsPurchasing);
+        Assert.True(popup.SpecialOfferSubController!.IsPurchasing);
         Assert.False(popup.IsClosing);
         Assert.Single(game.Store.Events(), e => e == "storePurchaseStarted");
     }
@@ -163,14 +163,14 @@ public sealed class SpecialOfferPopupTests
         Assert.True(game.Store.Iap.CallPurchaseProduct(StoreGame_HcPack, "Shop", null));
         game.Store.ClearCounts();
 
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         game.Store.Frames();
 
         var host = game.Store.Game.Host;
         var box = host.Host.FindNode(NativeDialogModal.BoxPath);
-        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorTitleKey), box.Child("Title")!.Get<Label>()!.Text);
-        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorContentKey), box.Child("Content")!.Get<Label>()!.Text);
-        Assert.False(popup.IsPurchasing);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferSubController.ErrorTitleKey), box.Child("Title")!.Get<Label>()!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferSubController.ErrorContentKey), box.Child("Content")!.Get<Label>()!.Text);
+        Assert.False(popup.SpecialOfferSubController!.IsPurchasing);
         Assert.True(IsOpen(game));
         Assert.False(offer.IsPurchased);
         Assert.True(game.Running(Booster));
@@ -182,7 +182,7 @@ public sealed class SpecialOfferPopupTests
         WaitForAnswer(game);
         host.Tap(NativeDialogModal.ClosePath);
         game.Shop.AskBuyer = false;
-        popup.PurchaseFlow();
+        popup.SpecialOfferSubController!.PurchaseFlow();
         WaitForAnswer(game);
         Assert.True(offer.IsPurchased);
     }
@@ -195,16 +195,16 @@ public sealed class SpecialOfferPopupTests
         var booster = game.User.RegisterSpecialOffer(Booster);
         var popup = Open(game, starter, list: new List<SpecialOfferSubGSH> { starter, booster });
         var view = popup.PopupView!;
-        var theme = view.m_Theme!;
+        var theme = view.SpecialOfferSubView!.m_Theme!;
 
-        Assert.Equal(ExtensionsMethods.Translate("SO_StarterPack_Description", "300", "1"), view.m_DescriptionText!.Text);
+        Assert.Equal(ExtensionsMethods.Translate("SO_StarterPack_Description", "300", "1"), view.SpecialOfferSubView!.m_DescriptionText!.Text);
         // The authored offers name the theme "Default", which no asset provides: the panel's own look.
         Assert.Same(theme.DefaultData, theme.CurrentData);
-        Assert.Equal(theme.FooterValueColorStandard, view.m_TimerText!.Color);
+        Assert.Equal(theme.FooterValueColorStandard, view.SpecialOfferSubView!.m_TimerText!.Color);
 
         // The booster pack configures no description: its subtitle stands.
         popup.NextOffer();
-        Assert.Equal(ExtensionsMethods.Translate("SO_BoosterPack_Subtitle"), view.m_DescriptionText.Text);
+        Assert.Equal(ExtensionsMethods.Translate("SO_BoosterPack_Subtitle"), view.SpecialOfferSubView!.m_DescriptionText.Text);
     }
 
     // The hard currency the opened chest itself gave (its draw is the game's own).
@@ -311,7 +311,7 @@ public sealed class SpecialOfferPopupTests
 
         popup.PreviousOffer();
         Assert.Same(booster, popup.SpecialOffer);
-        Assert.Equal("500", popup.PopupView.m_Items[0].Amount.Text);
+        Assert.Equal("500", popup.PopupView.SpecialOfferSubView!.m_Layout!.m_SpecialOfferItems[0].m_AmountText.Text);
         popup.NextOffer();
         Assert.Equal(Starter, popup.SpecialOffer.Id);
         // Seen by walking past it, the booster is still new; closing clears the flag of the offer shown last only.
