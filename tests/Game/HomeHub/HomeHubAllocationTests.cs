@@ -14,6 +14,7 @@ namespace Tests.Game.HomeHub;
 /// The hub's steady frames allocate nothing: the cards filling, their income cycles and the header at rest,
 /// and the frames of a swipe collect's flight, its coins landing in the header with their sounds and flashes.
 /// </summary>
+[Collection(Tests.Game.Host.AllocationCollection.Name)]
 public sealed class HomeHubAllocationTests : IDisposable
 {
     private const int Window = 30, Warmup = 240, FlightWindow = 5;

@@ -11,6 +11,7 @@ using Xunit;
 namespace Tests.Game.MatchScreen;
 
 /// <summary>What a frame of play on the match view allocates: the figures on their timeline, the clock, the interface.</summary>
+[Collection(Tests.Game.Host.AllocationCollection.Name)]
 public sealed class MatchFrameAllocationTests
 {
     [Fact]
