@@ -37,6 +37,8 @@ public sealed class ShopOfferwallEntryTests
         int shown = save.Data.m_ShopAccessDisplayedCount;
         int opened = 0;
         game.Game.Router.Services!.Get<OfferwallTP>()!.OnOfferwallOpened += () => opened++;
+        // Never visited: the entry calls for a visit, and its state machine lights the rim.
+        save.Data.m_LastTimeOfferwallDisplayed = 0;
         var shop = Open(game);
         var block = shop.DailyBlock!;
         var entry = block.Offerwall!;
@@ -46,11 +48,14 @@ public sealed class ShopOfferwallEntryTests
         Assert.Equal("Free gems", view.m_GiftsTitle!.Text);
         Assert.Equal(shown + 1, save.Data.m_ShopAccessDisplayedCount);
         Assert.Equal(ShopCategory.DailyGift, shop.ShopView!.m_ScrolledTo);
+        Assert.True(view.m_Offerwall!.m_Glow!.ActiveSelf);
 
-        view.m_Offerwall!.m_Button!.Press();
+        view.m_Offerwall.m_Button!.Press();
         game.Game.Host.RunUntil(() => opened > 0, "the offerwall to open", 60 * 10);
         Assert.Equal(1, save.Data.m_OfferwallDisplayedCount);
         Assert.False(view.m_Offerwall.Bump);
+        game.Frames(3);
+        Assert.False(view.m_Offerwall.m_Glow.ActiveSelf);
     }
 
     [Fact]

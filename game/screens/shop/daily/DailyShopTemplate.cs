@@ -5,6 +5,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Game.Components.Look;
 
 namespace Game.Screens.Shop.Daily;
 
@@ -87,8 +88,23 @@ public static class DailyShopTemplate
             if (label.Get<Label>() is { } words) words.FontSize = 38f;
         }
         view.m_Button = button;
+        var animator = entry.Add<Engine.Anim.Animator>();
+        animator.Controller = s_OfferwallStates ??= OfferwallStates();
+        view.m_VantrokAnimator = entry.Add<Framework.UI.Animation.VantrokAnimator>();
+        view.m_VantrokAnimator.m_Animator = animator;
         return view;
     }
+
+    private static Engine.Anim.AnimatorController? s_OfferwallStates;
+
+    // The gold rim lit while the entry calls for a visit.
+    private static Engine.Anim.AnimatorController OfferwallStates() => new Engine.Anim.AnimatorControllerBuilder("ShopOfferwallAccess")
+        .Bool(OfferwallAccessShopSubView.AKEY_BUMP)
+        .State("Calm", new Engine.Anim.AnimationClip("Offerwall_Calm", 0.1f, loop: true).Active(OfferwallAccessShopSubView.GlowPath, false), isDefault: true)
+        .State("Bump", new Engine.Anim.AnimationClip("Offerwall_Bump", 0.1f, loop: true).Active(OfferwallAccessShopSubView.GlowPath, true))
+        .Transition("Calm", "Bump", Engine.Anim.TransitionCondition.If(OfferwallAccessShopSubView.AKEY_BUMP))
+        .Transition("Bump", "Calm", Engine.Anim.TransitionCondition.IfNot(OfferwallAccessShopSubView.AKEY_BUMP))
+        .Build();
 
     // A part of the block, stacked under the previous one.
     private static Node Part(Node block, string name, ref float height, float partHeight, out Node node)
