@@ -44,18 +44,18 @@ public sealed class ShopOfferwallEntryTests
         var entry = block.Offerwall!;
         var view = block.TypedView!;
 
-        Assert.True(view.m_OfferwallPart!.ActiveSelf);
-        Assert.Equal("Free gems", view.m_GiftsTitle!.Text);
+        Assert.True(view.m_OfferwallItem!.ActiveSelf);
+        Assert.Equal("Free gems", view.m_DailyGiftBannerTitle!.Text);
         Assert.Equal(shown + 1, save.Data.m_ShopAccessDisplayedCount);
         Assert.Equal(ShopCategory.DailyGift, shop.ShopView!.m_ScrolledTo);
-        Assert.True(view.m_Offerwall!.m_Glow!.ActiveSelf);
+        Assert.True(view.m_OfferwallView!.m_Glow!.ActiveSelf);
 
-        view.m_Offerwall.m_Button!.Press();
+        view.m_OfferwallView.m_Button!.Press();
         game.Game.Host.RunUntil(() => opened > 0, "the offerwall to open", 60 * 10);
         Assert.Equal(1, save.Data.m_OfferwallDisplayedCount);
-        Assert.False(view.m_Offerwall.Bump);
+        Assert.False(view.m_OfferwallView.Bump);
         game.Frames(3);
-        Assert.False(view.m_Offerwall.m_Glow.ActiveSelf);
+        Assert.False(view.m_OfferwallView.m_Glow.ActiveSelf);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class ShopOfferwallEntryTests
         var shop = Open(game);
         var view = shop.DailyBlock!.TypedView!;
 
-        view.m_Offerwall!.m_Button!.Press();
+        view.m_OfferwallView!.m_Button!.Press();
 
         game.Game.Host.RunUntilShown<OfferwallRewardController>();
         Assert.Equal(hc + 40, game.HC);
@@ -84,7 +84,7 @@ public sealed class ShopOfferwallEntryTests
         var view = shop.DailyBlock!.TypedView!;
 
         Assert.Null(shop.DailyBlock.Offerwall);
-        Assert.False(view.m_OfferwallPart!.ActiveSelf);
-        Assert.Equal("Daily gifts", view.m_GiftsTitle!.Text);
+        Assert.False(view.m_OfferwallItem!.ActiveSelf);
+        Assert.Equal("Daily gifts", view.m_DailyGiftBannerTitle!.Text);
     }
 }
