@@ -131,9 +131,9 @@ public class ShopScreenshotTests
             scene.Show(ShopScene.Stage.VipTrial);
             app.WaitFor(() => scene.StageShown, "the shop on a VIP trial", TimeSpan.FromSeconds(30));
             app.Frames(20);
-            var entry = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Vip!;
+            var entry = scene.Shop!.ShopView!.m_VipItemList[0];
             var trialShot = Shot(app, "shop-vip-trial");
-            Assert.False(entry.m_Root.ActiveInHierarchy, "no VIP entry on a trial");
+            Assert.False(entry.Node.ActiveInHierarchy, "no VIP entry on a trial");
             var vipButton = scene.Shop.ShopView!.m_HeaderVIPButton!.Node.Get<Image>()!;
             Assert.True(Count(trialShot, FrameworkLook.Gold, vipButton, 10) > Area(vipButton) / 3, "the VIP button in gold");
             var timing = scene.Shop.ShopView.m_VIPTrialHeaderTiming!;

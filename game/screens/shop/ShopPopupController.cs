@@ -42,6 +42,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private RevenueGenerationMC? m_RevenueMc;
     private IapTP? m_IapTP;
     private IapCH? m_IapCH;
+    /// <summary>The VIP pack's cells.</summary>
+    public readonly List<ShopVipItemSubController> m_VIPPackSubControllers = new();
+    /// <summary>The VIP discount the banner shows, followed until it is over.</summary>
+    private Game.Data.Saves.User.TriggeredDiscountSubGSH? m_Discount;
+    private readonly ListenerScope m_DiscountFollowed = new();
     /// <summary>The gem packs' cells.</summary>
     public readonly List<ItemShopHCSubController> m_ItemHCControllers = new();
     /// <summary>The soft-cash packs' cells.</summary>
@@ -128,22 +133,131 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
         Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        var user = m_GlobalGsh?.User;
+        Subscriptions.Listen(m_IapTP, s => s.OnIapServiceLoaded += RefreshVipStatus, s => s.OnIapServiceLoaded -= RefreshVipStatus);
+        Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVipStatus, u => u.OnVipModeChanged -= RefreshVipStatus);
 
+        m_VipHeader = new ShopVipHeader(view, user);
+        m_VipHeader.Open(view.CenterOnVIP);
+        InitiateVipItems(view);
+        InitDiscount();
+        Subscriptions.Listen(user, u => u.OnDiscountAdded += InitDiscount, u => u.OnDiscountAdded -= InitDiscount);
+        Subscriptions.Listen(user, u => u.OnDiscountCleared += DiscountOver, u => u.OnDiscountCleared -= DiscountOver);
         InitiateHCItems(view);
         InitiateSCItems(view);
         InitiateBPItems(view);
+        Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVIPAndSpecialOffer, u => u.OnVipModeChanged -= RefreshVIPAndSpecialOffer);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
         m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
         m_Counters.Open();
-        m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
-        m_VipHeader.Open(view.CenterOnVIP);
         Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
         Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
         Subscriptions.Listen(view.m_HeaderBPButton?.OnClick, () => ScrollTo(ShopCategory.Items, true));
         DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
+    }
+
+    // ---- VIP
+
+    /// <summary>One cell for the VIP pack on each VIP cell of the view; a pack beyond them is skipped.</summary>
+    private void InitiateVipItems(ShopPopupView view)
+    {
+        var products = new List<IapProductSubCH>();
+        if (m_IapCH?.PackVIPMode is { } pack) products.Add(pack);
+        for (int i = 0; i < products.Count; i++)
+        {
+            if (i >= view.m_VipItemList.Count)
+            {
+                Engine.Core.Log.Error("ShopContentSubController> invalid nb of VIP Packs subview - skip ID=" + products[i].ProductID);
+                continue;
+            }
+            var cell = new ShopVipItemSubController(products[i].ProductID);
+            m_VIPPackSubControllers.Add(cell);
+            LoadDataSubController(cell, view.m_VipItemList[i]);
+        }
+        RefreshVipStatus();
+    }
+
+    /// <summary>
+    /// The VIP cells are for sale to a user who is not VIP once the VIP popup is unlocked, at the store's prices; the
+    /// header shows the user's VIP, and the VIP block goes for a VIP, bought or on a trial.
+    /// </summary>
+    public void RefreshVipStatus()
+    {
+        var user = m_GlobalGsh?.User;
+        bool available = user?.IsVip == false && Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(Game.Data.Configurations.Progression.ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
+        foreach (var cell in m_VIPPackSubControllers)
+        {
+            cell.IsAvailable = available;
+            cell.RefreshPrice();
+        }
+        m_VipHeader?.Refresh();
+        m_View?.SetVIPNotAvailable(user?.IsVip == true || user?.IsTempVip == true);
+    }
+
+    private void RefreshVipStatus(bool _) => RefreshVipStatus();
+
+    /// <summary>The VIP mode changed: the offers' title shows for a user who is not VIP, and the VIP block and the offers are laid out again.</summary>
+    public void RefreshVIPAndSpecialOffer(bool _)
+    {
+        m_View?.SpecialOffersDisplayed(m_GlobalGsh?.User?.IsVip != true);
+        RefreshVipStatus();
+        RefreshSpecialOffers();
+    }
+
+    /// <summary>Every special offer's panel again from the running offers.</summary>
+    public void RefreshSpecialOffers() => Section<ShopSpecialOffersSection>()?.RefreshSpecialOffers();
+
+    public const string DiscountTimerKey = "VIPDiscount_Timer_ShopPopup";
+    public const string DiscountTimerExpireKey = "VIPDiscount_Timer_ShopPopup_Expire";
+    // The countdown as last written: the discount's timer ticks every frame, and past an hour the text shows no seconds.
+    private long m_ShownDiscountTime = long.MinValue;
+
+    /// <summary>The VIP discount's banner, with its rate and its countdown following its timer, while a discount runs.</summary>
+    public void InitDiscount()
+    {
+        var discount = m_GlobalGsh?.User?.GetDiscountInProgress((int)DiscountType.Vip);
+        if (!ReferenceEquals(discount, m_Discount)) TerminateDiscount();
+        foreach (var cell in m_VIPPackSubControllers) cell.RefreshPrice();
+        m_View?.Discount(discount?.m_Config != null);
+        if (discount?.m_Config == null) return;
+        m_Discount = discount;
+        m_View?.DiscountText(discount.m_Config.DiscountAmount);
+        m_ShownDiscountTime = long.MinValue;
+        RefreshDiscountTimer();
+        m_DiscountFollowed.Listen(discount.m_Timer, t => t.OnTimeRemainingChange += RefreshDiscountTimer, t => t.OnTimeRemainingChange -= RefreshDiscountTimer);
+        m_DiscountFollowed.Listen(discount.m_Timer, t => t.OnTimerOver += DiscountOver, t => t.OnTimerOver -= DiscountOver);
+    }
+
+    /// <summary>The banner's countdown, rewritten only when what it shows changes; red once the discount is about to end.</summary>
+    public void RefreshDiscountTimer()
+    {
+        var discount = m_Discount;
+        if (discount?.m_Timer == null || discount.m_Config == null || m_View is not { } view) return;
+        long remaining = discount.m_Timer.RemainingTime;
+        long trigger = discount.m_Config.ExpirationTrigger * 1000L;
+        long shown = remaining <= 999 ? -1 : Game.Screens.Offers.OfferCountdownTexts.Shown((int)Math.Min(remaining / 1000L, int.MaxValue));
+        shown = shown * 2 + (remaining >= trigger ? 1 : 0);
+        if (shown == m_ShownDiscountTime) return;
+        m_ShownDiscountTime = shown;
+        view.DiscountTimerText = Game.Screens.Vip.VIPController.TimerText(remaining, trigger, DiscountTimerKey, DiscountTimerExpireKey);
+        if (remaining < trigger) view.DiscountExpiration(true);
+    }
+
+    /// <summary>The discount was cleared or is over: the banner goes and the cells show the full price.</summary>
+    public void DiscountOver()
+    {
+        m_View?.Discount(false);
+        TerminateDiscount();
+        foreach (var cell in m_VIPPackSubControllers) cell.RefreshPrice();
+    }
+
+    private void TerminateDiscount()
+    {
+        m_DiscountFollowed.Close();
+        m_Discount = null;
     }
 
     // ---- Cells
@@ -397,6 +511,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Counters = null;
         m_VipHeader?.Close();
         m_VipHeader = null;
+        TerminateDiscount();
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

@@ -85,6 +85,78 @@ public sealed class ShopPopupView : AnimatedInOutView
         m_VIPTrialHeaderTiming?.Node.SetActive(isTempVip);
     }
 
+    /// <summary>The VIP block (hidden for a VIP, bought or on a trial) and its cells; offers that go before VIP take its place.</summary>
+    public Node? m_VIPContainer;
+    public readonly List<ShopVipItemSubView> m_VipItemList = new();
+    public IReadOnlyList<ShopVipItemSubView> VipItemList => m_VipItemList;
+
+    /// <summary>Hides the VIP block when true, shows it when false.</summary>
+    public void SetVIPNotAvailable(bool notAvailable) => m_VIPContainer?.SetActive(!notAvailable);
+
+    /// <summary>The VIP block shows a cell.</summary>
+    public bool VipShown => m_VIPContainer?.ActiveSelf == true && m_VipItemList.Exists(v => v.Node.ActiveSelf);
+
+    /// <summary>The special offers' block, whose panels and VIP block stack in their sibling order, and what shows with the offers (its title).</summary>
+    public Node? m_SpecialOffersContainer;
+    public Node? SpecialOffersContainer => m_SpecialOffersContainer;
+    public readonly List<Node> m_SpecialOfferObjects = new();
+
+    public void SpecialOffersDisplayed(bool shown)
+    {
+        foreach (var node in m_SpecialOfferObjects) node.SetActive(shown);
+    }
+
+    /// <summary>Gives an offer's panel the VIP block's place among their siblings: it stands just above it.</summary>
+    public void MoveSpecialOfferBeforeVip(Node panel)
+    {
+        if (m_VIPContainer == null || panel.Parent != m_VIPContainer.Parent) return;
+        int vip = m_VIPContainer.SiblingIndex;
+        panel.SetSiblingIndex(panel.SiblingIndex < vip ? vip - 1 : vip);
+    }
+
+    /// <summary>Stacks the offers' panels and the VIP block shown under the block's title, in sibling order, and the scroll's blocks after it.</summary>
+    public void RefreshSpecialOfferLayout()
+    {
+        var container = m_SpecialOffersContainer;
+        var part = container?.Get<ShopSpecialOffersView>();
+        if (container == null || part == null) return;
+        float y = part.TitleHeight;
+        foreach (var child in container.Children)
+        {
+            bool stacked = child == m_VIPContainer ? VipShown : child.ActiveSelf && part.m_Panels.Exists(p => p.m_Root == child);
+            if (!stacked || child.Rect is not { } rect) continue;
+            var size = rect.SizeDelta;
+            ShopPopupTemplate.FromTop(rect, 0f, y + size.Y / 2f, size);
+            y += size.Y + ShopSpecialOffersTemplate.PanelGap;
+        }
+        if (m_Blocks.Find(b => b.Node == container) is { } block) block.Height = y;
+        RefreshLayout();
+    }
+
+    /// <summary>The VIP discount's banner: its percentage and its countdown.</summary>
+    public Node? m_DiscountBanner;
+    public Label? m_DiscountText;
+    public Label? m_DiscountTimerText;
+    public const string DiscountKey = Game.Screens.Vip.VIPController.DiscountKey;
+
+    /// <summary>Shows the VIP discount's banner.</summary>
+    public void Discount(bool running) => m_DiscountBanner?.SetActive(running);
+
+    /// <summary>The discount is about to end: its countdown turns red.</summary>
+    public void DiscountExpiration(bool soon)
+    {
+        if (m_DiscountTimerText != null) m_DiscountTimerText.Color = soon ? Framework.Core.Startup.FrameworkLook.Danger : Framework.Core.Startup.FrameworkLook.Gold;
+    }
+
+    /// <summary>The discount's rate, a fraction shown as a percentage.</summary>
+    public void DiscountText(float fraction)
+    {
+        if (m_DiscountText != null)
+            m_DiscountText.Text = Framework.Core.Utils.ExtensionsMethods.Translate(DiscountKey, (fraction * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public string DiscountTimerText { set { if (m_DiscountTimerText != null) m_DiscountTimerText.Text = value; } }
+
     public Node? m_PurchaseConfirmation;
     /// <summary>The purchase confirmation's text: the gems added.</summary>
     public Label? m_ConfirmHCAmount;

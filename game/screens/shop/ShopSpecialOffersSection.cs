@@ -3,7 +3,6 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
-using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
@@ -11,7 +10,6 @@ using Game.Mediators.Club;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Offers;
-using Game.Screens.Vip;
 
 namespace Game.Screens.Shop;
 
@@ -34,7 +32,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private SpecialOfferPurchase? m_Purchase;
     private RewardManagementMC? m_RewardMc;
     private readonly List<SpecialOfferItemCards> m_Cards = new();
-    private ShopVipEntry? m_Vip;
     private readonly OfferPanelCountdown m_Countdowns = new();
     // Whether each panel shows its offer's end as near, as last drawn.
     private readonly List<bool> m_StateExpiresSoon = new();
@@ -43,9 +40,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
 
     public ShopSpecialOffersView? Part => m_Part;
-
-    /// <summary>The VIP pack's cell among the offers.</summary>
-    public ShopVipEntry? Vip => m_Vip;
 
     public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
 
@@ -75,29 +69,21 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_UserSave = Shop.GlobalSave?.User;
         m_IapTp = Shop.Services.Get<IapTP>();
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc, m_UserMc);
-        if (m_Part.m_Vip is { } vipPanel)
-        {
-            bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
-            string product = Shop.Config.GetCH<IapCH>()?.PackVIPMode?.ProductID ?? string.Empty;
-            m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
-            Subscriptions.Listen(vipPanel.m_Button?.OnClick, OpenVip);
-        }
         for (int i = 0; i < m_Part.m_Panels.Count; i++) BindPanel(i);
-        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += Rebuild, u => u.OnSpecialOfferUpdated -= Rebuild);
-        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += Rebuild, u => u.OnSpecialOfferAddedOrRemoved -= Rebuild);
-        Subscriptions.Listen(m_UserSave, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
-        // A VIP discount that starts or is cleared while the shop is open shows on its VIP entry at once.
-        Subscriptions.Listen(m_UserSave, u => u.OnDiscountAdded += RefreshVip, u => u.OnDiscountAdded -= RefreshVip);
-        Subscriptions.Listen(m_UserSave, u => u.OnDiscountCleared += RefreshVip, u => u.OnDiscountCleared -= RefreshVip);
+        InitiateSpecialOffers();
+    }
+
+    /// <summary>The panels follow the running offers and the store's answers; the VIP mode's changes reach them through the shop.</summary>
+    private void InitiateSpecialOffers()
+    {
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += RefreshSpecialOffers, u => u.OnSpecialOfferUpdated -= RefreshSpecialOffers);
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += RefreshSpecialOffers, u => u.OnSpecialOfferAddedOrRemoved -= RefreshSpecialOffers);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
         Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
         Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshPrices, i => i.OnIapServiceLoaded -= RefreshPrices);
-        Rebuild();
+        View.SpecialOffersDisplayed(m_UserSave?.IsVip != true);
+        RefreshSpecialOffers();
     }
-
-    private void OnVipModeChanged(bool _) => Rebuild();
-
-    private void RefreshVip() => m_Vip?.Refresh();
 
     private void BindPanel(int index)
     {
@@ -121,7 +107,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     }
 
     /// <summary>Every panel again from the running offers.</summary>
-    public void Rebuild()
+    public void RefreshSpecialOffers()
     {
         var part = m_Part;
         if (part == null) return;
@@ -137,15 +123,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
         EnsurePanels(part, shown.Count);
         // An offer that goes before VIP takes the VIP entry's place: those first, in their order, then the entry, then the rest.
         m_Shown.AddRange(shown.Where(o => o.SOConfig!.PriorityOverVip));
-        int beforeVip = m_Shown.Count;
         m_Shown.AddRange(shown.Where(o => !o.SOConfig!.PriorityOverVip));
-        m_Vip?.Refresh();
-        bool vip = m_Vip?.IsAvailable == true;
         var analytics = Shop.Services.Get<AnalyticsTP>();
-        float y = part.TitleHeight;
         for (int i = 0; i < part.m_Panels.Count; i++)
         {
-            if (i == beforeVip && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
             var panel = part.m_Panels[i];
             bool used = i < m_Shown.Count;
             panel.m_Root.SetActive(used);
@@ -154,32 +135,19 @@ public sealed class ShopSpecialOffersSection : ShopSection
                 CardsOf(i).Clear();
                 continue;
             }
-            y = Place(panel.m_Root, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
+            panel.m_Root.SetAsLastSibling();
             var offer = m_Shown[i];
             m_Countdowns.Forget(i);
             RefreshSpecialOffer(panel, i, CardsOf(i), offer);
             m_TimersFollowed.Listen(offer.Timer, t => t.OnTimeRemainingChange += RefreshTimers, t => t.OnTimeRemainingChange -= RefreshTimers);
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
-        if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
+        for (int i = 0; i < m_Shown.Count; i++)
+            if (m_Shown[i].SOConfig!.PriorityOverVip) View.MoveSpecialOfferBeforeVip(part.m_Panels[i].m_Root);
         if (m_Shown.Count < running.Count) Engine.Core.Log.Error("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no configuration row: not shown");
-        part.m_Content?.SetActive(m_Shown.Count > 0 || vip);
-        if (Block is { } block) block.Height = y;
-        View.RefreshLayout();
-    }
-
-    // Puts a panel of the block at offset y (downwards from the block's top); returns the offset below it.
-    private static float Place(Engine.Scene.Node panel, float y, System.Numerics.Vector2 size, float step)
-    {
-        if (panel.Rect is { } rect) ShopPopupTemplate.FromTop(rect, 0f, y + size.Y / 2f, size);
-        return y + step;
-    }
-
-    /// <summary>The VIP entry's button: the VIP popup on the entry's product, over the shop.</summary>
-    public void OpenVip()
-    {
-        if (m_Vip is not { IsAvailable: true } vip) return;
-        Shop.GoTo(new VIPController(VIPPopupTriggerSource.Shop_VIPBtn, vip.ProductId));
+        View.SpecialOffersDisplayed(m_UserSave?.IsVip != true || m_Shown.Count > 0);
+        part.m_Content?.SetActive(m_Shown.Count > 0 || View.VipShown);
+        View.RefreshSpecialOfferLayout();
     }
 
     /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
@@ -188,7 +156,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
         var panel = part.m_Panels[0];
         foreach (var cards in m_Cards) cards.Clear();
-        part.m_Vip?.m_Root.SetActive(false);
+        View.m_VIPContainer?.SetActive(false);
         if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
         SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, SpecialOfferLayout.Default);
         if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
@@ -196,13 +164,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
         panel.m_ExpireSoonBadge?.SetActive(false);
         panel.m_PurchaseButton?.Node.SetActive(false);
         part.m_Content?.SetActive(true);
-        if (Block is { } block) block.Height = part.TitleHeight + part.PanelStep;
-        View.RefreshLayout();
+        View.RefreshSpecialOfferLayout();
     }
 
     public const string PreviewTitle = "Special offer";
-
-    private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
     // The panel's theme, title, goods, prices and time left for the offer it shows.
     private void RefreshSpecialOffer(ShopSpecialOfferPanel panel, int index, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
@@ -250,7 +215,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private void RefreshPrices()
     {
-        m_Vip?.Refresh();
         var part = m_Part;
         if (part == null) return;
         for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) RefreshIAPState(part.m_Panels[i], m_Shown[i]);
@@ -284,7 +248,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     {
         bool ours = m_Purchase?.Answer(action) == true;
         if (ours && action.Success) CreditPurchase(action.ProductId);
-        if (action.Success) Rebuild();
+        if (action.Success) RefreshSpecialOffers();
     }
 
     // The offer's gems fly from its panel to the shop's counter (they are credited already).
@@ -304,7 +268,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
         StopListeningToTimers();
         // Seen once in the shop: the offers shown are no longer new.
         foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
-        m_Vip?.Close();
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)
             {
