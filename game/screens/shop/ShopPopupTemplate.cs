@@ -89,7 +89,12 @@ public static class ShopPopupTemplate
         flash.RaycastTarget = false;
         view.m_ScCollectFlash = flash.Node.Add<ShopAmountFlash>();
         view.m_ScCollectFlash.m_Text = flash;
+        view.m_ScCollectAnimator = flash.Node.Add<Animator>();
+        view.m_ScCollectAnimator.Controller = s_ScCollectStates ??= new AnimatorControllerBuilder("ShopScCollect")
+            .Trigger(ShopPopupView.AKEY_TRIGGER_SC_COLLECT).State("Idle", isDefault: true).Build();
         flash.Node.SetActive(false);
+        view.m_Animator = card.Node.Add<Animator>();
+        view.m_Animator.Controller = s_ShopStates ??= ShopStates();
 
         (view.m_PurchaseConfirmation, view.m_ConfirmHCAmount, view.m_ConfirmOkButton, _) = Box(root, "PurchaseConfirmation", false);
         view.m_ConfirmPurchaseIcon = BoxIcon(view.m_PurchaseConfirmation.Child("Panel")!, CurrencyType.HC);
@@ -98,6 +103,18 @@ public static class ShopPopupTemplate
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
         view.m_BPSubview = ShopBPPanelTemplate.Build(root);
     }
+
+    private static AnimatorController? s_ShopStates, s_ScCollectStates;
+
+    // The shop's parameters, for animations authored on its boxes and its VIP look; this layout shows its boxes itself.
+    private static AnimatorController ShopStates() => new AnimatorControllerBuilder("ShopView")
+        .Trigger(ShopPopupView.AKEY_CONFIRMATION)
+        .Trigger(ShopPopupView.AKEY_CONFIRMATION_SC)
+        .Trigger(ShopPopupView.AKEY_EXIT_FLOW)
+        .Bool(ShopPopupView.AKEY_IS_VIP)
+        .Bool(ShopPopupView.AKEY_CACHED_VIP)
+        .State("Idle", isDefault: true)
+        .Build();
 
     // The VIP button on the band's left, across from the close button, with a trial's time left under it.
     private static void VipHeader(ShopPopupView view, Node band)

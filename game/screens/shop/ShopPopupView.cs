@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -24,12 +25,20 @@ public sealed class ShopBlock
 public sealed class ShopPopupView : AnimatedInOutView
 {
     public const float GlideSpeed = 6f;
+    /// <summary>The shop's own state machine's parameters, for the animations authored on its boxes and its VIP look.</summary>
+    public const string AKEY_CONFIRMATION = "confirmation", AKEY_CONFIRMATION_SC = "confirmationSC", AKEY_EXIT_FLOW = "exitFlow";
+    public const string AKEY_IS_VIP = "IsVIP", AKEY_CACHED_VIP = "CachedVIP";
+    /// <summary>The cash flash's trigger, as a cash purchase's first coin lands.</summary>
+    public const string AKEY_TRIGGER_SC_COLLECT = "triggerScCollect";
     /// <summary>A buy button's colour when the gems owned cover its price, and when they do not.</summary>
     public static readonly Engine.Backend.Rgba EnoughColour = Framework.Core.Startup.FrameworkLook.Pitch;
     public static readonly Engine.Backend.Rgba ShortColour = Framework.Core.Startup.FrameworkLook.InkSoft;
     /// <summary>The shop's own art: the packs' pictures.</summary>
     public const string ShopElementsDictionary = "Shop_Elements";
 
+    /// <summary>The shop's own state machine, and the cash flash's.</summary>
+    public Animator? m_Animator;
+    public Animator? m_ScCollectAnimator;
     public Button? m_CloseButton;
     public ScrollRect? m_Scroll;
     public RectTransform? m_Content;
@@ -79,6 +88,7 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>The VIP button as the user is: gold for a VIP, the trial's time shown on a trial.</summary>
     public void SetVIP(bool isVip, bool isTempVip)
     {
+        m_Animator?.SetBool(AKEY_IS_VIP, isVip);
         bool on = isVip || isTempVip;
         if (m_HeaderVIPButton?.Node.Get<Image>() is { } image) image.Color = on ? VipOn : VipOff;
         if (m_HeaderVIPButton?.Node.Child("Label")?.Get<Label>() is { } label) label.Color = on ? Framework.Core.Startup.FrameworkLook.Navy : VipOn;
@@ -177,8 +187,6 @@ public sealed class ShopPopupView : AnimatedInOutView
     public Button? m_SCConfirmYesButton;
     public Button? m_SCConfirmNoButton;
 
-    private float? m_GlideTarget;
-
     public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickSCConfirmYes => m_SCConfirmYesButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickSCConfirmNo => m_SCConfirmNoButton?.OnClick ?? new UIEvent();
@@ -198,24 +206,32 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>The anchor scrolled to last, at once or gliding.</summary>
     public ShopCategory? m_ScrolledTo { get; private set; }
 
-    /// <summary>Scrolls to the anchor of <paramref name="category"/>, at once or gliding over the next frames; a category without anchor is dropped.</summary>
+    /// <summary>
+    /// Scrolls to the anchor of <paramref name="category"/> (clamped to the anchors: beyond the last, the last), at once
+    /// or gliding over the next frames towards where the anchor is then, so that a glide follows blocks still being
+    /// laid out; a category without anchor is dropped.
+    /// </summary>
     public void ScrollTo(ShopCategory category, bool glide)
     {
-        if (m_Content == null || !m_Anchors.TryGetValue(category, out float offset))
+        if (m_Content == null || m_Anchors.Count == 0) return;
+        category = (ShopCategory)Math.Clamp((int)category, (int)m_Anchors.Keys.Min(), (int)m_Anchors.Keys.Max());
+        if (!m_Anchors.ContainsKey(category))
         {
-            Engine.Core.Log.Warning("ShopView> no anchor for " + category + ": the scroll is dropped");
+            Engine.Core.Log.Error("ShopView> no anchor at index " + (int)category + ": the scroll is dropped");
             return;
         }
-        offset = Math.Clamp(offset, 0f, MaxOffset);
         m_ScrolledTo = category;
         m_Scroll?.StopMovement();
-        if (glide) m_GlideTarget = offset;
-        else
-        {
-            m_GlideTarget = null;
-            SetOffset(offset);
-        }
+        m_Lerp = glide;
+        m_LerpIndex = (int)category;
+        if (!glide) SetOffset(AnchorOffset(category));
     }
+
+    /// <summary>A glide runs, towards the anchor of index <see cref="m_LerpIndex"/>.</summary>
+    public bool m_Lerp { get; private set; }
+    public int m_LerpIndex { get; private set; }
+
+    private float AnchorOffset(ShopCategory category) => Math.Clamp(m_Anchors.TryGetValue(category, out float offset) ? offset : 0f, 0f, MaxOffset);
 
     public void CenterOnSC() => ScrollTo(ShopCategory.SCPacks, true);
 
@@ -240,7 +256,7 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>Scrolls to a content offset (0: the top), clamped to the content, at once.</summary>
     public void ScrollToOffset(float offset)
     {
-        m_GlideTarget = null;
+        m_Lerp = false;
         m_Scroll?.StopMovement();
         SetOffset(Math.Clamp(offset, 0f, MaxOffset));
     }
@@ -261,18 +277,19 @@ public sealed class ShopPopupView : AnimatedInOutView
 
     protected override void Update()
     {
-        if (m_GlideTarget is not { } target || m_Content == null) return;
+        if (!m_Lerp || m_Content == null) return;
         if (m_Scroll?.IsDragging == true)
         {
-            m_GlideTarget = null;
+            m_Lerp = false;
             return;
         }
+        float target = AnchorOffset((ShopCategory)m_LerpIndex);
         float now = m_Content.AnchoredPosition.Y;
         float step = (target - now) * Math.Min(1f, GlideSpeed * App.Time.DeltaTime);
         if (Math.Abs(target - now) < 1f)
         {
             SetOffset(target);
-            m_GlideTarget = null;
+            m_Lerp = false;
         }
         else SetOffset(now + step);
     }
@@ -302,10 +319,20 @@ public sealed class ShopPopupView : AnimatedInOutView
     {
         SetIcon(m_ConfirmPurchaseIcon, iconKey);
         m_PurchaseConfirmation?.SetActive(true);
+        m_Animator?.SetTrigger(AKEY_CONFIRMATION);
     }
 
     /// <summary>Closes the purchase confirmation.</summary>
-    public void ExitFlowPurchase() => m_PurchaseConfirmation?.SetActive(false);
+    public void ExitFlowPurchase() => ExitFlow(m_PurchaseConfirmation);
+
+    /// <summary>The VIP state remembered for authored art ("CachedVIP"); nothing reads it back.</summary>
+    public void CacheVIP(bool vip) => m_Animator?.SetBool(AKEY_CACHED_VIP, vip);
+
+    private void ExitFlow(Node? box)
+    {
+        box?.SetActive(false);
+        m_Animator?.SetTrigger(AKEY_EXIT_FLOW);
+    }
 
     /// <summary>The cash pack's picture in the yes/no box.</summary>
     public string? ConfirmationSCSprite { set => SetIcon(m_ConfirmationCashSprite, value); }
@@ -315,13 +342,14 @@ public sealed class ShopPopupView : AnimatedInOutView
     {
         if (m_HCConfirmationText != null) m_HCConfirmationText.Text = Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.SCConfirmationKey, amount, price);
         m_HCConfirmation?.SetActive(true);
+        m_Animator?.SetTrigger(AKEY_CONFIRMATION_SC);
     }
 
     /// <summary>Yes in the yes/no box: it closes, the purchase goes on.</summary>
-    public void CollectFlowSCPurchase() => m_HCConfirmation?.SetActive(false);
+    public void CollectFlowSCPurchase() => ExitFlow(m_HCConfirmation);
 
     /// <summary>No in the yes/no box: it closes.</summary>
-    public void ExitFlowSCPurchase() => m_HCConfirmation?.SetActive(false);
+    public void ExitFlowSCPurchase() => ExitFlow(m_HCConfirmation);
 
     /// <summary>A trial's time left under the VIP button, in every unit.</summary>
     public void RefreshVIPCooldown(int seconds)
@@ -347,5 +375,6 @@ public sealed class ShopPopupView : AnimatedInOutView
         string text = m_ScCollectFxAmounts[0];
         m_ScCollectFxAmounts.RemoveAt(0);
         m_ScCollectFlash.Play(text);
+        m_ScCollectAnimator?.SetTrigger(AKEY_TRIGGER_SC_COLLECT);
     }
 }

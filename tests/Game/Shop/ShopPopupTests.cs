@@ -54,6 +54,36 @@ public sealed class ShopPopupTests
         Assert.Equal(4, shop.BPPacks.Count);
     }
 
+    [Theory]
+    [InlineData(ShopCategory.Energy, ShopCategory.Items)]
+    [InlineData((ShopCategory)99, ShopCategory.Items)]
+    [InlineData((ShopCategory)(-3), ShopCategory.DailyGift)]
+    public void A_scroll_beyond_the_anchors_goes_to_the_nearest_one(ShopCategory asked, ShopCategory reached)
+    {
+        using var game = new StoreGame();
+        var view = Open(game, ShopTriggerSource.Home_BtnBotRight).ShopView!;
+        view.ScrollTo(reached, false);
+        float offset = view.ScrollOffset;
+        view.ScrollToOffset(offset > 0f ? 0f : 500f);
+        view.ScrollTo(asked, false);
+        Assert.Equal(reached, view.m_ScrolledTo);
+        Assert.Equal(offset, view.ScrollOffset, 1f);
+    }
+
+    [Fact]
+    public void A_glide_lands_where_its_anchor_is_once_the_blocks_above_it_have_moved()
+    {
+        using var game = new StoreGame();
+        var view = Open(game, ShopTriggerSource.Home_BtnBotRight).ShopView!;
+        view.ScrollToOffset(0f);
+        view.ScrollTo(ShopCategory.SCPacks, true);
+        // A block above grows while the glide runs (the daily deals laid out late, say): the glide follows the anchor.
+        view.m_Blocks[0].Height += 200f;
+        view.RefreshLayout();
+        game.Game.Host.RunUntil(() => !view.m_Lerp, "the glide to end", 60 * 10);
+        Assert.Equal(view.m_Anchors[ShopCategory.SCPacks], view.ScrollOffset, 1f);
+    }
+
     [Fact]
     public void Each_opening_is_counted_by_its_reason_and_reported_while_at_most_ten()
     {
