@@ -8,6 +8,7 @@ using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.User;
@@ -146,6 +147,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         InitiateHCItems(view);
         InitiateSCItems(view);
         InitiateBPItems(view);
+        RefreshBPCurrencies(m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
+        Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.BP), RefreshBPCurrencies);
         Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVIPAndSpecialOffer, u => u.OnVipModeChanged -= RefreshVIPAndSpecialOffer);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
@@ -311,6 +314,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
+    /// <summary>The building points owned, whole, wherever the shop's scroll shows them.</summary>
+    public void RefreshBPCurrencies(double amount) => m_View?.BPCurrencies((int)amount);
+
     /// <summary>The shop's counters, which the coins of its purchases and gifts fly to.</summary>
     public ShopCounters? Counters => m_Counters;
 
@@ -389,7 +395,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (view == null) return;
         int amount = m_AmountHCToBeCollected;
         m_AmountHCToBeCollected = 0;
-        if (amount > 0 && view.m_ConfirmOkButton is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        if (amount > 0) view.CollectCurrency(CurrencyType.HC, amount, ShopCollects.HCPackJuiciness(amount), view.m_HCCollectFXStartPosition);
         view.ExitFlowPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
@@ -397,36 +403,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     private void PlayCloseSound() => App?.Sounds?.PlayCloseSfx();
 
-    /// <summary>
-    /// Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once
-    /// the shop has closed), announced to the shop's counters, which hold the amount back until they land.
-    /// </summary>
-    public bool Collect(CurrencyType currency, double amount, Engine.Scene.Node from, float juiciness) =>
-        m_View is { } view && Game.Screens.Rewards.RewardCollectEffect.Pulse(view, currency, amount, from, ShopCollects.FxId(currency),
-            Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop, juiciness,
-            currency == CurrencyType.SC ? burst => OnFirstLanding(burst, view.CheckWhenFirstParticleHitCurrency) : null);
-
-    // The burst's first delivery: its first coin landing (or, cut short, the whole amount at once).
-    private static void OnFirstLanding(Framework.Core.MVC.Collect.MoneyAttractParticleLifeCycle burst, Action first)
-    {
-        var delivered = burst.OnParticleDelivered;
-        bool waiting = true;
-        burst.OnParticleDelivered = share =>
-        {
-            if (waiting)
-            {
-                waiting = false;
-                first();
-            }
-            delivered?.Invoke(share);
-        };
-    }
-
     /// <summary>A cash pack bought: its amount waits to flash by the counter as the first of its coins lands.</summary>
     public void CollectSC(double amount, int packNumber, Engine.Scene.Node from)
     {
         m_View?.SetupScCollect(ExtensionsMethods.Translate(SCCollectAmountKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture)));
-        Collect(CurrencyType.SC, amount, from, ShopCollects.SCPackJuiciness(packNumber - 1));
+        m_View?.CollectCurrency(CurrencyType.SC, amount, ShopCollects.SCPackJuiciness(packNumber - 1), from);
     }
 
     // ---- Packs bought with hard currency
@@ -463,11 +444,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     /// <summary>Points bought in the panel: they fly from its price button to the shop's counter.</summary>
-    public void CollectHCBP(int quantity)
-    {
-        if (m_View?.m_BPSubview?.m_CurrencyButton?.m_Button is { } from)
-            Collect(CurrencyType.BP, quantity, from.Node, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(quantity, 50d));
-    }
+    public void CollectHCBP(int quantity) => m_View?.CollectHCBP(quantity);
+
+    /// <summary>Match boosts given in the shop: they fly from the boosts' block to the shop's counter.</summary>
+    public void CollectHCMC(int amount, int subId) => m_View?.CollectHCMC(amount);
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
     public void ConfirmPurchaseSCWithHC()

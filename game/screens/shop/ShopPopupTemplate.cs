@@ -78,7 +78,9 @@ public static class ShopPopupTemplate
         Grid(Block(view, content.Node, "HCPacks", ShopCategory.HCPacks), "HCPacks", "Gems", HCPacksKey, HCCells, view.m_ItemList, HCCell);
         ShopCardPacksTemplate.Build(view, content.Node);
         Grid(Block(view, content.Node, "SCPacks", ShopCategory.SCPacks), "SCPacks", "Cash", SCPacksKey, SCCells, view.m_SCCells, SCCell);
-        Grid(Block(view, content.Node, "Items", ShopCategory.Items), "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
+        var items = Block(view, content.Node, "Items", ShopCategory.Items);
+        Grid(items, "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
+        view.m_BPCurrencies.Add(BPOwned(items.Node));
         ShopConsumablesTemplate.Build(view, content.Node);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         view.RefreshLayout();
@@ -101,7 +103,9 @@ public static class ShopPopupTemplate
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_SCConfirmYesButton, view.m_SCConfirmNoButton) = Box(root, "HCConfirmation", true);
         view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
+        view.m_HCCollectFXStartPosition = view.m_ConfirmOkButton.Node;
         view.m_BPSubview = ShopBPPanelTemplate.Build(root);
+        view.m_BPCollectFXHCBP = view.m_BPSubview.m_CurrencyButton?.m_Button?.Node;
     }
 
     private static AnimatorController? s_ShopStates, s_ScCollectStates;
@@ -126,6 +130,17 @@ public static class ShopPopupTemplate
         timing.RaycastTarget = false;
         timing.Node.SetActive(false);
         view.m_VIPTrialHeaderTiming = timing;
+    }
+
+    // Beside the building points' title, on the right: the points owned, after their badge.
+    private static Label BPOwned(Node block)
+    {
+        var owned = UIFactory.CreateNode("BPOwned", block);
+        FromTop(owned, CardSize.X / 2f - 150f, SectionTitleHeight / 2f, new Vector2(220, 60));
+        CurrencyLook.Badge(owned.Node, CurrencyType.BP, 44f, new Vector2(-70, 0));
+        var text = FrameworkLook.Text("Amount", owned.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(130, 60), new Vector2(30, 0), Engine.UI.Layout.Alignment.MiddleLeft);
+        text.RaycastTarget = false;
+        return text;
     }
 
     /// <summary>The shop's counters, left to right.</summary>

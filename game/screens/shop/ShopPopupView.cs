@@ -70,6 +70,15 @@ public sealed class ShopPopupView : AnimatedInOutView
     public IReadOnlyList<ItemShopHCSubView> ItemList => m_ItemList;
     public readonly List<ItemShopSCSubView> m_SCCells = new();
     public readonly List<ItemShopBPSubView> m_BPCells = new();
+    /// <summary>Every place in the shop's scroll that shows the building points owned.</summary>
+    public readonly List<Label> m_BPCurrencies = new();
+
+    public void BPCurrencies(int amount)
+    {
+        string text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var label in m_BPCurrencies) label.Text = text;
+    }
+
     /// <summary>The building points' purchase panel over the shop.</summary>
     public ShopBPSubView? m_BPSubview;
     public ShopBPSubView? BPSubView => m_BPSubview;
@@ -364,6 +373,49 @@ public sealed class ShopPopupView : AnimatedInOutView
         if (image == null || string.IsNullOrEmpty(key)) return;
         if (AssetBank?.FindAsset<Engine.Assets.Sprite>(key) is { } sprite) image.Sprite = sprite;
     }
+
+    /// <summary>Where the coins of a gem pack, of building points and of match boosts start from (a cash pack's start from its cell).</summary>
+    public Node? m_HCCollectFXStartPosition, m_BPCollectFXHCBP, m_MCCollectFXHCMC;
+
+    /// <summary>
+    /// Coins of <paramref name="currency"/> flying from <paramref name="from"/> (the view itself when none) to the
+    /// shop's counter (the header's once the shop has closed), announced to the shop's counters, which hold the amount
+    /// back until they land; a cash burst's first landing coin flashes the oldest amount waiting.
+    /// </summary>
+    public bool CollectCurrency(Framework.Core.Data.Currency.CurrencyType currency, double amount, float juiciness, Node? from) =>
+        Game.Screens.Rewards.RewardCollectEffect.Pulse(this, currency, amount, from ?? Node, ShopCollects.FxId(currency),
+            Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop, juiciness,
+            currency == Framework.Core.Data.Currency.CurrencyType.SC ? burst => OnFirstLanding(burst, CheckWhenFirstParticleHitCurrency) : null);
+
+    // The burst's first delivery: its first coin landing (or, cut short, the whole amount at once).
+    private static void OnFirstLanding(Framework.Core.MVC.Collect.MoneyAttractParticleLifeCycle burst, Action first)
+    {
+        var delivered = burst.OnParticleDelivered;
+        bool waiting = true;
+        burst.OnParticleDelivered = share =>
+        {
+            if (waiting)
+            {
+                waiting = false;
+                first();
+            }
+            delivered?.Invoke(share);
+        };
+    }
+
+    public void CollectHCBP(int amount) => CollectCurrency(Framework.Core.Data.Currency.CurrencyType.BP, amount, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(amount, 50d), m_BPCollectFXHCBP);
+
+    public void CollectHCMC(int amount) => CollectCurrency(Framework.Core.Data.Currency.CurrencyType.MC, amount, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(amount, 50d), m_MCCollectFXHCMC);
+
+    /// <summary>A paid special offer's gems fly to the counter, from <paramref name="from"/> (its panel) or the view.</summary>
+    public void CreditSpecialOffer(Game.Data.Configurations.ShopAndAdverts.SpecialOfferSubCH offer, Node? from = null)
+    {
+        foreach (var item in offer.Items)
+            if (item.m_Type == Game.Data.Configurations.ShopAndAdverts.SpecialOfferItemType.HC) CollectSpecialOfferHC(item, from);
+    }
+
+    public void CollectSpecialOfferHC(Game.Data.Configurations.ShopAndAdverts.SpecialOfferItem item, Node? from = null) =>
+        CollectCurrency(Game.Data.Configurations.ShopAndAdverts.IapCH.GetCurrencyTypeForSpecialOfferItem(item.m_Type), item.m_Quantity, 0.5f, from);
 
     /// <summary>Queues the amount text a cash purchase's first landing coin flashes.</summary>
     public void SetupScCollect(string text) => m_ScCollectFxAmounts.Add(text);

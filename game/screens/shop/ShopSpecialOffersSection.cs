@@ -3,7 +3,6 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
@@ -257,8 +256,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         var part = m_Part;
         int index = m_Shown.FindIndex(o => string.Equals(o.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase));
         if (part == null || index < 0 || index >= part.m_Panels.Count) return;
-        foreach (var item in m_Shown[index].SOConfig!.Items)
-            if (item.m_Type == SpecialOfferItemType.HC) Shop.Collect(Framework.Core.Data.Currency.CurrencyType.HC, item.m_Quantity, part.m_Panels[index].m_Root, 0.5f);
+        View.CreditSpecialOffer(m_Shown[index].SOConfig!, part.m_Panels[index].m_Root);
     }
 
     private void StopListeningToTimers() => m_TimersFollowed.Close();

@@ -184,6 +184,8 @@ public sealed class ShopPopupTests
         game.UserSave.Currency!.Add(CurrencyType.HC, 300 - game.HC);
         double bp = game.UserSave.Currency.GetAmount(CurrencyType.BP);
         var shop = Open(game, ShopTriggerSource.Stadium_BPWidget);
+        var owned = shop.ShopView!.m_BPCurrencies.Single();
+        Assert.Equal(((int)bp).ToString(), owned.Text);
         game.ClearCounts();
 
         shop.m_BpItems[1].TryPurchase();
@@ -196,6 +198,7 @@ public sealed class ShopPopupTests
         Assert.Equal(50, game.HC);
         Assert.Equal(bp + 55, game.UserSave.Currency.GetAmount(CurrencyType.BP));
         Assert.Equal(1, game.Saves);
+        Assert.Equal(((int)bp + 55).ToString(), owned.Text);
     }
 
     [Fact]
