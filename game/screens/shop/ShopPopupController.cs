@@ -280,37 +280,29 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
+    // A cash pack without a cell (the view has no template for it) still hears and raises its events.
     private void InitiateSCItems(ShopPopupView view)
     {
-        var products = m_IapCH?.m_SCHCProductHandler;
-        int count = Math.Min(products?.Count ?? 0, view.m_SCCells.Count);
-        for (int i = 0; i < view.m_SCCells.Count; i++)
+        m_CurrentHCSCTransaction = -1;
+        foreach (var product in m_IapCH?.m_SCHCProductHandler ?? new List<IapSCHCProductSubCH>())
         {
-            var cellView = view.m_SCCells[i];
-            cellView.m_Button?.Node.Parent?.SetActive(i < count);
-            if (i >= count) continue;
-            var cell = new ItemShopSCSubController(products![i]);
-            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
+            var cell = new ItemShopSCSubController(product);
+            if (view.GetScItemSubView() is { } cellView) LoadDataSubController(cell, cellView);
             Subscriptions.Listen(cell, c => c.OnClaimSC += CollectSC, c => c.OnClaimSC -= CollectSC);
+            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
             Subscriptions.Listen(cell, c => c.GoOnShopScroll += ScrollTo, c => c.GoOnShopScroll -= ScrollTo);
             m_ScItems.Add(cell);
-            LoadDataSubController(cell, cellView);
         }
     }
 
     private void InitiateBPItems(ShopPopupView view)
     {
-        var products = m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts();
-        int count = Math.Min(products?.Count ?? 0, view.m_BPCells.Count);
-        for (int i = 0; i < view.m_BPCells.Count; i++)
+        foreach (var product in m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts() ?? new List<BPHCItemProduct>())
         {
-            var cellView = view.m_BPCells[i];
-            cellView.m_Button?.Node.Parent?.SetActive(i < count);
-            if (i >= count) continue;
-            var cell = new ItemShopBPSubController(products![i]);
-            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
+            var cell = new ItemShopBPSubController(product);
+            if (view.GetBpItemSubView() is { } cellView) LoadDataSubController(cell, cellView);
             m_BpItems.Add(cell);
-            LoadDataSubController(cell, cellView);
+            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
         }
     }
 

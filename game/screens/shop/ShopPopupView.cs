@@ -68,8 +68,30 @@ public sealed class ShopPopupView : AnimatedInOutView
     };
     public readonly List<ItemShopHCSubView> m_ItemList = new();
     public IReadOnlyList<ItemShopHCSubView> ItemList => m_ItemList;
+    /// <summary>The cash packs' and the building points' cells, made from their templates under their contents as the shop asks.</summary>
     public readonly List<ItemShopSCSubView> m_SCCells = new();
     public readonly List<ItemShopBPSubView> m_BPCells = new();
+    public Node? m_SCItemContent, m_BPItemContent;
+    /// <summary>A cell's template: it makes cell i of its grid under the content it is given.</summary>
+    public Func<Node, int, ItemShopSCSubView>? m_SCItemTemplate;
+    public Func<Node, int, ItemShopBPSubView>? m_BPItemTemplate;
+
+    /// <summary>A new cash pack's cell, the next of its grid; none without its content or template.</summary>
+    public ItemShopSCSubView? GetScItemSubView() => NewCell(m_SCItemContent, m_SCItemTemplate, m_SCCells);
+
+    /// <summary>A new building-points pack's cell, the next of its grid; none without its content or template.</summary>
+    public ItemShopBPSubView? GetBpItemSubView() => NewCell(m_BPItemContent, m_BPItemTemplate, m_BPCells);
+
+    // The grid's block grows with the cell, and the blocks below follow at the next layout.
+    private T? NewCell<T>(Node? content, Func<Node, int, T>? template, List<T> cells) where T : SubView
+    {
+        if (content == null || template == null) return null;
+        var cell = template(content, cells.Count);
+        cells.Add(cell);
+        AddSubView(cell);
+        if (m_Blocks.Find(b => b.Node == content) is { } block) block.Height = ShopPopupTemplate.BelowCells(ShopPopupTemplate.SectionTitleHeight, cells.Count);
+        return cell;
+    }
     /// <summary>Every place in the shop's scroll that shows the building points owned.</summary>
     public readonly List<Label> m_BPCurrencies = new();
 
@@ -192,7 +214,10 @@ public sealed class ShopPopupView : AnimatedInOutView
     public Node? m_VIPBonus;
     public Label? m_VIPBonusExtraText;
     public Node? m_HCConfirmation;
+    /// <summary>The yes/no box's question, and the cash it gives beside its picture and the gems it costs under it.</summary>
     public Label? m_HCConfirmationText;
+    public Label? m_SCConfirmPriceText;
+    public Label? m_SCConfirmAmountText;
     public Button? m_SCConfirmYesButton;
     public Button? m_SCConfirmNoButton;
 
@@ -349,6 +374,8 @@ public sealed class ShopPopupView : AnimatedInOutView
     /// <summary>Opens the yes/no box of a cash pack: the cash it gives for its gem price.</summary>
     public void SetPriceAndAmountConfirmation(string price, string amount)
     {
+        if (m_SCConfirmPriceText != null) m_SCConfirmPriceText.Text = price;
+        if (m_SCConfirmAmountText != null) m_SCConfirmAmountText.Text = amount;
         if (m_HCConfirmationText != null) m_HCConfirmationText.Text = Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.SCConfirmationKey, amount, price);
         m_HCConfirmation?.SetActive(true);
         m_Animator?.SetTrigger(AKEY_CONFIRMATION_SC);

@@ -154,7 +154,9 @@ public sealed class ShopPopupTests
         game.ClearCounts();
 
         shop.m_ScItems[1].TryPurchase();
-        Assert.True(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
+        var view = shop.ShopView!;
+        Assert.True(view.m_HCConfirmation!.ActiveSelf);
+        Assert.Equal(("70", game.Game.Income.GetDisplayForm(income * 14400)), (view.m_SCConfirmPriceText!.Text, view.m_SCConfirmAmountText!.Text));
         shop.ConfirmPurchaseSCWithHC();
         shop.ConfirmPurchaseSCWithHC();
 
