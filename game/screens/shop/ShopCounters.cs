@@ -21,11 +21,15 @@ public sealed class ShopCounters
     // The counters' refresh asks and their balances, followed while the shop is open.
     private readonly ListenerScope m_Followed = new();
 
-    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue)
+    // Run before a counter's asked refresh: the shop's VIP status, which may have changed unannounced.
+    private readonly Action? m_BeforeAskedRefresh;
+
+    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue, Action? beforeAskedRefresh = null)
     {
         m_View = view;
         m_Save = save;
         m_Revenue = revenue;
+        m_BeforeAskedRefresh = beforeAskedRefresh;
     }
 
     public void Open()
@@ -47,7 +51,7 @@ public sealed class ShopCounters
                 // The texts of a collect's glide are made when it is announced, not frame by frame.
                 counter.AmountTextsReserver = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
             }
-            m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += Refresh, c => c.OnAskRefreshCurrencyValue -= Refresh);
+            m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, c => c.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             foreach (var entry in entries) m_Followed.ListenAmount(entry, _ => Refresh(type));
             counter.Initialize(Balance(type), false);
         }
@@ -72,6 +76,13 @@ public sealed class ShopCounters
         double sum = 0d;
         foreach (var entry in entries) sum += entry.Amount;
         return sum;
+    }
+
+    /// <summary>A counter asks for its value (a collect has landed, say).</summary>
+    public void RefreshCurrencyCollectorValue(CurrencyType type)
+    {
+        m_BeforeAskedRefresh?.Invoke();
+        Refresh(type);
     }
 
     private void Refresh(CurrencyType type) => m_View.GetCurrencyCollector(type)?.UpdateTargetCurrencyValue(Balance(type));

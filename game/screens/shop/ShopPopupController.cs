@@ -153,7 +153,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
         view.RefreshLayout();
-        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshVipStatus);
         m_Counters.Open();
         Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
         Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
