@@ -302,7 +302,39 @@ public sealed class ShopSpecialOffersTests
         Assert.Equal(new[] { starter, booster }, offers.Shown);
         var part = offers.Part!;
         var vip = shop.ShopView!.m_VIPContainer!;
-        Assert.True(Top(part.m_Panels[0].m_Root) < Top(vip));
-        Assert.True(Top(vip) < Top(part.m_Panels[1].m_Root));
+        // Laid out again (an offer updated, the VIP mode changed), the order holds.
+        for (int rebuild = 0; rebuild < 2; rebuild++)
+        {
+            Assert.True(Top(part.m_Panels[0].m_Root) < Top(vip));
+            Assert.True(Top(vip) < Top(part.m_Panels[1].m_Root));
+            shop.RefreshSpecialOffers();
+        }
+    }
+
+    [Fact]
+    public void Once_vip_the_offers_give_up_the_vip_block_and_their_title_shows_only_while_an_offer_runs()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var (shop, offers) = OpenShop(game);
+        var title = shop.ShopView!.m_SpecialOfferObjects.Single();
+        Assert.True(title.ActiveSelf);
+        Assert.True(offers.Part!.m_Content!.ActiveSelf);
+
+        // Made VIP while the shop is open: no VIP block and no offer, so no block at all.
+        game.UserSave.IsVip = true;
+        Assert.False(shop.ShopView.m_VIPContainer!.ActiveSelf);
+        Assert.False(title.ActiveSelf);
+        Assert.False(offers.Part.m_Content.ActiveSelf);
+        shop.ClosePopup();
+        game.Store.Frames(10);
+
+        var booster = Running(game, Booster, 2, false);
+        (shop, offers) = OpenShop(game);
+        Assert.Equal(new[] { booster }, offers.Shown);
+        Assert.True(shop.ShopView!.m_SpecialOfferObjects.Single().ActiveSelf);
+        Assert.False(shop.ShopView.VipShown);
+        // The panel stands right below the title, where the VIP block would.
+        Assert.Equal(offers.Part!.TitleHeight + ShopSpecialOffersTemplate.PanelSize.Y / 2f, Top(offers.Part.m_Panels[0].m_Root), 1f);
     }
 }
