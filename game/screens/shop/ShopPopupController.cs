@@ -20,7 +20,8 @@ namespace Game.Screens.Shop;
 /// and building points, both bought with gems) and the sections with files of their own (<see cref="ShopSection"/>:
 /// card packs, match consumables, offers). It scrolls first by why it was opened, remembers what a gem pack grants
 /// before the store is asked (the user manager credits it; the shop shows the credited amount once paid), runs the
-/// yes/no box of a cash pack and the building points' panel, and flies the coins of the purchases to its counters.
+/// yes/no box of a cash pack and the building points' panel, keeps the VIP entry and its discount banner as the
+/// user's VIP and the store change, and flies the coins of the purchases to its counters.
 /// Short of gems, a cell opens the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
 [OpenOnce]
@@ -222,7 +223,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public void InitDiscount()
     {
         var discount = m_GlobalGsh?.User?.GetDiscountInProgress((int)DiscountType.Vip);
-        if (!ReferenceEquals(discount, m_Discount)) TerminateDiscount();
+        if (!ReferenceEquals(discount, m_Discount))
+        {
+            TerminateDiscount();
+            // A new discount starts with its countdown's normal colour, whatever the last one ended with.
+            m_View?.DiscountExpiration(false);
+        }
         foreach (var cell in m_VIPPackSubControllers) cell.RefreshPrice();
         m_View?.Discount(discount?.m_Config != null);
         if (discount?.m_Config == null) return;
