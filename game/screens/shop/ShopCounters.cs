@@ -32,9 +32,15 @@ public sealed class ShopCounters
         m_BeforeAskedRefresh = beforeAskedRefresh;
     }
 
+    /// <summary>The currencies the shop counts, each on a counter of its own.</summary>
+    public static readonly CurrencyType[] Counted = { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP, CurrencyType.MC };
+
     public void Open()
     {
         var container = m_Save()?.User?.Currency;
+        // A layout without one of the counters still runs the others.
+        foreach (var type in Counted)
+            if (m_View.GetCurrencyCollector(type) == null) Engine.Core.Log.Error("Shop> Init: Invalid currency collector for " + type);
         m_Attractors.Take(m_View.GlobalMediator as GlobalKMBMediatorView, m_View.m_CurrencyCollectors);
         foreach (var counter in m_View.m_CurrencyCollectors)
         {
@@ -65,6 +71,12 @@ public sealed class ShopCounters
 
     public void Close()
     {
+        var container = m_Save()?.User?.Currency;
+        foreach (var type in Counted)
+        {
+            if (m_View.GetCurrencyCollector(type) == null) Engine.Core.Log.Error("Shop> Unbind: Invalid currency collector for " + type);
+            else if (container?.GetCategoryList(type) is not { Count: > 0 }) Engine.Core.Log.Error("Shop> Unbind: Invalid currency: " + type);
+        }
         m_Followed.Close();
         m_Attractors.GiveBack();
     }
