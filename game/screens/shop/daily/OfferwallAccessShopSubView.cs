@@ -19,8 +19,25 @@ public sealed class OfferwallAccessShopSubView : SubView
     public Node? m_Glow;
     public VantrokAnimator? m_VantrokAnimator;
 
+    private bool m_Enabled;
+
     /// <summary>Set once its controller is ready: before, the entry stays hidden.</summary>
-    public bool EntryEnabled { get; set; }
+    public bool EntryEnabled
+    {
+        get => m_Enabled;
+        set
+        {
+            m_Enabled = value;
+            if (!IsDestroyed) Node.SetActive(value && ViewQuality != ViewQualityTypes.NOTVISIBLE);
+        }
+    }
+
+    /// <summary>Shown while the screen is visible and the entry is enabled, whatever quality shows it again.</summary>
+    public override void ChangeViewQuality(ViewQualityTypes quality)
+    {
+        base.ChangeViewQuality(quality);
+        if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_Enabled);
+    }
 
     private bool m_Bump;
 
