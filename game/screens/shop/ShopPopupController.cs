@@ -86,18 +86,17 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The save the shop shows and spends from.</summary>
     public GlobalGSH? GlobalSave => m_GlobalGsh;
 
-    /// <summary>The sections with files of their own, in the order they are filled.</summary>
+    /// <summary>The sections with files of their own, in the order they were filled.</summary>
     public readonly List<ShopSection> m_Sections = new();
 
     /// <summary>The section of that type, if the shop has one.</summary>
     public T? Section<T>() where T : ShopSection => m_Sections.OfType<T>().FirstOrDefault();
 
-    /// <summary>The sections with files of their own: one line each.</summary>
-    private void CreateSections()
+    /// <summary>A section with files of its own, filled at its place among the shop's steps.</summary>
+    private void OpenSection(ShopSection section, ShopPopupView view)
     {
-        m_Sections.Add(new ShopCardPacksSection());
-        m_Sections.Add(new ShopConsumablesSection());
-        m_Sections.Add(new ShopSpecialOffersSection());
+        m_Sections.Add(section);
+        section.Open(this, view);
     }
     /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
     public Game.Screens.Shop.Daily.DailyShopSubController? DailyBlock { get; private set; }
@@ -127,15 +126,15 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnClickConfirmOk, CloseConfirmation);
         Subscriptions.Listen(view.OnClickSCConfirmYes, ConfirmPurchaseSCWithHC);
         Subscriptions.Listen(view.OnClickSCConfirmNo, AbortPurchaseSCWithHC);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshVipStatus);
+        m_Counters.Open();
+        var user = m_GlobalGsh?.User;
         if (m_IapTP != null)
         {
             m_IapTP.IsShopPopupOpened = true;
             Subscriptions.Listen(m_IapTP, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
             Subscriptions.Listen(m_IapTP, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
-        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
-        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
-        var user = m_GlobalGsh?.User;
         Subscriptions.Listen(m_IapTP, s => s.OnIapServiceLoaded += RefreshVipStatus, s => s.OnIapServiceLoaded -= RefreshVipStatus);
         Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVipStatus, u => u.OnVipModeChanged -= RefreshVipStatus);
 
@@ -146,20 +145,21 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(user, u => u.OnDiscountAdded += InitDiscount, u => u.OnDiscountAdded -= InitDiscount);
         Subscriptions.Listen(user, u => u.OnDiscountCleared += DiscountOver, u => u.OnDiscountCleared -= DiscountOver);
         InitiateHCItems(view);
+        DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
+        OpenSection(new ShopCardPacksSection(), view);
         InitiateSCItems(view);
         InitiateBPItems(view);
-        RefreshBPCurrencies(m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
-        Subscriptions.ListenAmount(m_GlobalGsh?.User?.Currency?.Get(CurrencyType.BP), RefreshBPCurrencies);
+        RefreshBPCurrencies(user?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
+        Subscriptions.ListenAmount(user?.Currency?.Get(CurrencyType.BP), RefreshBPCurrencies);
+        OpenSection(new ShopConsumablesSection(), view);
         Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVIPAndSpecialOffer, u => u.OnVipModeChanged -= RefreshVIPAndSpecialOffer);
-        CreateSections();
-        foreach (var section in m_Sections) section.Open(this, view);
-        view.RefreshLayout();
-        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshVipStatus);
-        m_Counters.Open();
+        OpenSection(new ShopSpecialOffersSection(), view);
+        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
         Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
         Subscriptions.Listen(view.m_HeaderBPButton?.OnClick, () => ScrollTo(ShopCategory.Items, true));
-        DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
+        view.RefreshLayout();
         StartCorouterRoutine(InitialScroll());
     }
 
