@@ -34,13 +34,13 @@ public class DailyShopScreenshotTests
             var block = scene.Shop!.DailyBlock!;
             var view = (DailyShopSubView)block.View!;
             var shot = Shot(app, "daily-shop-block");
-            var hcCell = view.m_GiftList!.m_DailyGiftSubViewHC!.Node.Get<Image>()!;
+            var hcCell = view.m_DailyGiftList!.m_DailyGiftSubViewHC!.Node.Get<Image>()!;
             Assert.True(Count(shot, DailyGiftListTemplate.CellColour, hcCell, 6) > Area(hcCell) / 4, "the gem gift's cell");
             // The boost gift shows the boost it names, not the boosts' generic mark.
             var boostGift = block.Gifts!.m_DailyGiftControllerMC!;
             var boostArt = block.AssetBank.FindAsset<Engine.Assets.Sprite>(Game.Components.Look.MatchItemArt.ConsumableIcon(boostGift.m_CurrencySubId));
             Assert.NotNull(boostArt);
-            Assert.Same(boostArt, view.m_GiftList.m_DailyGiftSubViewMC!.m_Icon!.Sprite);
+            Assert.Same(boostArt, view.m_DailyGiftList.m_DailyGiftSubViewMC!.m_Icon!.Sprite);
             var meter = view.m_Dividend!.Node.Child("Panel")!.Get<Image>()!;
             Assert.True(Count(shot, FrameworkLook.Navy, meter, 8) > Area(meter) / 4, "the dividend meter");
             Assert.Equal(2, view.m_Dividend.m_Steps.Count(s => s.Color == FrameworkLook.Gold));

@@ -82,7 +82,9 @@ public class ShopScreenshotTests
             var bpCard = bp.m_Panel!.Child("Card")!.Get<Image>()!;
             Assert.True(Count(bpShot, FrameworkLook.Card, bpCard, 6) > Area(bpCard) / 4, "the panel's card");
             Assert.True(Count(bpShot, CurrencyLook.Colour(CurrencyType.BP), bpCard, 20) > 200, "its building points badge");
-            Assert.True(Count(bpShot, FrameworkLook.Navy, bp.m_NextStadiumAvailability1!, 30) > 30, "the points after the purchase");
+            // The points after the purchase: green once they reach the next stadium level, navy before.
+            var (after, afterColour) = bp.NextStadiumEnough ? (bp.m_NextStadiumAvailability2!, FrameworkLook.Pitch) : (bp.m_NextStadiumAvailability1!, FrameworkLook.Navy);
+            Assert.True(Count(bpShot, afterColour, after, 30) > 30, "the points after the purchase");
 
             foreach (var (stage, name) in new[] { (ShopScene.Stage.CardPacks, "shop-card-packs"), (ShopScene.Stage.Consumables, "shop-consumables") })
             {
@@ -131,9 +133,9 @@ public class ShopScreenshotTests
             scene.Show(ShopScene.Stage.VipTrial);
             app.WaitFor(() => scene.StageShown, "the shop on a VIP trial", TimeSpan.FromSeconds(30));
             app.Frames(20);
-            var entry = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Vip!;
+            var entry = scene.Shop!.ShopView!.m_VipItemList[0];
             var trialShot = Shot(app, "shop-vip-trial");
-            Assert.False(entry.m_Root.ActiveInHierarchy, "no VIP entry on a trial");
+            Assert.False(entry.Node.ActiveInHierarchy, "no VIP entry on a trial");
             var vipButton = scene.Shop.ShopView!.m_HeaderVIPButton!.Node.Get<Image>()!;
             Assert.True(Count(trialShot, FrameworkLook.Gold, vipButton, 10) > Area(vipButton) / 3, "the VIP button in gold");
             var timing = scene.Shop.ShopView.m_VIPTrialHeaderTiming!;

@@ -41,7 +41,14 @@ public static class ShopBPPanelTemplate
         part.m_NextStadiumDescription = FrameworkLook.Text("Description", next.Node, string.Empty, 34f, FrameworkLook.Ink, new Vector2(760, 60), new Vector2(0, 80));
         part.m_NextAmount1 = FrameworkLook.Text("Owned", next.Node, string.Empty, 56f, FrameworkLook.InkSoft, new Vector2(260, 90), new Vector2(-200, -20));
         FrameworkLook.Text("Arrow", next.Node, ">", 56f, FrameworkLook.InkSoft, new Vector2(100, 90), new Vector2(0, -20));
-        part.m_NextStadiumAvailability1 = FrameworkLook.Text("After", next.Node, string.Empty, 56f, FrameworkLook.Navy, new Vector2(260, 90), new Vector2(200, -20));
+        part.m_NextStadiumAvailability1 = FrameworkLook.Text(ShopBPSubView.ShortPath, next.Node, string.Empty, 56f, FrameworkLook.Navy, new Vector2(260, 90), new Vector2(200, -20));
+        // Reaching the next level, the points after the purchase show in green instead.
+        part.m_NextStadiumAvailability2 = FrameworkLook.Text(ShopBPSubView.EnoughPath, next.Node, string.Empty, 56f, FrameworkLook.Pitch, new Vector2(260, 90), new Vector2(200, -20));
+        part.m_NextStadiumAvailability2.Node.SetActive(false);
+        var animator = next.Node.Add<Engine.Anim.Animator>();
+        animator.Controller = s_NextStadiumStates ??= NextStadiumStates();
+        part.m_VantrokAnimator = next.Node.Add<Framework.UI.Animation.VantrokAnimator>();
+        part.m_VantrokAnimator.m_Animator = animator;
         CurrencyLook.Badge(next.Node, CurrencyType.BP, 50f, new Vector2(-330, -20));
 
         var buy = UIFactory.CreateNode("Buy", card.Node);
@@ -50,4 +57,14 @@ public static class ShopBPPanelTemplate
         box.Node.SetActive(false);
         return part;
     }
+
+    private static Engine.Anim.AnimatorController? s_NextStadiumStates;
+
+    private static Engine.Anim.AnimatorController NextStadiumStates() => new Engine.Anim.AnimatorControllerBuilder("ShopBPNextStadium")
+        .Bool(ShopBPSubView.AKEY_NEXT_STADIUM_ENOUGH)
+        .State("Short", new Engine.Anim.AnimationClip("BPPanel_Short", 0.1f, loop: true).Active(ShopBPSubView.ShortPath, true).Active(ShopBPSubView.EnoughPath, false), isDefault: true)
+        .State("Enough", new Engine.Anim.AnimationClip("BPPanel_Enough", 0.1f, loop: true).Active(ShopBPSubView.ShortPath, false).Active(ShopBPSubView.EnoughPath, true))
+        .Transition("Short", "Enough", Engine.Anim.TransitionCondition.If(ShopBPSubView.AKEY_NEXT_STADIUM_ENOUGH))
+        .Transition("Enough", "Short", Engine.Anim.TransitionCondition.IfNot(ShopBPSubView.AKEY_NEXT_STADIUM_ENOUGH))
+        .Build();
 }

@@ -17,6 +17,7 @@ public static class ShopConsumablesTemplate
         var block = ShopPopupTemplate.Block(view, content, "MatchConsumables");
         var part = block.Node.Add<ShopConsumablesView>();
         part.m_ConsumableMatchContent = block.Node;
+        view.m_MCCollectFXHCMC = block.Node;
         ShopPopupTemplate.Grid(block, "MatchConsumables", "Match boosts", TitleKey, Cells, part.m_McItemList, Cell);
         // An "i" beside the title tells what match boosts are for.
         var info = Game.Screens.Albums.AlbumWidgets.InfoButton("Info", block.Node, Vector2.Zero);

@@ -21,16 +21,26 @@ public sealed class ShopCounters
     // The counters' refresh asks and their balances, followed while the shop is open.
     private readonly ListenerScope m_Followed = new();
 
-    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue)
+    // Run before a counter's asked refresh: the shop's VIP status, which may have changed unannounced.
+    private readonly Action? m_BeforeAskedRefresh;
+
+    public ShopCounters(ShopPopupView view, Func<GlobalGSH?> save, RevenueGenerationMC? revenue, Action? beforeAskedRefresh = null)
     {
         m_View = view;
         m_Save = save;
         m_Revenue = revenue;
+        m_BeforeAskedRefresh = beforeAskedRefresh;
     }
+
+    /// <summary>The currencies the shop counts, each on a counter of its own.</summary>
+    public static readonly CurrencyType[] Counted = { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP, CurrencyType.MC };
 
     public void Open()
     {
         var container = m_Save()?.User?.Currency;
+        // A layout without one of the counters still runs the others.
+        foreach (var type in Counted)
+            if (m_View.GetCurrencyCollector(type) == null) Engine.Core.Log.Error("Shop> Init: Invalid currency collector for " + type);
         m_Attractors.Take(m_View.GlobalMediator as GlobalKMBMediatorView, m_View.m_CurrencyCollectors);
         foreach (var counter in m_View.m_CurrencyCollectors)
         {
@@ -47,7 +57,7 @@ public sealed class ShopCounters
                 // The texts of a collect's glide are made when it is announced, not frame by frame.
                 counter.AmountTextsReserver = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
             }
-            m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += Refresh, c => c.OnAskRefreshCurrencyValue -= Refresh);
+            m_Followed.Listen(counter, c => c.OnAskRefreshCurrencyValue += RefreshCurrencyCollectorValue, c => c.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue);
             foreach (var entry in entries) m_Followed.ListenAmount(entry, _ => Refresh(type));
             counter.Initialize(Balance(type), false);
         }
@@ -61,6 +71,12 @@ public sealed class ShopCounters
 
     public void Close()
     {
+        var container = m_Save()?.User?.Currency;
+        foreach (var type in Counted)
+        {
+            if (m_View.GetCurrencyCollector(type) == null) Engine.Core.Log.Error("Shop> Unbind: Invalid currency collector for " + type);
+            else if (container?.GetCategoryList(type) is not { Count: > 0 }) Engine.Core.Log.Error("Shop> Unbind: Invalid currency: " + type);
+        }
         m_Followed.Close();
         m_Attractors.GiveBack();
     }
@@ -72,6 +88,13 @@ public sealed class ShopCounters
         double sum = 0d;
         foreach (var entry in entries) sum += entry.Amount;
         return sum;
+    }
+
+    /// <summary>A counter asks for its value (a collect has landed, say).</summary>
+    public void RefreshCurrencyCollectorValue(CurrencyType type)
+    {
+        m_BeforeAskedRefresh?.Invoke();
+        Refresh(type);
     }
 
     private void Refresh(CurrencyType type) => m_View.GetCurrencyCollector(type)?.UpdateTargetCurrencyValue(Balance(type));

@@ -8,6 +8,7 @@ using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.User;
@@ -19,7 +20,8 @@ namespace Game.Screens.Shop;
 /// and building points, both bought with gems) and the sections with files of their own (<see cref="ShopSection"/>:
 /// card packs, match consumables, offers). It scrolls first by why it was opened, remembers what a gem pack grants
 /// before the store is asked (the user manager credits it; the shop shows the credited amount once paid), runs the
-/// yes/no box of a cash pack and the building points' panel, and flies the coins of the purchases to its counters.
+/// yes/no box of a cash pack and the building points' panel, keeps the VIP entry and its discount banner as the
+/// user's VIP and the store change, and flies the coins of the purchases to its counters.
 /// Short of gems, a cell opens the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
 [OpenOnce]
@@ -42,6 +44,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     private RevenueGenerationMC? m_RevenueMc;
     private IapTP? m_IapTP;
     private IapCH? m_IapCH;
+    /// <summary>The VIP pack's cells.</summary>
+    public readonly List<ShopVipItemSubController> m_VIPPackSubControllers = new();
+    /// <summary>The VIP discount the banner shows, followed until it is over.</summary>
+    private Game.Data.Saves.User.TriggeredDiscountSubGSH? m_Discount;
+    private readonly ListenerScope m_DiscountFollowed = new();
     /// <summary>The gem packs' cells.</summary>
     public readonly List<ItemShopHCSubController> m_ItemHCControllers = new();
     /// <summary>The soft-cash packs' cells.</summary>
@@ -79,18 +86,17 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The save the shop shows and spends from.</summary>
     public GlobalGSH? GlobalSave => m_GlobalGsh;
 
-    /// <summary>The sections with files of their own, in the order they are filled.</summary>
+    /// <summary>The sections with files of their own, in the order they were filled.</summary>
     public readonly List<ShopSection> m_Sections = new();
 
     /// <summary>The section of that type, if the shop has one.</summary>
     public T? Section<T>() where T : ShopSection => m_Sections.OfType<T>().FirstOrDefault();
 
-    /// <summary>The sections with files of their own: one line each.</summary>
-    private void CreateSections()
+    /// <summary>A section with files of its own, filled at its place among the shop's steps.</summary>
+    private void OpenSection(ShopSection section, ShopPopupView view)
     {
-        m_Sections.Add(new ShopCardPacksSection());
-        m_Sections.Add(new ShopConsumablesSection());
-        m_Sections.Add(new ShopSpecialOffersSection());
+        m_Sections.Add(section);
+        section.Open(this, view);
     }
     /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
     public Game.Screens.Shop.Daily.DailyShopSubController? DailyBlock { get; private set; }
@@ -120,30 +126,147 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         Subscriptions.Listen(view.OnClickConfirmOk, CloseConfirmation);
         Subscriptions.Listen(view.OnClickSCConfirmYes, ConfirmPurchaseSCWithHC);
         Subscriptions.Listen(view.OnClickSCConfirmNo, AbortPurchaseSCWithHC);
+        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc, RefreshVipStatus);
+        m_Counters.Open();
+        var user = m_GlobalGsh?.User;
         if (m_IapTP != null)
         {
             m_IapTP.IsShopPopupOpened = true;
             Subscriptions.Listen(m_IapTP, s => s.OnPurchaseCompleted += TriggerPurchasePopups, s => s.OnPurchaseCompleted -= TriggerPurchasePopups);
             Subscriptions.Listen(m_IapTP, s => s.OnPurchasePending += TriggerPurchasePopups, s => s.OnPurchasePending -= TriggerPurchasePopups);
         }
-        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
-        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        Subscriptions.Listen(m_IapTP, s => s.OnIapServiceLoaded += RefreshVipStatus, s => s.OnIapServiceLoaded -= RefreshVipStatus);
+        Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVipStatus, u => u.OnVipModeChanged -= RefreshVipStatus);
 
+        m_VipHeader = new ShopVipHeader(view, user);
+        m_VipHeader.Open(view.CenterOnVIP);
+        InitiateVipItems(view);
+        InitDiscount();
+        Subscriptions.Listen(user, u => u.OnDiscountAdded += InitDiscount, u => u.OnDiscountAdded -= InitDiscount);
+        Subscriptions.Listen(user, u => u.OnDiscountCleared += DiscountOver, u => u.OnDiscountCleared -= DiscountOver);
         InitiateHCItems(view);
+        DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
+        OpenSection(new ShopCardPacksSection(), view);
         InitiateSCItems(view);
         InitiateBPItems(view);
-        CreateSections();
-        foreach (var section in m_Sections) section.Open(this, view);
-        view.RefreshLayout();
-        m_Counters = new ShopCounters(view, () => m_GlobalGsh, m_RevenueMc);
-        m_Counters.Open();
-        m_VipHeader = new ShopVipHeader(view, m_GlobalGsh?.User);
-        m_VipHeader.Open(view.CenterOnVIP);
+        RefreshBPCurrencies(user?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
+        Subscriptions.ListenAmount(user?.Currency?.Get(CurrencyType.BP), RefreshBPCurrencies);
+        OpenSection(new ShopConsumablesSection(), view);
+        Subscriptions.Listen(user, u => u.OnVipModeChanged += RefreshVIPAndSpecialOffer, u => u.OnVipModeChanged -= RefreshVIPAndSpecialOffer);
+        OpenSection(new ShopSpecialOffersSection(), view);
+        Subscriptions.Listen(Mediators.GetMC<Game.Mediators.Club.ClubManagementMC>(), s => s.GoToSelectPlayerPosition += Close, s => s.GoToSelectPlayerPosition -= Close);
+        Subscriptions.Listen(m_UserManagementMC, s => s.OnShopNotEnough += OnShopNotEnough, s => s.OnShopNotEnough -= OnShopNotEnough);
         Subscriptions.Listen(view.m_HeaderSCButton?.OnClick, view.CenterOnSC);
         Subscriptions.Listen(view.m_HeaderHCButton?.OnClick, view.CenterOnHC);
         Subscriptions.Listen(view.m_HeaderBPButton?.OnClick, () => ScrollTo(ShopCategory.Items, true));
-        DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
+        view.RefreshLayout();
         StartCorouterRoutine(InitialScroll());
+    }
+
+    // ---- VIP
+
+    /// <summary>One cell for the VIP pack on each VIP cell of the view; a pack beyond them is skipped.</summary>
+    private void InitiateVipItems(ShopPopupView view)
+    {
+        var products = new List<IapProductSubCH>();
+        if (m_IapCH?.PackVIPMode is { } pack) products.Add(pack);
+        for (int i = 0; i < products.Count; i++)
+        {
+            if (i >= view.m_VipItemList.Count)
+            {
+                Engine.Core.Log.Error("ShopContentSubController> invalid nb of VIP Packs subview - skip ID=" + products[i].ProductID);
+                continue;
+            }
+            var cell = new ShopVipItemSubController(products[i].ProductID);
+            m_VIPPackSubControllers.Add(cell);
+            LoadDataSubController(cell, view.m_VipItemList[i]);
+        }
+        RefreshVipStatus();
+    }
+
+    /// <summary>
+    /// The VIP cells are for sale to a user who is not VIP once the VIP popup is unlocked, at the store's prices; the
+    /// header shows the user's VIP, and the VIP block goes for a VIP, bought or on a trial.
+    /// </summary>
+    public void RefreshVipStatus()
+    {
+        var user = m_GlobalGsh?.User;
+        bool available = user?.IsVip == false && Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(Game.Data.Configurations.Progression.ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
+        foreach (var cell in m_VIPPackSubControllers)
+        {
+            cell.IsAvailable = available;
+            cell.RefreshPrice();
+        }
+        m_VipHeader?.Refresh();
+        m_View?.SetVIPNotAvailable(user?.IsVip == true || user?.IsTempVip == true);
+    }
+
+    private void RefreshVipStatus(bool _) => RefreshVipStatus();
+
+    /// <summary>The VIP mode changed: the offers' title shows for a user who is not VIP, and the VIP block and the offers are laid out again.</summary>
+    public void RefreshVIPAndSpecialOffer(bool _)
+    {
+        m_View?.SpecialOffersDisplayed(m_GlobalGsh?.User?.IsVip != true);
+        RefreshVipStatus();
+        RefreshSpecialOffers();
+    }
+
+    /// <summary>Every special offer's panel again from the running offers.</summary>
+    public void RefreshSpecialOffers() => Section<ShopSpecialOffersSection>()?.RefreshSpecialOffers();
+
+    public const string DiscountTimerKey = "VIPDiscount_Timer_ShopPopup";
+    public const string DiscountTimerExpireKey = "VIPDiscount_Timer_ShopPopup_Expire";
+    // The countdown as last written: the discount's timer ticks every frame, and past an hour the text shows no seconds.
+    private long m_ShownDiscountTime = long.MinValue;
+
+    /// <summary>The VIP discount's banner, with its rate and its countdown following its timer, while a discount runs.</summary>
+    public void InitDiscount()
+    {
+        var discount = m_GlobalGsh?.User?.GetDiscountInProgress((int)DiscountType.Vip);
+        if (!ReferenceEquals(discount, m_Discount))
+        {
+            TerminateDiscount();
+            // A new discount starts with its countdown's normal colour, whatever the last one ended with.
+            m_View?.DiscountExpiration(false);
+        }
+        foreach (var cell in m_VIPPackSubControllers) cell.RefreshPrice();
+        m_View?.Discount(discount?.m_Config != null);
+        if (discount?.m_Config == null) return;
+        m_Discount = discount;
+        m_View?.DiscountText(discount.m_Config.DiscountAmount);
+        m_ShownDiscountTime = long.MinValue;
+        RefreshDiscountTimer();
+        m_DiscountFollowed.Listen(discount.m_Timer, t => t.OnTimeRemainingChange += RefreshDiscountTimer, t => t.OnTimeRemainingChange -= RefreshDiscountTimer);
+        m_DiscountFollowed.Listen(discount.m_Timer, t => t.OnTimerOver += DiscountOver, t => t.OnTimerOver -= DiscountOver);
+    }
+
+    /// <summary>The banner's countdown, rewritten only when what it shows changes; red once the discount is about to end.</summary>
+    public void RefreshDiscountTimer()
+    {
+        var discount = m_Discount;
+        if (discount?.m_Timer == null || discount.m_Config == null || m_View is not { } view) return;
+        long remaining = discount.m_Timer.RemainingTime;
+        long trigger = discount.m_Config.ExpirationTrigger * 1000L;
+        long shown = remaining <= 999 ? -1 : Game.Screens.Offers.OfferCountdownTexts.Shown((int)Math.Min(remaining / 1000L, int.MaxValue));
+        shown = shown * 2 + (remaining >= trigger ? 1 : 0);
+        if (shown == m_ShownDiscountTime) return;
+        m_ShownDiscountTime = shown;
+        view.DiscountTimerText = Game.Screens.Vip.VIPController.TimerText(remaining, trigger, DiscountTimerKey, DiscountTimerExpireKey);
+        if (remaining < trigger) view.DiscountExpiration(true);
+    }
+
+    /// <summary>The discount was cleared or is over: the banner goes and the cells show the full price.</summary>
+    public void DiscountOver()
+    {
+        m_View?.Discount(false);
+        TerminateDiscount();
+        foreach (var cell in m_VIPPackSubControllers) cell.RefreshPrice();
+    }
+
+    private void TerminateDiscount()
+    {
+        m_DiscountFollowed.Close();
+        m_Discount = null;
     }
 
     // ---- Cells
@@ -163,39 +286,34 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
+    // A cash pack without a cell (the view has no template for it) still hears and raises its events.
     private void InitiateSCItems(ShopPopupView view)
     {
-        var products = m_IapCH?.m_SCHCProductHandler;
-        int count = Math.Min(products?.Count ?? 0, view.m_SCCells.Count);
-        for (int i = 0; i < view.m_SCCells.Count; i++)
+        m_CurrentHCSCTransaction = -1;
+        foreach (var product in m_IapCH?.m_SCHCProductHandler ?? new List<IapSCHCProductSubCH>())
         {
-            var cellView = view.m_SCCells[i];
-            cellView.m_Button?.Node.Parent?.SetActive(i < count);
-            if (i >= count) continue;
-            var cell = new ItemShopSCSubController(products![i]);
-            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
+            var cell = new ItemShopSCSubController(product);
+            if (view.GetScItemSubView() is { } cellView) LoadDataSubController(cell, cellView);
             Subscriptions.Listen(cell, c => c.OnClaimSC += CollectSC, c => c.OnClaimSC -= CollectSC);
+            Subscriptions.Listen(cell, c => c.TryToBuySCWithHC += TryPurchaseSCWithHC, c => c.TryToBuySCWithHC -= TryPurchaseSCWithHC);
             Subscriptions.Listen(cell, c => c.GoOnShopScroll += ScrollTo, c => c.GoOnShopScroll -= ScrollTo);
             m_ScItems.Add(cell);
-            LoadDataSubController(cell, cellView);
         }
     }
 
     private void InitiateBPItems(ShopPopupView view)
     {
-        var products = m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts();
-        int count = Math.Min(products?.Count ?? 0, view.m_BPCells.Count);
-        for (int i = 0; i < view.m_BPCells.Count; i++)
+        foreach (var product in m_IapCH?.m_BPHCProductHandler?.GetBPHCItemProducts() ?? new List<BPHCItemProduct>())
         {
-            var cellView = view.m_BPCells[i];
-            cellView.m_Button?.Node.Parent?.SetActive(i < count);
-            if (i >= count) continue;
-            var cell = new ItemShopBPSubController(products![i]);
-            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
+            var cell = new ItemShopBPSubController(product);
+            if (view.GetBpItemSubView() is { } cellView) LoadDataSubController(cell, cellView);
             m_BpItems.Add(cell);
-            LoadDataSubController(cell, cellView);
+            Subscriptions.Listen(cell, c => c.OnCallBpConfirmation += CallBpConfirmation, c => c.OnCallBpConfirmation -= CallBpConfirmation);
         }
     }
+
+    /// <summary>The building points owned, whole, wherever the shop's scroll shows them.</summary>
+    public void RefreshBPCurrencies(double amount) => m_View?.BPCurrencies((int)amount);
 
     /// <summary>The shop's counters, which the coins of its purchases and gifts fly to.</summary>
     public ShopCounters? Counters => m_Counters;
@@ -275,7 +393,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (view == null) return;
         int amount = m_AmountHCToBeCollected;
         m_AmountHCToBeCollected = 0;
-        if (amount > 0 && view.m_ConfirmOkButton is { } ok) Collect(CurrencyType.HC, amount, ok.Node, ShopCollects.HCPackJuiciness(amount));
+        if (amount > 0) view.CollectCurrency(CurrencyType.HC, amount, ShopCollects.HCPackJuiciness(amount), view.m_HCCollectFXStartPosition);
         view.ExitFlowPurchase();
         PlayCloseSound();
         App?.Sounds?.PlayOpenSfx();
@@ -283,36 +401,11 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     private void PlayCloseSound() => App?.Sounds?.PlayCloseSfx();
 
-    /// <summary>
-    /// Coins of <paramref name="currency"/> flying from <paramref name="from"/> to the shop's counter (the header's once
-    /// the shop has closed), announced to the shop's counters, which hold the amount back until they land.
-    /// </summary>
-    public bool Collect(CurrencyType currency, double amount, Engine.Scene.Node from, float juiciness) =>
-        m_View is { } view && Game.Screens.Rewards.RewardCollectEffect.Pulse(view, currency, amount, from, ShopCollects.FxId(currency),
-            Framework.Core.MVC.Collect.CurrencyCollectorTarget.Shop, juiciness,
-            currency == CurrencyType.SC ? burst => OnFirstLanding(burst, view.CheckWhenFirstParticleHitCurrency) : null);
-
-    // The burst's first delivery: its first coin landing (or, cut short, the whole amount at once).
-    private static void OnFirstLanding(Framework.Core.MVC.Collect.MoneyAttractParticleLifeCycle burst, Action first)
-    {
-        var delivered = burst.OnParticleDelivered;
-        bool waiting = true;
-        burst.OnParticleDelivered = share =>
-        {
-            if (waiting)
-            {
-                waiting = false;
-                first();
-            }
-            delivered?.Invoke(share);
-        };
-    }
-
     /// <summary>A cash pack bought: its amount waits to flash by the counter as the first of its coins lands.</summary>
     public void CollectSC(double amount, int packNumber, Engine.Scene.Node from)
     {
         m_View?.SetupScCollect(ExtensionsMethods.Translate(SCCollectAmountKey, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture)));
-        Collect(CurrencyType.SC, amount, from, ShopCollects.SCPackJuiciness(packNumber - 1));
+        m_View?.CollectCurrency(CurrencyType.SC, amount, ShopCollects.SCPackJuiciness(packNumber - 1), from);
     }
 
     // ---- Packs bought with hard currency
@@ -349,11 +442,10 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     }
 
     /// <summary>Points bought in the panel: they fly from its price button to the shop's counter.</summary>
-    public void CollectHCBP(int quantity)
-    {
-        if (m_View?.m_BPSubview?.m_CurrencyButton?.m_Button is { } from)
-            Collect(CurrencyType.BP, quantity, from.Node, Game.Screens.Shop.Daily.DailyGiftListSubView.GetFactorJuicy(quantity, 50d));
-    }
+    public void CollectHCBP(int quantity) => m_View?.CollectHCBP(quantity);
+
+    /// <summary>Match boosts given in the shop: they fly from the boosts' block to the shop's counter.</summary>
+    public void CollectHCMC(int amount, int subId) => m_View?.CollectHCMC(amount);
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
     public void ConfirmPurchaseSCWithHC()
@@ -397,6 +489,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Counters = null;
         m_VipHeader?.Close();
         m_VipHeader = null;
+        TerminateDiscount();
         foreach (var section in m_Sections) section.Close();
         m_Sections.Clear();
         base.Destroy();

@@ -39,8 +39,8 @@ public static class ShopPopupTemplate
     public const float TopBandHeight = 300f;
     public static readonly Rgba CellColour = new(0.90f, 0.92f, 0.95f);
 
-    /// <summary>The counts of cells the view makes for each section.</summary>
-    public static int HCCells = 6, SCCells = 4, BPCells = 4;
+    /// <summary>The count of gem packs' cells the view holds (the cash and building-points cells are made as the shop asks).</summary>
+    public static int HCCells = 6;
 
     public static void Build(Node root)
     {
@@ -77,8 +77,15 @@ public static class ShopPopupTemplate
         ShopSpecialOffersTemplate.Build(view, content.Node);
         Grid(Block(view, content.Node, "HCPacks", ShopCategory.HCPacks), "HCPacks", "Gems", HCPacksKey, HCCells, view.m_ItemList, HCCell);
         ShopCardPacksTemplate.Build(view, content.Node);
-        Grid(Block(view, content.Node, "SCPacks", ShopCategory.SCPacks), "SCPacks", "Cash", SCPacksKey, SCCells, view.m_SCCells, SCCell);
-        Grid(Block(view, content.Node, "Items", ShopCategory.Items), "Items", "Building points", ItemsKey, BPCells, view.m_BPCells, BPCell);
+        var cash = Block(view, content.Node, "SCPacks", ShopCategory.SCPacks);
+        Grid(cash, "SCPacks", "Cash", SCPacksKey, 0, view.m_SCCells, SCCell);
+        view.m_SCItemContent = cash.Node;
+        view.m_SCItemTemplate = (parent, i) => GridCell(parent, "SCPacks", i, SCCell);
+        var items = Block(view, content.Node, "Items", ShopCategory.Items);
+        Grid(items, "Items", "Building points", ItemsKey, 0, view.m_BPCells, BPCell);
+        view.m_BPItemContent = items.Node;
+        view.m_BPItemTemplate = (parent, i) => GridCell(parent, "Items", i, BPCell);
+        view.m_BPCurrencies.Add(BPOwned(items.Node));
         ShopConsumablesTemplate.Build(view, content.Node);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         view.RefreshLayout();
@@ -89,15 +96,43 @@ public static class ShopPopupTemplate
         flash.RaycastTarget = false;
         view.m_ScCollectFlash = flash.Node.Add<ShopAmountFlash>();
         view.m_ScCollectFlash.m_Text = flash;
+        view.m_ScCollectAnimator = flash.Node.Add<Animator>();
+        view.m_ScCollectAnimator.Controller = s_ScCollectStates ??= new AnimatorControllerBuilder("ShopScCollect")
+            .Trigger(ShopPopupView.AKEY_TRIGGER_SC_COLLECT).State("Idle", isDefault: true).Build();
         flash.Node.SetActive(false);
+        view.m_Animator = card.Node.Add<Animator>();
+        view.m_Animator.Controller = s_ShopStates ??= ShopStates();
 
         (view.m_PurchaseConfirmation, view.m_ConfirmHCAmount, view.m_ConfirmOkButton, _) = Box(root, "PurchaseConfirmation", false);
         view.m_ConfirmPurchaseIcon = BoxIcon(view.m_PurchaseConfirmation.Child("Panel")!, CurrencyType.HC);
         (view.m_VIPBonus, view.m_VIPBonusExtraText) = VipBonus(view.m_PurchaseConfirmation.Child("Panel")!);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_SCConfirmYesButton, view.m_SCConfirmNoButton) = Box(root, "HCConfirmation", true);
-        view.m_ConfirmationCashSprite = BoxIcon(view.m_HCConfirmation.Child("Panel")!, CurrencyType.SC);
+        var scPanel = view.m_HCConfirmation.Child("Panel")!;
+        view.m_ConfirmationCashSprite = BoxIcon(scPanel, CurrencyType.SC);
+        view.m_ConfirmationCashSprite.RectTransform.AnchoredPosition = new Vector2(-110, 200);
+        view.m_SCConfirmAmountText = FrameworkLook.Text("Amount", scPanel, string.Empty, 64f, FrameworkLook.Navy, new Vector2(300, 100), new Vector2(110, 200), Engine.UI.Layout.Alignment.MiddleLeft);
+        view.m_HCConfirmationText.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(780, 110), new Vector2(0.5f, 0.5f));
+        var price = UIFactory.CreateNode("Price", scPanel);
+        price.AnchoredPosition = new Vector2(0, -55);
+        price.SizeDelta = new Vector2(300, 70);
+        CurrencyLook.Badge(price.Node, CurrencyType.HC, 56f, new Vector2(-45, 0));
+        view.m_SCConfirmPriceText = FrameworkLook.Text("PriceText", price.Node, string.Empty, 48f, FrameworkLook.Navy, new Vector2(160, 70), new Vector2(85, 0), Engine.UI.Layout.Alignment.MiddleLeft);
+        view.m_HCCollectFXStartPosition = view.m_ConfirmOkButton.Node;
         view.m_BPSubview = ShopBPPanelTemplate.Build(root);
+        view.m_BPCollectFXHCBP = view.m_BPSubview.m_CurrencyButton?.m_Button?.Node;
     }
+
+    private static AnimatorController? s_ShopStates, s_ScCollectStates;
+
+    // The shop's parameters, for animations authored on its boxes and its VIP look; this layout shows its boxes itself.
+    private static AnimatorController ShopStates() => new AnimatorControllerBuilder("ShopView")
+        .Trigger(ShopPopupView.AKEY_CONFIRMATION)
+        .Trigger(ShopPopupView.AKEY_CONFIRMATION_SC)
+        .Trigger(ShopPopupView.AKEY_EXIT_FLOW)
+        .Bool(ShopPopupView.AKEY_IS_VIP)
+        .Bool(ShopPopupView.AKEY_CACHED_VIP)
+        .State("Idle", isDefault: true)
+        .Build();
 
     // The VIP button on the band's left, across from the close button, with a trial's time left under it.
     private static void VipHeader(ShopPopupView view, Node band)
@@ -109,6 +144,17 @@ public static class ShopPopupTemplate
         timing.RaycastTarget = false;
         timing.Node.SetActive(false);
         view.m_VIPTrialHeaderTiming = timing;
+    }
+
+    // Beside the building points' title, on the right: the points owned, after their badge.
+    private static Label BPOwned(Node block)
+    {
+        var owned = UIFactory.CreateNode("BPOwned", block);
+        FromTop(owned, CardSize.X / 2f - 150f, SectionTitleHeight / 2f, new Vector2(220, 60));
+        CurrencyLook.Badge(owned.Node, CurrencyType.BP, 44f, new Vector2(-70, 0));
+        var text = FrameworkLook.Text("Amount", owned.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(130, 60), new Vector2(30, 0), Engine.UI.Layout.Alignment.MiddleLeft);
+        text.RaycastTarget = false;
+        return text;
     }
 
     /// <summary>The shop's counters, left to right.</summary>
@@ -144,13 +190,16 @@ public static class ShopPopupTemplate
     public static float Grid<TCell>(ShopBlock block, string name, string title, string key, int count, List<TCell> cells, Func<Node, string, float, float, TCell> cell)
     {
         float top = SectionTitle(block.Node, name, title, key, 0f);
-        for (int i = 0; i < count; i++)
-        {
-            var (x, cy) = CellCentre(i, top);
-            cells.Add(cell(block.Node, name + "Cell" + i, x, cy));
-        }
+        for (int i = 0; i < count; i++) cells.Add(GridCell(block.Node, name, i, cell));
         block.Height = BelowCells(top, count);
         return block.Height;
+    }
+
+    /// <summary>Cell <paramref name="index"/> of a grid under its section's title, made by <paramref name="cell"/>.</summary>
+    public static TCell GridCell<TCell>(Node block, string name, int index, Func<Node, string, float, float, TCell> cell)
+    {
+        var (x, cy) = CellCentre(index, SectionTitleHeight);
+        return cell(block, name + "Cell" + index, x, cy);
     }
 
     /// <summary>

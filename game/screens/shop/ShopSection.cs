@@ -7,8 +7,8 @@ namespace Game.Screens.Shop;
 /// <summary>
 /// A block of the shop's scroll kept in files of its own: its template part lays it out in the scroll (see
 /// <see cref="ShopPopupTemplate"/>), and this controller part fills it once the shop's view is ready and lets go of
-/// everything it listened to when the shop closes. A section is added to the shop with one line in
-/// <see cref="ShopPopupController.CreateSections"/>.
+/// everything it listened to when the shop closes. The shop opens each at its step of filling its view
+/// (<see cref="ShopPopupController.OnViewReady"/>).
 /// </summary>
 public abstract class ShopSection
 {

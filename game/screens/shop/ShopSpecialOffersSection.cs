@@ -1,14 +1,11 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Iap;
-using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Offers;
-using Game.Screens.Vip;
 
 namespace Game.Screens.Shop;
 
@@ -27,15 +24,11 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private UserManagementMC? m_UserMc;
     private UserSubGSH? m_UserSave;
     private IapTP? m_IapTp;
-    private ShopVipEntry? m_Vip;
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
 
     public ShopSpecialOffersView? Part => m_Part;
-
-    /// <summary>The VIP pack's cell among the offers.</summary>
-    public ShopVipEntry? Vip => m_Vip;
 
     public bool IsPurchasing => m_Panels.Exists(p => p is SpecialOfferSubController { IsPurchasing: true });
 
@@ -61,28 +54,22 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_UserMc = Shop.Mediators.GetMC<UserManagementMC>();
         m_UserSave = Shop.GlobalSave?.User;
         m_IapTp = Shop.Services.Get<IapTP>();
-        if (m_Part.m_Vip is { } vipPanel)
-        {
-            bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
-            string product = Shop.Config.GetCH<IapCH>()?.PackVIPMode?.ProductID ?? string.Empty;
-            m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
-            Subscriptions.Listen(vipPanel.m_Button?.OnClick, OpenVip);
-        }
-        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += Rebuild, u => u.OnSpecialOfferUpdated -= Rebuild);
-        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += Rebuild, u => u.OnSpecialOfferAddedOrRemoved -= Rebuild);
-        Subscriptions.Listen(m_UserSave, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
-        // A VIP discount that starts or is cleared while the shop is open shows on its VIP entry at once.
-        Subscriptions.Listen(m_UserSave, u => u.OnDiscountAdded += RefreshVip, u => u.OnDiscountAdded -= RefreshVip);
-        Subscriptions.Listen(m_UserSave, u => u.OnDiscountCleared += RefreshVip, u => u.OnDiscountCleared -= RefreshVip);
-        Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
-        Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
-        Subscriptions.Listen(m_IapTp, i => i.OnIapServiceLoaded += RefreshVip, i => i.OnIapServiceLoaded -= RefreshVip);
-        Rebuild();
+        InitiateSpecialOffers();
     }
 
-    private void OnVipModeChanged(bool _) => Rebuild();
-
-    private void RefreshVip() => m_Vip?.Refresh();
+    /// <summary>
+    /// The panels follow the running offers and the store's answers (each panel follows the store's prices itself);
+    /// the VIP mode's changes reach them through the shop.
+    /// </summary>
+    private void InitiateSpecialOffers()
+    {
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferUpdated += RefreshSpecialOffers, u => u.OnSpecialOfferUpdated -= RefreshSpecialOffers);
+        Subscriptions.Listen(m_UserMc, u => u.OnSpecialOfferAddedOrRemoved += RefreshSpecialOffers, u => u.OnSpecialOfferAddedOrRemoved -= RefreshSpecialOffers);
+        Subscriptions.Listen(m_IapTp, i => i.OnPurchaseCompleted += PurchaseFinished, i => i.OnPurchaseCompleted -= PurchaseFinished);
+        Subscriptions.Listen(m_IapTp, i => i.OnPurchasePending += PurchaseFinished, i => i.OnPurchasePending -= PurchaseFinished);
+        View.SpecialOffersDisplayed(m_UserSave?.IsVip != true);
+        RefreshSpecialOffers();
+    }
 
     // Every running offer has its panel: the view makes those it lacks.
     private static void EnsurePanels(ShopSpecialOffersView part, int count)
@@ -91,7 +78,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     }
 
     /// <summary>Every panel again from the running offers.</summary>
-    public void Rebuild()
+    public void RefreshSpecialOffers()
     {
         var part = m_Part;
         if (part == null) return;
@@ -107,56 +94,38 @@ public sealed class ShopSpecialOffersSection : ShopSection
         EnsurePanels(part, shown.Count);
         // An offer that goes before VIP takes the VIP entry's place: those first, in their order, then the entry, then the rest.
         m_Shown.AddRange(shown.Where(o => o.SOConfig!.PriorityOverVip));
-        int beforeVip = m_Shown.Count;
         m_Shown.AddRange(shown.Where(o => !o.SOConfig!.PriorityOverVip));
-        m_Vip?.Refresh();
-        bool vip = m_Vip?.IsAvailable == true;
-        float y = part.TitleHeight;
         for (int i = 0; i < part.m_Panels.Count; i++)
         {
-            if (i == beforeVip && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
             var panel = part.m_Panels[i];
             bool used = i < m_Shown.Count;
             panel.Node.SetActive(used);
             if (!used) continue;
-            y = Place(panel.Node, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
+            panel.Node.SetAsLastSibling();
             // An offer with special players closes the shop before their place choice on the hub's pitch, which it covers.
             var controller = new SpecialOfferSubController(m_Shown[i], true, SpecialOfferTriggerSource.Shop) { BeforePlayerSelection = Shop.ClosePopup };
             m_Panels.Add(controller);
             Shop.LoadDataSubController(controller, panel);
         }
-        if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
+        // An offer that goes before VIP takes the VIP block's place among the block's children.
+        for (int i = 0; i < m_Shown.Count; i++)
+            if (m_Shown[i].SOConfig!.PriorityOverVip) View.MoveSpecialOfferBeforeVip(part.m_Panels[i].Node);
         if (m_Shown.Count < running.Count) Engine.Core.Log.Error("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no configuration row: not shown");
-        part.m_Content?.SetActive(m_Shown.Count > 0 || vip);
-        if (Block is { } block) block.Height = y;
-        View.RefreshLayout();
-    }
-
-    // Puts a panel of the block at offset y (downwards from the block's top); returns the offset below it.
-    private static float Place(Engine.Scene.Node panel, float y, System.Numerics.Vector2 size, float step)
-    {
-        if (panel.Rect is { } rect) ShopPopupTemplate.FromTop(rect, 0f, y + size.Y / 2f, size);
-        return y + step;
-    }
-
-    /// <summary>The VIP entry's button: the VIP popup on the entry's product, over the shop.</summary>
-    public void OpenVip()
-    {
-        if (m_Vip is not { IsAvailable: true } vip) return;
-        Shop.GoTo(new VIPController(VIPPopupTriggerSource.Shop_VIPBtn, vip.ProductId));
+        View.SpecialOffersDisplayed(m_UserSave?.IsVip != true || m_Shown.Count > 0);
+        part.m_Content?.SetActive(m_Shown.Count > 0 || View.VipShown);
+        View.RefreshSpecialOfferLayout();
     }
 
     /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
     private void ShowPreviewWithNoConfig(ShopSpecialOffersView part)
     {
         for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].Node.SetActive(i == 0);
-        part.m_Vip?.m_Root.SetActive(false);
+        View.m_VIPContainer?.SetActive(false);
         var preview = new SpecialOfferSubControllerNoConfig(true);
         m_Panels.Add(preview);
         Shop.LoadDataSubController(preview, part.m_Panels[0]);
         part.m_Content?.SetActive(true);
-        if (Block is { } block) block.Height = part.TitleHeight + part.PanelStep;
-        View.RefreshLayout();
+        View.RefreshSpecialOfferLayout();
     }
 
     public const string PreviewTitle = SpecialOfferSubControllerNoConfig.PreviewTitle;
@@ -167,8 +136,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
         foreach (var panel in m_Panels) panel.Destroy();
         m_Panels.Clear();
     }
-
-    private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
     /// <summary>The buy button of panel <paramref name="index"/>; abandoning a place choice opens the offer's popup.</summary>
     public void PurchaseFlow(int index) => PanelOf(index)?.PurchaseFlow();
@@ -191,11 +158,6 @@ public sealed class ShopSpecialOffersSection : ShopSection
             offer.IsPurchasing = false;
             if (action.Success) offer.CreditPurchase();
         }
-        if (action.Success) Rebuild();
-    }
-
-    protected override void OnClose()
-    {
-        m_Vip?.Close();
+        if (action.Success) RefreshSpecialOffers();
     }
 }

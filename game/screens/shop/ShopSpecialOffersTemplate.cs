@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
@@ -34,23 +35,28 @@ public static class ShopSpecialOffersTemplate
         var block = ShopPopupTemplate.Block(view, content, BlockName, ShopCategory.VIP);
         var part = block.Node.Add<ShopSpecialOffersView>();
         part.m_Content = block.Node;
-        float top = ShopPopupTemplate.SectionTitle(block.Node, BlockName, "Special offers", TitleKey, 0f);
+        view.m_SpecialOffersContainer = block.Node;
+        view.m_SpecialOfferObjects.Add(ShopPopupTemplate.SectionTitleLabel(block.Node, BlockName, "Special offers", TitleKey, 0f).Node);
+        float top = ShopPopupTemplate.SectionTitleHeight;
         part.TitleHeight = top + 10f;
         part.PanelStep = PanelSize.Y + PanelGap;
         part.FirstPanelTop = top;
         for (int i = 0; i < Panels; i++) AddPanel(part);
-        part.VipStep = VipSize.Y + PanelGap;
-        part.m_Vip = Vip(block.Node, top + VipSize.Y / 2f);
+        Vip(view, block.Node, top + VipSize.Y / 2f);
         block.Height = part.TitleHeight;
         block.Node.SetActive(false);
     }
 
-    // The VIP pack's cell: its badge, name and first benefit, the full price crossed out during a discount, and the button with the price.
-    private static ShopVipPanel Vip(Node parent, float yDown)
+    // The VIP block: the VIP pack's cell (its badge, name and first benefit, the full price crossed out during a
+    // discount, and the button with the price) and the VIP discount's banner on it.
+    private static void Vip(ShopPopupView view, Node parent, float yDown)
     {
-        var card = FrameworkLook.Panel("VipEntry", parent, FrameworkLook.Navy, VipSize);
-        ShopPopupTemplate.FromTop(card.RectTransform, 0f, yDown, VipSize);
-        var vip = new ShopVipPanel { m_Root = card.Node };
+        var container = UIFactory.CreateNode("VIPContainer", parent);
+        ShopPopupTemplate.FromTop(container, 0f, yDown, VipSize);
+        view.m_VIPContainer = container.Node;
+        var card = FrameworkLook.Panel("VipEntry", container.Node, FrameworkLook.Navy, VipSize, Vector2.Zero);
+        var vip = card.Node.Add<ShopVipItemSubView>();
+        view.m_VipItemList.Add(vip);
         var badge = FrameworkLook.Panel("Badge", card.Node, FrameworkLook.Gold, new Vector2(170, 170), new Vector2(-385, 0), 85f);
         FrameworkLook.Text("BadgeText", badge.Node, "VIP", 60f, FrameworkLook.Navy, new Vector2(160, 90));
         var title = FrameworkLook.Text("Title", card.Node, "VIP Club", 46f, FrameworkLook.Gold, new Vector2(400, 70), new Vector2(-70, 45));
@@ -65,15 +71,17 @@ public static class ShopSpecialOffersTemplate
         crossed.Node.SetActive(false);
         var banner = new Node("DiscountBanner", card.Node);
         banner.AddRect();
-        vip.m_DiscountBanner = banner;
+        view.m_DiscountBanner = banner;
         var pill = FrameworkLook.Panel("Discount", banner, FrameworkLook.Danger, new Vector2(150, 56), new Vector2(-385, 95), 28f);
-        vip.m_DiscountText = FrameworkLook.Text("DiscountText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(150, 56));
-        vip.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner, string.Empty, 28f, FrameworkLook.Gold, new Vector2(520, 40), new Vector2(-70, -100));
+        view.m_DiscountText = FrameworkLook.Text("DiscountText", pill.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(150, 56));
+        view.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", banner, string.Empty, 28f, FrameworkLook.Gold, new Vector2(520, 40), new Vector2(-70, -100));
         banner.SetActive(false);
         vip.m_Button = FrameworkLook.Button("VipButton", card.Node, string.Empty, new Vector2(280, 110), new Vector2(335, -30), FrameworkLook.Gold, FrameworkLook.Navy);
-        vip.m_PriceText = vip.m_Button.Node.Child("Label")?.Get<Label>();
+        vip.m_VIPPrice = vip.m_Button.Node.Child("Label")?.Get<Label>();
+        vip.m_VIPDiscountPrice = FrameworkLook.Text("DiscountPrice", vip.m_Button.Node, string.Empty, vip.m_VIPPrice?.FontSize ?? 40f, FrameworkLook.Navy, new Vector2(280, 110));
+        vip.m_VIPDiscountPrice.RaycastTarget = false;
+        vip.m_VIPDiscountPrice.Node.SetActive(false);
         card.Node.SetActive(false);
-        return vip;
     }
 
     /// <summary>One more offer panel at the end of the section (the section places the panels it shows).</summary>

@@ -5,7 +5,7 @@ namespace Game.Screens.Shop;
 
 /// <summary>
 /// The shop's VIP header button: gold for a VIP (bought or on a trial), and on a trial the trial's time left under
-/// it, following the game's clock; a tap glides to the VIP entry.
+/// it, following the game's clock (the shop refreshes it as the VIP mode changes); a tap glides to the VIP entry.
 /// </summary>
 public sealed class ShopVipHeader
 {
@@ -30,11 +30,8 @@ public sealed class ShopVipHeader
     public void Open(Action glideToVip)
     {
         m_Followed.Listen(m_View.m_HeaderVIPButton?.OnClick, glideToVip);
-        m_Followed.Listen(m_User, u => u.OnVipModeChanged += OnVipModeChanged, u => u.OnVipModeChanged -= OnVipModeChanged);
         Refresh();
     }
-
-    private void OnVipModeChanged(bool _) => Refresh();
 
     /// <summary>The button's look, and the trial's countdown followed while a trial runs.</summary>
     public void Refresh()

@@ -285,7 +285,7 @@ public sealed class DailyShopScreenTests
         // The bonus zone's state machine is told too.
         Assert.True(meter.m_HcZoneAnimator!.GetBool(DailyDividendSubView.AKEY_IS_FULL));
         Assert.Equal(Translate(DailyDividendSubView.NarratorMaxKey), meter.m_FillContentText!.Text);
-        Assert.True(((DailyShopSubView)shop.DailyBlock.View!).m_NoMoreGifts!.Node.ActiveSelf);
+        Assert.True(((DailyShopSubView)shop.DailyBlock.View!).m_DailyGiftNoMoreItem!.Node.ActiveSelf);
         shop.DailyBlock.Dividend.CollectReward();
         var popup = game.Game.Host.RunUntilShown<DailyDividendConfirmationController>();
         game.Game.Host.RunUntil(() => popup.IsReady, "the confirmation");
@@ -363,7 +363,7 @@ public sealed class DailyShopScreenTests
         Assert.Empty(dirty);
         Assert.InRange(first - view.DealsTimerSeconds, 179, 181);
         Assert.True(view.DealsTimerSeconds > OfferCountdownTexts.Hour, view.DealsTimerSeconds.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(ExtensionsMethods.Translate(DailyShopSubView.DealsTimerKey, OfferCountdownTexts.Text(view.DealsTimerSeconds)), view.m_DealsTimer!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(DailyShopSubView.DealsTimerKey, OfferCountdownTexts.Text(view.DealsTimerSeconds)), view.m_DailyDealsTimer!.Text);
     }
 
     [Fact]

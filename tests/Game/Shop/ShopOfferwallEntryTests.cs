@@ -37,20 +37,25 @@ public sealed class ShopOfferwallEntryTests
         int shown = save.Data.m_ShopAccessDisplayedCount;
         int opened = 0;
         game.Game.Router.Services!.Get<OfferwallTP>()!.OnOfferwallOpened += () => opened++;
+        // Never visited: the entry calls for a visit, and its state machine lights the rim.
+        save.Data.m_LastTimeOfferwallDisplayed = 0;
         var shop = Open(game);
         var block = shop.DailyBlock!;
         var entry = block.Offerwall!;
         var view = block.TypedView!;
 
-        Assert.True(view.m_OfferwallPart!.ActiveSelf);
-        Assert.Equal("Free gems", view.m_GiftsTitle!.Text);
+        Assert.True(view.m_OfferwallItem!.ActiveSelf);
+        Assert.Equal("Free gems", view.m_DailyGiftBannerTitle!.Text);
         Assert.Equal(shown + 1, save.Data.m_ShopAccessDisplayedCount);
         Assert.Equal(ShopCategory.DailyGift, shop.ShopView!.m_ScrolledTo);
+        Assert.True(view.m_OfferwallView!.m_Glow!.ActiveSelf);
 
-        view.m_Offerwall!.m_Button!.Press();
+        view.m_OfferwallView.m_Button!.Press();
         game.Game.Host.RunUntil(() => opened > 0, "the offerwall to open", 60 * 10);
         Assert.Equal(1, save.Data.m_OfferwallDisplayedCount);
-        Assert.False(view.m_Offerwall.Bump);
+        Assert.False(view.m_OfferwallView.Bump);
+        game.Frames(3);
+        Assert.False(view.m_OfferwallView.m_Glow.ActiveSelf);
     }
 
     [Fact]
@@ -63,7 +68,7 @@ public sealed class ShopOfferwallEntryTests
         var shop = Open(game);
         var view = shop.DailyBlock!.TypedView!;
 
-        view.m_Offerwall!.m_Button!.Press();
+        view.m_OfferwallView!.m_Button!.Press();
 
         game.Game.Host.RunUntilShown<OfferwallRewardController>();
         Assert.Equal(hc + 40, game.HC);
@@ -79,7 +84,7 @@ public sealed class ShopOfferwallEntryTests
         var view = shop.DailyBlock!.TypedView!;
 
         Assert.Null(shop.DailyBlock.Offerwall);
-        Assert.False(view.m_OfferwallPart!.ActiveSelf);
-        Assert.Equal("Daily gifts", view.m_GiftsTitle!.Text);
+        Assert.False(view.m_OfferwallItem!.ActiveSelf);
+        Assert.Equal("Daily gifts", view.m_DailyGiftBannerTitle!.Text);
     }
 }

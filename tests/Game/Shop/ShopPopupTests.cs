@@ -54,6 +54,36 @@ public sealed class ShopPopupTests
         Assert.Equal(4, shop.BPPacks.Count);
     }
 
+    [Theory]
+    [InlineData(ShopCategory.Energy, ShopCategory.Items)]
+    [InlineData((ShopCategory)99, ShopCategory.Items)]
+    [InlineData((ShopCategory)(-3), ShopCategory.DailyGift)]
+    public void A_scroll_beyond_the_anchors_goes_to_the_nearest_one(ShopCategory asked, ShopCategory reached)
+    {
+        using var game = new StoreGame();
+        var view = Open(game, ShopTriggerSource.Home_BtnBotRight).ShopView!;
+        view.ScrollTo(reached, false);
+        float offset = view.ScrollOffset;
+        view.ScrollToOffset(offset > 0f ? 0f : 500f);
+        view.ScrollTo(asked, false);
+        Assert.Equal(reached, view.m_ScrolledTo);
+        Assert.Equal(offset, view.ScrollOffset, 1f);
+    }
+
+    [Fact]
+    public void A_glide_lands_where_its_anchor_is_once_the_blocks_above_it_have_moved()
+    {
+        using var game = new StoreGame();
+        var view = Open(game, ShopTriggerSource.Home_BtnBotRight).ShopView!;
+        view.ScrollToOffset(0f);
+        view.ScrollTo(ShopCategory.SCPacks, true);
+        // A block above grows while the glide runs (the daily deals laid out late, say): the glide follows the anchor.
+        view.m_Blocks[0].Height += 200f;
+        view.RefreshLayout();
+        game.Game.Host.RunUntil(() => !view.m_Lerp, "the glide to end", 60 * 10);
+        Assert.Equal(view.m_Anchors[ShopCategory.SCPacks], view.ScrollOffset, 1f);
+    }
+
     [Fact]
     public void Each_opening_is_counted_by_its_reason_and_reported_while_at_most_ten()
     {
@@ -124,7 +154,9 @@ public sealed class ShopPopupTests
         game.ClearCounts();
 
         shop.m_ScItems[1].TryPurchase();
-        Assert.True(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
+        var view = shop.ShopView!;
+        Assert.True(view.m_HCConfirmation!.ActiveSelf);
+        Assert.Equal(("70", game.Game.Income.GetDisplayForm(income * 14400)), (view.m_SCConfirmPriceText!.Text, view.m_SCConfirmAmountText!.Text));
         shop.ConfirmPurchaseSCWithHC();
         shop.ConfirmPurchaseSCWithHC();
 
@@ -154,6 +186,8 @@ public sealed class ShopPopupTests
         game.UserSave.Currency!.Add(CurrencyType.HC, 300 - game.HC);
         double bp = game.UserSave.Currency.GetAmount(CurrencyType.BP);
         var shop = Open(game, ShopTriggerSource.Stadium_BPWidget);
+        var owned = shop.ShopView!.m_BPCurrencies.Single();
+        Assert.Equal(((int)bp).ToString(), owned.Text);
         game.ClearCounts();
 
         shop.m_BpItems[1].TryPurchase();
@@ -166,6 +200,7 @@ public sealed class ShopPopupTests
         Assert.Equal(50, game.HC);
         Assert.Equal(bp + 55, game.UserSave.Currency.GetAmount(CurrencyType.BP));
         Assert.Equal(1, game.Saves);
+        Assert.Equal(((int)bp + 55).ToString(), owned.Text);
     }
 
     [Fact]

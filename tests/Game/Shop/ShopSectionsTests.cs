@@ -170,6 +170,10 @@ public sealed class ShopSectionsTests
         Assert.True(part.Displayed);
         Assert.Equal((owned.ToString(), after.ToString(), enough), (part.m_NextAmount1!.Text, part.m_NextStadiumAvailability1!.Text, part.NextStadiumEnough));
         Assert.Equal(ExtensionsMethods.Translate(ShopBPSubController.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
+        // The state machine shows the points after the purchase in green once they reach the next level.
+        game.Frames(3);
+        Assert.Equal((enough, !enough), (part.m_NextStadiumAvailability2!.Node.ActiveSelf, part.m_NextStadiumAvailability1.Node.ActiveSelf));
+        Assert.Equal(after.ToString(), part.m_NextStadiumAvailability2.Text);
     }
 
     [Fact]

@@ -183,27 +183,28 @@ public sealed class ShopSpecialOffersTests
     {
         using var game = new OfferGame();
         var (locked, offers) = OpenShop(game);
-        Assert.False(offers.Part!.m_Vip!.m_Root.ActiveSelf);
-        Assert.False(offers.Part.m_Content!.ActiveSelf);
+        Assert.False(locked.ShopView!.m_VipItemList[0].Node.ActiveSelf);
+        Assert.False(offers.Part!.m_Content!.ActiveSelf);
         locked.ClosePopup();
         game.Store.Frames(30);
         UnlockVip(game);
 
         var (shop, section) = OpenShop(game);
-        var vip = section.Part!.m_Vip!;
-        Assert.True(vip.m_Root.ActiveSelf);
-        Assert.True(section.Part.m_Content!.ActiveSelf);
-        Assert.Equal(game.Store.Iap.GetLocalizedPrice(Tests.Game.Shop.StoreGame.VipPack), vip.m_PriceText!.Text);
+        var vip = shop.ShopView!.m_VipItemList[0];
+        Assert.True(vip.Node.ActiveSelf);
+        Assert.True(section.Part!.m_Content!.ActiveSelf);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(Tests.Game.Shop.StoreGame.VipPack), vip.m_VIPPrice!.Text);
         Assert.False(vip.m_FullPriceContainer!.ActiveSelf);
 
-        section.OpenVip();
+        vip.m_Button!.Press();
         var popup = game.Store.Game.Host.RunUntilShown<global::Game.Screens.Vip.VIPController>();
         Assert.Equal(Tests.Game.Shop.StoreGame.VipPack, popup.ProductToBuy);
         popup.CallPurchase();
         game.Store.Game.Host.RunUntil(() => game.UserSave.IsVip, "the VIP pack to be credited", 60 * 30);
         game.Store.Frames(5);
 
-        Assert.False(vip.m_Root.ActiveSelf);
+        Assert.False(shop.ShopView.m_VIPContainer!.ActiveSelf);
+        Assert.False(vip.Node.ActiveSelf);
         Assert.Same(shop, game.Store.Game.Host.Screen<ShopPopupController>());
     }
 
@@ -216,20 +217,25 @@ public sealed class ShopSpecialOffersTests
         game.Played(3600f, 0, 0f);
         game.User.RefreshUserDiscountSegment();
         var discount = game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip)!;
-        var (_, section) = OpenShop(game);
-        var vip = section.Part!.m_Vip!;
+        var (shop, _) = OpenShop(game);
+        var view = shop.ShopView!;
+        var vip = view.m_VipItemList[0];
 
-        Assert.True(vip.m_DiscountBanner!.ActiveSelf);
-        Assert.Equal("-30%", vip.m_DiscountText!.Text);
+        Assert.True(view.m_DiscountBanner!.ActiveSelf);
+        Assert.Equal("-30%", view.m_DiscountText!.Text);
         var end = discount.m_Timer!.FinishingDate;
         game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7200.5));
         game.Store.Frames(2);
-        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerKey, "2h"), vip.m_DiscountTimerText!.Text);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.DiscountTimerKey, "2h"), view.m_DiscountTimerText!.Text);
+        Assert.Equal(global::Framework.Core.Startup.FrameworkLook.Gold, view.m_DiscountTimerText.Color);
         game.Store.Game.Wall.SetUtc(end - TimeSpan.FromSeconds(7199.5));
         game.Store.Frames(2);
-        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopVipEntry.TimerExpireKey, "1h 59m"), vip.m_DiscountTimerText.Text);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.DiscountTimerExpireKey, "1h 59m"), view.m_DiscountTimerText.Text);
+        Assert.Equal(global::Framework.Core.Startup.FrameworkLook.Danger, view.m_DiscountTimerText.Color);
         // The button reads the price paid, the full one struck through beside it.
         Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(discount.m_Config!.IapPack), vip.m_VIPDiscountPrice!.Text);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(Tests.Game.Shop.StoreGame.VipPack), vip.m_FullPriceText!.Text);
     }
 
     [Fact]
@@ -237,19 +243,20 @@ public sealed class ShopSpecialOffersTests
     {
         using var game = new OfferGame();
         UnlockVip(game);
-        var (_, section) = OpenShop(game);
-        var vip = section.Part!.m_Vip!;
-        Assert.False(vip.m_DiscountBanner!.ActiveSelf);
+        var (shop, _) = OpenShop(game);
+        var view = shop.ShopView!;
+        var vip = view.m_VipItemList[0];
+        Assert.False(view.m_DiscountBanner!.ActiveSelf);
 
         game.Store.Game.Router.Config.UsedVariant = "prf145b-a";
         game.Played(3600f, 0, 0f);
         game.User.RefreshUserDiscountSegment();
         Assert.NotNull(game.UserSave.GetDiscountInProgress((int)global::Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip));
-        Assert.True(vip.m_DiscountBanner.ActiveSelf);
+        Assert.True(view.m_DiscountBanner.ActiveSelf);
         Assert.True(vip.m_FullPriceContainer!.ActiveSelf);
 
         game.UserSave.ClearDiscounts();
-        Assert.False(vip.m_DiscountBanner.ActiveSelf);
+        Assert.False(view.m_DiscountBanner.ActiveSelf);
         Assert.False(vip.m_FullPriceContainer.ActiveSelf);
     }
 
@@ -259,11 +266,10 @@ public sealed class ShopSpecialOffersTests
         using var game = new OfferGame();
         UnlockVip(game);
         game.UserSave.AddTimeToTempVip(3 * 3600);
-        var (shop, section) = OpenShop(game);
-        var vip = section.Part!.m_Vip!;
+        var (shop, _) = OpenShop(game);
         var timing = shop.ShopView!.m_VIPTrialHeaderTiming!;
-        Assert.False(vip.m_Root.ActiveSelf);
-        Assert.False(section.Vip!.IsAvailable);
+        Assert.False(shop.ShopView.m_VIPContainer!.ActiveSelf);
+        Assert.False(shop.ShopView.VipShown);
         Assert.True(timing.Node.ActiveSelf);
 
         var end = game.UserSave.TempVipTimer!.FinishingDate;
@@ -277,7 +283,7 @@ public sealed class ShopSpecialOffersTests
         game.Store.Game.Wall.SetUtc(end + TimeSpan.FromSeconds(1));
         game.Store.Frames(2);
         Assert.False(game.UserSave.IsVip || game.UserSave.IsTempVip);
-        Assert.True(vip.m_Root.ActiveSelf);
+        Assert.True(shop.ShopView.VipShown);
         Assert.False(timing.Node.ActiveSelf);
     }
 
@@ -291,11 +297,44 @@ public sealed class ShopSpecialOffersTests
         Assert.True(starter.SOConfig!.PriorityOverVip);
         Assert.False(booster.SOConfig!.PriorityOverVip);
 
-        var (_, offers) = OpenShop(game);
+        var (shop, offers) = OpenShop(game);
 
         Assert.Equal(new[] { starter, booster }, offers.Shown);
         var part = offers.Part!;
-        Assert.True(Top(part.m_Panels[0].Node) < Top(part.m_Vip!.m_Root));
-        Assert.True(Top(part.m_Vip.m_Root) < Top(part.m_Panels[1].Node));
+        var vip = shop.ShopView!.m_VIPContainer!;
+        // Laid out again (an offer updated, the VIP mode changed), the order holds.
+        for (int rebuild = 0; rebuild < 2; rebuild++)
+        {
+            Assert.True(Top(part.m_Panels[0].Node) < Top(vip));
+            Assert.True(Top(vip) < Top(part.m_Panels[1].Node));
+            shop.RefreshSpecialOffers();
+        }
+    }
+
+    [Fact]
+    public void Once_vip_the_offers_give_up_the_vip_block_and_their_title_shows_only_while_an_offer_runs()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var (shop, offers) = OpenShop(game);
+        var title = shop.ShopView!.m_SpecialOfferObjects.Single();
+        Assert.True(title.ActiveSelf);
+        Assert.True(offers.Part!.m_Content!.ActiveSelf);
+
+        // Made VIP while the shop is open: no VIP block and no offer, so no block at all.
+        game.UserSave.IsVip = true;
+        Assert.False(shop.ShopView.m_VIPContainer!.ActiveSelf);
+        Assert.False(title.ActiveSelf);
+        Assert.False(offers.Part.m_Content.ActiveSelf);
+        shop.ClosePopup();
+        game.Store.Frames(10);
+
+        var booster = Running(game, Booster, 2, false);
+        (shop, offers) = OpenShop(game);
+        Assert.Equal(new[] { booster }, offers.Shown);
+        Assert.True(shop.ShopView!.m_SpecialOfferObjects.Single().ActiveSelf);
+        Assert.False(shop.ShopView.VipShown);
+        // The panel stands right below the title, where the VIP block would.
+        Assert.Equal(offers.Part!.TitleHeight + ShopSpecialOffersTemplate.PanelSize.Y / 2f, Top(offers.Part.m_Panels[0].Node), 1f);
     }
 }

@@ -28,8 +28,10 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     private UserManagementMC? m_UserMc;
     private TimerSubGSH? m_MidnightTimer;
     private ListenerScope? m_TimerFollowed;
-    private readonly List<DailyDealAlbumCardSubController> m_Deals = new();
-    private readonly List<DailyDealSpecialPlayerSubController> m_PlayerDeals = new();
+    private readonly List<DailyDealAlbumCardSubController> m_DailyDealCardItems = new();
+    private readonly List<DailyDealSpecialPlayerSubController> m_DailyDealSpecialPlayerItems = new();
+    /// <summary>Every deal of both kinds, cards then players as they were made: equal prices keep this order.</summary>
+    private readonly List<SubController> m_DailyDealItems = new();
 
     private DailyShopSubController(ShopPopupView shopView, Action<ShopCategory, bool> scrollTo)
     {
@@ -50,8 +52,8 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
 
     public DailyGiftListSubController? Gifts { get; private set; }
     public DailyDividendSubController? Dividend { get; private set; }
-    public IReadOnlyList<DailyDealAlbumCardSubController> Deals => m_Deals;
-    public IReadOnlyList<DailyDealSpecialPlayerSubController> PlayerDeals => m_PlayerDeals;
+    public IReadOnlyList<DailyDealAlbumCardSubController> Deals => m_DailyDealCardItems;
+    public IReadOnlyList<DailyDealSpecialPlayerSubController> PlayerDeals => m_DailyDealSpecialPlayerItems;
 
     public override void OnViewReady()
     {
@@ -63,13 +65,8 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         if (view == null) return;
         view.AbTest257 = m_UserMc?.ABTest_PRF257_DailyCalendar ?? false;
-        view.SetDividendActive(m_ShopMc?.DailyDividendActive ?? false);
+        InitiateDailyGifts(view);
         InitiateOfferwall(view);
-        Dividend = new DailyDividendSubController();
-        LoadDataSubController(Dividend, view.m_Dividend);
-        Gifts = new DailyGiftListSubController(true);
-        Subscriptions.Listen(view.m_GiftList, s => s.OnUpdateDisplayedGifts += RefreshGiftsPart, s => s.OnUpdateDisplayedGifts -= RefreshGiftsPart);
-        LoadDataSubController(Gifts, view.m_GiftList);
         if (m_AlbumMc != null)
         {
             Subscriptions.Listen(m_AlbumMc, s => s.OnDailyDealsEdited += RefreshDailyDealsItemList, s => s.OnDailyDealsEdited -= RefreshDailyDealsItemList);
@@ -80,15 +77,26 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         StartDealTimer();
     }
 
+    /// <summary>The dividend's meter (shown for its group only) and the gifts' panel, which reports each change of the gifts it shows.</summary>
+    private void InitiateDailyGifts(DailyShopSubView view)
+    {
+        view.SetDividendActive(m_ShopMc?.DailyDividendActive ?? false);
+        Dividend = new DailyDividendSubController();
+        LoadDataSubController(Dividend, view.m_Dividend);
+        Gifts = new DailyGiftListSubController(true);
+        Subscriptions.Listen(view.m_DailyGiftList, s => s.OnUpdateDisplayedGifts += RefreshGiftsPart, s => s.OnUpdateDisplayedGifts -= RefreshGiftsPart);
+        LoadDataSubController(Gifts, view.m_DailyGiftList);
+    }
+
     /// <summary>The offerwall's entry, for its group once its gate is open: each opening of the shop counts one display of it.</summary>
     private void InitiateOfferwall(DailyShopSubView view)
     {
         bool active = m_UserMc?.ABTest_PRF238_Offerwall == true && Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop) == true;
         view.SetOfferwallActive(active);
-        if (!active || view.m_Offerwall == null) return;
+        if (!active || view.m_OfferwallView == null) return;
         m_GlobalGsh?.Offerwall?.ShopAccessDisplayed();
         Offerwall = new OfferwallAccessShopSubController();
-        LoadDataSubController(Offerwall, view.m_Offerwall);
+        LoadDataSubController(Offerwall, view.m_OfferwallView);
     }
 
     /// <summary>The offerwall's entry; none outside its group or before its gate opens.</summary>
@@ -98,11 +106,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     {
         var view = m_View;
         if (view == null) return;
-        view.UpdateDailyGiftTitle();
-        bool anyGift = (view.m_GiftList?.GiftsDisplayed ?? 0) > 0;
-        view.m_GiftList?.Show(anyGift);
-        view.m_NoMoreGifts?.Node.SetActive(!anyGift && view.DividendActive);
-        view.m_GiftsPart?.SetActive(anyGift || view.DividendActive);
+        view.CheckDailyGiftContent();
         LayOut();
     }
 
@@ -117,7 +121,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         var ftue = Mediators.GetMC<FtueManagementMC>();
         if (ftue?.IsContentAvailable(ContentAvailabilityTypes.AlbumCardsInDailyDeals) != true)
         {
-            view.SetDealsDisplayed(0);
+            view.RefreshDailyDealContentDisplay(0);
             LayOut();
             return;
         }
@@ -129,46 +133,50 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
             return; // the new draw rebuilds the list through the deals' edited event
         }
         var ids = infos.DailyDealAlbumCardIds ?? new List<int>();
-        for (int i = m_Deals.Count - 1; i >= 0; i--)
+        for (int i = m_DailyDealCardItems.Count - 1; i >= 0; i--)
         {
-            if (ids.Contains(m_Deals[i].CardId)) continue;
-            var gone = m_Deals[i];
-            m_Deals.RemoveAt(i);
+            if (ids.Contains(m_DailyDealCardItems[i].CardId)) continue;
+            var gone = m_DailyDealCardItems[i];
+            m_DailyDealCardItems.RemoveAt(i);
+            m_DailyDealItems.Remove(gone);
             gone.View?.Node.Destroy();
             gone.Destroy();
         }
         foreach (int id in ids.Distinct())
         {
-            if (m_Deals.Exists(d => d.CardId == id) || view.m_DealsContent == null) continue;
+            if (m_DailyDealCardItems.Exists(d => d.CardId == id) || view.m_DailyDealsContent == null) continue;
             var cell = new DailyDealAlbumCardSubController(id);
             Subscriptions.Listen(cell, m_ScrollTo, (c, h) => c.GoOnShopScroll += h, (c, h) => c.GoOnShopScroll -= h);
-            m_Deals.Add(cell);
-            LoadDataViewSubController<DailyDealAlbumCardSubView>(cell, view.m_DealsContent);
+            m_DailyDealCardItems.Add(cell);
+            m_DailyDealItems.Add(cell);
+            LoadDataViewSubController<DailyDealAlbumCardSubView>(cell, view.m_DailyDealsContent);
         }
         RefreshPlayerDeals(view, infos.DailyDealSpecialPlayersIds ?? new List<int>());
         OrderDeals();
-        view.SetDealsDisplayed(m_Deals.Count + m_PlayerDeals.Count);
+        view.RefreshDailyDealContentDisplay(m_DailyDealCardItems.Count + m_DailyDealSpecialPlayerItems.Count);
         LayOut();
     }
 
     // The special player's deal: its cell goes once his id leaves the list (he was bought, or is owned).
     private void RefreshPlayerDeals(DailyShopSubView view, List<int> ids)
     {
-        for (int i = m_PlayerDeals.Count - 1; i >= 0; i--)
+        for (int i = m_DailyDealSpecialPlayerItems.Count - 1; i >= 0; i--)
         {
-            if (ids.Contains(m_PlayerDeals[i].PlayerId)) continue;
-            var gone = m_PlayerDeals[i];
-            m_PlayerDeals.RemoveAt(i);
+            if (ids.Contains(m_DailyDealSpecialPlayerItems[i].PlayerId)) continue;
+            var gone = m_DailyDealSpecialPlayerItems[i];
+            m_DailyDealSpecialPlayerItems.RemoveAt(i);
+            m_DailyDealItems.Remove(gone);
             gone.View?.Node.Destroy();
             gone.Destroy();
         }
         foreach (int id in ids.Distinct())
         {
-            if (m_PlayerDeals.Exists(d => d.PlayerId == id) || view.m_DealsContent == null) continue;
+            if (m_DailyDealSpecialPlayerItems.Exists(d => d.PlayerId == id) || view.m_DailyDealsContent == null) continue;
             var cell = new DailyDealSpecialPlayerSubController(id);
             Subscriptions.Listen(cell, m_ScrollTo, (c, h) => c.GoOnShopScroll += h, (c, h) => c.GoOnShopScroll -= h);
-            m_PlayerDeals.Add(cell);
-            LoadDataViewSubController<DailyDealSpecialPlayerSubView>(cell, view.m_DealsContent);
+            m_DailyDealSpecialPlayerItems.Add(cell);
+            m_DailyDealItems.Add(cell);
+            LoadDataViewSubController<DailyDealSpecialPlayerSubView>(cell, view.m_DailyDealsContent);
         }
     }
 
@@ -179,8 +187,8 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     {
         var shop = m_ShopMc;
         if (shop == null) return;
-        var order = OrderByCost(m_Deals.Select(d => d.CardId), id => shop.DailyDealCost(id));
-        m_Deals.Sort((a, b) => order.IndexOf(a.CardId).CompareTo(order.IndexOf(b.CardId)));
+        var order = OrderByCost(m_DailyDealCardItems.Select(d => d.CardId), id => shop.DailyDealCost(id));
+        m_DailyDealCardItems.Sort((a, b) => order.IndexOf(a.CardId).CompareTo(order.IndexOf(b.CardId)));
         var cells = OrderedCells();
         for (int i = 0; i < cells.Count; i++) cells[i].Place(i, cells.Count);
         // Cells still loading take their place once their view is made.
@@ -193,8 +201,12 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     {
         var shop = m_ShopMc;
         var cells = new List<(double Cost, SubController Cell, Action<int, int> Place)>();
-        foreach (var deal in m_Deals) cells.Add((shop?.DailyDealCost(deal.CardId) ?? 0, deal, deal.OrderDeal));
-        foreach (var deal in m_PlayerDeals) cells.Add((Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(deal.PlayerId)?.CostDailyDeals ?? 0, deal, deal.OrderDeal));
+        foreach (var cell in m_DailyDealItems)
+        {
+            if (cell is DailyDealAlbumCardSubController card) cells.Add((shop?.DailyDealCost(card.CardId) ?? 0, card, card.OrderDeal));
+            else if (cell is DailyDealSpecialPlayerSubController player)
+                cells.Add((Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(player.PlayerId)?.CostDailyDeals ?? 0, player, player.OrderDeal));
+        }
         return cells.OrderBy(static c => c.Cost).Select(static c => (c.Cell, c.Place)).ToList();
     }
 
@@ -215,7 +227,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         if (infos == null) return;
         if (VantrokDate.CalendarDaysSince(infos.DailyDealLastGenerationDate) != 0)
         {
-            m_View?.SetDealsTimer(0, true);
+            m_View?.RefreshDailyDealsTimer(0, true);
             return;
         }
         m_MidnightTimer = m_GlobalGsh?.User?.MidnightTimer;
@@ -230,13 +242,13 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         var timer = m_MidnightTimer;
         if (timer == null) return;
         int seconds = Math.Max(0, (int)Math.Ceiling(timer.RemainingTimeInS));
-        m_View?.SetDealsTimer(seconds, seconds < (Config.GetCH<IapCH>()?.m_DailyDealParameters?.ExpirationTime ?? 0));
+        m_View?.RefreshDailyDealsTimer(seconds, seconds < (Config.GetCH<IapCH>()?.m_DailyDealParameters?.ExpirationTime ?? 0));
     }
 
     private void DisplayFakeDailyDealTimer()
     {
         StopTimer();
-        m_View?.SetDealsTimer(0, true);
+        m_View?.RefreshDailyDealsTimer(0, true);
     }
 
     private void StopTimer()
@@ -263,7 +275,9 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
 
     public override void Destroy()
     {
-        m_Deals.Clear();
+        m_DailyDealCardItems.Clear();
+        m_DailyDealSpecialPlayerItems.Clear();
+        m_DailyDealItems.Clear();
         base.Destroy();
     }
 }

@@ -5,6 +5,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Game.Components.Look;
 
 namespace Game.Screens.Shop.Daily;
 
@@ -36,30 +37,32 @@ public static class DailyShopTemplate
         float height = 0f;
 
         // The offerwall's entry stands first, under the block's title, for the users of its group.
-        view.m_OfferwallPart = Part(block.Node, "Offerwall", ref height, OfferwallSize.Y, out var offerwall);
-        view.m_Offerwall = Offerwall(offerwall);
+        view.m_OfferwallItem = Part(block.Node, "Offerwall", ref height, OfferwallSize.Y, out var offerwall);
+        view.m_OfferwallView = Offerwall(offerwall);
         offerwall.SetActive(false);
 
         view.m_GiftsPart = Part(block.Node, "Gifts", ref height, TitleHeight + DailyGiftListTemplate.Size.Y, out var gifts);
-        view.m_GiftsTitle = Title(gifts, "GiftsTitle", "Daily gifts", GiftsTitleKey, TitleHeight, DailyGiftListTemplate.Size.Y);
+        view.m_DailyGiftContentList.Add(view.m_GiftsPart);
+        view.m_DailyGiftBannerTitle = Title(gifts, "GiftsTitle", "Daily gifts", GiftsTitleKey, TitleHeight, DailyGiftListTemplate.Size.Y);
         var list = UIFactory.CreateNode("GiftList", gifts);
         list.AnchoredPosition = new Vector2(0, -TitleHeight / 2f);
         DailyGiftListTemplate.Build(list.Node);
-        view.m_GiftList = list.Node.Get<DailyGiftListSubView>();
-        view.m_NoMoreGifts = FrameworkLook.Text("NoMoreGifts", gifts, string.Empty, 34f, FrameworkLook.InkSoft, new Vector2(900, 80), new Vector2(0, -TitleHeight / 2f));
-        view.m_NoMoreGifts.Node.Add<LocalizedText>().Key = NoMoreGiftsKey;
-        view.m_NoMoreGifts.Node.SetActive(false);
+        view.m_DailyGiftList = list.Node.Get<DailyGiftListSubView>();
+        view.m_DailyGiftNoMoreItem = FrameworkLook.Text("NoMoreGifts", gifts, string.Empty, 34f, FrameworkLook.InkSoft, new Vector2(900, 80), new Vector2(0, -TitleHeight / 2f));
+        view.m_DailyGiftNoMoreItem.Node.Add<LocalizedText>().Key = NoMoreGiftsKey;
+        view.m_DailyGiftNoMoreItem.Node.SetActive(false);
 
         view.m_DividendPart = Part(block.Node, "Dividend", ref height, DailyDividendTemplate.Size.Y, out var dividend);
         DailyDividendTemplate.Build(dividend);
         view.m_Dividend = dividend.Get<DailyDividendSubView>();
 
         view.m_DealsPart = Part(block.Node, "Deals", ref height, DealsHeight, out var deals);
-        view.m_DealsTitle = Title(deals, "DealsTitle", "Daily deals", null, TitleHeight, DealsHeight - TitleHeight);
-        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 26f, FrameworkLook.InkSoft, new Vector2(340, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
+        view.m_DailyDealsContentList.Add(view.m_DealsPart);
+        view.m_DailyDealsBannerTitle = Title(deals, "DealsTitle", "Daily deals", null, TitleHeight, DealsHeight - TitleHeight);
+        view.m_DailyDealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 26f, FrameworkLook.InkSoft, new Vector2(340, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
         var cells = UIFactory.CreateNode("DealsContent", deals);
         cells.AnchoredPosition = new Vector2(0, -TitleHeight / 2f + 10f);
-        view.m_DealsContent = cells.Node;
+        view.m_DailyDealsContent = cells.Node;
 
         block.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -y), new Vector2(Width, height), new Vector2(0.5f, 1f));
         return y + height;
@@ -87,8 +90,23 @@ public static class DailyShopTemplate
             if (label.Get<Label>() is { } words) words.FontSize = 38f;
         }
         view.m_Button = button;
+        var animator = entry.Add<Engine.Anim.Animator>();
+        animator.Controller = s_OfferwallStates ??= OfferwallStates();
+        view.m_VantrokAnimator = entry.Add<Framework.UI.Animation.VantrokAnimator>();
+        view.m_VantrokAnimator.m_Animator = animator;
         return view;
     }
+
+    private static Engine.Anim.AnimatorController? s_OfferwallStates;
+
+    // The gold rim lit while the entry calls for a visit.
+    private static Engine.Anim.AnimatorController OfferwallStates() => new Engine.Anim.AnimatorControllerBuilder("ShopOfferwallAccess")
+        .Bool(OfferwallAccessShopSubView.AKEY_BUMP)
+        .State("Calm", new Engine.Anim.AnimationClip("Offerwall_Calm", 0.1f, loop: true).Active(OfferwallAccessShopSubView.GlowPath, false), isDefault: true)
+        .State("Bump", new Engine.Anim.AnimationClip("Offerwall_Bump", 0.1f, loop: true).Active(OfferwallAccessShopSubView.GlowPath, true))
+        .Transition("Calm", "Bump", Engine.Anim.TransitionCondition.If(OfferwallAccessShopSubView.AKEY_BUMP))
+        .Transition("Bump", "Calm", Engine.Anim.TransitionCondition.IfNot(OfferwallAccessShopSubView.AKEY_BUMP))
+        .Build();
 
     // A part of the block, stacked under the previous one.
     private static Node Part(Node block, string name, ref float height, float partHeight, out Node node)
@@ -111,7 +129,7 @@ public static class DailyShopTemplate
     public static float LayOut(DailyShopSubView view)
     {
         float height = 0f;
-        foreach (var part in new[] { view.m_OfferwallPart, view.m_GiftsPart, view.m_DividendPart, view.m_DealsPart })
+        foreach (var part in new[] { view.m_OfferwallItem, view.m_GiftsPart, view.m_DividendPart, view.m_DealsPart })
         {
             if (part == null || !part.ActiveSelf) continue;
             var rect = part.Rect!;
