@@ -2,7 +2,6 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Game.Data.Saves.User;
-using Game.Mediators;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Offers;
