@@ -18,7 +18,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
 {
     private readonly List<SpecialOfferSubGSH> m_Shown = new();
     // The offers' panels shown, top to bottom (the debug preview's has no offer).
-    private readonly List<SubController> m_Panels = new();
+    private readonly List<SubController> m_SpecialOfferSubControllers = new();
     private ShopSpecialOffersView? m_Part;
     private UserManagementMC? m_UserMc;
     private UserSubGSH? m_UserSave;
@@ -29,10 +29,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     public ShopSpecialOffersView? Part => m_Part;
 
-    public bool IsPurchasing => m_Panels.Exists(p => p is SpecialOfferSubController { IsPurchasing: true });
+    public bool IsPurchasing => m_SpecialOfferSubControllers.Exists(p => p is SpecialOfferSubController { IsPurchasing: true });
 
     /// <summary>The panel of shown offer <paramref name="index"/>.</summary>
-    public SpecialOfferSubController? PanelOf(int index) => index >= 0 && index < m_Panels.Count ? m_Panels[index] as SpecialOfferSubController : null;
+    public SpecialOfferSubController? PanelOf(int index) => index >= 0 && index < m_SpecialOfferSubControllers.Count ? m_SpecialOfferSubControllers[index] as SpecialOfferSubController : null;
 
     /// <summary>The special players' cards of panel <paramref name="index"/>.</summary>
     public List<Game.Screens.Players.PlayerCardController> CardsOf(int index) => PanelOf(index)?.Cards.ToList() ?? new List<Game.Screens.Players.PlayerCardController>();
@@ -103,7 +103,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             panel.Node.SetAsLastSibling();
             // An offer with special players closes the shop before their place choice on the hub's pitch, which it covers.
             var controller = new SpecialOfferSubController(m_Shown[i], true, SpecialOfferTriggerSource.Shop) { BeforePlayerSelection = Shop.ClosePopup };
-            m_Panels.Add(controller);
+            m_SpecialOfferSubControllers.Add(controller);
             Shop.LoadDataSubController(controller, panel);
         }
         // An offer that goes before VIP takes the VIP block's place among the block's children.
@@ -121,7 +121,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].Node.SetActive(i == 0);
         View.m_VIPContainer?.SetActive(false);
         var preview = new SpecialOfferSubControllerNoConfig(true);
-        m_Panels.Add(preview);
+        m_SpecialOfferSubControllers.Add(preview);
         Shop.LoadDataSubController(preview, part.m_Panels[0]);
         part.m_Content?.SetActive(true);
         View.RefreshSpecialOfferLayout();
@@ -132,8 +132,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
     // The panels go with the offers they showed; their views stay for the next ones.
     private void DismissPanels()
     {
-        foreach (var panel in m_Panels) panel.Destroy();
-        m_Panels.Clear();
+        foreach (var panel in m_SpecialOfferSubControllers) panel.Destroy();
+        m_SpecialOfferSubControllers.Clear();
     }
 
     /// <summary>The buy button of panel <paramref name="index"/>; abandoning a place choice opens the offer's popup.</summary>
@@ -150,7 +150,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     // panel, and the panels are built again without it.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
-        foreach (var panel in m_Panels)
+        foreach (var panel in m_SpecialOfferSubControllers)
         {
             if (panel is not SpecialOfferSubController { IsPurchasing: true } offer
                 || !string.Equals(offer.SpecialOffer.SOConfig?.ProductID, action.ProductId, StringComparison.OrdinalIgnoreCase)) continue;
