@@ -146,8 +146,8 @@ public sealed class ShopSpecialOffersSection : ShopSection
         if (items != null && item >= 0 && item < items.Count) items[item].OpenTooltip();
     }
 
-    // The store's answer frees the panel that asked; a paid offer has been credited by then, its gems fly from its
-    // panel, and the panels are built again without it.
+    // The store's answer frees the panel that asked; a paid offer has been credited by then, the shop's view flies its
+    // gems from the panel to the shop's counter, and the panels are built again without it.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
         foreach (var panel in m_SpecialOfferSubControllers)
@@ -155,7 +155,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             if (panel is not SpecialOfferSubController { IsPurchasing: true } offer
                 || !string.Equals(offer.SpecialOffer.SOConfig?.ProductID, action.ProductId, StringComparison.OrdinalIgnoreCase)) continue;
             offer.IsPurchasing = false;
-            if (action.Success) offer.CreditPurchase();
+            if (action.Success && offer.SpecialOffer.SOConfig is { } row) View.CreditSpecialOffer(row, offer.TypedView?.Node);
         }
         if (action.Success) RefreshSpecialOffers();
     }
