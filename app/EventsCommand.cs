@@ -22,7 +22,8 @@ internal static class EventsCommand
     public static readonly DateTime Last = new(2026, 12, 28, 11, 0, 0, DateTimeKind.Utc);
     public const int LeagueLevel = 4;
     public const int UserLevel = 8;
-    public static readonly DateTime Skipped = new(2026, 12, 23);
+    /// <summary>The day this user plays no match (a player may let a day go by): the discount event shows it unvalidated.</summary>
+    public static readonly DateTime DayWithoutMatches = new(2026, 12, 23);
     private const int ScreenFrames = 60 * 60;
 
     internal static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
@@ -68,7 +69,7 @@ internal static class EventsCommand
         using var game = HeadlessGame.Start(folder, morning);
         var popups = LaunchChain(game);
         var league = game.MC<LeagueManagementMC>();
-        bool played = morning.Date != Skipped;
+        bool played = morning.Date != DayWithoutMatches;
         if (played)
         {
             game.Host.Wall.SetLocal(morning.Date.AddHours(15));
