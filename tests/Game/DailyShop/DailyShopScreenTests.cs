@@ -206,6 +206,23 @@ public sealed class DailyShopScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("prf228-a", true)]
+    [InlineData("default", false)]
+    public void The_dividend_meter_shows_in_its_group_only_and_stays_as_the_shop_opened_it(string variant, bool shown)
+    {
+        using var game = new DailyShopGame(level: 1, variant: variant);
+        var shop = OpenShop(game);
+        var block = shop.DailyBlock!;
+        var part = ((DailyShopSubView)block.View!).m_DividendPart!;
+        Assert.Equal(shown, ((DailyShopSubView)block.View!).DividendActive);
+        Assert.Equal(shown, part.ActiveInHierarchy);
+        // The meter's own view being shown does not bring back a section its group hides.
+        block.Gifts!.m_DailyGiftControllerHC!.Claim();
+        game.Game.Host.Frames(60);
+        Assert.Equal(shown, part.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_meter_follows_the_gifts_and_its_popups_pay_partial_then_nothing_more()
     {

@@ -52,7 +52,9 @@ public static class DailyShopTemplate
         view.m_DailyGiftNoMoreItem.Node.Add<LocalizedText>().Key = NoMoreGiftsKey;
         view.m_DailyGiftNoMoreItem.Node.SetActive(false);
 
-        view.m_DividendPart = Part(block.Node, "Dividend", ref height, DailyDividendTemplate.Size.Y, out var dividend);
+        view.m_DividendPart = Part(block.Node, "Dividend", ref height, DailyDividendTemplate.Size.Y, out var dividendPart);
+        // The meter is a node of its own inside the section: showing its view does not show a section its group hides.
+        var dividend = new Node("Meter", dividendPart);
         DailyDividendTemplate.Build(dividend);
         view.m_Dividend = dividend.Get<DailyDividendSubView>();
 
