@@ -28,6 +28,7 @@ public sealed class FrenzyGameTests
         // The button wears the picture its row names.
         Assert.NotNull(launcher.m_Appearance.m_CollectionEventIcon);
         Assert.Same(launcher.m_Appearance.m_CollectionEventIcon, launcher.m_Icon!.Sprite);
+        Assert.Equal("Frenzy_Logo", launcher.m_Icon.Sprite?.Name);
         long offered = VantrokDate.NowLong;
 
         run.Host.RunUntil(() => launcher.m_IsDestroying, 60 * 125, "the launcher's time to run out");

@@ -184,17 +184,6 @@ public sealed class FrenzyModeView : AnimatedInOutView
     /// <summary>True once the second ending step has been entered for good (a tap-to-end game waits for its tap).</summary>
     public bool SecondStepStarted { get; private set; }
 
-    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
-    {
-        base.DeclareAssetDependencies(claim);
-        // The row's chest and theme, each with the one standing in for it when the art has none of that name.
-        foreach (var id in new[] { m_Appearance.m_ChestAssetID, m_ThemeAssetID })
-        {
-            claim.DeclareDependency(new DependencyClaim.Standalone(id));
-            claim.DeclareDependency(new DependencyClaim.Standalone(AssetManager.DefaultKeyOf(id)));
-        }
-    }
-
     /// <summary>The template a row names, or the default one when the art has none of that name: loaded first, else registered.</summary>
     private ObjectTemplate? RowTemplate(string id)
     {
