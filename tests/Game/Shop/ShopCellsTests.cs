@@ -195,6 +195,8 @@ public sealed class ShopCellsTests
         using var game = new StoreGame();
         var gate = global::Game.Data.Configurations.Progression.ContentAvailabilityTypes.MatchConsumableAvailable;
         game.Game.CH<global::Game.Data.Configurations.Progression.FtueCH>().GetContentAvailability(gate)!.Data = new global::Game.Data.Configurations.Progression.ContentAvailabilitySubCHData { m_Type = gate };
+        // The dividend shows for its group only.
+        if (launcher == "dividend") game.Game.Router.Config.UsedVariant = "prf228-a";
         var shop = game.Game.Host.Open(new ShopPopupController(ShopTriggerSource.Home_BtnBotRight));
         game.Frames(30);
         var tooltip = launcher == "consumables"
