@@ -14,10 +14,14 @@ internal static class GameProcess
 {
     public readonly record struct Ran(int ExitCode, string Stdout, double WallSeconds, double ProcessorSeconds);
 
-    /// <summary>The folders holding a game to measure: the plain build beside the benchmark, then the published one if named.</summary>
+    /// <summary>
+    /// The folders holding a game to measure: the plain build beside the benchmark (none beside a native benchmark),
+    /// then the published one if named.
+    /// </summary>
     public static IReadOnlyList<string> Builds()
     {
-        var games = new List<string> { AppContext.BaseDirectory };
+        var games = new List<string>();
+        if (File.Exists(Path.Combine(AppContext.BaseDirectory, "PitchTycoon.dll"))) games.Add(AppContext.BaseDirectory);
         var published = Environment.GetEnvironmentVariable(StartupBenchmark.AppDirVariable);
         if (!string.IsNullOrEmpty(published)) games.Add(published);
         return games;

@@ -25,11 +25,9 @@ public sealed class StartupBenchmark : BenchCase
 
     public override void Run(BenchReport report)
     {
-        var games = new List<string> { AppContext.BaseDirectory };
-        var published = Environment.GetEnvironmentVariable(AppDirVariable);
-        if (!string.IsNullOrEmpty(published)) games.Add(published);
-        else report.Note($"no published build measured: set {AppDirVariable} (e.g. to .artifacts/run/game, which ./run makes)");
-        foreach (var dir in games)
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AppDirVariable)))
+            report.Note($"no published build measured: set {AppDirVariable} (e.g. to .artifacts/run/game, which ./run makes), or run `./run bench`");
+        foreach (var dir in GameProcess.Builds())
         {
             if (GameProcess.StartInfo(dir, []) is null)
             {

@@ -46,6 +46,26 @@ public class CoreDelayTests
     }
 
     [Fact]
+    public void With_ready_work_passes_a_wait_that_asks_again_each_time_runs_once_a_pass_and_the_frame_ends()
+    {
+        using var host = CoreTestKit.Host();
+        host.App.ReadyWorkPasses = 4;
+        int looks = 0;
+        void LookAgain()
+        {
+            // Bounded here so that a pass that never ends fails the count instead of hanging the run.
+            if (++looks < 1000) host.App.Delays.After(0, LookAgain);
+        }
+        host.App.Delays.After(0, LookAgain);
+
+        host.Step();
+
+        // Once in the frame's delay pass, once in each of its four ready-work passes: the frame ends.
+        Assert.Equal(5, looks);
+        Assert.Equal(1, host.App.Delays.PendingCount);
+    }
+
+    [Fact]
     public void An_await_resumes_on_the_main_thread_in_a_later_frame()
     {
         using var host = CoreTestKit.Host();

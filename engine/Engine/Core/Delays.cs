@@ -54,13 +54,16 @@ public sealed class Delays
         bool completed = false;
         double now = m_App.Time.RealtimeSinceStartup;
         int frame = m_App.Time.FrameCount + (askedThisFrame ? 1 : 0);
-        // Continuations run inline here and may ask for new delays: those are appended and wait
-        // for a later frame, since they were asked for in this one.
-        for (int i = 0; i < m_Pending.Count; i++)
+        // Continuations run inline here and may ask for new delays: those are appended and wait for a later
+        // frame, since they were asked for in this one, or for the next pass when this one takes this frame's:
+        // a callback asking again each time (a wait looked at each frame) must not keep one pass going for ever.
+        int count = m_Pending.Count;
+        for (int i = 0; i < count; i++)
         {
             var p = m_Pending[i];
             if (p.Due > now || p.AskedInFrame >= frame) continue;
             m_Pending.RemoveAt(i--);
+            count--;
             completed = true;
             if (p.Callback != null)
             {

@@ -4,14 +4,15 @@ using Framework.Core.Utils;
 namespace Framework.Services.Analytics;
 
 /// <summary>
-/// The social actor over its local stand-in. Its SDK answers its start a moment later, as the real
-/// one does; it sends no events (it only notes them), so a start that never answers is what the service's
-/// per-actor time-out guards against.
+/// The social actor over its local stand-in. Its SDK answers its start later, as the real one does, but on the
+/// next frame: there is nothing on this machine for it to wait for, and the start-up waits on this step. It sends
+/// no events (it only notes them), so a start that never answers is what the service's per-actor time-out guards
+/// against.
 /// </summary>
 public sealed class SocialAnalyticsTPA : LocalAnalyticsActor
 {
-    /// <summary>How long the stand-in SDK takes to answer its start.</summary>
-    public const int StartAnswerDelayMs = 50;
+    /// <summary>How long the stand-in SDK takes to answer its start: the next frame.</summary>
+    public const int StartAnswerDelayMs = 0;
 
     public SocialAnalyticsTPA(ThirdPartyContext context) : base(context)
     {
