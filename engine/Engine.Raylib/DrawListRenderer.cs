@@ -33,6 +33,15 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Window pixels of the screen's top-left corner (letterboxed screens); clips are set in window pixels.</summary>
     public (int X, int Y) Origin { get; set; }
 
+    /// <summary>
+    /// The clip the whole list is drawn in (set by the caller, which has begun it), or null for the whole screen: the list's
+    /// own clips intersect with it, and it holds again once they are popped.
+    /// </summary>
+    public (int x, int y, int w, int h)? BaseClip { get; set; }
+
+    /// <summary>With a base clip, the commands known to draw nothing inside it (true at their index): they are passed over.</summary>
+    public bool[]? Outside { get; set; }
+
     public SceneRenderer Scene => m_Scene;
 
     public void Dispose() => m_Scene.Dispose();
@@ -47,6 +56,7 @@ internal sealed class DrawListRenderer : IDisposable
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (Outside != null && Outside[i]) continue;
             switch (c.Kind)
             {
                 case DrawKind.Rect: DrawRect(in c, flip); break;
@@ -88,8 +98,15 @@ internal sealed class DrawListRenderer : IDisposable
         if (m_Clips.Count > 0)
         {
             m_Clips.Clear();
-            Raylib.EndScissorMode();
+            EndClips();
         }
+    }
+
+    // No clip of the list's own holds any more: the base one again, or none.
+    private void EndClips()
+    {
+        if (BaseClip is { } clip) Raylib.BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+        else Raylib.EndScissorMode();
     }
 
     /// <summary>Raylib's roundness is the corner radius relative to half the shorter side.</summary>
@@ -218,7 +235,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (m_InFace) (screenWidth, screenHeight) = (m_FaceWidth, m_FaceHeight);
         int x0 = ox + (int)MathF.Floor(r.X), y0 = oy + (int)MathF.Floor(r.Y);
         int x1 = ox + (int)MathF.Ceiling(r.X + r.Width), y1 = oy + (int)MathF.Ceiling(r.Y + r.Height);
-        var (px, py, pw, ph) = m_Clips.Count > 0 ? m_Clips.Peek() : (ox, oy, screenWidth, screenHeight);
+        var (px, py, pw, ph) = m_Clips.Count > 0 ? m_Clips.Peek() : !m_InFace && BaseClip is { } clipped ? clipped : (ox, oy, screenWidth, screenHeight);
         // Nested clips intersect with the one around them.
         x0 = Math.Max(x0, px); y0 = Math.Max(y0, py);
         x1 = Math.Min(x1, px + pw); y1 = Math.Min(y1, py + ph);
@@ -231,7 +248,11 @@ internal sealed class DrawListRenderer : IDisposable
     {
         if (m_Clips.Count == 0) return;
         m_Clips.Pop();
-        if (m_Clips.Count == 0) Raylib.EndScissorMode();
+        if (m_Clips.Count == 0)
+        {
+            if (m_InFace) Raylib.EndScissorMode();
+            else EndClips();
+        }
         else
         {
             var (x, y, w, h) = m_Clips.Peek();

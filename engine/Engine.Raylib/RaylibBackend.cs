@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     private readonly RaylibFonts m_Fonts;
     private readonly RaylibAudio m_Audio = new();
     private readonly DrawListRenderer m_Renderer;
+    private readonly KeptScreen m_Kept;
     private bool m_FramePending;
     private bool m_WasFocused;
     private bool m_WasMinimized;
@@ -71,6 +72,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         m_Fonts = new RaylibFonts(m_Utf8, fontPath, fontRaster);
         StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
+        m_Kept = new KeptScreen(m_Renderer);
         GlfwPointerEvents.Install(p => CurrentLetterbox.ToScreen(p), Log.Info);
         m_WasFocused = Raylib.IsWindowFocused();
         m_WasMinimized = Raylib.IsWindowMinimized();
@@ -126,6 +128,8 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     public IAudioBackend Audio => m_Audio;
 
     internal RaylibFonts FontStore => m_Fonts;
+    /// <summary>The last frame kept in a texture, redrawn in part where little changed.</summary>
+    internal KeptScreen KeptScreen => m_Kept;
     internal SceneRenderer Scene => m_Renderer.Scene;
 
     public void SetTargetFrameRate(int fps)
@@ -210,6 +214,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         if (m_WasMinimized) return;
         int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
         var box = Letterbox.For(windowWidth, windowHeight);
+        if (m_Kept.TryDraw(list, box)) return;
         if (box.IsWholeWindow(windowWidth, windowHeight))
         {
             Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
@@ -307,6 +312,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         }
         GlfwPointerEvents.Uninstall();
         m_Audio.Close();
+        m_Kept.Dispose();
         m_Renderer.Dispose();
         m_Textures.UnloadAll();
         m_Fonts.UnloadAll();

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Backend;
+using Engine.RaylibBackend;
+using Engine.UI;
+using Engine.UI.Widgets;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// A frame redrawn only where it changed, over the last frame kept in a texture, looks exactly like the same frame drawn
+/// whole, for each kind of change a still screen meets.
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class KeptScreenWindowTests
+{
+    private const int Width = 540, Height = 960;
+
+    [WindowedFact]
+    public void A_frame_redrawn_in_part_is_pixel_for_pixel_the_frame_drawn_whole()
+    {
+        using var app = WindowedApp.Open(Width, Height);
+        var backend = (RaylibBackend)app.Backend;
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        UIFactory.CreatePanel("Backdrop", canvas.Node, new Rgba(0.2f, 0.5f, 0.3f), new Vector2(1080, 1920));
+        var card = UIFactory.CreatePanel("Card", canvas.Node, new Rgba(0.95f, 0.9f, 0.8f), new Vector2(500, 700), cornerRadius: 30);
+        card.OutlineThickness = 5;
+        card.OutlineColor = new Rgba(0.8f, 0.6f, 0.1f);
+        var bar = UIFactory.CreatePanel("Bar", card.Node, new Rgba(0.1f, 0.3f, 0.8f, 0.7f), new Vector2(200, 40), cornerRadius: 12);
+        bar.RectTransform.AnchoredPosition = new Vector2(-60, 200);
+        var amount = UIFactory.CreateLabel("Amount", card.Node, "+2.16", 44);
+        amount.Color = new Rgba(0.2f, 0.1f, 0f);
+        amount.RectTransform.AnchoredPosition = new Vector2(60, 100);
+        var strip = UIFactory.CreatePanel("Strip", card.Node, new Rgba(0, 0, 0, 0.3f), new Vector2(260, 70));
+        strip.RectTransform.AnchoredPosition = new Vector2(0, -80);
+        strip.Node.Add<RectMask>();
+        var scrolling = UIFactory.CreateLabel("Scrolling", strip.Node, "a text wider than its strip", 40);
+        scrolling.Color = new Rgba(1f, 1f, 0.6f);
+        var badge = UIFactory.CreatePanel("Badge", canvas.Node, new Rgba(1f, 0.3f, 0.2f, 0.8f), new Vector2(120, 60), cornerRadius: 10);
+        badge.RectTransform.AnchoredPosition = new Vector2(250, -600);
+        app.Frames(3);
+
+        var changes = new (string name, Action change)[]
+        {
+            ("a bar fills", () => bar.RectTransform.SizeDelta = new Vector2(236, 40)),
+            ("a counter ticks", () => amount.Text = "+2.17"),
+            ("a clipped text scrolls", () => scrolling.RectTransform.AnchoredPosition = new Vector2(-37.5f, 0)),
+            ("a clip moves over what it clips", () => strip.RectTransform.AnchoredPosition = new Vector2(20, -96)),
+            ("a half-clear badge turns", () => badge.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f)),
+            ("nothing", () => { }),
+        };
+        foreach (var (name, change) in changes)
+        {
+            // The frame before is drawn whole into the kept texture; this one only where it changed.
+            app.Frames(1);
+            change();
+            var kept = Shoot(app);
+            var path = backend.KeptScreen.LastPath;
+            Assert.True(path == (name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts), $"{name}: drawn {path}");
+
+            backend.KeptScreen.Enabled = false;
+            var whole = Shoot(app);
+            backend.KeptScreen.Enabled = true;
+            Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
+
+            int differing = 0;
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                    if (kept.Pixel(x, y) != whole.Pixel(x, y)) differing++;
+            Assert.True(differing == 0, $"{name}: {differing} pixels differ from the frame drawn whole");
+        }
+    }
+
+    [WindowedFact]
+    public void A_screen_that_changes_much_is_drawn_straight()
+    {
+        using var app = WindowedApp.Open(Width, Height);
+        var backend = (RaylibBackend)app.Backend;
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var backdrop = UIFactory.CreatePanel("Backdrop", canvas.Node, new Rgba(0.2f, 0.5f, 0.3f), new Vector2(1080, 1920));
+        app.Frames(2);
+        for (int i = 0; i < 3; i++)
+        {
+            backdrop.Color = new Rgba(0.2f, 0.5f, 0.4f + 0.1f * i);
+            app.Frames(1);
+            Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
+        }
+    }
+
+    private static ScreenImage Shoot(global::Engine.Core.App app)
+    {
+        ScreenImage? shot = null;
+        app.CaptureScreenshot(image => shot = image);
+        app.Frames(1);
+        return shot!;
+    }
+}
