@@ -23,6 +23,7 @@ internal sealed class KeptScreen : IDisposable
     /// <summary>Above this share of the screen changed, a frame is drawn straight: the texture's copy would only add to it.</summary>
     internal const float MaxChangedShare = 0.45f;
     private const int MaxRegions = 12;
+    private const int SettleFrames = 3;
     // Soft edges (rounded corners, glyphs' overhang) reach a little past a command's rectangle.
     private const float Margin = 3f;
 
@@ -34,6 +35,7 @@ internal sealed class KeptScreen : IDisposable
     private int m_Width, m_Height;
     private RenderTexture2D m_Texture;
     private bool m_HasTexture, m_Valid;
+    private int m_SmallFrames;
     private readonly Region[] m_Regions = new Region[MaxRegions];
     // This frame's commands' bounds, and which of them miss the region being drawn.
     private Region[] m_Bounds = new Region[256];
@@ -54,7 +56,10 @@ internal sealed class KeptScreen : IDisposable
     public bool TryDraw(DrawList list, Letterbox box)
     {
         bool small = Enabled && Comparable(list, box.Width, box.Height) && Changes(list, box.Width, box.Height);
-        if (!small)
+        m_SmallFrames = small ? m_SmallFrames + 1 : 0;
+        // The texture is made again only once frames have settled: one that changes much every other frame (an
+        // animation at half the frame rate) would pay for the whole frame and its copy each time.
+        if (!small || (!m_Valid && m_SmallFrames < SettleFrames))
         {
             m_Valid = false;
             LastPath = Path.Direct;

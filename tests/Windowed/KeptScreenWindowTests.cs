@@ -52,8 +52,8 @@ public class KeptScreenWindowTests
         };
         foreach (var (name, change) in changes)
         {
-            // The frame before is drawn whole into the kept texture; this one only where it changed.
-            app.Frames(1);
+            // Once frames have settled the frame is drawn whole into the kept texture; this one only where it changed.
+            app.Frames(3);
             change();
             var kept = Shoot(app);
             var path = backend.KeptScreen.LastPath;
@@ -73,16 +73,16 @@ public class KeptScreenWindowTests
     }
 
     [WindowedFact]
-    public void A_screen_that_changes_much_is_drawn_straight()
+    public void A_screen_that_changes_much_even_every_other_frame_is_drawn_straight()
     {
         using var app = WindowedApp.Open(Width, Height);
         var backend = (RaylibBackend)app.Backend;
         var canvas = UIFactory.CreateCanvas("Canvas");
         var backdrop = UIFactory.CreatePanel("Backdrop", canvas.Node, new Rgba(0.2f, 0.5f, 0.3f), new Vector2(1080, 1920));
         app.Frames(2);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 6; i++)
         {
-            backdrop.Color = new Rgba(0.2f, 0.5f, 0.4f + 0.1f * i);
+            if (i % 2 == 0) backdrop.Color = new Rgba(0.2f, 0.5f, 0.4f + 0.1f * i);
             app.Frames(1);
             Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
         }

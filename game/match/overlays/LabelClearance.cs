@@ -46,8 +46,10 @@ public static class LabelClearance
         {
             var moved = new RectF(label.X + shift, label.Y, label.Width, label.Height);
             bool clear = true;
-            foreach (var figure in figures)
+            // By index: an interface's enumerator is an object, which the native build allocates each frame.
+            for (int i = 0; i < figures.Count; i++)
             {
+                var figure = figures[i];
                 if (figure.Width <= 0 || !moved.Overlaps(figure)) continue;
                 shift = direction < 0 ? figure.X - Margin - (label.X + label.Width) : figure.X + figure.Width + Margin - label.X;
                 clear = false;
