@@ -55,7 +55,8 @@ internal sealed class KeptScreen : IDisposable
     /// </summary>
     public bool TryDraw(DrawList list, Letterbox box)
     {
-        bool small = Enabled && Comparable(list, box.Width, box.Height) && Changes(list, box.Width, box.Height);
+        bool flat = IsFlat(list);
+        bool small = Enabled && flat && Comparable(list, box.Width, box.Height) && Changes(list, box.Width, box.Height);
         m_SmallFrames = small ? m_SmallFrames + 1 : 0;
         // The texture is made again only once frames have settled: one that changes much every other frame (an
         // animation at half the frame rate) would pay for the whole frame and its copy each time.
@@ -63,7 +64,9 @@ internal sealed class KeptScreen : IDisposable
         {
             m_Valid = false;
             LastPath = Path.Direct;
-            Remember(list, box.Width, box.Height);
+            // A frame that is not flat is never compared with: nothing of it is kept.
+            if (flat) Remember(list, box.Width, box.Height);
+            else m_LastCount = -1;
             return false;
         }
         if (!m_Valid)
@@ -86,12 +89,15 @@ internal sealed class KeptScreen : IDisposable
     }
 
     // Only a list of flat 2D commands can be redrawn in part, and only against a last frame of the same shape.
-    private bool Comparable(DrawList list, int width, int height)
+    private bool Comparable(DrawList list, int width, int height) =>
+        list.Count == m_LastCount && width == m_Width && height == m_Height && list.ClearColor == m_LastClear;
+
+    private static bool IsFlat(DrawList list)
     {
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
             if (!Flat(commands[i].Kind)) return false;
-        return commands.Length == m_LastCount && width == m_Width && height == m_Height && list.ClearColor == m_LastClear;
+        return true;
     }
 
     private static bool Flat(DrawKind kind) => kind is DrawKind.Rect or DrawKind.RectOutline or DrawKind.Texture or DrawKind.Text
@@ -101,6 +107,8 @@ internal sealed class KeptScreen : IDisposable
     private bool Changes(DrawList list, int width, int height)
     {
         m_RegionCount = 0;
+        // Measured on regions not yet cut to the screen, which only makes it stop sooner.
+        float limit = MaxChangedShare * width * height;
         var commands = list.Commands;
         var vertices = CollectionsMarshal.AsSpan(list.Vertices);
         var lastVertices = m_LastVertices.AsSpan(0, m_LastVertexCount);
@@ -113,6 +121,8 @@ internal sealed class KeptScreen : IDisposable
             if (now.Kind != was.Kind) return false;
             Add(Bounds(in now, vertices, height));
             Add(Bounds(in was, lastVertices, height));
+            // The regions are apart (touching ones are merged), so their areas add up to what changed, or a little more.
+            if (ChangedArea() > limit) return false;
         }
         float changed = 0;
         for (int i = 0; i < m_RegionCount; i++)
@@ -121,6 +131,13 @@ internal sealed class KeptScreen : IDisposable
             changed += m_Regions[i].Area;
         }
         return changed <= MaxChangedShare * width * height;
+    }
+
+    private float ChangedArea()
+    {
+        float area = 0;
+        for (int i = 0; i < m_RegionCount; i++) area += m_Regions[i].Area;
+        return area;
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<DrawVertex> lastVertices)

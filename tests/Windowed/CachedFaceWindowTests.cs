@@ -36,10 +36,10 @@ public class CachedFaceWindowTests
 
         app.Frames(4);
         Assert.True(face.FacesDrawn == 1 && face.FramesFromTexture > 0, $"the face was kept ({face.FacesDrawn} drawn, {face.FramesFromTexture} frames from it)");
-        var kept = Shoot(app, "cached-face-kept.png");
+        var kept = app.ShootImage(Width, Height, "cached-face-kept.png");
 
         face.Enabled = false;
-        var live = Shoot(app, "cached-face-live.png");
+        var live = app.ShootImage(Width, Height, "cached-face-live.png");
 
         int differing = 0, worst = 0;
         for (int y = 0; y < Height; y++)
@@ -53,14 +53,5 @@ public class CachedFaceWindowTests
             }
         // Soft edges are blended once in the texture and once on the screen: a rounding step at most.
         Assert.True(worst <= 2, $"{differing} pixels differ, by up to {worst}");
-    }
-
-    private static ScreenImage Shoot(global::Engine.Core.App app, string name)
-    {
-        ScreenImage? shot = null;
-        app.CaptureScreenshot(image => shot = image);
-        app.Frames(1);
-        WindowedApp.KeepScreenshot(shot, Width, Height, name);
-        return shot!;
     }
 }

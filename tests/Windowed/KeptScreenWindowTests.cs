@@ -55,12 +55,12 @@ public class KeptScreenWindowTests
             // Once frames have settled the frame is drawn whole into the kept texture; this one only where it changed.
             app.Frames(3);
             change();
-            var kept = Shoot(app);
+            var kept = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}.png");
             var path = backend.KeptScreen.LastPath;
             Assert.True(path == (name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts), $"{name}: drawn {path}");
 
             backend.KeptScreen.Enabled = false;
-            var whole = Shoot(app);
+            var whole = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}-whole.png");
             backend.KeptScreen.Enabled = true;
             Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
 
@@ -86,13 +86,5 @@ public class KeptScreenWindowTests
             app.Frames(1);
             Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
         }
-    }
-
-    private static ScreenImage Shoot(global::Engine.Core.App app)
-    {
-        ScreenImage? shot = null;
-        app.CaptureScreenshot(image => shot = image);
-        app.Frames(1);
-        return shot!;
     }
 }

@@ -113,13 +113,17 @@ internal static class WindowedApp
     }
 
     /// <summary>The next frame's picture, kept under the screenshots folder and ready for region checks.</summary>
-    public static ScreenPicture Shoot(this App app, int width, int height, string name)
+    public static ScreenPicture Shoot(this App app, int width, int height, string name) =>
+        new(app.ShootImage(width, height, name), tolerance: 8);
+
+    /// <summary>The next frame's pixels, kept under the screenshots folder.</summary>
+    public static ScreenImage ShootImage(this App app, int width, int height, string name)
     {
         ScreenImage? shot = null;
         app.CaptureScreenshot(image => shot = image);
         app.Frames(1);
         KeepScreenshot(shot, width, height, name);
-        return new ScreenPicture(shot!, tolerance: 8);
+        return shot!;
     }
 
     /// <summary>A laid-out rectangle in whole screen pixels.</summary>
