@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Backend;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -36,9 +37,10 @@ internal sealed class KeptScreen : IDisposable
     private RenderTexture2D m_Texture;
     private bool m_HasTexture, m_Valid;
     private int m_SmallFrames;
-    private readonly Region[] m_Regions = new Region[MaxRegions];
+    // In the screen's pixels from its top-left corner.
+    private readonly RectF[] m_Regions = new RectF[MaxRegions];
     // This frame's commands' bounds, and which of them miss the region being drawn.
-    private Region[] m_Bounds = new Region[256];
+    private RectF[] m_Bounds = new RectF[256];
     private bool[] m_Outside = new bool[256];
     private int m_RegionCount;
 
@@ -88,7 +90,7 @@ internal sealed class KeptScreen : IDisposable
         return true;
     }
 
-    // Only a list of flat 2D commands can be redrawn in part, and only against a last frame of the same shape.
+    // A list is redrawn in part only against a last frame of the same shape.
     private bool Comparable(DrawList list, int width, int height) =>
         list.Count == m_LastCount && width == m_Width && height == m_Height && list.ClearColor == m_LastClear;
 
@@ -124,21 +126,28 @@ internal sealed class KeptScreen : IDisposable
             // The regions are apart (touching ones are merged), so their areas add up to what changed, or a little more.
             if (ChangedArea() > limit) return false;
         }
-        float changed = 0;
+        // Cut to the screen in whole pixels; a region wholly off it (a command moved out of sight) has nothing to draw.
+        var screen = new RectF(0, 0, width, height);
         for (int i = 0; i < m_RegionCount; i++)
         {
-            m_Regions[i] = m_Regions[i].Within(width, height);
-            changed += m_Regions[i].Area;
+            var cut = RectF.Intersect(m_Regions[i], screen);
+            if (IsEmpty(cut)) m_Regions[i--] = m_Regions[--m_RegionCount];
+            else m_Regions[i] = RectF.FromMinMax(new Vector2(MathF.Floor(cut.X), MathF.Floor(cut.Y)), new Vector2(MathF.Ceiling(cut.XMax), MathF.Ceiling(cut.YMax)));
         }
-        return changed <= MaxChangedShare * width * height;
+        return ChangedArea() <= limit;
     }
 
     private float ChangedArea()
     {
         float area = 0;
-        for (int i = 0; i < m_RegionCount; i++) area += m_Regions[i].Area;
+        for (int i = 0; i < m_RegionCount; i++) area += Area(m_Regions[i]);
         return area;
     }
+
+    private static bool IsEmpty(RectF r) => r.Width <= 0 || r.Height <= 0;
+    private static float Area(RectF r) => IsEmpty(r) ? 0 : r.Width * r.Height;
+    // Touching edges count: regions that touch are merged, so the areas of those kept can be added up.
+    private static bool Touches(RectF a, RectF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
     private static bool Same(in DrawCommand a, in DrawCommand b, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<DrawVertex> lastVertices)
     {
@@ -164,21 +173,22 @@ internal sealed class KeptScreen : IDisposable
     }
 
     /// <summary>Where a command may put pixels, in the screen's pixels from its top-left corner, generously.</summary>
-    internal static Region Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    internal static RectF Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
     {
-        Region r;
+        // Edges in the engine's space (y up) first.
+        float x0, y0, x1, y1;
         switch (c.Kind)
         {
             case DrawKind.Circle:
-                r = new Region(c.X - c.Width, c.Y - c.Width, c.X + c.Width, c.Y + c.Width);
+                (x0, y0, x1, y1) = Around(c.X, c.Y, c.Width);
                 break;
             case DrawKind.Text:
             {
                 // Line box from its top-left corner downwards; no glyph is wider than its size, nor is a line taller than twice it.
                 int length = c.DrawnText.Length;
                 float wide = length * (c.FontSize + Math.Abs(c.Spacing)), tall = 2f * c.FontSize;
-                r = c.Rotation == 0
-                    ? new Region(c.X, c.Y - tall, c.X + wide, c.Y)
+                (x0, y0, x1, y1) = c.Rotation == 0
+                    ? (c.X, c.Y - tall, c.X + wide, c.Y)
                     : Around(c.X, c.Y, MathF.Sqrt(wide * wide + tall * tall));
                 break;
             }
@@ -193,24 +203,24 @@ internal sealed class KeptScreen : IDisposable
                     min = Vector2.Min(min, v.Position);
                     max = Vector2.Max(max, v.Position);
                 }
-                r = new Region(min.X, min.Y, max.X, max.Y);
+                (x0, y0, x1, y1) = (min.X, min.Y, max.X, max.Y);
                 break;
             }
             case DrawKind.PopClip:
                 return default;
             default:
-                if (c.Rotation == 0) r = new Region(c.X, c.Y, c.X + c.Width, c.Y + c.Height);
+                if (c.Rotation == 0) (x0, y0, x1, y1) = (c.X, c.Y, c.X + c.Width, c.Y + c.Height);
                 else
                 {
                     // Turned about its pivot: within the circle through its farthest corner.
                     float px = c.X + c.PivotX * c.Width, py = c.Y + c.PivotY * c.Height;
                     float dx = Math.Max(c.PivotX, 1 - c.PivotX) * c.Width, dy = Math.Max(c.PivotY, 1 - c.PivotY) * c.Height;
-                    r = Around(px, py, MathF.Sqrt(dx * dx + dy * dy));
+                    (x0, y0, x1, y1) = Around(px, py, MathF.Sqrt(dx * dx + dy * dy));
                 }
                 break;
         }
-        // Engine space (y up) to the screen's (y down), widened by the margin.
-        return new Region(r.Left - Margin, screenHeight - r.Bottom - Margin, r.Right + Margin, screenHeight - r.Top + Margin);
+        // To the screen's space (y down), widened by the margin.
+        return RectF.FromMinMax(new Vector2(x0 - Margin, screenHeight - y1 - Margin), new Vector2(x1 + Margin, screenHeight - y0 + Margin));
     }
 
     private void BoundsOf(DrawList list, int height)
@@ -219,22 +229,22 @@ internal sealed class KeptScreen : IDisposable
         var vertices = CollectionsMarshal.AsSpan(list.Vertices);
         if (m_Bounds.Length < commands.Length)
         {
-            m_Bounds = new Region[Math.Max(commands.Length, m_Bounds.Length * 2)];
+            m_Bounds = new RectF[Math.Max(commands.Length, m_Bounds.Length * 2)];
             m_Outside = new bool[m_Bounds.Length];
         }
         for (int i = 0; i < commands.Length; i++) m_Bounds[i] = Bounds(in commands[i], vertices, height);
     }
 
-    private static Region Around(float x, float y, float radius) => new(x - radius, y - radius, x + radius, y + radius);
+    private static (float, float, float, float) Around(float x, float y, float radius) => (x - radius, y - radius, x + radius, y + radius);
 
     /// <summary>Adds a changed region, merged with those it touches; past the last slot, into the one it grows least.</summary>
-    private void Add(Region region)
+    private void Add(RectF region)
     {
-        if (region.IsEmpty) return;
+        if (IsEmpty(region)) return;
         for (int i = 0; i < m_RegionCount; i++)
         {
-            if (!m_Regions[i].Touches(region)) continue;
-            region = region.Union(m_Regions[i]);
+            if (!Touches(m_Regions[i], region)) continue;
+            region = RectF.Union(region, m_Regions[i]);
             m_Regions[i] = m_Regions[--m_RegionCount];
             i = -1; // the grown region may touch one passed already
         }
@@ -247,10 +257,10 @@ internal sealed class KeptScreen : IDisposable
         float growth = float.MaxValue;
         for (int i = 0; i < m_RegionCount; i++)
         {
-            float g = m_Regions[i].Union(region).Area - m_Regions[i].Area;
+            float g = Area(RectF.Union(m_Regions[i], region)) - Area(m_Regions[i]);
             if (g < growth) (best, growth) = (i, g);
         }
-        m_Regions[best] = m_Regions[best].Union(region);
+        m_Regions[best] = RectF.Union(m_Regions[best], region);
     }
 
     private void Remember(DrawList list, int width, int height)
@@ -276,20 +286,20 @@ internal sealed class KeptScreen : IDisposable
     }
 
     // The whole list into the texture, or only what falls in one region, cleared first as the window would be.
-    private void DrawInto(DrawList list, int width, int height, Region? region)
+    private void DrawInto(DrawList list, int width, int height, RectF? region)
     {
         Raylib.BeginTextureMode(m_Texture);
         m_Renderer.Origin = (0, 0);
         if (region is { } r)
         {
-            var clip = r.Pixels();
+            var clip = ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
             m_Renderer.BaseClip = clip;
             // Clips are state: pushed and popped whatever they cover.
             var commands = list.Commands;
             for (int i = 0; i < commands.Length; i++)
-                m_Outside[i] = commands[i].Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !m_Bounds[i].Touches(r);
+                m_Outside[i] = commands[i].Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Touches(m_Bounds[i], r);
             m_Renderer.Outside = m_Outside;
-            Raylib.BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+            Raylib.BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         }
         Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
         m_Renderer.Execute(list, width, height);
@@ -321,21 +331,5 @@ internal sealed class KeptScreen : IDisposable
         if (m_HasTexture) Raylib.UnloadRenderTexture(m_Texture);
         m_HasTexture = false;
         m_Valid = false;
-    }
-
-    /// <summary>A rectangle by its edges, in the screen's pixels from the top-left corner.</summary>
-    internal readonly record struct Region(float Left, float Top, float Right, float Bottom)
-    {
-        public bool IsEmpty => Right <= Left || Bottom <= Top;
-        public float Area => IsEmpty ? 0 : (Right - Left) * (Bottom - Top);
-
-        public bool Touches(Region o) => Left <= o.Right && o.Left <= Right && Top <= o.Bottom && o.Top <= Bottom;
-
-        public Region Union(Region o) => new(Math.Min(Left, o.Left), Math.Min(Top, o.Top), Math.Max(Right, o.Right), Math.Max(Bottom, o.Bottom));
-
-        public Region Within(int width, int height) =>
-            new(Math.Max(0, MathF.Floor(Left)), Math.Max(0, MathF.Floor(Top)), Math.Min(width, MathF.Ceiling(Right)), Math.Min(height, MathF.Ceiling(Bottom)));
-
-        public (int x, int y, int w, int h) Pixels() => ((int)Left, (int)Top, (int)(Right - Left), (int)(Bottom - Top));
     }
 }

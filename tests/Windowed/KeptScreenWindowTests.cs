@@ -48,6 +48,7 @@ public class KeptScreenWindowTests
             ("a clipped text scrolls", () => scrolling.RectTransform.AnchoredPosition = new Vector2(-37.5f, 0)),
             ("a clip moves over what it clips", () => strip.RectTransform.AnchoredPosition = new Vector2(20, -96)),
             ("a half-clear badge turns", () => badge.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f)),
+            ("the badge leaves the screen", () => badge.RectTransform.AnchoredPosition = new Vector2(700, -600)),
             ("nothing", () => { }),
         };
         foreach (var (name, change) in changes)
