@@ -39,7 +39,10 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public (int x, int y, int w, int h)? BaseClip { get; set; }
 
-    /// <summary>With a base clip, the commands known to draw nothing inside it (true at their index): they are passed over.</summary>
+    /// <summary>
+    /// The commands passed over (true at their index): with a base clip, those known to draw nothing inside it; or those
+    /// drawn already this frame, or elsewhere.
+    /// </summary>
     public bool[]? Outside { get; set; }
 
     public SceneRenderer Scene => m_Scene;

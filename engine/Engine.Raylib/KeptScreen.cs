@@ -12,9 +12,11 @@ namespace Engine.RaylibBackend;
 /// of drawing every layer of the screen again: most of a frame's cost on a software renderer is its pixels. Each frame
 /// is set against the last one, command by command; where few pixels changed, only the regions around the commands
 /// that differ are drawn again, clipped to each region, every command of the list that reaches it in the list's
-/// order, so each pixel ends as a whole redraw would leave it. Frames that change much, or draw what cannot be
-/// redrawn in part (3D sections, render targets, post passes, faces drawn into their textures), are drawn straight
-/// to the window as before, and the kept texture is made again once frames settle.
+/// order, so each pixel ends as a whole redraw would leave it. A camera's picture drawn into its texture this frame
+/// (a squad or a stadium shown in the interface) is drawn first, as always, and where the interface shows it counts as
+/// changed; a 3D section drawn onto the screen with nothing in it changes no pixel and is passed over. Frames that
+/// change much, or draw what cannot be redrawn in part (3D onto the screen, post passes, faces drawn into their
+/// textures), are drawn straight to the window as before, and the kept texture is made again once frames settle.
 /// </summary>
 internal sealed class KeptScreen : IDisposable
 {
@@ -27,6 +29,9 @@ internal sealed class KeptScreen : IDisposable
     private const int SettleFrames = 3;
     // Soft edges (rounded corners, glyphs' overhang) reach a little past a command's rectangle.
     private const float Margin = 3f;
+
+    // Where each command of this frame draws: onto the screen, into a camera's picture, or nowhere (an empty 3D section).
+    private const byte OnScreen = 0, InPicture = 1, Nowhere = 2;
 
     private readonly DrawListRenderer m_Renderer;
     private DrawCommand[] m_Last = new DrawCommand[256];
@@ -42,6 +47,10 @@ internal sealed class KeptScreen : IDisposable
     // This frame's commands' bounds, and which of them miss the region being drawn.
     private RectF[] m_Bounds = new RectF[256];
     private bool[] m_Outside = new bool[256];
+    private byte[] m_Where = new byte[256], m_LastWhere = new byte[256];
+    // The camera pictures this frame draws into their textures.
+    private int[] m_Pictures = new int[4];
+    private int m_PictureCount;
     private int m_RegionCount;
 
     public KeptScreen(DrawListRenderer renderer) => m_Renderer = renderer;
@@ -57,7 +66,7 @@ internal sealed class KeptScreen : IDisposable
     /// </summary>
     public bool TryDraw(DrawList list, Letterbox box)
     {
-        bool flat = IsFlat(list);
+        bool flat = Sort(list);
         bool small = Enabled && flat && Comparable(list, box.Width, box.Height) && Changes(list, box.Width, box.Height);
         m_SmallFrames = small ? m_SmallFrames + 1 : 0;
         // The texture is made again only once frames have settled: one that changes much every other frame (an
@@ -71,6 +80,7 @@ internal sealed class KeptScreen : IDisposable
             else m_LastCount = -1;
             return false;
         }
+        if (m_PictureCount > 0) DrawPictures(list, box.Width, box.Height);
         if (!m_Valid)
         {
             EnsureTexture(box.Width, box.Height);
@@ -94,16 +104,82 @@ internal sealed class KeptScreen : IDisposable
     private bool Comparable(DrawList list, int width, int height) =>
         list.Count == m_LastCount && width == m_Width && height == m_Height && list.ClearColor == m_LastClear;
 
-    private static bool IsFlat(DrawList list)
+    /// <summary>
+    /// Sorts the frame's commands by where they draw (<see cref="m_Where"/>) and gathers its camera pictures; false
+    /// when the frame draws what cannot be kept (3D onto the screen, a post pass, a face drawn into its texture).
+    /// </summary>
+    private bool Sort(DrawList list)
     {
         var commands = list.Commands;
+        Reserve(commands.Length);
+        m_PictureCount = 0;
         for (int i = 0; i < commands.Length; i++)
-            if (!Flat(commands[i].Kind)) return false;
+        {
+            ref readonly var c = ref commands[i];
+            if (Flat(c.Kind))
+            {
+                m_Where[i] = OnScreen;
+                continue;
+            }
+            int end = EndOfSection(list, i);
+            if (end < 0) return false;
+            if (c.Kind == DrawKind.BeginTarget) AddPicture(c.TextureId);
+            Array.Fill(m_Where, c.Kind == DrawKind.BeginTarget ? InPicture : Nowhere, i, end - i + 1);
+            i = end;
+        }
         return true;
     }
 
     private static bool Flat(DrawKind kind) => kind is DrawKind.Rect or DrawKind.RectOutline or DrawKind.Texture or DrawKind.Text
         or DrawKind.PushClip or DrawKind.PopClip or DrawKind.Circle or DrawKind.Triangles or DrawKind.Face;
+
+    /// <summary>
+    /// Where the section that command <paramref name="start"/> opens ends: a camera drawing into its texture (not the
+    /// post pass's, which is the screen's), or a 3D section onto the screen that clears no colour and draws nothing;
+    /// -1 for anything else.
+    /// </summary>
+    private static int EndOfSection(DrawList list, int start)
+    {
+        var commands = list.Commands;
+        var kind = commands[start].Kind;
+        if (kind == DrawKind.BeginTarget && commands[start].TextureId != 0)
+        {
+            for (int i = start + 1; i < commands.Length; i++)
+            {
+                if (commands[i].Kind == DrawKind.EndTarget) return i;
+                if (commands[i].Kind is DrawKind.BeginTarget or DrawKind.PostPass) return -1;
+            }
+            return -1;
+        }
+        bool empty = kind == DrawKind.Begin3D && start + 1 < commands.Length && commands[start + 1].Kind == DrawKind.End3D;
+        int camera = commands[start].Index;
+        return empty && (uint)camera < (uint)list.Cameras.Count && list.Cameras[camera].Clear != CameraClear.ColorAndDepth ? start + 1 : -1;
+    }
+
+    private void AddPicture(int textureId)
+    {
+        if (m_PictureCount == m_Pictures.Length) Array.Resize(ref m_Pictures, m_Pictures.Length * 2);
+        m_Pictures[m_PictureCount++] = textureId;
+    }
+
+    // A command showing a picture drawn this frame shows new pixels, whatever it says.
+    private bool ShowsNewPicture(in DrawCommand c)
+    {
+        if (c.TextureId == 0) return false;
+        for (int i = 0; i < m_PictureCount; i++)
+            if (m_Pictures[i] == c.TextureId) return true;
+        return false;
+    }
+
+    private void Reserve(int commands)
+    {
+        if (m_Bounds.Length >= commands) return;
+        int size = Math.Max(commands, m_Bounds.Length * 2);
+        m_Bounds = new RectF[size];
+        m_Outside = new bool[size];
+        Array.Resize(ref m_Where, size);
+        Array.Resize(ref m_LastWhere, size);
+    }
 
     /// <summary>Gathers the regions that changed since the last frame; false when too much changed to redraw in part.</summary>
     private bool Changes(DrawList list, int width, int height)
@@ -118,6 +194,10 @@ internal sealed class KeptScreen : IDisposable
         {
             ref readonly var now = ref commands[i];
             ref readonly var was = ref m_Last[i];
+            // Sections moved about: what was drawn where is not known.
+            if (m_Where[i] != m_LastWhere[i]) return false;
+            if (m_Where[i] != OnScreen) continue;
+            if (ShowsNewPicture(in now)) Add(Bounds(in now, vertices, height));
             if (Same(in now, in was, vertices, lastVertices)) continue;
             // A command of another kind changes what the clips around the later ones are: no region says where.
             if (now.Kind != was.Kind) return false;
@@ -227,11 +307,6 @@ internal sealed class KeptScreen : IDisposable
     {
         var commands = list.Commands;
         var vertices = CollectionsMarshal.AsSpan(list.Vertices);
-        if (m_Bounds.Length < commands.Length)
-        {
-            m_Bounds = new RectF[Math.Max(commands.Length, m_Bounds.Length * 2)];
-            m_Outside = new bool[m_Bounds.Length];
-        }
         for (int i = 0; i < commands.Length; i++) m_Bounds[i] = Bounds(in commands[i], vertices, height);
     }
 
@@ -271,6 +346,7 @@ internal sealed class KeptScreen : IDisposable
         var vertices = CollectionsMarshal.AsSpan(list.Vertices);
         if (m_LastVertices.Length < vertices.Length) m_LastVertices = new DrawVertex[Math.Max(vertices.Length, m_LastVertices.Length * 2)];
         vertices.CopyTo(m_LastVertices);
+        Array.Copy(m_Where, m_LastWhere, commands.Length);
         m_LastCount = commands.Length;
         m_LastVertexCount = vertices.Length;
         m_LastClear = list.ClearColor;
@@ -285,22 +361,36 @@ internal sealed class KeptScreen : IDisposable
         m_HasTexture = true;
     }
 
-    // The whole list into the texture, or only what falls in one region, cleared first as the window would be.
+    // The camera pictures first, each into its own texture, as a frame drawn straight draws them before the interface.
+    private void DrawPictures(DrawList list, int width, int height)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++) m_Outside[i] = m_Where[i] != InPicture;
+        m_Renderer.Origin = (0, 0);
+        m_Renderer.Outside = m_Outside;
+        m_Renderer.Execute(list, width, height);
+        m_Renderer.Outside = null;
+    }
+
+    // The whole list into the texture, or only what falls in one region, cleared first as the window would be; the
+    // pictures are drawn already.
     private void DrawInto(DrawList list, int width, int height, RectF? region)
     {
         Raylib.BeginTextureMode(m_Texture);
         m_Renderer.Origin = (0, 0);
+        var commands = list.Commands;
         if (region is { } r)
         {
             var clip = ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
             m_Renderer.BaseClip = clip;
             // Clips are state: pushed and popped whatever they cover.
-            var commands = list.Commands;
             for (int i = 0; i < commands.Length; i++)
-                m_Outside[i] = commands[i].Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Touches(m_Bounds[i], r);
-            m_Renderer.Outside = m_Outside;
+                m_Outside[i] = m_Where[i] != OnScreen || (commands[i].Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Touches(m_Bounds[i], r));
             Raylib.BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         }
+        else
+            for (int i = 0; i < commands.Length; i++) m_Outside[i] = m_Where[i] != OnScreen;
+        m_Renderer.Outside = m_Outside;
         Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
         m_Renderer.Execute(list, width, height);
         Rlgl.DrawRenderBatchActive();
@@ -308,8 +398,8 @@ internal sealed class KeptScreen : IDisposable
         {
             Raylib.EndScissorMode();
             m_Renderer.BaseClip = null;
-            m_Renderer.Outside = null;
         }
+        m_Renderer.Outside = null;
         Raylib.EndTextureMode();
     }
 

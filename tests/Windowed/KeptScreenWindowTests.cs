@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.RaylibBackend;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Xunit;
@@ -51,26 +53,69 @@ public class KeptScreenWindowTests
             ("the badge leaves the screen", () => badge.RectTransform.AnchoredPosition = new Vector2(700, -600)),
             ("nothing", () => { }),
         };
-        foreach (var (name, change) in changes)
+        foreach (var (name, change) in changes) KeptMatchesWhole(app, name, change, name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts);
+    }
+
+    [WindowedFact]
+    public void A_camera_picture_in_the_interface_is_redrawn_where_it_shows_and_3D_onto_the_screen_is_drawn_straight()
+    {
+        using var app = WindowedApp.Open(Width, Height);
+        var backend = (RaylibBackend)app.Backend;
+        // A studio far from everything: a cube its own camera draws into a texture every frame.
+        var material = new Material(Shader.Find("Color", app)!) { Color = new Rgba(0.9f, 0.3f, 0.1f) };
+        var cube = new Node("Cube");
+        cube.Transform.Position = new Vector3(0, -2000, 4);
+        cube.Add<MeshFilter>().SharedMesh = MeshPrimitives.Box();
+        cube.Add<MeshRenderer>().SharedMaterial = material;
+        var studio = new Node("StudioCamera").Add<Camera>();
+        studio.Node.Transform.Position = new Vector3(0, -2000, 0);
+        studio.TargetTexture = new RenderTexture(app, 256, 192);
+        // The interface's camera sees none of it: its 3D section is empty.
+        UIFactory.CreateUICamera();
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        UIFactory.CreatePanel("Backdrop", canvas.Node, new Rgba(0.2f, 0.5f, 0.3f), new Vector2(1080, 1920));
+        var picture = new Node("Picture", canvas.Node).Add<RawImage>();
+        picture.Texture = studio.TargetTexture.Texture;
+        picture.RectTransform.SizeDelta = new Vector2(320, 240);
+        picture.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        var amount = UIFactory.CreateLabel("Amount", canvas.Node, "+2.16", 44);
+        amount.RectTransform.AnchoredPosition = new Vector2(0, -200);
+        app.Frames(3);
+
+        var changes = new (string name, Action change)[]
         {
-            // Once frames have settled the frame is drawn whole into the kept texture; this one only where it changed.
-            app.Frames(3);
-            change();
-            var kept = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}.png");
-            var path = backend.KeptScreen.LastPath;
-            Assert.True(path == (name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts), $"{name}: drawn {path}");
+            ("the cube turns", () => cube.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f)),
+            ("a counter ticks beside the picture", () => amount.Text = "+2.17"),
+            ("nothing but the picture drawn again", () => { }),
+        };
+        foreach (var (name, change) in changes) KeptMatchesWhole(app, name, change, KeptScreen.Path.Parts);
 
-            backend.KeptScreen.Enabled = false;
-            var whole = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}-whole.png");
-            backend.KeptScreen.Enabled = true;
-            Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
+        // Once the interface's camera sees the cube, its section draws onto the screen.
+        cube.Transform.Position = new Vector3(0, 0, 4);
+        app.Frames(4);
+        Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
+    }
 
-            int differing = 0;
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < Width; x++)
-                    if (kept.Pixel(x, y) != whole.Pixel(x, y)) differing++;
-            Assert.True(differing == 0, $"{name}: {differing} pixels differ from the frame drawn whole");
-        }
+    // After frames settle the frame is drawn whole into the kept texture; the one after the change only where it changed.
+    private static void KeptMatchesWhole(global::Engine.Core.App app, string name, Action change, KeptScreen.Path expected)
+    {
+        var backend = (RaylibBackend)app.Backend;
+        app.Frames(3);
+        change();
+        var kept = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}.png");
+        var path = backend.KeptScreen.LastPath;
+        Assert.True(path == expected, $"{name}: drawn {path}");
+
+        backend.KeptScreen.Enabled = false;
+        var whole = app.ShootImage(Width, Height, $"kept-screen-{name.Replace(' ', '-')}-whole.png");
+        backend.KeptScreen.Enabled = true;
+        Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
+
+        int differing = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (kept.Pixel(x, y) != whole.Pixel(x, y)) differing++;
+        Assert.True(differing == 0, $"{name}: {differing} pixels differ from the frame drawn whole");
     }
 
     [WindowedFact]

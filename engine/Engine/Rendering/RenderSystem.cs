@@ -13,7 +13,7 @@ namespace Engine.Rendering;
 /// <see cref="Camera.Stack"/> in order (depth cleared between them, so each lies over the last). A stack
 /// whose post-process material has an "_EffectAmount" above 0 is drawn offscreen and put on the screen
 /// through it; at 0 it is drawn straight (the plain copy costs nothing). Within a camera: meshes by
-/// render queue then creation, then sprite batches by sorting order.
+/// render queue then creation (those wholly outside its view left out), then sprite batches by sorting order.
 /// An app without any 3D renderer draws no camera at all, so 2D-only screens keep the plain clear colour.
 /// </summary>
 public sealed class RenderSystem : FrameSystem
@@ -215,15 +215,16 @@ public sealed class RenderSystem : FrameSystem
         list.Add(DrawKind.Begin3D).Index = camIndex;
 
         int mask = camera.CullingMask;
-        DrawMeshes(list, mask, opaque: true);
-        DrawMeshes(list, mask, opaque: false);
+        var volume = new ViewVolume(camera);
+        DrawMeshes(list, mask, in volume, opaque: true);
+        DrawMeshes(list, mask, in volume, opaque: false);
         DrawSprites(list, camera, mask);
         DrawQuads(list, camera, mask);
 
         list.Add(DrawKind.End3D).Index = camIndex;
     }
 
-    private void DrawMeshes(DrawList list, int mask, bool opaque)
+    private void DrawMeshes(DrawList list, int mask, in ViewVolume volume, bool opaque)
     {
         for (int i = 0; i < m_Meshes.Count; i++)
         {
@@ -232,7 +233,7 @@ public sealed class RenderSystem : FrameSystem
             var mesh = r.Mesh;
             if (mesh == null) continue;
             Matrix4x4 model = default;
-            bool haveModel = false;
+            bool haveModel = false, seen = false;
             var subs = mesh.SubMeshes;
             for (int s = 0; s < subs.Count; s++)
             {
@@ -241,7 +242,13 @@ public sealed class RenderSystem : FrameSystem
                 var material = r.GetSharedMaterial(mi);
                 bool isOpaque = (material?.RenderQueue ?? 2000) < TransparentQueue;
                 if (isOpaque != opaque) continue;
-                if (!haveModel) { model = r.WorldForDrawing(App.Time.FrameCount); haveModel = true; }
+                if (!haveModel)
+                {
+                    model = r.WorldForDrawing(App.Time.FrameCount);
+                    haveModel = true;
+                    seen = volume.MaySee(mesh.Bounds, in model);
+                }
+                if (!seen) break;
                 int index = list.Meshes.Count;
                 list.Meshes.Add(new MeshDraw { Mesh = mesh, SubMesh = s, Material = material, Block = r.BlockFor(mi), Model = model });
                 list.Add(DrawKind.Mesh).Index = index;
