@@ -17,8 +17,10 @@ public sealed class RoadScreensCase : BenchCase
     private const int WindowWidth = 540, WindowHeight = 960;
     private const int Seed = 4;
     // A screen settles before its frames count: the pre-match stadium's advert boards fill from the billboard
-    // service over its first seconds (four loads at a time, half a second each, up to twenty boards).
-    private const int WarmFrames = 300, Batch = 30, Batches = 4;
+    // service over its first seconds (four loads at a time, half a second each, up to twenty boards). Headless, a
+    // steady frame is one of the batch that allocated least: eight of them, as a match's situation start (measured on
+    // its own by match-frame) can run through four batches in a row.
+    private const int WarmFrames = 300, Batch = 30, Batches = 8;
     private const double WindowTarget = 1.10;
 
     /// <summary>The stage at which each screen is shown, and the screen's name in the figures.</summary>
