@@ -84,14 +84,14 @@ internal sealed class KeptScreen : IDisposable
         if (!m_Valid)
         {
             EnsureTexture(box.Width, box.Height);
-            DrawInto(list, box.Width, box.Height, null);
+            DrawInto(list, box.Width, box.Height, whole: true);
             m_Valid = true;
             LastPath = Path.Whole;
         }
         else if (m_RegionCount > 0)
         {
             BoundsOf(list, box.Height);
-            for (int i = 0; i < m_RegionCount; i++) DrawInto(list, box.Width, box.Height, m_Regions[i]);
+            DrawInto(list, box.Width, box.Height, whole: false);
             LastPath = Path.Parts;
         }
         else LastPath = Path.Unchanged;
@@ -372,12 +372,23 @@ internal sealed class KeptScreen : IDisposable
         m_Renderer.Outside = null;
     }
 
-    // The whole list into the texture, or only what falls in one region, cleared first as the window would be; the
-    // pictures are drawn already.
-    private void DrawInto(DrawList list, int width, int height, RectF? region)
+    // The whole list into the texture, or only what falls in each changed region, in one pass over the texture (each
+    // time a software renderer leaves it, it finishes what was drawn into it); the pictures are drawn already.
+    private void DrawInto(DrawList list, int width, int height, bool whole)
     {
         Raylib.BeginTextureMode(m_Texture);
         m_Renderer.Origin = (0, 0);
+        m_Renderer.Outside = m_Outside;
+        if (whole) DrawRegion(list, width, height, null);
+        else
+            for (int i = 0; i < m_RegionCount; i++) DrawRegion(list, width, height, m_Regions[i]);
+        m_Renderer.Outside = null;
+        Raylib.EndTextureMode();
+    }
+
+    // The list, or what of it falls in one region, clipped to it and cleared first as the window would be.
+    private void DrawRegion(DrawList list, int width, int height, RectF? region)
+    {
         var commands = list.Commands;
         if (region is { } r)
         {
@@ -390,7 +401,6 @@ internal sealed class KeptScreen : IDisposable
         }
         else
             for (int i = 0; i < commands.Length; i++) m_Outside[i] = m_Where[i] != OnScreen;
-        m_Renderer.Outside = m_Outside;
         Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
         m_Renderer.Execute(list, width, height);
         Rlgl.DrawRenderBatchActive();
@@ -399,22 +409,31 @@ internal sealed class KeptScreen : IDisposable
             Raylib.EndScissorMode();
             m_Renderer.BaseClip = null;
         }
-        m_Renderer.Outside = null;
-        Raylib.EndTextureMode();
     }
 
-    // A copy, not a blend: the texture's colours are the screen's, its coverage left behind by the layers' blending.
+    // OpenGL's framebuffer targets and colour bit, for the copy onto the window.
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+
+    // A copy of the texture's pixels, not a draw: their colours are the screen's, their coverage left behind by the
+    // layers' blending. Both the texture and the window hold their rows bottom-up, so it copies row for row; a software
+    // renderer copies them without shading a quad's every pixel.
     private void LayOnWindow(Letterbox box)
     {
-        if (!box.IsWholeWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.ClearBackground(Color.Black);
+        int windowHeight = Raylib.GetScreenHeight();
+        if (!box.IsWholeWindow(Raylib.GetScreenWidth(), windowHeight)) Raylib.ClearBackground(Color.Black);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures hold their rows bottom-up.
-        Raylib.DrawTexturePro(m_Texture.Texture, new Rectangle(0, 0, box.Width, -box.Height), new Rectangle(box.X, box.Y, box.Width, box.Height),
-            Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, m_Texture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        int y = windowHeight - box.Y - box.Height;
+        BlitFramebuffer(0, 0, box.Width, box.Height, box.X, y, box.X + box.Width, y + box.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    // Raylib's own framebuffer copy, declared here with the arguments it takes (the binding's declaration has none). Its
+    // arguments go to OpenGL's glBlitFramebuffer as they are: corners, not sizes, whatever Raylib calls them.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public void Dispose()
     {
