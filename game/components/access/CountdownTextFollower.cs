@@ -8,7 +8,8 @@ namespace Game.Components.Access;
 /// <summary>
 /// Keeps a text on the time left of one timer ("m_NextBatchCooldown" with hours, minutes and seconds), written again
 /// when the whole seconds it shows change; a new timer replaces the one followed, and a finished one is kept but not
-/// followed.
+/// followed. Given again the timer it follows (a screen refreshing its button each time the timer ticks), it goes on
+/// as it is.
 /// </summary>
 public sealed class CountdownTextFollower
 {
@@ -25,7 +26,7 @@ public sealed class CountdownTextFollower
 
     public void Follow(TimerSubGSH? timer)
     {
-        if (timer == null) return;
+        if (timer == null || (timer == m_Timer && m_Hook.Count > 0)) return;
         Unhook();
         m_Timer = timer;
         m_ShownSeconds = -1;

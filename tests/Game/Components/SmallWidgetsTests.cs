@@ -124,6 +124,17 @@ public class SmallWidgetsTests
         second.UpdateTimer();
         Assert.StartsWith("Ready in ", stadium.m_Text.Text);
 
+        // The hub gives it again the timer it follows each time that timer ticks: it goes on without a new string or listener.
+        second.UpdateTimer();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            stadium.UpdateTimer(second);
+            second.UpdateTimer();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.StartsWith("Ready in ", stadium.m_Text.Text);
+
         stadium.UpdateTimer(over); // stored, not followed
         stadium.m_Text.Text = "-";
         second.UpdateTimer();
