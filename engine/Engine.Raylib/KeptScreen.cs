@@ -411,23 +411,40 @@ internal sealed class KeptScreen : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frames come at a set pace, with time to spare: the texture goes onto the window by the copy that costs the least
+    /// processor. Unpaced, by the one that ends soonest.
+    /// </summary>
+    public bool Paced { get; set; }
+
     // OpenGL's framebuffer targets and colour bit, for the copy onto the window.
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
-    // A copy of the texture's pixels, not a draw: their colours are the screen's, their coverage left behind by the
-    // layers' blending. Both the texture and the window hold their rows bottom-up, so it copies row for row; a software
-    // renderer copies them without shading a quad's every pixel.
+    // The texture's pixels as they are, not blended: their colours are the screen's, their coverage left behind by the
+    // layers' blending. A software renderer copies a framebuffer on one thread, which costs less processor than a quad
+    // shaded by all its threads, but ends later: paced frames take the copy, unpaced ones the quad.
     private void LayOnWindow(Letterbox box)
     {
         int windowHeight = Raylib.GetScreenHeight();
         if (!box.IsWholeWindow(Raylib.GetScreenWidth(), windowHeight)) Raylib.ClearBackground(Color.Black);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, m_Texture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        int y = windowHeight - box.Y - box.Height;
-        BlitFramebuffer(0, 0, box.Width, box.Height, box.X, y, box.X + box.Width, y + box.Height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (Paced)
+        {
+            // Both the texture and the window hold their rows bottom-up: row for row.
+            Rlgl.BindFramebuffer(ReadFramebuffer, m_Texture.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            int y = windowHeight - box.Y - box.Height;
+            BlitFramebuffer(0, 0, box.Width, box.Height, box.X, y, box.X + box.Width, y + box.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(Framebuffer, 0);
+            return;
+        }
+        Rlgl.DisableColorBlend();
+        // Drawn as a picture, the texture's rows are flipped back.
+        Raylib.DrawTexturePro(m_Texture.Texture, new Rectangle(0, 0, box.Width, -box.Height), new Rectangle(box.X, box.Y, box.Width, box.Height),
+            Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Raylib's own framebuffer copy, declared here with the arguments it takes (the binding's declaration has none). Its

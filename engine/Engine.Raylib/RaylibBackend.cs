@@ -145,6 +145,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         if (InBackground) rate = rate == 0 ? m_BackgroundFrameRate : Math.Min(rate, m_BackgroundFrameRate);
         if (rate == PacedFrameRate) return;
         PacedFrameRate = rate;
+        m_Kept.Paced = rate > 0;
         Raylib.SetTargetFPS(rate);
     }
 

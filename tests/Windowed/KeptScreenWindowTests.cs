@@ -43,17 +43,24 @@ public class KeptScreenWindowTests
         badge.RectTransform.AnchoredPosition = new Vector2(250, -600);
         app.Frames(3);
 
-        var changes = new (string name, Action change)[]
+        // Each change once unpaced (the kept texture goes onto the window as a picture), once at a set pace (as a
+        // framebuffer copy), to other values.
+        var changes = new (string name, Action<int> change)[]
         {
-            ("a bar fills", () => bar.RectTransform.SizeDelta = new Vector2(236, 40)),
-            ("a counter ticks", () => amount.Text = "+2.17"),
-            ("a clipped text scrolls", () => scrolling.RectTransform.AnchoredPosition = new Vector2(-37.5f, 0)),
-            ("a clip moves over what it clips", () => strip.RectTransform.AnchoredPosition = new Vector2(20, -96)),
-            ("a half-clear badge turns", () => badge.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f)),
-            ("the badge leaves the screen", () => badge.RectTransform.AnchoredPosition = new Vector2(700, -600)),
-            ("nothing", () => { }),
+            ("a bar fills", pass => bar.RectTransform.SizeDelta = new Vector2(236 + 30 * pass, 40)),
+            ("a counter ticks", pass => amount.Text = pass == 0 ? "+2.17" : "+2.18"),
+            ("a clipped text scrolls", pass => scrolling.RectTransform.AnchoredPosition = new Vector2(-37.5f - 20 * pass, 0)),
+            ("a clip moves over what it clips", pass => strip.RectTransform.AnchoredPosition = new Vector2(20 + 10 * pass, -96 - 8 * pass)),
+            ("a half-clear badge turns", pass => badge.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f + 0.25f * pass)),
+            ("the badge leaves the screen or comes back", pass => badge.RectTransform.AnchoredPosition = new Vector2(pass == 0 ? 700 : 250, -600)),
+            ("nothing", _ => { }),
         };
-        foreach (var (name, change) in changes) KeptMatchesWhole(app, name, change, name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts);
+        foreach (int pace in new[] { 0, 60 })
+        {
+            app.TargetFrameRate = pace;
+            foreach (var (name, change) in changes)
+                KeptMatchesWhole(app, $"{name} at {pace} fps", () => change(pace == 0 ? 0 : 1), name == "nothing" ? KeptScreen.Path.Unchanged : KeptScreen.Path.Parts);
+        }
     }
 
     [WindowedFact]
