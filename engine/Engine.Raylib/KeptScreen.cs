@@ -61,6 +61,12 @@ internal sealed class KeptScreen : IDisposable
     public Path LastPath { get; private set; }
 
     /// <summary>
+    /// Frames come at a set pace, with time to spare: the texture goes onto the window by the copy that costs the least
+    /// processor. Unpaced, by the one that ends soonest.
+    /// </summary>
+    public bool Paced { get; set; }
+
+    /// <summary>
     /// Draws the list into the game's screen, <paramref name="box"/> of the window: through the kept texture when
     /// little changed since the last frame (true), else not at all (false: the caller draws it straight).
     /// </summary>
@@ -410,12 +416,6 @@ internal sealed class KeptScreen : IDisposable
             m_Renderer.BaseClip = null;
         }
     }
-
-    /// <summary>
-    /// Frames come at a set pace, with time to spare: the texture goes onto the window by the copy that costs the least
-    /// processor. Unpaced, by the one that ends soonest.
-    /// </summary>
-    public bool Paced { get; set; }
 
     // OpenGL's framebuffer targets and colour bit, for the copy onto the window.
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
