@@ -41,16 +41,7 @@ public class CachedFaceWindowTests
         face.Enabled = false;
         var live = app.ShootImage(Width, Height, "cached-face-live.png");
 
-        int differing = 0, worst = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var (ar, ag, ab, _) = kept.Pixel(x, y);
-                var (br, bg, bb, _) = live.Pixel(x, y);
-                int d = Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb)));
-                if (d > 0) differing++;
-                worst = Math.Max(worst, d);
-            }
+        var (differing, worst) = WindowedApp.Difference(kept, live);
         // Soft edges are blended once in the texture and once on the screen: a rounding step at most.
         Assert.True(worst <= 2, $"{differing} pixels differ, by up to {worst}");
     }

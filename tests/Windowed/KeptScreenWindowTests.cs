@@ -118,10 +118,7 @@ public class KeptScreenWindowTests
         backend.KeptScreen.Enabled = true;
         Assert.Equal(KeptScreen.Path.Direct, backend.KeptScreen.LastPath);
 
-        int differing = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                if (kept.Pixel(x, y) != whole.Pixel(x, y)) differing++;
+        int differing = WindowedApp.Difference(kept, whole).Differing;
         Assert.True(differing == 0, $"{name}: {differing} pixels differ from the frame drawn whole");
     }
 

@@ -177,6 +177,21 @@ internal static class WindowedApp
         return n;
     }
 
+    /// <summary>How many pixels of two screenshots of one size differ, and by how much at most in any channel.</summary>
+    public static (int Differing, int Worst) Difference(ScreenImage a, ScreenImage b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) throw new ArgumentException($"a {a.Width}x{a.Height} screenshot set against a {b.Width}x{b.Height} one");
+        int differing = 0, worst = 0;
+        for (int i = 0; i < a.Rgba.Length; i += 4)
+        {
+            int d = 0;
+            for (int k = 0; k < 4; k++) d = Math.Max(d, Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]));
+            if (d > 0) differing++;
+            worst = Math.Max(worst, d);
+        }
+        return (differing, worst);
+    }
+
     /// <summary>Where screenshots are kept in the test output, for a person to look at.</summary>
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
